@@ -1,0 +1,45 @@
+using Engine;
+
+namespace Content;
+
+/// <summary>How the game was started.</summary>
+public sealed record ContentOptions(bool NoAds, bool Autoplay, int AutoplayLevel, string? Scene)
+{
+    public static ContentOptions From(bool noAds, bool autoplay, int level, string? scene) => new(noAds, autoplay, level, scene);
+    public static readonly ContentOptions Default = new(false, false, 1, null);
+}
+
+/// <summary>Registers the game's scenes and assets with a runtime and starts the first scene.</summary>
+public static class GameContent
+{
+    public const int SplashScene = 0, MenuScene = 1, GameplayScene = 2;
+    public const string SplashName = "Splash", MenuName = "MainMenu", GameplayName = "GamePlay";
+
+    public static ContentOptions Options { get; private set; } = ContentOptions.Default;
+
+    public static void Install(Runtime rt, ContentOptions options)
+    {
+        Options = options;
+        rt.Scenes.Register(SplashScene, SplashName, SplashSceneBuilder.Build);
+        rt.Scenes.Register(MenuScene, MenuName, MenuSceneBuilder.Build);
+        rt.Scenes.Register(GameplayScene, GameplayName, GameplaySceneBuilder.Build);
+    }
+
+    /// <summary>Loads the named scene, or the splash; false (with an error line) for an unknown name.</summary>
+    public static bool Start(Runtime rt, string? sceneName)
+    {
+        if (sceneName == null) { rt.Scenes.LoadNow(SplashScene); return true; }
+        var s = rt.Scenes.Get(sceneName);
+        if (s == null)
+        {
+            string known = string.Join(", ", rt.Scenes.Catalogue.Select(c => c.Name));
+            Console.Error.WriteLine($"error: unknown scene '{sceneName}' (known: {known})");
+            return false;
+        }
+        rt.Scenes.LoadNow(s.Index);
+        return true;
+    }
+
+    /// <summary>The process exit code once the loop ends.</summary>
+    public static int ExitCode(Runtime rt) => 0;
+}

@@ -1,0 +1,76 @@
+namespace Engine;
+
+/// <summary>Game time (scaled, clamped) and real time of the runtime.</summary>
+public sealed class Clock
+{
+    /// <summary>Longest real frame time that counts as game time.</summary>
+    public const float MaxFrameTime = 1f / 3f;
+
+    float timeScale = 1f;
+    float fixedDeltaTime = 0.02f;
+    float deltaTime;
+    internal double physicsAccumulator;
+    internal bool inPhysicsTick;
+
+    /// <summary>Game time since start: the sum of scaled frame times.</summary>
+    public double GameTime { get; private set; }
+    /// <summary>Real time since start, ignoring the time scale.</summary>
+    public double RealTime { get; private set; }
+    /// <summary>Scaled frame time; the fixed step inside a physics tick.</summary>
+    public float DeltaTime => inPhysicsTick ? fixedDeltaTime : deltaTime;
+    /// <summary>Clamped frame time before the time scale.</summary>
+    public float UnscaledDeltaTime { get; private set; }
+    /// <summary>Real frame time, unclamped.</summary>
+    public float RealDeltaTime { get; private set; }
+    public long FrameCount { get; private set; }
+    public long PhysicsTickCount { get; internal set; }
+    public bool InPhysicsTick => inPhysicsTick;
+    public int MaxPhysicsTicksPerFrame { get; set; } = 10;
+
+    public float TimeScale
+    {
+        get => timeScale;
+        set
+        {
+            if (float.IsNaN(value) || value < 0f) throw new ArgumentOutOfRangeException(nameof(value), "time scale must be 0 or more");
+            timeScale = MathF.Min(value, 100f);
+        }
+    }
+
+    public float FixedDeltaTime
+    {
+        get => fixedDeltaTime;
+        set
+        {
+            if (!(value > 0f)) throw new ArgumentOutOfRangeException(nameof(value), "fixed step must be positive");
+            fixedDeltaTime = MathF.Max(value, 0.0001f);
+        }
+    }
+
+    internal void BeginFrame(float realDelta)
+    {
+        if (float.IsNaN(realDelta) || realDelta < 0f) realDelta = 0f;
+        FrameCount++;
+        RealDeltaTime = realDelta;
+        RealTime += realDelta;
+        UnscaledDeltaTime = MathF.Min(realDelta, MaxFrameTime);
+        deltaTime = UnscaledDeltaTime * timeScale;
+        GameTime += deltaTime;
+    }
+
+    internal void EndFrame() { }
+}
+
+/// <summary>Static view of the current runtime's clock.</summary>
+public static class Time
+{
+    static Clock C => Runtime.Current.Clock;
+    public static float DeltaTime => C.DeltaTime;
+    public static float UnscaledDeltaTime => C.UnscaledDeltaTime;
+    public static float RealDeltaTime => C.RealDeltaTime;
+    public static float GameTime => (float)C.GameTime;
+    public static float RealTime => (float)C.RealTime;
+    public static long FrameCount => C.FrameCount;
+    public static float TimeScale { get => C.TimeScale; set => C.TimeScale = value; }
+    public static float FixedDeltaTime { get => C.FixedDeltaTime; set => C.FixedDeltaTime = value; }
+}

@@ -1,0 +1,135 @@
+using System.Globalization;
+
+namespace SniperGame;
+
+/// <summary>A screenshot to take at a real time.</summary>
+public readonly record struct ScreenshotRequest(string Path, float Seconds);
+
+/// <summary>Parsed command line.</summary>
+public sealed class GameOptions
+{
+    public bool Headless;
+    public float? ExitAfter;
+    public string? DataDir;
+    public int? Seed;
+    public bool Help;
+    public List<ScreenshotRequest> Screenshots = new();
+    public int WindowWidth = 1280, WindowHeight = 720;
+    public bool Fullscreen;
+    public string? Scene;
+    public bool NoAds;
+    public bool Autoplay;
+    public int AutoplayLevel = 1;
+    public string? LogFile;
+}
+
+public sealed class CommandLineException(string message) : Exception(message);
+
+public static class CommandLine
+{
+    public const string EnvDataDir = "SNIPER_DATA_DIR";
+
+    public const string Usage =
+        """
+        usage: SniperGame [options]
+          --headless              run without a window (fixed 1/60 s frames, as fast as possible)
+          --exit-after SECONDS    quit after this much real time
+          --data-dir DIR          folder for stored progress and screenshots
+                                  (default: $SNIPER_DATA_DIR, else the user's config folder)
+          --seed N                seed of the random numbers
+          --window WxH            window size (default 1280x720)
+          --fullscreen            start in full screen
+          --screenshot FILE@SEC   save the frame shown at SEC seconds to FILE (repeatable)
+          --scene NAME            start in a scene by name (for example: showcase)
+          --no-ads                turn adverts off
+          --autoplay              a built-in player plays through the menus and a level
+          --autoplay-level N      the level autoplay plays (default 1)
+          --log-file FILE         also write the log to FILE
+          --help                  show this help
+        """;
+
+    public static GameOptions Parse(IReadOnlyList<string> args)
+    {
+        var o = new GameOptions();
+        for (int i = 0; i < args.Count; i++)
+        {
+            string a = args[i];
+            string Value()
+            {
+                if (i + 1 >= args.Count || args[i + 1].StartsWith("--", StringComparison.Ordinal))
+                    throw new CommandLineException($"option {a} needs a value");
+                return args[++i];
+            }
+            switch (a)
+            {
+                case "--headless": o.Headless = true; break;
+                case "--help" or "-h": o.Help = true; break;
+                case "--fullscreen": o.Fullscreen = true; break;
+                case "--no-ads": o.NoAds = true; break;
+                case "--autoplay": o.Autoplay = true; break;
+                case "--exit-after": o.ExitAfter = PositiveFloat(a, Value()); break;
+                case "--data-dir":
+                    {
+                        string v = Value();
+                        if (v.IndexOfAny(Path.GetInvalidPathChars()) >= 0) throw new CommandLineException($"option --data-dir: '{v}' is not a valid folder name");
+                        o.DataDir = v;
+                        break;
+                    }
+                case "--seed":
+                    {
+                        string v = Value();
+                        if (!int.TryParse(v, NumberStyles.Integer, CultureInfo.InvariantCulture, out int s)) throw new CommandLineException($"option --seed: '{v}' is not a whole number");
+                        o.Seed = s;
+                        break;
+                    }
+                case "--autoplay-level":
+                    {
+                        string v = Value();
+                        if (!int.TryParse(v, NumberStyles.Integer, CultureInfo.InvariantCulture, out int n) || n < 1 || n > 15)
+                            throw new CommandLineException($"option --autoplay-level: '{v}' is not a level from 1 to 15");
+                        o.AutoplayLevel = n;
+                        break;
+                    }
+                case "--window":
+                    {
+                        string v = Value();
+                        var parts = v.Split('x', 'X');
+                        if (parts.Length != 2 || !int.TryParse(parts[0], out int w) || !int.TryParse(parts[1], out int h) || w < 320 || h < 240 || w > 16384 || h > 16384)
+                            throw new CommandLineException($"option --window: '{v}' is not a size like 1280x720 (at least 320x240)");
+                        o.WindowWidth = w; o.WindowHeight = h;
+                        break;
+                    }
+                case "--screenshot":
+                    {
+                        string v = Value();
+                        int at = v.LastIndexOf('@');
+                        if (at <= 0 || at == v.Length - 1) throw new CommandLineException($"option --screenshot: '{v}' is not FILE@SECONDS");
+                        o.Screenshots.Add(new ScreenshotRequest(v[..at], PositiveFloat("--screenshot", v[(at + 1)..], allowZero: true)));
+                        break;
+                    }
+                case "--scene": o.Scene = Value(); break;
+                case "--log-file": o.LogFile = Value(); break;
+                default: throw new CommandLineException($"unknown option {a}");
+            }
+        }
+        return o;
+    }
+
+    static float PositiveFloat(string option, string v, bool allowZero = false)
+    {
+        if (!float.TryParse(v, NumberStyles.Float, CultureInfo.InvariantCulture, out float f) || float.IsNaN(f) || float.IsInfinity(f) || f < 0 || (!allowZero && f == 0))
+            throw new CommandLineException($"option {option}: '{v}' is not a positive number of seconds");
+        return f;
+    }
+
+    /// <summary>--data-dir, else the environment variable, else the user's configuration folder.</summary>
+    public static string ResolveDataDir(GameOptions o)
+    {
+        if (!string.IsNullOrEmpty(o.DataDir)) return Path.GetFullPath(o.DataDir);
+        string? env = Environment.GetEnvironmentVariable(EnvDataDir);
+        if (!string.IsNullOrEmpty(env)) return Path.GetFullPath(env);
+        string baseDir = Environment.GetFolderPath(Environment.SpecialFolder.ApplicationData, Environment.SpecialFolderOption.DoNotVerify);
+        if (string.IsNullOrEmpty(baseDir)) baseDir = Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.UserProfile), ".config");
+        return Path.Combine(baseDir, "sniper-game");
+    }
+}

@@ -1,0 +1,17 @@
+using Engine;
+using SniperGame;
+
+GameOptions options;
+try { options = CommandLine.Parse(args); }
+catch (CommandLineException e)
+{
+    Console.Error.WriteLine($"error: {e.Message}");
+    Console.Error.WriteLine(CommandLine.Usage);
+    return 2;
+}
+if (options.Help)
+{
+    Console.WriteLine(CommandLine.Usage);
+    return 0;
+}
+return GameLauncher.Run(options);
