@@ -65,9 +65,12 @@ public class AS_ActionCamera : ScriptComponent
     public AS_ActionPreset? GetPresets()
     {
         if (ActionPresets.Count == 0) return null;
-        int remaining = RemainingEnemies();
-        return remaining < 2 ? ActionPresets[0] : (ActionPresets.Count > 1 ? ActionPresets[1] : ActionPresets[0]);
+        int entry = PresetEntryFor(RemainingEnemies());
+        return entry < ActionPresets.Count ? ActionPresets[entry] : null;
     }
+
+    /// <summary>Entry 0 for the last enemy (0 or 1 remaining), else entry 1.</summary>
+    public static int PresetEntryFor(int remaining) => remaining < 2 ? 0 : 1;
 
     /// <summary>Remaining enemies of the current level, or a large number when there is no level.</summary>
     internal static int RemainingEnemies() => GameLinks.RemainingEnemies() ?? int.MaxValue;
