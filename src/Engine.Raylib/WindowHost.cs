@@ -55,6 +55,8 @@ public sealed class WindowHost : IDisposable
     public void Run(Runtime rt)
     {
         rt.Renderer = Renderer;
+        Renderer.DrawOverlay ??= DrawOverlay;
+        // AUDIO CALL SITE: the Raylib audio back end goes here once it lands (rt.Audio.Backend = ...)
         rt.App.IsHeadless = false;
         rt.App.SetScreenSize(RL.GetScreenWidth(), RL.GetScreenHeight());
         var shots = options.Screenshots.OrderBy(s => s.Seconds).ToList();
@@ -101,6 +103,12 @@ public sealed class WindowHost : IDisposable
         FramesShown = frames;
         SecondsRun = clock.Elapsed.TotalSeconds;
         rt.Log.Info(string.Format(CultureInfo.InvariantCulture, "Window: {0} frames in {1:F1} s, {2:F0} frames per second", frames, SecondsRun, frames / Math.Max(SecondsRun, 1e-6)));
+    }
+
+    /// <summary>The 2D layers over the cameras: the retained UI's draw list, then the GUI pass on top.</summary>
+    static void DrawOverlay(Runtime rt)
+    {
+        // UI PAINTER CALL SITE: RaylibUiPainter draws rt.Ui.BuildDrawList() and then rt.Gui.DrawList here once it lands
     }
 
     /// <summary>Saves the picture drawn so far this frame to a PNG file.</summary>

@@ -30,7 +30,7 @@ public static class ShowcaseSceneBuilder
         sun.AddComponent<Light>(l => { l.Type = LightType.Directional; l.Color = Color.Hex("#FFF1DC"); l.Intensity = 1.0f; });
 
         // ground
-        var height = TerrainArt.Hills(amplitude: 5f, featureSize: 70f, seed: 4, flatRadius: 38f, flatCenter: new Vector2(0, 22), rimStart: 140f, rimHeight: 18f);
+        var height = TerrainArt.Hills(amplitude: 5f, featureSize: 70f, seed: 4, flatRadius: 38f, flatCenter: new Vector2(0, 22), rimStart: 150f, rimHeight: 7f);
         TerrainArt.Create("Terrain", height, new Vector2(600, 600), 96, TerrainStyle.Meadow);
 
         // village: every building, tree and rock merged into one mesh
@@ -81,12 +81,12 @@ public static class ShowcaseSceneBuilder
         bulb.Transform.LocalScale = new Vector3(0.25f);
         var bulbMat = new Material(Color.Hex("#FFE7A8"), lit: false, name: "bulb");
         bulb.AddComponent<MeshRenderer>(r => { r.Mesh = Mesh.Primitive(PrimitiveType.Sphere); r.Material = bulbMat; });
-        var lamp = bulb.AddComponent<Light>(l => { l.Type = LightType.Point; l.Color = Color.Hex("#FFC870"); l.Intensity = 2.5f; l.Range = 9f; });
-        lampPost.AddComponent<ShowcaseFlicker>(f => f.Lamp = lamp);
+        var lamp = bulb.AddComponent<Light>(l => { l.Type = LightType.Point; l.Color = Color.Hex("#FFC870"); l.Intensity = 1.6f; l.Range = 8f; });
+        lampPost.AddComponent<ShowcaseFlicker>(f => { f.Lamp = lamp; f.BaseIntensity = 1.6f; });
         var spot = new SceneObject("SpotLight");
         spot.Transform.Position = new Vector3(2, 12, 36);
         spot.Transform.LookAt(new Vector3(2, 3, 46));
-        spot.AddComponent<Light>(l => { l.Type = LightType.Spot; l.Color = Color.Hex("#B8D4FF"); l.Intensity = 2f; l.Range = 30f; l.SpotAngle = 40f; });
+        spot.AddComponent<Light>(l => { l.Type = LightType.Spot; l.Color = Color.Hex("#B8D4FF"); l.Intensity = 0.9f; l.Range = 30f; l.SpotAngle = 36f; });
 
         // chimney smoke and a tracer
         var smoke = new SceneObject("ChimneySmoke");
@@ -111,8 +111,8 @@ public static class ShowcaseSceneBuilder
         var gunCamObj = new SceneObject("GunCamera", camObj.Transform) { Layer = GunLayer };
         gunCamObj.AddComponent<Camera>(c => { c.FieldOfView = 50f; c.Near = 0.05f; c.Far = 10f; c.Depth = 1; c.ClearMode = CameraClearMode.DepthOnly; c.CullingMask = 1 << GunLayer; });
         var held = Rifle.Build("HeldRifle", RifleStyle.Hunter, gunCamObj.Transform, GunLayer);
-        held.Root.Transform.LocalPosition = new Vector3(0.26f, -0.2f, 0.45f);
-        held.Root.Transform.LocalRotation = Rot.Euler(-2, -4, 0);
+        held.Root.Transform.LocalPosition = new Vector3(0.2f, -0.22f, 0.72f);
+        held.Root.Transform.LocalRotation = Rot.Euler(-1, -3, 0);
 
         ShowcaseUi.Build(rt);
     }
