@@ -82,7 +82,7 @@ public class FPSInputControllerMobile : ScriptComponent
     }
 
     /// <summary>The text label of the slider's handle: "Handle Slide Area", its first child, that child's first child.</summary>
-    internal static Label? ZoomLabel(SceneObject slider)
+    public static Label? ZoomLabel(SceneObject slider)
     {
         var area = slider.FindChild("Handle Slide Area");
         var handle = area?.GetChild(0);
