@@ -125,11 +125,34 @@ public static class GameplayArt
         };
     }
 
+    public const int TerrainResolution = 96;
+
+    /// <summary>The height of the terrain mesh itself (its flat triangles) at (x, z): where things stand.</summary>
+    public static Func<float, float, float> SurfaceHeight(TerrainData t)
+    {
+        var h = HeightField(t);
+        int n = TerrainResolution;
+        float size = t.Size, cell = size / n;
+        return (x, z) =>
+        {
+            float fx = Math.Clamp((x + size / 2f) / cell, 0f, n - 1e-4f), fz = Math.Clamp((z + size / 2f) / cell, 0f, n - 1e-4f);
+            int i = (int)fx, j = (int)fz;
+            float u = fx - i, v = fz - j;
+            float X(int a) => -size / 2f + size * a / n;
+            float h00 = h(X(i), X(j)), h10 = h(X(i + 1), X(j)), h01 = h(X(i), X(j + 1)), h11 = h(X(i + 1), X(j + 1));
+            if (((i + j) & 1) == 0)
+                // diagonal from (0,0) to (1,1)
+                return u >= v ? h00 + (h10 - h00) * u + (h11 - h10) * v : h00 + (h01 - h00) * v + (h11 - h01) * u;
+            // diagonal from (1,0) to (0,1)
+            return u + v <= 1f ? h00 + (h10 - h00) * u + (h01 - h00) * v : h11 + (h01 - h11) * (1f - u) + (h10 - h11) * (1f - v);
+        };
+    }
+
     public static SceneObject Terrain(TerrainData t, Transform parent)
     {
         var height = HeightField(t);
         var baseCol = LevelData.ColourOf(t.Color);
-        var mesh = Mesh.Terrain(height, new Vector2(t.Size, t.Size), 96, (p, n) =>
+        var mesh = Mesh.Terrain(height, new Vector2(t.Size, t.Size), TerrainResolution, (p, n) =>
         {
             float k = 0.85f + 0.15f * MathF.Sin(p.X * 0.05f) * MathF.Cos(p.Z * 0.05f);
             float slope = 1f - n.Y;

@@ -20,7 +20,7 @@ public static class LevelWorld
     /// <summary>The level's content under <paramref name="levelRoot"/>; <paramref name="scenery"/> false builds only the spawn point and the enemies.</summary>
     public static Built Build(LevelEntry l, SceneObject levelRoot, bool scenery = true)
     {
-        var ground = GameplayArt.HeightField(l.Terrain);
+        var ground = GameplayArt.SurfaceHeight(l.Terrain);
         var world = new SceneObject("World", levelRoot);
         if (scenery)
         {

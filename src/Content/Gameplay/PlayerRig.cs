@@ -19,8 +19,10 @@ public static class PlayerRig
         root.AddComponent<CharacterMotion>(c => { c.Radius = 0.35f; c.Height = 1.8f; c.Center = new Vector3(0, 0.9f, 0); });
         root.AddComponent<CharacterMotor>(m => m.maxSpeed = 0f);
 
-        var camObj = new SceneObject("FPSCamera", root) { Tag = Camera.MainCameraTag, Layer = GameplayArt.PlayerLayer };
-        camObj.Transform.LocalPosition = new Vector3(0, EyeHeight, 0);
+        // the look turns this pivot at eye height; the camera bobs and rolls inside it
+        var main = new SceneObject("FPSmain", root) { Layer = GameplayArt.PlayerLayer };
+        main.Transform.LocalPosition = new Vector3(0, EyeHeight, 0);
+        var camObj = new SceneObject("FPSCamera", main) { Tag = Camera.MainCameraTag, Layer = GameplayArt.PlayerLayer };
         var view = camObj.AddComponent<Camera>(c =>
         {
             c.FieldOfView = 60f; c.Near = 0.3f; c.Far = 2200f; c.Depth = 0;
@@ -39,7 +41,7 @@ public static class PlayerRig
         var guns = new List<Gun>();
         for (int i = 0; i < GunCatalog.Guns.Length; i++) guns.Add(GunCatalog.Build(i, camObj.Transform));
 
-        var fps = root.AddComponent<FPSController>(f => { f.FPSCamera = view; f.GunView = gunView; });
+        var fps = root.AddComponent<FPSController>(f => { f.FPSCamera = view; f.GunView = gunView; f.FPSmain = main; });
         var handle = root.AddComponent<GunHanddle>(h => { h.FPScamera = view; h.Guns = guns.ToArray(); });
         var touch = root.AddComponent<FPSInputControllerMobile>();
         var help = root.AddComponent<HowTo>(h => h.Enabled = false);

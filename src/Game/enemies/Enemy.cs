@@ -71,7 +71,10 @@ public class Enemy : ScriptComponent
         }
         moveDirection.Y = fallvelocity;
         characterController?.Move(moveDirection * Speed * dt);
+        // the fall speed builds up only in the air; on the ground it starts again from rest, so that an enemy
+        // that once left the ground is not driven into it ever harder
         if (!isGrounded) fallvelocity += GravityMult * -90f * dt;
+        else if (characterController != null && characterController.IsGrounded) fallvelocity = 0f;
     }
 
     bool GroundCheck()

@@ -57,7 +57,8 @@ public class FPSController : ScriptComponent
         motor = GetComponent<CharacterMotor>();
         var rb = GetComponent<RigidBody>();
         if (rb != null) rb.FreezeRotation = true;
-        originalRotation = Transform.LocalRotation;
+        // the look is applied on top of the rest rotation of the object it turns
+        originalRotation = Rotated.LocalRotation;
     }
 
     Transform Rotated => SceneObject.Exists(FPSmain) ? FPSmain!.Transform : Transform;

@@ -118,20 +118,19 @@ public class ShellDrop : ScriptComponent
     }
 }
 
-/// <summary>Class-wide pointer lock flag.</summary>
+/// <summary>Class-wide pointer lock flag (kept by the current runtime, so that each game has its own).</summary>
 public static class MouseLock
 {
-    static bool mouseLocked;
+    [ThreadStatic] static bool fallback;
 
     public static bool MouseLocked
     {
-        get => mouseLocked;
+        get => Runtime.HasCurrent ? Runtime.Current.App.CursorLocked : fallback;
         set
         {
-            mouseLocked = value;
-            if (!Runtime.HasCurrent) return;
+            fallback = value;
             // an invisible pointer is locked to the window, a visible one is free
-            Runtime.Current.App.CursorLocked = value;
+            if (Runtime.HasCurrent) Runtime.Current.App.CursorLocked = value;
         }
     }
 }
