@@ -129,7 +129,8 @@ public static class UiBuilder
         var fillArea = Element(root.SceneObject, "Fill Area", Anchors.Stretch, Vector2.Zero, vertical ? new Vector2(-thick * 0.5f, 0) : new Vector2(0, -thick * 0.5f));
         var fill = Image(fillArea.SceneObject, "Fill", Anchors.Stretch, Vector2.Zero, Vector2.Zero, null, FillColor);
         var slideArea = Element(root.SceneObject, "Handle Slide Area", Anchors.Stretch, Vector2.Zero, Vector2.Zero);
-        var handle = Image(slideArea.SceneObject, "Handle", Anchors.Center, Vector2.Zero, new Vector2(thick, thick), null, HandleColor);
+        // the handle's anchors span the track across its direction, so its size only sets the length along it
+        var handle = Image(slideArea.SceneObject, "Handle", Anchors.Center, Vector2.Zero, vertical ? new Vector2(0, thick * 0.6f) : new Vector2(thick * 0.6f, 0), null, HandleColor);
         var label = Label(handle.SceneObject, "Label", Anchors.Stretch, Vector2.Zero, Vector2.Zero, "", MathF.Max(10f, thick * 0.5f), new Color(0.1f, 0.1f, 0.1f));
         _ = track;
         var s = root.SceneObject.AddComponent<Slider>(x =>
