@@ -84,6 +84,8 @@ public static class UiBuilder
         i.FillMethod = method; i.FillAmount = fill;
         return i;
     }
+    public static Image Bar(Component parent, string name, Anchors anchors, Vector2 position, Vector2 size, float fill = 0f, Color? color = null, FillMethod method = FillMethod.Horizontal)
+        => Bar(parent.SceneObject, name, anchors, position, size, fill, color, method);
 
     public static Label Label(SceneObject parent, string name, Anchors anchors, Vector2 position, Vector2 size, string text,
         float fontSize = 24f, Color? color = null, TextAnchor alignment = TextAnchor.MiddleCenter, bool bold = false)
@@ -163,7 +165,11 @@ public static class UiBuilder
         var bg = Image(root.SceneObject, "Background", Anchors.MiddleLeft, Vector2.Zero, new Vector2(box, box), null, TrackColor);
         var check = Image(bg.SceneObject, "Checkmark", Anchors.Stretch, Vector2.Zero, new Vector2(-box * 0.35f, -box * 0.35f), null, FillColor);
         if (text != null)
-            Label(root.SceneObject, "Label", Anchors.Stretch, new Vector2(box * 0.6f, 0), new Vector2(-box * 1.2f, 0), text, MathF.Max(10f, box * 0.55f), TextColor, TextAnchor.MiddleLeft);
+        {
+            // the label takes the pointer too, so a click on the text flips the toggle
+            var l = Label(root.SceneObject, "Label", Anchors.Stretch, new Vector2(box * 0.6f, 0), new Vector2(-box * 1.2f, 0), text, MathF.Max(10f, box * 0.55f), TextColor, TextAnchor.MiddleLeft);
+            l.RaycastTarget = true;
+        }
         var t = root.SceneObject.AddComponent<Toggle>(x => { x.TargetGraphic = bg; x.Graphic = check; x.SetIsOnWithoutNotify(isOn); });
         if (onChanged != null) t.OnValueChanged.AddListener(onChanged);
         return t;
@@ -173,10 +179,11 @@ public static class UiBuilder
         => Toggle(parent.SceneObject, name, anchors, position, size, text, isOn, onChanged);
 
     /// <summary>Adds (or returns) the canvas group of an element.</summary>
-    public static CanvasGroup Group(SceneObject o, float alpha = 1f)
+    public static CanvasGroup Group(SceneObject o, float? alpha = null)
     {
         var g = o.GetComponent<CanvasGroup>() ?? o.AddComponent<CanvasGroup>();
-        g.Alpha = alpha;
+        if (alpha is float a) g.Alpha = a;
         return g;
     }
+    public static CanvasGroup Group(Component c, float? alpha = null) => Group(c.SceneObject, alpha);
 }
