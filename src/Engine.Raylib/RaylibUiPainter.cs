@@ -1,5 +1,4 @@
 using System.Numerics;
-using System.Runtime.CompilerServices;
 using Raylib_cs;
 using RColor = Raylib_cs.Color;
 using RTexture = Raylib_cs.Texture2D;
@@ -16,8 +15,7 @@ namespace Engine.Raylib;
 public static class RaylibUiPainter
 {
     static readonly Dictionary<(bool bold, int size), Font> fonts = new();
-    static readonly ConditionalWeakTable<Engine.Texture2D, Uploaded> textures = new();
-    static readonly List<Uploaded> uploaded = new();
+    static readonly DrawList uiList = new();
     static string? regularPath, boldPath;
     static bool fallbackLogged;
     static Logger? log;
@@ -29,21 +27,11 @@ public static class RaylibUiPainter
     /// <summary>Line height as a multiple of the font size.</summary>
     public const float LineSpacing = 1.15f;
 
-    /// <summary>
-    /// Optional: hands out the GPU texture of an engine texture when the 3D renderer already uploads them,
-    /// so both share one copy. Return null to let the painter upload it itself.
-    /// </summary>
+    /// <summary>Optional: another source of GPU textures; null (or a null answer) uses <see cref="RaylibTextures"/>.</summary>
     public static Func<Engine.Texture2D, RTexture?>? TextureResolver { get; set; }
 
     /// <summary>Measures text with the loaded fonts (install as <c>rt.Ui.TextMeasurer</c>).</summary>
     public static ITextMeasurer Measurer { get; } = new RaylibTextMeasurer();
-
-    sealed class Uploaded
-    {
-        public RTexture Texture;
-        public int Version = -1;
-        public bool Smooth;
-    }
 
     /// <summary>
     /// Loads DejaVuSans.ttf and DejaVuSans-Bold.ttf from <paramref name="folder"/> (the output's assets/fonts)
@@ -59,14 +47,18 @@ public static class RaylibUiPainter
         foreach (var s in PreloadSizes) { GetFont(false, s); GetFont(true, s); }
     }
 
-    /// <summary>Frees fonts and textures (before CloseWindow).</summary>
+    /// <summary>Frees the fonts (before CloseWindow). Textures belong to <see cref="RaylibTextures"/>.</summary>
     public static void Unload()
     {
         foreach (var f in fonts.Values) global::Raylib_cs.Raylib.UnloadFont(f);
         fonts.Clear();
-        foreach (var u in uploaded) global::Raylib_cs.Raylib.UnloadTexture(u.Texture);
-        uploaded.Clear();
-        textures.Clear();
+    }
+
+    /// <summary>Draws the frame's retained UI and then the GUI pass on top (after the cameras).</summary>
+    public static void DrawFrame(Runtime rt)
+    {
+        Draw(rt.Ui.BuildDrawList(uiList));
+        Draw(rt.Gui.DrawList);
     }
 
     static void Warn(string line)
@@ -141,36 +133,8 @@ public static class RaylibUiPainter
     static RTexture? TextureOf(Engine.Texture2D t)
     {
         if (TextureResolver?.Invoke(t) is RTexture shared && shared.Id != 0) return shared;
-        if (!textures.TryGetValue(t, out var u))
-        {
-            u = new Uploaded { Texture = Upload(t) };
-            u.Version = t.Version;
-            u.Smooth = t.Smooth;
-            textures.Add(t, u);
-            uploaded.Add(u);
-        }
-        else if (u.Version != t.Version)
-        {
-            global::Raylib_cs.Raylib.UpdateTexture(u.Texture, t.Pixels);
-            u.Version = t.Version;
-        }
-        if (u.Smooth != t.Smooth)
-        {
-            global::Raylib_cs.Raylib.SetTextureFilter(u.Texture, t.Smooth ? TextureFilter.Bilinear : TextureFilter.Point);
-            u.Smooth = t.Smooth;
-        }
-        return u.Texture.Id != 0 ? u.Texture : null;
-    }
-
-    static unsafe RTexture Upload(Engine.Texture2D t)
-    {
-        fixed (byte* p = t.Pixels)
-        {
-            var img = new RImage { Data = p, Width = t.Width, Height = t.Height, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
-            var tex = global::Raylib_cs.Raylib.LoadTextureFromImage(img);
-            global::Raylib_cs.Raylib.SetTextureFilter(tex, t.Smooth ? TextureFilter.Bilinear : TextureFilter.Point);
-            return tex;
-        }
+        var tex = RaylibTextures.Get(t);
+        return tex.Id != 0 ? tex : null;
     }
 
     // ---------------------------------------------------------------- text
