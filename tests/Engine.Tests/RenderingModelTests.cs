@@ -154,6 +154,21 @@ public class RenderingModelTests
     }
 
     [Fact]
+    public void SplittingIntoCellsKeepsEveryTriangleInItsCell()
+    {
+        var terrain = Mesh.Terrain((x, z) => x * 0.1f, new Vector2(100, 100), 10, flatShading: false);
+        var parts = terrain.SplitIntoCells(25f);
+        Assert.Equal(16, parts.Count);
+        Assert.Equal(terrain.TriangleCount, parts.Sum(p => p.TriangleCount));
+        foreach (var p in parts)
+        {
+            Assert.Null(p.Validate());
+            Assert.True(p.Bounds.Size.X <= 25f + 10f && p.Bounds.Size.Z <= 25f + 10f, $"{p.Name} spans {p.Bounds.Size}");
+            Assert.Equal(p.VertexCount, p.Colors.Length == 0 ? p.VertexCount : p.Colors.Length);
+        }
+    }
+
+    [Fact]
     public void MaterialNamedColours()
     {
         var mat = new Material(Color.Red);

@@ -51,6 +51,8 @@ public sealed class ParticleEmitter : Behaviour
     /// <summary>Share of speed lost per second.</summary>
     public float Drag { get; set; } = 0.5f;
     public ParticleShape Shape { get; set; } = ParticleShape.Quad;
+    /// <summary>Picture on each quad; null draws a soft round puff.</summary>
+    public Texture2D? Texture { get; set; }
     /// <summary>Lit by the scene lights (cubes) or drawn as their colour (quads are always unlit).</summary>
     public bool Lit { get; set; }
     public bool PlayOnCreate { get; set; } = true;
