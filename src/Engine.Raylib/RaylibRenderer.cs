@@ -91,7 +91,7 @@ public sealed unsafe class RaylibRenderer : IRenderBackend, IDisposable
         Rlgl.SetCullFace(0);
 
         SetSceneUniforms(rt, cam, settings);
-        CollectRenderers(rt, cam, view);
+        CollectRenderers(rt, cam);
         foreach (var (r, _) in opaque) DrawRenderer(r);
         if (transparent.Count > 0)
         {
@@ -174,30 +174,13 @@ public sealed unsafe class RaylibRenderer : IRenderBackend, IDisposable
     float fogStart, fogEnd;
     Material? lastMaterial;
 
-    void CollectRenderers(Runtime rt, Camera cam, Matrix4x4 view)
+    void CollectRenderers(Runtime rt, Camera cam)
     {
         opaque.Clear(); transparent.Clear();
-        float th = MathF.Tan(cam.FieldOfView * Mathf.Deg2Rad / 2f);
-        float tw = th * cam.Aspect;
-        // side planes of the view frustum in camera space (unit normals)
-        float ih = 1f / MathF.Sqrt(1 + th * th), iw = 1f / MathF.Sqrt(1 + tw * tw);
-        var cull = cam.LayerCullDistances;
         foreach (var r in rt.Rendering.renderers)
         {
-            if (r.Mesh == null || r.Material == null || !r.IsActiveAndEnabled) continue;
-            var obj = r.SceneObject;
-            int layer = obj.Layer;
-            if (!cam.DrawsLayer(layer)) continue;
-            var wb = r.WorldBounds;
-            var c = Vector3.Transform(wb.Center, view);
-            float rad = wb.Extents.Length();
-            float dist = c.Length();
-            if (cull != null && layer < cull.Length && cull[layer] > 0 && dist - rad > cull[layer]) continue;
-            if (c.Z + rad < cam.Near || c.Z - rad > cam.Far) continue;
-            // a sphere outside one side plane is not seen
-            if ((c.X - tw * c.Z) * iw > rad || (-c.X - tw * c.Z) * iw > rad) continue;
-            if ((c.Y - th * c.Z) * ih > rad || (-c.Y - th * c.Z) * ih > rad) continue;
-            if (r.Material.IsTransparent) transparent.Add((r, dist)); else opaque.Add((r, dist));
+            if (!cam.Sees(r, out float dist)) continue;
+            if (r.Material!.IsTransparent) transparent.Add((r, dist)); else opaque.Add((r, dist));
         }
     }
 
