@@ -79,6 +79,7 @@ public sealed partial class PhysicsWorld
         c.shapes.Clear();
         c.BuildShapes(c.shapes, c.builtScale);
         if (c.shapes.Count > 0) body.AddShapes(c.shapes, MassInertiaUpdateMode.Preserve);
+        shapesAddedSinceOptimize += c.shapes.Count;
         body.MotionType = MotionType.Static;
         c.ownBody = body;
         c.syncedVersion = t.Version;
@@ -184,6 +185,23 @@ public sealed partial class PhysicsWorld
         if (tag is Collider c) return c;
         if (tag is RigidBody rb) return rb.ColliderOf(shape);
         return null;
+    }
+
+    int shapesAddedSinceOptimize;
+
+    /// <summary>
+    /// Rebuilds the query tree for speed. Worth it after many shapes were added at once (a terrain mesh):
+    /// their insertion order leaves the tree deeper than it needs to be. Scene loads call it.
+    /// </summary>
+    public void OptimizeTree()
+    {
+        shapesAddedSinceOptimize = 0;
+        if (world.DynamicTree.Proxies.Count > 1) world.DynamicTree.Optimize(4, 1f, false);
+    }
+
+    internal void AfterSceneBuild()
+    {
+        if (shapesAddedSinceOptimize >= 2000) OptimizeTree();
     }
 
     // ---------------------------------------------------------------- sync
