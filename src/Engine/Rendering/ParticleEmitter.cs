@@ -2,6 +2,7 @@ using System.Numerics;
 
 namespace Engine;
 
+/// <summary>How particles look: soft camera-facing quads, or small cubes (debris); both are drawn in their own colour, unlit.</summary>
 public enum ParticleShape { Quad, Cube }
 
 /// <summary>One live particle.</summary>
@@ -53,8 +54,6 @@ public sealed class ParticleEmitter : Behaviour
     public ParticleShape Shape { get; set; } = ParticleShape.Quad;
     /// <summary>Picture on each quad; null draws a soft round puff.</summary>
     public Texture2D? Texture { get; set; }
-    /// <summary>Lit by the scene lights (cubes) or drawn as their colour (quads are always unlit).</summary>
-    public bool Lit { get; set; }
     public bool PlayOnCreate { get; set; } = true;
     /// <summary>Destroys the object once it has stopped and its last particle is gone.</summary>
     public bool DestroyWhenDone { get; set; }
