@@ -43,6 +43,8 @@ public class ArtTests
         Assert.True(rifle.MuzzlePoint.Transform.Position.Z > 0.5f);
         Assert.True(rifle.Scope.Transform.Position.Y > 0f);
         Assert.All(rifle.Root.GetComponentsInChildren<MeshRenderer>(), r => Assert.Equal(8, r.SceneObject.Layer));
+        // hiding a gun model while zoomed finds its parts as renderers
+        Assert.Equal(4, rifle.Root.GetComponentsInChildren<Renderer>().Count);
     }
 
     [Theory]

@@ -22,7 +22,7 @@ public struct Particle
 /// A small particle effect (muzzle smoke, dust, hit puffs): bursts and a steady rate of particles thrown in a cone
 /// around the object's forward, with gravity, drag, size and colour over their life. Runs in game time.
 /// </summary>
-public sealed class ParticleEmitter : Behaviour
+public sealed class ParticleEmitter : Renderer
 {
     readonly List<Particle> particles = new();
     Random random = new(12345);
