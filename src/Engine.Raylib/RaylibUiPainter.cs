@@ -114,11 +114,16 @@ public static class RaylibUiPainter
             switch (cmd.Kind)
             {
                 case DrawList.Kind.Rect:
-                    if (cmd.Color.A > 0) global::Raylib_cs.Raylib.DrawRectangleRec(R(cmd.Rect), C(cmd.Color));
+                    if (cmd.Color.A <= 0) break;
+                    if (cmd.Rotation == 0f) global::Raylib_cs.Raylib.DrawRectangleRec(R(cmd.Rect), C(cmd.Color));
+                    else global::Raylib_cs.Raylib.DrawRectanglePro(Turned(cmd), cmd.Origin - cmd.Rect.Min, cmd.Rotation, C(cmd.Color));
                     break;
                 case DrawList.Kind.Image:
                     if (cmd.Texture != null && cmd.Color.A > 0 && TextureOf(cmd.Texture) is RTexture tex)
-                        global::Raylib_cs.Raylib.DrawTexturePro(tex, R(cmd.Source), R(cmd.Rect), Vector2.Zero, 0f, C(cmd.Color));
+                    {
+                        if (cmd.Rotation == 0f) global::Raylib_cs.Raylib.DrawTexturePro(tex, R(cmd.Source), R(cmd.Rect), Vector2.Zero, 0f, C(cmd.Color));
+                        else global::Raylib_cs.Raylib.DrawTexturePro(tex, R(cmd.Source), Turned(cmd), cmd.Origin - cmd.Rect.Min, cmd.Rotation, C(cmd.Color));
+                    }
                     break;
                 case DrawList.Kind.Text:
                     if (!string.IsNullOrEmpty(cmd.Text) && cmd.Color.A > 0) DrawText(cmd);
@@ -129,6 +134,8 @@ public static class RaylibUiPainter
     }
 
     static Rectangle R(Engine.Rect r) => new(r.X, r.Y, r.Width, r.Height);
+    // raylib turns a rectangle about its position plus an origin offset: place it at the turn's centre
+    static Rectangle Turned(in DrawList.Command c) => new(c.Origin.X, c.Origin.Y, c.Rect.Width, c.Rect.Height);
 
     static RTexture? TextureOf(Engine.Texture2D t)
     {
@@ -163,7 +170,10 @@ public static class RaylibUiPainter
                 _ => r.XMax - width,
             };
             if (line.Length > 0)
-                global::Raylib_cs.Raylib.DrawTextEx(font, line, new Vector2(MathF.Round(x), MathF.Round(y)), size, 0f, col);
+            {
+                if (cmd.Rotation == 0f) global::Raylib_cs.Raylib.DrawTextEx(font, line, new Vector2(MathF.Round(x), MathF.Round(y)), size, 0f, col);
+                else global::Raylib_cs.Raylib.DrawTextPro(font, line, cmd.Origin, cmd.Origin - new Vector2(x, y), cmd.Rotation, size, 0f, col);
+            }
             y += lineH;
         }
     }
