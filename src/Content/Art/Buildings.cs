@@ -120,6 +120,8 @@ public static class Buildings
         b.AddBox(pos + new Vector3(0, height, 0), new Vector3(size + 0.4f, 0.25f, size + 0.4f), c);
         foreach (var (x, z, sx, sz) in new[] { (0f, -h, size, 0.12f), (0f, h, size, 0.12f), (-h, 0f, 0.12f, size), (h, 0f, 0.12f, size) })
             b.AddBox(pos + new Vector3(x, height + 0.9f, z), new Vector3(sx, 0.9f, sz), Palette.Shade(c, 1.1f));
+        foreach (var (x, z) in new[] { (-h, -h), (h, -h), (-h, h), (h, h) })
+            b.AddBox(pos + new Vector3(x, height + 1.3f, z), new Vector3(0.2f, 2.6f, 0.2f), Palette.Shade(c, 0.85f));
         b.AddBox(pos + new Vector3(0, height + 2.6f, 0), new Vector3(size + 0.8f, 0.25f, size + 0.8f), Palette.RoofGrey);
     }
 

@@ -104,6 +104,9 @@ public sealed class ShowcaseTracer : ScriptComponent
         timer = 0.8f;
     }
 
+    /// <summary>Shoots at once (the fire button).</summary>
+    public void FireNow() => timer = 0f;
+
     protected override void OnFrameTick()
     {
         if (line == null) return;

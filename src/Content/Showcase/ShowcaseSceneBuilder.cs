@@ -30,8 +30,8 @@ public static class ShowcaseSceneBuilder
         sun.AddComponent<Light>(l => { l.Type = LightType.Directional; l.Color = Color.Hex("#FFF1DC"); l.Intensity = 1.0f; });
 
         // ground
-        var height = TerrainArt.Hills(amplitude: 5f, featureSize: 70f, seed: 4, flatRadius: 38f, flatCenter: new Vector2(0, 22), rimStart: 140f, rimHeight: 18f);
-        TerrainArt.Create("Terrain", height, new Vector2(600, 600), 96, TerrainStyle.Meadow);
+        var height = TerrainArt.Hills(amplitude: 5f, featureSize: 70f, seed: 4, flatRadius: 38f, flatCenter: new Vector2(0, 22), rimStart: 150f, rimHeight: 7f);
+        TerrainArt.Create("Terrain", height, new Vector2(600, 600), 96, TerrainStyle.Meadow, tileSize: 75f);
 
         // village: every building, tree and rock merged into one mesh
         var village = new MeshBuilder();
@@ -44,9 +44,7 @@ public static class ShowcaseSceneBuilder
         for (int i = 0; i < 4; i++) Buildings.AddCrate(village, new Vector3(6 + i * 1.3f, height(6, 22), 22 + (i % 2) * 0.8f), 1.1f, i * 17);
         Nature.Scatter(village, height, new Vector2(-120, -20), new Vector2(120, 160), trees: 70, rocks: 25, seed: 11,
             keepClear: p => (MathF.Abs(p.X) < 36 && p.Y < 62) || (MathF.Abs(p.X) < 10 && p.Y < 5));
-        var villageObj = new SceneObject("Village");
-        var villageMesh = village.ToMesh("Village");
-        villageObj.AddComponent<MeshRenderer>(r => { r.Mesh = villageMesh; r.Material = Palette.VertexLit; });
+        Scenery.Create("Village", village, 60f);
 
         // a walking soldier and a capsule stand-in
         var walkerObj = new SceneObject("Walker");
@@ -81,12 +79,12 @@ public static class ShowcaseSceneBuilder
         bulb.Transform.LocalScale = new Vector3(0.25f);
         var bulbMat = new Material(Color.Hex("#FFE7A8"), lit: false, name: "bulb");
         bulb.AddComponent<MeshRenderer>(r => { r.Mesh = Mesh.Primitive(PrimitiveType.Sphere); r.Material = bulbMat; });
-        var lamp = bulb.AddComponent<Light>(l => { l.Type = LightType.Point; l.Color = Color.Hex("#FFC870"); l.Intensity = 2.5f; l.Range = 9f; });
-        lampPost.AddComponent<ShowcaseFlicker>(f => f.Lamp = lamp);
+        var lamp = bulb.AddComponent<Light>(l => { l.Type = LightType.Point; l.Color = Color.Hex("#FFC870"); l.Intensity = 1.6f; l.Range = 8f; });
+        lampPost.AddComponent<ShowcaseFlicker>(f => { f.Lamp = lamp; f.BaseIntensity = 1.6f; });
         var spot = new SceneObject("SpotLight");
         spot.Transform.Position = new Vector3(2, 12, 36);
         spot.Transform.LookAt(new Vector3(2, 3, 46));
-        spot.AddComponent<Light>(l => { l.Type = LightType.Spot; l.Color = Color.Hex("#B8D4FF"); l.Intensity = 2f; l.Range = 30f; l.SpotAngle = 40f; });
+        spot.AddComponent<Light>(l => { l.Type = LightType.Spot; l.Color = Color.Hex("#B8D4FF"); l.Intensity = 0.9f; l.Range = 30f; l.SpotAngle = 36f; });
 
         // chimney smoke and a tracer
         var smoke = new SceneObject("ChimneySmoke");
@@ -111,8 +109,8 @@ public static class ShowcaseSceneBuilder
         var gunCamObj = new SceneObject("GunCamera", camObj.Transform) { Layer = GunLayer };
         gunCamObj.AddComponent<Camera>(c => { c.FieldOfView = 50f; c.Near = 0.05f; c.Far = 10f; c.Depth = 1; c.ClearMode = CameraClearMode.DepthOnly; c.CullingMask = 1 << GunLayer; });
         var held = Rifle.Build("HeldRifle", RifleStyle.Hunter, gunCamObj.Transform, GunLayer);
-        held.Root.Transform.LocalPosition = new Vector3(0.26f, -0.2f, 0.45f);
-        held.Root.Transform.LocalRotation = Rot.Euler(-2, -4, 0);
+        held.Root.Transform.LocalPosition = new Vector3(0.2f, -0.22f, 0.72f);
+        held.Root.Transform.LocalRotation = Rot.Euler(-1, -3, 0);
 
         ShowcaseUi.Build(rt);
     }

@@ -182,6 +182,46 @@ public sealed class MeshCollider : Collider
             cached = new TriangleMesh(v, idx, true);
             cachedScale = scale;
         }
+        // the tree is built by insertion: triangles in the breadth-first order of a median split make it
+        // balanced, where rows of a grid make it deep
+        int start = into.Count;
         foreach (var s in TriangleShape.CreateAllShapes(cached)) into.Add(s);
+        SpatialOrder(into, start);
     }
+
+    static void SpatialOrder(List<RigidBodyShape> shapes, int start)
+    {
+        int n = shapes.Count - start;
+        if (n < 3) return;
+        var items = new (Vector3 c, RigidBodyShape s)[n];
+        for (int i = 0; i < n; i++)
+        {
+            shapes[start + i].GetCenter(out JVector c);
+            items[i] = (c.V(), shapes[start + i]);
+        }
+        var levels = new List<List<RigidBodyShape>>();
+        Split(items, 0, n, 0, levels);
+        int k = start;
+        foreach (var level in levels) foreach (var s in level) shapes[k++] = s;
+    }
+
+    static void Split((Vector3 c, RigidBodyShape s)[] items, int from, int to, int depth, List<List<RigidBodyShape>> levels)
+    {
+        if (from >= to) return;
+        while (levels.Count <= depth) levels.Add(new List<RigidBodyShape>());
+        if (to - from == 1) { levels[depth].Add(items[from].s); return; }
+        Vector3 min = new(float.MaxValue), max = new(float.MinValue);
+        for (int i = from; i < to; i++) { min = Vector3.Min(min, items[i].c); max = Vector3.Max(max, items[i].c); }
+        Vector3 ext = max - min;
+        int axis = ext.X >= ext.Y && ext.X >= ext.Z ? 0 : ext.Y >= ext.Z ? 1 : 2;
+        Array.Sort(items, from, to - from, axis switch { 0 => ByX, 1 => ByY, _ => ByZ });
+        int mid = (from + to) / 2;
+        levels[depth].Add(items[mid].s);
+        Split(items, from, mid, depth + 1, levels);
+        Split(items, mid + 1, to, depth + 1, levels);
+    }
+
+    static readonly IComparer<(Vector3 c, RigidBodyShape s)> ByX = Comparer<(Vector3 c, RigidBodyShape s)>.Create((a, b) => a.c.X.CompareTo(b.c.X));
+    static readonly IComparer<(Vector3 c, RigidBodyShape s)> ByY = Comparer<(Vector3 c, RigidBodyShape s)>.Create((a, b) => a.c.Y.CompareTo(b.c.Y));
+    static readonly IComparer<(Vector3 c, RigidBodyShape s)> ByZ = Comparer<(Vector3 c, RigidBodyShape s)>.Create((a, b) => a.c.Z.CompareTo(b.c.Z));
 }

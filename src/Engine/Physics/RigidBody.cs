@@ -47,6 +47,10 @@ public sealed class RigidBody : Component
         get => freezeRotation;
         set { freezeRotation = value; if (body != null) ApplyAllowedMotion(); }
     }
+    /// <summary>Continuous collision detection, for fast bodies such as bullets that would otherwise pass through thin colliders between steps.</summary>
+    public bool ContinuousCollision { get => ccd; set { ccd = value; if (body != null) body.EnableCcd = value; } }
+    bool ccd;
+
     public Vector3 Velocity
     {
         get => body != null ? body.Velocity.V() : velocity;
@@ -134,6 +138,7 @@ public sealed class RigidBody : Component
         if (body == null) return;
         ApplyMotionType();
         body.AffectedByGravity = useGravity;
+        body.EnableCcd = ccd;
         body.Velocity = velocity.J();
         body.AngularVelocity = angularVelocity.J();
     }
