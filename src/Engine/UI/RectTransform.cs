@@ -23,8 +23,14 @@ public sealed class RectTransform : Component
         set { var p = Transform.LocalPosition; Transform.LocalPosition = new Vector3(value.X, value.Y, p.Z); }
     }
 
-    /// <summary>The rectangle or one made for the object.</summary>
-    public static RectTransform Of(SceneObject o) => o.GetComponent<RectTransform>() ?? o.AddComponent<RectTransform>();
+    /// <summary>
+    /// The object's rectangle; one made here fills the parent, which is also how an object without a rectangle
+    /// is laid out, so asking for it changes nothing on the screen.
+    /// </summary>
+    public static RectTransform Of(SceneObject o) => o.GetComponent<RectTransform>() ?? o.AddComponent<RectTransform>(r =>
+    {
+        r.AnchorMin = Vector2.Zero; r.AnchorMax = Vector2.One; r.SizeDelta = Vector2.Zero;
+    });
 
     /// <summary>Anchors at both corners of the parent, no size change: fills the parent.</summary>
     public RectTransform Stretch(float inset = 0f)
