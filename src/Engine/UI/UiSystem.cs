@@ -95,14 +95,16 @@ public sealed class UiSystem : IFrameSystem
             if (group.IgnoreParentGroups) { alpha = group.Alpha; blocks = group.BlocksRaycasts; }
             else { alpha *= group.Alpha; blocks &= group.BlocksRaycasts; }
         }
-        foreach (var comp in o.Components)
+        var comps = o.Components;
+        for (int i = 0; i < comps.Count; i++)
         {
-            if (comp is Graphic g && g.IsAlive && g.Enabled)
+            if (comps[i] is Graphic g && g.IsAlive && g.Enabled)
                 items.Add(new UiItem { Graphic = g, ScreenRect = frame.ScreenRect, Alpha = alpha, PixelScale = MathF.Abs(frame.Scale.Y), Blocks = blocks, Frame = frame });
         }
-        foreach (var ch in o.Transform.Children)
+        var children = o.Transform.Children;
+        for (int i = 0; i < children.Count; i++)
         {
-            var co = ch.Owner;
+            var co = children[i].Owner;
             if (!co.ActiveInHierarchy) continue;
             var r = co.GetComponent<RectTransform>();
             Visit(co, r != null ? UiLayout.Child(r, frame) : frame, alpha, blocks);
@@ -162,8 +164,9 @@ public sealed class UiSystem : IFrameSystem
     {
         for (; o != null; o = o.Parent)
         {
-            foreach (var c in o.Components)
-                if (c is T t && c.IsAlive && (c is not Behaviour b || b.IsActiveAndEnabled)) return t;
+            var comps = o.Components;
+            for (int i = 0; i < comps.Count; i++)
+                if (comps[i] is T t && comps[i].IsAlive && (comps[i] is not Behaviour b || b.IsActiveAndEnabled)) return t;
         }
         return null;
     }
