@@ -37,6 +37,10 @@ public static class RaylibUiPainter
     /// Loads DejaVuSans.ttf and DejaVuSans-Bold.ttf from <paramref name="folder"/> (the output's assets/fonts)
     /// at the preload sizes. Needs an open window. Missing files leave Raylib's built-in font, with one log line.
     /// </summary>
+    public static void LoadFonts(Logger? logger = null) => LoadFonts(DefaultFontFolder, logger);
+    /// <summary>assets/fonts next to the program, where the content project copies the fonts.</summary>
+    public static string DefaultFontFolder => Path.Combine(AppContext.BaseDirectory, "assets", "fonts");
+
     public static void LoadFonts(string folder, Logger? logger = null)
     {
         log = logger ?? (Runtime.HasCurrent ? Runtime.Current.Log : null);
