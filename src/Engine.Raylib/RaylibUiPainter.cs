@@ -9,7 +9,7 @@ namespace Engine.Raylib;
 /// <summary>
 /// Draws the engine's 2D draw lists (retained UI and the GUI pass) with Raylib: flat rectangles, textured
 /// quads with a source rectangle and tint, and text in the bundled TTF fonts with alignment and word wrap.
-/// Call <see cref="LoadFonts"/> once after the window opened, then <see cref="Draw"/> inside the frame's
+/// Call <see cref="LoadFonts(Logger)"/> once after the window opened, then <see cref="Draw"/> inside the frame's
 /// drawing, after the 3D pass: first <c>rt.Ui.BuildDrawList()</c>, then <c>rt.Gui.DrawList</c>.
 /// </summary>
 public static class RaylibUiPainter
@@ -33,14 +33,15 @@ public static class RaylibUiPainter
     /// <summary>Measures text with the loaded fonts (install as <c>rt.Ui.TextMeasurer</c>).</summary>
     public static ITextMeasurer Measurer { get; } = new RaylibTextMeasurer();
 
-    /// <summary>
-    /// Loads DejaVuSans.ttf and DejaVuSans-Bold.ttf from <paramref name="folder"/> (the output's assets/fonts)
-    /// at the preload sizes. Needs an open window. Missing files leave Raylib's built-in font, with one log line.
-    /// </summary>
+    /// <summary>Loads the fonts from <see cref="DefaultFontFolder"/>.</summary>
     public static void LoadFonts(Logger? logger = null) => LoadFonts(DefaultFontFolder, logger);
     /// <summary>assets/fonts next to the program, where the content project copies the fonts.</summary>
     public static string DefaultFontFolder => Path.Combine(AppContext.BaseDirectory, "assets", "fonts");
 
+    /// <summary>
+    /// Loads DejaVuSans.ttf and DejaVuSans-Bold.ttf from <paramref name="folder"/> at the preload sizes.
+    /// Needs an open window. Missing files leave Raylib's built-in font, with one log line.
+    /// </summary>
     public static void LoadFonts(string folder, Logger? logger = null)
     {
         log = logger ?? (Runtime.HasCurrent ? Runtime.Current.Log : null);
