@@ -9,8 +9,8 @@ public abstract class Component
     public bool IsAlive { get; internal set; } = true;
     public string Name => owner?.Name ?? GetType().Name;
     public string Tag => SceneObject.Tag;
-    internal bool Created;
-    internal bool PendingCreate;
+    internal bool createdFlag;
+    internal bool pendingCreateFlag;
 
     internal void Attach(SceneObject o)
     {
@@ -46,7 +46,7 @@ public abstract class Behaviour : Component
         {
             if (enabled == value) return;
             enabled = value;
-            if (Created && IsAlive && SceneObject.ActiveInHierarchy)
+            if (createdFlag && IsAlive && SceneObject.ActiveInHierarchy)
             {
                 if (value) SceneObject.Runtime.EnableComponent(this);
                 else SceneObject.Runtime.DisableComponent(this);
@@ -62,9 +62,9 @@ public abstract class Behaviour : Component
 /// </summary>
 public abstract class ScriptComponent : Behaviour
 {
-    internal bool Started;
-    internal long CreatedFrame;
-    internal ScriptCallbacks Callbacks;
+    internal bool startedFlag;
+    internal long createdFrame;
+    internal ScriptCallbacks callbackFlags;
 
     /// <summary>Runs once, when the object is first active (inside the call that created it, if active).</summary>
     protected internal virtual void OnCreate() { }

@@ -132,7 +132,7 @@ public sealed partial class Runtime : IDisposable
         for (int i = 0; i < n; i++)
         {
             var s = scripts[i];
-            if ((s.Callbacks & ScriptCallbacks.FrameTick) != 0 && s.Started && s.IsActiveAndEnabled) Safe(s, static c => c.OnFrameTick());
+            if ((s.callbackFlags & ScriptCallbacks.FrameTick) != 0 && s.startedFlag && s.IsActiveAndEnabled) Safe(s, static c => c.OnFrameTick());
         }
         foreach (var sys in systems) sys.OnFrame(this);
 
@@ -144,7 +144,7 @@ public sealed partial class Runtime : IDisposable
         for (int i = 0; i < n; i++)
         {
             var s = scripts[i];
-            if ((s.Callbacks & ScriptCallbacks.LateTick) != 0 && s.Started && s.IsActiveAndEnabled) Safe(s, static c => c.OnLateTick());
+            if ((s.callbackFlags & ScriptCallbacks.LateTick) != 0 && s.startedFlag && s.IsActiveAndEnabled) Safe(s, static c => c.OnLateTick());
         }
         foreach (var sys in systems) sys.OnLateFrame(this);
         Routines.ResumeEndOfFrame();
@@ -160,7 +160,7 @@ public sealed partial class Runtime : IDisposable
         for (int i = 0; i < n; i++)
         {
             var s = scripts[i];
-            if ((s.Callbacks & ScriptCallbacks.Gui) != 0 && s.Started && s.IsActiveAndEnabled) Safe(s, static c => c.OnGui());
+            if ((s.callbackFlags & ScriptCallbacks.Gui) != 0 && s.startedFlag && s.IsActiveAndEnabled) Safe(s, static c => c.OnGui());
         }
         Renderer?.Render(this);
         Phase = FramePhase.Idle;
@@ -179,7 +179,7 @@ public sealed partial class Runtime : IDisposable
             for (int i = 0; i < n; i++)
             {
                 var s = scripts[i];
-                if ((s.Callbacks & ScriptCallbacks.PhysicsTick) != 0 && s.Started && s.IsActiveAndEnabled) Safe(s, static c => c.OnPhysicsTick());
+                if ((s.callbackFlags & ScriptCallbacks.PhysicsTick) != 0 && s.startedFlag && s.IsActiveAndEnabled) Safe(s, static c => c.OnPhysicsTick());
             }
             Physics.Step(Clock.FixedDeltaTime);
             Clock.inPhysicsTick = false;
@@ -199,12 +199,12 @@ public sealed partial class Runtime : IDisposable
         for (int i = 0; i < n && i < pendingFirstTick.Count; i++)
         {
             var s = pendingFirstTick[i];
-            if (s.Started || !s.IsAlive) continue;
-            if (s.CreatedFrame >= frame || !s.IsActiveAndEnabled) continue;
-            s.Started = true;
+            if (s.startedFlag || !s.IsAlive) continue;
+            if (s.createdFrame >= frame || !s.IsActiveAndEnabled) continue;
+            s.startedFlag = true;
             Safe(s, static c => c.OnFirstTick());
         }
-        pendingFirstTick.RemoveAll(s => s.Started || !s.IsAlive);
+        pendingFirstTick.RemoveAll(s => s.startedFlag || !s.IsAlive);
     }
 
     /// <summary>Runs a callback, logging its failure instead of stopping the frame.</summary>
@@ -226,10 +226,10 @@ public sealed partial class Runtime : IDisposable
         // creation callbacks may add more components (which then run at once)
         var queue = batchQueue.ToArray();
         batchQueue.Clear();
-        foreach (var c in queue) c.PendingCreate = false;
+        foreach (var c in queue) c.pendingCreateFlag = false;
         foreach (var c in queue)
         {
-            if (!c.IsAlive || c.Created) continue;
+            if (!c.IsAlive || c.createdFlag) continue;
             if (c.SceneObject.ActiveInHierarchy) CreateAndEnable(c);
         }
     }
@@ -245,20 +245,20 @@ public sealed partial class Runtime : IDisposable
     {
         if (c is ScriptComponent s)
         {
-            s.Callbacks = CallbackCache.For(s.GetType());
+            s.callbackFlags = CallbackCache.For(s.GetType());
             scripts.Add(s);
         }
-        if (batchDepth > 0) { c.PendingCreate = true; batchQueue.Add(c); return; }
+        if (batchDepth > 0) { c.pendingCreateFlag = true; batchQueue.Add(c); return; }
         if (c.SceneObject.ActiveInHierarchy) CreateAndEnable(c);
     }
 
     void CreateAndEnable(Component c)
     {
-        c.Created = true;
+        c.createdFlag = true;
         c.EngineCreate();
         if (c is ScriptComponent s)
         {
-            s.CreatedFrame = Clock.FrameCount;
+            s.createdFrame = Clock.FrameCount;
             pendingFirstTick.Add(s);
             Safe(s, static x => x.OnCreate());
         }
@@ -288,8 +288,8 @@ public sealed partial class Runtime : IDisposable
             if (!o.IsAlive || !o.ActiveInHierarchy) continue;
             foreach (var c in o.components.ToArray())
             {
-                if (!c.IsAlive || c.PendingCreate) continue;
-                if (!c.Created) CreateAndEnable(c);
+                if (!c.IsAlive || c.pendingCreateFlag) continue;
+                if (!c.createdFlag) CreateAndEnable(c);
                 else if (c is not Behaviour b || b.Enabled) EnableComponent(c);
             }
         }
@@ -313,7 +313,7 @@ public sealed partial class Runtime : IDisposable
         {
             foreach (var c in o.components.ToArray())
             {
-                if (!c.IsAlive || !c.Created) continue;
+                if (!c.IsAlive || !c.createdFlag) continue;
                 if (c is ScriptComponent s) Routines.StopAll(s);
                 if (c is not Behaviour b || b.Enabled) DisableComponent(c);
             }
@@ -394,7 +394,7 @@ public sealed partial class Runtime : IDisposable
             Routines.StopAll(s);
             Routines.CancelCalls(s, null);
         }
-        if (c.Created)
+        if (c.createdFlag)
         {
             if (wasActive && (c is not Behaviour b || b.Enabled)) DisableComponent(c);
             c.EngineDestroy();

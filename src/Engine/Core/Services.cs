@@ -140,6 +140,8 @@ public sealed class AppServices
     public int TargetFrameRate { get; set; } = 60;
     public bool QuitRequested { get; private set; }
     public bool IsHeadless { get; set; } = true;
+    /// <summary>Hides the pointer and reports relative mouse motion (first-person look); the window back end follows it.</summary>
+    public bool CursorLocked { get; set; }
     public string Platform { get; set; } = "desktop";
     /// <summary>Hands a validated address to the desktop; tests replace it to record calls.</summary>
     public Action<string> Opener { get; set; } = DefaultOpener;

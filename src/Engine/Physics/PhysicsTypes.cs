@@ -13,6 +13,18 @@ public struct Bounds : IEquatable<Bounds>
     public Bounds(Vector3 center, Vector3 size) { Center = center; Extents = size * 0.5f; }
 
     public static Bounds FromMinMax(Vector3 min, Vector3 max) => new((min + max) * 0.5f, max - min);
+    public static Bounds MinMax(Vector3 min, Vector3 max) => FromMinMax(min, max);
+
+    /// <summary>The box that holds this one after a transform.</summary>
+    public readonly Bounds Transformed(Matrix4x4 m)
+    {
+        var c = Vector3.Transform(Center, m);
+        var e = new Vector3(
+            MathF.Abs(m.M11) * Extents.X + MathF.Abs(m.M21) * Extents.Y + MathF.Abs(m.M31) * Extents.Z,
+            MathF.Abs(m.M12) * Extents.X + MathF.Abs(m.M22) * Extents.Y + MathF.Abs(m.M32) * Extents.Z,
+            MathF.Abs(m.M13) * Extents.X + MathF.Abs(m.M23) * Extents.Y + MathF.Abs(m.M33) * Extents.Z);
+        return new Bounds { Center = c, Extents = e };
+    }
 
     public Vector3 Size { readonly get => Extents * 2f; set => Extents = value * 0.5f; }
     public Vector3 Min { readonly get => Center - Extents; set => SetMinMax(value, Max); }

@@ -1,9 +1,118 @@
 namespace Engine;
 
+/// <summary>How the GUI pass draws a text: size in pixels, colour, alignment inside the rectangle.</summary>
+public sealed class GuiStyle
+{
+    /// <summary>Font size in pixels; 0 takes <see cref="GuiPass.FontSize"/>.</summary>
+    public float FontSize { get; set; }
+    public Color Color { get; set; } = Color.White;
+    public TextAnchor Alignment { get; set; } = TextAnchor.UpperLeft;
+    public bool Bold { get; set; }
+    public bool Wrap { get; set; } = true;
+    /// <summary>Background drawn behind the text (text areas, boxes); clear for none.</summary>
+    public Color Background { get; set; } = Color.Clear;
+
+    public GuiStyle() { }
+    public GuiStyle(GuiStyle other)
+    {
+        FontSize = other.FontSize; Color = other.Color; Alignment = other.Alignment; Bold = other.Bold; Wrap = other.Wrap; Background = other.Background;
+    }
+}
+
+/// <summary>How a texture fills a rectangle in <see cref="GuiPass.DrawTexture(Rect, Texture2D, GuiScaleMode)"/>.</summary>
+public enum GuiScaleMode { StretchToFill, ScaleToFit, ScaleAndCrop }
+
 /// <summary>The immediate-mode GUI pass: calls made in OnGui are recorded each frame and drawn last, on top.</summary>
 public sealed partial class GuiPass
 {
     readonly Runtime rt;
+    readonly DrawList list = new();
     internal GuiPass(Runtime rt) { this.rt = rt; }
-    internal void BeginFrame() { }
+
+    /// <summary>Clears the previous frame's calls and resets the tint.</summary>
+    internal void BeginFrame()
+    {
+        list.Clear();
+        Color = Color.White;
+    }
+
+    /// <summary>This frame's calls in screen pixels, origin top left; drawn after the cameras and the UI.</summary>
+    public DrawList DrawList => list;
+    /// <summary>Tint multiplied into every following call (textures and text).</summary>
+    public Color Color { get; set; } = Color.White;
+    /// <summary>Font size in pixels of styles that leave it at 0.</summary>
+    public float FontSize { get; set; } = 16f;
+    public GuiStyle LabelStyle { get; } = new();
+    public GuiStyle TextAreaStyle { get; } = new() { Background = new Color(0f, 0f, 0f, 0.6f) };
+
+    public int ScreenWidth => rt.App.ScreenWidth;
+    public int ScreenHeight => rt.App.ScreenHeight;
+
+    public void Label(Rect r, string? text) => Label(r, text, LabelStyle);
+    public void Label(Rect r, string? text, GuiStyle style)
+    {
+        if (string.IsNullOrEmpty(text)) return;
+        if (style.Background.A > 0) list.FillRect(r, style.Background * Color);
+        float size = style.FontSize > 0 ? style.FontSize : FontSize;
+        list.Text(r, text, size, style.Color * Color, style.Alignment, style.Wrap, style.Bold);
+    }
+
+    /// <summary>A read-only block of text over a dark background.</summary>
+    public void TextArea(Rect r, string? text) => TextArea(r, text, TextAreaStyle);
+    public void TextArea(Rect r, string? text, GuiStyle style)
+    {
+        if (style.Background.A > 0) list.FillRect(r, style.Background * Color);
+        if (string.IsNullOrEmpty(text)) return;
+        float size = style.FontSize > 0 ? style.FontSize : FontSize;
+        var inner = new Rect(r.X + 4, r.Y + 2, MathF.Max(0, r.Width - 8), MathF.Max(0, r.Height - 4));
+        list.Text(inner, text, size, style.Color * Color, style.Alignment, style.Wrap, style.Bold);
+    }
+
+    public void Box(Rect r, string? text = null)
+    {
+        list.FillRect(r, new Color(0f, 0f, 0f, 0.5f) * Color);
+        if (!string.IsNullOrEmpty(text)) list.Text(r, text, FontSize, Color, TextAnchor.UpperCenter, true, false);
+    }
+
+    public void DrawRect(Rect r, Color c) => list.FillRect(r, c * Color);
+
+    public void DrawTexture(Rect r, Texture2D? tex) => DrawTexture(r, tex, GuiScaleMode.StretchToFill);
+    public void DrawTexture(Rect r, Texture2D? tex, GuiScaleMode mode)
+    {
+        if (tex == null) return;
+        var src = new Rect(0, 0, tex.Width, tex.Height);
+        float ta = tex.Width / (float)tex.Height, ra = r.Height > 0 ? r.Width / r.Height : ta;
+        if (mode == GuiScaleMode.ScaleToFit)
+        {
+            if (ra > ta) { float w = r.Height * ta; r = new Rect(r.X + (r.Width - w) / 2, r.Y, w, r.Height); }
+            else { float h = r.Width / ta; r = new Rect(r.X, r.Y + (r.Height - h) / 2, r.Width, h); }
+        }
+        else if (mode == GuiScaleMode.ScaleAndCrop)
+        {
+            if (ra > ta) { float h = tex.Width / ra; src = new Rect(0, (tex.Height - h) / 2, tex.Width, h); }
+            else { float w = tex.Height * ra; src = new Rect((tex.Width - w) / 2, 0, w, tex.Height); }
+        }
+        list.Image(r, tex, src, Color);
+    }
+    public void DrawTexture(Rect r, Texture2D? tex, Rect sourcePixels)
+    {
+        if (tex == null) return;
+        list.Image(r, tex, sourcePixels, Color);
+    }
+}
+
+/// <summary>Static view of the current runtime's GUI pass, for OnGui code.</summary>
+public static class GUI
+{
+    static GuiPass G => Runtime.Current.Gui;
+    public static Color Color { get => G.Color; set => G.Color = value; }
+    public static float FontSize { get => G.FontSize; set => G.FontSize = value; }
+    public static void Label(Rect r, string? text) => G.Label(r, text);
+    public static void Label(Rect r, string? text, GuiStyle style) => G.Label(r, text, style);
+    public static void TextArea(Rect r, string? text) => G.TextArea(r, text);
+    public static void TextArea(Rect r, string? text, GuiStyle style) => G.TextArea(r, text, style);
+    public static void Box(Rect r, string? text = null) => G.Box(r, text);
+    public static void DrawTexture(Rect r, Texture2D? tex) => G.DrawTexture(r, tex);
+    public static void DrawTexture(Rect r, Texture2D? tex, GuiScaleMode mode) => G.DrawTexture(r, tex, mode);
+    public static void DrawRect(Rect r, Color c) => G.DrawRect(r, c);
 }

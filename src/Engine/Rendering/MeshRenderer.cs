@@ -1,0 +1,16 @@
+namespace Engine;
+
+/// <summary>Draws a mesh with a material at its object's transform.</summary>
+public sealed class MeshRenderer : Behaviour
+{
+    public Mesh? Mesh { get; set; }
+    public Material? Material { get; set; }
+    /// <summary>Kept for scene content; this renderer draws no shadows.</summary>
+    public bool CastShadows { get; set; }
+
+    /// <summary>The mesh's box in world space (empty when there is no mesh).</summary>
+    public Bounds WorldBounds => Mesh == null ? new Bounds(Transform.Position, System.Numerics.Vector3.Zero) : Mesh.Bounds.Transformed(Transform.LocalToWorld);
+
+    internal override void EngineCreate() => SceneObject.Runtime.Rendering.renderers.Add(this);
+    internal override void EngineDestroy() => SceneObject.Runtime.Rendering.renderers.Remove(this);
+}

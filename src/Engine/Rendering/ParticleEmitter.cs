@@ -1,0 +1,163 @@
+using System.Numerics;
+
+namespace Engine;
+
+public enum ParticleShape { Quad, Cube }
+
+/// <summary>One live particle.</summary>
+public struct Particle
+{
+    public Vector3 Position;
+    public Vector3 Velocity;
+    public float Age;
+    public float Lifetime;
+    public float Size;
+    public float Spin;
+    /// <summary>Age as a share of the lifetime, 0..1.</summary>
+    public readonly float Life01 => Lifetime <= 0 ? 1f : Math.Clamp(Age / Lifetime, 0f, 1f);
+}
+
+/// <summary>
+/// A small particle effect (muzzle smoke, dust, hit puffs): bursts and a steady rate of particles thrown in a cone
+/// around the object's forward, with gravity, drag, size and colour over their life. Runs in game time.
+/// </summary>
+public sealed class ParticleEmitter : Behaviour
+{
+    readonly List<Particle> particles = new();
+    Random random = new(12345);
+    float emitAccumulator, playTime;
+    bool playing, burstDone;
+
+    /// <summary>Particles thrown at once when the emitter starts playing.</summary>
+    public int BurstCount { get; set; } = 12;
+    /// <summary>Particles per second while playing (0 for bursts only).</summary>
+    public float Rate { get; set; }
+    /// <summary>How long a steady rate keeps emitting, seconds; with <see cref="Loop"/> it starts over.</summary>
+    public float Duration { get; set; } = 1f;
+    public bool Loop { get; set; }
+    public float Lifetime { get; set; } = 1f;
+    /// <summary>Random share taken off or added to each particle's lifetime, speed and size (0..1).</summary>
+    public float Randomness { get; set; } = 0.3f;
+    public float Speed { get; set; } = 2f;
+    /// <summary>Half angle of the cone around forward, degrees; 180 throws in every direction.</summary>
+    public float SpreadAngle { get; set; } = 25f;
+    public float Size { get; set; } = 0.2f;
+    /// <summary>Size at the end of life as a multiple of the start size.</summary>
+    public float EndSizeScale { get; set; } = 2f;
+    public Color StartColor { get; set; } = new(0.9f, 0.9f, 0.9f, 0.8f);
+    public Color EndColor { get; set; } = new(0.7f, 0.7f, 0.7f, 0f);
+    /// <summary>Downward acceleration, units per second squared.</summary>
+    public float Gravity { get; set; }
+    /// <summary>Share of speed lost per second.</summary>
+    public float Drag { get; set; } = 0.5f;
+    public ParticleShape Shape { get; set; } = ParticleShape.Quad;
+    /// <summary>Lit by the scene lights (cubes) or drawn as their colour (quads are always unlit).</summary>
+    public bool Lit { get; set; }
+    public bool PlayOnCreate { get; set; } = true;
+    /// <summary>Destroys the object once it has stopped and its last particle is gone.</summary>
+    public bool DestroyWhenDone { get; set; }
+    public int MaxParticles { get; set; } = 500;
+
+    public bool IsPlaying => playing;
+    public int ParticleCount => particles.Count;
+    public IReadOnlyList<Particle> Particles => particles;
+
+    public void Seed(int seed) => random = new Random(seed);
+
+    public void Play() { playing = true; playTime = 0; emitAccumulator = 0; burstDone = false; }
+    public void Stop() => playing = false;
+    public void Clear() => particles.Clear();
+
+    /// <summary>Throws <paramref name="count"/> particles now.</summary>
+    public void Emit(int count)
+    {
+        if (!IsAlive) return;
+        var t = Transform;
+        var pos = t.Position;
+        var rot = t.Rotation;
+        float cosMax = MathF.Cos(Math.Clamp(SpreadAngle, 0f, 180f) * Mathf.Deg2Rad);
+        for (int i = 0; i < count && particles.Count < MaxParticles; i++)
+        {
+            // a uniform direction inside the cone around +Z
+            float z = 1f - (float)random.NextDouble() * (1f - cosMax);
+            float phi = (float)random.NextDouble() * MathF.PI * 2f;
+            float r = MathF.Sqrt(MathF.Max(0f, 1f - z * z));
+            var dir = Vector3.Transform(new Vector3(r * MathF.Cos(phi), r * MathF.Sin(phi), z), rot);
+            particles.Add(new Particle
+            {
+                Position = pos,
+                Velocity = dir * Speed * Vary(),
+                Lifetime = MathF.Max(0.01f, Lifetime * Vary()),
+                Size = Size * Vary(),
+                Spin = (float)random.NextDouble() * MathF.PI * 2f,
+            });
+        }
+    }
+
+    float Vary() => 1f + ((float)random.NextDouble() * 2f - 1f) * Math.Clamp(Randomness, 0f, 1f);
+
+    public Color ColorAt(in Particle p) => Color.Lerp(StartColor, EndColor, p.Life01);
+    public float SizeAt(in Particle p) => p.Size * Mathf.LerpUnclamped(1f, EndSizeScale, p.Life01);
+
+    /// <summary>Advances the effect by <paramref name="dt"/> seconds of game time.</summary>
+    public void Simulate(float dt)
+    {
+        if (playing)
+        {
+            if (!burstDone) { burstDone = true; Emit(BurstCount); }
+            // a burst-only effect is done once it has thrown its burst
+            if (Rate <= 0 && !Loop) playing = false;
+            playTime += dt;
+            if (Rate > 0)
+            {
+                emitAccumulator += Rate * dt;
+                int n = (int)emitAccumulator;
+                emitAccumulator -= n;
+                if (n > 0) Emit(n);
+            }
+            if (playing && playTime >= Duration)
+            {
+                if (Loop) { playTime = 0; burstDone = false; }
+                else playing = false;
+            }
+        }
+        float keep = MathF.Max(0f, 1f - Drag * dt);
+        for (int i = particles.Count - 1; i >= 0; i--)
+        {
+            var p = particles[i];
+            p.Age += dt;
+            if (p.Age >= p.Lifetime) { particles.RemoveAt(i); continue; }
+            p.Velocity = p.Velocity * keep + new Vector3(0, -Gravity * dt, 0);
+            p.Position += p.Velocity * dt;
+            particles[i] = p;
+        }
+        if (DestroyWhenDone && !playing && particles.Count == 0) SceneObject.Runtime.Destroy(SceneObject);
+    }
+
+    internal override void EngineCreate()
+    {
+        var rt = SceneObject.Runtime;
+        rt.Rendering.emitters.Add(this);
+        if (rt.GetSystem<ParticleRunner>() == null) rt.AddSystem(new ParticleRunner());
+        random = new Random(unchecked((int)SceneObject.Serial * 7919 + 17));
+        if (PlayOnCreate) Play();
+    }
+    internal override void EngineDestroy() => SceneObject.Runtime.Rendering.emitters.Remove(this);
+}
+
+/// <summary>Steps every enabled particle emitter once a frame in game time.</summary>
+public sealed class ParticleRunner : IFrameSystem
+{
+    public int Order => 500;
+    public void OnFrame(Runtime rt)
+    {
+        float dt = rt.Clock.DeltaTime;
+        var list = rt.Rendering.emitters;
+        for (int i = list.Count - 1; i >= 0; i--)
+        {
+            if (i >= list.Count) continue;
+            var e = list[i];
+            if (e.IsActiveAndEnabled) e.Simulate(dt);
+        }
+    }
+}

@@ -1,0 +1,79 @@
+using System.Numerics;
+
+namespace Engine;
+
+/// <summary>
+/// Root of a UI tree drawn over the screen. Its rectangle is the whole screen, measured in canvas units
+/// that scale from <see cref="ReferenceResolution"/>: the scale factor blends the width and height ratios
+/// by <see cref="MatchWidthOrHeight"/> (0 = width, 1 = height) on a log scale.
+/// </summary>
+public sealed class Canvas : Behaviour
+{
+    /// <summary>Canvases draw in increasing sort order; higher ones are on top and take the pointer first.</summary>
+    public int SortOrder { get; set; }
+    public Vector2 ReferenceResolution { get; set; } = new(1280, 720);
+    public float MatchWidthOrHeight { get; set; } = 0.5f;
+    /// <summary>When set, used instead of the computed scale factor.</summary>
+    public float? FixedScaleFactor { get; set; }
+
+    /// <summary>Screen pixels per canvas unit.</summary>
+    public float ScaleFactor
+    {
+        get
+        {
+            if (FixedScaleFactor is float f && f > 0) return f;
+            var app = SceneObject.Runtime.App;
+            float lw = MathF.Log(Math.Max(1, app.ScreenWidth) / Math.Max(1f, ReferenceResolution.X));
+            float lh = MathF.Log(Math.Max(1, app.ScreenHeight) / Math.Max(1f, ReferenceResolution.Y));
+            float m = Math.Clamp(MatchWidthOrHeight, 0f, 1f);
+            return MathF.Exp(lw + (lh - lw) * m);
+        }
+    }
+
+    /// <summary>Size of the canvas in canvas units.</summary>
+    public Vector2 Size
+    {
+        get { var app = SceneObject.Runtime.App; float s = ScaleFactor; return new Vector2(app.ScreenWidth / s, app.ScreenHeight / s); }
+    }
+
+    /// <summary>A canvas with no canvas above it; nested canvases lay out like plain elements.</summary>
+    public bool IsRoot
+    {
+        get
+        {
+            for (var t = Transform.Parent; t != null; t = t.Parent)
+                if (t.Owner.GetComponent<Canvas>() != null) return false;
+            return true;
+        }
+    }
+
+    internal override void EngineEnable() => UiSystem.For(SceneObject.Runtime)?.Register(this);
+    internal override void EngineDisable() => UiSystem.For(SceneObject.Runtime)?.Unregister(this);
+    internal override void EngineDestroy() => UiSystem.For(SceneObject.Runtime)?.Unregister(this);
+}
+
+/// <summary>Fades and locks a UI subtree: alpha, interactable and pointer blocking multiply down to the children.</summary>
+public sealed class CanvasGroup : Behaviour
+{
+    float alpha = 1f;
+    public float Alpha { get => alpha; set => alpha = Math.Clamp(value, 0f, 1f); }
+    public bool Interactable { get; set; } = true;
+    /// <summary>When false the subtree's graphics do not take the pointer.</summary>
+    public bool BlocksRaycasts { get; set; } = true;
+    /// <summary>Stops the effect of groups above this one.</summary>
+    public bool IgnoreParentGroups { get; set; }
+
+    /// <summary>Combined state of every enabled group from <paramref name="o"/> up to the root.</summary>
+    internal static (float alpha, bool interactable, bool blocks) Effective(SceneObject o)
+    {
+        float a = 1f; bool inter = true, blocks = true;
+        for (var t = o.Transform; t != null; t = t.Parent)
+        {
+            var g = t.Owner.GetComponent<CanvasGroup>();
+            if (g == null || !g.Enabled) continue;
+            a *= g.alpha; inter &= g.Interactable; blocks &= g.BlocksRaycasts;
+            if (g.IgnoreParentGroups) break;
+        }
+        return (a, inter, blocks);
+    }
+}

@@ -1,0 +1,49 @@
+namespace Engine;
+
+/// <summary>A list of argument-less handlers bound to a control (a button's click list).</summary>
+public sealed class UiEvent
+{
+    readonly List<Action> listeners = new();
+    public void AddListener(Action a) { if (a != null) listeners.Add(a); }
+    public void RemoveListener(Action a) => listeners.Remove(a);
+    public void RemoveAllListeners() => listeners.Clear();
+    public int ListenerCount => listeners.Count;
+
+    /// <summary>Calls every handler in order; a failing handler is logged and the rest still run.</summary>
+    public void Invoke()
+    {
+        foreach (var a in listeners.ToArray())
+        {
+            try { a(); }
+            catch (Exception e) { UiEventLog.Report(e); }
+        }
+    }
+}
+
+/// <summary>A list of handlers taking one value (a slider's or a toggle's value-changed list).</summary>
+public sealed class UiEvent<T>
+{
+    readonly List<Action<T>> listeners = new();
+    public void AddListener(Action<T> a) { if (a != null) listeners.Add(a); }
+    public void RemoveListener(Action<T> a) => listeners.Remove(a);
+    public void RemoveAllListeners() => listeners.Clear();
+    public int ListenerCount => listeners.Count;
+
+    public void Invoke(T value)
+    {
+        foreach (var a in listeners.ToArray())
+        {
+            try { a(value); }
+            catch (Exception e) { UiEventLog.Report(e); }
+        }
+    }
+}
+
+static class UiEventLog
+{
+    public static void Report(Exception e)
+    {
+        e = Runtime.Unwrap(e);
+        if (Runtime.HasCurrent) Runtime.Current.Log.Error($"UI handler failed: {e}");
+    }
+}

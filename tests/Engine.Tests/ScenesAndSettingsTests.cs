@@ -1,0 +1,190 @@
+using System.Collections;
+using Engine;
+
+namespace Engine.Tests;
+
+public class SceneTests
+{
+    static void Catalogue(Runtime rt, List<string> built)
+    {
+        rt.Scenes.Register(0, "Splash", r => { built.Add("Splash"); new SceneObject("splash-thing"); });
+        rt.Scenes.Register(1, "Menu", r => { built.Add("Menu"); new SceneObject("menu-thing").AddComponent<Counter>(); });
+        rt.Scenes.Register(2, "Play", r => { built.Add("Play"); new SceneObject("play-thing"); });
+    }
+
+    sealed class Counter : ScriptComponent
+    {
+        public static int Created;
+        protected internal override void OnCreate() => Created++;
+    }
+
+    [Fact]
+    public void SwitchTakesEffectNextFrameAndKeepsSurvivors()
+    {
+        using var w = new TestWorld();
+        var built = new List<string>();
+        Catalogue(w.Rt, built);
+        w.Rt.Scenes.LoadNow(0);
+        var keeper = new SceneObject("keeper");
+        var kept = new SceneObject("kept-child", keeper);
+        w.Rt.KeepAcrossScenes(kept); // marks the root
+        var splashThing = w.Rt.Find("splash-thing")!;
+
+        w.Rt.Scenes.Load("Menu");
+        Assert.Equal(0, w.Rt.Scenes.CurrentIndex); // not yet
+        Assert.True(splashThing.IsAlive);
+        w.Frame();
+        Assert.Equal(1, w.Rt.Scenes.CurrentIndex);
+        Assert.False(splashThing.IsAlive);
+        Assert.True(keeper.IsAlive && kept.IsAlive);
+        Assert.NotNull(w.Rt.Find("menu-thing"));
+        Assert.Equal(new[] { "Splash", "Menu" }, built);
+
+        w.Rt.Scenes.Load(2);
+        w.Frame();
+        Assert.Equal("Play", w.Rt.Scenes.CurrentName);
+        Assert.Null(w.Rt.Find("menu-thing"));
+    }
+
+    [Fact]
+    public void UnknownSceneIsAnErrorAndNothingChanges()
+    {
+        using var w = new TestWorld();
+        Catalogue(w.Rt, new List<string>());
+        w.Rt.Scenes.LoadNow(1);
+        w.Rt.Scenes.Load("Nowhere");
+        w.Frame();
+        Assert.Equal(1, w.Rt.Scenes.CurrentIndex);
+        Assert.Contains(w.Rt.Log.Captured, l => l.Level == LogLevel.Error && l.Text.Contains("Nowhere"));
+    }
+
+    sealed class Loader : ScriptComponent
+    {
+        public List<float> Progress = new();
+        public LoadOperation? Op;
+        public IEnumerator Load()
+        {
+            Op = Runtime.Scenes.LoadInBackground("Play");
+            while (!Op.IsDone) { Progress.Add(Op.Progress); yield return null; }
+        }
+    }
+
+    [Fact]
+    public void BackgroundLoadReportsProgressUpToNinetyPercentThenSwaps()
+    {
+        using var w = new TestWorld();
+        var built = new List<string>();
+        Catalogue(w.Rt, built);
+        w.Rt.Scenes.LoadNow(1);
+        var loader = new SceneObject("loader");
+        w.Rt.KeepAcrossScenes(loader);
+        var l = loader.AddComponent<Loader>();
+        l.StartRoutine(l.Load());
+        Assert.True(w.Host.RunUntil(() => l.Op!.IsDone, 5f));
+        Assert.True(l.Progress.Count > 3, "the load takes several frames");
+        Assert.All(l.Progress, p => Assert.InRange(p, 0f, 0.9f));
+        Assert.Equal(1f, l.Op!.Progress);
+        Assert.Equal(2, w.Rt.Scenes.CurrentIndex);
+        Assert.Equal("Play", built.Last());
+    }
+}
+
+public class StoredSettingsTests
+{
+    [Fact]
+    public void ValuesDefaultToZeroAndSurviveARestart()
+    {
+        using var dir = new TempDir();
+        using (var w = new TestWorld(dir.Path))
+        {
+            Assert.Equal(0, w.Rt.Settings.GetInt("LEVEL"));
+            Assert.False(w.Rt.Settings.HasKey("LEVEL"));
+            w.Rt.Settings.SetInt("LEVEL", 3);
+            w.Rt.Settings.SetInt("coins", -20);
+            w.Frame(); // on disk by the end of the frame
+            Assert.True(File.Exists(dir.File(StoredSettings.FileName)));
+            Assert.False(File.Exists(dir.File(StoredSettings.FileName + ".tmp")));
+            w.Rt.Settings.DeleteKey("coins");
+            w.Frame();
+        }
+        using (var w = new TestWorld(dir.Path))
+        {
+            Assert.Equal(3, w.Rt.Settings.GetInt("LEVEL"));
+            Assert.False(w.Rt.Settings.HasKey("coins"));
+        }
+    }
+
+    [Theory]
+    [InlineData("{\"LEVEL\": 4, \"coin")]          // truncated by a crash
+    [InlineData("\u0001\u0002garbage\u00ff")]       // garbage
+    [InlineData("{\"LEVEL\": \"four\"}")]           // wrong type
+    [InlineData("{\"LEVEL\": 99999999999}")]        // out of range
+    [InlineData("[1,2,3]")]                          // not an object
+    public void DamagedFileIsKeptAsideLoggedAndTheGameStartsEmpty(string content)
+    {
+        using var dir = new TempDir();
+        string file = dir.File(StoredSettings.FileName);
+        File.WriteAllText(file, content);
+        using var w = new TestWorld(dir.Path);
+        var s = w.Rt.Settings;
+        Assert.Equal(0, s.GetInt("LEVEL"));
+        Assert.NotNull(s.QuarantinedPath);
+        Assert.Equal(content, File.ReadAllText(s.QuarantinedPath!)); // nothing lost
+        var error = Assert.Single(w.Rt.Log.Captured, l => l.Level == LogLevel.Error);
+        Assert.Contains(file, error.Text);
+        Assert.Contains(s.QuarantinedPath!, error.Text);
+        s.SetInt("LEVEL", 1);
+        w.Frame();
+        Assert.Equal(1, new StoredSettings(new Logger(false, false), dir.Path).GetInt("LEVEL"));
+    }
+
+    [Fact]
+    public void UnwritableFolderLogsOneErrorAndKeepsValuesInMemory()
+    {
+        if (Environment.UserName == "root" || OperatingSystem.IsWindows())
+        {
+            // root ignores permission bits: use a path under a regular file instead, which cannot be a folder
+            using var d = new TempDir();
+            File.WriteAllText(d.File("blocker"), "x");
+            RunUnwritable(Path.Combine(d.File("blocker"), "sub"));
+            return;
+        }
+        using var dir = new TempDir();
+        File.SetUnixFileMode(dir.Path, UnixFileMode.UserRead | UnixFileMode.UserExecute);
+        try { RunUnwritable(dir.Path); }
+        finally { File.SetUnixFileMode(dir.Path, UnixFileMode.UserRead | UnixFileMode.UserWrite | UnixFileMode.UserExecute); }
+    }
+
+    static void RunUnwritable(string path)
+    {
+        using var w = new TestWorld(path);
+        w.Rt.Settings.SetInt("LEVEL", 2);
+        w.Frame();
+        w.Rt.Settings.SetInt("LEVEL", 3);
+        w.Frames(3);
+        Assert.Equal(3, w.Rt.Settings.GetInt("LEVEL"));
+        Assert.True(w.Rt.Settings.IsInMemoryOnly);
+        Assert.Single(w.Rt.Log.Captured, l => l.Level == LogLevel.Error);
+    }
+}
+
+public class AppServicesTests
+{
+    [Theory]
+    [InlineData("https://example.org/privacy", true)]
+    [InlineData("http://example.org", true)]
+    [InlineData("market://details?id=com.example.game", true)]
+    [InlineData("file:///etc/passwd", false)]
+    [InlineData("javascript:alert(1)", false)]
+    [InlineData("https://example.org/a b", false)]
+    [InlineData("; rm -rf /", false)]
+    [InlineData("", false)]
+    public void OnlyWebAndStoreAddressesAreOpened(string address, bool opened)
+    {
+        using var w = new TestWorld();
+        var calls = new List<string>();
+        w.Rt.App.Opener = calls.Add;
+        Assert.Equal(opened, w.Rt.App.OpenUrl(address));
+        Assert.Equal(opened ? new[] { address } : Array.Empty<string>(), calls);
+    }
+}
