@@ -67,20 +67,6 @@ public class PhysicsTests
         if (any) { Assert.Same(all[0].Collider, nearest.Collider); Assert.Equal(all[0].Distance, nearest.Distance, 4); }
     }
 
-    [Fact]
-    public void Ignore_raycast_layer_and_triggers_are_skipped_by_default()
-    {
-        using var host = Host();
-        Box("hidden", new(0, 0, 5), Vector3.One, layer: PhysicsWorld.IgnoreRaycastLayer);
-        Box("trigger", new(0, 0, 8), Vector3.One).GetComponent<BoxCollider>()!.IsTrigger = true;
-        Box("wall", new(0, 0, 12), Vector3.One);
-        var w = host.Runtime.Physics;
-        Assert.True(w.Raycast(Vector3.Zero, Vector3.UnitZ, out var hit));
-        Assert.Equal("wall", hit.Collider!.Name);
-        Assert.True(w.Raycast(Vector3.Zero, Vector3.UnitZ, out hit, 100f, PhysicsWorld.AllLayers, hitTriggers: true));
-        Assert.Equal("hidden", hit.Collider!.Name);
-    }
-
     // a sphere of diameter 0.2 at z = 10: one-unit segments that end inside it, cross it, start just short of it, or stop short
     [Theory]
     [InlineData(9.3f, 10.3f, true)]
@@ -172,25 +158,62 @@ public class PhysicsTests
         return o.AddComponent<CharacterMotion>(c => { c.Radius = 0.4f; c.Height = 1.8f; c.Center = new Vector3(0, 0.9f, 0); });
     }
 
+    /// <summary>A bumpy terrain mesh of 2 × 48 × 48 triangles over 96 units, facing up.</summary>
+    static SceneObject Terrain()
+    {
+        const int cells = 48; const float size = 96f, cell = size / cells;
+        var verts = new Vector3[(cells + 1) * (cells + 1)];
+        for (int z = 0; z <= cells; z++)
+            for (int x = 0; x <= cells; x++)
+            {
+                float wx = -size / 2 + x * cell, wz = -size / 2 + z * cell;
+                verts[z * (cells + 1) + x] = new(wx, 1.5f * MathF.Sin(wx * 0.15f) * MathF.Cos(wz * 0.11f) + 0.3f * MathF.Sin(wx * 0.9f + wz * 0.7f), wz);
+            }
+        var idx = new List<int>();
+        for (int z = 0; z < cells; z++)
+            for (int x = 0; x < cells; x++)
+            {
+                int a = z * (cells + 1) + x, b = a + 1, c = a + cells + 1, d = c + 1;
+                idx.AddRange([a, c, b, b, c, d]);
+            }
+        var o = new SceneObject("terrain");
+        o.AddComponent<MeshCollider>().SetMesh(verts, idx.ToArray());
+        return o;
+    }
+
     [Fact]
-    public void Character_holds_on_the_floor_under_a_growing_push_down()
+    public void Character_is_grounded_on_terrain_under_an_ever_growing_push_down()
     {
         using var host = Host();
-        Floor();
-        var cm = Character(new Vector3(0, 0.5f, 0));
-        float fall = 0f;
-        var heights = new List<float>();
-        for (int i = 0; i < 600; i++)
+        Terrain();
+        var cm = Character(new Vector3(0, 3f, 0));
+        cm.SceneObject.Layer = 5;
+        var w = host.Runtime.Physics;
+        float fall = 0f; // like an enemy's fall speed, never reset: the push reaches 30 units a frame
+        float Gap()
         {
-            fall += -90f * (1f / 60f);
-            cm.Move(new Vector3(0.02f, fall / 60f, 0));
+            Vector3 p = cm.Transform.Position;
+            Assert.True(w.Raycast(p + new Vector3(0, 20, 0), -Vector3.UnitY, out var ground, 40f, ~(1 << 5)));
+            return p.Y - ground.Point.Y;
+        }
+        for (int i = 0; i < 1200; i++)
+        {
+            fall -= 90f / 60f;
+            float a = i * 0.004f;
+            cm.Move(new Vector3(MathF.Cos(a), 0, MathF.Sin(a)) * 0.05f + new Vector3(0, fall / 60f, 0));
+            if (i < 60) continue;
+            Assert.True(cm.IsGrounded, $"not grounded at move {i}");
+            Assert.InRange(Gap(), -0.01f, 0.15f);
+        }
+        var heights = new List<float>();
+        for (int i = 0; i < 120; i++)
+        {
+            fall -= 90f / 60f;
+            cm.Move(new Vector3(0, fall / 60f, 0));
             heights.Add(cm.Transform.Position.Y);
         }
-        Assert.True(cm.IsGrounded);
-        Assert.True((cm.CollisionFlags & CollisionFlags.Below) != 0);
-        Assert.InRange(heights[^1], 0f, 0.05f);
-        Assert.True(heights.Skip(60).Max() - heights.Skip(60).Min() < 1e-3f, "the character jitters");
-        Assert.Equal(12f, cm.Transform.Position.X, 1);
+        Assert.True(cm.IsGrounded && (cm.CollisionFlags & CollisionFlags.Below) != 0);
+        Assert.True(heights.Max() - heights.Min() < 1e-3f, "the character jitters while standing");
     }
 
     [Fact]

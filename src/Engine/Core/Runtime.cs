@@ -84,6 +84,7 @@ public sealed partial class Runtime : IDisposable
     {
         Settings.Flush();
         foreach (var s in systems) (s as IDisposable)?.Dispose();
+        Physics.Dispose();
         if (current == this) current = null;
     }
 

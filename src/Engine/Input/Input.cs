@@ -138,9 +138,12 @@ public sealed class InputState
         BuildTouches(mp);
     }
 
+    readonly Dictionary<int, Vector2> seen = new();
+    sealed class ByFinger : IComparer<Touch> { public static readonly ByFinger Instance = new(); public int Compare(Touch a, Touch b) => a.FingerId.CompareTo(b.FingerId); }
+
     void BuildTouches(Vector2 mouseBottomLeft)
     {
-        var seen = new Dictionary<int, Vector2>();
+        seen.Clear();
         touches.Clear();
         foreach (var (id, p) in frame.Touches) seen[id] = new Vector2(p.X, screenHeight - p.Y);
         if (MouseAsTouch && !seen.ContainsKey(0) && (btn[0] || prevBtn[0]))
@@ -160,7 +163,7 @@ public sealed class InputState
             if (!seen.ContainsKey(id)) touches.Add(new Touch(id, prev, Vector2.Zero, TouchPhase.Ended));
         prevTouchPos.Clear();
         foreach (var (id, pos) in seen) prevTouchPos[id] = pos;
-        touches.Sort((a, b) => a.FingerId.CompareTo(b.FingerId));
+        if (touches.Count > 1) touches.Sort(ByFinger.Instance);
     }
 
     public bool GetKey(Key k) => !Blocked && held.Contains(k);

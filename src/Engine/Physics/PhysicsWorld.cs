@@ -12,10 +12,14 @@ namespace Engine;
 /// The physics world of a runtime, on Jitter2. Stepped once per physics tick with the fixed step, single-threaded.
 /// Colliders whose transforms moved are brought up to date before any query answers.
 /// </summary>
-public sealed partial class PhysicsWorld
+public sealed partial class PhysicsWorld : IDisposable
 {
     readonly Runtime rt;
-    readonly World world;
+    World? jitter;
+    Vector3 gravity = new(0, -9.81f, 0);
+    bool disposed;
+    /// <summary>The Jitter world, made on first use so that runtimes without physics pay nothing.</summary>
+    World world => jitter ??= CreateWorld();
     readonly List<Collider> tracked = new();
     readonly List<RigidBody> bodies = new();
     readonly List<RigidBodyShape> shapeScratch = new();
@@ -23,7 +27,7 @@ public sealed partial class PhysicsWorld
     int nextColliderId;
     long stepIndex;
 
-    public Vector3 Gravity { get => world.Gravity.V(); set => world.Gravity = value.J(); }
+    public Vector3 Gravity { get => gravity; set { gravity = value; if (jitter != null) jitter.Gravity = value.J(); } }
     /// <summary>Number of simulation steps run so far.</summary>
     public long StepCount => stepIndex;
     /// <summary>The Jitter world, for engine code that needs more than these types offer.</summary>
@@ -33,17 +37,31 @@ public sealed partial class PhysicsWorld
     internal PhysicsWorld(Runtime rt)
     {
         this.rt = rt;
-        world = new World();
-        world.Gravity = new JVector(0, -9.81f, 0);
-        world.NarrowPhaseFilter = new ContactFilter(this);
         InitQueries();
+    }
+
+    World CreateWorld()
+    {
+        ObjectDisposedException.ThrowIf(disposed, this);
+        var w = new World { Gravity = gravity.J() };
+        w.NarrowPhaseFilter = new ContactFilter(this);
+        return w;
+    }
+
+    /// <summary>Frees the Jitter world (it holds unmanaged memory). The runtime calls it when disposed.</summary>
+    public void Dispose()
+    {
+        if (disposed) return;
+        disposed = true;
+        jitter?.Dispose();
+        jitter = null;
     }
 
     // ---------------------------------------------------------------- colliders and bodies
 
     internal void AddCollider(Collider c)
     {
-        if (c.world != null) return;
+        if (c.world != null || disposed) return;
         c.world = this;
         c.id = ++nextColliderId;
         var rb = c.CanAttachToRigidBody ? c.SceneObject.GetComponent<RigidBody>() : null;
@@ -54,6 +72,7 @@ public sealed partial class PhysicsWorld
     internal void RemoveCollider(Collider c)
     {
         if (c.world != this) return;
+        if (disposed) { c.world = null; return; }
         if (c.rigidBody != null) DetachFromRigidBody(c);
         else DropOwnBody(c);
         c.world = null;
@@ -79,6 +98,7 @@ public sealed partial class PhysicsWorld
         c.shapes.Clear();
         c.BuildShapes(c.shapes, c.builtScale);
         if (c.shapes.Count > 0) body.AddShapes(c.shapes, MassInertiaUpdateMode.Preserve);
+        shapesAddedSinceOptimize += c.shapes.Count;
         body.MotionType = MotionType.Static;
         c.ownBody = body;
         c.syncedVersion = t.Version;
@@ -127,7 +147,7 @@ public sealed partial class PhysicsWorld
 
     internal void AddRigidBody(RigidBody rb)
     {
-        if (rb.world != null) return;
+        if (rb.world != null || disposed) return;
         rb.world = this;
         var t = rb.Transform;
         var body = world.CreateRigidBody();
@@ -153,6 +173,7 @@ public sealed partial class PhysicsWorld
     internal void RemoveRigidBody(RigidBody rb)
     {
         if (rb.world != this) return;
+        if (disposed) { rb.world = null; rb.body = null; return; }
         rb.SaveState();
         var list = rb.colliders.ToArray();
         rb.colliders.Clear();
@@ -186,13 +207,30 @@ public sealed partial class PhysicsWorld
         return null;
     }
 
+    int shapesAddedSinceOptimize;
+
+    /// <summary>
+    /// Rebuilds the query tree for speed. Worth it after many shapes were added at once (a terrain mesh):
+    /// their insertion order leaves the tree deeper than it needs to be. Scene loads call it.
+    /// </summary>
+    public void OptimizeTree()
+    {
+        shapesAddedSinceOptimize = 0;
+        if (jitter != null && jitter.DynamicTree.Proxies.Count > 1) jitter.DynamicTree.Optimize(4, 1f, false);
+    }
+
+    internal void AfterSceneBuild()
+    {
+        if (shapesAddedSinceOptimize >= 2000) OptimizeTree();
+    }
+
     // ---------------------------------------------------------------- sync
 
     /// <summary>Moves every collider and body whose transform changed since it was last seen.</summary>
     public void SyncTransforms()
     {
         long changes = rt.TransformChanges;
-        if (changes == seenTransformChanges) return;
+        if (changes == seenTransformChanges || disposed) return;
         for (int i = 0; i < tracked.Count; i++)
         {
             var c = tracked[i];
@@ -222,10 +260,11 @@ public sealed partial class PhysicsWorld
 
     internal void Step(float dt)
     {
-        if (dt <= 0f) return;
+        if (dt <= 0f || disposed || jitter == null) return;
         SyncTransforms();
         for (int i = 0; i < bodies.Count; i++) bodies[i].PreStep(dt);
         stepIndex++;
+        stepDt = dt;
         world.Step(dt, false);
         for (int i = 0; i < bodies.Count; i++)
         {
