@@ -1,9 +1,202 @@
+using System.Numerics;
+
 namespace Engine;
 
-/// <summary>Sound of a runtime.</summary>
-public sealed partial class AudioSystem : IFrameSystem
+/// <summary>Plays sounds for the engine. The window back end installs a real one; the silent one only keeps time.</summary>
+public interface IAudioBackend
 {
+    string Name { get; }
+    /// <summary>Starts a voice; returns its id (any int) for the calls below.</summary>
+    int Start(AudioClip clip, float volume, float pitch, float pan, bool loop);
+    void Update(int voice, float volume, float pitch, float pan);
+    void SetPaused(int voice, bool paused);
+    void Stop(int voice);
+    /// <summary>Called once a frame after the voices were updated.</summary>
+    void Tick() { }
+}
+
+/// <summary>A back end that plays nothing (no sound card, no window, tests).</summary>
+public sealed class SilentAudioBackend : IAudioBackend
+{
+    int next;
+    public string Name => "silent";
+    public int Start(AudioClip clip, float volume, float pitch, float pan, bool loop) => ++next;
+    public void Update(int voice, float volume, float pitch, float pan) { }
+    public void SetPaused(int voice, bool paused) { }
+    public void Stop(int voice) { }
+}
+
+/// <summary>One play of a clip, recorded by the audio system (tests read these).</summary>
+public sealed record AudioPlay(string Clip, string? Source, float Volume, float Pitch, bool OneShot, bool Audible, double RealTime, long Frame);
+
+/// <summary>
+/// Sound of a runtime (<c>rt.Audio</c>): voices of audio sources and of play-at-point, the global pause, the
+/// master volume, and the back end. Voices advance in real time by their pitch; a voice ends when its clip
+/// has played through (loops go on until stopped).
+/// </summary>
+public sealed class AudioSystem : IFrameSystem
+{
+    internal sealed class Voice
+    {
+        public AudioClip Clip = null!;
+        public AudioSource? Source;
+        public Vector3 Position;
+        public bool Spatial;
+        public float MaxDistance = 500f, MinDistance = 1f;
+        public float Volume = 1f;      // own volume (one-shot scale or point volume)
+        public float Pitch = 1f;
+        public bool Loop;
+        public bool OneShot;
+        public double Time;            // seconds into the clip
+        public int Id;
+        public bool Paused;
+        public bool Done;
+    }
+
     readonly Runtime rt;
+    readonly List<Voice> voices = new();
+    IAudioBackend backend = new SilentAudioBackend();
+    bool paused;
+
     internal AudioSystem(Runtime rt) { this.rt = rt; }
     public int Order => 300;
+
+    /// <summary>The device; setting it moves nothing already playing.</summary>
+    public IAudioBackend Backend
+    {
+        get => backend;
+        set
+        {
+            foreach (var v in voices) backend.Stop(v.Id);
+            voices.Clear();
+            backend = value ?? new SilentAudioBackend();
+        }
+    }
+
+    /// <summary>The global audio pause: every voice holds; sounds started meanwhile are not heard.</summary>
+    public bool Paused
+    {
+        get => paused;
+        set
+        {
+            if (paused == value) return;
+            paused = value;
+            foreach (var v in voices) backend.SetPaused(v.Id, value || v.Paused);
+        }
+    }
+    /// <summary>Master volume 0..1.</summary>
+    public float Volume { get; set; } = 1f;
+    /// <summary>Every play in order (audible or not).</summary>
+    public List<AudioPlay> Played { get; } = new();
+    public int PlayingCount => voices.Count(v => !v.Done);
+    public bool WasPlayed(string clipName) => Played.Any(p => p.Clip == clipName && p.Audible);
+    public int PlayCount(string clipName) => Played.Count(p => p.Clip == clipName && p.Audible);
+
+    /// <summary>The enabled listener on an active object; null when there is none.</summary>
+    public AudioListener? Listener
+    {
+        get
+        {
+            if (listenerFrame == rt.Clock.FrameCount && (listener == null || listener.IsActiveAndEnabled)) return listener;
+            listenerFrame = rt.Clock.FrameCount;
+            listener = rt.FindAll<AudioListener>().FirstOrDefault(x => x.IsActiveAndEnabled);
+            return listener;
+        }
+    }
+    AudioListener? listener;
+    long listenerFrame = -1;
+
+    /// <summary>Plays a clip once at a world position, fading with distance from the listener.</summary>
+    public void PlayClipAtPoint(AudioClip? clip, Vector3 position, float volume = 1f)
+    {
+        if (clip == null) return;
+        StartVoice(new Voice { Clip = clip, Position = position, Spatial = true, Volume = volume, OneShot = true }, null);
+    }
+
+    internal Voice? StartVoice(Voice v, AudioSource? source)
+    {
+        v.Source = source;
+        bool audible = !paused;
+        Played.Add(new AudioPlay(v.Clip.Name, source?.Name, v.Volume * (source?.Volume ?? 1f), source?.Pitch ?? v.Pitch, v.OneShot, audible, rt.Clock.RealTime, rt.Clock.FrameCount));
+        if (!audible && v.OneShot) return null;   // a one-shot during the pause is not heard later
+        var (vol, pan) = Mix(v);
+        v.Id = backend.Start(v.Clip, vol, PitchOf(v), pan, v.Loop);
+        if (paused) backend.SetPaused(v.Id, true);
+        voices.Add(v);
+        return v;
+    }
+
+    internal void StopVoices(AudioSource s)
+    {
+        foreach (var v in voices) if (v.Source == s && !v.Done) { v.Done = true; backend.Stop(v.Id); }
+        voices.RemoveAll(v => v.Done);
+    }
+    internal void StopVoice(Voice v)
+    {
+        if (v.Done) return;
+        v.Done = true; backend.Stop(v.Id);
+        voices.Remove(v);
+    }
+    internal void PauseVoices(AudioSource s, bool p)
+    {
+        foreach (var v in voices) if (v.Source == s) { v.Paused = p; backend.SetPaused(v.Id, p || paused); }
+    }
+    internal bool IsPlaying(AudioSource s) => voices.Any(v => v.Source == s && !v.Done && !v.Paused);
+    internal bool IsPlaying(Voice v) => !v.Done && voices.Contains(v);
+
+    static float PitchOf(Voice v) => MathF.Max(0f, v.Source != null ? v.Source.Pitch : v.Pitch);
+
+    (float volume, float pan) Mix(Voice v)
+    {
+        float vol = v.Volume * Volume;
+        if (v.Source != null) { vol *= v.Source.Volume; if (v.Source.Mute) vol = 0f; }
+        float pan = 0f;
+        bool spatial = v.Source != null ? v.Source.Spatial : v.Spatial;
+        if (spatial)
+        {
+            var pos = v.Source != null && v.Source.IsAlive ? v.Source.Transform.Position : v.Position;
+            float max = v.Source?.MaxDistance ?? v.MaxDistance, min = v.Source?.MinDistance ?? v.MinDistance;
+            var l = Listener;
+            if (l != null)
+            {
+                var lt = l.Transform;
+                var d = pos - lt.Position;
+                float dist = d.Length();
+                float att = dist <= min ? 1f : max <= min ? 0f : Math.Clamp(1f - (dist - min) / (max - min), 0f, 1f);
+                vol *= att;
+                if (dist > 1e-3f) pan = Math.Clamp(Vector3.Dot(d / dist, lt.Right), -1f, 1f);
+            }
+        }
+        return (Math.Clamp(vol, 0f, 1f), pan);
+    }
+
+    public void OnLateFrame(Runtime r)
+    {
+        float dt = rt.Clock.RealDeltaTime;
+        foreach (var v in voices)
+        {
+            if (v.Done) continue;
+            if (v.Source != null && !Component.Exists(v.Source)) { v.Done = true; backend.Stop(v.Id); continue; }
+            if (paused || v.Paused) continue;
+            v.Time += dt * PitchOf(v);
+            if (v.Time >= v.Clip.Length)
+            {
+                if (v.Loop && v.Clip.Length > 0) v.Time %= v.Clip.Length;
+                else { v.Done = true; backend.Stop(v.Id); continue; }
+            }
+            var (vol, pan) = Mix(v);
+            backend.Update(v.Id, vol, PitchOf(v), pan);
+        }
+        voices.RemoveAll(v => v.Done);
+        backend.Tick();
+    }
+}
+
+/// <summary>Static view of the current runtime's audio.</summary>
+public static class Audio
+{
+    static AudioSystem A => Runtime.Current.Audio;
+    public static bool Paused { get => A.Paused; set => A.Paused = value; }
+    public static float Volume { get => A.Volume; set => A.Volume = value; }
+    public static void PlayClipAtPoint(AudioClip? clip, Vector3 position, float volume = 1f) => A.PlayClipAtPoint(clip, position, volume);
 }
