@@ -12,7 +12,7 @@ public sealed record ContentOptions(bool NoAds, bool Autoplay, int AutoplayLevel
 /// <summary>Registers the game's scenes and assets with a runtime and starts the first scene.</summary>
 public static class GameContent
 {
-    public const int SplashScene = 0, MenuScene = 1, GameplayScene = 2;
+    public const int SplashScene = 0, MenuScene = 1, GameplayScene = 2, ShowcaseScene = 3;
     public const string SplashName = "Splash", MenuName = "MainMenu", GameplayName = "GamePlay";
 
     public static ContentOptions Options { get; private set; } = ContentOptions.Default;
@@ -23,6 +23,7 @@ public static class GameContent
         rt.Scenes.Register(SplashScene, SplashName, SplashSceneBuilder.Build);
         rt.Scenes.Register(MenuScene, MenuName, MenuSceneBuilder.Build);
         rt.Scenes.Register(GameplayScene, GameplayName, GameplaySceneBuilder.Build);
+        rt.Scenes.Register(ShowcaseScene, Showcase.ShowcaseSceneBuilder.SceneName, Showcase.ShowcaseSceneBuilder.Build);
     }
 
     /// <summary>Loads the named scene, or the splash; false (with an error line) for an unknown name.</summary>

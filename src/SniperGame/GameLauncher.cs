@@ -42,7 +42,25 @@ public static class GameLauncher
 
     static int RunWindow(GameOptions options, RuntimeOptions rtOptions)
     {
-        Console.Error.WriteLine("error: the window back end is not available in this build; run with --headless");
-        return 1;
+        string? problem = Engine.Raylib.DisplayCheck.Problem();
+        if (problem != null)
+        {
+            Console.Error.WriteLine("error: " + problem);
+            return 1;
+        }
+        var windowOptions = new Engine.Raylib.WindowOptions
+        {
+            Width = options.WindowWidth, Height = options.WindowHeight, Fullscreen = options.Fullscreen,
+            ExitAfter = options.ExitAfter, DataDirectory = rtOptions.DataDirectory,
+        };
+        foreach (var s in options.Screenshots) windowOptions.Screenshots.Add((s.Path, s.Seconds));
+        using var window = new Engine.Raylib.WindowHost(windowOptions);
+        rtOptions.Input = window.Input;
+        using var rt = new Runtime(rtOptions);
+        rt.App.IsHeadless = false;
+        Content.GameContent.Install(rt, Content.ContentOptions.From(options.NoAds, options.Autoplay, options.AutoplayLevel, options.Scene));
+        if (!Content.GameContent.Start(rt, options.Scene)) return 2;
+        window.Run(rt);
+        return Content.GameContent.ExitCode(rt);
     }
 }

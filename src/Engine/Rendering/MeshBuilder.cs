@@ -107,6 +107,25 @@ public sealed class MeshBuilder
         return this;
     }
 
+    /// <summary>Adds a mesh with every triangle flat-shaded (its own face normal): the faceted low-poly look.</summary>
+    public MeshBuilder AddFlat(Mesh mesh, Matrix4x4 transform, Color? tint = null)
+    {
+        var verts = mesh.Vertices; var cols = mesh.Colors; var ind = mesh.Indices;
+        var t = tint ?? Color.White;
+        bool mirrored = transform.GetDeterminant() < 0;
+        for (int i = 0; i + 2 < ind.Length; i += 3)
+        {
+            int ia = ind[i], ib = mirrored ? ind[i + 2] : ind[i + 1], ic = mirrored ? ind[i + 1] : ind[i + 2];
+            var a = Vector3.Transform(verts[ia], transform); var b = Vector3.Transform(verts[ib], transform); var c2 = Vector3.Transform(verts[ic], transform);
+            var col = (ia < cols.Length ? cols[ia] : Color.White) * t;
+            if (Vector3.Cross(b - a, c2 - a).LengthSquared() < 1e-14f) continue;
+            AddTriangle(a, b, c2, col);
+        }
+        return this;
+    }
+    public MeshBuilder AddFlat(Mesh mesh, Vector3 position, Quaternion rotation, Vector3 scale, Color? tint = null)
+        => AddFlat(mesh, Matrix4x4.CreateScale(scale) * Matrix4x4.CreateFromQuaternion(rotation) * Matrix4x4.CreateTranslation(position), tint);
+
     public MeshBuilder Add(Mesh mesh, Vector3 position, Quaternion rotation, Vector3 scale, Color? tint = null)
         => Add(mesh, Matrix4x4.CreateScale(scale) * Matrix4x4.CreateFromQuaternion(rotation) * Matrix4x4.CreateTranslation(position), tint);
     public MeshBuilder Add(Mesh mesh, Vector3 position, Color? tint = null) => Add(mesh, Matrix4x4.CreateTranslation(position), tint);

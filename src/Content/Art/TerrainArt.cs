@@ -1,0 +1,95 @@
+using System.Numerics;
+using Engine;
+
+namespace Content.Art;
+
+/// <summary>Colours of a terrain by height and slope.</summary>
+public sealed record TerrainStyle
+{
+    public Color Low { get; init; } = Palette.Dirt;
+    public Color Ground { get; init; } = Palette.Grass;
+    public Color GroundDark { get; init; } = Palette.GrassDark;
+    public Color Rock { get; init; } = Palette.Rock;
+    public Color Peak { get; init; } = Palette.Snow;
+    /// <summary>Below this height the ground takes the low colour (shores, dry beds).</summary>
+    public float LowLine { get; init; } = -1.5f;
+    /// <summary>Above this height the peak colour (snow) takes over.</summary>
+    public float PeakLine { get; init; } = float.MaxValue;
+    /// <summary>Faces steeper than this (1 - normal.y) show rock.</summary>
+    public float RockSlope { get; init; } = 0.28f;
+
+    public static readonly TerrainStyle Meadow = new();
+    public static readonly TerrainStyle Desert = new() { Low = Palette.Sand, Ground = Color.Hex("#D2B47A"), GroundDark = Color.Hex("#C19F62"), Rock = Color.Hex("#B07D56"), RockSlope = 0.22f };
+    public static readonly TerrainStyle Snowy = new() { Ground = Palette.Snow, GroundDark = Color.Hex("#D9E1E8"), Rock = Palette.RockDark, Low = Color.Hex("#CBD5DD") };
+    public static readonly TerrainStyle Quarry = new() { Ground = Color.Hex("#A59B8A"), GroundDark = Color.Hex("#8E8576"), Rock = Palette.Rock, Low = Palette.Dirt, RockSlope = 0.18f };
+}
+
+/// <summary>Terrain from a height function: shapes, colouring and the scene object that draws it.</summary>
+public static class TerrainArt
+{
+    /// <summary>
+    /// Rolling hills: fractal noise of <paramref name="amplitude"/> units with features about <paramref name="featureSize"/> apart,
+    /// flattened to height 0 within <paramref name="flatRadius"/> of <paramref name="flatCenter"/> (x, z) and rising to
+    /// <paramref name="rimHeight"/> towards the edges beyond <paramref name="rimStart"/> (a bowl that hides the world's end).
+    /// </summary>
+    public static Func<float, float, float> Hills(float amplitude = 6f, float featureSize = 60f, int seed = 1, float flatRadius = 0f,
+        Vector2 flatCenter = default, float rimStart = float.MaxValue, float rimHeight = 0f)
+    {
+        return (x, z) =>
+        {
+            float h = Noise.Fractal(x / featureSize, z / featureSize, 4, seed) * 2f * amplitude;
+            if (flatRadius > 0)
+            {
+                float d = Vector2.Distance(new Vector2(x, z), flatCenter);
+                float k = Mathf.SmoothStep(0f, 1f, (d - flatRadius) / MathF.Max(flatRadius, 1f));
+                h *= k;
+            }
+            if (rimHeight != 0)
+            {
+                float e = MathF.Max(MathF.Abs(x), MathF.Abs(z));
+                if (e > rimStart) { float t = (e - rimStart) / rimStart; h += rimHeight * t * t * 4f; }
+            }
+            return h;
+        };
+    }
+
+    public static Color ColorAt(Vector3 p, Vector3 n, TerrainStyle s)
+    {
+        float slope = 1f - n.Y;
+        float tone = Noise.Value(p.X * 0.05f, p.Z * 0.05f, 7);
+        Color c = Color.Lerp(s.Ground, s.GroundDark, tone);
+        if (p.Y < s.LowLine) c = Color.Lerp(c, s.Low, Mathf.Clamp01((s.LowLine - p.Y) / 1.5f));
+        if (slope > s.RockSlope) c = Color.Lerp(c, s.Rock, Mathf.Clamp01((slope - s.RockSlope) * 6f));
+        if (p.Y > s.PeakLine && slope < 0.5f) c = Color.Lerp(c, s.Peak, Mathf.Clamp01((p.Y - s.PeakLine) / 3f));
+        return Palette.Shade(c, 0.97f + 0.06f * Noise.Value(p.X * 0.7f, p.Z * 0.7f, 3));
+    }
+
+    /// <summary>The terrain mesh, flat shaded and coloured by <paramref name="style"/>.</summary>
+    public static Mesh Mesh(Func<float, float, float> height, Vector2 size, int resolution, TerrainStyle? style = null)
+    {
+        var s = style ?? TerrainStyle.Meadow;
+        var m = Engine.Mesh.Terrain(height, size, resolution, (p, n) => ColorAt(p, n, s), flatShading: true);
+        m.Name = "Terrain";
+        return m;
+    }
+
+    /// <summary>A scene object drawing the terrain at the origin of <paramref name="parent"/>.</summary>
+    public static SceneObject Create(string name, Func<float, float, float> height, Vector2 size, int resolution, TerrainStyle? style = null, Transform? parent = null)
+    {
+        var o = new SceneObject(name, parent);
+        var mesh = Mesh(height, size, resolution, style);
+        o.AddComponent<MeshRenderer>(r => { r.Mesh = mesh; r.Material = Palette.VertexLit; });
+        return o;
+    }
+
+    /// <summary>A flat water sheet at a height.</summary>
+    public static SceneObject Water(string name, Vector2 size, float height, Transform? parent = null, Color? color = null)
+    {
+        var o = new SceneObject(name, parent);
+        o.Transform.LocalPosition = new Vector3(0, height, 0);
+        var mesh = Engine.Mesh.Plane(size.X, size.Y, 1);
+        var mat = new Material((color ?? Palette.Water).WithAlpha(0.85f), lit: true, name: "water") { Emission = new Color(0.02f, 0.05f, 0.08f) };
+        o.AddComponent<MeshRenderer>(r => { r.Mesh = mesh; r.Material = mat; });
+        return o;
+    }
+}

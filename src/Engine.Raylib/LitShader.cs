@@ -1,0 +1,90 @@
+namespace Engine.Raylib;
+
+/// <summary>GLSL 330 sources of the lit surface shader.</summary>
+static class LitShader
+{
+    public const int MaxLights = 4;
+
+    public const string Vertex = """
+        #version 330
+        in vec3 vertexPosition;
+        in vec2 vertexTexCoord;
+        in vec3 vertexNormal;
+        in vec4 vertexColor;
+        uniform mat4 mvp;
+        uniform mat4 matModel;
+        uniform mat4 matNormal;
+        out vec3 fragPosition;
+        out vec2 fragTexCoord;
+        out vec4 fragColor;
+        out vec3 fragNormal;
+        void main()
+        {
+            fragPosition = vec3(matModel * vec4(vertexPosition, 1.0));
+            fragTexCoord = vertexTexCoord;
+            fragColor = vertexColor;
+            fragNormal = normalize(vec3(matNormal * vec4(vertexNormal, 0.0)));
+            gl_Position = mvp * vec4(vertexPosition, 1.0);
+        }
+        """;
+
+    public const string Fragment = """
+        #version 330
+        in vec3 fragPosition;
+        in vec2 fragTexCoord;
+        in vec4 fragColor;
+        in vec3 fragNormal;
+        uniform sampler2D texture0;
+        uniform vec4 colDiffuse;
+        uniform vec3 viewPos;
+        uniform vec3 sunDir;
+        uniform vec3 sunColor;
+        uniform vec3 ambientSky;
+        uniform vec3 ambientGround;
+        uniform int lightCount;
+        uniform vec4 lightPosRange[4];
+        uniform vec4 lightColorType[4];
+        uniform vec4 lightDirCos[4];
+        uniform vec3 fogColor;
+        uniform vec3 fogParams;
+        uniform vec3 emission;
+        uniform ivec2 surface;
+        out vec4 finalColor;
+        void main()
+        {
+            vec4 base = texture(texture0, fragTexCoord) * colDiffuse * fragColor;
+            vec3 col = base.rgb;
+            if (surface.x == 1)
+            {
+                vec3 n = normalize(fragNormal);
+                if (surface.y == 1 && dot(n, viewPos - fragPosition) < 0.0) n = -n;
+                vec3 light = mix(ambientGround, ambientSky, n.y * 0.5 + 0.5);
+                light += sunColor * max(dot(n, -sunDir), 0.0);
+                for (int i = 0; i < 4; i++)
+                {
+                    if (i >= lightCount) break;
+                    vec3 L = lightPosRange[i].xyz - fragPosition;
+                    float d = length(L);
+                    L /= max(d, 0.0001);
+                    float att = clamp(1.0 - d / lightPosRange[i].w, 0.0, 1.0);
+                    att *= att;
+                    if (lightColorType[i].w > 1.5)
+                    {
+                        float c = dot(-L, lightDirCos[i].xyz);
+                        att *= smoothstep(lightDirCos[i].w, mix(lightDirCos[i].w, 1.0, 0.2), c);
+                    }
+                    light += lightColorType[i].rgb * max(dot(n, L), 0.0) * att;
+                }
+                col *= light;
+            }
+            col += emission;
+            if (fogParams.z > 0.5)
+            {
+                float d = length(viewPos - fragPosition);
+                float f = clamp((d - fogParams.x) / max(fogParams.y - fogParams.x, 0.001), 0.0, 1.0);
+                col = mix(col, fogColor, f);
+            }
+            finalColor = vec4(col, base.a);
+        }
+        """;
+}

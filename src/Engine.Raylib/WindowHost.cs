@@ -1,0 +1,145 @@
+using System.Diagnostics;
+using System.Globalization;
+using Raylib_cs;
+using RL = Raylib_cs.Raylib;
+
+namespace Engine.Raylib;
+
+/// <summary>How the window opens and what the loop does besides running frames.</summary>
+public sealed class WindowOptions
+{
+    public string Title { get; set; } = "Sniper";
+    public int Width { get; set; } = 1280;
+    public int Height { get; set; } = 720;
+    public bool Fullscreen { get; set; }
+    /// <summary>Pictures to save: file path and the real time in seconds after the loop starts.</summary>
+    public List<(string Path, float Seconds)> Screenshots { get; } = new();
+    /// <summary>Real seconds after which the loop ends; null runs until the window closes or the game quits.</summary>
+    public float? ExitAfter { get; set; }
+    /// <summary>Folder for F12 screenshots; null saves them in the working folder.</summary>
+    public string? DataDirectory { get; set; }
+}
+
+/// <summary>Opens the window and runs a runtime's frames in it: drawing, input, screenshots, resizing.</summary>
+public sealed class WindowHost : IDisposable
+{
+    readonly WindowOptions options;
+    bool open;
+
+    public RaylibInput Input { get; } = new();
+    public RaylibRenderer Renderer { get; }
+    /// <summary>Frames shown and real seconds of the last <see cref="Run"/>.</summary>
+    public long FramesShown { get; private set; }
+    public double SecondsRun { get; private set; }
+
+    /// <summary>Opens the window. Check <see cref="DisplayCheck.Problem"/> first: without a display the process would crash.</summary>
+    public WindowHost(WindowOptions options)
+    {
+        this.options = options;
+        RL.SetTraceLogLevel(TraceLogLevel.Warning);
+        RL.SetConfigFlags(ConfigFlags.ResizableWindow);
+        RL.InitWindow(options.Width, options.Height, options.Title);
+        open = true;
+        RL.SetWindowMinSize(320, 240);
+        RL.SetExitKey(KeyboardKey.Null);
+        if (options.Fullscreen)
+        {
+            int m = RL.GetCurrentMonitor();
+            RL.SetWindowSize(RL.GetMonitorWidth(m), RL.GetMonitorHeight(m));
+            RL.ToggleFullscreen();
+        }
+        Renderer = new RaylibRenderer();
+    }
+
+    /// <summary>Runs frames until the window closes, the game quits or the time limit is reached.</summary>
+    public void Run(Runtime rt)
+    {
+        rt.Renderer = Renderer;
+        Renderer.DrawOverlay ??= DrawOverlay;
+        // AUDIO CALL SITE: the Raylib audio back end goes here once it lands (rt.Audio.Backend = ...)
+        rt.App.IsHeadless = false;
+        rt.App.SetScreenSize(RL.GetScreenWidth(), RL.GetScreenHeight());
+        var shots = options.Screenshots.OrderBy(s => s.Seconds).ToList();
+        if (options.ExitAfter is float limit)
+            foreach (var s in shots.Where(s => s.Seconds > limit))
+                rt.Log.Warning($"Screenshot '{s.Path}' at {s.Seconds} s comes after --exit-after {limit} s and will not be taken");
+        int targetFps = int.MinValue;
+        bool cursorLocked = false;
+        var clock = Stopwatch.StartNew();
+        long frames = 0;
+        while (true)
+        {
+            if (rt.App.TargetFrameRate != targetFps) { targetFps = rt.App.TargetFrameRate; RL.SetTargetFPS(Math.Max(0, targetFps)); }
+            if (rt.App.CursorLocked != cursorLocked)
+            {
+                cursorLocked = rt.App.CursorLocked;
+                if (cursorLocked) RL.DisableCursor(); else RL.EnableCursor();
+                Input.CursorCaptured = cursorLocked;
+            }
+            if (RL.IsWindowResized() || RL.GetScreenWidth() != rt.App.ScreenWidth || RL.GetScreenHeight() != rt.App.ScreenHeight)
+                rt.App.SetScreenSize(RL.GetScreenWidth(), RL.GetScreenHeight());
+
+            float dt = frames == 0 ? 0f : RL.GetFrameTime();
+            double now = clock.Elapsed.TotalSeconds;
+            RL.BeginDrawing();
+            rt.Frame(dt);
+            Rlgl.DrawRenderBatchActive();
+            while (shots.Count > 0 && shots[0].Seconds <= now)
+            {
+                Save(rt, shots[0].Path);
+                shots.RemoveAt(0);
+            }
+            if (RL.IsKeyPressed(KeyboardKey.F12))
+            {
+                string name = "screenshot-" + DateTime.Now.ToString("yyyyMMdd-HHmmss-fff", CultureInfo.InvariantCulture) + ".png";
+                Save(rt, Path.Combine(options.DataDirectory ?? Directory.GetCurrentDirectory(), name));
+            }
+            RL.EndDrawing();
+            frames++;
+            if (rt.App.QuitRequested || rt.Input.CloseRequested) break;
+            // same clock reading as the screenshots, so a picture due at the limit is still taken
+            if (options.ExitAfter is float stop && now >= stop) break;
+        }
+        FramesShown = frames;
+        SecondsRun = clock.Elapsed.TotalSeconds;
+        rt.Log.Info(string.Format(CultureInfo.InvariantCulture, "Window: {0} frames in {1:F1} s, {2:F0} frames per second", frames, SecondsRun, frames / Math.Max(SecondsRun, 1e-6)));
+    }
+
+    /// <summary>The 2D layers over the cameras: the retained UI's draw list, then the GUI pass on top.</summary>
+    static void DrawOverlay(Runtime rt)
+    {
+        // UI PAINTER CALL SITE: RaylibUiPainter draws rt.Ui.BuildDrawList() and then rt.Gui.DrawList here once it lands
+    }
+
+    /// <summary>Saves the picture drawn so far this frame to a PNG file.</summary>
+    public static bool Save(Runtime rt, string path)
+    {
+        try
+        {
+            string full = Path.GetFullPath(path);
+            string? dir = Path.GetDirectoryName(full);
+            if (!string.IsNullOrEmpty(dir)) Directory.CreateDirectory(dir);
+            Rlgl.DrawRenderBatchActive();
+            var img = RL.LoadImageFromScreen();
+            bool ok = RL.ExportImage(img, full);
+            RL.UnloadImage(img);
+            if (ok) rt.Log.Info($"Screenshot saved to {full}");
+            else rt.Log.Error($"Screenshot '{full}' could not be written");
+            return ok;
+        }
+        catch (Exception e)
+        {
+            rt.Log.Error($"Screenshot '{path}' could not be written: {e.Message}");
+            return false;
+        }
+    }
+
+    public void Dispose()
+    {
+        if (!open) return;
+        open = false;
+        Renderer.Dispose();
+        RaylibTextures.ForgetAll();
+        RL.CloseWindow();
+    }
+}
