@@ -91,6 +91,8 @@ public sealed partial class LocalAdNetwork : IFrameSystem
     public List<string> Shown { get; } = new();
     /// <summary>Called with an ad state and the ad's tag when a rewarded video closes (in the next frame).</summary>
     public Action<string, string>? RewardedListener { get; set; }
+    /// <summary>Raised after the listener with the same result, for controls that wait on their own video.</summary>
+    public event Action<string, string>? RewardedResult;
 
     // ---------------------------------------------------------------- mediation operations
 
@@ -210,10 +212,12 @@ public sealed partial class LocalAdNetwork : IFrameSystem
         while (pendingResults.Count > 0)
         {
             var (state, tag) = pendingResults.Dequeue();
-            var l = RewardedListener;
-            if (l == null) continue;
-            try { l(state, tag); }
-            catch (Exception e) { rt.Log.Error($"Rewarded listener failed: {Runtime.Unwrap(e)}"); }
+            foreach (var l in new[] { RewardedListener, RewardedResult })
+            {
+                if (l == null) continue;
+                try { l(state, tag); }
+                catch (Exception e) { rt.Log.Error($"Rewarded listener failed: {Runtime.Unwrap(e)}"); }
+            }
         }
         TickCard(dt);
     }

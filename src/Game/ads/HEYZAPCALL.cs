@@ -1,0 +1,144 @@
+using System.Globalization;
+using Engine;
+
+/// <summary>
+/// The consent component of the menu scene: covers the main menu with the consent dialogue until the player
+/// accepts, then starts the advert network, shows the banner and preloads adverts. Also the advert buttons and
+/// the rewarded-video result handler.
+/// </summary>
+public class HEYZAPCALL : ScriptComponent
+{
+    public SceneObject? gdprscence;
+    public SceneObject? gdprrejectscence;
+    public SceneObject? mainmenu;
+    public bool gdprstatus;
+    public static bool rewardedbonus;
+    public Label? Coins_text;
+
+    const string GdprKey = "GDPR", CoinsKey = "coins";
+
+    protected override void OnFirstTick()
+    {
+        int gdpr = Settings.GetInt(GdprKey);
+        if (gdpr == 0)
+        {
+            SetActive(gdprscence, true);
+            SetActive(mainmenu, false);
+        }
+        else if (gdpr == 1)
+        {
+            SetActive(gdprscence, false);
+            AdCalls.StartNetwork();
+            SetActive(mainmenu, true);
+            AdCalls.Network.ShowBanner("top");
+            SetActive(gdprscence, false);
+            FetchAll();
+        }
+        AdCalls.Network.RewardedListener = OnRewardedResult;
+    }
+
+    static void FetchAll()
+    {
+        var n = AdCalls.Network;
+        n.Fetch(AdKind.Interstitial);
+        n.Fetch(AdKind.Rewarded);
+        n.Fetch(AdKind.Video);
+    }
+
+    static void SetActive(SceneObject? o, bool on) { if (SceneObject.Exists(o)) o!.SetActive(on); }
+
+    public void IACCEPT()
+    {
+        var n = AdCalls.Network;
+        n.SetConsentGiven(true);
+        SetActive(mainmenu, true);
+        SetGdprData(GetGdprConsentDataA());
+        gdprstatus = true;
+        Settings.SetInt(GdprKey, 1);
+        Settings.Save();
+        SetActive(gdprscence, false);
+        AdCalls.StartNetwork();
+        n.ShowBanner("top");
+        SetActive(gdprscence, false);
+        FetchAll();
+    }
+
+    public void RejectGdpr() => SetActive(gdprrejectscence, true);
+
+    public void yesfromrejectiongdp()
+    {
+        var n = AdCalls.Network;
+        n.ClearConsentData();
+        n.SetConsentGiven(false);
+        SetActive(gdprrejectscence, false);
+        SetActive(gdprscence, true);
+        gdprstatus = false;
+        Settings.SetInt(GdprKey, 0);
+    }
+
+    public void nofromrejectiongdp() => SetActive(gdprrejectscence, false);
+
+    public void PRIVACYPOLICY() => App.OpenUrl(AdSettings.Current.PrivacyPolicyUrl);
+
+    public void ClearGdprData() => AdCalls.Network.ClearConsentData();
+
+    public void showinerstial() => AdCalls.ShowInterstitialIfAvailable();
+    public void videoad() => AdCalls.ShowVideoIfAvailable();
+    public void rewardedad() => AdCalls.ShowRewardedIfAvailable();
+
+    Dictionary<string, string?> GetGdprConsentDataA() => new()
+    {
+        ["uqp_L5"] = "krvsq_K3",
+        ["xib_J4"] = "ixjyl_O3",
+        ["rni_L4"] = null,
+    };
+
+    void SetGdprData(Dictionary<string, string?> data) => AdCalls.Network.SetConsentData(data);
+
+    void OnRewardedResult(string adState, string adTag)
+    {
+        if (adState != LocalAdNetwork.RewardedComplete) return;
+        int coins = Settings.GetInt(CoinsKey) + 50;
+        Settings.SetInt(CoinsKey, coins);
+        if (Component.Exists(Coins_text)) Coins_text!.Text = coins.ToString(CultureInfo.InvariantCulture);
+        rewardedbonus = true;
+    }
+}
+
+/// <summary>
+/// A control that plays a rewarded video and runs its reward when the video was watched to the end
+/// (the shop's coins, the game-over continue). Without a video ready it asks the network for one.
+/// </summary>
+public class RewardedVideoCall : ScriptComponent
+{
+    /// <summary>The reward, run once per completed video started from this control.</summary>
+    public Action? onCompleted;
+    bool waiting;
+    LocalAdNetwork? hooked;
+
+    public void OnWatchVideoButton()
+    {
+        var n = AdCalls.Network;
+        if (!n.IsAvailable(AdKind.Rewarded)) { n.Fetch(AdKind.Rewarded); return; }
+        Hook(n);
+        waiting = n.Show(AdKind.Rewarded);
+    }
+
+    void Hook(LocalAdNetwork n)
+    {
+        if (hooked == n) return;
+        Unhook();
+        hooked = n;
+        n.RewardedResult += OnResult;
+    }
+    void Unhook() { if (hooked != null) hooked.RewardedResult -= OnResult; hooked = null; }
+
+    void OnResult(string state, string tag)
+    {
+        if (!waiting) return;
+        waiting = false;
+        if (state == LocalAdNetwork.RewardedComplete && Component.Exists(this)) onCompleted?.Invoke();
+    }
+
+    protected override void OnDestroyed() => Unhook();
+}
