@@ -66,7 +66,7 @@ public sealed class WindowHost : IDisposable
         int targetFps = int.MinValue;
         bool cursorLocked = false;
         var clock = Stopwatch.StartNew();
-        long frames = 0;
+        long frames = 0, frameTicks = 0, presentTicks = 0;
         while (true)
         {
             if (rt.App.TargetFrameRate != targetFps) { targetFps = rt.App.TargetFrameRate; RL.SetTargetFPS(Math.Max(0, targetFps)); }
@@ -81,6 +81,7 @@ public sealed class WindowHost : IDisposable
 
             float dt = frames == 0 ? 0f : RL.GetFrameTime();
             double now = clock.Elapsed.TotalSeconds;
+            long t0 = Stopwatch.GetTimestamp();
             RL.BeginDrawing();
             rt.Frame(dt);
             Rlgl.DrawRenderBatchActive();
@@ -89,12 +90,18 @@ public sealed class WindowHost : IDisposable
                 Save(rt, shots[0].Path);
                 shots.RemoveAt(0);
             }
+            HashSet<string>? libraryShots = null;
             if (RL.IsKeyPressed(KeyboardKey.F12))
             {
+                libraryShots = LibraryScreenshots();
                 string name = "screenshot-" + DateTime.Now.ToString("yyyyMMdd-HHmmss-fff", CultureInfo.InvariantCulture) + ".png";
                 Save(rt, Path.Combine(options.DataDirectory ?? Directory.GetCurrentDirectory(), name));
             }
+            long t1 = Stopwatch.GetTimestamp();
             RL.EndDrawing();
+            if (libraryShots != null) RemoveNewLibraryScreenshots(libraryShots);
+            frameTicks += t1 - t0;
+            presentTicks += Stopwatch.GetTimestamp() - t1;
             frames++;
             if (rt.App.QuitRequested || rt.Input.CloseRequested) break;
             // same clock reading as the screenshots, so a picture due at the limit is still taken
@@ -102,7 +109,22 @@ public sealed class WindowHost : IDisposable
         }
         FramesShown = frames;
         SecondsRun = clock.Elapsed.TotalSeconds;
-        rt.Log.Info(string.Format(CultureInfo.InvariantCulture, "Window: {0} frames in {1:F1} s, {2:F0} frames per second", frames, SecondsRun, frames / Math.Max(SecondsRun, 1e-6)));
+        double perFrame = 1000.0 / Stopwatch.Frequency / Math.Max(1, frames);
+        rt.Log.Info(string.Format(CultureInfo.InvariantCulture, "Window: {0} frames in {1:F1} s, {2:F0} frames per second; {3:F1} ms a frame updating and drawing, {4:F1} ms presenting and waiting",
+            frames, SecondsRun, frames / Math.Max(SecondsRun, 1e-6), frameTicks * perFrame, presentTicks * perFrame));
+    }
+
+    // The window library saves its own "screenshotNNN.png" into the working folder on F12; ours goes to the data folder.
+    static HashSet<string> LibraryScreenshots()
+    {
+        try { return Directory.GetFiles(Directory.GetCurrentDirectory(), "screenshot???.png").ToHashSet(); }
+        catch (IOException) { return new HashSet<string>(); }
+        catch (UnauthorizedAccessException) { return new HashSet<string>(); }
+    }
+    static void RemoveNewLibraryScreenshots(HashSet<string> before)
+    {
+        foreach (var f in LibraryScreenshots())
+            if (!before.Contains(f)) { try { File.Delete(f); } catch (IOException) { } catch (UnauthorizedAccessException) { } }
     }
 
     /// <summary>The 2D layers over the cameras: the retained UI's draw list, then the GUI pass on top.</summary>

@@ -216,4 +216,22 @@ public class TweenTests
         h.Frames(15);
         Assert.Equal(0.75f, ((Vector3)r.Values[^1]!).X, 3);
     }
+
+    [Fact]
+    public void FluentKillLeavesHashTweensAlone_HashStopEndsThem()
+    {
+        using var h = Host();
+        var o = new SceneObject("toggle");
+        var r = o.AddComponent<Receiver>();
+        HashTween.ValueTo(o, HashTween.Hash("from", Vector3.Zero, "to", Vector3.One, "time", 1f, "onupdate", "UpdateToValue"));
+        o.Transform.TweenScale(2f, 1f);
+        h.Frame();
+        Assert.Equal(1, Tweens.Kill(o));
+        h.Frames(3);
+        Assert.Equal(4, r.Values.Count);
+        HashTween.Stop(o);
+        h.Frames(3);
+        Assert.Equal(4, r.Values.Count);
+        Assert.Equal(0, HashTween.Count(o));
+    }
 }

@@ -73,14 +73,12 @@ public static class TerrainArt
         return m;
     }
 
-    /// <summary>A scene object drawing the terrain at the origin of <paramref name="parent"/>.</summary>
-    public static SceneObject Create(string name, Func<float, float, float> height, Vector2 size, int resolution, TerrainStyle? style = null, Transform? parent = null)
-    {
-        var o = new SceneObject(name, parent);
-        var mesh = Mesh(height, size, resolution, style);
-        o.AddComponent<MeshRenderer>(r => { r.Mesh = mesh; r.Material = Palette.VertexLit; });
-        return o;
-    }
+    /// <summary>
+    /// A scene object drawing the terrain at the origin of <paramref name="parent"/>, in square tiles of
+    /// <paramref name="tileSize"/> units (child objects "Tile x,z") so that only the tiles in view are drawn.
+    /// </summary>
+    public static SceneObject Create(string name, Func<float, float, float> height, Vector2 size, int resolution, TerrainStyle? style = null, Transform? parent = null, float tileSize = 100f)
+        => Scenery.Create(name, Mesh(height, size, resolution, style), tileSize, parent);
 
     /// <summary>A flat water sheet at a height.</summary>
     public static SceneObject Water(string name, Vector2 size, float height, Transform? parent = null, Color? color = null)

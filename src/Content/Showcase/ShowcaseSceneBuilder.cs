@@ -31,7 +31,7 @@ public static class ShowcaseSceneBuilder
 
         // ground
         var height = TerrainArt.Hills(amplitude: 5f, featureSize: 70f, seed: 4, flatRadius: 38f, flatCenter: new Vector2(0, 22), rimStart: 150f, rimHeight: 7f);
-        TerrainArt.Create("Terrain", height, new Vector2(600, 600), 96, TerrainStyle.Meadow);
+        TerrainArt.Create("Terrain", height, new Vector2(600, 600), 96, TerrainStyle.Meadow, tileSize: 75f);
 
         // village: every building, tree and rock merged into one mesh
         var village = new MeshBuilder();
@@ -44,9 +44,7 @@ public static class ShowcaseSceneBuilder
         for (int i = 0; i < 4; i++) Buildings.AddCrate(village, new Vector3(6 + i * 1.3f, height(6, 22), 22 + (i % 2) * 0.8f), 1.1f, i * 17);
         Nature.Scatter(village, height, new Vector2(-120, -20), new Vector2(120, 160), trees: 70, rocks: 25, seed: 11,
             keepClear: p => (MathF.Abs(p.X) < 36 && p.Y < 62) || (MathF.Abs(p.X) < 10 && p.Y < 5));
-        var villageObj = new SceneObject("Village");
-        var villageMesh = village.ToMesh("Village");
-        villageObj.AddComponent<MeshRenderer>(r => { r.Mesh = villageMesh; r.Material = Palette.VertexLit; });
+        Scenery.Create("Village", village, 60f);
 
         // a walking soldier and a capsule stand-in
         var walkerObj = new SceneObject("Walker");

@@ -37,6 +37,8 @@ public sealed partial class Runtime : IDisposable
     public AppServices App { get; }
     public RoutineRunner Routines { get; }
     public PhysicsWorld Physics { get; }
+    /// <summary>Counts transform changes of every object; physics compares it to skip syncing when nothing moved.</summary>
+    internal long TransformChanges;
     public GuiPass Gui { get; }
     public RuntimeOptions Options { get; }
 
@@ -82,6 +84,7 @@ public sealed partial class Runtime : IDisposable
     {
         Settings.Flush();
         foreach (var s in systems) (s as IDisposable)?.Dispose();
+        Physics.Dispose();
         if (current == this) current = null;
     }
 

@@ -117,6 +117,7 @@ public sealed class SceneManager
             BuildingScene = -1;
             rt.EndBatch();
         }
+        rt.Physics.AfterSceneBuild();
         if (swapOperation != null)
         {
             swapOperation.Progress = 1f;

@@ -180,6 +180,7 @@ public sealed class Transform
 
     void MarkDirty()
     {
+        Owner.Runtime.TransformChanges++;
         if (worldDirty) { Version++; return; }
         worldDirty = true;
         Version++;

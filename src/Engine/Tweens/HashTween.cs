@@ -186,6 +186,7 @@ public static class HashTween
             Apply = apply,
             Begin = begin,
             PauseWhileInactive = true,
+            Hash = true,
         };
         tw.SetEase(ParseEase(h.TryGetValue("easetype", out var e) ? e : null, linearByDefault ? Ease.Linear : DefaultEase, rt));
         tw.SetDelay(F(h, "delay", 0f));

@@ -14,6 +14,8 @@ public sealed class Tween
     internal Action<float>? Apply;   // eased progress of the current pass (may leave 0..1 for back and elastic)
     internal Action<int>? NextPass;  // incremental loops: shift the start by one change
     internal bool PauseWhileInactive;
+    /// <summary>Made by the hash facade: stopped through its handle, not by the fluent facade's kill-by-object.</summary>
+    internal bool Hash;
     /// <summary>Extra liveness test (the hash facade's handle component).</summary>
     internal Func<bool>? Alive;
     Action? onStart, onComplete, onUpdate, onStepComplete, onKill;

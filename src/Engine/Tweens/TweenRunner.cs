@@ -46,11 +46,15 @@ public sealed class TweenRunner : IFrameSystem
     static bool Matches(Tween t, object target)
     {
         if (ReferenceEquals(t.Target, target)) return true;
+        if (t.Hash) return false;
         var obj = target as SceneObject ?? (target as Component)?.SceneObject ?? (target as Transform)?.Owner;
         return obj != null && (ReferenceEquals(t.Owner, obj) || ReferenceEquals(t.Target, obj));
     }
 
-    /// <summary>Stops every tween of a target (a component, a transform or a scene object: all tweens of that object). Returns how many.</summary>
+    /// <summary>
+    /// Stops every tween of a target (a component, a transform or a scene object: all fluent tweens of that
+    /// object; hash tweens stop through <see cref="HashTween.Stop"/> or their handle). Returns how many.
+    /// </summary>
     public int Kill(object? target, bool complete = false)
     {
         if (target == null) return 0;

@@ -84,6 +84,8 @@ public static class UiBuilder
         i.FillMethod = method; i.FillAmount = fill;
         return i;
     }
+    public static Image Bar(Component parent, string name, Anchors anchors, Vector2 position, Vector2 size, float fill = 0f, Color? color = null, FillMethod method = FillMethod.Horizontal)
+        => Bar(parent.SceneObject, name, anchors, position, size, fill, color, method);
 
     public static Label Label(SceneObject parent, string name, Anchors anchors, Vector2 position, Vector2 size, string text,
         float fontSize = 24f, Color? color = null, TextAnchor alignment = TextAnchor.MiddleCenter, bool bold = false)
@@ -127,7 +129,8 @@ public static class UiBuilder
         var fillArea = Element(root.SceneObject, "Fill Area", Anchors.Stretch, Vector2.Zero, vertical ? new Vector2(-thick * 0.5f, 0) : new Vector2(0, -thick * 0.5f));
         var fill = Image(fillArea.SceneObject, "Fill", Anchors.Stretch, Vector2.Zero, Vector2.Zero, null, FillColor);
         var slideArea = Element(root.SceneObject, "Handle Slide Area", Anchors.Stretch, Vector2.Zero, Vector2.Zero);
-        var handle = Image(slideArea.SceneObject, "Handle", Anchors.Center, Vector2.Zero, new Vector2(thick, thick), null, HandleColor);
+        // the handle's anchors span the track across its direction, so its size only sets the length along it
+        var handle = Image(slideArea.SceneObject, "Handle", Anchors.Center, Vector2.Zero, vertical ? new Vector2(0, thick * 0.6f) : new Vector2(thick * 0.6f, 0), null, HandleColor);
         var label = Label(handle.SceneObject, "Label", Anchors.Stretch, Vector2.Zero, Vector2.Zero, "", MathF.Max(10f, thick * 0.5f), new Color(0.1f, 0.1f, 0.1f));
         _ = track;
         var s = root.SceneObject.AddComponent<Slider>(x =>
@@ -163,7 +166,11 @@ public static class UiBuilder
         var bg = Image(root.SceneObject, "Background", Anchors.MiddleLeft, Vector2.Zero, new Vector2(box, box), null, TrackColor);
         var check = Image(bg.SceneObject, "Checkmark", Anchors.Stretch, Vector2.Zero, new Vector2(-box * 0.35f, -box * 0.35f), null, FillColor);
         if (text != null)
-            Label(root.SceneObject, "Label", Anchors.Stretch, new Vector2(box * 0.6f, 0), new Vector2(-box * 1.2f, 0), text, MathF.Max(10f, box * 0.55f), TextColor, TextAnchor.MiddleLeft);
+        {
+            // the label takes the pointer too, so a click on the text flips the toggle
+            var l = Label(root.SceneObject, "Label", Anchors.Stretch, new Vector2(box * 0.6f, 0), new Vector2(-box * 1.2f, 0), text, MathF.Max(10f, box * 0.55f), TextColor, TextAnchor.MiddleLeft);
+            l.RaycastTarget = true;
+        }
         var t = root.SceneObject.AddComponent<Toggle>(x => { x.TargetGraphic = bg; x.Graphic = check; x.SetIsOnWithoutNotify(isOn); });
         if (onChanged != null) t.OnValueChanged.AddListener(onChanged);
         return t;
@@ -173,10 +180,11 @@ public static class UiBuilder
         => Toggle(parent.SceneObject, name, anchors, position, size, text, isOn, onChanged);
 
     /// <summary>Adds (or returns) the canvas group of an element.</summary>
-    public static CanvasGroup Group(SceneObject o, float alpha = 1f)
+    public static CanvasGroup Group(SceneObject o, float? alpha = null)
     {
         var g = o.GetComponent<CanvasGroup>() ?? o.AddComponent<CanvasGroup>();
-        g.Alpha = alpha;
+        if (alpha is float a) g.Alpha = a;
         return g;
     }
+    public static CanvasGroup Group(Component c, float? alpha = null) => Group(c.SceneObject, alpha);
 }

@@ -1,0 +1,153 @@
+using System.Runtime.CompilerServices;
+using Raylib_cs;
+
+namespace Engine.Raylib;
+
+/// <summary>
+/// Plays the engine's voices through Raylib's audio device. Clips are uploaded from their PCM samples on first
+/// use; several voices of one clip play through sound aliases. Where no device starts, it stays silent and says
+/// so once in the log. Install it with <c>rt.Audio.Backend = new RaylibAudioBackend(rt.Log)</c> after the
+/// window opened; dispose it before closing the window.
+/// </summary>
+public sealed class RaylibAudioBackend : IAudioBackend, IDisposable
+{
+    sealed class ClipSounds
+    {
+        public Sound Base;
+        public readonly List<Sound> Free = new();
+        public readonly List<Sound> All = new();
+        public bool BaseInUse;
+    }
+
+    sealed class VoiceState
+    {
+        public ClipSounds Owner = null!;
+        public Sound Sound;
+        public bool IsBase;
+        public bool Loop;
+        public bool Paused;
+    }
+
+    readonly ConditionalWeakTable<AudioClip, ClipSounds> clips = new();
+    readonly List<ClipSounds> allClips = new();
+    readonly Dictionary<int, VoiceState> voices = new();
+    readonly Logger? log;
+    int next;
+    bool ownsDevice;
+
+    /// <summary>False when no audio device started: every call does nothing.</summary>
+    public bool Available { get; }
+    public string Name => Available ? "raylib" : "silent (no audio device)";
+
+    public RaylibAudioBackend(Logger? log = null)
+    {
+        this.log = log;
+        try
+        {
+            if (!global::Raylib_cs.Raylib.IsAudioDeviceReady())
+            {
+                global::Raylib_cs.Raylib.InitAudioDevice();
+                ownsDevice = true;
+            }
+            Available = global::Raylib_cs.Raylib.IsAudioDeviceReady();
+        }
+        catch (Exception e)
+        {
+            Available = false;
+            log?.Warning($"Audio device failed to start ({e.Message})");
+        }
+        if (!Available)
+        {
+            if (log != null) log.Warning("No audio device: the game runs silent");
+            else Console.Error.WriteLine("No audio device: the game runs silent");
+        }
+        else log?.Info("Audio device ready");
+    }
+
+    ClipSounds? SoundsOf(AudioClip clip)
+    {
+        if (clips.TryGetValue(clip, out var cs)) return cs;
+        var s = Upload(clip);
+        if (!global::Raylib_cs.Raylib.IsSoundValid(s)) { log?.Warning($"Could not upload sound '{clip.Name}'"); return null; }
+        cs = new ClipSounds { Base = s };
+        cs.All.Add(s);
+        clips.Add(clip, cs);
+        allClips.Add(cs);
+        return cs;
+    }
+
+    static unsafe Sound Upload(AudioClip clip)
+    {
+        var pcm = new short[clip.Samples.Length];
+        for (int i = 0; i < pcm.Length; i++) pcm[i] = (short)Math.Clamp((int)MathF.Round(clip.Samples[i] * 32767f), -32768, 32767);
+        fixed (short* p = pcm)
+        {
+            var wave = new Wave { SampleCount = (uint)clip.Frames, SampleRate = (uint)clip.SampleRate, SampleSize = 16, Channels = (uint)clip.Channels, Data = p };
+            return global::Raylib_cs.Raylib.LoadSoundFromWave(wave);
+        }
+    }
+
+    // raylib's pan: 0.5 is the centre and 1 the left side
+    static float Pan(float pan) => Math.Clamp(0.5f - pan * 0.5f, 0f, 1f);
+
+    public int Start(AudioClip clip, float volume, float pitch, float pan, bool loop)
+    {
+        int id = ++next;
+        if (!Available) return id;
+        var cs = SoundsOf(clip);
+        if (cs == null) return id;
+        Sound s; bool isBase = false;
+        if (!cs.BaseInUse) { s = cs.Base; cs.BaseInUse = true; isBase = true; }
+        else if (cs.Free.Count > 0) { s = cs.Free[^1]; cs.Free.RemoveAt(cs.Free.Count - 1); }
+        else { s = global::Raylib_cs.Raylib.LoadSoundAlias(cs.Base); cs.All.Add(s); }
+        global::Raylib_cs.Raylib.SetSoundVolume(s, volume);
+        global::Raylib_cs.Raylib.SetSoundPitch(s, MathF.Max(0.01f, pitch));
+        global::Raylib_cs.Raylib.SetSoundPan(s, Pan(pan));
+        global::Raylib_cs.Raylib.PlaySound(s);
+        voices[id] = new VoiceState { Owner = cs, Sound = s, IsBase = isBase, Loop = loop };
+        return id;
+    }
+
+    public void Update(int voice, float volume, float pitch, float pan)
+    {
+        if (!voices.TryGetValue(voice, out var v)) return;
+        global::Raylib_cs.Raylib.SetSoundVolume(v.Sound, volume);
+        global::Raylib_cs.Raylib.SetSoundPitch(v.Sound, MathF.Max(0.01f, pitch));
+        global::Raylib_cs.Raylib.SetSoundPan(v.Sound, Pan(pan));
+    }
+
+    public void SetPaused(int voice, bool paused)
+    {
+        if (!voices.TryGetValue(voice, out var v) || v.Paused == paused) return;
+        v.Paused = paused;
+        if (paused) global::Raylib_cs.Raylib.PauseSound(v.Sound); else global::Raylib_cs.Raylib.ResumeSound(v.Sound);
+    }
+
+    public void Stop(int voice)
+    {
+        if (!voices.Remove(voice, out var v)) return;
+        global::Raylib_cs.Raylib.StopSound(v.Sound);
+        if (v.IsBase) v.Owner.BaseInUse = false; else v.Owner.Free.Add(v.Sound);
+    }
+
+    public void Tick()
+    {
+        // raylib sounds do not loop by themselves
+        foreach (var v in voices.Values)
+            if (v.Loop && !v.Paused && !global::Raylib_cs.Raylib.IsSoundPlaying(v.Sound)) global::Raylib_cs.Raylib.PlaySound(v.Sound);
+    }
+
+    public void Dispose()
+    {
+        if (!Available) return;
+        foreach (var v in voices.Values) global::Raylib_cs.Raylib.StopSound(v.Sound);
+        voices.Clear();
+        foreach (var cs in allClips)
+        {
+            foreach (var s in cs.All) if (!s.Equals(cs.Base)) global::Raylib_cs.Raylib.UnloadSoundAlias(s);
+            global::Raylib_cs.Raylib.UnloadSound(cs.Base);
+        }
+        allClips.Clear();
+        if (ownsDevice) global::Raylib_cs.Raylib.CloseAudioDevice();
+    }
+}

@@ -1,0 +1,207 @@
+using System.Numerics;
+using Raylib_cs;
+using RColor = Raylib_cs.Color;
+using RTexture = Raylib_cs.Texture2D;
+using RImage = Raylib_cs.Image;
+
+namespace Engine.Raylib;
+
+/// <summary>
+/// Draws the engine's 2D draw lists (retained UI and the GUI pass) with Raylib: flat rectangles, textured
+/// quads with a source rectangle and tint, and text in the bundled TTF fonts with alignment and word wrap.
+/// Call <see cref="LoadFonts"/> once after the window opened, then <see cref="Draw"/> inside the frame's
+/// drawing, after the 3D pass: first <c>rt.Ui.BuildDrawList()</c>, then <c>rt.Gui.DrawList</c>.
+/// </summary>
+public static class RaylibUiPainter
+{
+    static readonly Dictionary<(bool bold, int size), Font> fonts = new();
+    static readonly DrawList uiList = new();
+    static string? regularPath, boldPath;
+    static bool fallbackLogged;
+    static Logger? log;
+
+    /// <summary>Sizes loaded up front; other sizes load on first use.</summary>
+    public static readonly int[] PreloadSizes = { 14, 16, 18, 20, 24, 28, 32, 40, 48 };
+    /// <summary>At most this many font sizes are kept per face; beyond it the nearest loaded size is scaled.</summary>
+    public const int MaxSizesPerFace = 40;
+    /// <summary>Line height as a multiple of the font size.</summary>
+    public const float LineSpacing = 1.15f;
+
+    /// <summary>Optional: another source of GPU textures; null (or a null answer) uses <see cref="RaylibTextures"/>.</summary>
+    public static Func<Engine.Texture2D, RTexture?>? TextureResolver { get; set; }
+
+    /// <summary>Measures text with the loaded fonts (install as <c>rt.Ui.TextMeasurer</c>).</summary>
+    public static ITextMeasurer Measurer { get; } = new RaylibTextMeasurer();
+
+    /// <summary>
+    /// Loads DejaVuSans.ttf and DejaVuSans-Bold.ttf from <paramref name="folder"/> (the output's assets/fonts)
+    /// at the preload sizes. Needs an open window. Missing files leave Raylib's built-in font, with one log line.
+    /// </summary>
+    public static void LoadFonts(string folder, Logger? logger = null)
+    {
+        log = logger ?? (Runtime.HasCurrent ? Runtime.Current.Log : null);
+        regularPath = Path.Combine(folder, "DejaVuSans.ttf");
+        boldPath = Path.Combine(folder, "DejaVuSans-Bold.ttf");
+        if (!File.Exists(regularPath)) { Warn($"Font file not found: {regularPath}; using the built-in font"); regularPath = null; }
+        if (!File.Exists(boldPath)) { boldPath = regularPath; }
+        foreach (var s in PreloadSizes) { GetFont(false, s); GetFont(true, s); }
+    }
+
+    /// <summary>Frees the fonts (before CloseWindow). Textures belong to <see cref="RaylibTextures"/>.</summary>
+    public static void Unload()
+    {
+        foreach (var f in fonts.Values) global::Raylib_cs.Raylib.UnloadFont(f);
+        fonts.Clear();
+    }
+
+    /// <summary>Draws the frame's retained UI and then the GUI pass on top (after the cameras).</summary>
+    public static void DrawFrame(Runtime rt)
+    {
+        Draw(rt.Ui.BuildDrawList(uiList));
+        Draw(rt.Gui.DrawList);
+    }
+
+    static void Warn(string line)
+    {
+        if (fallbackLogged) return;
+        fallbackLogged = true;
+        if (log != null) log.Warning(line); else Console.Error.WriteLine(line);
+    }
+
+    static readonly int[] Codepoints = BuildCodepoints();
+    static int[] BuildCodepoints()
+    {
+        var list = new List<int>();
+        for (int c = 32; c < 127; c++) list.Add(c);
+        for (int c = 160; c < 256; c++) list.Add(c);
+        list.AddRange(new[] { 0x2019, 0x201C, 0x201D, 0x2013, 0x2014, 0x2026, 0x20AC, 0x2022, 0x2190, 0x2191, 0x2192, 0x2193, 0x00D7 });
+        return list.Distinct().ToArray();
+    }
+
+    static Font GetFont(bool bold, float size)
+    {
+        int px = Math.Clamp((int)MathF.Round(size), 6, 256);
+        if (fonts.TryGetValue((bold, px), out var f)) return f;
+        string? path = bold ? boldPath : regularPath;
+        if (path == null) return global::Raylib_cs.Raylib.GetFontDefault();
+        if (fonts.Keys.Count(k => k.bold == bold) >= MaxSizesPerFace)
+        {
+            // keep memory bounded: scale the nearest loaded size
+            var near = fonts.Keys.Where(k => k.bold == bold).OrderBy(k => Math.Abs(k.size - px)).First();
+            return fonts[near];
+        }
+        f = global::Raylib_cs.Raylib.LoadFontEx(path, px, Codepoints, Codepoints.Length);
+        if (f.Texture.Id == 0)
+        {
+            Warn($"Could not load font {path}; using the built-in font");
+            return global::Raylib_cs.Raylib.GetFontDefault();
+        }
+        global::Raylib_cs.Raylib.SetTextureFilter(f.Texture, TextureFilter.Bilinear);
+        fonts[(bold, px)] = f;
+        return f;
+    }
+
+    static RColor C(Engine.Color c) => new(c.R8, c.G8, c.B8, c.A8);
+
+    /// <summary>Draws the commands in order. Call between BeginDrawing and EndDrawing, in screen space.</summary>
+    public static void Draw(DrawList? list)
+    {
+        if (list == null) return;
+        foreach (var cmd in list.Commands)
+        {
+            bool clip = cmd.Clip.Width > 0 && cmd.Clip.Height > 0;
+            if (clip) global::Raylib_cs.Raylib.BeginScissorMode((int)cmd.Clip.X, (int)cmd.Clip.Y, (int)MathF.Ceiling(cmd.Clip.Width), (int)MathF.Ceiling(cmd.Clip.Height));
+            switch (cmd.Kind)
+            {
+                case DrawList.Kind.Rect:
+                    if (cmd.Color.A > 0) global::Raylib_cs.Raylib.DrawRectangleRec(R(cmd.Rect), C(cmd.Color));
+                    break;
+                case DrawList.Kind.Image:
+                    if (cmd.Texture != null && cmd.Color.A > 0 && TextureOf(cmd.Texture) is RTexture tex)
+                        global::Raylib_cs.Raylib.DrawTexturePro(tex, R(cmd.Source), R(cmd.Rect), Vector2.Zero, 0f, C(cmd.Color));
+                    break;
+                case DrawList.Kind.Text:
+                    if (!string.IsNullOrEmpty(cmd.Text) && cmd.Color.A > 0) DrawText(cmd);
+                    break;
+            }
+            if (clip) global::Raylib_cs.Raylib.EndScissorMode();
+        }
+    }
+
+    static Rectangle R(Engine.Rect r) => new(r.X, r.Y, r.Width, r.Height);
+
+    static RTexture? TextureOf(Engine.Texture2D t)
+    {
+        if (TextureResolver?.Invoke(t) is RTexture shared && shared.Id != 0) return shared;
+        var tex = RaylibTextures.Get(t);
+        return tex.Id != 0 ? tex : null;
+    }
+
+    // ---------------------------------------------------------------- text
+
+    static void DrawText(in DrawList.Command cmd)
+    {
+        var font = GetFont(cmd.Bold, cmd.FontSize);
+        float size = cmd.FontSize;
+        var lines = Layout(font, cmd.Text!, size, cmd.Wrap ? cmd.Rect.Width : float.PositiveInfinity);
+        float lineH = size * LineSpacing;
+        float total = lines.Count * lineH - (lineH - size);
+        var r = cmd.Rect;
+        float y = cmd.Alignment switch
+        {
+            TextAnchor.UpperLeft or TextAnchor.UpperCenter or TextAnchor.UpperRight => r.Y,
+            TextAnchor.MiddleLeft or TextAnchor.MiddleCenter or TextAnchor.MiddleRight => r.Y + (r.Height - total) / 2f,
+            _ => r.YMax - total,
+        };
+        var col = C(cmd.Color);
+        foreach (var (line, width) in lines)
+        {
+            float x = cmd.Alignment switch
+            {
+                TextAnchor.UpperLeft or TextAnchor.MiddleLeft or TextAnchor.LowerLeft => r.X,
+                TextAnchor.UpperCenter or TextAnchor.MiddleCenter or TextAnchor.LowerCenter => r.X + (r.Width - width) / 2f,
+                _ => r.XMax - width,
+            };
+            if (line.Length > 0)
+                global::Raylib_cs.Raylib.DrawTextEx(font, line, new Vector2(MathF.Round(x), MathF.Round(y)), size, 0f, col);
+            y += lineH;
+        }
+    }
+
+    static float Width(Font f, string s, float size) => s.Length == 0 ? 0f : global::Raylib_cs.Raylib.MeasureTextEx(f, s, size, 0f).X;
+
+    /// <summary>Breaks text into lines no wider than <paramref name="maxWidth"/> (at spaces; a longer word stands alone).</summary>
+    static List<(string line, float width)> Layout(Font f, string text, float size, float maxWidth)
+    {
+        var result = new List<(string, float)>();
+        foreach (var para in text.Replace("\r", "").Split('\n'))
+        {
+            if (float.IsInfinity(maxWidth) || maxWidth <= 0) { result.Add((para, Width(f, para, size))); continue; }
+            var words = para.Split(' ');
+            string cur = "";
+            foreach (var w in words)
+            {
+                string next = cur.Length == 0 ? w : cur + " " + w;
+                if (cur.Length > 0 && Width(f, next, size) > maxWidth + 0.5f)
+                {
+                    result.Add((cur, Width(f, cur, size)));
+                    cur = w;
+                }
+                else cur = next;
+            }
+            result.Add((cur, Width(f, cur, size)));
+        }
+        return result;
+    }
+
+    sealed class RaylibTextMeasurer : ITextMeasurer
+    {
+        public Vector2 Measure(string text, float fontSize, bool bold)
+        {
+            var f = GetFont(bold, fontSize);
+            var lines = Layout(f, text, fontSize, float.PositiveInfinity);
+            float w = lines.Count == 0 ? 0 : lines.Max(l => l.width);
+            return new Vector2(w, lines.Count * fontSize * LineSpacing);
+        }
+    }
+}

@@ -1,0 +1,223 @@
+using System.Numerics;
+using Jitter2.Collision;
+using Jitter2.Collision.Shapes;
+using Jitter2.LinearMath;
+
+namespace Engine;
+
+/// <summary>
+/// The character controller: an upright capsule moved by <see cref="Move"/> with collide-and-slide against
+/// the other colliders (triggers and the character's own hierarchy excepted). It is itself a collider, so
+/// rays and rigid bodies meet it, but the simulation never moves it.
+/// </summary>
+public sealed class CharacterMotion : Collider
+{
+    float radius = 0.5f, height = 2f;
+    const int MaxSlides = 5;
+
+    public float Radius { get => radius; set { if (radius == value) return; radius = value; Changed(); } }
+    /// <summary>Total height, caps included.</summary>
+    public float Height { get => height; set { if (height == value) return; height = value; Changed(); } }
+    /// <summary>Tallest ledge the character walks onto.</summary>
+    public float StepOffset { get; set; } = 0.3f;
+    /// <summary>Steepest walkable slope, in degrees.</summary>
+    public float SlopeLimit { get; set; } = 45f;
+    /// <summary>Gap kept between the capsule and what it touches.</summary>
+    public float SkinWidth { get; set; } = 0.02f;
+    /// <summary>Layers the character collides with.</summary>
+    public int CollisionMask { get; set; } = PhysicsWorld.AllLayers;
+
+    public bool IsGrounded { get; private set; }
+    /// <summary>Velocity of the last move (its displacement over the frame time).</summary>
+    public Vector3 Velocity { get; private set; }
+    public CollisionFlags CollisionFlags { get; private set; }
+    /// <summary>Normal of the ground touched by the last move, or up.</summary>
+    public Vector3 GroundNormal { get; private set; } = Vector3.UnitY;
+
+    internal override bool CanAttachToRigidBody => false;
+
+    internal override void BuildShapes(List<RigidBodyShape> into, Vector3 scale)
+    {
+        float r = MathF.Max(1e-3f, radius);
+        into.Add(Place(new CapsuleShape(r, MathF.Max(0f, height - 2f * r)), Center, Quaternion.Identity));
+    }
+
+    float HalfSegment => MathF.Max(0f, height * 0.5f - radius);
+
+    /// <summary>Moves by <paramref name="motion"/>, sliding along what it meets; reports where it touched.</summary>
+    public CollisionFlags Move(Vector3 motion)
+    {
+        var t = Transform;
+        Vector3 start = t.Position;
+        var w = world;
+        if (w == null || !float.IsFinite(motion.X) || !float.IsFinite(motion.Y) || !float.IsFinite(motion.Z))
+        {
+            if (w == null && float.IsFinite(motion.LengthSquared())) t.Position = start + motion;
+            CollisionFlags = CollisionFlags.None;
+            return CollisionFlags.None;
+        }
+        Vector3 offset = Vector3.Transform(Center, t.Rotation);
+        Vector3 c = start + offset;
+        var flags = CollisionFlags.None;
+        bool wasGrounded = IsGrounded;
+        GroundNormal = Vector3.UnitY;
+
+        w.BeginCharacter(this);
+        w.Depenetrate(this, ref c, radius, HalfSegment);
+
+        Vector3 horizontal = new(motion.X, 0f, motion.Z);
+        float vertical = motion.Y;
+        float lifted = 0f;
+        if (wasGrounded && vertical <= 0f && StepOffset > 0f && horizontal.LengthSquared() > 1e-10f)
+        {
+            Vector3 before = c;
+            Slide(w, ref c, new Vector3(0f, StepOffset, 0f), ref flags, false, true);
+            lifted = c.Y - before.Y;
+        }
+        if (horizontal.LengthSquared() > 0f) Slide(w, ref c, horizontal, ref flags, false, false);
+        Slide(w, ref c, new Vector3(0f, vertical - lifted, 0f), ref flags, true, false);
+
+        // keep to the ground when walking down a slope or a step
+        if ((flags & CollisionFlags.Below) == 0 && wasGrounded && vertical <= 0f && StepOffset > 0f)
+        {
+            if (w.CharacterSweep(this, c, radius, HalfSegment, -Vector3.UnitY, StepOffset + SkinWidth * 2f, out var hit) && Walkable(hit.Normal))
+            {
+                c.Y -= MathF.Max(0f, hit.Distance - SkinWidth);
+                flags |= CollisionFlags.Below;
+                GroundNormal = hit.Normal;
+            }
+        }
+        w.Depenetrate(this, ref c, radius, HalfSegment);
+        w.EndCharacter();
+
+        t.Position = c - offset;
+        float dt = SceneObject.Runtime.Clock.DeltaTime;
+        Velocity = dt > 0f ? (t.Position - start) / dt : Vector3.Zero;
+        CollisionFlags = flags;
+        IsGrounded = (flags & CollisionFlags.Below) != 0;
+        return flags;
+    }
+
+    /// <summary>Moves at <paramref name="speed"/> units per second horizontally, with gravity; true when grounded.</summary>
+    public bool SimpleMove(Vector3 speed)
+    {
+        float dt = SceneObject.Runtime.Clock.DeltaTime;
+        var g = SceneObject.Runtime.Physics.Gravity;
+        fallSpeed = IsGrounded ? g.Y * dt : fallSpeed + g.Y * dt;
+        Move(new Vector3(speed.X * dt, fallSpeed * dt, speed.Z * dt));
+        return IsGrounded;
+    }
+    float fallSpeed;
+
+    bool Walkable(Vector3 normal) => normal.Y >= MathF.Cos(SlopeLimit * (MathF.PI / 180f)) - 1e-4f;
+
+    void Slide(PhysicsWorld w, ref Vector3 c, Vector3 move, ref CollisionFlags flags, bool vertical, bool stepUp)
+    {
+        Vector3 original = move, remaining = move;
+        float skin = MathF.Max(1e-4f, SkinWidth);
+        for (int i = 0; i < MaxSlides; i++)
+        {
+            float d = remaining.Length();
+            if (d < 1e-6f) break;
+            Vector3 dir = remaining / d;
+            if (!w.CharacterSweep(this, c, radius, HalfSegment, dir, d + skin, out var hit))
+            {
+                c += remaining;
+                break;
+            }
+            // stop short of the surface by the skin, measured along the normal
+            float along = -Vector3.Dot(dir, hit.Normal);
+            float back = along > 1e-3f ? skin / along : skin;
+            float travel = Math.Clamp(hit.Distance - back, 0f, d);
+            c += dir * travel;
+            if (stepUp) break;
+            Vector3 n = hit.Normal;
+            if (n == Vector3.Zero) break;
+            bool walkable = Walkable(n);
+            if (n.Y > 0.3f) { flags |= CollisionFlags.Below; GroundNormal = n; }
+            else if (n.Y < -0.3f) flags |= CollisionFlags.Above;
+            else flags |= CollisionFlags.Sides;
+            remaining = dir * (d - travel);
+            if (vertical && remaining.Y < 0f && walkable) { if (!(n.Y > 0.3f)) { flags |= CollisionFlags.Below; GroundNormal = n; } break; }
+            if (!vertical && !walkable && n.Y > -0.3f)
+            {
+                // a wall or a steep slope: slide along it without climbing
+                Vector3 nh = new(n.X, 0f, n.Z);
+                float l = nh.Length();
+                if (l > 1e-5f) { nh /= l; remaining -= nh * Vector3.Dot(remaining, nh); }
+                remaining.Y = 0f;
+            }
+            else remaining -= n * Vector3.Dot(remaining, n);
+            if (Vector3.Dot(remaining, original) <= 0f) break;
+        }
+    }
+}
+
+public sealed partial class PhysicsWorld
+{
+    CharacterMotion? qCharacter;
+
+    internal void BeginCharacter(CharacterMotion cm)
+    {
+        SyncTransforms();
+        qCharacter = cm;
+    }
+    internal void EndCharacter() { qCharacter = null; }
+
+    void CharacterFilter(CharacterMotion cm)
+    {
+        qMask = cm.CollisionMask;
+        qTriggers = false;
+        qIgnore = cm;
+        qIgnoreRoot = cm.Transform;
+    }
+
+    internal bool CharacterSweep(CharacterMotion cm, Vector3 center, float radius, float halfSegment, Vector3 dir, float max, out RaycastHit hit)
+    {
+        CharacterFilter(cm);
+        Vector3 up = new(0f, halfSegment, 0f);
+        bool ok = SweepCapsule(center - up, center + up, radius, dir, max, sweepPostClosest, out hit);
+        qIgnore = null; qIgnoreRoot = null;
+        return ok;
+    }
+
+    /// <summary>Pushes the capsule out of whatever it overlaps (a few passes).</summary>
+    internal void Depenetrate(CharacterMotion cm, ref Vector3 center, float radius, float halfSegment)
+    {
+        CharacterFilter(cm);
+        var capsule = SupportPrimitives.CreateCapsule(radius, halfSegment);
+        JQuaternion identity = JQuaternion.Identity;
+        for (int pass = 0; pass < 3; pass++)
+        {
+            Vector3 ext = new(radius, radius + halfSegment, radius);
+            var box = new JBoundingBox((center - ext).J(), (center + ext).J());
+            proxyScratch.Clear();
+            world.DynamicTree.Query(proxyScratch, in box);
+            bool moved = false;
+            for (int i = 0; i < proxyScratch.Count; i++)
+            {
+                if (!Accept(proxyScratch[i])) continue;
+                var shape = (RigidBodyShape)proxyScratch[i];
+                JQuaternion ori = shape.RigidBody.Orientation;
+                JVector bpos = shape.RigidBody.Position;
+                JVector c = center.J();
+                if (!Jitter2.Collision.NarrowPhase.Collision(in capsule, in shape, in identity, in ori, in c, in bpos,
+                        out _, out _, out JVector normal, out float penetration)) continue;
+                if (penetration <= 1e-4f) continue;
+                Vector3 n = normal.V();
+                if (shape is TriangleShape tri)
+                {
+                    // out through the front of a terrain triangle, never down through it
+                    tri.GetWorldVertices(out var a, out var b, out var cc);
+                    Vector3 face = Vector3.Normalize(Vector3.Cross((b - a).V(), (cc - a).V()));
+                    if (Vector3.Dot(-n, face) < 0f) n = -n;
+                }
+                center -= n * (penetration + 1e-4f);
+                moved = true;
+            }
+            proxyScratch.Clear();
+            if (!moved) break;
+        }
+        qIgnore = null; qIgnoreRoot = null;
+    }
+}

@@ -1,0 +1,72 @@
+using System.Numerics;
+using Engine;
+
+namespace Engine.Tests;
+
+public class InputTests
+{
+    [Fact]
+    public void TouchPhasesFromTheLeftButtonAndRealTouches()
+    {
+        using var h = new HeadlessHost();
+        var inp = h.Runtime.Input;
+        h.Input.MoveMouse(100, 20);
+        h.Input.Press();
+        h.Frame();
+        var t = Assert.Single(inp.Touches);
+        Assert.Equal((0, TouchPhase.Began), (t.FingerId, t.Phase));
+        Assert.Equal(new Vector2(100, 700), t.Position);          // origin bottom left
+        h.Frame();
+        Assert.Equal(TouchPhase.Stationary, inp.GetTouch(0).Phase);
+        h.Input.MoveMouse(110, 10);
+        h.Input.TouchDown(3, 500, 500);
+        h.Frame();
+        Assert.Equal(2, inp.TouchCount);
+        Assert.Equal((TouchPhase.Moved, new Vector2(10, 10)), (inp.GetTouch(0).Phase, inp.GetTouch(0).DeltaPosition));
+        Assert.Equal((3, TouchPhase.Began), (inp.GetTouch(1).FingerId, inp.GetTouch(1).Phase));
+        h.Input.Release();
+        h.Input.TouchUp(3);
+        h.Frame();
+        Assert.All(inp.Touches, x => Assert.Equal(TouchPhase.Ended, x.Phase));
+        h.Frame();
+        Assert.Equal(0, inp.TouchCount);
+    }
+
+    [Fact]
+    public void KeysDownAndUpLastOneFrame_AxesAndBlock()
+    {
+        using var h = new HeadlessHost();
+        var inp = h.Runtime.Input;
+        h.Input.KeyDown(Key.W);
+        h.Input.KeyDown(Key.Space);
+        h.Frame();
+        Assert.True(inp.GetKeyDown(Key.W) && inp.GetKey(Key.W));
+        Assert.Equal(1f, inp.GetAxis("Vertical"));
+        Assert.True(inp.GetButtonDown("Jump"));
+        h.Frame();
+        Assert.False(inp.GetKeyDown(Key.W));
+        Assert.True(inp.GetKey(Key.W));
+        h.Input.KeyUp(Key.W);
+        h.Input.MoveMouseBy(20, -10);
+        h.Frame();
+        Assert.True(inp.GetKeyUp(Key.W));
+        Assert.Equal(0f, inp.GetAxis("Vertical"));
+        Assert.Equal(2f, inp.GetAxis("Mouse X"), 4);
+        Assert.Equal(1f, inp.GetAxis("Mouse Y"), 4);             // up on the screen is positive
+        inp.Blocked = true;
+        Assert.False(inp.GetKey(Key.Space));
+        Assert.False(inp.GetButton("Jump"));
+        Assert.Equal(0f, inp.GetAxis("Mouse X"));
+    }
+
+    [Fact]
+    public void QueuedStepsRunOnePerFrame()
+    {
+        using var h = new HeadlessHost();
+        h.Input.Queue(s => s.Press());
+        h.Input.Queue(s => s.Release());
+        var downs = new List<bool>();
+        for (int i = 0; i < 3; i++) { h.Frame(); downs.Add(h.Runtime.Input.GetMouseButton(MouseButton.Left)); }
+        Assert.Equal(new[] { true, false, false }, downs);
+    }
+}
