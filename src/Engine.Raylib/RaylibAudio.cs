@@ -64,6 +64,14 @@ public sealed class RaylibAudioBackend : IAudioBackend, IDisposable
         else log?.Info("Audio device ready");
     }
 
+    /// <summary>Starts the device (or the silent fallback) and makes it the runtime's audio back end.</summary>
+    public static RaylibAudioBackend Install(Runtime rt)
+    {
+        var b = new RaylibAudioBackend(rt.Log);
+        rt.Audio.Backend = b;
+        return b;
+    }
+
     ClipSounds? SoundsOf(AudioClip clip)
     {
         if (clips.TryGetValue(clip, out var cs)) return cs;

@@ -91,7 +91,7 @@ public sealed unsafe class RaylibRenderer : IRenderBackend, IDisposable
         Rlgl.SetCullFace(0);
 
         SetSceneUniforms(rt, cam, settings);
-        CollectRenderers(rt, cam, view);
+        CollectRenderers(rt, cam);
         foreach (var (r, _) in opaque) DrawRenderer(r);
         if (transparent.Count > 0)
         {
@@ -174,30 +174,13 @@ public sealed unsafe class RaylibRenderer : IRenderBackend, IDisposable
     float fogStart, fogEnd;
     Material? lastMaterial;
 
-    void CollectRenderers(Runtime rt, Camera cam, Matrix4x4 view)
+    void CollectRenderers(Runtime rt, Camera cam)
     {
         opaque.Clear(); transparent.Clear();
-        float th = MathF.Tan(cam.FieldOfView * Mathf.Deg2Rad / 2f);
-        float tw = th * cam.Aspect;
-        // side planes of the view frustum in camera space (unit normals)
-        float ih = 1f / MathF.Sqrt(1 + th * th), iw = 1f / MathF.Sqrt(1 + tw * tw);
-        var cull = cam.LayerCullDistances;
         foreach (var r in rt.Rendering.renderers)
         {
-            if (r.Mesh == null || r.Material == null || !r.IsActiveAndEnabled) continue;
-            var obj = r.SceneObject;
-            int layer = obj.Layer;
-            if (!cam.DrawsLayer(layer)) continue;
-            var wb = r.WorldBounds;
-            var c = Vector3.Transform(wb.Center, view);
-            float rad = wb.Extents.Length();
-            float dist = c.Length();
-            if (cull != null && layer < cull.Length && cull[layer] > 0 && dist - rad > cull[layer]) continue;
-            if (c.Z + rad < cam.Near || c.Z - rad > cam.Far) continue;
-            // a sphere outside one side plane is not seen
-            if ((c.X - tw * c.Z) * iw > rad || (-c.X - tw * c.Z) * iw > rad) continue;
-            if ((c.Y - th * c.Z) * ih > rad || (-c.Y - th * c.Z) * ih > rad) continue;
-            if (r.Material.IsTransparent) transparent.Add((r, dist)); else opaque.Add((r, dist));
+            if (!cam.Sees(r, out float dist)) continue;
+            if (r.Material!.IsTransparent) transparent.Add((r, dist)); else opaque.Add((r, dist));
         }
     }
 
@@ -251,6 +234,24 @@ public sealed unsafe class RaylibRenderer : IRenderBackend, IDisposable
         }
     }
 
+    static Engine.Texture2D? puff;
+    /// <summary>A soft round spot, the default picture of particle quads.</summary>
+    static Engine.Texture2D Puff()
+    {
+        if (puff != null) return puff;
+        const int n = 32;
+        var t = new Engine.Texture2D(n, n, "particle-puff");
+        for (int y = 0; y < n; y++)
+            for (int x = 0; x < n; x++)
+            {
+                float dx = (x + 0.5f) / n * 2 - 1, dy = (y + 0.5f) / n * 2 - 1;
+                float a = Math.Clamp(1f - MathF.Sqrt(dx * dx + dy * dy), 0f, 1f);
+                t.SetPixel(x, y, new EColor(1, 1, 1, a * a * (3 - 2 * a)));
+            }
+        t.Apply();
+        return puff = t;
+    }
+
     static void DrawParticles(Runtime rt, Camera cam)
     {
         var camRight = cam.Transform.Right; var camUp = cam.Transform.Up;
@@ -270,6 +271,7 @@ public sealed unsafe class RaylibRenderer : IRenderBackend, IDisposable
                 }
                 continue;
             }
+            Rlgl.SetTexture(RaylibTextures.Get(e.Texture ?? Puff()).Id);
             Rlgl.Begin(DrawMode.Triangles);
             for (int i = 0; i < ps.Count; i++)
             {
@@ -279,12 +281,20 @@ public sealed unsafe class RaylibRenderer : IRenderBackend, IDisposable
                 var rx = camRight * cs + camUp * sn; var uy = -camRight * sn + camUp * cs;
                 var col = ToRl(e.ColorAt(p));
                 Vector3 c = p.Position, p0 = c - rx - uy, p1 = c - rx + uy, p2 = c + rx + uy, p3 = c + rx - uy;
-                Vert(p0, col); Vert(p1, col); Vert(p2, col);
-                Vert(p0, col); Vert(p2, col); Vert(p3, col);
+                Vert(p0, col, 0, 1); Vert(p1, col, 0, 0); Vert(p2, col, 1, 0);
+                Vert(p0, col, 0, 1); Vert(p2, col, 1, 0); Vert(p3, col, 1, 1);
             }
             Rlgl.End();
+            Rlgl.SetTexture(0);
         }
         if (any) { Rlgl.DrawRenderBatchActive(); Rlgl.EnableDepthMask(); }
+    }
+
+    static void Vert(Vector3 p, RColor c, float u, float v)
+    {
+        Rlgl.TexCoord2f(u, v);
+        Rlgl.Color4ub(c.R, c.G, c.B, c.A);
+        Rlgl.Vertex3f(p.X, p.Y, p.Z);
     }
 
     static void Vert(Vector3 p, RColor c)

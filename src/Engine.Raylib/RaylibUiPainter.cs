@@ -9,7 +9,7 @@ namespace Engine.Raylib;
 /// <summary>
 /// Draws the engine's 2D draw lists (retained UI and the GUI pass) with Raylib: flat rectangles, textured
 /// quads with a source rectangle and tint, and text in the bundled TTF fonts with alignment and word wrap.
-/// Call <see cref="LoadFonts"/> once after the window opened, then <see cref="Draw"/> inside the frame's
+/// Call <see cref="LoadFonts(Logger)"/> once after the window opened, then <see cref="Draw"/> inside the frame's
 /// drawing, after the 3D pass: first <c>rt.Ui.BuildDrawList()</c>, then <c>rt.Gui.DrawList</c>.
 /// </summary>
 public static class RaylibUiPainter
@@ -33,9 +33,14 @@ public static class RaylibUiPainter
     /// <summary>Measures text with the loaded fonts (install as <c>rt.Ui.TextMeasurer</c>).</summary>
     public static ITextMeasurer Measurer { get; } = new RaylibTextMeasurer();
 
+    /// <summary>Loads the fonts from <see cref="DefaultFontFolder"/>.</summary>
+    public static void LoadFonts(Logger? logger = null) => LoadFonts(DefaultFontFolder, logger);
+    /// <summary>assets/fonts next to the program, where the content project copies the fonts.</summary>
+    public static string DefaultFontFolder => Path.Combine(AppContext.BaseDirectory, "assets", "fonts");
+
     /// <summary>
-    /// Loads DejaVuSans.ttf and DejaVuSans-Bold.ttf from <paramref name="folder"/> (the output's assets/fonts)
-    /// at the preload sizes. Needs an open window. Missing files leave Raylib's built-in font, with one log line.
+    /// Loads DejaVuSans.ttf and DejaVuSans-Bold.ttf from <paramref name="folder"/> at the preload sizes.
+    /// Needs an open window. Missing files leave Raylib's built-in font, with one log line.
     /// </summary>
     public static void LoadFonts(string folder, Logger? logger = null)
     {
@@ -114,11 +119,16 @@ public static class RaylibUiPainter
             switch (cmd.Kind)
             {
                 case DrawList.Kind.Rect:
-                    if (cmd.Color.A > 0) global::Raylib_cs.Raylib.DrawRectangleRec(R(cmd.Rect), C(cmd.Color));
+                    if (cmd.Color.A <= 0) break;
+                    if (cmd.Rotation == 0f) global::Raylib_cs.Raylib.DrawRectangleRec(R(cmd.Rect), C(cmd.Color));
+                    else global::Raylib_cs.Raylib.DrawRectanglePro(Turned(cmd), cmd.Origin - cmd.Rect.Min, cmd.Rotation, C(cmd.Color));
                     break;
                 case DrawList.Kind.Image:
                     if (cmd.Texture != null && cmd.Color.A > 0 && TextureOf(cmd.Texture) is RTexture tex)
-                        global::Raylib_cs.Raylib.DrawTexturePro(tex, R(cmd.Source), R(cmd.Rect), Vector2.Zero, 0f, C(cmd.Color));
+                    {
+                        if (cmd.Rotation == 0f) global::Raylib_cs.Raylib.DrawTexturePro(tex, R(cmd.Source), R(cmd.Rect), Vector2.Zero, 0f, C(cmd.Color));
+                        else global::Raylib_cs.Raylib.DrawTexturePro(tex, R(cmd.Source), Turned(cmd), cmd.Origin - cmd.Rect.Min, cmd.Rotation, C(cmd.Color));
+                    }
                     break;
                 case DrawList.Kind.Text:
                     if (!string.IsNullOrEmpty(cmd.Text) && cmd.Color.A > 0) DrawText(cmd);
@@ -129,6 +139,8 @@ public static class RaylibUiPainter
     }
 
     static Rectangle R(Engine.Rect r) => new(r.X, r.Y, r.Width, r.Height);
+    // raylib turns a rectangle about its position plus an origin offset: place it at the turn's centre
+    static Rectangle Turned(in DrawList.Command c) => new(c.Origin.X, c.Origin.Y, c.Rect.Width, c.Rect.Height);
 
     static RTexture? TextureOf(Engine.Texture2D t)
     {
@@ -163,7 +175,10 @@ public static class RaylibUiPainter
                 _ => r.XMax - width,
             };
             if (line.Length > 0)
-                global::Raylib_cs.Raylib.DrawTextEx(font, line, new Vector2(MathF.Round(x), MathF.Round(y)), size, 0f, col);
+            {
+                if (cmd.Rotation == 0f) global::Raylib_cs.Raylib.DrawTextEx(font, line, new Vector2(MathF.Round(x), MathF.Round(y)), size, 0f, col);
+                else global::Raylib_cs.Raylib.DrawTextPro(font, line, cmd.Origin, cmd.Origin - new Vector2(x, y), cmd.Rotation, size, 0f, col);
+            }
             y += lineH;
         }
     }

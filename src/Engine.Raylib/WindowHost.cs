@@ -18,12 +18,16 @@ public sealed class WindowOptions
     public float? ExitAfter { get; set; }
     /// <summary>Folder for F12 screenshots; null saves them in the working folder.</summary>
     public string? DataDirectory { get; set; }
+    /// <summary>Folder of the TTF fonts; null takes assets/fonts next to the program.</summary>
+    public string? FontFolder { get; set; }
 }
 
 /// <summary>Opens the window and runs a runtime's frames in it: drawing, input, screenshots, resizing.</summary>
 public sealed class WindowHost : IDisposable
 {
     readonly WindowOptions options;
+    RaylibAudioBackend? audio;
+    Runtime? runtime;
     bool open;
 
     public RaylibInput Input { get; } = new();
@@ -54,9 +58,13 @@ public sealed class WindowHost : IDisposable
     /// <summary>Runs frames until the window closes, the game quits or the time limit is reached.</summary>
     public void Run(Runtime rt)
     {
+        runtime = rt;
         rt.Renderer = Renderer;
-        Renderer.DrawOverlay ??= DrawOverlay;
-        // AUDIO CALL SITE: the Raylib audio back end goes here once it lands (rt.Audio.Backend = ...)
+        Renderer.DrawOverlay ??= RaylibUiPainter.DrawFrame;
+        RaylibUiPainter.LoadFonts(options.FontFolder ?? Path.Combine(AppContext.BaseDirectory, "assets", "fonts"), rt.Log);
+        rt.Ui.TextMeasurer = RaylibUiPainter.Measurer;
+        audio = new RaylibAudioBackend(rt.Log);
+        rt.Audio.Backend = audio;
         rt.App.IsHeadless = false;
         rt.App.SetScreenSize(RL.GetScreenWidth(), RL.GetScreenHeight());
         var shots = options.Screenshots.OrderBy(s => s.Seconds).ToList();
@@ -127,12 +135,6 @@ public sealed class WindowHost : IDisposable
             if (!before.Contains(f)) { try { File.Delete(f); } catch (IOException) { } catch (UnauthorizedAccessException) { } }
     }
 
-    /// <summary>The 2D layers over the cameras: the retained UI's draw list, then the GUI pass on top.</summary>
-    static void DrawOverlay(Runtime rt)
-    {
-        // UI PAINTER CALL SITE: RaylibUiPainter draws rt.Ui.BuildDrawList() and then rt.Gui.DrawList here once it lands
-    }
-
     /// <summary>Saves the picture drawn so far this frame to a PNG file.</summary>
     public static bool Save(Runtime rt, string path)
     {
@@ -160,6 +162,12 @@ public sealed class WindowHost : IDisposable
     {
         if (!open) return;
         open = false;
+        if (audio != null)
+        {
+            if (runtime != null && ReferenceEquals(runtime.Audio.Backend, audio)) runtime.Audio.Backend = new SilentAudioBackend();
+            audio.Dispose();
+        }
+        RaylibUiPainter.Unload();
         Renderer.Dispose();
         RaylibTextures.ForgetAll();
         RL.CloseWindow();

@@ -98,7 +98,7 @@ public class AnimationTests
         Assert.True(anim["Bolt"]!.NormalizedTime > 0.5f);
         anim.PlayQueued("Shoot");
         Assert.False(anim.IsPlaying("Shoot"));
-        h.Frames(30);                                  // the bolt ends, the queued clip starts
+        h.Frames(32);                                  // the bolt ends, the queued clip starts
         Assert.True(anim.IsPlaying("Shoot"));
         anim.Stop();
         Assert.False(anim.IsPlaying());
@@ -125,5 +125,33 @@ public class AnimationTests
         var pose = o.Transform.LocalRotation;
         h.Frames(20);
         Assert.Equal(pose, o.Transform.LocalRotation);
+    }
+
+    sealed class BoltReader : ScriptComponent
+    {
+        public Animation Anim = null!;
+        public readonly List<float> Seen = new();
+        protected internal override void OnFrameTick()
+        {
+            Anim.Play();                                   // the gun plays its default clip every frame of the bolt
+            Seen.Add(Anim["Bolt"]!.NormalizedTime);
+        }
+    }
+
+    [Fact]
+    public void AFrameThatStepsPastTheEndOfAOnceClipStillSeesItsEnd()
+    {
+        using var h = new HeadlessHost { FrameStep = 0.3f };
+        var (gun, anim, _) = Gun();
+        anim.Clip = anim.GetClip("Bolt");
+        anim.Play("Bolt", PlayMode.StopAll);
+        var r = gun.AddComponent<BoltReader>(x => x.Anim = anim);
+        h.Frames(4);                                        // 0.3 + 0.3 + 0.3 + 0.3 passes the 1 s end
+        Assert.Equal(1f, r.Seen[^1], 4);
+        Assert.True(anim.IsPlaying("Bolt"));
+        r.Enabled = false;
+        h.Frame();
+        Assert.False(anim.IsPlaying("Bolt"));
+        Assert.Equal(1f, anim["Bolt"]!.NormalizedTime);
     }
 }

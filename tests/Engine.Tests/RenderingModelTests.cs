@@ -77,6 +77,29 @@ public class RenderingModelTests
         Assert.Equal(2, h.Runtime.Rendering.Cameras.Count);
     }
 
+    [Theory]
+    [InlineData(0f, 0f, 20f, 0, true)]     // straight ahead
+    [InlineData(0f, 0f, -20f, 0, false)]   // behind
+    [InlineData(200f, 0f, 20f, 0, false)]  // far outside the side of the view
+    [InlineData(0f, 0f, 2000f, 0, false)]  // beyond the far plane
+    [InlineData(0f, 0f, 20f, 8, false)]    // layer left out of the culling mask
+    [InlineData(0f, 0f, 20f, 10, false)]   // beyond the cull distance of layer 10
+    [InlineData(0f, 0f, 12f, 10, true)]    // within it
+    public void CamerasSeeOnlyWhatIsInViewOnTheirLayers(float x, float y, float z, int layer, bool seen)
+    {
+        using var h = Host();
+        var cam = MakeCamera(Vector3.Zero, Quaternion.Identity);
+        cam.CullingMask = ~(1 << 8);
+        cam.LayerCullDistances[10] = 15f;
+        var o = new SceneObject("Box") { Layer = layer };
+        o.Transform.Position = new Vector3(x, y, z);
+        var r = o.AddComponent<MeshRenderer>(m => { m.Mesh = Mesh.Primitive(PrimitiveType.Cube); m.Material = new Material(); });
+        Assert.Equal(seen, cam.Sees(r, out float d));
+        if (layer != 8) Assert.Equal(new Vector3(x, y, z).Length(), d, 2);
+        r.Enabled = false;
+        Assert.False(cam.Sees(r, out _));
+    }
+
     public static TheoryData<string> ClosedShapes => new() { "cube", "sphere", "capsule", "cylinder", "cone", "merged" };
 
     [Theory]
@@ -151,6 +174,21 @@ public class RenderingModelTests
         m.MarkChanged();
         Assert.True(m.Version > version);
         Assert.Equal(50f, m.Bounds.Max.X);
+    }
+
+    [Fact]
+    public void SplittingIntoCellsKeepsEveryTriangleInItsCell()
+    {
+        var terrain = Mesh.Terrain((x, z) => x * 0.1f, new Vector2(100, 100), 10, flatShading: false);
+        var parts = terrain.SplitIntoCells(25f);
+        Assert.Equal(16, parts.Count);
+        Assert.Equal(terrain.TriangleCount, parts.Sum(p => p.TriangleCount));
+        foreach (var p in parts)
+        {
+            Assert.Null(p.Validate());
+            Assert.True(p.Bounds.Size.X <= 25f + 10f && p.Bounds.Size.Z <= 25f + 10f, $"{p.Name} spans {p.Bounds.Size}");
+            Assert.Equal(p.VertexCount, p.Colors.Length == 0 ? p.VertexCount : p.Colors.Length);
+        }
     }
 
     [Fact]

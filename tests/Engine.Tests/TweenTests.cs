@@ -234,4 +234,22 @@ public class TweenTests
         Assert.Equal(4, r.Values.Count);
         Assert.Equal(0, HashTween.Count(o));
     }
+
+    [Fact]
+    public void HashDefaultEasingIsEaseOutExpo_AndIgnoreTimeScaleRunsWhileTimeStands()
+    {
+        using var h = Host();
+        var o = new SceneObject("o");
+        var r = o.AddComponent<Receiver>();
+        HashTween.ValueTo(o, HashTween.Hash("from", Vector3.Zero, "to", new Vector3(100, 0, 0), "time", 1f, "onupdate", "UpdateToValue"));
+        h.Frames(30);
+        Assert.Equal(100f * Easing.Evaluate(Ease.OutExpo, 0.5f), ((Vector3)r.Values[^1]!).X, 2);
+
+        var p = new SceneObject("p");
+        var rp = p.AddComponent<Receiver>();
+        Time.TimeScale = 0f;
+        HashTween.ValueTo(p, HashTween.Hash("from", Vector3.Zero, "to", Vector3.One, "time", 0.5f, "easetype", "linear", "onupdate", "UpdateToValue", "ignoretimescale", true));
+        h.Frames(15);
+        Assert.Equal(0.5f, ((Vector3)rp.Values[^1]!).X, 3);
+    }
 }

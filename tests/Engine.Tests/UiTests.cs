@@ -223,4 +223,23 @@ public class UiTests
         b.Interactable = false;
         Assert.Equal(b.DisabledColor, h.Runtime.Ui.BuildDrawList().Commands[0].Color);
     }
+
+    [Fact]
+    public void TurnedElementsDrawTurnedAndAreHitWhereTheyShow()
+    {
+        using var h = Host();
+        var canvas = UiBuilder.Canvas("UI");
+        int clicks = 0;
+        // a long thin button turned a quarter about its centre stands upright
+        var b = UiBuilder.Button(canvas, "Knob", Anchors.Center, Vector2.Zero, new Vector2(300, 20), "", () => clicks++);
+        b.Transform.LocalEulerAngles = new Vector3(0, 0, 90);
+        Assert.Equal(90f, b.RectTransform.ScreenAngle, 2);
+        Assert.Null(h.Runtime.Ui.Raycast(new Vector2(640 + 100, 360)));    // where it would be unturned
+        Assert.NotNull(h.Runtime.Ui.Raycast(new Vector2(640, 360 + 100)));
+        Click(h, new Vector2(640, 360 - 120));
+        Assert.Equal(1, clicks);
+        var cmd = h.Runtime.Ui.BuildDrawList().Commands[0];
+        Assert.Equal(-90f, cmd.Rotation, 2);                               // clockwise on screen is positive
+        Assert.Equal(new Vector2(640, 360), cmd.Origin);
+    }
 }

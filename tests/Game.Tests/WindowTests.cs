@@ -88,11 +88,16 @@ public class WindowTests
     public void WithoutADisplayTheWindowRefusesToOpenAndSaysWhy()
     {
         var (game, gameArgs) = Game();
-        gameArgs.AddRange(new[] { "--scene", "showcase", "--exit-after", "1", "--data-dir", Path.Combine(Path.GetTempPath(), "sniper-nodisplay") });
-        var (code, _, se) = Run(game, gameArgs, psi => { psi.Environment.Remove("DISPLAY"); psi.Environment.Remove("WAYLAND_DISPLAY"); });
-        Assert.Equal(1, code);
-        Assert.Contains("virtual display", se);
-        Assert.Contains("xvfb-run", se);
+        string data = Path.Combine(Path.GetTempPath(), "sniper-nodisplay-" + Guid.NewGuid().ToString("N"));
+        gameArgs.AddRange(new[] { "--scene", "showcase", "--exit-after", "1", "--data-dir", data });
+        try
+        {
+            var (code, _, se) = Run(game, gameArgs, psi => { psi.Environment.Remove("DISPLAY"); psi.Environment.Remove("WAYLAND_DISPLAY"); });
+            Assert.Equal(1, code);
+            Assert.Contains("virtual display", se);
+            Assert.Contains("xvfb-run", se);
+        }
+        finally { try { Directory.Delete(data, true); } catch (IOException) { } }
     }
 }
 

@@ -69,6 +69,28 @@ public static class ShowcaseSceneBuilder
         var shown = Rifle.Build("ShownRifle", RifleStyle.Tactical, turntable.Transform);
         shown.Root.Transform.LocalScale = new Vector3(1.6f);
 
+        // a shooting target with a picture made in code (rings, and a dark band along its top edge)
+        var targetTex = new Texture2D(64, 64, "target");
+        for (int y = 0; y < 64; y++)
+            for (int x = 0; x < 64; x++)
+            {
+                float d = MathF.Sqrt((x - 31.5f) * (x - 31.5f) + (y - 31.5f) * (y - 31.5f));
+                int ring = (int)(d / 5f);
+                var c = d > 31f ? Color.Hex("#E8E1D0") : ring % 2 == 0 ? Color.Hex("#C0392B") : Color.Hex("#F4EFE4");
+                if (y < 5) c = Color.Hex("#2B3440");
+                targetTex.SetPixel(x, y, c);
+            }
+        targetTex.Apply();
+        var target = new SceneObject("Target");
+        target.Transform.Position = new Vector3(-9, 1.6f, 12);
+        target.Transform.Rotation = Rot.Euler(0, 20, 0);
+        var targetMat = new Material(Color.White, name: "target") { Texture = targetTex, DoubleSided = true };
+        target.AddComponent<MeshRenderer>(r => { r.Mesh = Mesh.Quad(1.6f, 1.6f); r.Material = targetMat; });
+        var legs = new MeshBuilder();
+        foreach (float x in new[] { -0.6f, 0.6f }) legs.AddBox(new Vector3(x, -0.9f, 0.05f), new Vector3(0.08f, 1.8f, 0.08f), Palette.Wood);
+        var legsMesh = legs.ToMesh("target-legs");
+        new SceneObject("Legs", target.Transform).AddComponent<MeshRenderer>(r => { r.Mesh = legsMesh; r.Material = Palette.VertexLit; });
+
         // lamp post with a point light, a spot light on the big building
         var lampPost = new SceneObject("LampPost");
         lampPost.Transform.Position = new Vector3(8, 0, 12);

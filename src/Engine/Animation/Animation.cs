@@ -10,6 +10,8 @@ public sealed class AnimationState
     internal float fadeTarget = -1f, fadeSpeed;
     internal bool stopWhenFaded;
     internal bool finishedPose;
+    /// <summary>A once-clip that reached its end this frame: it still counts as playing until the next advance.</summary>
+    internal bool atEnd;
 
     internal AnimationState(Animation owner, AnimationClip clip, string name)
     {
@@ -165,6 +167,7 @@ public sealed class Animation : Behaviour
 
     static void StopState(AnimationState s)
     {
+        s.atEnd = false;
         s.Enabled = false; s.Weight = 0f; s.fadeTarget = -1f; s.stopWhenFaded = false;
         s.Rewind();
     }
@@ -177,6 +180,14 @@ public sealed class Animation : Behaviour
         foreach (var s in order)
         {
             if (!s.Enabled) continue;
+            if (s.atEnd)
+            {
+                // reached its end last frame, where frame ticks saw it playing at normalized time 1: now it stops
+                s.atEnd = false;
+                s.Enabled = false;
+                s.finishedPose = true;
+                continue;
+            }
             s.Time += dt * s.Speed;
             if (s.fadeTarget >= 0f)
             {
@@ -190,10 +201,9 @@ public sealed class Animation : Behaviour
             }
             if ((s.WrapMode is WrapMode.Once or WrapMode.Default) && s.Speed >= 0 && s.Time >= s.Length)
             {
-                // the last pose is applied this frame; the state stops at its end
+                // hold the end for one frame so that a frame that steps past it is still seen at normalized time 1
                 s.Time = s.Length;
-                s.Enabled = false;
-                s.finishedPose = true;
+                s.atEnd = true;
             }
         }
         if (queue.Count > 0 && !order.Any(s => s.Enabled))

@@ -132,7 +132,8 @@ public sealed class CapsuleCollider : Collider
 
 /// <summary>
 /// A triangle mesh for terrain and buildings. Ray casts hit the front side of each triangle, the side that
-/// cross(b − a, c − a) points to; set <see cref="TwoSided"/> for meshes seen from both sides.
+/// cross(b − a, c − a) points to (the front of a render <see cref="Engine.Mesh"/>); set <see cref="TwoSided"/>
+/// for meshes seen from both sides.
 /// </summary>
 public sealed class MeshCollider : Collider
 {
@@ -147,6 +148,14 @@ public sealed class MeshCollider : Collider
     public int TriangleCount => indices.Length / 3;
     public bool TwoSided { get => twoSided; set { if (twoSided == value) return; twoSided = value; cached = null; Changed(); } }
 
+    /// <summary>The render mesh the triangles came from, if set through it. Its front faces are the ones rays hit.</summary>
+    public Mesh? Mesh
+    {
+        get => mesh;
+        set { if (value == null) SetMesh([], []); else SetMesh(value.Vertices, value.Indices); mesh = value; }
+    }
+    Mesh? mesh;
+
     /// <summary>Sets the mesh: vertices in the object's local space, three indices per triangle.</summary>
     public void SetMesh(Vector3[] vertices, int[] indices)
     {
@@ -158,6 +167,7 @@ public sealed class MeshCollider : Collider
                 throw new ArgumentException($"mesh collider '{Name}': index {indices[i]} at {i} is outside the {vertices.Length} vertices", nameof(indices));
         this.vertices = vertices;
         this.indices = indices;
+        mesh = null;
         cached = null;
         Changed();
     }

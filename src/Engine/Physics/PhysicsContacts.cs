@@ -12,6 +12,8 @@ public sealed partial class PhysicsWorld
     struct PendingContact { public Collider A, B; public Vector3 Point, Normal, VelocityA, VelocityB; public bool Trigger; }
 
     readonly Dictionary<long, Touch> touches = new();
+    const float TouchMargin = 0.02f;
+    float stepDt;
     readonly List<PendingContact> pending = new();
     readonly List<long> staleKeys = new();
 
@@ -121,7 +123,11 @@ public sealed partial class PhysicsWorld
             }
             if (!dynA && !dynB) return false;
             if (!edges.Filter(shapeA, shapeB, ref pointA, ref pointB, ref normal, ref penetration)) return false;
-            if (penetration >= -0.002f) owner.NoteTouch(a, b, pointA, pointB, normal, false);
+            // Jitter keeps speculative contacts a little apart: a pair touches when it is within that margin
+            // or closes the gap within this step
+            JVector va = shapeA.RigidBody.Velocity, vb = shapeB.RigidBody.Velocity;
+            float closing = -JVector.Dot(vb - va, normal) * owner.stepDt;
+            if (penetration >= -TouchMargin || penetration + closing >= 0f) owner.NoteTouch(a, b, pointA, pointB, normal, false);
             return true;
         }
     }

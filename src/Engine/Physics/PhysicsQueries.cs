@@ -34,7 +34,7 @@ public sealed partial class PhysicsWorld
 
     void InitQueries()
     {
-        rayPre = Accept;
+        rayPre = AcceptRay;
         sweepPre = Accept;
         rayPostClosest = static r => !(r.Lambda <= 0f && r.Normal.X == 0f && r.Normal.Y == 0f && r.Normal.Z == 0f);
         rayPostAll = RecordRayHit;
@@ -52,8 +52,27 @@ public sealed partial class PhysicsWorld
         return true;
     }
 
+    /// <summary>Triangles whose boxes a ray entered: Jitter's triangle test lets a ray through exactly on a
+    /// shared edge or vertex, so a ray that met triangles but hit none is tried again a hair to the side.</summary>
+    int qTriangles;
+
+    bool AcceptRay(IDynamicTreeProxy proxy)
+    {
+        if (!Accept(proxy)) return false;
+        if (proxy is TriangleShape) qTriangles++;
+        return true;
+    }
+
+    static Vector3 Nudge(Vector3 origin, Vector3 dir)
+    {
+        Vector3 side = Vector3.Cross(dir, new Vector3(0.5773503f, 0.5773503f, 0.5773503f));
+        if (side.LengthSquared() < 1e-6f) side = Vector3.Cross(dir, Vector3.UnitX);
+        return origin + Vector3.Normalize(side) * 1e-4f;
+    }
+
     void Begin(int layerMask, bool hitTriggers)
     {
+        qTriangles = 0;
         SyncTransforms();
         qMask = layerMask;
         qTriggers = hitTriggers;
@@ -80,8 +99,18 @@ public sealed partial class PhysicsWorld
         hit = default;
         if (!Direction(direction, out var dir)) return false;
         Begin(layerMask, hitTriggers);
-        if (!world.DynamicTree.RayCast(origin.J(), dir.J(), Length(maxDistance), rayPre, rayPostClosest, out var proxy, out var normal, out float lambda))
-            return false;
+        float max = Length(maxDistance);
+        bool found = world.DynamicTree.RayCast(origin.J(), dir.J(), max, rayPre, rayPostClosest, out var proxy, out var normal, out float lambda);
+        if (qTriangles > 0 && (!found || proxy is not TriangleShape))
+        {
+            if (found) max = lambda;
+            if (world.DynamicTree.RayCast(Nudge(origin, dir).J(), dir.J(), max, rayPre, rayPostClosest, out var proxy2, out var normal2, out float lambda2)
+                && (!found || lambda2 < lambda))
+            {
+                found = true; proxy = proxy2; normal = normal2; lambda = lambda2;
+            }
+        }
+        if (!found) return false;
         hit = new RaycastHit
         {
             Point = origin + dir * lambda, Normal = normal.V(), Distance = lambda,
@@ -155,6 +184,19 @@ public sealed partial class PhysicsWorld
         Begin(layerMask, hitTriggers);
         qOrigin = origin; qDir = dir;
         world.DynamicTree.RayCast(origin.J(), dir.J(), Length(maxDistance), rayPre, rayPostAll, out _, out _, out _);
+        if (qTriangles > 0 && !HasMeshHit())
+        {
+            if (qList != null) qList.Clear();
+            qCount = 0;
+            world.DynamicTree.RayCast(Nudge(origin, dir).J(), dir.J(), Length(maxDistance), rayPre, rayPostAll, out _, out _, out _);
+        }
+    }
+
+    bool HasMeshHit()
+    {
+        if (qList != null) { for (int i = 0; i < qList.Count; i++) if (qList[i].Collider is MeshCollider) return true; }
+        else { for (int i = 0; i < qCount; i++) if (qArray![i].Collider is MeshCollider) return true; }
+        return false;
     }
 
     /// <summary>Records a hit and answers false so the tree walk goes on; keeps the nearest hit of each collider.</summary>

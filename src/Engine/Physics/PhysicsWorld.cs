@@ -264,6 +264,7 @@ public sealed partial class PhysicsWorld : IDisposable
         SyncTransforms();
         for (int i = 0; i < bodies.Count; i++) bodies[i].PreStep(dt);
         stepIndex++;
+        stepDt = dt;
         world.Step(dt, false);
         for (int i = 0; i < bodies.Count; i++)
         {

@@ -21,6 +21,8 @@ public sealed class RigidBody : Component
     internal readonly List<Collider> colliders = new();
     internal int writtenVersion;
     internal int trackIndex = -1;
+    /// <summary>Smallest half size of the body's shapes, for switching continuous collision on.</summary>
+    internal float minHalfExtent = float.MaxValue;
 
     public float Mass
     {
@@ -47,7 +49,10 @@ public sealed class RigidBody : Component
         get => freezeRotation;
         set { freezeRotation = value; if (body != null) ApplyAllowedMotion(); }
     }
-    /// <summary>Continuous collision detection, for fast bodies such as bullets that would otherwise pass through thin colliders between steps.</summary>
+    /// <summary>
+    /// Continuous collision detection always on. Without it, it is switched on for the steps in which the
+    /// body moves farther than its own smallest half size (a bullet), so fast bodies do not pass through.
+    /// </summary>
     public bool ContinuousCollision { get => ccd; set { ccd = value; if (body != null) body.EnableCcd = value; } }
     bool ccd;
 
@@ -146,6 +151,14 @@ public sealed class RigidBody : Component
     internal void ApplyMotionType()
     {
         if (body == null) return;
+        minHalfExtent = float.MaxValue;
+        foreach (var c in colliders)
+            foreach (var sh in c.shapes)
+            {
+                var b = sh.WorldBoundingBox;
+                var h = (b.Max - b.Min).V() * 0.5f;
+                minHalfExtent = MathF.Min(minHalfExtent, MathF.Min(h.X, MathF.Min(h.Y, h.Z)));
+            }
         body.MotionType = isKinematic ? MotionType.Kinematic : MotionType.Dynamic;
         if (!isKinematic) body.SetMassInertia(mass);
         ApplyAllowedMotion();
@@ -161,7 +174,13 @@ public sealed class RigidBody : Component
     /// <summary>Before a step: pending forces become velocity, drag becomes Jitter's per-step damping.</summary>
     internal void PreStep(float dt)
     {
-        if (body == null || isKinematic) { pendingForce = pendingTorque = Vector3.Zero; return; }
+        if (body == null || isKinematic)
+        {
+            // a kinematic body goes where its transform goes, never by velocity
+            pendingForce = pendingTorque = Vector3.Zero;
+            if (body != null) { body.Velocity = JVector.Zero; body.AngularVelocity = JVector.Zero; }
+            return;
+        }
         if (pendingForce != Vector3.Zero)
         {
             body.Velocity = (body.Velocity.V() + pendingForce / mass * dt).J();
@@ -171,6 +190,12 @@ public sealed class RigidBody : Component
         {
             if (!freezeRotation) body.AngularVelocity = (body.AngularVelocity.V() + InverseInertiaTimes(pendingTorque) * dt).J();
             pendingTorque = Vector3.Zero;
+        }
+        if (!ccd)
+        {
+            float reach = body.Velocity.V().Length() * dt;
+            bool fast = reach > minHalfExtent;
+            if (body.EnableCcd != fast) body.EnableCcd = fast;
         }
         float lin = drag * dt / (1f + drag * dt), ang = angularDrag * dt / (1f + angularDrag * dt);
         body.Damping = (Math.Clamp(lin, 0f, 1f), Math.Clamp(ang, 0f, 1f));

@@ -92,6 +92,37 @@ public sealed class Camera : Behaviour
         return m;
     }
 
+    /// <summary>
+    /// Whether this camera draws the renderer: its layer is in the culling mask, it is within the layer's cull
+    /// distance and between the near and far planes, and its bounding sphere touches the view.
+    /// <paramref name="distance"/> is from the camera to the centre of the renderer's bounds.
+    /// </summary>
+    public bool Sees(MeshRenderer r, out float distance)
+    {
+        distance = 0f;
+        if (r.Mesh == null || r.Material == null || !r.IsActiveAndEnabled) return false;
+        int layer = r.SceneObject.Layer;
+        if (!DrawsLayer(layer)) return false;
+        var wb = r.WorldBounds;
+        return SeesSphere(wb.Center, wb.Extents.Length(), layer, out distance);
+    }
+
+    /// <summary>Whether a sphere on <paramref name="layer"/> is in view (see <see cref="Sees(MeshRenderer, out float)"/>).</summary>
+    public bool SeesSphere(Vector3 center, float radius, int layer, out float distance)
+    {
+        var c = Vector3.Transform(center, ViewMatrix);
+        distance = c.Length();
+        var cull = LayerCullDistances;
+        if (cull != null && layer >= 0 && layer < cull.Length && cull[layer] > 0 && distance - radius > cull[layer]) return false;
+        if (c.Z + radius < Near || c.Z - radius > Far) return false;
+        float th = MathF.Tan(FieldOfView * Mathf.Deg2Rad / 2f), tw = th * Aspect;
+        float ih = 1f / MathF.Sqrt(1 + th * th), iw = 1f / MathF.Sqrt(1 + tw * tw);
+        // outside one side plane of the view
+        if ((c.X - tw * c.Z) * iw > radius || (-c.X - tw * c.Z) * iw > radius) return false;
+        if ((c.Y - th * c.Z) * ih > radius || (-c.Y - th * c.Z) * ih > radius) return false;
+        return true;
+    }
+
     /// <summary>Screen pixels (origin bottom left) of a world point; z is its distance in front of the camera.</summary>
     public Vector3 WorldToScreenPoint(Vector3 world)
     {

@@ -135,6 +135,10 @@ public sealed class DrawList
         public bool Bold;
         /// <summary>Optional clip rectangle; Width 0 means none.</summary>
         public Rect Clip;
+        /// <summary>Turn in degrees, clockwise on the screen, about <see cref="Origin"/>; 0 for none (rotated UI elements).</summary>
+        public float Rotation;
+        /// <summary>Screen point the command turns about when <see cref="Rotation"/> is not 0.</summary>
+        public Vector2 Origin;
     }
 
     readonly List<Command> commands = new();

@@ -3,7 +3,7 @@ using System.Numerics;
 namespace Engine;
 
 /// <summary>A strip of points drawn as a flat ribbon that faces the camera (bullet trails, laser lines).</summary>
-public sealed class LineRenderer : Behaviour
+public sealed class LineRenderer : Renderer
 {
     Vector3[] points = Array.Empty<Vector3>();
 

@@ -1,7 +1,7 @@
 namespace Engine;
 
 /// <summary>Draws a mesh with a material at its object's transform.</summary>
-public sealed class MeshRenderer : Behaviour
+public sealed class MeshRenderer : Renderer
 {
     public Mesh? Mesh { get; set; }
     public Material? Material { get; set; }

@@ -2,6 +2,7 @@ using System.Numerics;
 
 namespace Engine;
 
+/// <summary>How particles look: soft camera-facing quads, or small cubes (debris); both are drawn in their own colour, unlit.</summary>
 public enum ParticleShape { Quad, Cube }
 
 /// <summary>One live particle.</summary>
@@ -21,7 +22,7 @@ public struct Particle
 /// A small particle effect (muzzle smoke, dust, hit puffs): bursts and a steady rate of particles thrown in a cone
 /// around the object's forward, with gravity, drag, size and colour over their life. Runs in game time.
 /// </summary>
-public sealed class ParticleEmitter : Behaviour
+public sealed class ParticleEmitter : Renderer
 {
     readonly List<Particle> particles = new();
     Random random = new(12345);
@@ -51,8 +52,8 @@ public sealed class ParticleEmitter : Behaviour
     /// <summary>Share of speed lost per second.</summary>
     public float Drag { get; set; } = 0.5f;
     public ParticleShape Shape { get; set; } = ParticleShape.Quad;
-    /// <summary>Lit by the scene lights (cubes) or drawn as their colour (quads are always unlit).</summary>
-    public bool Lit { get; set; }
+    /// <summary>Picture on each quad; null draws a soft round puff.</summary>
+    public Texture2D? Texture { get; set; }
     public bool PlayOnCreate { get; set; } = true;
     /// <summary>Destroys the object once it has stopped and its last particle is gone.</summary>
     public bool DestroyWhenDone { get; set; }

@@ -23,8 +23,14 @@ public sealed class RectTransform : Component
         set { var p = Transform.LocalPosition; Transform.LocalPosition = new Vector3(value.X, value.Y, p.Z); }
     }
 
-    /// <summary>The rectangle or one made for the object.</summary>
-    public static RectTransform Of(SceneObject o) => o.GetComponent<RectTransform>() ?? o.AddComponent<RectTransform>();
+    /// <summary>
+    /// The object's rectangle; one made here fills the parent, which is also how an object without a rectangle
+    /// is laid out, so asking for it changes nothing on the screen.
+    /// </summary>
+    public static RectTransform Of(SceneObject o) => o.GetComponent<RectTransform>() ?? o.AddComponent<RectTransform>(r =>
+    {
+        r.AnchorMin = Vector2.Zero; r.AnchorMax = Vector2.One; r.SizeDelta = Vector2.Zero;
+    });
 
     /// <summary>Anchors at both corners of the parent, no size change: fills the parent.</summary>
     public RectTransform Stretch(float inset = 0f)
@@ -52,7 +58,17 @@ public sealed class RectTransform : Component
     /// <summary>Rectangle in screen pixels, origin bottom left (touch and mouse positions).</summary>
     public Rect GetScreenRectBottomLeft() => Frame().ScreenRect;
     /// <summary>Centre of the element in screen pixels, origin top left (what a scripted click aims at).</summary>
-    public Vector2 ScreenCenter => GetScreenRect().Center;
+    public Vector2 ScreenCenter
+    {
+        get
+        {
+            var c = Frame().ToScreen(Frame().LocalRect.Center);
+            float h = Runtime.HasCurrent ? SceneObject.Runtime.App.ScreenHeight : 720;
+            return new Vector2(c.X, h - c.Y);
+        }
+    }
+    /// <summary>Turn on the screen in degrees, counter-clockwise, including the parents' turns.</summary>
+    public float ScreenAngle => Frame().Angle * (180f / MathF.PI);
 
     /// <summary>The pivot's position in screen pixels, origin bottom left. Setting it moves the anchored position.</summary>
     public Vector2 ScreenPosition
@@ -62,7 +78,7 @@ public sealed class RectTransform : Component
         {
             var parent = ParentFrame();
             var f = UiLayout.Child(this, parent);
-            var d = value - f.Pivot;
+            var d = UiFrame.Turn(value - f.Pivot, -parent.Angle);
             var s = parent.Scale;
             AnchoredPosition += new Vector2(s.X != 0 ? d.X / s.X : 0, s.Y != 0 ? d.Y / s.Y : 0);
         }
@@ -84,6 +100,19 @@ internal struct UiFrame
     public Vector2 Pivot;
     public Vector2 Scale;
     public Rect LocalRect;
+    /// <summary>Counter-clockwise turn in radians (screen y up); the screen rectangle is the unturned one about the pivot.</summary>
+    public float Angle;
+
+    public static Vector2 Turn(Vector2 v, float a)
+    {
+        if (a == 0f) return v;
+        float c = MathF.Cos(a), s = MathF.Sin(a);
+        return new Vector2(v.X * c - v.Y * s, v.X * s + v.Y * c);
+    }
+    /// <summary>A point in the element's own units (relative to its pivot) in screen pixels, origin bottom left.</summary>
+    public Vector2 ToScreen(Vector2 local) => Pivot + Turn(Scale * local, Angle);
+    /// <summary>A screen point (bottom-left origin) turned back into the unturned frame, for hit tests.</summary>
+    public Vector2 Unturn(Vector2 screen) => Angle == 0f ? screen : Pivot + Turn(screen - Pivot, -Angle);
 
     public Rect ScreenRect
     {
@@ -133,9 +162,18 @@ internal static class UiLayout
         var anchorRef = p.LocalRect.Min + Vector2.Lerp(r.AnchorMin, r.AnchorMax, r.Pivot) * ps;
         var local = anchorRef + r.AnchoredPosition;
         var ls = r.Transform.LocalScale;
+        var q = r.Transform.LocalRotation;
+        float angle = p.Angle;
+        if (q != Quaternion.Identity)
+        {
+            // the turn of the element's x axis in the screen plane
+            var x = Vector3.Transform(Vector3.UnitX, q);
+            if (MathF.Abs(x.X) + MathF.Abs(x.Y) > 1e-5f) angle += MathF.Atan2(x.Y, x.X);
+        }
         return new UiFrame
         {
-            Pivot = p.Pivot + p.Scale * local,
+            Pivot = p.Pivot + UiFrame.Turn(p.Scale * local, p.Angle),
+            Angle = angle,
             Scale = p.Scale * new Vector2(ls.X, ls.Y),
             LocalRect = new Rect(-r.Pivot.X * size.X, -r.Pivot.Y * size.Y, size.X, size.Y),
         };

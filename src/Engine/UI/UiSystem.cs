@@ -11,6 +11,7 @@ public sealed class UiSystem : IFrameSystem
     readonly Runtime rt;
     readonly List<Canvas> canvases = new();
     readonly List<UiItem> items = new();
+    readonly DrawList scratch = new();
     readonly Dictionary<int, bool> touchOverUi = new();
 
     // the current press
@@ -63,6 +64,7 @@ public sealed class UiSystem : IFrameSystem
         public float Alpha;
         public float PixelScale;
         public bool Blocks;
+        public UiFrame Frame;
     }
 
     /// <summary>Every active graphic of every canvas in drawing order (later is on top).</summary>
@@ -93,14 +95,16 @@ public sealed class UiSystem : IFrameSystem
             if (group.IgnoreParentGroups) { alpha = group.Alpha; blocks = group.BlocksRaycasts; }
             else { alpha *= group.Alpha; blocks &= group.BlocksRaycasts; }
         }
-        foreach (var comp in o.Components)
+        var comps = o.Components;
+        for (int i = 0; i < comps.Count; i++)
         {
-            if (comp is Graphic g && g.IsAlive && g.Enabled)
-                items.Add(new UiItem { Graphic = g, ScreenRect = frame.ScreenRect, Alpha = alpha, PixelScale = MathF.Abs(frame.Scale.Y), Blocks = blocks });
+            if (comps[i] is Graphic g && g.IsAlive && g.Enabled)
+                items.Add(new UiItem { Graphic = g, ScreenRect = frame.ScreenRect, Alpha = alpha, PixelScale = MathF.Abs(frame.Scale.Y), Blocks = blocks, Frame = frame });
         }
-        foreach (var ch in o.Transform.Children)
+        var children = o.Transform.Children;
+        for (int i = 0; i < children.Count; i++)
         {
-            var co = ch.Owner;
+            var co = children[i].Owner;
             if (!co.ActiveInHierarchy) continue;
             var r = co.GetComponent<RectTransform>();
             Visit(co, r != null ? UiLayout.Child(r, frame) : frame, alpha, blocks);
@@ -118,7 +122,13 @@ public sealed class UiSystem : IFrameSystem
         {
             var r = it.ScreenRect;
             var tl = new Rect(r.X, h - r.YMax, r.Width, r.Height);
-            it.Graphic.Populate(dl, tl, it.Graphic.DrawColor(it.Alpha), it.PixelScale);
+            if (it.Frame.Angle == 0f) { it.Graphic.Populate(dl, tl, it.Graphic.DrawColor(it.Alpha), it.PixelScale); continue; }
+            // a turned element: its unturned commands turn about its pivot
+            scratch.Clear();
+            it.Graphic.Populate(scratch, tl, it.Graphic.DrawColor(it.Alpha), it.PixelScale);
+            var origin = new Vector2(it.Frame.Pivot.X, h - it.Frame.Pivot.Y);
+            float deg = -it.Frame.Angle * (180f / MathF.PI);
+            foreach (var c in scratch.Commands) { var k = c; k.Rotation = deg; k.Origin = origin; dl.Add(k); }
         }
         return dl;
     }
@@ -140,7 +150,7 @@ public sealed class UiSystem : IFrameSystem
             var it = items[i];
             if (!it.Blocks || !it.Graphic.RaycastTarget) continue;
             if (overlay && !(it.Graphic.Transform == BlockingOverlay!.Transform || it.Graphic.Transform.IsChildOf(BlockingOverlay.Transform))) continue;
-            if (it.Graphic.Hit(it.ScreenRect, p)) return it.Graphic;
+            if (it.Graphic.Hit(it.ScreenRect, it.Frame.Unturn(p))) return it.Graphic;
         }
         return null;
     }
@@ -154,8 +164,9 @@ public sealed class UiSystem : IFrameSystem
     {
         for (; o != null; o = o.Parent)
         {
-            foreach (var c in o.Components)
-                if (c is T t && c.IsAlive && (c is not Behaviour b || b.IsActiveAndEnabled)) return t;
+            var comps = o.Components;
+            for (int i = 0; i < comps.Count; i++)
+                if (comps[i] is T t && comps[i].IsAlive && (comps[i] is not Behaviour b || b.IsActiveAndEnabled)) return t;
         }
         return null;
     }

@@ -1,0 +1,62 @@
+using Engine;
+
+namespace Game;
+
+/// <summary>The heads-up display of a level: enemy counter, zoom slider, zoom focus sign, bullet effect, pause button.</summary>
+public class GamePlayUI : UIScreen
+{
+    public const string ZoomSliderName = "ZoomingSlider", EnemiesCountName = "EnemiesCountFrame";
+
+    public SceneObject? ZoomFocusSign { get; set; }
+    public SceneObject? BulletEffect { get; set; }
+    public Slider? ZoomSlider { get; set; }
+    public Label? EnemiesUI { get; set; }
+
+    // takes the place of the screen base's creation step: no show or hide tween
+    protected override void OnCreate()
+    {
+        ZoomFocusSign = SceneObject.GetChild(1);
+        BulletEffect = SceneObject.GetChild(0);
+        ZoomSlider = Transform.FindDeep(ZoomSliderName)?.Owner.GetComponent<Slider>();
+        EnemiesUI = Transform.FindDeep(EnemiesCountName)?.Owner.GetChild(0)?.GetComponent<Label>();
+    }
+
+    protected override void OnEnabled() => base.OnEnabled();
+
+    protected override void OnFirstTick()
+    {
+        var gm = GameManager.Instance;
+        var c = GameManager.CONTROLLER;
+        if (gm == null || !Component.Exists(c) || !Component.Exists(EnemiesUI)) return;
+        int i = gm.currentLevel - 1;
+        if (i < 0 || i >= c!.levels.Count || !Component.Exists(c.levels[i])) return;
+        var level = c.levels[i];
+        EnemiesUI!.Text = level.RemainingEnemies + " / " + level.TotalEnemies;
+    }
+
+    public void OnPauseButton()
+    {
+        var gm = GameManager.Instance;
+        if (gm != null && gm.gameStatus == GAME_STATUS.GAME_PLAY)
+        {
+            var timer = GameManager.TIMER;
+            if (Component.Exists(timer)) timer!.IsPause = true;
+            GameManager.PlayClick();
+            gm.gameStatus = GAME_STATUS.PAUSE;
+            GameManager.UI?.Show(SCREEN_NAME.PAUSE);
+        }
+        AdServices.ShowIfAvailable(AdKind.Interstitial);
+    }
+
+    public void DisableMiniMap() { }
+}
+
+/// <summary>The pause screen; its resume, restart and menu buttons are the screen base's.</summary>
+public class GamePause : UIScreen
+{
+    protected override void OnEnabled()
+    {
+        base.OnEnabled();
+        AdServices.ShowIfAvailable(AdKind.Interstitial);
+    }
+}
