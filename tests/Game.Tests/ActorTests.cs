@@ -1,5 +1,6 @@
 using System.Numerics;
 using Engine;
+using Game;
 using Morrow.Actor;
 
 namespace Game.Tests;

@@ -2,9 +2,6 @@ using System.Text.RegularExpressions;
 
 namespace Engine;
 
-/// <summary>The kinds of full-window advert.</summary>
-public enum AdKind { Interstitial, Video, Rewarded }
-
 /// <summary>
 /// The game's own advert network, in place of a mediation SDK and an interstitial SDK. It never touches the
 /// network: fetching is a short simulated wait, showing puts up a full-window advert card drawn in the game's
@@ -13,13 +10,13 @@ public enum AdKind { Interstitial, Video, Rewarded }
 /// scale. Waits and countdowns run in unscaled time, so a card works while the game is frozen.
 /// One network per runtime: <see cref="For"/>.
 /// </summary>
-public sealed partial class LocalAdNetwork : IFrameSystem
+public sealed partial class LocalAdNetwork : IFrameSystem, IAdMediation, IInterstitialAds
 {
     /// <summary>Ad state reported to the rewarded listener when the video ran to its end.</summary>
     public const string RewardedComplete = "incentivized_result_complete";
     /// <summary>Ad state reported when the rewarded video was closed early.</summary>
     public const string RewardedIncomplete = "incentivized_result_incomplete";
-    public const string DefaultTag = "default";
+    public const string DefaultTag = AdServices.DefaultTag;
 
     readonly Runtime rt;
     readonly Dictionary<AdKind, float> fetching = new();
@@ -42,13 +39,17 @@ public sealed partial class LocalAdNetwork : IFrameSystem
     /// <summary>The network of a runtime, made (enabled) on first use.</summary>
     public static LocalAdNetwork For(Runtime rt) => rt.GetSystem<LocalAdNetwork>() ?? Install(rt, true);
 
-    /// <summary>Makes the network of a runtime, or returns the one it has after setting its enabled flag.</summary>
+    /// <summary>
+    /// Makes the network of a runtime and installs it as both advert services of <see cref="AdServices"/>,
+    /// or returns the one it has after setting its enabled flag.
+    /// </summary>
     public static LocalAdNetwork Install(Runtime rt, bool enabled)
     {
         var n = rt.GetSystem<LocalAdNetwork>();
         if (n != null) { n.Enabled = enabled; return n; }
         n = new LocalAdNetwork(rt, enabled);
         rt.AddSystem(n);
+        AdServices.Install(rt, n, n);
         return n;
     }
 

@@ -1,21 +1,17 @@
 using Engine;
 
-/// <summary>The advert operations the screens use, on the current runtime's advert network.</summary>
+namespace Game;
+
+/// <summary>The advert operations the screens use, on the current runtime's advert services.</summary>
 public static class AdCalls
 {
-    public static LocalAdNetwork Network => LocalAdNetwork.For(Runtime.Current);
+    public static IAdMediation Mediation => AdServices.Mediation;
+    public static IInterstitialAds Interstitials => AdServices.Interstitials;
 
-    /// <summary>Shows an advert of the kind when one is ready; nothing otherwise.</summary>
-    public static bool ShowIfAvailable(AdKind kind)
-    {
-        var n = Network;
-        return n.IsAvailable(kind, LocalAdNetwork.DefaultTag) && n.Show(kind, LocalAdNetwork.DefaultTag);
-    }
+    public static void ShowInterstitialIfAvailable() => AdServices.ShowIfAvailable(AdKind.Interstitial);
+    public static void ShowVideoIfAvailable() => AdServices.ShowIfAvailable(AdKind.Video);
+    public static void ShowRewardedIfAvailable() => AdServices.ShowIfAvailable(AdKind.Rewarded);
 
-    public static void ShowInterstitialIfAvailable() => ShowIfAvailable(AdKind.Interstitial);
-    public static void ShowVideoIfAvailable() => ShowIfAvailable(AdKind.Video);
-    public static void ShowRewardedIfAvailable() => ShowIfAvailable(AdKind.Rewarded);
-
-    /// <summary>Starts the mediation network with the publisher identifier setting and no options.</summary>
-    public static void StartNetwork() => Network.Start(AdSettings.Current.PublisherId, AdSettings.StartOptions);
+    /// <summary>Starts the mediation service with the publisher identifier setting and no options.</summary>
+    public static void StartNetwork() => Mediation.Start(AdSettings.Current.PublisherId, AdSettings.StartOptions);
 }

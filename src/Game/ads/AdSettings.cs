@@ -3,6 +3,8 @@ using System.Text.Json;
 using System.Text.RegularExpressions;
 using Engine;
 
+namespace Game;
+
 /// <summary>
 /// The game's advert and store settings: the advert publisher identifier, the privacy-policy address and the
 /// store package identifier. Each has a default; a designer may override any of them in "game-settings.json"

@@ -1,6 +1,8 @@
 using System.Globalization;
 using Engine;
 
+namespace Game;
+
 /// <summary>
 /// The consent component of the menu scene: covers the main menu with the consent dialogue until the player
 /// accepts, then starts the advert network, shows the banner and preloads adverts. Also the advert buttons and
@@ -30,16 +32,16 @@ public class HEYZAPCALL : ScriptComponent
             SetActive(gdprscence, false);
             AdCalls.StartNetwork();
             SetActive(mainmenu, true);
-            AdCalls.Network.ShowBanner("top");
+            AdCalls.Mediation.ShowBanner("top");
             SetActive(gdprscence, false);
             FetchAll();
         }
-        AdCalls.Network.RewardedListener = OnRewardedResult;
+        AdCalls.Mediation.RewardedListener = OnRewardedResult;
     }
 
     static void FetchAll()
     {
-        var n = AdCalls.Network;
+        var n = AdCalls.Mediation;
         n.Fetch(AdKind.Interstitial);
         n.Fetch(AdKind.Rewarded);
         n.Fetch(AdKind.Video);
@@ -49,7 +51,7 @@ public class HEYZAPCALL : ScriptComponent
 
     public void IACCEPT()
     {
-        var n = AdCalls.Network;
+        var n = AdCalls.Mediation;
         n.SetConsentGiven(true);
         SetActive(mainmenu, true);
         SetGdprData(GetGdprConsentDataA());
@@ -67,7 +69,7 @@ public class HEYZAPCALL : ScriptComponent
 
     public void yesfromrejectiongdp()
     {
-        var n = AdCalls.Network;
+        var n = AdCalls.Mediation;
         n.ClearConsentData();
         n.SetConsentGiven(false);
         SetActive(gdprrejectscence, false);
@@ -80,7 +82,7 @@ public class HEYZAPCALL : ScriptComponent
 
     public void PRIVACYPOLICY() => App.OpenUrl(AdSettings.Current.PrivacyPolicyUrl);
 
-    public void ClearGdprData() => AdCalls.Network.ClearConsentData();
+    public void ClearGdprData() => AdCalls.Mediation.ClearConsentData();
 
     public void showinerstial() => AdCalls.ShowInterstitialIfAvailable();
     public void videoad() => AdCalls.ShowVideoIfAvailable();
@@ -93,11 +95,11 @@ public class HEYZAPCALL : ScriptComponent
         ["rni_L4"] = null,
     };
 
-    void SetGdprData(Dictionary<string, string?> data) => AdCalls.Network.SetConsentData(data);
+    void SetGdprData(Dictionary<string, string?> data) => AdCalls.Mediation.SetConsentData(data);
 
     void OnRewardedResult(string adState, string adTag)
     {
-        if (adState != LocalAdNetwork.RewardedComplete) return;
+        if (adState != RewardedStates.Complete) return;
         int coins = Settings.GetInt(CoinsKey) + 50;
         Settings.SetInt(CoinsKey, coins);
         if (Component.Exists(Coins_text)) Coins_text!.Text = coins.ToString(CultureInfo.InvariantCulture);
@@ -105,40 +107,35 @@ public class HEYZAPCALL : ScriptComponent
     }
 }
 
+/// <summary>The ad states of a rewarded video's result.</summary>
+public static class RewardedStates
+{
+    public const string Complete = "incentivized_result_complete";
+    public const string Incomplete = "incentivized_result_incomplete";
+}
+
 /// <summary>
 /// A control that plays a rewarded video and runs its reward when the video was watched to the end
-/// (the shop's coins, the game-over continue). Without a video ready it asks the network for one.
+/// (the shop's coins, the game-over continue). Without a video ready it asks the service for one.
+/// The listener already set (the consent component's) still hears every result.
 /// </summary>
 public class RewardedVideoCall : ScriptComponent
 {
     /// <summary>The reward, run once per completed video started from this control.</summary>
     public Action? onCompleted;
-    bool waiting;
-    LocalAdNetwork? hooked;
 
     public void OnWatchVideoButton()
     {
-        var n = AdCalls.Network;
-        if (!n.IsAvailable(AdKind.Rewarded)) { n.Fetch(AdKind.Rewarded); return; }
-        Hook(n);
-        waiting = n.Show(AdKind.Rewarded);
+        var m = AdCalls.Mediation;
+        if (!m.IsAvailable(AdKind.Rewarded)) { m.Fetch(AdKind.Rewarded); return; }
+        var previous = m.RewardedListener;
+        void Listener(string state, string tag)
+        {
+            m.RewardedListener = previous;
+            previous?.Invoke(state, tag);
+            if (state == RewardedStates.Complete && Component.Exists(this)) onCompleted?.Invoke();
+        }
+        m.RewardedListener = Listener;
+        if (!m.Show(AdKind.Rewarded)) m.RewardedListener = previous;
     }
-
-    void Hook(LocalAdNetwork n)
-    {
-        if (hooked == n) return;
-        Unhook();
-        hooked = n;
-        n.RewardedResult += OnResult;
-    }
-    void Unhook() { if (hooked != null) hooked.RewardedResult -= OnResult; hooked = null; }
-
-    void OnResult(string state, string tag)
-    {
-        if (!waiting) return;
-        waiting = false;
-        if (state == LocalAdNetwork.RewardedComplete && Component.Exists(this)) onCompleted?.Invoke();
-    }
-
-    protected override void OnDestroyed() => Unhook();
 }
