@@ -1,0 +1,92 @@
+using Content.Menu;
+using Engine;
+using Game;
+
+namespace Game.Tests;
+
+/// <summary>The menu scene on a headless runtime with a fresh data folder, clicked through scripted pointer input.</summary>
+public sealed class MenuFixture : IDisposable
+{
+    public readonly HeadlessHost Host;
+    public readonly string DataDir;
+    public MenuScreens Menu = null!;
+    public LocalAdNetwork Ads => LocalAdNetwork.For(Host.Runtime);
+    public Runtime Rt => Host.Runtime;
+    public StoredSettings Store => Host.Runtime.Settings;
+
+    /// <param name="gdpr">stored consent written before the scene starts (null: none)</param>
+    /// <param name="ads">adverts on (the network's waits are shortened)</param>
+    public bool KeepData;
+
+    public MenuFixture(int? gdpr = 1, bool ads = true, Action<StoredSettings>? store = null, string? dataDir = null)
+    {
+        DataDir = dataDir ?? Path.Combine(Path.GetTempPath(), "sniper-menu-tests", Guid.NewGuid().ToString("N"));
+        Directory.CreateDirectory(DataDir);
+        Host = new HeadlessHost(new RuntimeOptions { DataDirectory = DataDir, ConsoleLog = false, CaptureLog = true, Seed = 1 });
+        var n = LocalAdNetwork.Install(Rt, ads);
+        n.FetchSeconds = 0.1f; n.InterstitialSeconds = 0.5f; n.VideoSeconds = 0.5f; n.RewardedSeconds = 1f;
+        if (gdpr is int g) Store.SetInt("GDPR", g);
+        store?.Invoke(Store);
+        Rt.App.Opener = _ => { };
+        MenuScene.Register(Rt, m => Menu = m);
+        Rt.Scenes.LoadNow(MenuScene.Index);
+        Host.Frames(2);
+    }
+
+    public void Dispose()
+    {
+        Host.Dispose();
+        if (KeepData) return;
+        try { Directory.Delete(DataDir, true); } catch (IOException) { }
+    }
+
+    public GameManager Gm => GameManager.Instance!;
+    public UIManager Ui => GameManager.UI!;
+
+    /// <summary>Presses and releases the pointer at the centre of a control, one frame each.</summary>
+    public void Click(SceneObject control)
+    {
+        Assert.True(control.ActiveInHierarchy, $"'{control.Name}' is not shown");
+        var c = control.GetComponent<RectTransform>()!.ScreenCenter;
+        Host.Input.MoveMouse(c.X, c.Y);
+        Host.Input.Press();
+        Host.Frame();
+        Host.Input.Release();
+        Host.Frame();
+    }
+    public void Click(Component c) => Click(c.SceneObject);
+
+    /// <summary>A control by path under a root, e.g. "Buttons/Play".</summary>
+    public static SceneObject Find(SceneObject root, string path) => root.Find(path) ?? throw new InvalidOperationException($"no '{path}' under '{root.Name}'");
+    public SceneObject At(SceneObject root, string path) => Find(root, path);
+    public SceneObject At(Component root, string path) => Find(root.SceneObject, path);
+
+    /// <summary>Closes every advert card that comes up (after its countdown) until none is left.</summary>
+    public void CloseAdverts(float maxSeconds = 5f)
+    {
+        for (int i = 0; i < 5 && Ads.IsShowing; i++)
+        {
+            Host.RunUntil(() => Ads.CloseButton!.SceneObject.ActiveInHierarchy, maxSeconds);
+            Click(Ads.CloseButton!);
+        }
+    }
+
+    /// <summary>Lets pending fetches finish so adverts are available.</summary>
+    public void Settle() => Host.Seconds(0.3f);
+}
+
+/// <summary>The menu scene for the tests.</summary>
+static class MenuScene
+{
+    public const int Index = 1;
+    public static void Register(Runtime rt, Action<MenuScreens> got) => rt.Scenes.Register(Index, "MainMenu", r =>
+    {
+        new SceneObject("GameManager").AddComponent<GameManager>();
+        var menu = MenuScreensContent.Build(r);
+        var loading = UiBuilder.Screen(menu.Canvas, "Loading").SceneObject;
+        loading.SetActive(false);
+        var ls = loading.AddComponent<LoadingScreen>(l => { l.Name = SCREEN_NAME.LOADING; l.sceneName = "GamePlay"; });
+        new SceneObject("UIManager").AddComponent<UIManager>(u => { u.UI_LIST.AddRange(menu.Screens); u.UI_LIST.Add(ls); });
+        got(menu);
+    });
+}
