@@ -13,7 +13,7 @@ public static class GameplayWorld
     /// Builds the player, the action camera, the score keeper and the scope overlay, and under each of <paramref name="levelRoots"/>
     /// (level 1 first) that level's content from the data file; only <paramref name="currentLevel"/> gets its scenery.
     /// </summary>
-    public static Built Build(IReadOnlyList<SceneObject> levelRoots, int currentLevel, LevelFile? data = null)
+    public static Built Build(IReadOnlyList<SceneObject> levelRoots, int currentLevel, LevelFile? data = null, SceneObject? playerObject = null)
     {
         data ??= LevelData.Shipped;
         var levels = new List<LevelWorld.Built>();
@@ -23,7 +23,7 @@ public static class GameplayWorld
             if (entry == null) continue;
             levels.Add(LevelWorld.Build(entry, levelRoots[i], scenery: i + 1 == currentLevel));
         }
-        var player = PlayerRig.Build();
+        var player = PlayerRig.Build(playerObject);
         var current = levels.FirstOrDefault(l => l.Root == (currentLevel >= 1 && currentLevel <= levelRoots.Count ? levelRoots[currentLevel - 1] : null));
         if (current != null) player.Root.Transform.SetPositionAndRotation(current.SpawnPoint.Transform.Position, current.SpawnPoint.Transform.Rotation);
         var cam = ActionCameraRig.Build();

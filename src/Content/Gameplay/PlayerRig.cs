@@ -11,9 +11,10 @@ public static class PlayerRig
 
     public sealed record Parts(SceneObject Root, FPSController Fps, GunHanddle Guns, FPSInputControllerMobile Touch, DesktopControls Desktop, Camera View, Camera GunView);
 
-    public static Parts Build(Transform? parent = null)
+    /// <summary>Builds the rig on <paramref name="root"/> (the scene's player object), or on a new "Player".</summary>
+    public static Parts Build(SceneObject? root = null)
     {
-        var root = parent == null ? new SceneObject("Player") : new SceneObject("Player", parent);
+        root ??= new SceneObject("Player");
         root.Tag = "Player";
         root.Layer = GameplayArt.PlayerLayer;
         root.AddComponent<CharacterMotion>(c => { c.Radius = 0.35f; c.Height = 1.8f; c.Center = new Vector3(0, 0.9f, 0); });
