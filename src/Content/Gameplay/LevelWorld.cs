@@ -32,16 +32,18 @@ public static class LevelWorld
             sun.Transform.Rotation = Rot.Euler(l.SunPitch, l.SunYaw, 0);
             sun.AddComponent<Light>(s => { s.Type = LightType.Directional; s.Color = LevelData.ColourOf(l.SunColor); s.Intensity = 1.1f; });
         }
+        var level = levelRoot.GetComponent<Level>();
+        if (level != null) level.LevelTime = l.LevelTime;
         levelRoot.AddComponent<AS_Environment>(e => e.WindSpeed = l.WindVector);
         levelRoot.AddComponent<AS_SniperManager>();
         levelRoot.AddComponent<LevelLook>(a => { a.Sky = LevelData.ColourOf(l.Sky); a.Fog = LevelData.ColourOf(l.Fog); });
 
-        var spawn = new SceneObject("PlayerSpawningPoint", levelRoot);
+        var spawn = levelRoot.FindChild(Level.SpawnPointName) ?? new SceneObject(Level.SpawnPointName, levelRoot);
         var v = l.VantagePosition;
         spawn.Transform.Position = new Vector3(v.X, MathF.Max(v.Y, ground(v.X, v.Z)), v.Z);
         spawn.Transform.Rotation = Rot.Euler(0, l.Vantage.Yaw, 0);
 
-        var enemies = new SceneObject("Enemies", levelRoot);
+        var enemies = levelRoot.FindChild(Level.EnemiesName) ?? new SceneObject(Level.EnemiesName, levelRoot);
         var ends = new SceneObject("PatrolEnds", levelRoot);
         var style = StyleFor(l.Number);
         // On level 3 the level counts the children of "Enemies" every frame and puts the game-over screen up while
