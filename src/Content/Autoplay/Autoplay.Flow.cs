@@ -31,6 +31,8 @@ public sealed partial class Autoplay
         if (Press(rt, "Equip", once: false)) return;
         if (done.Contains("level") && Press(rt, "Play", once: false)) return;
         if (!done.Contains("level") && Press(rt, "Play", once: false)) return;
+        // the plain menu that stands in while the full menus are not in the scene
+        if (Press(rt, "PlayButton", once: false)) return;
     }
 
     void Progress(long frame, int pause) { lastProgressFrame = frame; wait = pause; }

@@ -31,4 +31,15 @@ public static class GameplayWorld
         var scope = ScopeArt.Overlay();
         return new Built(player, cam, score, scope, levels);
     }
+
+    /// <summary>The gameplay scene's world: every level of the data file under its level object, the player's rig, the HUD's fire button and zoom slider.</summary>
+    public static Built Install(GameplaySceneContext ctx)
+    {
+        int current = GameManager.Instance?.currentLevel ?? 1;
+        var built = Build(ctx.Levels.Select(l => l.Root).ToList(), current, playerObject: ctx.PlayerObject);
+        var fire = UiBuilder.Button(ctx.HudControls, "FireButton", Anchors.BottomRight, new Vector2(-150, 130), new Vector2(210, 210), "FIRE");
+        PlayerRig.BindHud(built.Player, fire, ctx.ZoomSlider);
+        built.Player.Desktop.Pause = ctx.Hud.OnPauseButton;
+        return built;
+    }
 }
