@@ -16,6 +16,10 @@ public sealed partial class Autoplay
     int shots;
 
     public int Shots => shots;
+    /// <summary>Only enemies this accepts are shot (all when null).</summary>
+    public Func<DamageManager, bool>? TargetFilter { get; set; }
+    /// <summary>Aim at the head instead of the body.</summary>
+    public bool AimAtHead { get; set; }
     /// <summary>What the player is doing, for logs.</summary>
     public string Status { get; private set; } = "";
 
@@ -43,7 +47,7 @@ public sealed partial class Autoplay
 
         double now = rt.Clock.GameTime;
         Track(rt, now);
-        var alive = tracks.Keys.Where(d => Component.Exists(d) && d.SceneObject.ActiveInHierarchy && d.hp > 0).ToList();
+        var alive = tracks.Keys.Where(d => Component.Exists(d) && d.SceneObject.ActiveInHierarchy && d.hp > 0 && (TargetFilter == null || TargetFilter(d))).ToList();
         if (alive.Count == 0) { ReleaseBreath(); return true; }
         var eye = cam.Transform.Position;
 
@@ -55,7 +59,7 @@ public sealed partial class Autoplay
             target = alive.Where(d => !shotAt.ContainsKey(d)).OrderBy(d => Vector3.DistanceSquared(d.Transform.Position, eye)).FirstOrDefault();
         if (target == null) return true;
 
-        var aimObj = target.SceneObject.Transform.FindDeep("BodyHit") ?? target.Transform;
+        var aimObj = target.SceneObject.Transform.FindDeep(AimAtHead ? "HeadHit" : "BodyHit") ?? target.Transform;
         var bullet = gun.Bullets?.Name;
         var spec = GunCatalog.Guns[Math.Clamp(handle.GunIndex, 0, GunCatalog.Guns.Length - 1)];
         var wind = AS_SniperKit.Environment != null && Component.Exists(AS_SniperKit.Environment) ? AS_SniperKit.Environment.WindSpeed : Vector3.Zero;
@@ -92,7 +96,7 @@ public sealed partial class Autoplay
         float headPitch = pitch + (fps.rotationYtemp - fps.rotationY) + pendPitch;
         // lead the smoothing and the input delay: the view trails a moving point by about four frames
         float cYaw = AutoAim.Wrap(wantYaw + 4f * rateYaw - headYaw), cPitch = wantPitch + 4f * ratePitch - headPitch;
-        float radius = aimObj == target.Transform ? 0.3f : 0.2f;
+        float radius = aimObj == target.Transform ? 0.3f : AimAtHead ? 0.12f : 0.2f;
         float tolerance = MathF.Max(0.004f, radius / MathF.Max(distance, 1f) * Mathf.Rad2Deg * 0.35f);
         float err = MathF.Sqrt(eYaw * eYaw + ePitch * ePitch);
         float perPixel = desktop.MouseLookScale * fps.sensitivityX * fps.sensitivityXMult;
