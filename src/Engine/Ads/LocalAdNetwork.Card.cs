@@ -164,7 +164,7 @@ public sealed partial class LocalAdNetwork
             var inner = UiBuilder.Image(strip.SceneObject, "Inner", Anchors.Stretch, Vector2.Zero, new Vector2(-4, -4), null, t.Panel);
             UiBuilder.Label(inner.SceneObject, "Ad", Anchors.MiddleLeft, new Vector2(10, 0), new Vector2(48, 30), "AD", 18, t.Accent, TextAnchor.MiddleCenter, true);
             var prod = t.Products.Length > 0 ? t.Products[0] : ("ADVERT", "");
-            UiBuilder.Label(inner.SceneObject, "Text", Anchors.Stretch, new Vector2(24, 0), new Vector2(-70, 0), prod.Item1 + "  -  " + prod.Item2, 16, t.Text, TextAnchor.MiddleLeft);
+            UiBuilder.Label(inner.SceneObject, "Text", Anchors.Stretch, new Vector2(24, 0), new Vector2(-70, 0), prod.Item1 + "  -  tap to learn more", 17, t.Text, TextAnchor.MiddleLeft).Wrap = false;
         }
         var rect = banner!.Transform.GetChild(0).Owner.GetComponent<RectTransform>()!;
         var a = BannerPosition == "bottom" ? Anchors.BottomCenter : Anchors.TopCenter;
