@@ -70,6 +70,15 @@ public class ConsentTests
     }
 
     [Fact]
+    public void AStoredValueOtherThanZeroOrOneShowsNoDialogueAndStartsNothing()
+    {
+        using var f = new MenuFixture(gdpr: 2);
+        Assert.False(Dialog(f).ActiveSelf);
+        Assert.True(f.Menu.Container.ActiveSelf);
+        Assert.False(f.Ads.IsStarted);
+    }
+
+    [Fact]
     public void PrivacyPolicyOpensTheSettingAddress()
     {
         using var f = new MenuFixture(gdpr: null);

@@ -32,6 +32,7 @@ public static class MenuTheme
         t.Text = Text;
         t.Muted = Muted;
         t.Button = Danger;
+        t.Box = MenuArt.RoundedSmall;
     }
 }
 

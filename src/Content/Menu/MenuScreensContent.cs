@@ -191,7 +191,9 @@ public static class MenuScreensContent
             return b.SceneObject.Transform.GetChild(0).Owner.GetComponent<Label>()!;
         }
         menu.modeText = Row("DIFFICULTY", "Mode", menu.OnModeIndicatorButton);
+        menu.modeText.Text = "EASY";
         menu.controllerText = Row("CONTROLS", "Controls", menu.OnControlsIndicatorButton);
+        menu.controllerText.Text = "ARCADE";
 
         Image Switch(string caption, string name, Action handler)
         {
