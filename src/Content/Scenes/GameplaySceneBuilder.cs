@@ -1,11 +1,121 @@
+using System.Numerics;
+using Content.Screens;
 using Engine;
+using Game;
+using Timer = Game.Timer;
 
 namespace Content;
 
+/// <summary>One level object of the gameplay scene with the children the level flow looks up.</summary>
+public sealed class LevelSlot
+{
+    public required int Number { get; init; }
+    public required LevelPlanEntry Plan { get; init; }
+    /// <summary>The level object ("Level n"); inactive until the level controller starts it.</summary>
+    public required SceneObject Root { get; init; }
+    public required Level Level { get; init; }
+    /// <summary>"PlayerSpawningPoint": where the player starts.</summary>
+    public required SceneObject SpawnPoint { get; init; }
+    /// <summary>"Enemies": its direct children are the level's enemies.</summary>
+    public required SceneObject Enemies { get; init; }
+}
+
+/// <summary>What the gameplay scene's builder hands to the world content (terrain, player rig, enemies, fire button).</summary>
+public sealed class GameplaySceneContext
+{
+    public required Runtime Runtime { get; init; }
+    public required GameController Controller { get; init; }
+    /// <summary>Level n is entry n − 1.</summary>
+    public required IReadOnlyList<LevelSlot> Levels { get; init; }
+    /// <summary>The player's object (tag "Player") with <see cref="Game.Player"/>; the rig goes under it.</summary>
+    public required SceneObject PlayerObject { get; init; }
+    public required Player Player { get; init; }
+    public required Timer Timer { get; init; }
+    public required UIManager Manager { get; init; }
+    public required Canvas Canvas { get; init; }
+    /// <summary>The HUD screen; its first child is the bullet effect, its second the zoom focus sign.</summary>
+    public required GamePlayUI Hud { get; init; }
+    /// <summary>Full-screen holder inside the HUD for further controls (the fire button, bottom right).</summary>
+    public required SceneObject HudControls { get; init; }
+    public required SceneObject ZoomFocusSign { get; init; }
+    public required Slider ZoomSlider { get; init; }
+    public required GamePause Pause { get; init; }
+    public required GameOver GameOver { get; init; }
+    public required LevelComplete LevelComplete { get; init; }
+}
+
+/// <summary>
+/// Scene 2: the level controller with every level, the countdown label, the player, the HUD, the pause screen and
+/// the result screens; the world of each level comes from <see cref="GameplayWorldContent"/>.
+/// </summary>
 public static class GameplaySceneBuilder
 {
     public static void Build(Runtime rt)
     {
-        new SceneObject("GameplayRoot");
+        // a game started straight in this scene plays the chosen level; otherwise this copy gives way to the surviving one
+        bool direct = GameManager.Instance == null;
+        var gmObject = new SceneObject("GameManager");
+        var click = gmObject.AddComponent<AudioSource>(a => { a.Clip = Sounds.Click; a.Volume = 0.7f; });
+        gmObject.AddComponent<GameManager>(g =>
+        {
+            g.buttonSound = click;
+            if (!direct) return;
+            g.gameStatus = GAME_STATUS.GAME_PLAY;
+            g.currentLevel = Math.Clamp(GameContent.Options.AutoplayLevel, 1, 15);
+        });
+
+        // the controller is made before the HUD, so the HUD's first tick counts a level that has been started
+        var controllerObject = new SceneObject("GameController");
+        var controller = controllerObject.AddComponent<GameController>();
+        var levels = BuildLevels(controller);
+
+        var playerObject = new SceneObject("Player") { Tag = "Player" };
+        playerObject.Transform.Position = levels[0].SpawnPoint.Transform.Position;
+        var player = playerObject.AddComponent<Player>();
+
+        var canvas = UiBuilder.Canvas("GameplayCanvas", 10);
+        var timer = TimerLabel(canvas.SceneObject);
+        var manager = new SceneObject("UIManager", canvas.SceneObject).AddComponent<UIManager>();
+        var hud = GameplayScreens.Hud(canvas.SceneObject, out var hudControls, out var focus, out var slider);
+        var pause = GameplayScreens.Pause(canvas.SceneObject);
+        var over = GameplayScreens.GameOver(canvas.SceneObject);
+        var complete = GameplayScreens.LevelComplete(canvas.SceneObject);
+        manager.UI_LIST.AddRange(new UIScreen[] { hud, pause, over, complete });
+
+        GameplayWorldContent.Build(new GameplaySceneContext
+        {
+            Runtime = rt, Controller = controller, Levels = levels, PlayerObject = playerObject, Player = player, Timer = timer,
+            Manager = manager, Canvas = canvas, Hud = hud, HudControls = hudControls, ZoomFocusSign = focus, ZoomSlider = slider,
+            Pause = pause, GameOver = over, LevelComplete = complete,
+        });
+    }
+
+    /// <summary>One inactive level object per mission of the plan, each with its time, spawn point and enemies group.</summary>
+    static List<LevelSlot> BuildLevels(GameController controller)
+    {
+        var plan = LevelPlan.Shipped;
+        var root = new SceneObject("Levels");
+        var slots = new List<LevelSlot>();
+        foreach (var entry in plan.Levels)
+        {
+            var o = new SceneObject("Level " + entry.Number, root);
+            o.SetActive(false);
+            var spawn = new SceneObject(Level.SpawnPointName, o);
+            spawn.Transform.LocalPosition = new Vector3(0, 2, 0);
+            var enemies = new SceneObject(Level.EnemiesName, o);
+            var level = o.AddComponent<Level>(l => l.LevelTime = entry.LevelTime);
+            controller.levels.Add(level);
+            slots.Add(new LevelSlot { Number = entry.Number, Plan = entry, Root = o, Level = level, SpawnPoint = spawn, Enemies = enemies });
+        }
+        return slots;
+    }
+
+    /// <summary>The countdown at the top centre; always shown, under the screens.</summary>
+    static Timer TimerLabel(SceneObject canvas)
+    {
+        var plate = UiBuilder.Image(canvas, "TimerPlate", Anchors.TopCenter, new Vector2(0, -20), new Vector2(210, 76), ScreenTheme.Rounded, ScreenTheme.Plate);
+        plate.RaycastTarget = false;
+        var label = UiBuilder.Label(plate.SceneObject, "Timer", Anchors.Stretch, new Vector2(0, 0), Vector2.Zero, "00:00", 46f, ScreenTheme.Text, TextAnchor.MiddleCenter, true);
+        return label.SceneObject.AddComponent<Timer>();
     }
 }

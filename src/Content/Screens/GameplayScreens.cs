@@ -1,0 +1,216 @@
+using System.Numerics;
+using Engine;
+using Game;
+
+namespace Content.Screens;
+
+/// <summary>The HUD, pause and result screens of the gameplay scene, laid out for a phone held sideways.</summary>
+public static class GameplayScreens
+{
+    static Vector2 V(float x, float y) => new(x, y);
+
+    /// <summary>The HUD: bullet effect (child 0), zoom focus sign (child 1), pause top left, enemy counter top right, zoom slider upright on the right edge.</summary>
+    public static GamePlayUI Hud(SceneObject canvas, out SceneObject controls, out SceneObject focusSign, out Slider zoomSlider)
+    {
+        var screen = UiBuilder.Screen(canvas, "GamePlayUI").SceneObject;
+
+        var effect = UiBuilder.Image(screen, "BulletEffect", Anchors.Stretch, Vector2.Zero, Vector2.Zero, null, new Color(1f, 0.85f, 0.6f, 0.18f));
+        effect.RaycastTarget = false;
+        effect.SceneObject.SetActive(false);
+
+        focusSign = ZoomFocusSign(screen);
+
+        var pause = ScreenTheme.Button(screen, "PauseButton", Anchors.TopLeft, V(24, -20), V(96, 96), "II", () => { }, ScreenTheme.Secondary);
+        var hud = screen.AddComponent<GamePlayUI>(h => h.Name = SCREEN_NAME.GAME_PLAY);
+        pause.OnClick.AddListener(hud.OnPauseButton);
+
+        var frame = UiBuilder.Image(screen, GamePlayUI.EnemiesCountName, Anchors.TopRight, V(-24, -20), V(230, 76), ScreenTheme.Rounded, ScreenTheme.Plate);
+        frame.RaycastTarget = false;
+        // the counter is the frame's first child
+        UiBuilder.Label(frame.SceneObject, "EnemiesCount", Anchors.Stretch, V(30, 0), V(-70, 0), "0 / 0", 40f, ScreenTheme.Text, TextAnchor.MiddleCenter, true);
+        var icon = UiBuilder.Image(frame.SceneObject, "TargetIcon", Anchors.MiddleLeft, V(16, 0), V(44, 44), ScreenTheme.Ring, ScreenTheme.Danger);
+        icon.RaycastTarget = false;
+        var iconDot = UiBuilder.Image(icon.SceneObject, "Dot", Anchors.Center, Vector2.Zero, V(12, 12), ScreenTheme.Circle, ScreenTheme.Danger);
+        iconDot.RaycastTarget = false;
+
+        var zoomLabel = UiBuilder.Label(screen, "ZoomLabel", Anchors.MiddleRight, V(-24, 250), V(96, 40), "ZOOM", ScreenTheme.SmallSize, ScreenTheme.Text, TextAnchor.MiddleCenter, true);
+        zoomLabel.RaycastTarget = false;
+        zoomSlider = UiBuilder.Slider(screen, GamePlayUI.ZoomSliderName, Anchors.MiddleRight, V(-44, 20), V(64, 400), 0f, 1f, 0f, false, SliderDirection.BottomToTop);
+        Restyle(zoomSlider);
+
+        controls = UiBuilder.Screen(screen, "Controls").SceneObject;
+        return hud;
+    }
+
+    static void Restyle(Slider s)
+    {
+        foreach (var img in s.SceneObject.GetComponentsInChildren<Image>(true))
+        {
+            switch (img.SceneObject.Name)
+            {
+                case "Background": img.Sprite = ScreenTheme.Rounded; img.Color = ScreenTheme.Plate; break;
+                case "Fill": img.Sprite = ScreenTheme.Rounded; img.Color = ScreenTheme.Accent.WithAlpha(0.8f); break;
+                case "Handle": img.Sprite = ScreenTheme.Rounded; img.Color = ScreenTheme.Text; break;
+            }
+        }
+    }
+
+    /// <summary>The scope picture while zoomed: a clear circle with a cross hair, dark all around.</summary>
+    static SceneObject ZoomFocusSign(SceneObject screen)
+    {
+        var sign = UiBuilder.Screen(screen, "ZoomFocusSign").SceneObject;
+        var black = new Color(0.02f, 0.02f, 0.02f, 1f);
+        const float d = 680f;
+        // four dark bands around the lens, reaching past any screen edge
+        Band(sign, "Left", V(0.5f, 0), V(0.5f, 1), V(1, 0.5f), V(3000, 0), V(-d / 2 + 1, 0), black);
+        Band(sign, "Right", V(0.5f, 0), V(0.5f, 1), V(0, 0.5f), V(3000, 0), V(d / 2 - 1, 0), black);
+        Band(sign, "Top", V(0.5f, 0.5f), V(0.5f, 0.5f), V(0.5f, 0), V(d, 3000), V(0, d / 2 - 1), black);
+        Band(sign, "Bottom", V(0.5f, 0.5f), V(0.5f, 0.5f), V(0.5f, 1), V(d, 3000), V(0, -d / 2 + 1), black);
+        UiBuilder.Image(sign, "Lens", Anchors.Center, Vector2.Zero, V(d, d), ScreenTheme.LensMask, black);
+        UiBuilder.Image(sign, "CrossH", Anchors.Center, Vector2.Zero, V(d, 3), null, black);
+        UiBuilder.Image(sign, "CrossV", Anchors.Center, Vector2.Zero, V(3, d), null, black);
+        for (int i = 1; i <= 4; i++)
+        {
+            UiBuilder.Image(sign, "MarkH" + i, Anchors.Center, V(0, -i * 40), V(i % 2 == 0 ? 40 : 24, 3), null, black);
+        }
+        UiBuilder.Image(sign, "Dot", Anchors.Center, Vector2.Zero, V(8, 8), ScreenTheme.Circle, ScreenTheme.Danger);
+        foreach (var g in sign.GetComponentsInChildren<Graphic>(true)) g.RaycastTarget = false;
+        sign.SetActive(false);
+        return sign;
+    }
+
+    static void Band(SceneObject parent, string name, Vector2 amin, Vector2 amax, Vector2 pivot, Vector2 size, Vector2 pos, Color c)
+    {
+        var r = UiBuilder.Image(parent, name, Anchors.Center, Vector2.Zero, Vector2.Zero, null, c).RectTransform;
+        r.AnchorMin = amin; r.AnchorMax = amax; r.Pivot = pivot; r.SizeDelta = size; r.AnchoredPosition = pos;
+    }
+
+    /// <summary>The pause screen over the dimmed game; it stops game time while shown.</summary>
+    public static GamePause Pause(SceneObject canvas)
+    {
+        var screen = UiBuilder.Screen(canvas, "GamePause").SceneObject;
+        screen.SetActive(false);
+        ScreenTheme.DimVeil(screen);
+        var card = ScreenTheme.Card(screen, "Card", V(560, 540)).SceneObject;
+        ScreenTheme.Heading(card, "Title", V(0, -40), "PAUSED", ScreenTheme.TitleSize, ScreenTheme.Accent, 520);
+        var p = screen.AddComponent<GamePause>(s => { s.Name = SCREEN_NAME.PAUSE; s.isTimeScaleSetZero = true; });
+        ScreenTheme.Button(card, "ResumeButton", Anchors.Center, V(0, 40), V(420, 92), "RESUME", p.OnResumeButton, ScreenTheme.Primary);
+        ScreenTheme.Button(card, "RestartButton", Anchors.Center, V(0, -70), V(420, 92), "RESTART", p.OnRestartButton, ScreenTheme.Secondary);
+        ScreenTheme.Button(card, "MenuButton", Anchors.Center, V(0, -180), V(420, 92), "MENU", p.OnMenuButton, ScreenTheme.Danger);
+        return p;
+    }
+
+    /// <summary>The game-over screen: the continue offer ("Ins") first, then the failure panel with restart and menu.</summary>
+    public static GameOver GameOver(SceneObject canvas)
+    {
+        var screen = UiBuilder.Screen(canvas, "GameOver").SceneObject;
+        screen.SetActive(false);
+        ScreenTheme.DimVeil(screen);
+
+        var ins = ScreenTheme.Card(screen, "Ins", V(680, 520)).SceneObject;
+        ins.SetActive(false);
+        ScreenTheme.Heading(ins, "Title", V(0, -40), "MISSION FAILED", ScreenTheme.HeadingSize + 8, ScreenTheme.Danger, 640);
+        var dialogue = UiBuilder.Label(ins, "DialogueText", Anchors.Center, V(0, 90), V(600, 80), "", ScreenTheme.BodySize + 2, ScreenTheme.Text);
+        UiBuilder.Label(ins, "Offer", Anchors.Center, V(0, 30), V(600, 40), "+25% of the mission time", ScreenTheme.SmallSize, ScreenTheme.Accent, TextAnchor.MiddleCenter, true);
+
+        var fail = ScreenTheme.Card(screen, "FailMainScreen", V(600, 480)).SceneObject;
+        fail.SetActive(false);
+        ScreenTheme.Heading(fail, "Title", V(0, -40), "MISSION FAILED", ScreenTheme.HeadingSize + 8, ScreenTheme.Danger, 560);
+        UiBuilder.Label(fail, "Text", Anchors.Center, V(0, 70), V(520, 60), "The targets got away. Try again.", ScreenTheme.BodySize, ScreenTheme.Muted);
+
+        var over = screen.AddComponent<GameOver>(g => { g.Name = SCREEN_NAME.GAME_OVER; g.dialogueText = dialogue; g.Ins = ins; g.FailMainScreen = fail; });
+
+        var cont = ScreenTheme.Button(ins, "ContinueButton", Anchors.Center, V(0, -60), V(460, 96), "CONTINUE", () => { }, ScreenTheme.Primary);
+        var offer = cont.SceneObject.AddComponent<ContinueOffer>(c => c.screen = over);
+        cont.OnClick.AddListener(offer.OnContinueButton);
+        ScreenTheme.Button(ins, "NextButton", Anchors.Center, V(0, -175), V(460, 80), "NO THANKS", () => { GameManager.PlayClick(); over.OnNextButton(); }, ScreenTheme.Secondary);
+
+        ScreenTheme.Button(fail, "RestartButton", Anchors.Center, V(0, -40), V(420, 92), "RESTART", over.OnRestartButton, ScreenTheme.Primary);
+        ScreenTheme.Button(fail, "MenuButton", Anchors.Center, V(0, -150), V(420, 92), "MENU", over.OnMenuButton, ScreenTheme.Danger);
+        return over;
+    }
+
+    /// <summary>The level-complete screen: rating, completion time, total score, coin reward and continue.</summary>
+    public static LevelComplete LevelComplete(SceneObject canvas)
+    {
+        var screen = UiBuilder.Screen(canvas, "LevelComplete").SceneObject;
+        screen.SetActive(false);
+        ScreenTheme.DimVeil(screen);
+        var card = ScreenTheme.Card(screen, "Card", V(740, 620)).SceneObject;
+        ScreenTheme.Heading(card, "Title", V(0, -40), "MISSION COMPLETE", ScreenTheme.HeadingSize + 8, ScreenTheme.Gold, 700);
+
+        var stars = UiBuilder.Element(card, "Stars", Anchors.TopCenter, V(0, -140), V(8 * 62, 56)).SceneObject;
+        var starImages = new List<Image>();
+        for (int i = 0; i < 8; i++)
+        {
+            var s = UiBuilder.Image(stars, "Star" + (i + 1), Anchors.MiddleLeft, V(i * 62 + 3, 0), V(56, 56), ScreenTheme.Star, ScreenTheme.PanelLight);
+            s.RaycastTarget = false;
+            starImages.Add(s);
+        }
+        stars.AddComponent<RatingStars>(r => r.stars = starImages);
+
+        Label Row(string name, string caption, float y)
+        {
+            UiBuilder.Label(card, name + "Caption", Anchors.Center, V(-150, y), V(300, 56), caption, ScreenTheme.BodySize, ScreenTheme.Muted, TextAnchor.MiddleLeft, true);
+            return UiBuilder.Label(card, name, Anchors.Center, V(150, y), V(300, 56), "", ScreenTheme.HeadingSize - 4, ScreenTheme.Text, TextAnchor.MiddleRight, true);
+        }
+        var time = Row("CompletionTime", "TIME", 70);
+        var score = Row("Score", "TOTAL SCORE", 10);
+        var coins = Row("Coins", "REWARD", -50);
+        var coin = UiBuilder.Image(card, "CoinIcon", Anchors.Center, V(324, -50), V(36, 36), ScreenTheme.Circle, ScreenTheme.Gold);
+        coin.RaycastTarget = false;
+        coins.RectTransform.AnchoredPosition = V(120, -50);
+
+        var lc = screen.AddComponent<LevelComplete>(l => { l.Name = SCREEN_NAME.LEVEL_COMPLETE; l.completionTime = time; l.scoreUI = score; l.coinsUI = coins; });
+        ScreenTheme.Button(card, "ContinueButton", Anchors.BottomCenter, V(0, 50), V(440, 96), "CONTINUE", lc.OnContinueButton, ScreenTheme.Primary);
+        return lc;
+    }
+}
+
+/// <summary>Lights as many of its stars as the rating of the level just won.</summary>
+public sealed class RatingStars : ScriptComponent
+{
+    public List<Image> stars = new();
+
+    protected override void OnEnabled()
+    {
+        int n = GameManager.Instance?.levelStars ?? 0;
+        for (int i = 0; i < stars.Count; i++)
+            if (Component.Exists(stars[i])) stars[i].Color = i < n ? ScreenTheme.Gold : ScreenTheme.PanelLight;
+    }
+}
+
+/// <summary>
+/// The continue control of the game-over screen: with a rewarded video available the player watches it and the
+/// level continues when it ran to its end; with none available the level continues at once.
+/// </summary>
+public sealed class ContinueOffer : ScriptComponent
+{
+    public const string Completed = "incentivized_result_complete";
+    public GameOver? screen;
+
+    public void OnContinueButton()
+    {
+        GameManager.PlayClick();
+        if (!Component.Exists(screen)) return;
+        var ads = AdServices.Mediation;
+        if (!ads.IsAvailable(AdKind.Rewarded))
+        {
+            screen!.OnRewardedVideoAdCompletedGameOver();
+            return;
+        }
+        var previous = ads.RewardedListener;
+        ads.RewardedListener = (state, tag) =>
+        {
+            ads.RewardedListener = previous;
+            try { previous?.Invoke(state, tag); }
+            catch (Exception e) { Log.Error("Rewarded listener: " + e.Message); }
+            if (state == Completed && Component.Exists(screen)) screen!.OnRewardedVideoAdCompletedGameOver();
+        };
+        if (!ads.Show(AdKind.Rewarded))
+        {
+            ads.RewardedListener = previous;
+            screen!.OnRewardedVideoAdCompletedGameOver();
+        }
+    }
+}
