@@ -8,7 +8,7 @@ public static class MenuTheme
 {
     public static readonly Color Backdrop = Color.Hex("#14181d");
     public static readonly Color BackdropTop = Color.Hex("#26303a");
-    public static readonly Color Panel = Color.Hex("#1f262eee");
+    public static readonly Color Panel = Color.Hex("#1f262e");
     public static readonly Color PanelLight = Color.Hex("#2c3641");
     public static readonly Color Edge = Color.Hex("#f0a020");
     public static readonly Color Accent = Color.Hex("#f0a020");
@@ -32,6 +32,7 @@ public static class MenuTheme
         t.Text = Text;
         t.Muted = Muted;
         t.Button = Danger;
+        t.Box = MenuArt.RoundedSmall;
     }
 }
 

@@ -139,20 +139,20 @@ public static class MenuScreensContent
     {
         var s = Screen(container, "MainMenu");
         TopBar(s);
-        var title = Text(s, "Title", Anchors.TopCenter, new Vector2(0, -120), new Vector2(900, 110), "SNIPER", 96, MenuTheme.Accent, TextAnchor.MiddleCenter, true);
+        var title = Text(s, "Title", Anchors.TopCenter, new Vector2(0, -105), new Vector2(900, 110), "SNIPER", 96, MenuTheme.Accent, TextAnchor.MiddleCenter, true);
         title.SceneObject.AddComponent<Actor>(a =>
         {
             a.Type = ActingType.Scale;
             a.ActorData = new ActorData { IsActive = true, IsAutoPlay = true, IsOnce = true, Time = 0.6f, TweenType = Ease.OutBack, From = new Vector4(0.7f, 0.7f, 1, 0), To = new Vector4(1, 1, 1, 0) };
         });
-        Text(s, "Tagline", Anchors.TopCenter, new Vector2(0, -222), new Vector2(900, 40), "ONE SHOT.  ONE MISSION.", 26, MenuTheme.Muted, TextAnchor.MiddleCenter, true);
+        Text(s, "Tagline", Anchors.TopCenter, new Vector2(0, -205), new Vector2(900, 40), "ONE SHOT.  ONE MISSION.", 26, MenuTheme.Muted, TextAnchor.MiddleCenter, true);
 
         var menu = s.AddComponent<MainMenu>(m => m.Name = SCREEN_NAME.MAIN_MENU);
-        var col = UiBuilder.Element(s, "Buttons", Anchors.Center, new Vector2(0, -70), new Vector2(420, 380)).SceneObject;
-        Button(col, "Play", Anchors.TopCenter, Vector2.Zero, new Vector2(400, 96), "PLAY", menu.OnPlayButton, MenuTheme.Primary, 44);
-        Button(col, "Settings", Anchors.TopCenter, new Vector2(0, -116), new Vector2(340, 70), "SETTINGS", menu.OnSettingsButton, MenuTheme.Secondary);
-        Button(col, "RateUs", Anchors.TopCenter, new Vector2(0, -202), new Vector2(340, 70), "RATE US", menu.OnRateUsButton, MenuTheme.Secondary);
-        Button(col, "Exit", Anchors.TopCenter, new Vector2(0, -288), new Vector2(340, 70), "EXIT", menu.OnExitButton, MenuTheme.Danger);
+        var col = UiBuilder.Element(s, "Buttons", Anchors.Center, new Vector2(0, -75), new Vector2(420, 320)).SceneObject;
+        Button(col, "Play", Anchors.TopCenter, Vector2.Zero, new Vector2(400, 88), "PLAY", menu.OnPlayButton, MenuTheme.Primary, 44);
+        Button(col, "Settings", Anchors.TopCenter, new Vector2(0, -104), new Vector2(340, 64), "SETTINGS", menu.OnSettingsButton, MenuTheme.Secondary);
+        Button(col, "RateUs", Anchors.TopCenter, new Vector2(0, -180), new Vector2(340, 64), "RATE US", menu.OnRateUsButton, MenuTheme.Secondary);
+        Button(col, "Exit", Anchors.TopCenter, new Vector2(0, -256), new Vector2(340, 64), "EXIT", menu.OnExitButton, MenuTheme.Danger);
 
         Button(s, "MoreGames", Anchors.BottomLeft, new Vector2(30, 24), new Vector2(260, 64), "MORE GAMES", menu.OnMoreGamesbutton, MenuTheme.Secondary, 26);
         // advert buttons of the consent component, with the rewarded-coin total
@@ -191,7 +191,9 @@ public static class MenuScreensContent
             return b.SceneObject.Transform.GetChild(0).Owner.GetComponent<Label>()!;
         }
         menu.modeText = Row("DIFFICULTY", "Mode", menu.OnModeIndicatorButton);
+        menu.modeText.Text = "EASY";
         menu.controllerText = Row("CONTROLS", "Controls", menu.OnControlsIndicatorButton);
+        menu.controllerText.Text = "ARCADE";
 
         Image Switch(string caption, string name, Action handler)
         {
@@ -325,7 +327,7 @@ public static class MenuScreensContent
         light.Transform.Rotation = Rot.Euler(35, -30, 0);
         light.AddComponent<Light>(l => { l.Type = LightType.Directional; l.Color = Color.Hex("#FFF1DC"); l.Intensity = 1.1f; });
         var stage = new SceneObject("GunStage");
-        stage.Transform.Position = new Vector3(0, 0.02f, 0);
+        stage.Transform.Position = new Vector3(0, 0.1f, 0);
         rifles = new SceneObject[Guns.Length];
         for (int i = 0; i < Guns.Length; i++)
         {
@@ -333,7 +335,7 @@ public static class MenuScreensContent
             turntable.Transform.LocalRotation = Rot.Euler(0, 90, 0);
             var model = Rifle.Build("Rifle" + Dec(i + 1), Guns[i].Style, turntable.Transform);
             // centre the rifle on the turntable
-            model.Root.Transform.LocalPosition = new Vector3(0, 0, -0.05f * Guns[i].Style.Length);
+            model.Root.Transform.LocalPosition = new Vector3(0, 0, -0.2f * Guns[i].Style.Length);
             turntable.SetActive(false);
             rifles[i] = turntable;
         }
@@ -384,9 +386,8 @@ public static class MenuScreensContent
         Dimmer(face);
         var panel = Panel(face, "Panel", Anchors.Center, Vector2.Zero, new Vector2(720, 330)).SceneObject;
         shop.dialogueText = Text(panel, "Text", Anchors.TopCenter, new Vector2(0, -40), new Vector2(640, 130), "", 32, MenuTheme.Text, TextAnchor.MiddleCenter, true);
-        var watch = Button(box, "WatchVideo", Anchors.Center, new Vector2(-150, -90), new Vector2(270, 70), "WATCH VIDEO", null, MenuTheme.Accent, 28).SceneObject;
-        var call = watch.AddComponent<RewardedVideoCall>(c => c.onCompleted = shop.OnRewardedVideoCompletedShop);
-        watch.GetComponent<Button>()!.OnClick.AddListener(call.OnWatchVideoButton);
+        var watch = Button(box, "WatchVideo", Anchors.Center, new Vector2(-150, -90), new Vector2(270, 70), "WATCH VIDEO", null, MenuTheme.Accent, 28);
+        AdBindings.RewardedVideo(watch, shop.OnRewardedVideoCompletedShop);
         Button(box, "Close", Anchors.Center, new Vector2(150, -90), new Vector2(270, 70), "OK", shop.OnCloseDialogueButton, MenuTheme.Secondary, 28);
         box.SetActive(false);
         shop.dialogue = box;

@@ -13,6 +13,8 @@ public sealed class LocalAdTheme
     public Color Text { get; set; } = Color.White;
     public Color Muted { get; set; } = new(0.65f, 0.68f, 0.72f, 1f);
     public Color Button { get; set; } = new(0.85f, 0.22f, 0.18f, 1f);
+    /// <summary>Picture of panels and buttons (a nine-sliced rounded box); null draws plain rectangles.</summary>
+    public Sprite? Box { get; set; }
     /// <summary>Made-up products the cards and banner advertise, as (title, line) pairs.</summary>
     public (string Title, string Line)[] Products { get; set; } =
     {
@@ -135,8 +137,8 @@ public sealed partial class LocalAdNetwork
         rt.KeepAcrossScenes(card);
         // the backdrop takes every press that misses the controls
         UiBuilder.Image(card, "Backdrop", Anchors.Stretch, Vector2.Zero, Vector2.Zero, null, t.Backdrop);
-        var edge = UiBuilder.Image(card, "Frame", Anchors.Center, Vector2.Zero, new Vector2(828, 488), null, t.PanelEdge);
-        var panel = UiBuilder.Image(edge.SceneObject, "Panel", Anchors.Stretch, Vector2.Zero, new Vector2(-8, -8), null, t.Panel);
+        var edge = UiBuilder.Image(card, "Frame", Anchors.Center, Vector2.Zero, new Vector2(828, 488), t.Box, t.PanelEdge);
+        var panel = UiBuilder.Image(edge.SceneObject, "Panel", Anchors.Stretch, Vector2.Zero, new Vector2(-8, -8), t.Box, t.Panel);
         var p = panel.SceneObject;
         UiBuilder.Label(p, "Advertisement", Anchors.TopLeft, new Vector2(24, -16), new Vector2(300, 32), "Advertisement", 22, t.Muted, TextAnchor.MiddleLeft, true);
         cardKindLabel = UiBuilder.Label(p, "Kind", Anchors.TopCenter, new Vector2(0, -16), new Vector2(300, 32), "", 20, t.Accent, TextAnchor.MiddleCenter, true);
@@ -147,8 +149,8 @@ public sealed partial class LocalAdNetwork
         var track = UiBuilder.Image(p, "Track", Anchors.BottomCenter, new Vector2(0, 88), new Vector2(720, 14), null, new Color(0.2f, 0.22f, 0.26f));
         cardProgress = UiBuilder.Bar(track.SceneObject, "Progress", Anchors.Stretch, Vector2.Zero, Vector2.Zero, 0f, t.Accent);
         cardCountdown = UiBuilder.Label(p, "Countdown", Anchors.BottomLeft, new Vector2(44, 22), new Vector2(420, 50), "", 28, t.Text, TextAnchor.MiddleLeft, true);
-        closeButton = UiBuilder.Button(p, "Close", Anchors.BottomRight, new Vector2(-40, 22), new Vector2(200, 60), "CLOSE", () => CloseCard(early: false), t.Button, null, 28);
-        skipButton = UiBuilder.Button(p, "Skip", Anchors.BottomRight, new Vector2(-40, 22), new Vector2(200, 60), "SKIP", () => CloseCard(early: true), new Color(0.3f, 0.32f, 0.36f), null, 24);
+        closeButton = UiBuilder.Button(p, "Close", Anchors.BottomRight, new Vector2(-40, 22), new Vector2(200, 60), "CLOSE", () => CloseCard(early: false), t.Button, t.Box, 28);
+        skipButton = UiBuilder.Button(p, "Skip", Anchors.BottomRight, new Vector2(-40, 22), new Vector2(200, 60), "SKIP", () => CloseCard(early: true), new Color(0.3f, 0.32f, 0.36f), t.Box, 24);
         card.SetActive(false);
     }
 
@@ -160,11 +162,11 @@ public sealed partial class LocalAdNetwork
             var canvas = UiBuilder.Canvas("AdvertBanner", 29000);
             banner = canvas.SceneObject;
             rt.KeepAcrossScenes(banner);
-            var strip = UiBuilder.Image(banner, "Strip", Anchors.TopCenter, Vector2.Zero, new Vector2(520, 52), null, t.PanelEdge);
-            var inner = UiBuilder.Image(strip.SceneObject, "Inner", Anchors.Stretch, Vector2.Zero, new Vector2(-4, -4), null, t.Panel);
+            var strip = UiBuilder.Image(banner, "Strip", Anchors.TopCenter, Vector2.Zero, new Vector2(520, 52), t.Box, t.PanelEdge);
+            var inner = UiBuilder.Image(strip.SceneObject, "Inner", Anchors.Stretch, Vector2.Zero, new Vector2(-4, -4), t.Box, t.Panel);
             UiBuilder.Label(inner.SceneObject, "Ad", Anchors.MiddleLeft, new Vector2(10, 0), new Vector2(48, 30), "AD", 18, t.Accent, TextAnchor.MiddleCenter, true);
             var prod = t.Products.Length > 0 ? t.Products[0] : ("ADVERT", "");
-            UiBuilder.Label(inner.SceneObject, "Text", Anchors.Stretch, new Vector2(24, 0), new Vector2(-70, 0), prod.Item1 + "  -  " + prod.Item2, 16, t.Text, TextAnchor.MiddleLeft);
+            UiBuilder.Label(inner.SceneObject, "Text", Anchors.Stretch, new Vector2(24, 0), new Vector2(-70, 0), prod.Item1 + "  -  tap to learn more", 17, t.Text, TextAnchor.MiddleLeft).Wrap = false;
         }
         var rect = banner!.Transform.GetChild(0).Owner.GetComponent<RectTransform>()!;
         var a = BannerPosition == "bottom" ? Anchors.BottomCenter : Anchors.TopCenter;
