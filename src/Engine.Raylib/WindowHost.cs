@@ -61,10 +61,9 @@ public sealed class WindowHost : IDisposable
         runtime = rt;
         rt.Renderer = Renderer;
         Renderer.DrawOverlay ??= RaylibUiPainter.DrawFrame;
-        RaylibUiPainter.LoadFonts(options.FontFolder ?? Path.Combine(AppContext.BaseDirectory, "assets", "fonts"), rt.Log);
+        RaylibUiPainter.LoadFonts(options.FontFolder ?? RaylibUiPainter.DefaultFontFolder, rt.Log);
         rt.Ui.TextMeasurer = RaylibUiPainter.Measurer;
-        audio = new RaylibAudioBackend(rt.Log);
-        rt.Audio.Backend = audio;
+        audio = RaylibAudioBackend.Install(rt);
         rt.App.IsHeadless = false;
         rt.App.SetScreenSize(RL.GetScreenWidth(), RL.GetScreenHeight());
         var shots = options.Screenshots.OrderBy(s => s.Seconds).ToList();

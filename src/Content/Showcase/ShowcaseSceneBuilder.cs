@@ -15,19 +15,10 @@ public static class ShowcaseSceneBuilder
 
     public static void Build(Runtime rt)
     {
-        var settings = rt.Rendering.Settings;
-        settings.SkyTop = Color.Hex("#4A7CC4");
-        settings.SkyHorizon = Color.Hex("#C9D9E6");
-        settings.FogColor = Color.Hex("#C9D9E6");
-        settings.SkyGround = Color.Hex("#8A9A8C");
-        settings.FogStart = 120f; settings.FogEnd = 520f;
-        settings.AmbientSky = new Color(0.5f, 0.56f, 0.66f);
-        settings.AmbientGround = new Color(0.3f, 0.27f, 0.22f);
-
-        // sun, low from the right and behind
-        var sun = new SceneObject("Sun");
-        sun.Transform.Rotation = Rot.Euler(42, -35, 0);
-        sun.AddComponent<Light>(l => { l.Type = LightType.Directional; l.Color = Color.Hex("#FFF1DC"); l.Intensity = 1.0f; });
+        // sun, low from the right and behind; the slider of the controls turns it
+        var sun = Atmosphere.Day.CreateSun(rt);
+        sun.SceneObject.Transform.Rotation = Rot.Euler(42, -35, 0);
+        rt.Rendering.Settings.FogStart = 120f; rt.Rendering.Settings.FogEnd = 520f;
 
         // ground
         var height = TerrainArt.Hills(amplitude: 5f, featureSize: 70f, seed: 4, flatRadius: 38f, flatCenter: new Vector2(0, 22), rimStart: 150f, rimHeight: 7f);
