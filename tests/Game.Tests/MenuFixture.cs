@@ -1,3 +1,4 @@
+using Content;
 using Content.Menu;
 using Engine;
 using Game;
@@ -26,10 +27,17 @@ public sealed class MenuFixture : IDisposable
         var n = LocalAdNetwork.Install(Rt, ads);
         n.FetchSeconds = 0.1f; n.InterstitialSeconds = 0.5f; n.VideoSeconds = 0.5f; n.RewardedSeconds = 1f;
         if (gdpr is int g) Store.SetInt("GDPR", g);
-        store?.Invoke(Store);
+        if (store != null)
+        {
+            // an installation that has run before: the first-run values are there, then the test's own
+            foreach (var (k, v) in new[] { ("IS_FIRST_TIME", 1), ("IS_UPDATED_1_4", 1), ("LEVEL", 1), ("IS_LOCKED_GUN1", 1), ("TOTAL_STARS", 0), ("SCORES", 0) })
+                Store.SetInt(k, v);
+            store(Store);
+        }
         Rt.App.Opener = _ => { };
-        MenuScene.Register(Rt, m => Menu = m);
-        Rt.Scenes.LoadNow(MenuScene.Index);
+        GameContent.Install(Rt, ContentOptions.Default);
+        Rt.Scenes.LoadNow(GameContent.MenuScene);
+        Menu = MenuContent.Of(Rt)!;
         Host.Frames(2);
     }
 
@@ -75,18 +83,3 @@ public sealed class MenuFixture : IDisposable
     public void Settle() => Host.Seconds(0.3f);
 }
 
-/// <summary>The menu scene for the tests.</summary>
-static class MenuScene
-{
-    public const int Index = 1;
-    public static void Register(Runtime rt, Action<MenuScreens> got) => rt.Scenes.Register(Index, "MainMenu", r =>
-    {
-        new SceneObject("GameManager").AddComponent<GameManager>();
-        var menu = MenuScreensContent.Build(r);
-        var loading = UiBuilder.Screen(menu.Canvas, "Loading").SceneObject;
-        loading.SetActive(false);
-        var ls = loading.AddComponent<LoadingScreen>(l => { l.Name = SCREEN_NAME.LOADING; l.sceneName = "GamePlay"; });
-        new SceneObject("UIManager").AddComponent<UIManager>(u => { u.UI_LIST.AddRange(menu.Screens); u.UI_LIST.Add(ls); });
-        got(menu);
-    });
-}
