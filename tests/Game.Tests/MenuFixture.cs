@@ -19,7 +19,7 @@ public sealed class MenuFixture : IDisposable
     /// <param name="ads">adverts on (the network's waits are shortened)</param>
     public bool KeepData;
 
-    public MenuFixture(int? gdpr = 1, bool ads = true, Action<StoredSettings>? store = null, string? dataDir = null)
+    public MenuFixture(int? gdpr = 1, bool ads = true, Action<StoredSettings>? store = null, string? dataDir = null, bool fromSplash = false)
     {
         DataDir = dataDir ?? Path.Combine(Path.GetTempPath(), "sniper-menu-tests", Guid.NewGuid().ToString("N"));
         Directory.CreateDirectory(DataDir);
@@ -36,7 +36,12 @@ public sealed class MenuFixture : IDisposable
         }
         Rt.App.Opener = _ => { };
         GameContent.Install(Rt, ContentOptions.Default);
-        Rt.Scenes.LoadNow(GameContent.MenuScene);
+        if (fromSplash)
+        {
+            Rt.Scenes.LoadNow(GameContent.SplashScene);
+            Assert.True(Host.RunUntil(() => Rt.Scenes.CurrentIndex == GameContent.MenuScene, 6f), "the splash did not lead to the menu");
+        }
+        else Rt.Scenes.LoadNow(GameContent.MenuScene);
         Menu = MenuContent.Of(Rt)!;
         Host.Frames(2);
     }
