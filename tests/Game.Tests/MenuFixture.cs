@@ -1,3 +1,4 @@
+using Content;
 using Content.Menu;
 using Engine;
 using Game;
@@ -18,7 +19,7 @@ public sealed class MenuFixture : IDisposable
     /// <param name="ads">adverts on (the network's waits are shortened)</param>
     public bool KeepData;
 
-    public MenuFixture(int? gdpr = 1, bool ads = true, Action<StoredSettings>? store = null, string? dataDir = null)
+    public MenuFixture(int? gdpr = 1, bool ads = true, Action<StoredSettings>? store = null, string? dataDir = null, bool fromSplash = false)
     {
         DataDir = dataDir ?? Path.Combine(Path.GetTempPath(), "sniper-menu-tests", Guid.NewGuid().ToString("N"));
         Directory.CreateDirectory(DataDir);
@@ -26,10 +27,22 @@ public sealed class MenuFixture : IDisposable
         var n = LocalAdNetwork.Install(Rt, ads);
         n.FetchSeconds = 0.1f; n.InterstitialSeconds = 0.5f; n.VideoSeconds = 0.5f; n.RewardedSeconds = 1f;
         if (gdpr is int g) Store.SetInt("GDPR", g);
-        store?.Invoke(Store);
+        if (store != null)
+        {
+            // an installation that has run before: the first-run values are there, then the test's own
+            foreach (var (k, v) in new[] { ("IS_FIRST_TIME", 1), ("IS_UPDATED_1_4", 1), ("LEVEL", 1), ("IS_LOCKED_GUN1", 1), ("TOTAL_STARS", 0), ("SCORES", 0) })
+                Store.SetInt(k, v);
+            store(Store);
+        }
         Rt.App.Opener = _ => { };
-        MenuScene.Register(Rt, m => Menu = m);
-        Rt.Scenes.LoadNow(MenuScene.Index);
+        GameContent.Install(Rt, ContentOptions.Default);
+        if (fromSplash)
+        {
+            Rt.Scenes.LoadNow(GameContent.SplashScene);
+            Assert.True(Host.RunUntil(() => Rt.Scenes.CurrentIndex == GameContent.MenuScene, 6f), "the splash did not lead to the menu");
+        }
+        else Rt.Scenes.LoadNow(GameContent.MenuScene);
+        Menu = MenuContent.Of(Rt)!;
         Host.Frames(2);
     }
 
@@ -75,18 +88,3 @@ public sealed class MenuFixture : IDisposable
     public void Settle() => Host.Seconds(0.3f);
 }
 
-/// <summary>The menu scene for the tests.</summary>
-static class MenuScene
-{
-    public const int Index = 1;
-    public static void Register(Runtime rt, Action<MenuScreens> got) => rt.Scenes.Register(Index, "MainMenu", r =>
-    {
-        new SceneObject("GameManager").AddComponent<GameManager>();
-        var menu = MenuScreensContent.Build(r);
-        var loading = UiBuilder.Screen(menu.Canvas, "Loading").SceneObject;
-        loading.SetActive(false);
-        var ls = loading.AddComponent<LoadingScreen>(l => { l.Name = SCREEN_NAME.LOADING; l.sceneName = "GamePlay"; });
-        new SceneObject("UIManager").AddComponent<UIManager>(u => { u.UI_LIST.AddRange(menu.Screens); u.UI_LIST.Add(ls); });
-        got(menu);
-    });
-}

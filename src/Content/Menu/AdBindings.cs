@@ -13,8 +13,4 @@ public static class AdBindings
         button.OnClick.AddListener(call.OnWatchVideoButton);
         return call;
     }
-
-    /// <summary>The game-over screen's continue offer: a rewarded video, then the continue.</summary>
-    public static RewardedVideoCall GameOverContinue(Button watchVideo, GameOver screen)
-        => RewardedVideo(watchVideo, screen.OnRewardedVideoAdCompletedGameOver);
 }

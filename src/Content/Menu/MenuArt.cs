@@ -1,23 +1,24 @@
 using System.Globalization;
+using Content.Screens;
 using Engine;
 
 namespace Content.Menu;
 
-/// <summary>The menus' one visual theme: military olive and amber on dark slate, rounded panels, bold labels.</summary>
+/// <summary>The menus' colours and sizes: the screens' one theme (<see cref="ScreenTheme"/>) with the menus' own panel and dimmer.</summary>
 public static class MenuTheme
 {
-    public static readonly Color Backdrop = Color.Hex("#14181d");
-    public static readonly Color BackdropTop = Color.Hex("#26303a");
-    public static readonly Color Panel = Color.Hex("#1f262e");
-    public static readonly Color PanelLight = Color.Hex("#2c3641");
-    public static readonly Color Edge = Color.Hex("#f0a020");
-    public static readonly Color Accent = Color.Hex("#f0a020");
-    public static readonly Color Primary = Color.Hex("#5f7f32");
-    public static readonly Color Secondary = Color.Hex("#3b4754");
-    public static readonly Color Danger = Color.Hex("#b83a2e");
-    public static readonly Color Gold = Color.Hex("#ffcc33");
-    public static readonly Color Text = Color.Hex("#f4f1e8");
-    public static readonly Color Muted = Color.Hex("#a9b0b8");
+    public static readonly Color Backdrop = ScreenTheme.Backdrop;
+    public static readonly Color BackdropTop = ScreenTheme.BackdropTop;
+    public static readonly Color Panel = ScreenTheme.Panel.WithAlpha(1f);
+    public static readonly Color PanelLight = ScreenTheme.PanelLight;
+    public static readonly Color Edge = ScreenTheme.Accent;
+    public static readonly Color Accent = ScreenTheme.Accent;
+    public static readonly Color Primary = ScreenTheme.Primary;
+    public static readonly Color Secondary = ScreenTheme.Secondary;
+    public static readonly Color Danger = ScreenTheme.Danger;
+    public static readonly Color Gold = ScreenTheme.Gold;
+    public static readonly Color Text = ScreenTheme.Text;
+    public static readonly Color Muted = ScreenTheme.Muted;
     public static readonly Color Dim = new(0f, 0f, 0f, 0.72f);
 
     public const float TitleSize = 64f, HeadingSize = 40f, ButtonSize = 30f, BodySize = 24f, SmallSize = 20f;

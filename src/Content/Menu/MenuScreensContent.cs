@@ -31,35 +31,22 @@ public sealed class MenuScreens
 /// mission briefings, the armory (gun screen and shop) with turning rifles, the top bars, the consent and
 /// rejection dialogues and the advert buttons. Built the way a designer lays out a scene.
 /// </summary>
-public static class MenuScreensContent
+public static class MenuContent
 {
     public const int LevelCount = 15;
 
-    public static readonly string[] LevelNames =
+    /// <summary>Name and briefing of a mission from the level plan; a plan that cannot be read is reported once and leaves them plain.</summary>
+    static (string Name, string Briefing) Mission(int n)
     {
-        "FARM AT DAWN", "THE QUARRY", "RIVER CROSSING", "DESERT OUTPOST", "HARBOUR DOCKS",
-        "MOUNTAIN PASS", "FOREST CAMP", "VILLAGE MARKET", "RAIL YARD", "OIL REFINERY",
-        "CITY ROOFTOPS", "THE DAM", "CANYON CONVOY", "AIRFIELD AT NIGHT", "THE FORTRESS",
-    };
-
-    public static readonly string[] LevelBriefings =
-    {
-        "Smugglers are using the old farm as a drop point. Clear the yard before the sun is up. Targets are close and the air is still.",
-        "Armed guards patrol the quarry terraces. Watch the ledges and take them before they reach the trucks.",
-        "Two couriers cross the river together. Both must fall before either reaches the far bank.",
-        "A desert outpost guards the only well for miles. Heat shimmer and a light wind: lead your shots.",
-        "Enemy spotters walk the harbour cranes. Long sight lines over open water.",
-        "Snow on the pass and a steady crosswind. Hold your breath and wait for the gap between gusts.",
-        "A camp hidden under the pines. Targets move between the tents; pick the moment they stop.",
-        "Hostiles blend into the market crowd. Identify, aim, fire. Do not miss.",
-        "Guards ride between the rail cars. Distances grow and the bullet starts to drop.",
-        "The refinery burns at dusk. Sentries on catwalks, far out and lit from behind.",
-        "Rooftop lookouts cover the city square. Shoot across the streets before they raise the alarm.",
-        "Saboteurs walk the dam wall. A long shot with wind off the water.",
-        "A convoy winds through the canyon. Stop the escort before it clears the bend.",
-        "Night at the airfield. Runway lights show the patrols; the rest is darkness.",
-        "The fortress: the longest shots, the strongest wind and every guard awake. Good luck, sniper.",
-    };
+        try
+        {
+            var e = LevelPlan.Shipped.Get(n);
+            if (e != null) return (e.Name.ToUpperInvariant(), e.Description);
+        }
+        catch (LevelPlanException ex) { if (!planReported) { planReported = true; Log.Error(ex.Message); } }
+        return ("MISSION " + Dec(n), "");
+    }
+    [ThreadStatic] static bool planReported;
 
     public sealed record GunInfo(string Name, string Stats, RifleStyle Style);
 
@@ -78,8 +65,11 @@ public static class MenuScreensContent
     /// <summary>The menu screens built last on a runtime (tests and tools reach the scene through it).</summary>
     public static MenuScreens? Of(Runtime rt) => built.TryGetValue(rt, out var m) ? m : null;
 
-    /// <summary>Builds the menu screens into the current scene; returns them for the screen manager.</summary>
-    public static MenuScreens Build(Runtime rt)
+    /// <summary>
+    /// Builds the menu screens under <paramref name="screensParent"/> (which the consent component hides while
+    /// consent is missing) and the consent dialogues under <paramref name="dialogueParent"/>; returns them for the screen manager.
+    /// </summary>
+    public static MenuScreens Build(Runtime rt, SceneObject screensParent, SceneObject dialogueParent)
     {
         MenuArt.RegisterProgressPictures(rt.Resources);
         var ads = LocalAdNetwork.For(rt);
@@ -88,9 +78,9 @@ public static class MenuScreensContent
 
         var gunCamera = BuildGunStage(out var rifles);
 
-        var canvas = UiBuilder.Canvas("MenuCanvas", 10);
-        var root = canvas.SceneObject;
-        var container = UiBuilder.Screen(root, "MenuScreens").SceneObject;
+        var container = screensParent;
+        var root = dialogueParent;
+        var canvas = root.GetComponentInParent<Canvas>() ?? UiBuilder.Canvas("MenuCanvas", 10);
 
         var consentObj = new SceneObject("HeyzapManager");
         var consent = consentObj.AddComponent<HEYZAPCALL>();
@@ -270,7 +260,7 @@ public static class MenuScreensContent
             // child 0 is the number; child 1 the level's name
             var numberRect = o.Transform.GetChild(0).Owner.GetComponent<RectTransform>()!;
             numberRect.AnchoredPosition = new Vector2(0, 12);
-            Text(o, "Name", Anchors.StretchBottom, new Vector2(0, 22), new Vector2(-8, 20), LevelNames[k - 1], 11, MenuTheme.Muted, TextAnchor.MiddleCenter, true);
+            Text(o, "Name", Anchors.StretchBottom, new Vector2(0, 22), new Vector2(-8, 20), Mission(k).Name, 11, MenuTheme.Muted, TextAnchor.MiddleCenter, true);
             // child 2: the lock overlay
             var lockObj = UiBuilder.Image(o, "Lock", Anchors.Stretch, Vector2.Zero, Vector2.Zero, MenuArt.Rounded, new Color(0.04f, 0.05f, 0.06f, 0.78f)).SceneObject;
             lockObj.GetComponent<Image>()!.RaycastTarget = false;
@@ -297,8 +287,8 @@ public static class MenuScreensContent
         for (int k = 1; k <= LevelCount; k++)
         {
             var e = UiBuilder.Element(panel, "Level" + Dec(k), Anchors.Stretch, Vector2.Zero, Vector2.Zero).SceneObject;
-            Text(e, "Heading", Anchors.TopCenter, new Vector2(0, -62), new Vector2(760, 60), $"MISSION {k}:  {LevelNames[k - 1]}", 38, MenuTheme.Accent, TextAnchor.MiddleCenter, true);
-            Text(e, "Body", Anchors.Center, new Vector2(0, 10), new Vector2(700, 180), LevelBriefings[k - 1], 26, MenuTheme.Text);
+            Text(e, "Heading", Anchors.TopCenter, new Vector2(0, -62), new Vector2(760, 60), $"MISSION {k}:  {Mission(k).Name}", 38, MenuTheme.Accent, TextAnchor.MiddleCenter, true);
+            Text(e, "Body", Anchors.Center, new Vector2(0, 10), new Vector2(700, 180), Mission(k).Briefing, 26, MenuTheme.Text);
             e.SetActive(false);
             entries[k - 1] = e;
         }
@@ -352,7 +342,6 @@ public static class MenuScreensContent
         shop.coinsText = coins;
 
         var displays = new SceneObject[Guns.Length];
-        int equipped = GameManager.Instance?.selectedGun ?? 1;
         for (int k = 1; k <= Guns.Length; k++)
         {
             var g = Guns[k - 1];
@@ -363,7 +352,7 @@ public static class MenuScreensContent
             Text(info, "Price", Anchors.TopCenter, Vector2.Zero, new Vector2(700, 40), $"PRICE  {SelectionMenu.Prices[k - 1]}", 30, MenuTheme.Gold, TextAnchor.MiddleCenter, true);
             Text(info, "Stats", Anchors.BottomCenter, Vector2.Zero, new Vector2(700, 34), g.Stats, 22, MenuTheme.Muted, TextAnchor.MiddleCenter, true);
             bool owned = k == 1 || Engine.Settings.GetInt(AppConstants.IS_LOCKED_GUN + Dec(k)) == 1;
-            var equip = Button(d, "Equip", Anchors.BottomCenter, new Vector2(0, 124), new Vector2(300, 70), k == equipped ? SelectionMenu.EquippedLabel : SelectionMenu.EquipLabel, shop.OnEquipButton, MenuTheme.Primary, 32).SceneObject;
+            var equip = Button(d, "Equip", Anchors.BottomCenter, new Vector2(0, 124), new Vector2(300, 70), SelectionMenu.EquipLabel, shop.OnEquipButton, MenuTheme.Primary, 32).SceneObject;
             var buy = Button(d, "Buy", Anchors.BottomCenter, new Vector2(0, 124), new Vector2(300, 70), "BUY", shop.OnBuyButton, MenuTheme.Accent, 32).SceneObject;
             equip.SetActive(owned);
             buy.SetActive(!owned);
@@ -374,6 +363,7 @@ public static class MenuScreensContent
             displays[k - 1] = d;
         }
         shop.guns = displays;
+        s.AddComponent<EquippedLabels>(e => e.shop = shop);
 
         Button(s, "Prev", Anchors.MiddleLeft, new Vector2(40, 20), new Vector2(96, 120), "<", shop.OnGunPrevButton, MenuTheme.Secondary, 56);
         Button(s, "Next", Anchors.MiddleRight, new Vector2(-40, 20), new Vector2(96, 120), ">", shop.OnGunNextButton, MenuTheme.Secondary, 56);
@@ -436,5 +426,24 @@ public sealed class GunTurntable : ScriptComponent
     {
         if (!SceneObject.Exists(rifle)) return;
         rifle!.Transform.Rotate(new Vector3(0, degreesPerSecond * Time.UnscaledDeltaTime, 0));
+    }
+}
+
+/// <summary>When the armory first opens in a menu-scene load, labels the equip button of the gun already equipped.</summary>
+public sealed class EquippedLabels : ScriptComponent
+{
+    public SelectionMenu? shop;
+
+    protected override void OnCreate()
+    {
+        var gm = GameManager.Instance;
+        if (gm == null || !Component.Exists(shop)) return;
+        for (int k = 1; k <= shop!.guns.Length; k++)
+        {
+            var d = shop.guns[k - 1];
+            if (!SceneObject.Exists(d) || d.Transform.ChildCount < 3 || d.Transform.GetChild(2).ChildCount == 0) continue;
+            var label = d.Transform.GetChild(2).GetChild(0).Owner.GetComponent<Label>();
+            if (label != null) label.Text = k == gm.selectedGun ? SelectionMenu.EquippedLabel : SelectionMenu.EquipLabel;
+        }
     }
 }
