@@ -16,7 +16,7 @@ public static class SplashSceneBuilder
         TitleArt.Build(root, new Vector2(0, 70));
 
         var track = UiBuilder.Image(root, "LoadingTrack", Anchors.BottomCenter, new Vector2(0, 110), new Vector2(640, 34), ScreenTheme.Rounded, ScreenTheme.PanelLight);
-        var bar = UiBuilder.Image(track.SceneObject, "LoadingBar", Anchors.Stretch, Vector2.Zero, new Vector2(-8, -8), ScreenTheme.Rounded, ScreenTheme.Accent);
+        var bar = UiBuilder.Image(track.SceneObject, "LoadingBar", Anchors.Stretch, Vector2.Zero, new Vector2(-16, -12), null, ScreenTheme.Accent);
         bar.FillMethod = FillMethod.Horizontal;
         bar.FillAmount = 0f;
         var text = UiBuilder.Label(root, "LoadingPercentage", Anchors.BottomCenter, new Vector2(0, 160), new Vector2(300, 50), "0 %", ScreenTheme.BodySize, ScreenTheme.Text, TextAnchor.MiddleCenter, true);
@@ -40,12 +40,12 @@ public static class TitleArt
     {
         var art = UiBuilder.Element(parent, "TitleArt", Anchors.Center, position, new Vector2(900, 360));
         var o = art.SceneObject;
-        UiBuilder.Image(o, "ScopeRing", Anchors.Center, Vector2.Zero, new Vector2(330, 330), ScreenTheme.Ring, ScreenTheme.Accent.WithAlpha(0.85f));
+        UiBuilder.Image(o, "ScopeRing", Anchors.Center, Vector2.Zero, new Vector2(330, 330), ScreenTheme.Ring, ScreenTheme.Accent.WithAlpha(0.6f));
         UiBuilder.Image(o, "CrossH", Anchors.Center, Vector2.Zero, new Vector2(300, 4), null, ScreenTheme.Accent.WithAlpha(0.7f));
         UiBuilder.Image(o, "CrossV", Anchors.Center, Vector2.Zero, new Vector2(4, 300), null, ScreenTheme.Accent.WithAlpha(0.7f));
         UiBuilder.Image(o, "Dot", Anchors.Center, Vector2.Zero, new Vector2(14, 14), ScreenTheme.Circle, ScreenTheme.Danger);
         UiBuilder.Label(o, "Title", Anchors.Center, new Vector2(0, 10), new Vector2(900, 140), "SNIPER", 132f, ScreenTheme.Text, TextAnchor.MiddleCenter, true);
-        UiBuilder.Label(o, "Subtitle", Anchors.Center, new Vector2(0, -92), new Vector2(900, 50), "FIFTEEN MISSIONS  ·  ONE SHOT EACH", ScreenTheme.BodySize, ScreenTheme.Accent, TextAnchor.MiddleCenter, true);
+        UiBuilder.Label(o, "Subtitle", Anchors.Center, new Vector2(0, -205), new Vector2(900, 50), "FIFTEEN MISSIONS  ·  ONE SHOT EACH", ScreenTheme.BodySize, ScreenTheme.Accent, TextAnchor.MiddleCenter, true);
         foreach (var g in o.GetComponentsInChildren<Graphic>(true)) g.RaycastTarget = false;
         return art;
     }

@@ -91,8 +91,8 @@ public static class GameplayScreens
         var screen = UiBuilder.Screen(canvas, "GamePause").SceneObject;
         screen.SetActive(false);
         ScreenTheme.DimVeil(screen);
-        var card = ScreenTheme.Card(screen, "Card", V(560, 540)).SceneObject;
-        ScreenTheme.Heading(card, "Title", V(0, -40), "PAUSED", ScreenTheme.TitleSize, ScreenTheme.Accent, 520);
+        var card = ScreenTheme.Card(screen, "Card", V(560, 500)).SceneObject;
+        ScreenTheme.Heading(card, "Title", V(0, -36), "PAUSED", ScreenTheme.TitleSize, ScreenTheme.Accent, 520);
         var p = screen.AddComponent<GamePause>(s => { s.Name = SCREEN_NAME.PAUSE; s.isTimeScaleSetZero = true; });
         ScreenTheme.Button(card, "ResumeButton", Anchors.Center, V(0, 40), V(420, 92), "RESUME", p.OnResumeButton, ScreenTheme.Primary);
         ScreenTheme.Button(card, "RestartButton", Anchors.Center, V(0, -70), V(420, 92), "RESTART", p.OnRestartButton, ScreenTheme.Secondary);

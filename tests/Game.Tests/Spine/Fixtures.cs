@@ -38,14 +38,20 @@ public sealed class LevelFixture : IDisposable
     public UIManager Ui = null!;
     public LevelComplete? Complete;
 
-    public LevelFixture(float levelTime, int enemies, int mode = 1, bool withLevelComplete = false, string? dataDir = null, GAME_MODE gameMode = GAME_MODE.LEVELS)
+    public LevelFixture(float levelTime, int enemies, int mode = 1, bool withLevelComplete = false, string? dataDir = null, GAME_MODE gameMode = GAME_MODE.LEVELS, int number = 1)
     {
         Host = new HeadlessHost(new RuntimeOptions { ConsoleLog = false, CaptureLog = true, DataDirectory = dataDir });
         Rt.Scenes.Register(2, "Fixture", _ =>
         {
-            Gm = new SceneObject("GameManager").AddComponent<GameManager>(g => { g.gameStatus = GAME_STATUS.GAME_PLAY; g.mode = mode; g.GameMode = gameMode; });
+            Gm = new SceneObject("GameManager").AddComponent<GameManager>(g => { g.gameStatus = GAME_STATUS.GAME_PLAY; g.mode = mode; g.GameMode = gameMode; g.currentLevel = number; });
             Controller = new SceneObject("GameController").AddComponent<GameController>();
-            var lo = new SceneObject("Level 1");
+            for (int n = 1; n < number; n++)
+            {
+                var other = new SceneObject("Level " + n);
+                other.SetActive(false);
+                Controller.levels.Add(other.AddComponent<Level>());
+            }
+            var lo = new SceneObject("Level " + number);
             lo.SetActive(false);
             new SceneObject(Level.SpawnPointName, lo).Transform.Position = new Vector3(5, 6, 7);
             var group = new SceneObject(Level.EnemiesName, lo);
@@ -109,4 +115,19 @@ public static class Pointer
 
     public static Button ButtonNamed(SceneObject root, string name) =>
         root.Transform.FindDeep(name)?.Owner.GetComponent<Button>() ?? throw new Xunit.Sdk.XunitException($"no button '{name}' under '{root.Name}'");
+}
+
+/// <summary>An advert service with everything available that records what it is asked.</summary>
+public sealed class RecordingAds : IAdMediation
+{
+    public readonly List<string> Calls = new();
+    public void Start(string? publisherId, int options = 0) => Calls.Add("start");
+    public void SetConsentGiven(bool given) { }
+    public void SetConsentData(IReadOnlyDictionary<string, string?>? data) { }
+    public void ClearConsentData() { }
+    public void ShowBanner(string position) { }
+    public void Fetch(AdKind kind, string tag = AdServices.DefaultTag) { }
+    public bool IsAvailable(AdKind kind, string tag = AdServices.DefaultTag) { Calls.Add("available " + kind); return true; }
+    public bool Show(AdKind kind, string tag = AdServices.DefaultTag) { Calls.Add("show " + kind); return true; }
+    public Action<string, string>? RewardedListener { get; set; }
 }
