@@ -72,9 +72,14 @@ public static class MenuContent
     public static MenuScreens Build(Runtime rt, SceneObject screensParent, SceneObject dialogueParent)
     {
         MenuArt.RegisterProgressPictures(rt.Resources);
-        var ads = LocalAdNetwork.For(rt);
-        if (GameContent.Options.NoAds) ads.Enabled = false;
-        MenuTheme.Apply(ads.Theme);
+        // the game's own advert network, unless another advert service was installed on this runtime
+        var ads = rt.GetSystem<LocalAdNetwork>()
+                  ?? (AdServices.MediationOf(rt) is NoAds ? LocalAdNetwork.Install(rt, !GameContent.Options.NoAds) : null);
+        if (ads != null)
+        {
+            if (GameContent.Options.NoAds) ads.Enabled = false;
+            MenuTheme.Apply(ads.Theme);
+        }
 
         var gunCamera = BuildGunStage(out var rifles);
 
