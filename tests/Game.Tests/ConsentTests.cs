@@ -183,6 +183,26 @@ public class AdNetworkTests
     }
 
     [Fact]
+    public void BannerGoesWithTheSceneThatShowedIt_ACardSurvivesTheSwitch()
+    {
+        using var host = new HeadlessHost();
+        host.Runtime.Scenes.Register(0, "A", _ => new SceneObject("A"));
+        host.Runtime.Scenes.Register(1, "B", _ => new SceneObject("B"));
+        host.Runtime.Scenes.LoadNow(0);
+        var n = LocalAdNetwork.Install(host.Runtime, true);
+        n.FetchSeconds = 0.1f;
+        n.Start(AdSettings.DefaultPublisherId);
+        n.ShowBanner("top");
+        n.Fetch(AdKind.Video);
+        host.Seconds(0.2f);
+        n.Show(AdKind.Video);
+        host.Runtime.Scenes.Load(1);
+        host.Frames(2);
+        Assert.False(n.IsBannerShown);
+        Assert.True(n.IsShowing && n.Card!.ActiveInHierarchy && host.Runtime.Input.Blocked);
+    }
+
+    [Fact]
     public void InterstitialAtALocationShowsOnceCached()
     {
         using var host = new HeadlessHost();

@@ -62,9 +62,15 @@ public class MenuFlowTests
         f.Click(sound);
         Assert.False(f.Gm.isSound);
         Assert.Same(MenuArtSprites.Off, f.Menu.Settings.soundImage!.Sprite);
+        int heard = f.Rt.Audio.PlayCount("click");
+        Assert.True(heard >= 1);
         f.Click(music);
         Assert.True(f.Rt.Audio.Paused);
         Assert.Same(MenuArtSprites.Off, f.Menu.Settings.musicImage!.Sprite);
+        // with the audio paused the click sound of every button is silent
+        f.Click(f.At(f.Menu.Settings.SceneObject, "Frame/Inner/Controls"));
+        Assert.Equal(heard + 1, f.Rt.Audio.PlayCount("click")); // only the music switch's own click before the pause
+        Assert.False(f.Rt.Audio.Played[^1].Audible);
         f.Click(music);
         Assert.False(f.Rt.Audio.Paused);
         Assert.Same(MenuArtSprites.On, f.Menu.Settings.musicImage!.Sprite);

@@ -72,9 +72,14 @@ public static class MenuContent
     public static MenuScreens Build(Runtime rt, SceneObject screensParent, SceneObject dialogueParent)
     {
         MenuArt.RegisterProgressPictures(rt.Resources);
-        var ads = LocalAdNetwork.For(rt);
-        if (GameContent.Options.NoAds) ads.Enabled = false;
-        MenuTheme.Apply(ads.Theme);
+        // the game's own advert network, unless another advert service was installed on this runtime
+        var ads = rt.GetSystem<LocalAdNetwork>()
+                  ?? (AdServices.MediationOf(rt) is NoAds ? LocalAdNetwork.Install(rt, !GameContent.Options.NoAds) : null);
+        if (ads != null)
+        {
+            if (GameContent.Options.NoAds) ads.Enabled = false;
+            MenuTheme.Apply(ads.Theme);
+        }
 
         var gunCamera = BuildGunStage(out var rifles);
 
@@ -335,7 +340,7 @@ public static class MenuContent
     static SelectionMenu BuildGunScreen(SceneObject container, SceneObject[] rifles)
     {
         var s = Screen(container, "SelectionMenu");
-        Title(s, "Title", new Vector2(0, -30), "ARMORY", MenuTheme.TitleSize);
+        Title(s, "Title", new Vector2(0, -56), "ARMORY", MenuTheme.TitleSize);
         var shop = s.AddComponent<SelectionMenu>(m => m.Name = SCREEN_NAME.SELECTION_MENU);
         var coins = Counter(s, "Coins", Anchors.TopRight, new Vector2(-24, -30), MenuArt.Coin, "COINS");
         coins.Text = Dec(Engine.Settings.GetInt(AppConstants.TOTAL_STARS));
@@ -347,7 +352,7 @@ public static class MenuContent
             var g = Guns[k - 1];
             var d = UiBuilder.Element(s, "Gun" + Dec(k), Anchors.Stretch, Vector2.Zero, Vector2.Zero).SceneObject;
             // child 0: name, child 1: price and stats, child 2: equip button (label child 0), child 3: buy button
-            Text(d, "Name", Anchors.TopCenter, new Vector2(0, -130), new Vector2(700, 60), g.Name, 44, MenuTheme.Text, TextAnchor.MiddleCenter, true);
+            Text(d, "Name", Anchors.TopCenter, new Vector2(0, -160), new Vector2(700, 60), g.Name, 40, MenuTheme.Text, TextAnchor.MiddleCenter, true);
             var info = UiBuilder.Element(d, "Info", Anchors.BottomCenter, new Vector2(0, 200), new Vector2(700, 80)).SceneObject;
             Text(info, "Price", Anchors.TopCenter, Vector2.Zero, new Vector2(700, 40), $"PRICE  {SelectionMenu.Prices[k - 1]}", 30, MenuTheme.Gold, TextAnchor.MiddleCenter, true);
             Text(info, "Stats", Anchors.BottomCenter, Vector2.Zero, new Vector2(700, 34), g.Stats, 22, MenuTheme.Muted, TextAnchor.MiddleCenter, true);

@@ -77,6 +77,7 @@ public sealed partial class LocalAdNetwork
 
     void TickCard(float dt)
     {
+        if (IsBannerShown && !SceneObject.Exists(banner)) IsBannerShown = false;
         if (!IsShowing) return;
         if (!SceneObject.Exists(card)) { FinishClose(early: true); return; }
         if (Remaining > 0f)
@@ -160,8 +161,8 @@ public sealed partial class LocalAdNetwork
         {
             var t = Theme;
             var canvas = UiBuilder.Canvas("AdvertBanner", 29000);
+            // the strip belongs to the scene that showed it, so it never covers the next scene's own top bar
             banner = canvas.SceneObject;
-            rt.KeepAcrossScenes(banner);
             var strip = UiBuilder.Image(banner, "Strip", Anchors.TopCenter, Vector2.Zero, new Vector2(520, 52), t.Box, t.PanelEdge);
             var inner = UiBuilder.Image(strip.SceneObject, "Inner", Anchors.Stretch, Vector2.Zero, new Vector2(-4, -4), t.Box, t.Panel);
             UiBuilder.Label(inner.SceneObject, "Ad", Anchors.MiddleLeft, new Vector2(10, 0), new Vector2(48, 30), "AD", 18, t.Accent, TextAnchor.MiddleCenter, true);
