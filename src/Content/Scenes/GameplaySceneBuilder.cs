@@ -117,6 +117,8 @@ public static class GameplaySceneBuilder
         var plate = UiBuilder.Image(canvas, "TimerPlate", Anchors.TopCenter, new Vector2(0, -20), new Vector2(210, 76), ScreenTheme.Rounded, ScreenTheme.Plate);
         plate.RaycastTarget = false;
         var label = UiBuilder.Label(plate.SceneObject, "Timer", Anchors.Stretch, new Vector2(0, 0), Vector2.Zero, "00:00", 46f, ScreenTheme.Text, TextAnchor.MiddleCenter, true);
-        return label.SceneObject.AddComponent<Timer>();
+        var timer = label.SceneObject.AddComponent<Timer>();
+        label.SceneObject.AddComponent<CountdownWarning>(w => w.timer = timer);
+        return timer;
     }
 }
