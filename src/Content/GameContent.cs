@@ -24,6 +24,7 @@ public static class GameContent
         rt.Scenes.Register(MenuScene, MenuName, MenuSceneBuilder.Build);
         rt.Scenes.Register(GameplayScene, GameplayName, GameplaySceneBuilder.Build);
         rt.Scenes.Register(ShowcaseScene, Showcase.ShowcaseSceneBuilder.SceneName, Showcase.ShowcaseSceneBuilder.Build);
+        if (options.Autoplay) Autoplay.Install(rt, options.AutoplayLevel);
     }
 
     /// <summary>Loads the named scene, or the splash; false (with an error line) for an unknown name.</summary>
@@ -42,5 +43,12 @@ public static class GameContent
     }
 
     /// <summary>The process exit code once the loop ends.</summary>
-    public static int ExitCode(Runtime rt) => 0;
+    /// <summary>The process exit code once the loop ends: an autoplay that lost gives 3, one that never finished 4.</summary>
+    public static int ExitCode(Runtime rt)
+    {
+        var auto = rt.GetSystem<Autoplay>();
+        if (auto == null) return 0;
+        if (!auto.Finished) { Console.Error.WriteLine("error: autoplay: the level did not end in time"); return 4; }
+        return auto.Result!.Contains(" SUCCESS ", StringComparison.Ordinal) ? 0 : 3;
+    }
 }

@@ -1,11 +1,13 @@
+using Engine;
+using Game;
+
 namespace Content;
 
 /// <summary>
 /// The world of the gameplay scene: terrain and scenery of each level, its enemies under "Enemies", the spawn
 /// point's place, the player's rig (cameras, guns, controller, touch input) and the HUD's fire button.
-/// Until it lands the levels are empty: a level without enemies is won 2 s after it starts.
 /// </summary>
 public static class GameplayWorldContent
 {
-    public static void Build(GameplaySceneContext ctx) { }
+    public static void Build(GameplaySceneContext ctx) => GameplayWorld.Install(ctx);
 }

@@ -1,27 +1,14 @@
-using System.Numerics;
-using Content.Screens;
+using Content.Menu;
 using Engine;
-using Game;
 
 namespace Content;
 
-/// <summary>
-/// The menu screens of the menu scene (main menu, level selection, gun screen, settings, consent).
-/// Until they land, a plain main menu with a play button leads to the loading screen.
-/// </summary>
+/// <summary>The menu scene's hook for its screens: main menu, settings, mode selection, level selection, armory and the consent dialogues.</summary>
 public static class MenuScreensContent
 {
     public static void Build(MenuSceneContext ctx)
     {
-        var screen = UiBuilder.Screen(ctx.Screens, "MainMenu").SceneObject;
-        screen.SetActive(false);
-        TitleArt.Backdrop(screen);
-        TitleArt.Build(screen, new Vector2(0, 110));
-        ScreenTheme.Button(screen, "PlayButton", Anchors.BottomCenter, new Vector2(0, 120), new Vector2(360, 96), "PLAY", () =>
-        {
-            GameManager.PlayClick();
-            GameManager.UI?.Show(SCREEN_NAME.LOADING);
-        });
-        ctx.AddScreen(screen.AddComponent<UIScreen>(s => s.Name = SCREEN_NAME.MAIN_MENU));
+        var menu = MenuContent.Build(ctx.Runtime, ctx.Screens, ctx.Canvas.SceneObject);
+        foreach (var s in menu.Screens) ctx.AddScreen(s);
     }
 }

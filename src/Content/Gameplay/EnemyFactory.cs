@@ -1,0 +1,156 @@
+using System.Numerics;
+using Content.Art;
+using Engine;
+using Game;
+
+namespace Content;
+
+/// <summary>Humanoid enemies with head and body receivers, their clips, and the dead bodies that replace them.</summary>
+public static class EnemyFactory
+{
+    /// <summary>Layer of the enemies' walking capsules and of dead bodies: skipped by the bullets' hit ray and by the action camera's probes.</summary>
+    public const int EnemyLayer = 26;
+
+    const string H = HumanoidBones.Hips;
+    static string P(params string[] bones) => string.Join("/", bones);
+    static readonly string LUL = P(H, HumanoidBones.LeftUpperLeg), RUL = P(H, HumanoidBones.RightUpperLeg);
+    static readonly string LLL = P(H, HumanoidBones.LeftUpperLeg, HumanoidBones.LeftLowerLeg), RLL = P(H, HumanoidBones.RightUpperLeg, HumanoidBones.RightLowerLeg);
+    static readonly string Sp = P(H, HumanoidBones.Spine), Ch = P(H, HumanoidBones.Spine, HumanoidBones.Chest);
+    static readonly string LUA = P(H, HumanoidBones.Spine, HumanoidBones.Chest, HumanoidBones.LeftUpperArm);
+    static readonly string RUA = P(H, HumanoidBones.Spine, HumanoidBones.Chest, HumanoidBones.RightUpperArm);
+    static readonly string Hd = P(H, HumanoidBones.Spine, HumanoidBones.Chest, HumanoidBones.Neck, HumanoidBones.Head);
+
+    public static AnimationClip RunClip()
+    {
+        const float T = 0.8f;
+        var hip = Humanoid.RestPositions[H];
+        return new AnimationClip("Run", T, WrapMode.Loop)
+            .AddRotation(LUL, (0f, new Vector3(-35, 0, 0)), (T / 2, new Vector3(30, 0, 0)), (T, new Vector3(-35, 0, 0)))
+            .AddRotation(RUL, (0f, new Vector3(30, 0, 0)), (T / 2, new Vector3(-35, 0, 0)), (T, new Vector3(30, 0, 0)))
+            .AddRotation(LLL, (0f, new Vector3(10, 0, 0)), (T / 4, new Vector3(55, 0, 0)), (T / 2, new Vector3(5, 0, 0)), (T, new Vector3(10, 0, 0)))
+            .AddRotation(RLL, (0f, new Vector3(5, 0, 0)), (T / 2, new Vector3(10, 0, 0)), (3 * T / 4, new Vector3(55, 0, 0)), (T, new Vector3(5, 0, 0)))
+            .AddRotation(LUA, (0f, new Vector3(30, 0, 0)), (T / 2, new Vector3(-30, 0, 0)), (T, new Vector3(30, 0, 0)))
+            .AddRotation(RUA, (0f, new Vector3(-30, 0, 0)), (T / 2, new Vector3(30, 0, 0)), (T, new Vector3(-30, 0, 0)))
+            .AddRotation(Sp, (0f, new Vector3(8, 0, 0)), (T, new Vector3(8, 0, 0)))
+            .AddPosition(H, (0f, hip), (T / 4, hip + new Vector3(0, 0.04f, 0)), (T / 2, hip), (3 * T / 4, hip + new Vector3(0, 0.04f, 0)), (T, hip));
+    }
+
+    public static AnimationClip IdleClip()
+    {
+        const float T = 3f;
+        return new AnimationClip("Idle", T, WrapMode.Loop)
+            .AddRotation(Ch, (0f, Vector3.Zero), (T / 2, new Vector3(2, 3, 0)), (T, Vector3.Zero))
+            .AddRotation(Hd, (0f, new Vector3(0, -10, 0)), (T / 2, new Vector3(0, 15, 0)), (T, new Vector3(0, -10, 0)))
+            .AddRotation(LUA, (0f, new Vector3(0, 0, -6)), (T, new Vector3(0, 0, -6)))
+            .AddRotation(RUA, (0f, new Vector3(-20, 0, 6)), (T, new Vector3(-20, 0, 6)));
+    }
+
+    static AnimationClip DieClip(int variant)
+    {
+        float s = variant == 1 ? -1f : 1f;
+        return new AnimationClip("Die", 1f)
+            .AddRotation(Sp, (0f, Vector3.Zero), (0.6f, new Vector3(-25 * s, 0, 0)))
+            .AddRotation(LUA, (0f, Vector3.Zero), (0.5f, new Vector3(-70, 0, -40)))
+            .AddRotation(RUA, (0f, Vector3.Zero), (0.5f, new Vector3(-60, 0, 45)))
+            .AddRotation(LUL, (0f, Vector3.Zero), (0.6f, new Vector3(-30 * s, 0, -8)))
+            .AddRotation(RUL, (0f, Vector3.Zero), (0.6f, new Vector3(-10 * s, 0, 8)))
+            .AddRotation(Hd, (0f, Vector3.Zero), (0.3f, new Vector3(variant == 2 ? -45 : -15 * s, 20, 0)));
+    }
+
+    static readonly Dictionary<(int, HumanoidStyle), Template> bodies = new();
+    static readonly object gate = new();
+
+    /// <summary>Dead body <paramref name="variant"/>: 0 falls back, 1 forward, 2 (head kills) snaps the head back. Same bone names as the enemy.</summary>
+    public static Template DeadBody(int variant, HumanoidStyle style)
+    {
+        lock (gate)
+        {
+            if (bodies.TryGetValue((variant, style), out var t)) return t;
+            t = new Template("DeadBody" + variant, () =>
+            {
+                var fig = Humanoid.Build("DeadBody" + variant, style);
+                var o = fig.Root;
+                o.Layer = EnemyLayer;
+                foreach (var b in fig.Bones.Values) b.Owner.Layer = EnemyLayer;
+                o.AddComponent<BoxCollider>(c => { c.Size = new Vector3(0.5f, 1.7f, 0.35f); c.Center = new Vector3(0, 0.85f, 0); });
+                o.AddComponent<RigidBody>(r => { r.Mass = 70f; r.Drag = 0.5f; r.AngularDrag = 1f; });
+                float push = variant == 2 ? 1.2f : 2.2f;
+                o.AddComponent<RagdollForce>(f => f.startingVelocity = new Vector3(0, 0.8f, variant == 1 ? -push : push));
+                var a = o.AddComponent<Animation>();
+                a.AddClip(DieClip(variant));
+                a.Clip = a.GetClip("Die");
+                // the fall itself: tip the whole body over
+                o.AddComponent<BodyFall>(f => f.Forward = variant == 1);
+                return o;
+            });
+            bodies[(variant, style)] = t;
+            return t;
+        }
+    }
+
+    /// <summary>An enemy walking from <paramref name="from"/> to <paramref name="to"/> (world points on the ground).</summary>
+    public static SceneObject Enemy(string name, Vector3 from, Vector3 to, float speed, int state, int hp, HumanoidStyle style, Transform enemies, Transform patrolEnds)
+    {
+        var fig = Humanoid.Build(name, style, enemies);
+        var o = fig.Root;
+        o.Tag = "Enemy";
+        o.Layer = EnemyLayer;
+        o.Transform.Position = from + new Vector3(0, 0.05f, 0);
+        var dir = to - from;
+        dir.Y = 0;
+        if (dir.LengthSquared() > 0) o.Transform.Rotation = Rot.LookRotation(dir);
+        var end = new SceneObject(name + " End", patrolEnds);
+        end.Transform.Position = to;
+        o.AddComponent<CharacterMotion>(c => { c.Radius = 0.32f; c.Height = 1.8f; c.Center = new Vector3(0, 0.9f, 0); c.CollisionMask = ~(1 << EnemyLayer); });
+        var a = o.AddComponent<Animation>();
+        a.AddClip(RunClip());
+        a.AddClip(IdleClip());
+        a.Clip = a.GetClip(state == 1 ? "Idle" : "Run");
+        o.AddComponent<DamageManager>(d =>
+        {
+            d.hp = hp;
+            d.Score = 10;
+            for (int v = 0; v < 3; v++) d.deadbody.Add(DeadBody(v, style));
+        });
+        o.AddComponent<Enemy>(e => { e.targetTransform = end; e.Speed = speed; e.state = state; });
+
+        var head = new SceneObject("HeadHit", fig.Head);
+        head.Transform.LocalPosition = new Vector3(0, 0.14f, 0);
+        head.AddComponent<CapsuleCollider>(c => { c.Radius = 0.15f; c.Height = 0.36f; });
+        head.AddComponent<Hit_Head>(h => { h.RootObject = o; h.ParticleHit = GameplayArt.BloodPuff; h.ParticleFlow = GameplayArt.BloodFlow; h.Sounds = new[] { GameplayArt.FleshHit(0) }; });
+        var body = new SceneObject("BodyHit", fig.Bone(H));
+        body.Transform.LocalPosition = new Vector3(0, -0.05f, 0);
+        body.AddComponent<CapsuleCollider>(c => { c.Radius = 0.26f; c.Height = 1.4f; });
+        body.AddComponent<Hit_Body>(h => { h.RootObject = o; h.ParticleHit = GameplayArt.BloodPuff; h.Sounds = new[] { GameplayArt.FleshHit(1), GameplayArt.FleshHit(2) }; });
+        return o;
+    }
+}
+
+/// <summary>Lays a dead body's hips down on the ground, face up or face down, over 0.7 s.</summary>
+public sealed class BodyFall : ScriptComponent
+{
+    public bool Forward;
+    float t;
+    Transform? hips;
+    Quaternion startRot;
+    Vector3 startPos;
+
+    protected override void OnFirstTick()
+    {
+        hips = Transform.FindChild(HumanoidBones.Hips);
+        if (hips != null) { startRot = hips.LocalRotation; startPos = hips.LocalPosition; }
+        var rb = GetComponent<RigidBody>();
+        if (rb != null) rb.FreezeRotation = true;
+        GetComponent<Animation>()?.Play();
+    }
+
+    protected override void OnFrameTick()
+    {
+        if (hips == null || t >= 1f) return;
+        t = MathF.Min(1f, t + Time.DeltaTime / 0.7f);
+        float e = t * t;
+        float s = Forward ? 1f : -1f;
+        hips.LocalRotation = Rot.Slerp(startRot, Rot.Euler(85f * s, 0, 0) * startRot, e);
+        hips.LocalPosition = Vector3.Lerp(startPos, new Vector3(startPos.X, 0.18f, startPos.Z + 0.5f * s), e);
+    }
+}

@@ -1,0 +1,247 @@
+using System.Numerics;
+using Engine;
+using Game;
+
+namespace Content;
+
+/// <summary>Low-poly pieces of the gameplay world made in code: materials, sounds, effects and scenery.</summary>
+public static class GameplayArt
+{
+    /// <summary>Layer of scenery that bullets and cameras treat as solid (the default layer).</summary>
+    public const int SceneLayer = 0;
+    /// <summary>Layer of the player's own objects: skipped by the hit ray (it is one of the layers the bullet mask leaves out).</summary>
+    public const int PlayerLayer = 2;
+    /// <summary>Layer of the gun model, drawn only by the gun camera.</summary>
+    public const int GunLayer = 8;
+
+    static readonly Dictionary<string, Material> materials = new();
+    static readonly object gate = new();
+
+    public static Material Mat(Color c, bool lit = true)
+    {
+        string key = $"{c.R:0.###},{c.G:0.###},{c.B:0.###},{c.A:0.###},{lit}";
+        lock (gate)
+        {
+            if (!materials.TryGetValue(key, out var m)) materials[key] = m = new Material(c, lit, "m" + key);
+            return m;
+        }
+    }
+
+    public static SceneObject Part(string name, SceneObject? parent, Mesh mesh, Color colour, Vector3 localPos, Quaternion? localRot = null, int layer = SceneLayer)
+    {
+        var o = parent == null ? new SceneObject(name) : new SceneObject(name, parent);
+        o.Layer = layer;
+        o.Transform.LocalPosition = localPos;
+        if (localRot.HasValue) o.Transform.LocalRotation = localRot.Value;
+        o.AddComponent<MeshRenderer>(r => { r.Mesh = mesh; r.Material = Mat(colour); });
+        return o;
+    }
+
+    // ---------------------------------------------------------------- sounds
+
+    static readonly Dictionary<string, AudioClip> clips = new();
+
+    static AudioClip Clip(string name, Func<float[]> make)
+    {
+        lock (gate)
+        {
+            if (!clips.TryGetValue(name, out var c)) clips[name] = c = AudioClip.Create(name, make(), AudioSynth.DefaultRate);
+            return c;
+        }
+    }
+
+    public static AudioClip Shot(int gun) => Clip("shot" + gun, () => AudioSynth.Envelope(AudioSynth.Noise(0.45f, 0.9f, 0.25f + 0.1f * gun, seed: 10 + gun), 0.002f, 0.4f));
+    public static AudioClip BoltStart => Clip("bolt-start", () => AudioSynth.Envelope(AudioSynth.Tone(900, 0.08f, 0.3f, Waveform.Square, 500), 0.002f, 0.07f));
+    public static AudioClip BoltEnd => Clip("bolt-end", () => AudioSynth.Envelope(AudioSynth.Tone(1300, 0.06f, 0.3f, Waveform.Square, 700), 0.002f, 0.05f));
+    public static AudioClip ReloadStart => Clip("reload-start", () => AudioSynth.Envelope(AudioSynth.Tone(400, 0.12f, 0.3f, Waveform.Saw, 250), 0.005f, 0.1f));
+    public static AudioClip ReloadEnd => Clip("reload-end", () => AudioSynth.Envelope(AudioSynth.Tone(700, 0.1f, 0.3f, Waveform.Square, 1100), 0.005f, 0.08f));
+    public static AudioClip ShellTink(int i) => Clip("shell" + i, () => AudioSynth.Envelope(AudioSynth.Tone(3200 + 400 * i, 0.12f, 0.2f, Waveform.Triangle), 0.001f, 0.11f));
+    public static AudioClip FleshHit(int i) => Clip("flesh" + i, () => AudioSynth.Envelope(AudioSynth.Noise(0.18f, 0.8f, 0.08f, seed: 40 + i), 0.002f, 0.16f));
+    public static AudioClip StoneHit(int i) => Clip("stone" + i, () => AudioSynth.Envelope(AudioSynth.Noise(0.14f, 0.7f, 0.5f, seed: 60 + i), 0.001f, 0.12f));
+
+    // ---------------------------------------------------------------- effects
+
+    static Template Puff(string name, Color start, int count, float speed, float size, float life) => new(name, () =>
+    {
+        var o = new SceneObject(name);
+        o.AddComponent<ParticleEmitter>(p =>
+        {
+            p.BurstCount = count; p.Speed = speed; p.Size = size; p.Lifetime = life; p.Duration = life;
+            p.StartColor = start; p.EndColor = start.WithAlpha(0f); p.SpreadAngle = 40f; p.Gravity = -2f; p.DestroyWhenDone = false;
+        });
+        return o;
+    });
+
+    public static readonly Template DustPuff = Puff("ImpactDust", new Color(0.72f, 0.65f, 0.52f, 0.9f), 16, 3f, 0.35f, 0.9f);
+    public static readonly Template BloodPuff = Puff("ImpactBlood", new Color(0.6f, 0.05f, 0.04f, 0.95f), 20, 2.5f, 0.18f, 0.7f);
+    public static readonly Template BloodFlow = Puff("BloodFlow", new Color(0.5f, 0.02f, 0.02f, 0.8f), 6, 0.5f, 0.1f, 0.5f);
+
+    public static readonly Template BulletHole = new("BulletHole", () =>
+    {
+        var o = new SceneObject("BulletHole");
+        var q = Part("Decal", o, Mesh.Quad(0.25f, 0.25f), new Color(0.08f, 0.07f, 0.06f), new Vector3(0, 0, -0.02f));
+        q.Transform.LocalRotation = Rot.Euler(0, 180, 0);
+        return o;
+    });
+
+    public static readonly Template MuzzleEffect = new("MuzzleFX", () =>
+    {
+        var o = new SceneObject("MuzzleFX") { Layer = GunLayer };
+        o.AddComponent<Light>(l => { l.Type = LightType.Point; l.Color = new Color(1f, 0.8f, 0.45f); l.Intensity = 2.5f; l.Range = 6f; });
+        o.AddComponent<MuzzleFlash>(m => m.Speed = 12f);
+        o.AddComponent<ParticleEmitter>(p =>
+        {
+            p.BurstCount = 10; p.Speed = 4f; p.Size = 0.08f; p.Lifetime = 0.12f; p.Duration = 0.12f; p.SpreadAngle = 12f;
+            p.StartColor = new Color(1f, 0.85f, 0.4f, 1f); p.EndColor = new Color(1f, 0.4f, 0.1f, 0f);
+        });
+        return o;
+    });
+
+    public static readonly Template ShellCase = new("Shell", () =>
+    {
+        var o = new SceneObject("Shell") { Layer = PlayerLayer };
+        o.AddComponent<MeshRenderer>(r => { r.Mesh = Mesh.Cylinder(0.012f, 0.06f, 6); r.Material = Mat(new Color(0.85f, 0.65f, 0.25f)); });
+        o.AddComponent<BoxCollider>(b => b.Size = new Vector3(0.025f, 0.06f, 0.025f));
+        o.AddComponent<RigidBody>(b => b.Mass = 0.02f);
+        o.AddComponent<AudioSource>();
+        o.AddComponent<ShellDrop>(s => { s.Sounds = new[] { ShellTink(0), ShellTink(1), ShellTink(2) }; s.ParticleHit = null; });
+        return o;
+    });
+
+    // ---------------------------------------------------------------- scenery
+
+    /// <summary>Smooth rolling ground with a flat plateau around the vantage point.</summary>
+    public static Func<float, float, float> HeightField(TerrainData t)
+    {
+        float s1 = t.Seed * 0.37f, s2 = t.Seed * 1.13f;
+        float h = t.Height;
+        return (x, z) =>
+        {
+            float n = MathF.Sin(x * 0.011f + s1) * MathF.Cos(z * 0.009f + s2) + 0.5f * MathF.Sin(x * 0.023f - s2) * MathF.Sin(z * 0.027f + s1);
+            // rises toward the far edges so the world is closed by hills
+            float r = MathF.Sqrt(x * x + z * z) / (t.Size * 0.5f);
+            float rim = r > 0.75f ? (r - 0.75f) * 240f : 0f;
+            return n * h * 0.5f + rim;
+        };
+    }
+
+    public const int TerrainResolution = 96;
+
+    /// <summary>The height of the terrain mesh itself (its flat triangles) at (x, z): where things stand.</summary>
+    public static Func<float, float, float> SurfaceHeight(TerrainData t)
+    {
+        var h = HeightField(t);
+        int n = TerrainResolution;
+        float size = t.Size, cell = size / n;
+        return (x, z) =>
+        {
+            float fx = Math.Clamp((x + size / 2f) / cell, 0f, n - 1e-4f), fz = Math.Clamp((z + size / 2f) / cell, 0f, n - 1e-4f);
+            int i = (int)fx, j = (int)fz;
+            float u = fx - i, v = fz - j;
+            float X(int a) => -size / 2f + size * a / n;
+            float h00 = h(X(i), X(j)), h10 = h(X(i + 1), X(j)), h01 = h(X(i), X(j + 1)), h11 = h(X(i + 1), X(j + 1));
+            if (((i + j) & 1) == 0)
+                // diagonal from (0,0) to (1,1)
+                return u >= v ? h00 + (h10 - h00) * u + (h11 - h10) * v : h00 + (h01 - h00) * v + (h11 - h01) * u;
+            // diagonal from (1,0) to (0,1)
+            return u + v <= 1f ? h00 + (h10 - h00) * u + (h01 - h00) * v : h11 + (h01 - h11) * (1f - u) + (h10 - h11) * (1f - v);
+        };
+    }
+
+    public static SceneObject Terrain(TerrainData t, Transform parent)
+    {
+        var height = HeightField(t);
+        var baseCol = LevelData.ColourOf(t.Color);
+        var mesh = Mesh.Terrain(height, new Vector2(t.Size, t.Size), TerrainResolution, (p, n) =>
+        {
+            float k = 0.85f + 0.15f * MathF.Sin(p.X * 0.05f) * MathF.Cos(p.Z * 0.05f);
+            float slope = 1f - n.Y;
+            var c = Color.Lerp(baseCol, new Color(0.5f, 0.45f, 0.38f), Mathf.Clamp01(slope * 3f));
+            return new Color(c.R * k, c.G * k, c.B * k);
+        });
+        var o = new SceneObject("Terrain", parent) { Tag = "scene", Layer = SceneLayer };
+        o.AddComponent<MeshRenderer>(r => { r.Mesh = mesh; r.Material = Mat(Color.White); });
+        o.AddComponent<MeshCollider>(c => c.SetMesh(mesh.Vertices, mesh.Indices));
+        o.AddComponent<Hit_Normal>(h => { h.ParticleHit = DustPuff; h.DecayFX = null; h.Sounds = new[] { StoneHit(0), StoneHit(1) }; });
+        return o;
+    }
+
+    /// <summary>A solid box of scenery with a receiver: buildings, walls, crates, the river.</summary>
+    public static SceneObject Building(BuildingData b, Func<float, float, float> ground, Transform parent, int index)
+    {
+        var size = new Vector3(b.Size[0], b.Size[1], b.Size[2]);
+        float gy = ground(b.Position[0], b.Position[2]);
+        var o = new SceneObject($"{b.Kind} {index}", parent) { Tag = "scene", Layer = SceneLayer };
+        o.Transform.Position = new Vector3(b.Position[0], gy + b.Position[1], b.Position[2]);
+        o.Transform.Rotation = Rot.Euler(0, b.Yaw, 0);
+        var col = LevelData.ColourOf(b.Color);
+        var mb = new MeshBuilder();
+        mb.AddBox(new Vector3(0, size.Y / 2f, 0), size, col);
+        switch (b.Kind)
+        {
+            case "house" or "barn" or "shed":
+                // a pitched roof and dark windows
+                var roof = new Color(col.R * 0.55f, col.G * 0.4f, col.B * 0.35f);
+                float rh = size.Y * 0.45f;
+                var l0 = new Vector3(-size.X / 2f - 0.3f, size.Y, -size.Z / 2f - 0.3f);
+                var l1 = new Vector3(-size.X / 2f - 0.3f, size.Y, size.Z / 2f + 0.3f);
+                var r0 = new Vector3(size.X / 2f + 0.3f, size.Y, -size.Z / 2f - 0.3f);
+                var r1 = new Vector3(size.X / 2f + 0.3f, size.Y, size.Z / 2f + 0.3f);
+                var t0 = new Vector3(0, size.Y + rh, -size.Z / 2f - 0.3f);
+                var t1 = new Vector3(0, size.Y + rh, size.Z / 2f + 0.3f);
+                mb.AddQuad(l0, t0, t1, l1, roof);
+                mb.AddQuad(r1, t1, t0, r0, roof);
+                mb.AddTriangleFacing(l0, t0, r0, -Vec3.Forward, col);
+                mb.AddTriangleFacing(l1, r1, t1, Vec3.Forward, col);
+                var win = new Color(0.12f, 0.14f, 0.18f);
+                for (int i = -1; i <= 1; i += 2)
+                    mb.AddBox(new Vector3(i * size.X * 0.25f, size.Y * 0.55f, -size.Z / 2f - 0.02f), new Vector3(size.X * 0.15f, size.Y * 0.22f, 0.05f), win);
+                mb.AddBox(new Vector3(0, size.Y * 0.2f, -size.Z / 2f - 0.02f), new Vector3(size.X * 0.14f, size.Y * 0.4f, 0.05f), new Color(0.3f, 0.2f, 0.12f));
+                break;
+            case "tower":
+                // legs and a rail around the platform
+                var wood = new Color(col.R * 0.8f, col.G * 0.8f, col.B * 0.8f);
+                mb.AddBox(new Vector3(0, size.Y + 0.5f, size.X / 2f), new Vector3(size.X, 1f, 0.15f), wood);
+                mb.AddBox(new Vector3(-size.X / 2f, size.Y + 0.5f, 0), new Vector3(0.15f, 1f, size.Z), wood);
+                mb.AddBox(new Vector3(size.X / 2f, size.Y + 0.5f, 0), new Vector3(0.15f, 1f, size.Z), wood);
+                break;
+            case "silo" or "crane":
+                mb.AddBox(new Vector3(0, size.Y + 0.6f, 0), new Vector3(size.X * 1.1f, 1.2f, size.Z * 1.1f), new Color(col.R * 0.7f, col.G * 0.7f, col.B * 0.7f));
+                break;
+        }
+        var mesh = mb.ToMesh(b.Kind);
+        o.AddComponent<MeshRenderer>(r => { r.Mesh = mesh; r.Material = Mat(Color.White); });
+        o.AddComponent<BoxCollider>(c => { c.Size = size; c.Center = new Vector3(0, size.Y / 2f, 0); });
+        o.AddComponent<Hit_Normal>(h => { h.ParticleHit = DustPuff; h.DecayFX = BulletHole; h.Sounds = new[] { StoneHit(0), StoneHit(1) }; });
+        return o;
+    }
+
+    public static SceneObject Tree(float x, float z, Func<float, float, float> ground, Transform parent, int i)
+    {
+        float gy = ground(x, z);
+        float s = 0.8f + 0.4f * (MathF.Sin(x * 12.9898f + z * 78.233f) * 0.5f + 0.5f);
+        var o = new SceneObject("Tree " + i, parent) { Tag = "scene" };
+        o.Transform.Position = new Vector3(x, gy, z);
+        var mb = new MeshBuilder();
+        mb.Add(Mesh.Cylinder(0.35f * s, 4f * s, 6), new Vector3(0, 2f * s, 0), new Color(0.42f, 0.3f, 0.18f));
+        mb.Add(Mesh.Cone(2.6f * s, 5f * s, 7), new Vector3(0, 5.5f * s, 0), new Color(0.2f, 0.42f, 0.2f));
+        mb.Add(Mesh.Cone(2.0f * s, 4f * s, 7), new Vector3(0, 8f * s, 0), new Color(0.24f, 0.48f, 0.22f));
+        var mesh = mb.ToMesh("tree");
+        o.AddComponent<MeshRenderer>(r => { r.Mesh = mesh; r.Material = Mat(Color.White); });
+        o.AddComponent<CapsuleCollider>(c => { c.Radius = 0.5f * s; c.Height = 9f * s; c.Center = new Vector3(0, 4.5f * s, 0); });
+        o.AddComponent<Hit_Normal>(h => { h.ParticleHit = DustPuff; h.Sounds = new[] { StoneHit(1) }; });
+        return o;
+    }
+
+    public static SceneObject Rock(float x, float z, float size, Func<float, float, float> ground, Transform parent, int i)
+    {
+        var o = new SceneObject("Rock " + i, parent) { Tag = "scene" };
+        o.Transform.Position = new Vector3(x, ground(x, z) + size * 0.25f, z);
+        o.Transform.LocalScale = new Vector3(size, size * 0.6f, size * 0.85f);
+        o.Transform.Rotation = Rot.Euler(0, x * 7f % 360f, 0);
+        o.AddComponent<MeshRenderer>(r => { r.Mesh = Mesh.Sphere(0.5f, 6, 4); r.Material = Mat(new Color(0.52f, 0.5f, 0.47f)); });
+        o.AddComponent<SphereCollider>(c => c.Radius = 0.5f);
+        o.AddComponent<Hit_Normal>(h => { h.ParticleHit = DustPuff; h.DecayFX = BulletHole; h.Sounds = new[] { StoneHit(0) }; });
+        return o;
+    }
+}

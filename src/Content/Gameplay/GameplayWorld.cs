@@ -1,0 +1,45 @@
+using System.Numerics;
+using Engine;
+using Game;
+
+namespace Content;
+
+/// <summary>Everything of the shot in the gameplay scene: the levels' worlds, the player, the action camera, the score and the scope.</summary>
+public static class GameplayWorld
+{
+    public sealed record Built(PlayerRig.Parts Player, AS_ActionCamera ActionCamera, ScoreManager Score, SceneObject ScopeOverlay, List<LevelWorld.Built> Levels);
+
+    /// <summary>
+    /// Builds the player, the action camera, the score keeper and the scope overlay, and under each of <paramref name="levelRoots"/>
+    /// (level 1 first) that level's content from the data file; only <paramref name="currentLevel"/> gets its scenery.
+    /// </summary>
+    public static Built Build(IReadOnlyList<SceneObject> levelRoots, int currentLevel, LevelFile? data = null, SceneObject? playerObject = null)
+    {
+        data ??= LevelData.Shipped;
+        var levels = new List<LevelWorld.Built>();
+        for (int i = 0; i < levelRoots.Count; i++)
+        {
+            var entry = data.Levels.FirstOrDefault(l => l.Number == i + 1);
+            if (entry == null) continue;
+            levels.Add(LevelWorld.Build(entry, levelRoots[i], scenery: i + 1 == currentLevel));
+        }
+        var player = PlayerRig.Build(playerObject);
+        var current = levels.FirstOrDefault(l => l.Root == (currentLevel >= 1 && currentLevel <= levelRoots.Count ? levelRoots[currentLevel - 1] : null));
+        if (current != null) player.Root.Transform.SetPositionAndRotation(current.SpawnPoint.Transform.Position, current.SpawnPoint.Transform.Rotation);
+        var cam = ActionCameraRig.Build();
+        var score = ActionCameraRig.Score();
+        var scope = ScopeArt.Overlay();
+        return new Built(player, cam, score, scope, levels);
+    }
+
+    /// <summary>The gameplay scene's world: every level of the data file under its level object, the player's rig, the HUD's fire button and zoom slider.</summary>
+    public static Built Install(GameplaySceneContext ctx)
+    {
+        int current = GameManager.Instance?.currentLevel ?? 1;
+        var built = Build(ctx.Levels.Select(l => l.Root).ToList(), current, playerObject: ctx.PlayerObject);
+        var fire = UiBuilder.Button(ctx.HudControls, "FireButton", Anchors.BottomRight, new Vector2(-150, 130), new Vector2(210, 210), "FIRE");
+        PlayerRig.BindHud(built.Player, fire, ctx.ZoomSlider);
+        built.Player.Desktop.Pause = ctx.Hud.OnPauseButton;
+        return built;
+    }
+}

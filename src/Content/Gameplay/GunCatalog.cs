@@ -1,0 +1,125 @@
+using System.Numerics;
+using Content.Art;
+using Engine;
+using Game;
+
+namespace Content;
+
+/// <summary>The tuning of one rifle of the shop.</summary>
+public sealed record GunSpec(
+    string Name, RifleStyle Style, bool SemiAuto, float FireRate, float CooldownTime, int Damage, int Spread,
+    int ClipSize, float MuzzleVelocity, bool Gravity, float[] ZoomFOVLists, float KickPower, bool Pierce = false);
+
+/// <summary>The five rifles of the shop, in shop order, and what they are built from.</summary>
+public static class GunCatalog
+{
+    /// <summary>The last entry of each zoom list is never a zoom level: it stands for the scope off.</summary>
+    public static readonly GunSpec[] Guns =
+    {
+        new("Hunter", RifleStyle.Hunter, SemiAuto: true, FireRate: 0.35f, CooldownTime: 0.8f, Damage: 100, Spread: 0,
+            ClipSize: 10, MuzzleVelocity: 790f, Gravity: false, ZoomFOVLists: new[] { 30f, 16f, 8f, 4f, 60f }, KickPower: 6f),
+        new("Ranger", RifleStyle.Desert, SemiAuto: false, FireRate: 0.6f, CooldownTime: 0.7f, Damage: 120, Spread: 0,
+            ClipSize: 5, MuzzleVelocity: 850f, Gravity: false, ZoomFOVLists: new[] { 28f, 14f, 7f, 3.5f, 60f }, KickPower: 9f),
+        new("Marksman", RifleStyle.Tactical, SemiAuto: true, FireRate: 0.25f, CooldownTime: 0.8f, Damage: 80, Spread: 1,
+            ClipSize: 20, MuzzleVelocity: 900f, Gravity: true, ZoomFOVLists: new[] { 30f, 15f, 7f, 3f, 60f }, KickPower: 7f),
+        new("Longshot", RifleStyle.Tactical with { Length = 1.35f, ScopeLength = 0.48f }, SemiAuto: false, FireRate: 0.8f, CooldownTime: 0.9f, Damage: 150, Spread: 0,
+            ClipSize: 5, MuzzleVelocity: 1000f, Gravity: true, ZoomFOVLists: new[] { 24f, 12f, 6f, 2.5f, 60f }, KickPower: 12f),
+        new("Thunder", RifleStyle.Heavy, SemiAuto: false, FireRate: 1f, CooldownTime: 1.1f, Damage: 300, Spread: 0,
+            ClipSize: 5, MuzzleVelocity: 1100f, Gravity: true, ZoomFOVLists: new[] { 20f, 10f, 5f, 2f, 60f }, KickPower: 16f, Pierce: true),
+    };
+
+    /// <summary>Where the model sits in front of the eye.</summary>
+    public static readonly Vector3 HoldPosition = new(0.16f, -0.17f, 0.42f);
+
+    static readonly Dictionary<int, Template> bullets = new();
+    static readonly object gate = new();
+
+    /// <summary>The bullet of gun <paramref name="index"/> (0-based): a tracer with a rigid body and <see cref="AS_Bullet"/>, tag "Bullet".</summary>
+    public static Template Bullet(int index)
+    {
+        lock (gate)
+        {
+            if (bullets.TryGetValue(index, out var t)) return t;
+            var spec = Guns[index];
+            t = new Template("Bullet " + spec.Name, () =>
+            {
+                var o = new SceneObject("Bullet") { Tag = "Bullet", Layer = GameplayArt.PlayerLayer };
+                o.AddComponent<RigidBody>(r => { r.UseGravity = spec.Gravity; r.Mass = 1f; });
+                var tracer = new SceneObject("Tracer", o) { Layer = GameplayArt.PlayerLayer };
+                tracer.Transform.LocalScale = new Vector3(1f, 1f, 1f);
+                tracer.AddComponent<MeshRenderer>(r =>
+                {
+                    r.Mesh = Mesh.Capsule(0.03f, 0.5f, 6, 3);
+                    r.Material = new Material(new Color(1f, 0.85f, 0.5f), lit: false, name: "tracer") { Emission = new Color(1f, 0.7f, 0.3f) };
+                });
+                tracer.Transform.LocalRotation = Rot.Euler(90, 0, 0);
+                o.AddComponent<AS_Bullet>(b =>
+                {
+                    b.Damage = spec.Damage;
+                    b.MuzzleVelocity = spec.MuzzleVelocity;
+                    b.ParticleHit = GameplayArt.DustPuff;
+                    if (spec.Pierce) { b.DestroyWhenHit = false; b.HitCountMax = 3; }
+                });
+                return o;
+            });
+            bullets[index] = t;
+            return t;
+        }
+    }
+
+    /// <summary>Builds gun <paramref name="index"/> (0-based) under the view camera: model, clips, sounds and its <see cref="Gun"/>.</summary>
+    public static Gun Build(int index, Transform viewCamera)
+    {
+        var spec = Guns[index];
+        var gunObj = new SceneObject("Gun" + (index + 1) + " " + spec.Name, viewCamera) { Layer = GameplayArt.GunLayer };
+        gunObj.Transform.LocalPosition = HoldPosition;
+        var model = Rifle.Build("Model", spec.Style, gunObj.Transform, GameplayArt.GunLayer);
+        var anim = gunObj.AddComponent<Animation>(a => a.PlayAutomatically = false);
+        foreach (var c in Clips(spec)) anim.AddClip(c);
+        anim.Clip = anim.GetClip("Idle");
+        gunObj.AddComponent<AudioSource>();
+        var gun = gunObj.AddComponent<Gun>(g =>
+        {
+            g.Bullets = Bullet(index);
+            g.Shell = GameplayArt.ShellCase;
+            g.ShellSpawn = model.ShellSpawn.Transform;
+            g.MuzzlePoint = model.MuzzlePoint.Transform;
+            g.MuzzleFX = GameplayArt.MuzzleEffect;
+            g.FireRate = spec.FireRate;
+            g.CooldownTime = spec.CooldownTime;
+            g.KickPower = spec.KickPower;
+            g.ZoomFOVLists = spec.ZoomFOVLists;
+            g.SemiAuto = spec.SemiAuto;
+            g.Spread = spec.Spread;
+            g.Clip = spec.ClipSize;
+            g.ClipSize = spec.ClipSize;
+            g.SoundGunFire = GameplayArt.Shot(index);
+            g.SoundBoltStart = GameplayArt.BoltStart;
+            g.SoundBoltEnd = GameplayArt.BoltEnd;
+            g.SoundReloadStart = GameplayArt.ReloadStart;
+            g.SoundReloadEnd = GameplayArt.ReloadEnd;
+        });
+        return gun;
+    }
+
+    /// <summary>"Idle", "Shoot", "Bolt" and "Reload" on the model: a breathing hold, a kick, the bolt pulled back, the magazine out and in.</summary>
+    static IEnumerable<AnimationClip> Clips(GunSpec spec)
+    {
+        var rest = Vector3.Zero;
+        yield return new AnimationClip("Idle", 2f, WrapMode.Loop)
+            .AddPosition("Model", (0f, rest), (1f, new Vector3(0, 0.004f, 0)), (2f, rest));
+        float k = 0.02f + spec.KickPower * 0.004f;
+        yield return new AnimationClip("Shoot", 0.25f)
+            .AddPosition("Model", (0f, rest), (0.04f, new Vector3(0, 0.01f, -k)), (0.25f, rest))
+            .AddRotation("Model", (0f, Vector3.Zero), (0.04f, new Vector3(-6f, 0, 0)), (0.25f, Vector3.Zero));
+        yield return new AnimationClip("Bolt", 0.7f)
+            .AddRotation("Model", (0f, Vector3.Zero), (0.15f, new Vector3(0, 0, 14f)), (0.55f, new Vector3(0, 0, 14f)), (0.7f, Vector3.Zero))
+            .AddPosition("Model/" + Rifle.BoltName, (0f, new Vector3(0.02f, 0.018f, -0.06f)), (0.25f, new Vector3(0.02f, 0.018f, -0.06f)),
+                (0.4f, new Vector3(0.02f, 0.018f, -0.14f)), (0.55f, new Vector3(0.02f, 0.018f, -0.06f)));
+        yield return new AnimationClip("Reload", 1.6f)
+            .AddPosition("Model", (0f, rest), (0.3f, new Vector3(0, -0.06f, 0)), (1.3f, new Vector3(0, -0.06f, 0)), (1.6f, rest))
+            .AddRotation("Model", (0f, Vector3.Zero), (0.3f, new Vector3(20f, 0, -25f)), (1.3f, new Vector3(20f, 0, -25f)), (1.6f, Vector3.Zero))
+            .AddPosition("Model/" + Rifle.MagazineName, (0f, new Vector3(0, -0.02f, 0.06f)), (0.5f, new Vector3(0, -0.25f, 0.06f)),
+                (0.9f, new Vector3(0, -0.25f, 0.06f)), (1.2f, new Vector3(0, -0.02f, 0.06f)));
+    }
+}

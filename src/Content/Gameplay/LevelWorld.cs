@@ -1,0 +1,79 @@
+using System.Numerics;
+using Content.Art;
+using Engine;
+using Game;
+
+namespace Content;
+
+/// <summary>Builds one level of the data file under its level object: scenery, wind, "PlayerSpawningPoint" and "Enemies".</summary>
+public static class LevelWorld
+{
+    public sealed record Built(SceneObject Root, SceneObject SpawnPoint, SceneObject Enemies, Func<float, float, float> Ground);
+
+    static HumanoidStyle StyleFor(int level) => level switch
+    {
+        2 => HumanoidStyle.Desert,
+        3 => HumanoidStyle.Guard,
+        _ => HumanoidStyle.Soldier,
+    };
+
+    /// <summary>The level's content under <paramref name="levelRoot"/>; <paramref name="scenery"/> false builds only the spawn point and the enemies.</summary>
+    public static Built Build(LevelEntry l, SceneObject levelRoot, bool scenery = true)
+    {
+        var ground = GameplayArt.SurfaceHeight(l.Terrain);
+        var world = new SceneObject("World", levelRoot);
+        if (scenery)
+        {
+            GameplayArt.Terrain(l.Terrain, world.Transform);
+            for (int i = 0; i < l.Buildings.Count; i++) GameplayArt.Building(l.Buildings[i], ground, world.Transform, i + 1);
+            for (int i = 0; i < l.Trees.Count; i++) GameplayArt.Tree(l.Trees[i][0], l.Trees[i][1], ground, world.Transform, i + 1);
+            for (int i = 0; i < l.Rocks.Count; i++) GameplayArt.Rock(l.Rocks[i][0], l.Rocks[i][1], l.Rocks[i][2], ground, world.Transform, i + 1);
+            var sun = new SceneObject("Sun", world);
+            sun.Transform.Rotation = Rot.Euler(l.SunPitch, l.SunYaw, 0);
+            sun.AddComponent<Light>(s => { s.Type = LightType.Directional; s.Color = LevelData.ColourOf(l.SunColor); s.Intensity = 1.1f; });
+        }
+        var level = levelRoot.GetComponent<Level>();
+        if (level != null) level.LevelTime = l.LevelTime;
+        levelRoot.AddComponent<AS_Environment>(e => e.WindSpeed = l.WindVector);
+        levelRoot.AddComponent<AS_SniperManager>();
+        levelRoot.AddComponent<LevelLook>(a => { a.Sky = LevelData.ColourOf(l.Sky); a.Fog = LevelData.ColourOf(l.Fog); });
+
+        var spawn = levelRoot.FindChild(Level.SpawnPointName) ?? new SceneObject(Level.SpawnPointName, levelRoot);
+        var v = l.VantagePosition;
+        spawn.Transform.Position = new Vector3(v.X, MathF.Max(v.Y, ground(v.X, v.Z)), v.Z);
+        spawn.Transform.Rotation = Rot.Euler(0, l.Vantage.Yaw, 0);
+
+        var enemies = levelRoot.FindChild(Level.EnemiesName) ?? new SceneObject(Level.EnemiesName, levelRoot);
+        var ends = new SceneObject("PatrolEnds", levelRoot);
+        var style = StyleFor(l.Number);
+        // On level 3 the level counts the children of "Enemies" every frame and puts the game-over screen up while
+        // exactly one is left, which a dying enemy (removed 1 s after its death) would cause before the last kill.
+        // There each enemy stands in its own post, so that the count stays the number of enemies the level began with.
+        bool posts = l.Number == 3;
+        for (int i = 0; i < l.Enemies.Count; i++)
+        {
+            var e = l.Enemies[i];
+            var from = new Vector3(e.From[0], ground(e.From[0], e.From[1]), e.From[1]);
+            var to = new Vector3(e.To[0], ground(e.To[0], e.To[1]), e.To[1]);
+            var parent = posts ? new SceneObject("Post " + (i + 1), enemies).Transform : enemies.Transform;
+            EnemyFactory.Enemy("Enemy " + (i + 1), from, to, e.Speed, e.State, e.Hp, style, parent, ends.Transform);
+        }
+        return new Built(levelRoot, spawn, enemies, ground);
+    }
+}
+
+/// <summary>Sets the sky and fog colours of its level while the level is active.</summary>
+public sealed class LevelLook : ScriptComponent
+{
+    public Color Sky, Fog;
+
+    protected override void OnEnabled()
+    {
+        var s = Runtime.Rendering.Settings;
+        s.SkyTop = Sky;
+        s.SkyHorizon = Fog;
+        s.FogColor = Fog;
+        s.FogStart = 250f;
+        s.FogEnd = 2000f;
+    }
+}

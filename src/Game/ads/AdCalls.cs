@@ -1,0 +1,17 @@
+using Engine;
+
+namespace Game;
+
+/// <summary>The advert operations the screens use, on the current runtime's advert services.</summary>
+public static class AdCalls
+{
+    public static IAdMediation Mediation => AdServices.Mediation;
+    public static IInterstitialAds Interstitials => AdServices.Interstitials;
+
+    public static void ShowInterstitialIfAvailable() => AdServices.ShowIfAvailable(AdKind.Interstitial);
+    public static void ShowVideoIfAvailable() => AdServices.ShowIfAvailable(AdKind.Video);
+    public static void ShowRewardedIfAvailable() => AdServices.ShowIfAvailable(AdKind.Rewarded);
+
+    /// <summary>Starts the mediation service with the publisher identifier setting and no options.</summary>
+    public static void StartNetwork() => Mediation.Start(AdSettings.Current.PublisherId, AdSettings.StartOptions);
+}

@@ -1,0 +1,141 @@
+using System.Globalization;
+using Engine;
+
+namespace Game;
+
+/// <summary>
+/// The consent component of the menu scene: covers the main menu with the consent dialogue until the player
+/// accepts, then starts the advert network, shows the banner and preloads adverts. Also the advert buttons and
+/// the rewarded-video result handler.
+/// </summary>
+public class HEYZAPCALL : ScriptComponent
+{
+    public SceneObject? gdprscence;
+    public SceneObject? gdprrejectscence;
+    public SceneObject? mainmenu;
+    public bool gdprstatus;
+    public static bool rewardedbonus;
+    public Label? Coins_text;
+
+    const string GdprKey = "GDPR", CoinsKey = "coins";
+
+    protected override void OnFirstTick()
+    {
+        int gdpr = Settings.GetInt(GdprKey);
+        if (gdpr == 0)
+        {
+            SetActive(gdprscence, true);
+            SetActive(mainmenu, false);
+        }
+        else if (gdpr == 1)
+        {
+            SetActive(gdprscence, false);
+            AdCalls.StartNetwork();
+            SetActive(mainmenu, true);
+            AdCalls.Mediation.ShowBanner("top");
+            SetActive(gdprscence, false);
+            FetchAll();
+        }
+        AdCalls.Mediation.RewardedListener = OnRewardedResult;
+    }
+
+    static void FetchAll()
+    {
+        var n = AdCalls.Mediation;
+        n.Fetch(AdKind.Interstitial);
+        n.Fetch(AdKind.Rewarded);
+        n.Fetch(AdKind.Video);
+    }
+
+    static void SetActive(SceneObject? o, bool on) { if (SceneObject.Exists(o)) o!.SetActive(on); }
+
+    public void IACCEPT()
+    {
+        var n = AdCalls.Mediation;
+        n.SetConsentGiven(true);
+        SetActive(mainmenu, true);
+        SetGdprData(GetGdprConsentDataA());
+        gdprstatus = true;
+        Settings.SetInt(GdprKey, 1);
+        Settings.Save();
+        SetActive(gdprscence, false);
+        AdCalls.StartNetwork();
+        n.ShowBanner("top");
+        SetActive(gdprscence, false);
+        FetchAll();
+    }
+
+    public void RejectGdpr() => SetActive(gdprrejectscence, true);
+
+    public void yesfromrejectiongdp()
+    {
+        var n = AdCalls.Mediation;
+        n.ClearConsentData();
+        n.SetConsentGiven(false);
+        SetActive(gdprrejectscence, false);
+        SetActive(gdprscence, true);
+        gdprstatus = false;
+        Settings.SetInt(GdprKey, 0);
+    }
+
+    public void nofromrejectiongdp() => SetActive(gdprrejectscence, false);
+
+    public void PRIVACYPOLICY() => App.OpenUrl(AdSettings.Current.PrivacyPolicyUrl);
+
+    public void ClearGdprData() => AdCalls.Mediation.ClearConsentData();
+
+    public void showinerstial() => AdCalls.ShowInterstitialIfAvailable();
+    public void videoad() => AdCalls.ShowVideoIfAvailable();
+    public void rewardedad() => AdCalls.ShowRewardedIfAvailable();
+
+    Dictionary<string, string?> GetGdprConsentDataA() => new()
+    {
+        ["uqp_L5"] = "krvsq_K3",
+        ["xib_J4"] = "ixjyl_O3",
+        ["rni_L4"] = null,
+    };
+
+    void SetGdprData(Dictionary<string, string?> data) => AdCalls.Mediation.SetConsentData(data);
+
+    void OnRewardedResult(string adState, string adTag)
+    {
+        if (adState != RewardedStates.Complete) return;
+        int coins = Settings.GetInt(CoinsKey) + 50;
+        Settings.SetInt(CoinsKey, coins);
+        if (Component.Exists(Coins_text)) Coins_text!.Text = coins.ToString(CultureInfo.InvariantCulture);
+        rewardedbonus = true;
+    }
+}
+
+/// <summary>The ad states of a rewarded video's result.</summary>
+public static class RewardedStates
+{
+    public const string Complete = "incentivized_result_complete";
+    public const string Incomplete = "incentivized_result_incomplete";
+}
+
+/// <summary>
+/// A control that plays a rewarded video and runs its reward when the video was watched to the end
+/// (the shop's coins, the game-over continue). Without a video ready it asks the service for one.
+/// The listener already set (the consent component's) still hears every result.
+/// </summary>
+public class RewardedVideoCall : ScriptComponent
+{
+    /// <summary>The reward, run once per completed video started from this control.</summary>
+    public Action? onCompleted;
+
+    public void OnWatchVideoButton()
+    {
+        var m = AdCalls.Mediation;
+        if (!m.IsAvailable(AdKind.Rewarded)) { m.Fetch(AdKind.Rewarded); return; }
+        var previous = m.RewardedListener;
+        void Listener(string state, string tag)
+        {
+            m.RewardedListener = previous;
+            previous?.Invoke(state, tag);
+            if (state == RewardedStates.Complete && Component.Exists(this)) onCompleted?.Invoke();
+        }
+        m.RewardedListener = Listener;
+        if (!m.Show(AdKind.Rewarded)) m.RewardedListener = previous;
+    }
+}

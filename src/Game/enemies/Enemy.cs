@@ -1,0 +1,174 @@
+using System.Numerics;
+using Engine;
+
+namespace Game;
+
+/// <summary>An enemy that walks its patrol between two points.</summary>
+public class Enemy : ScriptComponent
+{
+    public float GravityMult = 1f;
+    public float Slip = 10f;
+    float fallvelocity;
+    Vector3 moveDirection;
+    public SceneObject? Myself;
+    public float Speed = 3f;
+    public List<AudioClip> footstepSound = new();
+    public SceneObject? targetTransform;
+    Vector3 targetPosition, initialPosition, tempPosition;
+    public int timethink;
+    public string RunPose = "Run";
+    public string IdlePose = "Idle";
+    public int state;
+    CharacterMotion? characterController;
+    public float DistanceToGround = 0.1f;
+    bool isGrounded;
+
+    public Vector3 TargetPosition => targetPosition;
+    public Vector3 InitialPosition => initialPosition;
+    public Vector3 MoveDirection => moveDirection;
+    public bool IsGrounded => isGrounded;
+
+    protected override void OnCreate()
+    {
+        if (SceneObject.Exists(targetTransform)) targetPosition = targetTransform!.Transform.Position;
+    }
+
+    protected override void OnFirstTick()
+    {
+        if (!SceneObject.Exists(Myself)) Myself = SceneObject;
+        characterController = GetComponent<CharacterMotion>();
+        var anim = Myself!.GetComponent<Animation>();
+        anim?.PlayQueued(IdlePose);
+        initialPosition = Transform.Position;
+    }
+
+    protected override void OnFrameTick()
+    {
+        float dt = Time.DeltaTime;
+        var p = Transform.Position;
+        if ((int)p.Z == (int)targetPosition.Z)
+        {
+            tempPosition = targetPosition;
+            targetPosition = initialPosition;
+            initialPosition = tempPosition;
+        }
+        isGrounded = GroundCheck();
+        targetPosition.Y = p.Y;
+        var anim = SceneObject.Exists(Myself) ? Myself!.GetComponent<Animation>() : null;
+        switch (state)
+        {
+            case 0:
+                anim?.CrossFade(RunPose, 0.3f);
+                var to = targetPosition - p;
+                var dir = to.LengthSquared() > 0 ? Vector3.Normalize(to) : Vector3.Zero;
+                if (dir != Vector3.Zero) Transform.Rotation = Rot.Slerp(Transform.Rotation, Rot.LookRotation(dir), dt * 5f);
+                moveDirection = Vec3.Lerp(moveDirection, dir, dt * Slip);
+                break;
+            case 1:
+                anim?.CrossFade(IdlePose, 0.3f);
+                moveDirection = Vector3.Zero;
+                break;
+        }
+        moveDirection.Y = fallvelocity;
+        characterController?.Move(moveDirection * Speed * dt);
+        // the fall speed builds up only in the air; on the ground it starts again from rest, so that an enemy
+        // that once left the ground is not driven into it ever harder
+        if (!isGrounded) fallvelocity += GravityMult * -90f * dt;
+        else if (characterController != null && characterController.IsGrounded) fallvelocity = 0f;
+    }
+
+    bool GroundCheck()
+    {
+        var col = GetComponent<Collider>();
+        if (col == null) return false;
+        if (characterController != null && characterController.IsGrounded) return true;
+        var c = col.Bounds.Center;
+        return Physics.Raycast(c, Vec3.Down, out _, DistanceToGround + 0.1f, Physics.DefaultRaycastLayers);
+    }
+}
+
+/// <summary>A target with a health bar, such as a vehicle, destroyed by contacts after bullet hits.</summary>
+public class MyDamageScript : ScriptComponent
+{
+    public Slider? HealthBar;
+    public int Score = 10;
+    /// <summary>Never written: a target destroyed by contacts has no shot distance.</summary>
+    float distancedamage = 0f;
+    public AudioSource? HitSound;
+    public Template? Effect;
+    public SceneObject? Tank, Tyres;
+    bool check;
+
+    protected override void OnContactBegin(Contact contact)
+    {
+        if (Component.Exists(HealthBar) && HealthBar!.Value > 0 && contact.OtherTag == "Bullet")
+        {
+            check = true;
+            DecHealth();
+            return;
+        }
+        if (check) Dead();
+    }
+
+    public void DecHealth()
+    {
+        if (Component.Exists(HealthBar) && HealthBar!.Value > 0) HealthBar.Value -= 12;
+    }
+
+    public void Dead()
+    {
+        check = false;
+        if (Effect != null)
+        {
+            Effect.Copy(Transform.Position, Transform.Rotation);
+            if (SceneObject.Exists(Tank)) Tank!.SetActive(false);
+            if (SceneObject.Exists(Tyres)) Tyres!.SetActive(false);
+        }
+        if (GameLinks.RemainingEnemies() is int remaining)
+        {
+            if (remaining <= 0) AfterDead();
+            else GameLinks.CountOffEnemy();
+        }
+        var sm = GetComponent<Animator>();
+        if (sm != null) sm.Enabled = false;
+        if (Component.Exists(HitSound)) HitSound!.Play();
+        Runtime.Destroy(SceneObject, 3f);
+    }
+
+    public void AfterDead()
+    {
+        var sm = Runtime.FindFirst<ScoreManager>();
+        if (sm != null) sm.AddScore(Score * 5, distancedamage);
+    }
+}
+
+/// <summary>A practice target that stands up again 5 s after it was knocked.</summary>
+public class DummyTarget : ScriptComponent
+{
+    public SceneObject? Target;
+    Vector3 positionTemp;
+    Quaternion rotationTemp;
+    float timeTemp;
+    bool hited;
+
+    protected override void OnFirstTick()
+    {
+        if (!SceneObject.Exists(Target)) return;
+        positionTemp = Target!.Transform.Position;
+        rotationTemp = Target.Transform.Rotation;
+        timeTemp = Time.GameTime;
+    }
+
+    protected override void OnFrameTick()
+    {
+        if (!SceneObject.Exists(Target)) return;
+        float now = Time.GameTime;
+        var target = Target!;
+        if (!hited && Rot.Angle(target.Transform.Rotation, rotationTemp) > 0.01f) { hited = true; timeTemp = now; }
+        if (hited && now > timeTemp + Time.TimeScale * 5f)
+        {
+            target.Transform.SetPositionAndRotation(positionTemp, rotationTemp);
+            hited = false;
+        }
+    }
+}

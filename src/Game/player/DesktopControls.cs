@@ -1,0 +1,79 @@
+using System.Numerics;
+using Engine;
+
+namespace Game;
+
+/// <summary>
+/// Mouse and keyboard on top of the touch controls. The right button captures the pointer and toggles the scope;
+/// while captured the mouse looks (through the same look input as the touch drag), the left button fires, the wheel
+/// steps the zoom slider, left Shift holds the breath, Q switches guns, H shows the help, Esc pauses and frees the pointer.
+/// Without capture the left button acts as a finger: drags in the left of the screen look, HUD buttons work.
+/// </summary>
+public class DesktopControls : ScriptComponent
+{
+    public GunHanddle? gunHanddle;
+    public FPSInputControllerMobile? touchInput;
+    public HowTo? help;
+    /// <summary>Look input per pixel of mouse motion.</summary>
+    public float MouseLookScale = 0.02f;
+    /// <summary>The zoom index the right button returns to.</summary>
+    public int lastZoom;
+
+    /// <summary>Called to pause the game (bound by the scene to the HUD's pause).</summary>
+    public Action? Pause;
+
+    protected override void OnFirstTick()
+    {
+        gunHanddle ??= GetComponent<GunHanddle>();
+        touchInput ??= GetComponent<FPSInputControllerMobile>();
+        help ??= GetComponent<HowTo>();
+    }
+
+    protected override void OnDisabled()
+    {
+        if (MouseLock.MouseLocked) MouseLock.MouseLocked = false;
+    }
+
+    Slider? ZoomSlider => touchInput != null && Component.Exists(touchInput.zoomSlider) ? touchInput.zoomSlider : null;
+
+    protected override void OnFrameTick()
+    {
+        var input = Runtime.Input;
+        bool locked = MouseLock.MouseLocked;
+
+        if (Input.GetKeyDown(Key.Escape))
+        {
+            if (locked) MouseLock.MouseLocked = false;
+            Pause?.Invoke();
+            return;
+        }
+        if (Input.GetKeyDown(Key.H) && help != null) help.Enabled = !help.Enabled;
+        if (Input.GetKeyDown(Key.Q) && Component.Exists(gunHanddle)) gunHanddle!.SwitchGun();
+        if (Input.GetKeyDown(Key.LeftShift) && Component.Exists(gunHanddle)) gunHanddle!.HoldBreath(0);
+        if (Input.GetKeyUp(Key.LeftShift) && Component.Exists(gunHanddle)) gunHanddle!.HoldBreath(1);
+
+        if (Input.GetMouseButtonDown(MouseButton.Right))
+        {
+            if (!locked) { MouseLock.MouseLocked = true; locked = true; input.MouseAsTouch = false; }
+            ToggleScope();
+        }
+        if (locked)
+        {
+            input.MouseAsTouch = false;
+            var d = input.MouseDelta;
+            if (touchInput != null) touchInput.extraLook += new Vector2(d.X, d.Y) * MouseLookScale;
+            if (Input.GetMouseButtonDown(MouseButton.Left) && Component.Exists(gunHanddle)) gunHanddle!.Shoot();
+        }
+        else input.MouseAsTouch = true;
+        float scroll = Input.Scroll;
+        if (scroll != 0 && ZoomSlider is { } s) s.Value = Math.Clamp(s.Value + MathF.Sign(scroll), s.MinValue, s.MaxValue);
+    }
+
+    void ToggleScope()
+    {
+        var s = ZoomSlider;
+        if (s == null) return;
+        if (s.Value < 0) s.Value = Math.Clamp(lastZoom, 0, (int)s.MaxValue);
+        else { lastZoom = (int)s.Value; s.Value = -1; }
+    }
+}

@@ -1,0 +1,322 @@
+using System.Numerics;
+using Engine;
+
+namespace Game;
+
+/// <summary>A scoped bolt-action (or semi-automatic) rifle: fire cycle, ammunition, cases, recoil, scope and sway.</summary>
+public class Gun : ScriptComponent
+{
+    public bool Active = true;
+    public Template? Bullets;
+    public float LifeTimeBullet = 5f;
+    public Template? Shell;
+    public Transform? ShellSpawn;
+    public Transform? MuzzlePoint;
+    public Template? MuzzleFX;
+    public Camera? NormalCamera;
+    public float FireRate = 0.2f;
+    public float KickPower = 10f;
+    public float[] ZoomFOVLists = Array.Empty<float>();
+    public int IndexZoom;
+    public Vector2 Offset;
+    public float CooldownTime = 0.8f;
+    public float BoltTime = 0.35f;
+    public Texture2D? CrosshairImg;
+    public Texture2D? CrosshairZoom;
+    public bool HideGunWhileZooming = true;
+    public AudioClip? SoundGunFire;
+    public AudioClip? SoundBoltEnd;
+    public AudioClip? SoundBoltStart;
+    public AudioClip? SoundReloadStart;
+    public AudioClip? SoundReloadEnd;
+    public float MouseSensitive = 1f;
+    public bool Zooming;
+    public bool SemiAuto;
+    public bool InfinityAmmo = true;
+    public int BulletNum = 1;
+    public int Spread;
+    public int Clip = 30;
+    public int ClipSize = 30;
+    public int AmmoIn = 1;
+    public int AmmoPack = 90;
+    public int AmmoPackMax = 90;
+    public float MouseSensitiveZoom = 0.5f;
+    public bool boltout;
+    public float timefire;
+    public int gunState;
+    public AudioSource? audiosource;
+    public float fovTemp;
+    public float cooldowntime;
+    public Quaternion rotationTemp = Quaternion.Identity;
+    public Vector3 positionTemp;
+    public string IdlePose = "Idle";
+    public string ShootPose = "Shoot";
+    public string ReloadPose = "Reload";
+    public string BoltPose = "Bolt";
+    public FPSController? FPSmotor;
+
+    /// <summary>Set before the first shot: timefire starts at 0, so a gun is ready once the game clock passes FireRate.</summary>
+    Animation? anim;
+
+    protected override void OnCreate()
+    {
+        rotationTemp = Transform.LocalRotation;
+        positionTemp = Transform.LocalPosition;
+        Transform.LocalPosition = positionTemp - Vec3.Up;
+    }
+
+    protected override void OnFirstTick()
+    {
+        anim = GetComponent<Animation>();
+        if (anim != null) anim.AnimateWhenOffScreen = true;
+        FPSmotor = Transform.Root.Owner.GetComponentInChildren<FPSController>(true);
+        Zooming = false;
+        audiosource = GetComponent<AudioSource>();
+        if (Component.Exists(NormalCamera)) fovTemp = NormalCamera!.FieldOfView;
+        if (AmmoIn > 1) AmmoIn = 1;
+    }
+
+    public void SetActive(bool active)
+    {
+        Active = active;
+        SceneObject.SetActive(active);
+        Zooming = false;
+        IndexZoom = 0;
+        Transform.LocalPosition = positionTemp - Vec3.Up;
+        if (Component.Exists(NormalCamera)) NormalCamera!.FieldOfView = fovTemp;
+    }
+
+    void PlayOnce(AudioClip? clip)
+    {
+        if (clip != null && Component.Exists(audiosource)) audiosource!.PlayOneShot(clip);
+    }
+
+    public void Shoot()
+    {
+        if (!Active || !(Time.GameTime > timefire + FireRate) || gunState != 0) return;
+        if (AmmoIn >= 1)
+        {
+            if (FPSmotor != null) FPSmotor.stunY = KickPower;
+            PlayOnce(SoundGunFire);
+            for (int i = 0; i < BulletNum; i++)
+            {
+                if (Bullets == null) continue;
+                var cam = NormalCamera;
+                if (!Component.Exists(cam)) break;
+                // the screen centre at depth 0 is the camera's own position
+                var point = cam!.Transform.Position;
+                var rot = cam.Transform.Rotation;
+                var bullet = Bullets.Copy(point, rot);
+                int r1 = Rand.Range(-Spread, Spread), r2 = Rand.Range(-Spread, Spread), r3 = Rand.Range(-Spread, Spread);
+                var fwd = cam.Transform.Forward + 0.001f * new Vector3(r1 + Offset.X, r2 + Offset.Y, r3);
+                bullet.Transform.Forward = fwd;
+                Runtime.Destroy(bullet, LifeTimeBullet);
+            }
+            if (MuzzleFX != null && MuzzlePoint != null && SceneObject.Exists(MuzzlePoint.Owner))
+            {
+                var fx = MuzzleFX.Copy(MuzzlePoint.Position, MuzzlePoint.Rotation);
+                fx.Transform.SetParent(MuzzlePoint, true);
+                Runtime.Destroy(fx, 3f);
+            }
+            boltout = false;
+            if (anim != null)
+            {
+                anim.Stop();
+                anim.Play(ShootPose, PlayMode.StopAll);
+            }
+            timefire = Time.GameTime;
+            cooldowntime = Time.GameTime;
+            if (!SemiAuto)
+            {
+                gunState = 1;
+                AmmoIn -= 1;
+            }
+            else
+            {
+                if (Shell != null && ShellSpawn != null) EjectShell();
+                if (Clip < 1) gunState = 3;
+                else { AmmoIn = 1; Clip -= 1; }
+            }
+        }
+        if (Clip <= 0) gunState = 3;
+    }
+
+    void EjectShell()
+    {
+        if (Shell == null || ShellSpawn == null) return;
+        var c = Shell.Copy(ShellSpawn.Position, ShellSpawn.Rotation);
+        var rb = c.GetComponent<RigidBody>();
+        if (rb != null)
+        {
+            rb.AddForce(2f * ShellSpawn.Right);
+            var rr = Rot.Euler(Rand.Range(0f, 360f), Rand.Range(0f, 360f), Rand.Range(0f, 360f));
+            rb.AddTorque(10f * Rot.ToEuler(rr));
+        }
+        Runtime.Destroy(c, 5f);
+    }
+
+    public void ZoomToggle(int i)
+    {
+        IndexZoom = i;
+        if (i < ZoomFOVLists.Length - 1 && i >= 0)
+        {
+            GameLinks.SetFocusSign(true);
+            Zooming = true;
+        }
+        else
+        {
+            Zooming = false;
+            GameLinks.SetFocusSign(false);
+        }
+    }
+
+    public void Reload()
+    {
+        if (gunState == 0) { AmmoIn = 0; Clip = 0; gunState = 3; }
+    }
+
+    public void OffsetAdjust(Vector2 adj) => Offset += adj;
+    public void Zoom() { }
+    public void ZoomDelta(int plus) { }
+
+    protected override void OnFrameTick()
+    {
+        if (HideGunWhileZooming && FPSmotor != null && Component.Exists(NormalCamera) && NormalCamera!.Enabled)
+            FPSmotor.HideGun(!Zooming);
+        if (anim == null || !Active) return;
+        StateStep(anim);
+
+        if (FPSmotor != null)
+        {
+            if (Zooming)
+            {
+                FPSmotor.sensitivityXMult = MouseSensitiveZoom;
+                FPSmotor.sensitivityYMult = MouseSensitiveZoom;
+                FPSmotor.Noise = true;
+            }
+            else
+            {
+                FPSmotor.sensitivityXMult = MouseSensitive;
+                FPSmotor.sensitivityYMult = MouseSensitive;
+                FPSmotor.Noise = false;
+            }
+        }
+        if (Component.Exists(NormalCamera))
+        {
+            var cam = NormalCamera!;
+            if (!Zooming) cam.FieldOfView += (fovTemp - cam.FieldOfView) / 10f;
+            else if (ZoomFOVLists.Length > 0 && IndexZoom >= 0 && IndexZoom < ZoomFOVLists.Length)
+            {
+                MouseSensitiveZoom = MouseSensitive * 0.16f / 10f * ZoomFOVLists[IndexZoom];
+                cam.FieldOfView += (ZoomFOVLists[IndexZoom] - cam.FieldOfView) / 10f;
+            }
+        }
+        if (Component.Exists(audiosource)) audiosource!.Pitch = MathF.Max(Time.TimeScale, 0.5f);
+    }
+
+    void StateStep(Animation a)
+    {
+        switch (gunState)
+        {
+            case 0:
+                if (AmmoIn >= 1) break;
+                if (Clip < 1) { gunState = 3; break; }
+                SetDefault(a, BoltPose);
+                a.CrossFade(BoltPose, 0.5f, PlayMode.StopAll);
+                gunState = 2;
+                if (FPSmotor != null && Zooming)
+                {
+                    FPSmotor.localCameraRotationOffset = new Vector3(0, 0, 20);
+                    FPSmotor.stunY = 0.2f;
+                }
+                PlayOnce(SoundBoltStart);
+                Clip -= 1;
+                break;
+            case 1:
+                if (Time.GameTime >= cooldowntime + CooldownTime) gunState = 0;
+                break;
+            case 2:
+                // a finished clip is not started again: its end must be seen
+                if (Normalized(a, BoltPose) < 1f) a.Play();
+                float nt = Normalized(a, BoltPose);
+                if (nt > BoltTime && Shell != null && ShellSpawn != null && !boltout)
+                {
+                    EjectShell();
+                    boltout = true;
+                    if (FPSmotor != null && Zooming)
+                    {
+                        FPSmotor.localCameraRotationOffset = new Vector3(0, 0, -5);
+                        FPSmotor.stunY = 0.1f;
+                    }
+                }
+                if (nt > 0.9f)
+                {
+                    AmmoIn = 1;
+                    gunState = 0;
+                    a.CrossFade(IdlePose, 0.3f, PlayMode.StopSameLayer);
+                    PlayOnce(SoundBoltEnd);
+                }
+                break;
+            case 3:
+                if (a[ReloadPose] == null || (AmmoPack < 1 && !InfinityAmmo)) { gunState = 0; break; }
+                SetDefault(a, ReloadPose);
+                a.CrossFade(ReloadPose, 0.5f, PlayMode.StopAll);
+                Zooming = false;
+                gunState = 4;
+                PlayOnce(SoundReloadStart);
+                break;
+            case 4:
+                if (a[ReloadPose] == null) { gunState = 0; break; }
+                if (a.Clip?.Name != ReloadPose)
+                {
+                    SetDefault(a, ReloadPose);
+                    a.CrossFade(ReloadPose, 0.5f, PlayMode.StopAll);
+                }
+                if (Normalized(a, ReloadPose) > 0.8f)
+                {
+                    gunState = 0;
+                    if (InfinityAmmo) Clip = ClipSize;
+                    else if (AmmoPack >= ClipSize) { Clip = ClipSize; AmmoPack -= ClipSize; }
+                    else { Clip = AmmoPack; AmmoPack = 0; }
+                    if (Clip >= 1)
+                    {
+                        a.CrossFade(IdlePose, 0.3f, PlayMode.StopSameLayer);
+                        PlayOnce(SoundReloadEnd);
+                    }
+                }
+                break;
+        }
+    }
+
+    static float Normalized(Animation a, string clip) => a[clip]?.NormalizedTime ?? 0f;
+
+    static void SetDefault(Animation a, string clip)
+    {
+        var c = a.GetClip(clip);
+        if (c != null) a.Clip = c;
+    }
+
+    protected override void OnPhysicsTick()
+    {
+        if (FPSmotor == null || !Active) return;
+        float step = Time.DeltaTime;
+        float speed = Mathf.Clamp((FPSmotor.motor != null ? FPSmotor.motor.Velocity.Length() : 0f) * 0.5f, 0f, 10f);
+        float f, a;
+        if (speed > 2f) { f = 1.4f; a = 0.2f; }
+        else if (speed >= 1f) { f = 1f; a = 0.1f; }
+        else { f = 0f; a = 0.05f; }
+        float t = Time.GameTime;
+        var target = positionTemp + new Vector3(a * MathF.Sin(f * t * 5f) * 0.2f, a * MathF.Cos(f * t * 10f) * 0.3f, 0f);
+        Transform.LocalPosition = Vec3.Lerp(Transform.LocalPosition, target, 4f * step);
+        var e = Rot.ToEuler(rotationTemp);
+        var targetRot = Rot.Euler(e.X + FPSmotor.rotationDif.X, e.Y + FPSmotor.rotationDif.Y, e.Z + 7f * FPSmotor.direction.X);
+        Transform.LocalRotation = Rot.Slerp(Transform.LocalRotation, targetRot, 3f * step);
+    }
+
+    protected override void OnGui()
+    {
+        // the crosshair is drawn by Crosshair, WeaponZoom and the HUD
+        if (!Active || !Component.Exists(NormalCamera) || !NormalCamera!.Enabled) return;
+        _ = Zooming ? CrosshairZoom : CrosshairImg;
+    }
+}

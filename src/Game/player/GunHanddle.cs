@@ -1,0 +1,73 @@
+using System.Numerics;
+using Engine;
+
+namespace Game;
+
+/// <summary>Finds the player's guns, activates the equipped one and is the single entry point for shooting and zooming.</summary>
+public class GunHanddle : ScriptComponent
+{
+    public Camera? FPScamera;
+    public Gun[] Guns = Array.Empty<Gun>();
+    public int GunIndex;
+    public Gun? CurrentGun;
+
+    protected override void OnFirstTick()
+    {
+        if (Guns == null || Guns.Length == 0)
+            Guns = SceneObject.GetComponentsInChildren<Gun>(true).ToArray();
+        foreach (var g in Guns)
+        {
+            if (g == null) continue;
+            if (Component.Exists(FPScamera))
+            {
+                g.NormalCamera = FPScamera;
+                g.fovTemp = FPScamera!.FieldOfView;
+            }
+        }
+        SwitchGun(GameLinks.SelectedGun() - 1);
+    }
+
+    bool HasGun => Component.Exists(CurrentGun);
+
+    public void Shoot() { if (HasGun) CurrentGun!.Shoot(); }
+    public void ZoomToggle(int i) { if (HasGun) CurrentGun!.ZoomToggle(i); }
+
+    public void HoldBreath(int noiseMult)
+    {
+        if (HasGun && CurrentGun!.FPSmotor != null) CurrentGun.FPSmotor.breathHolderValtarget = noiseMult;
+    }
+
+    public void Reload()
+    {
+        if (HasGun && CurrentGun!.gunState == 0)
+        {
+            CurrentGun.AmmoIn = 0;
+            CurrentGun.Clip = 0;
+            CurrentGun.gunState = 3;
+        }
+    }
+
+    public void OffsetAdjust(Vector2 delta) { if (HasGun) CurrentGun!.Offset += delta; }
+
+    public void SwitchGun(int index)
+    {
+        if (Component.Exists(FPScamera) && !FPScamera!.Enabled) return;
+        if (Guns == null) return;
+        foreach (var g in Guns) if (Component.Exists(g)) g.SetActive(false);
+        if (Guns.Length == 0 || index < 0 || index >= Guns.Length) return;
+        GunIndex = index;
+        CurrentGun = Guns[index];
+        CurrentGun.SetActive(true);
+    }
+
+    public void SwitchGun()
+    {
+        if (Guns == null || Guns.Length == 0) return;
+        int next = GunIndex + 1;
+        if (next >= Guns.Length) next = 0;
+        SwitchGun(next);
+    }
+
+    public void Zoom() { }
+    public void ZoomAdjust(int delta) { }
+}

@@ -1,0 +1,126 @@
+using System.Globalization;
+using Engine;
+
+namespace Game;
+
+/// <summary>The gun screen and shop: step through five guns, buy them with coins, equip one and start the mission.</summary>
+public class SelectionMenu : UIScreen
+{
+    public SceneObject[] guns = Array.Empty<SceneObject>();
+    public Label? coinsText;
+    public SceneObject? dialogue;
+    public Label? dialogueText;
+    public int currentGun = 1;
+    public int previousGun = 1;
+    public int index = 1;
+
+    public const string EquipLabel = "EQUIP", EquippedLabel = "EQUIPPED";
+    public const string NoGunMessage = "You must equip a gun to start mission";
+    public const string NotEnoughMessage = "Not enough money. watch video to get some!";
+    public const string BoughtMessage = "Bought Sucessfully";
+
+    /// <summary>Price in coins of guns 1 to 5.</summary>
+    public static readonly int[] Prices = { 2000, 4000, 6000, 8000, 10000 };
+
+    protected override void OnEnabled()
+    {
+        base.OnEnabled();
+        GameManager.isVideoShown = false;
+    }
+
+    static string Dec(int v) => v.ToString(CultureInfo.InvariantCulture);
+    static string OwnershipKey(int gun) => AppConstants.IS_LOCKED_GUN + Dec(gun);
+
+    SceneObject? Display(int gun) => gun >= 1 && gun <= guns.Length && SceneObject.Exists(guns[gun - 1]) ? guns[gun - 1] : null;
+    SceneObject? DisplayChild(int gun, int child)
+    {
+        var d = Display(gun);
+        return d != null && d.Transform.ChildCount > child ? d.Transform.GetChild(child).Owner : null;
+    }
+    Label? EquipText(int gun)
+    {
+        var b = DisplayChild(gun, 2);
+        return b != null && b.Transform.ChildCount > 0 ? b.Transform.GetChild(0).Owner.GetComponent<Label>() : null;
+    }
+    static void SetActive(SceneObject? o, bool on) { if (SceneObject.Exists(o)) o!.SetActive(on); }
+
+    void ShowButtonsOf(int gun, bool owned)
+    {
+        SetActive(DisplayChild(gun, 2), owned);
+        SetActive(DisplayChild(gun, 3), !owned);
+    }
+
+    void Message(string text, bool offerVideo)
+    {
+        if (Component.Exists(dialogueText)) dialogueText!.Text = text;
+        if (SceneObject.Exists(dialogue) && dialogue!.Transform.ChildCount > 1) dialogue.Transform.GetChild(1).Owner.SetActive(offerVideo);
+        SetActive(dialogue, true);
+    }
+
+    public void OnGunNextButton() => Step(index == 5 ? 5 : index + 1);
+    public void OnGunPrevButton() => Step(Math.Max(1, index - 1));
+
+    void Step(int next)
+    {
+        GameManager.PlayClick();
+        index = next;
+        previousGun = currentGun;
+        currentGun = index;
+        SetActive(Display(previousGun), false);
+        SetActive(Display(currentGun), true);
+        ShowButtonsOf(currentGun, Settings.GetInt(OwnershipKey(currentGun)) == 1);
+    }
+
+    public void OnEquipButton()
+    {
+        var gm = GameManager.Instance;
+        if (gm == null) return;
+        if (gm.selectedGun != 0 && EquipText(gm.selectedGun) is { } old) old.Text = EquipLabel;
+        if (EquipText(currentGun) is { } now) now.Text = EquippedLabel;
+        gm.selectedGun = currentGun;
+    }
+
+    public void OnBuyButton()
+    {
+        Log.Info("BuyButtonPressed");
+        if (currentGun < 1 || currentGun > 5) return;
+        int price = Prices[currentGun - 1];
+        int balance = Settings.GetInt(AppConstants.TOTAL_STARS);
+        if (balance < price)
+        {
+            Message(NotEnoughMessage, true);
+            return;
+        }
+        if (Component.Exists(coinsText)) coinsText!.Text = Dec(balance - price);
+        Settings.SetInt(AppConstants.TOTAL_STARS, Settings.GetInt(AppConstants.TOTAL_STARS) - price);
+        Settings.SetInt(OwnershipKey(currentGun), 1);
+        ShowButtonsOf(currentGun, true);
+        Message(BoughtMessage, false);
+    }
+
+    public void OnStartMissionButton()
+    {
+        GameManager.PlayClick();
+        var gm = GameManager.Instance;
+        if (gm != null && gm.selectedGun != 0) GameManager.UI?.Show(SCREEN_NAME.LOADING);
+        else Message(NoGunMessage, false);
+    }
+
+    public void OnBackButton()
+    {
+        Time.TimeScale = 1f;
+        GameManager.PlayClick();
+        GameManager.UI?.Show(SCREEN_NAME.MAIN_MENU);
+    }
+
+    public void OnCloseDialogueButton() => SetActive(dialogue, false);
+
+    /// <summary>The reward of a rewarded video taken from the not-enough-coins message.</summary>
+    public void OnRewardedVideoCompletedShop()
+    {
+        int coins = Settings.GetInt(AppConstants.TOTAL_STARS) + 4000;
+        Settings.SetInt(AppConstants.TOTAL_STARS, coins);
+        if (Component.Exists(coinsText)) coinsText!.Text = Dec(coins);
+        SetActive(dialogue, false);
+    }
+}

@@ -1,0 +1,310 @@
+using System.Numerics;
+using Engine;
+
+namespace Game;
+
+/// <summary>One accepted ray hit of a bullet.</summary>
+#pragma warning disable CS8981 // the record keeps its lower-case name
+public record struct casthit(int index, float distance, string name);
+#pragma warning restore CS8981
+
+/// <summary>
+/// The sniper bullet: flies with speed, optional gravity and wind, looks ahead at launch, sweeps its path with rays,
+/// hits receivers and reports each moment of the shot to the preset it picked from the action camera.
+/// </summary>
+public class AS_Bullet : ScriptComponent
+{
+    /// <summary>Layer mask of the hit ray: every layer except 2, 4, 26, 27 and 29.</summary>
+    public const int ignoreWalkThru = -738197525;
+
+    public Template? ParticleHit;
+    public bool ParticleSticky;
+    public bool Homing = true;
+    public int Damage = 10;
+    public string DamageMethodName = "ApplyDamage";
+    public string DoHitMethodName = "DoHit";
+    public float MuzzleVelocity = 790f;
+    public float LifeTime = 3f;
+    public float DestroyDuration = 2f;
+    public int HitForce = 3000;
+    public int HitCountMax = 10;
+    public bool DestroyWhenHit = true;
+    public float RunningRaylength = 40f;
+    public float FirstRaylength = 20f;
+    public float DetectorLength = 2000f;
+    public string[] IgnoreTag = { "Player" };
+    public string[] DestroyerTag = { "scene" };
+    public Vector3 WindSpeed;
+    public Template? lineRenderer;
+    public float HitDistance;
+    public bool hited;
+    public bool firsthited;
+    public bool destroyed;
+    public AS_ActionPreset? actionPreset;
+    public Vector3 pointShoot;
+    public Vector3 initialPosition;
+    public Vector3 initialVelocity;
+    public Vector3 initialDirection;
+    public List<Collider> hittedList = new();
+    public SceneObject? targetLocked;
+    public Vector3 targetLockedOffset;
+    public RigidBody? rigidBodyComp;
+    public float runningmMagnitude;
+    public Vector3 latestPosition;
+    public int hitcount;
+    public bool targetdetected;
+
+    protected override void OnCreate()
+    {
+        if (GetComponent<RigidBody>() == null) SceneObject.AddComponent<RigidBody>();
+        if (AS_SniperKit.Environment != null && Component.Exists(AS_SniperKit.Environment)) WindSpeed = AS_SniperKit.Environment.WindSpeed;
+        rigidBodyComp = GetComponent<RigidBody>();
+        targetLocked = null;
+        initialPosition = Transform.Position;
+        var cam = Runtime.FindFirst<AS_ActionCamera>();
+        if (cam != null)
+        {
+            actionPreset = cam.GetPresets();
+            if (actionPreset != null) actionPreset.Shoot(SceneObject);
+        }
+        var r = GetComponent<MeshRenderer>();
+        if (r != null) r.Enabled = true;
+    }
+
+    protected override void OnFirstTick()
+    {
+        initialVelocity = Transform.Forward * MuzzleVelocity;
+        initialDirection = Transform.Forward;
+        pointShoot = latestPosition = Transform.Position;
+        if (rigidBodyComp != null)
+        {
+            rigidBodyComp.Mass = 1f;
+            rigidBodyComp.Drag = 0f;
+            rigidBodyComp.AngularDrag = 0f;
+        }
+        hited = false;
+        destroyed = false;
+        if (!RayShoot(true))
+        {
+            if (rigidBodyComp == null || !rigidBodyComp.UseGravity) FirstDetectTarget();
+            else PredictionTrajectory();
+        }
+        Runtime.Destroy(SceneObject, LifeTime);
+        if (rigidBodyComp != null) rigidBodyComp.Velocity = initialVelocity;
+        if (initialVelocity.LengthSquared() > 0) Transform.Rotation = Rot.LookRotation(initialVelocity);
+    }
+
+    protected override void OnPhysicsTick()
+    {
+        if (rigidBodyComp != null)
+        {
+            if (SceneObject.Exists(targetLocked) && Homing)
+            {
+                var to = targetLocked!.Transform.Position + targetLockedOffset - Transform.Position;
+                if (to.LengthSquared() > 0) rigidBodyComp.Velocity = MuzzleVelocity * Vector3.Normalize(to);
+            }
+            rigidBodyComp.Velocity += WindSpeed * Time.DeltaTime;
+            if (rigidBodyComp.Velocity.LengthSquared() > 0) Transform.Rotation = Rot.LookRotation(rigidBodyComp.Velocity);
+        }
+        if (!destroyed)
+        {
+            RayShoot(false);
+            if (!hited) RunningDetectTarget();
+        }
+        latestPosition = Transform.Position;
+    }
+
+    protected override void OnFrameTick()
+    {
+        float d = Vector3.Distance(Transform.Position, latestPosition);
+        runningmMagnitude = d > 0 ? d : 0.2f;
+    }
+
+    bool Ignored(string tag) => Array.IndexOf(IgnoreTag, tag) >= 0;
+
+    public bool RayShoot(bool first)
+    {
+        Vector3 dir, origin;
+        float length;
+        if (first)
+        {
+            dir = initialDirection;
+            length = FirstRaylength;
+            origin = initialPosition;
+        }
+        else
+        {
+            var v = rigidBodyComp != null ? rigidBodyComp.Velocity : Transform.Forward;
+            dir = v.LengthSquared() > 0 ? Vector3.Normalize(v) : Transform.Forward;
+            length = runningmMagnitude;
+            origin = Vector3.Zero;
+        }
+        if (length < 2f) length = 2f;
+        if (!first) origin = Transform.Position - dir * length;
+
+        if (lineRenderer != null)
+        {
+            var line = lineRenderer.Copy(origin, Quaternion.Identity);
+            var lr = line.GetComponent<LineRenderer>();
+            if (lr != null) { lr.SetPosition(0, origin); lr.SetPosition(1, origin + dir * length); }
+            line.Name = "laser " + length + " direction " + dir;
+            Runtime.Destroy(line, 10f);
+        }
+
+        var hits = Physics.RaycastAll(origin, dir, length, ignoreWalkThru);
+        var records = new List<casthit>();
+        for (int i = 0; i < hits.Length; i++)
+        {
+            var h = hits[i];
+            if (h.Collider == null) continue;
+            var toHit = h.Point - initialPosition;
+            float dot = toHit.LengthSquared() > 0 ? Vector3.Dot(Vector3.Normalize(toHit), initialDirection) : 0f;
+            if (!(dot > 0.5f)) continue;
+            if (Ignored(h.Collider.SceneObject.Tag)) continue;
+            if (h.Collider.SceneObject == SceneObject) continue;
+            if (hittedList.Contains(h.Collider)) continue;
+            hittedList.Add(h.Collider);
+            records.Add(new casthit(i, Vector3.Distance(initialPosition, h.Point), h.Collider.SceneObject.Name));
+        }
+        records.Sort((a, b) => a.distance.CompareTo(b.distance));
+        bool any = false;
+        for (int k = 0; k < records.Count && hitcount < HitCountMax; k++)
+        {
+            ProcessHit(hits[records[k].index], dir, first);
+            any = true;
+        }
+        if (destroyed)
+        {
+            if (actionPreset != null) actionPreset.OnBulletDestroy();
+            Runtime.Destroy(SceneObject, DestroyDuration);
+        }
+        return any;
+    }
+
+    void ProcessHit(RaycastHit hit, Vector3 d, bool first)
+    {
+        if (first) firsthited = true; else hited = true;
+        targetLocked = null;
+        var col = hit.Collider!;
+        var struck = col.SceneObject;
+        var body = col.AttachedRigidBody;
+        if (body != null) body.AddForce(HitForce * d, ForceMode.Force);
+
+        SceneObject? fx = null, flow = null;
+        float fxLife = 3f, flowLife = 0f;
+        var receiver = struck.GetComponent<AS_BulletHiter>();
+        if (receiver == null)
+        {
+            if (ParticleHit != null) fx = ParticleHit.Copy(hit.Point, struck.Transform.Rotation);
+        }
+        else
+        {
+            if (receiver.ParticleHit != null) fx = receiver.ParticleHit.Copy(hit.Point, struck.Transform.Rotation);
+            if (receiver.ParticleFlow != null)
+            {
+                flow = receiver.ParticleFlow.Copy(Transform.Position, struck.Transform.Rotation);
+                flow.Transform.SetParent(Transform, true);
+            }
+            if (actionPreset != null && !firsthited) actionPreset.TargetHited(this, receiver, hit.Point);
+            fxLife = receiver.ParticleLifeTime;
+            flowLife = receiver.ParticleParticleFlowLifeTime;
+            receiver.OnHit(hit, this);
+        }
+        if (SceneObject.Exists(struck)) struck.SendMessageUpwards(DamageMethodName, (float)Damage);
+        SceneObject.SendMessageUpwards(DoHitMethodName);
+
+        if (fx != null)
+        {
+            if (hit.Normal.LengthSquared() > 0) fx.Transform.Forward = hit.Normal;
+            if (ParticleSticky && SceneObject.Exists(struck)) fx.Transform.SetParent(struck.Transform, true);
+            Runtime.Destroy(fx, fxLife);
+        }
+        if (flow != null) Runtime.Destroy(flow, flowLife);
+
+        hitcount += 1;
+        if (!DestroyWhenHit && hitcount < HitCountMax)
+        {
+            if (Array.IndexOf(DestroyerTag, struck.Tag) >= 0) destroyed = true;
+        }
+        else destroyed = true;
+    }
+
+    RaycastHit[] DetectorHits(float length)
+    {
+        var hits = Physics.RaycastAll(Transform.Position, Transform.Forward, length, Physics.DefaultRaycastLayers);
+        return hits;
+    }
+
+    bool Qualifies(RaycastHit h, out AS_BulletHiter? receiver)
+    {
+        receiver = null;
+        if (h.Collider == null) return false;
+        var o = h.Collider.SceneObject;
+        if (Ignored(o.Tag) || o == SceneObject) return false;
+        receiver = o.GetComponent<AS_BulletHiter>();
+        return receiver != null;
+    }
+
+    public void FirstDetectTarget()
+    {
+        foreach (var h in DetectorHits(DetectorLength))
+        {
+            if (!Qualifies(h, out var receiver)) continue;
+            if (actionPreset != null && !firsthited) actionPreset.FirstDetected(this, receiver!, h.Point);
+        }
+    }
+
+    public void RunningDetectTarget()
+    {
+        foreach (var h in DetectorHits(RunningRaylength))
+        {
+            if (!Qualifies(h, out var receiver)) continue;
+            if (actionPreset != null && !firsthited && !targetdetected)
+            {
+                actionPreset.TargetDetected(this, receiver!, h.Point);
+                targetdetected = true;
+                targetLocked = null;
+            }
+            break;
+        }
+    }
+
+    public void PredictionTrajectory()
+    {
+        var g = rigidBodyComp != null && rigidBodyComp.UseGravity ? Runtime.Physics.Gravity : Vector3.Zero;
+        int n = (int)DetectorLength;
+        float speed = initialVelocity.Length();
+        if (speed <= 0) return;
+        float dt = 1f / speed;
+        var p = initialPosition;
+        var v = initialVelocity;
+        for (int i = 1; i <= n; i++)
+        {
+            var p2 = p + v * dt + 0.5f * g * dt * dt;
+            v += (g + WindSpeed) * dt;
+            if (RayPrediction(p, p2)) break;
+            p = p2;
+        }
+    }
+
+    public bool RayPrediction(Vector3 lastpos, Vector3 currentpos)
+    {
+        var dir = currentpos - lastpos;
+        if (dir.LengthSquared() <= 0) return false;
+        dir = Vector3.Normalize(dir);
+        foreach (var h in Physics.RaycastAll(lastpos, dir, 1f, Physics.DefaultRaycastLayers))
+        {
+            if (h.Collider == null) continue;
+            var receiver = h.Collider.SceneObject.GetComponent<AS_BulletHiter>();
+            if (receiver == null) continue;
+            targetLocked = receiver.SceneObject;
+            targetLockedOffset = h.Point - receiver.Transform.Position;
+            if (actionPreset != null && !firsthited)
+            {
+                actionPreset.FirstDetected(this, receiver, h.Point);
+                return true;
+            }
+        }
+        return false;
+    }
+}
