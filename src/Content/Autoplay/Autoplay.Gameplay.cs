@@ -28,6 +28,7 @@ public sealed partial class Autoplay
     {
         var fps = rt.FindFirst<FPSController>();
         if (fps == null || !Component.Exists(fps.FPSCamera)) { ReleaseBreath(); return false; }
+        if (rt.Input.Blocked) return false;
         if (LevelOver(rt)) return true;
         var desktop = fps.GetComponent<DesktopControls>();
         var handle = fps.GetComponent<GunHanddle>();
