@@ -29,7 +29,7 @@ public static class GunCatalog
     };
 
     /// <summary>Where the model sits in front of the eye.</summary>
-    public static readonly Vector3 HoldPosition = new(0.16f, -0.17f, 0.42f);
+    public static readonly Vector3 HoldPosition = new(0.2f, -0.2f, 0.62f);
 
     static readonly Dictionary<int, Template> bullets = new();
     static readonly object gate = new();

@@ -34,7 +34,7 @@ public static class PlayerRig
         var gunCamObj = new SceneObject("GunCamera", camObj) { Layer = GameplayArt.PlayerLayer };
         var gunView = gunCamObj.AddComponent<Camera>(c =>
         {
-            c.FieldOfView = 50f; c.Near = 0.02f; c.Far = 5f; c.Depth = 1;
+            c.FieldOfView = 55f; c.Near = 0.02f; c.Far = 5f; c.Depth = 1;
             c.ClearMode = CameraClearMode.DepthOnly;
             c.CullingMask = 1 << GameplayArt.GunLayer;
         });
