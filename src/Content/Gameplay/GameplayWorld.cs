@@ -40,10 +40,17 @@ public static class GameplayWorld
     }
 
     /// <summary>The gameplay scene's world: every level of the data file under its level object, the player's rig, the HUD's fire button and zoom slider.</summary>
-    public static Built Install(GameplaySceneContext ctx)
+    public static Built? Install(GameplaySceneContext ctx)
     {
         int current = GameManager.Instance?.currentLevel ?? 1;
-        var built = Build(ctx.Levels.Select(l => l.Root).ToList(), current, playerObject: ctx.PlayerObject);
+        LevelFile data;
+        try { data = LevelData.Shipped; }
+        catch (LevelDataException e)
+        {
+            ctx.Runtime.Log.Error("level data: " + e.Message);
+            return null;
+        }
+        var built = Build(ctx.Levels.Select(l => l.Root).ToList(), current, data, ctx.PlayerObject);
         var fire = UiBuilder.Button(ctx.HudControls, "FireButton", Anchors.BottomRight, new Vector2(-170, 140), new Vector2(220, 220), "FIRE");
         if (fire.TargetGraphic is Image round)
         {

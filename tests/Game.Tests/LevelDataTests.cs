@@ -1,0 +1,45 @@
+using Content;
+
+namespace Game.Tests;
+
+public class LevelDataTests
+{
+    const string Good = """
+        { "levels": [ { "number": 1, "name": "A", "levelTime": 90, "vantage": { "position": [0, 5, 0] },
+          "enemies": [ { "from": [0, 50], "to": [10, 80] } ] } ] }
+        """;
+
+    [Fact]
+    public void The_shipped_file_holds_the_first_three_levels_with_enemies_from_about_80_to_600_units()
+    {
+        var f = LevelData.Shipped;
+        Assert.Equal(new[] { 1, 2, 3 }, f.Levels.Select(l => l.Number));
+        var dist = f.Levels.SelectMany(l => l.Enemies.SelectMany(e => new[] { e.From, e.To })).Select(p => MathF.Sqrt(p[0] * p[0] + p[1] * p[1])).ToList();
+        Assert.InRange(dist.Min(), 70f, 100f);
+        Assert.InRange(dist.Max(), 550f, 650f);
+        Assert.Single(LevelData.Parse(Good, "x.json").Levels);
+    }
+
+    [Theory]
+    [InlineData("""{ "levels": [] }""", "levels.json: no levels")]
+    [InlineData("""{ "levels": [ { "number": 1, "levelTime": -5, "vantage": { "position": [0, 5, 0] }, "enemies": [ { "from": [0, 50], "to": [10, 80] } ] } ] }""", "levels.json: level entry 1 (level 1): \"levelTime\" must be a positive number of seconds")]
+    [InlineData("""{ "levels": [ { "number": 2, "vantage": { "position": [0, 5] }, "enemies": [ { "from": [0, 50], "to": [10, 80] } ] } ] }""", "levels.json: level entry 1 (level 2): \"vantage.position\" must be a list of 3 numbers")]
+    [InlineData("""{ "levels": [ { "number": 1, "vantage": { "position": [0, 5, 0] }, "enemies": [ { "from": [0, 50], "to": [10, 51] } ] } ] }""", "levels.json: level entry 1 (level 1), enemy 1: the patrol ends must differ by at least 2 units in z")]
+    [InlineData("""{ "levels": [ { "number": 1, "vantage": { "position": [0, 5, 0] }, "enemies": [ { "from": [0, 50], "to": [10, 80], "speed": 0 } ] } ] }""", "levels.json: level entry 1 (level 1), enemy 1: \"speed\" must be above 0 and at most 20")]
+    [InlineData("""{ "levels": [ { "number": 1, "sky": "blue", "vantage": { "position": [0, 5, 0] }, "enemies": [ { "from": [0, 50], "to": [10, 80] } ] } ] }""", "levels.json: level entry 1 (level 1): \"sky\" must be a colour like \"#a08060\"")]
+    public void Bad_entries_are_refused_with_the_file_and_the_entry_named(string json, string message)
+    {
+        var e = Assert.Throws<LevelDataException>(() => LevelData.Parse(json, "levels.json"));
+        Assert.Equal(message, e.Message);
+    }
+
+    [Fact]
+    public void Unknown_fields_and_broken_json_name_the_file()
+    {
+        var e = Assert.Throws<LevelDataException>(() => LevelData.Parse(Good.Replace("\"name\"", "\"nmae\""), "levels.json"));
+        Assert.StartsWith("levels.json", e.Message);
+        Assert.Contains("nmae", e.Message);
+        e = Assert.Throws<LevelDataException>(() => LevelData.Parse("{ \"levels\": [ ", "levels.json"));
+        Assert.StartsWith("levels.json at line", e.Message);
+    }
+}
