@@ -40,6 +40,15 @@ public class DesktopControls : ScriptComponent
     {
         var input = Runtime.Input;
         bool locked = MouseLock.MouseLocked;
+        // the controls rest with the touch input (switched off at a level's end) and outside play (pause, results)
+        var gm = GameManager.Instance;
+        bool playing = (gm == null || gm.gameStatus == GAME_STATUS.GAME_PLAY) && (touchInput == null || touchInput.IsActiveAndEnabled);
+        if (!playing)
+        {
+            if (locked) MouseLock.MouseLocked = false;
+            input.MouseAsTouch = true;
+            return;
+        }
 
         if (Input.GetKeyDown(Key.Escape))
         {
