@@ -182,6 +182,8 @@ public static class MenuContent
         {
             Text(p, caption + "Caption", Anchors.TopLeft, new Vector2(50, y), new Vector2(260, 64), caption, 28, MenuTheme.Text, TextAnchor.MiddleLeft, true);
             var b = Button(p, name, Anchors.TopRight, new Vector2(-50, y), new Vector2(260, 64), "", onClick, MenuTheme.Secondary, 28);
+            var img = b.SceneObject.GetComponent<Image>()!;
+            b.SceneObject.AddComponent<SettingsItem>(i => { i.normalSprite = MenuArt.Rounded; i.selectedSprite = MenuArt.RoundedSmall; i.buttonImage = img; });
             y -= 82;
             return b.SceneObject.Transform.GetChild(0).Owner.GetComponent<Label>()!;
         }
