@@ -29,6 +29,15 @@ public class MenuFlowTests
         var controls = f.At(f.Menu.Settings.SceneObject, "Frame/Inner/Controls");
         f.Click(controls);
         Assert.Equal("SINGLE", f.Menu.Settings.controllerText!.Text);
+
+        // the handler asks for the main menu, which is already current, and leaves the panel as it is
+        f.Menu.Settings.OnBackButton();
+        Assert.Equal((SCREEN_NAME.MAIN_MENU, SCREEN_NAME.MAIN_MENU), (f.Ui.LastScreen, f.Ui.CurrentScreen));
+        Assert.True(f.Menu.Settings.SceneObject.ActiveInHierarchy);
+        // the content's back control also closes the panel
+        f.Click(f.At(f.Menu.Settings.SceneObject, "Frame/Inner/Back"));
+        Assert.False(f.Menu.Settings.SceneObject.ActiveSelf);
+        Assert.True(f.Menu.MainMenu.SceneObject.ActiveInHierarchy);
     }
 
     [Fact]
