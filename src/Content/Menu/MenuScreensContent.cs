@@ -72,14 +72,10 @@ public static class MenuContent
     public static MenuScreens Build(Runtime rt, SceneObject screensParent, SceneObject dialogueParent)
     {
         MenuArt.RegisterProgressPictures(rt.Resources);
-        // the game's own advert network, unless another advert service was installed on this runtime
+        // the game's own advert network (off with --no-ads), unless an advert service was installed on this runtime before
         var ads = rt.GetSystem<LocalAdNetwork>()
                   ?? (AdServices.MediationOf(rt) is NoAds ? LocalAdNetwork.Install(rt, !GameContent.Options.NoAds) : null);
-        if (ads != null)
-        {
-            if (GameContent.Options.NoAds) ads.Enabled = false;
-            MenuTheme.Apply(ads.Theme);
-        }
+        if (ads != null) MenuTheme.Apply(ads.Theme);
 
         var gunCamera = BuildGunStage(out var rifles);
 
