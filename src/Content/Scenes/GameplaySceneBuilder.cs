@@ -74,9 +74,10 @@ public static class GameplaySceneBuilder
         var player = playerObject.AddComponent<Player>();
 
         var canvas = UiBuilder.Canvas("GameplayCanvas", 10);
-        var timer = TimerLabel(canvas.SceneObject);
         var manager = new SceneObject("UIManager", canvas.SceneObject).AddComponent<UIManager>();
         var hud = GameplayScreens.Hud(canvas.SceneObject, out var hudControls, out var focus, out var slider);
+        // over the HUD and its scope picture, under the pause and result screens
+        var timer = TimerLabel(canvas.SceneObject);
         var pause = GameplayScreens.Pause(canvas.SceneObject);
         var over = GameplayScreens.GameOver(canvas.SceneObject);
         var complete = GameplayScreens.LevelComplete(canvas.SceneObject);
@@ -110,12 +111,14 @@ public static class GameplaySceneBuilder
         return slots;
     }
 
-    /// <summary>The countdown at the top centre; always shown, under the screens.</summary>
+    /// <summary>The countdown at the top centre; always shown, dimmed by the pause and result screens.</summary>
     static Timer TimerLabel(SceneObject canvas)
     {
         var plate = UiBuilder.Image(canvas, "TimerPlate", Anchors.TopCenter, new Vector2(0, -20), new Vector2(210, 76), ScreenTheme.Rounded, ScreenTheme.Plate);
         plate.RaycastTarget = false;
         var label = UiBuilder.Label(plate.SceneObject, "Timer", Anchors.Stretch, new Vector2(0, 0), Vector2.Zero, "00:00", 46f, ScreenTheme.Text, TextAnchor.MiddleCenter, true);
-        return label.SceneObject.AddComponent<Timer>();
+        var timer = label.SceneObject.AddComponent<Timer>();
+        label.SceneObject.AddComponent<CountdownWarning>(w => w.timer = timer);
+        return timer;
     }
 }

@@ -32,11 +32,14 @@ public class Timer : ScriptComponent
         }
     }
 
-    /// <summary>Minutes and seconds of a time in seconds: 90 gives "01:30"; negative times show "00:00".</summary>
+    /// <summary>
+    /// Minutes and seconds of a time in seconds: 90 gives "01:30". A fraction of a second counts as a whole one,
+    /// so a countdown shows "00:00" only once it has run out; negative times show "00:00".
+    /// </summary>
     public static string Format(float seconds)
     {
         if (!(seconds > 0f)) seconds = 0f;
-        var span = TimeSpan.FromSeconds((double)MathF.Min(seconds, 86399f));
+        var span = TimeSpan.FromSeconds(Math.Ceiling((double)MathF.Min(seconds, 86399f)));
         return span.ToString(@"hh\:mm\:ss").Substring(3, 5);
     }
 }

@@ -127,7 +127,8 @@ public class LevelFlowTests
     [Theory]
     [InlineData(90f, "01:30")]
     [InlineData(27f, "00:27")]
-    [InlineData(22.5f, "00:22")]
+    [InlineData(22.5f, "00:23")]
+    [InlineData(0.5f, "00:01")]
     [InlineData(-3f, "00:00")]
     public void CountdownLabelShowsMinutesAndSeconds(float seconds, string text) => Assert.Equal(text, Game.Timer.Format(seconds));
 }

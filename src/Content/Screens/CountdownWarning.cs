@@ -1,0 +1,22 @@
+using Engine;
+using Game;
+using Timer = Game.Timer;
+
+namespace Content.Screens;
+
+/// <summary>Turns the countdown label red and pulses it through the last ten seconds of a level.</summary>
+public sealed class CountdownWarning : ScriptComponent
+{
+    public const float WarnSeconds = 10f;
+    public Timer? timer;
+
+    protected override void OnFrameTick()
+    {
+        if (!Component.Exists(timer) || !Component.Exists(timer!.GUITimer)) return;
+        float left = timer.RemainingTime;
+        bool warn = left > 0f && left <= WarnSeconds;
+        timer.GUITimer!.Color = warn ? ScreenTheme.Danger : ScreenTheme.Text;
+        float pulse = warn ? 1f + 0.08f * MathF.Max(0f, MathF.Sin(Time.RealTime * 6f)) : 1f;
+        Transform.LocalScale = new System.Numerics.Vector3(pulse, pulse, 1f);
+    }
+}
