@@ -18,6 +18,8 @@ public sealed partial class Autoplay
         // a flow that makes no progress for a while starts over from what is on screen
         if (frame - lastProgressFrame > 600) { done.Clear(); lastProgressFrame = frame; }
 
+        // an advert card takes all input until its close control comes up
+        if (rt.Input.Blocked) { Press(rt, "Close", once: false); return; }
         string levelName = level.ToString(CultureInfo.InvariantCulture);
         var gm = GameManager.Instance;
         // gun 1: equip it when the shop shows it unequipped
@@ -25,7 +27,16 @@ public sealed partial class Autoplay
         if (Press(rt, "Accept")) return;
         if (Press(rt, "Yes") || Press(rt, "No")) return;
         if (Press(rt, "Missions")) return;
-        if (!done.Contains("level") && FindButton(rt, levelName) is { } lb && Click(lb.SceneObject, rt)) { done.Add("level"); Progress(frame, 40); return; }
+        if (!done.Contains("level") && FindButton(rt, levelName) is { } lb)
+        {
+            if (lb.SceneObject.FindChild("Lock") is { } lk && lk.ActiveInHierarchy)
+            {
+                Finish(rt, string.Create(CultureInfo.InvariantCulture,
+                    $"autoplay: level {level} is locked (unlocked up to level {Prefs.GetInt(AppConstants.LEVEL)}); winning a level unlocks the next"));
+                return;
+            }
+            if (Click(lb.SceneObject, rt)) { done.Add("level"); Progress(frame, 40); return; }
+        }
         if (Press(rt, "PlayDes")) return;
         if (gm != null && gm.selectedGun == 1 && Press(rt, "StartMission")) return;
         if (Press(rt, "Equip", once: false)) return;

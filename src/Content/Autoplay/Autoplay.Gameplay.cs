@@ -28,6 +28,7 @@ public sealed partial class Autoplay
     {
         var fps = rt.FindFirst<FPSController>();
         if (fps == null || !Component.Exists(fps.FPSCamera)) { ReleaseBreath(); return false; }
+        if (rt.Input.Blocked) return false;
         if (LevelOver(rt)) return true;
         var desktop = fps.GetComponent<DesktopControls>();
         var handle = fps.GetComponent<GunHanddle>();
@@ -59,7 +60,10 @@ public sealed partial class Autoplay
             target = alive.Where(d => !shotAt.ContainsKey(d)).OrderBy(d => Vector3.DistanceSquared(d.Transform.Position, eye)).FirstOrDefault();
         if (target == null) return true;
 
-        var aimObj = target.SceneObject.Transform.FindDeep(AimAtHead ? "HeadHit" : "BodyHit") ?? target.Transform;
+        // a head shot on a guard that stands still and near, else the body
+        var targetEnemy = target.GetComponent<Enemy>();
+        bool head = AimAtHead || (targetEnemy != null && targetEnemy.state == 1 && Vector3.Distance(target.Transform.Position, eye) < 250f);
+        var aimObj = target.SceneObject.Transform.FindDeep(head ? "HeadHit" : "BodyHit") ?? target.Transform;
         var bullet = gun.Bullets?.Name;
         var spec = GunCatalog.Guns[Math.Clamp(handle.GunIndex, 0, GunCatalog.Guns.Length - 1)];
         var wind = AS_SniperKit.Environment != null && Component.Exists(AS_SniperKit.Environment) ? AS_SniperKit.Environment.WindSpeed : Vector3.Zero;
@@ -96,7 +100,7 @@ public sealed partial class Autoplay
         float headPitch = pitch + (fps.rotationYtemp - fps.rotationY) + pendPitch;
         // lead the smoothing and the input delay: the view trails a moving point by about four frames
         float cYaw = AutoAim.Wrap(wantYaw + 4f * rateYaw - headYaw), cPitch = wantPitch + 4f * ratePitch - headPitch;
-        float radius = aimObj == target.Transform ? 0.3f : AimAtHead ? 0.12f : 0.2f;
+        float radius = aimObj == target.Transform ? 0.3f : head ? 0.12f : 0.2f;
         float tolerance = MathF.Max(0.004f, radius / MathF.Max(distance, 1f) * Mathf.Rad2Deg * 0.35f);
         float err = MathF.Sqrt(eYaw * eYaw + ePitch * ePitch);
         float perPixel = desktop.MouseLookScale * fps.sensitivityX * fps.sensitivityXMult;

@@ -32,6 +32,8 @@ public static class ActionCameraRig
             // enemy walking capsules and dead bodies are neither walls nor ground for the camera
             c.IgnoreCameraLayer = EnemyFactory.EnemyLayer;
             c.Damping = 10f;
+            // the follow distance of the first shot, before any action has ended (which sets it to 1)
+            c.LengthMult = 1f;
             c.Length = 15f;
         });
     }

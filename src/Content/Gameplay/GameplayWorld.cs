@@ -27,6 +27,13 @@ public static class GameplayWorld
         var current = levels.FirstOrDefault(l => l.Root == (currentLevel >= 1 && currentLevel <= levelRoots.Count ? levelRoots[currentLevel - 1] : null));
         if (current != null) player.Root.Transform.SetPositionAndRotation(current.SpawnPoint.Transform.Position, current.SpawnPoint.Transform.Rotation);
         var cam = ActionCameraRig.Build();
+        // the first shot's camera turns from the vantage toward the field, not toward the world's origin
+        if (current != null)
+        {
+            var sp = current.SpawnPoint.Transform;
+            cam.Transform.Position = sp.Position + Vec3.Up * PlayerRig.EyeHeight;
+            cam.lookAtPosition = sp.Position + sp.Forward * 200f;
+        }
         var score = ActionCameraRig.Score();
         var scope = ScopeArt.Overlay();
         return new Built(player, cam, score, scope, levels);
@@ -37,7 +44,12 @@ public static class GameplayWorld
     {
         int current = GameManager.Instance?.currentLevel ?? 1;
         var built = Build(ctx.Levels.Select(l => l.Root).ToList(), current, playerObject: ctx.PlayerObject);
-        var fire = UiBuilder.Button(ctx.HudControls, "FireButton", Anchors.BottomRight, new Vector2(-150, 130), new Vector2(210, 210), "FIRE");
+        var fire = UiBuilder.Button(ctx.HudControls, "FireButton", Anchors.BottomRight, new Vector2(-170, 140), new Vector2(220, 220), "FIRE");
+        if (fire.TargetGraphic is Image round)
+        {
+            round.Sprite = Content.Screens.ScreenTheme.Circle;
+            round.Color = new Color(0.72f, 0.16f, 0.12f, 0.8f);
+        }
         PlayerRig.BindHud(built.Player, fire, ctx.ZoomSlider);
         built.Player.Desktop.Pause = ctx.Hud.OnPauseButton;
         return built;

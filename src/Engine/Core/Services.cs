@@ -2,7 +2,8 @@ using System.Diagnostics;
 
 namespace Engine;
 
-public enum LogLevel { Info, Warning, Error }
+/// <summary>Debug lines are only captured (tests) and passed to listeners: they reach neither the console nor the log file.</summary>
+public enum LogLevel { Info, Warning, Error, Debug }
 public readonly record struct LogLine(LogLevel Level, string Text);
 
 /// <summary>The platform log: info, warning and error lines to the console, an optional file and a capture for tests.</summary>
@@ -32,6 +33,13 @@ public sealed class Logger
     public void Info(string text) => Write(LogLevel.Info, text);
     public void Warning(string text) => Write(LogLevel.Warning, text);
     public void Error(string text) => Write(LogLevel.Error, text);
+    /// <summary>A line of the debug log: kept for tests and listeners only.</summary>
+    public void Debug(string text)
+    {
+        var line = new LogLine(LogLevel.Debug, text);
+        captured?.Add(line);
+        LineWritten?.Invoke(line);
+    }
 
     public void Write(LogLevel level, string text)
     {
@@ -54,6 +62,7 @@ public static class Log
     public static void Info(string text) => Runtime.Current.Log.Info(text);
     public static void Warning(string text) => Runtime.Current.Log.Warning(text);
     public static void Error(string text) => Runtime.Current.Log.Error(text);
+    public static void Debug(string text) => Runtime.Current.Log.Debug(text);
 }
 
 /// <summary>Seedable random numbers: integer ranges exclude the upper bound, float ranges include it.</summary>
