@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Numerics;
 using Content.Art;
+using Content.Screens;
 using Engine;
 using Game;
 using Morrow.Actor;
@@ -129,6 +130,12 @@ public static class MenuContent
     static MainMenu BuildMainMenu(SceneObject container, HEYZAPCALL consent, out SettingsMenu settings)
     {
         var s = Screen(container, "MainMenu");
+        // a faint scope sight behind the title and the buttons
+        var sight = UiBuilder.Element(s, "Sight", Anchors.Center, new Vector2(0, 10), new Vector2(560, 560)).SceneObject;
+        UiBuilder.Image(sight, "Ring", Anchors.Stretch, Vector2.Zero, Vector2.Zero, ScreenTheme.Ring, MenuTheme.Accent.WithAlpha(0.10f));
+        UiBuilder.Image(sight, "CrossH", Anchors.Center, Vector2.Zero, new Vector2(1280, 2), null, MenuTheme.Accent.WithAlpha(0.10f));
+        UiBuilder.Image(sight, "CrossV", Anchors.Center, Vector2.Zero, new Vector2(2, 520), null, MenuTheme.Accent.WithAlpha(0.10f));
+        foreach (var g in sight.GetComponentsInChildren<Graphic>(true)) g.RaycastTarget = false;
         TopBar(s);
         var title = Text(s, "Title", Anchors.TopCenter, new Vector2(0, -105), new Vector2(900, 110), "SNIPER", 96, MenuTheme.Accent, TextAnchor.MiddleCenter, true);
         title.SceneObject.AddComponent<Actor>(a =>
