@@ -187,6 +187,13 @@ public static class MenuContent
             var b = Button(p, name, Anchors.TopRight, new Vector2(-50, y), new Vector2(260, 64), "", onClick, MenuTheme.Secondary, 28);
             var img = b.SceneObject.GetComponent<Image>()!;
             b.SceneObject.AddComponent<SettingsItem>(i => { i.normalSprite = MenuArt.Rounded; i.selectedSprite = MenuArt.RoundedSmall; i.buttonImage = img; });
+            // the choice pops out and back each time it changes
+            var pop = b.SceneObject.AddComponent<Actor>(a =>
+            {
+                a.Type = ActingType.Scale;
+                a.ActorData = new ActorData { IsActive = true, TweenCount = 2, Time = 0.09f, TweenType = Ease.OutQuad, From = new Vector4(1, 1, 1, 0), To = new Vector4(1.08f, 1.08f, 1, 0) };
+            });
+            b.OnClick.AddListener(pop.PerformActing);
             y -= 82;
             return b.SceneObject.Transform.GetChild(0).Owner.GetComponent<Label>()!;
         }
