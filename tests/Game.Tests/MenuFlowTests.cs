@@ -144,6 +144,18 @@ public class MenuFlowTests
     }
 
     [Fact]
+    public void BackFromAWonLevelTheMenuOpensOnTheLevelsWithTheNextOneOpen()
+    {
+        using var f = new MenuFixture(ads: false, store: s => { s.SetInt("LEVEL", 2); s.SetInt("LEVEL_STARS1", 6); },
+            beforeFirstFrame: m => GameManager.Instance!.gameStatus = GAME_STATUS.SELECTION);
+        Assert.Equal(SCREEN_NAME.LEVEL_SELECTION, f.Ui.CurrentScreen);
+        Assert.False(f.Menu.MainMenu.SceneObject.ActiveSelf);
+        var levels = f.Menu.LevelSelection.levels;
+        Assert.Equal((false, false, true), (levels[0].Transform.GetChild(2).Owner.ActiveSelf, levels[1].Transform.GetChild(2).Owner.ActiveSelf, levels[2].Transform.GetChild(2).Owner.ActiveSelf));
+        Assert.Equal("lvl_1_progress bar_anim5", f.At(levels[0], "PBar").Transform.GetChild(0).Owner.GetComponent<Image>()!.Sprite!.Name);
+    }
+
+    [Fact]
     public void PickingLevelsGrowsTheChosenButtonAndLockedOnesHideThePlayButton()
     {
         using var f = NoAds(s => s.SetInt("LEVEL", 1));
