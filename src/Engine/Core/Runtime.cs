@@ -92,7 +92,11 @@ public sealed partial class Runtime : IDisposable
     {
         systems.Add(system);
         systems.Sort((a, b) => a.Order.CompareTo(b.Order));
+        systemsSnapshot = systems.ToArray();
     }
+
+    /// <summary>The systems as they were when the last one was added: a system added during a frame's pass (made on first use by a callback) joins from the next pass.</summary>
+    IFrameSystem[] systemsSnapshot = Array.Empty<IFrameSystem>();
     public T? GetSystem<T>() where T : class
     {
         foreach (var s in systems) if (s is T t) return t;
@@ -116,7 +120,7 @@ public sealed partial class Runtime : IDisposable
 
         Phase = FramePhase.Input;
         Input.Poll(App.ScreenWidth, App.ScreenHeight);
-        foreach (var s in systems) s.OnInput(this);
+        foreach (var s in systemsSnapshot) s.OnInput(this);
 
         Phase = FramePhase.SceneSwitch;
         Scenes.ApplyPending();
@@ -134,7 +138,7 @@ public sealed partial class Runtime : IDisposable
             var s = scripts[i];
             if ((s.callbackFlags & ScriptCallbacks.FrameTick) != 0 && s.startedFlag && s.IsActiveAndEnabled) Safe(s, static c => c.OnFrameTick());
         }
-        foreach (var sys in systems) sys.OnFrame(this);
+        foreach (var sys in systemsSnapshot) sys.OnFrame(this);
 
         Phase = FramePhase.Routines;
         Routines.Resume();
@@ -146,7 +150,7 @@ public sealed partial class Runtime : IDisposable
             var s = scripts[i];
             if ((s.callbackFlags & ScriptCallbacks.LateTick) != 0 && s.startedFlag && s.IsActiveAndEnabled) Safe(s, static c => c.OnLateTick());
         }
-        foreach (var sys in systems) sys.OnLateFrame(this);
+        foreach (var sys in systemsSnapshot) sys.OnLateFrame(this);
         Routines.ResumeEndOfFrame();
 
         Phase = FramePhase.Destroy;
