@@ -19,7 +19,7 @@ public sealed class MenuFixture : IDisposable
     /// <param name="ads">adverts on (the network's waits are shortened)</param>
     public bool KeepData;
 
-    public MenuFixture(int? gdpr = 1, bool ads = true, Action<StoredSettings>? store = null, string? dataDir = null, bool fromSplash = false)
+    public MenuFixture(int? gdpr = 1, bool ads = true, Action<StoredSettings>? store = null, string? dataDir = null, bool fromSplash = false, Action<MenuFixture>? beforeFirstFrame = null)
     {
         DataDir = dataDir ?? Path.Combine(Path.GetTempPath(), "sniper-menu-tests", Guid.NewGuid().ToString("N"));
         Directory.CreateDirectory(DataDir);
@@ -43,6 +43,7 @@ public sealed class MenuFixture : IDisposable
         }
         else Rt.Scenes.LoadNow(GameContent.MenuScene);
         Menu = MenuContent.Of(Rt)!;
+        beforeFirstFrame?.Invoke(this);
         Host.Frames(2);
     }
 

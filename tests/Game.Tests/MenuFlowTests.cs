@@ -29,6 +29,15 @@ public class MenuFlowTests
         var controls = f.At(f.Menu.Settings.SceneObject, "Frame/Inner/Controls");
         f.Click(controls);
         Assert.Equal("SINGLE", f.Menu.Settings.controllerText!.Text);
+
+        // the handler asks for the main menu, which is already current, and leaves the panel as it is
+        f.Menu.Settings.OnBackButton();
+        Assert.Equal((SCREEN_NAME.MAIN_MENU, SCREEN_NAME.MAIN_MENU), (f.Ui.LastScreen, f.Ui.CurrentScreen));
+        Assert.True(f.Menu.Settings.SceneObject.ActiveInHierarchy);
+        // the content's back control also closes the panel
+        f.Click(f.At(f.Menu.Settings.SceneObject, "Frame/Inner/Back"));
+        Assert.False(f.Menu.Settings.SceneObject.ActiveSelf);
+        Assert.True(f.Menu.MainMenu.SceneObject.ActiveInHierarchy);
     }
 
     [Fact]
@@ -132,6 +141,18 @@ public class MenuFlowTests
         string Picture(int k) => f.At(levels[k - 1], "PBar").Transform.GetChild(0).Owner.GetComponent<Image>()!.Sprite!.Name;
         Assert.Equal(("lvl_1_progress bar_anim7", "lvl_2_progress bar_anim1", "lvl_2_progress bar_anim4", "lvl_2_progress bar_anim1"),
             (Picture(1), Picture(2), Picture(3), Picture(9)));
+    }
+
+    [Fact]
+    public void BackFromAWonLevelTheMenuOpensOnTheLevelsWithTheNextOneOpen()
+    {
+        using var f = new MenuFixture(ads: false, store: s => { s.SetInt("LEVEL", 2); s.SetInt("LEVEL_STARS1", 6); },
+            beforeFirstFrame: m => GameManager.Instance!.gameStatus = GAME_STATUS.SELECTION);
+        Assert.Equal(SCREEN_NAME.LEVEL_SELECTION, f.Ui.CurrentScreen);
+        Assert.False(f.Menu.MainMenu.SceneObject.ActiveSelf);
+        var levels = f.Menu.LevelSelection.levels;
+        Assert.Equal((false, false, true), (levels[0].Transform.GetChild(2).Owner.ActiveSelf, levels[1].Transform.GetChild(2).Owner.ActiveSelf, levels[2].Transform.GetChild(2).Owner.ActiveSelf));
+        Assert.Equal("lvl_1_progress bar_anim5", f.At(levels[0], "PBar").Transform.GetChild(0).Owner.GetComponent<Image>()!.Sprite!.Name);
     }
 
     [Fact]

@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Numerics;
 using Content.Art;
+using Content.Screens;
 using Engine;
 using Game;
 using Morrow.Actor;
@@ -72,14 +73,10 @@ public static class MenuContent
     public static MenuScreens Build(Runtime rt, SceneObject screensParent, SceneObject dialogueParent)
     {
         MenuArt.RegisterProgressPictures(rt.Resources);
-        // the game's own advert network, unless another advert service was installed on this runtime
+        // the game's own advert network (off with --no-ads), unless an advert service was installed on this runtime before
         var ads = rt.GetSystem<LocalAdNetwork>()
                   ?? (AdServices.MediationOf(rt) is NoAds ? LocalAdNetwork.Install(rt, !GameContent.Options.NoAds) : null);
-        if (ads != null)
-        {
-            if (GameContent.Options.NoAds) ads.Enabled = false;
-            MenuTheme.Apply(ads.Theme);
-        }
+        if (ads != null) MenuTheme.Apply(ads.Theme);
 
         var gunCamera = BuildGunStage(out var rifles);
 
@@ -133,6 +130,12 @@ public static class MenuContent
     static MainMenu BuildMainMenu(SceneObject container, HEYZAPCALL consent, out SettingsMenu settings)
     {
         var s = Screen(container, "MainMenu");
+        // a faint scope sight behind the title and the buttons
+        var sight = UiBuilder.Element(s, "Sight", Anchors.Center, new Vector2(0, 10), new Vector2(560, 560)).SceneObject;
+        UiBuilder.Image(sight, "Ring", Anchors.Stretch, Vector2.Zero, Vector2.Zero, ScreenTheme.Ring, MenuTheme.Accent.WithAlpha(0.10f));
+        UiBuilder.Image(sight, "CrossH", Anchors.Center, Vector2.Zero, new Vector2(1280, 2), null, MenuTheme.Accent.WithAlpha(0.10f));
+        UiBuilder.Image(sight, "CrossV", Anchors.Center, Vector2.Zero, new Vector2(2, 520), null, MenuTheme.Accent.WithAlpha(0.10f));
+        foreach (var g in sight.GetComponentsInChildren<Graphic>(true)) g.RaycastTarget = false;
         TopBar(s);
         var title = Text(s, "Title", Anchors.TopCenter, new Vector2(0, -105), new Vector2(900, 110), "SNIPER", 96, MenuTheme.Accent, TextAnchor.MiddleCenter, true);
         title.SceneObject.AddComponent<Actor>(a =>
@@ -182,6 +185,15 @@ public static class MenuContent
         {
             Text(p, caption + "Caption", Anchors.TopLeft, new Vector2(50, y), new Vector2(260, 64), caption, 28, MenuTheme.Text, TextAnchor.MiddleLeft, true);
             var b = Button(p, name, Anchors.TopRight, new Vector2(-50, y), new Vector2(260, 64), "", onClick, MenuTheme.Secondary, 28);
+            var img = b.SceneObject.GetComponent<Image>()!;
+            b.SceneObject.AddComponent<SettingsItem>(i => { i.normalSprite = MenuArt.Rounded; i.selectedSprite = MenuArt.RoundedSmall; i.buttonImage = img; });
+            // the choice pops out and back each time it changes
+            var pop = b.SceneObject.AddComponent<Actor>(a =>
+            {
+                a.Type = ActingType.Scale;
+                a.ActorData = new ActorData { IsActive = true, TweenCount = 2, Time = 0.09f, TweenType = Ease.OutQuad, From = new Vector4(1, 1, 1, 0), To = new Vector4(1.08f, 1.08f, 1, 0) };
+            });
+            b.OnClick.AddListener(pop.PerformActing);
             y -= 82;
             return b.SceneObject.Transform.GetChild(0).Owner.GetComponent<Label>()!;
         }
