@@ -65,9 +65,9 @@ public sealed partial class Autoplay
         bool head = AimAtHead || (targetEnemy != null && targetEnemy.state == 1 && Vector3.Distance(target.Transform.Position, eye) < 250f);
         var aimObj = target.SceneObject.Transform.FindDeep(head ? "HeadHit" : "BodyHit") ?? target.Transform;
         var bullet = gun.Bullets?.Name;
-        var spec = GunCatalog.Guns[Math.Clamp(handle.GunIndex, 0, GunCatalog.Guns.Length - 1)];
+        var tuning = GunCatalog.Guns[Math.Clamp(handle.GunIndex, 0, GunCatalog.Guns.Length - 1)];
         var wind = AS_SniperKit.Environment != null && Component.Exists(AS_SniperKit.Environment) ? AS_SniperKit.Environment.WindSpeed : Vector3.Zero;
-        var aimPoint = AutoAim.Lead(eye, aimObj.Position, tracks[target].vel, spec.MuzzleVelocity, wind, spec.Gravity, rt.Physics.Gravity);
+        var aimPoint = AutoAim.Lead(eye, aimObj.Position, tracks[target].vel, tuning.MuzzleVelocity, wind, tuning.Gravity, rt.Physics.Gravity);
         _ = bullet;
         float distance = Vector3.Distance(eye, aimPoint);
 

@@ -6,7 +6,7 @@ using Game;
 namespace Content;
 
 /// <summary>The tuning of one rifle of the shop.</summary>
-public sealed record GunSpec(
+public sealed record RifleTuning(
     string Name, RifleStyle Style, bool SemiAuto, float FireRate, float CooldownTime, int Damage, int Spread,
     int ClipSize, float MuzzleVelocity, bool Gravity, float[] ZoomFOVLists, float KickPower, bool Pierce = false);
 
@@ -14,7 +14,7 @@ public sealed record GunSpec(
 public static class GunCatalog
 {
     /// <summary>The last entry of each zoom list is never a zoom level: it stands for the scope off.</summary>
-    public static readonly GunSpec[] Guns =
+    public static readonly RifleTuning[] Guns =
     {
         new("Hunter", RifleStyle.Hunter, SemiAuto: true, FireRate: 0.35f, CooldownTime: 0.8f, Damage: 100, Spread: 0,
             ClipSize: 10, MuzzleVelocity: 790f, Gravity: false, ZoomFOVLists: new[] { 30f, 16f, 8f, 4f, 60f }, KickPower: 6f),
@@ -40,11 +40,11 @@ public static class GunCatalog
         lock (gate)
         {
             if (bullets.TryGetValue(index, out var t)) return t;
-            var spec = Guns[index];
-            t = new Template("Bullet " + spec.Name, () =>
+            var tuning = Guns[index];
+            t = new Template("Bullet " + tuning.Name, () =>
             {
                 var o = new SceneObject("Bullet") { Tag = "Bullet", Layer = GameplayArt.PlayerLayer };
-                o.AddComponent<RigidBody>(r => { r.UseGravity = spec.Gravity; r.Mass = 1f; });
+                o.AddComponent<RigidBody>(r => { r.UseGravity = tuning.Gravity; r.Mass = 1f; });
                 var tracer = new SceneObject("Tracer", o) { Layer = GameplayArt.PlayerLayer };
                 tracer.Transform.LocalScale = new Vector3(1f, 1f, 1f);
                 tracer.AddComponent<MeshRenderer>(r =>
@@ -55,10 +55,10 @@ public static class GunCatalog
                 tracer.Transform.LocalRotation = Rot.Euler(90, 0, 0);
                 o.AddComponent<AS_Bullet>(b =>
                 {
-                    b.Damage = spec.Damage;
-                    b.MuzzleVelocity = spec.MuzzleVelocity;
+                    b.Damage = tuning.Damage;
+                    b.MuzzleVelocity = tuning.MuzzleVelocity;
                     b.ParticleHit = GameplayArt.DustPuff;
-                    if (spec.Pierce) { b.DestroyWhenHit = false; b.HitCountMax = 3; }
+                    if (tuning.Pierce) { b.DestroyWhenHit = false; b.HitCountMax = 3; }
                 });
                 return o;
             });
@@ -70,12 +70,12 @@ public static class GunCatalog
     /// <summary>Builds gun <paramref name="index"/> (0-based) under the view camera: model, clips, sounds and its <see cref="Gun"/>.</summary>
     public static Gun Build(int index, Transform viewCamera)
     {
-        var spec = Guns[index];
-        var gunObj = new SceneObject("Gun" + (index + 1) + " " + spec.Name, viewCamera) { Layer = GameplayArt.GunLayer };
+        var tuning = Guns[index];
+        var gunObj = new SceneObject("Gun" + (index + 1) + " " + tuning.Name, viewCamera) { Layer = GameplayArt.GunLayer };
         gunObj.Transform.LocalPosition = HoldPosition;
-        var model = Rifle.Build("Model", spec.Style, gunObj.Transform, GameplayArt.GunLayer);
+        var model = Rifle.Build("Model", tuning.Style, gunObj.Transform, GameplayArt.GunLayer);
         var anim = gunObj.AddComponent<Animation>(a => a.PlayAutomatically = false);
-        foreach (var c in Clips(spec)) anim.AddClip(c);
+        foreach (var c in Clips(tuning)) anim.AddClip(c);
         anim.Clip = anim.GetClip("Idle");
         gunObj.AddComponent<AudioSource>();
         var gun = gunObj.AddComponent<Gun>(g =>
@@ -85,14 +85,14 @@ public static class GunCatalog
             g.ShellSpawn = model.ShellSpawn.Transform;
             g.MuzzlePoint = model.MuzzlePoint.Transform;
             g.MuzzleFX = GameplayArt.MuzzleEffect;
-            g.FireRate = spec.FireRate;
-            g.CooldownTime = spec.CooldownTime;
-            g.KickPower = spec.KickPower;
-            g.ZoomFOVLists = spec.ZoomFOVLists;
-            g.SemiAuto = spec.SemiAuto;
-            g.Spread = spec.Spread;
-            g.Clip = spec.ClipSize;
-            g.ClipSize = spec.ClipSize;
+            g.FireRate = tuning.FireRate;
+            g.CooldownTime = tuning.CooldownTime;
+            g.KickPower = tuning.KickPower;
+            g.ZoomFOVLists = tuning.ZoomFOVLists;
+            g.SemiAuto = tuning.SemiAuto;
+            g.Spread = tuning.Spread;
+            g.Clip = tuning.ClipSize;
+            g.ClipSize = tuning.ClipSize;
             g.SoundGunFire = GameplayArt.Shot(index);
             g.SoundBoltStart = GameplayArt.BoltStart;
             g.SoundBoltEnd = GameplayArt.BoltEnd;
@@ -103,12 +103,12 @@ public static class GunCatalog
     }
 
     /// <summary>"Idle", "Shoot", "Bolt" and "Reload" on the model: a breathing hold, a kick, the bolt pulled back, the magazine out and in.</summary>
-    static IEnumerable<AnimationClip> Clips(GunSpec spec)
+    static IEnumerable<AnimationClip> Clips(RifleTuning tuning)
     {
         var rest = Vector3.Zero;
         yield return new AnimationClip("Idle", 2f, WrapMode.Loop)
             .AddPosition("Model", (0f, rest), (1f, new Vector3(0, 0.004f, 0)), (2f, rest));
-        float k = 0.02f + spec.KickPower * 0.004f;
+        float k = 0.02f + tuning.KickPower * 0.004f;
         yield return new AnimationClip("Shoot", 0.25f)
             .AddPosition("Model", (0f, rest), (0.04f, new Vector3(0, 0.01f, -k)), (0.25f, rest))
             .AddRotation("Model", (0f, Vector3.Zero), (0.04f, new Vector3(-6f, 0, 0)), (0.25f, Vector3.Zero));
