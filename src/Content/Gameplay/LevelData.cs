@@ -50,6 +50,8 @@ public sealed class LevelEntry
     public string Name { get; set; } = "";
     public float LevelTime { get; set; } = 120f;
     public float[] Wind { get; set; } = { 0, 0, 0 };
+    /// <summary>Optional look: day, dawn, dusk, night, desert, snow or overcast; it sets sky, light and fog (with a haze far enough for the level's shots).</summary>
+    public string? Atmosphere { get; set; }
     public string Sky { get; set; } = "#9fc6e8";
     public string Fog { get; set; } = "#c8d8e8";
     public float SunPitch { get; set; } = 35f;
@@ -130,6 +132,8 @@ public static class LevelData
             if (l.Vantage == null) throw new LevelDataException($"{at}: \"vantage\" is missing");
             Vec(l.Vantage.Position, 3, $"{at}: \"vantage.position\"");
             if (l.Terrain == null || !(l.Terrain.Size >= 100)) throw new LevelDataException($"{at}: \"terrain.size\" must be at least 100");
+            if (l.Atmosphere != null && LevelWorld.AtmosphereOf(l.Atmosphere) == null)
+                throw new LevelDataException($"{at}: \"atmosphere\" must be one of {string.Join(", ", LevelWorld.Atmospheres)}");
             Colour(l.Sky, $"{at}: \"sky\"");
             Colour(l.Fog, $"{at}: \"fog\"");
             Colour(l.SunColor, $"{at}: \"sunColor\"");

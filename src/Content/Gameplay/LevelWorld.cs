@@ -10,6 +10,14 @@ public static class LevelWorld
 {
     public sealed record Built(SceneObject Root, SceneObject SpawnPoint, SceneObject Enemies, Func<float, float, float> Ground);
 
+    public static readonly string[] Atmospheres = { "day", "dawn", "dusk", "night", "desert", "snow", "overcast" };
+
+    public static Atmosphere? AtmosphereOf(string name) => name switch
+    {
+        "day" => Atmosphere.Day, "dawn" => Atmosphere.Dawn, "dusk" => Atmosphere.Dusk, "night" => Atmosphere.Night,
+        "desert" => Atmosphere.Desert, "snow" => Atmosphere.Snow, "overcast" => Atmosphere.Overcast, _ => null,
+    };
+
     static HumanoidStyle StyleFor(int level) => level switch
     {
         2 => HumanoidStyle.Desert,
@@ -30,13 +38,16 @@ public static class LevelWorld
             for (int i = 0; i < l.Rocks.Count; i++) GameplayArt.Rock(l.Rocks[i][0], l.Rocks[i][1], l.Rocks[i][2], ground, world.Transform, i + 1);
             var sun = new SceneObject("Sun", world);
             sun.Transform.Rotation = Rot.Euler(l.SunPitch, l.SunYaw, 0);
-            sun.AddComponent<Light>(s => { s.Type = LightType.Directional; s.Color = LevelData.ColourOf(l.SunColor); s.Intensity = 1.1f; });
+            var light = sun.AddComponent<Light>(s => { s.Type = LightType.Directional; s.Color = LevelData.ColourOf(l.SunColor); s.Intensity = 1.1f; });
+            var look = l.Atmosphere != null ? AtmosphereOf(l.Atmosphere) : null;
+            if (look != null) levelRoot.AddComponent<LevelLook>(a => { a.Preset = look; a.Sun = light; });
         }
         var level = levelRoot.GetComponent<Level>();
         if (level != null) level.LevelTime = l.LevelTime;
         levelRoot.AddComponent<AS_Environment>(e => e.WindSpeed = l.WindVector);
         levelRoot.AddComponent<AS_SniperManager>();
-        levelRoot.AddComponent<LevelLook>(a => { a.Sky = LevelData.ColourOf(l.Sky); a.Fog = LevelData.ColourOf(l.Fog); });
+        if (levelRoot.GetComponent<LevelLook>() == null)
+            levelRoot.AddComponent<LevelLook>(a => { a.Sky = LevelData.ColourOf(l.Sky); a.Fog = LevelData.ColourOf(l.Fog); });
 
         var spawn = levelRoot.FindChild(Level.SpawnPointName) ?? new SceneObject(Level.SpawnPointName, levelRoot);
         var v = l.VantagePosition;
@@ -66,10 +77,20 @@ public static class LevelWorld
 public sealed class LevelLook : ScriptComponent
 {
     public Color Sky, Fog;
+    public Atmosphere? Preset;
+    public Light? Sun;
 
     protected override void OnEnabled()
     {
         var s = Runtime.Rendering.Settings;
+        if (Preset != null)
+        {
+            Preset.Apply(Runtime, Sun);
+            // the haze must not hide the farthest targets of a level
+            s.FogStart = MathF.Max(s.FogStart, 250f);
+            s.FogEnd = MathF.Max(s.FogEnd, 2000f);
+            return;
+        }
         s.SkyTop = Sky;
         s.SkyHorizon = Fog;
         s.FogColor = Fog;
