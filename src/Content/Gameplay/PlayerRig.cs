@@ -45,7 +45,7 @@ public static class PlayerRig
         var fps = root.AddComponent<FPSController>(f => { f.FPSCamera = view; f.GunView = gunView; f.FPSmain = main; });
         var handle = root.AddComponent<GunHanddle>(h => { h.FPScamera = view; h.Guns = guns.ToArray(); });
         var touch = root.AddComponent<FPSInputControllerMobile>();
-        var help = root.AddComponent<HowTo>(h => h.Enabled = false);
+        var help = root.AddComponent<HowTo>(h => h.Visible = false);
         var desktop = root.AddComponent<DesktopControls>(d => { d.gunHanddle = handle; d.touchInput = touch; d.help = help; });
         // hides the rifle model once the view is zoomed in; the scope picture is the overlay's
         foreach (var g in guns) g.SceneObject.AddComponent<WeaponZoom>(w => { w.FPSCamera = view; w.ThresholdFOV = 45f; });

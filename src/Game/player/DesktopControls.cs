@@ -56,7 +56,7 @@ public class DesktopControls : ScriptComponent
             Pause?.Invoke();
             return;
         }
-        if (Input.GetKeyDown(Key.H) && help != null) help.Enabled = !help.Enabled;
+        if (Input.GetKeyDown(Key.H) && help != null) help.Visible = !help.Visible;
         if (Input.GetKeyDown(Key.Q) && Component.Exists(gunHanddle)) gunHanddle!.SwitchGun();
         if (Input.GetKeyDown(Key.LeftShift) && Component.Exists(gunHanddle)) gunHanddle!.HoldBreath(0);
         if (Input.GetKeyUp(Key.LeftShift) && Component.Exists(gunHanddle)) gunHanddle!.HoldBreath(1);

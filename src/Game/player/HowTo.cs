@@ -7,6 +7,8 @@ public class HowTo : ScriptComponent
 {
     public string presetname = "Random Presets";
     public AS_ActionCamera? actioncam;
+    /// <summary>Whether the help is drawn; F works either way.</summary>
+    public bool Visible = true;
 
     public const string HelpText =
         "\n  How to play\n\n   - Shoot :Left Mouse\n   - Zoom :Right Mouse\n   - Zoom Scale:Scroll Mouse\n   - Keep Breath :Hold Left Shift\n   - Switch Guns :Q \n   - Change Bullet Action :F \n     ";
@@ -34,6 +36,7 @@ public class HowTo : ScriptComponent
 
     protected override void OnGui()
     {
+        if (!Visible) return;
         GUI.TextArea(new Rect(20, 20, 300, 170), HelpText + presetname);
     }
 }
