@@ -7,7 +7,7 @@ namespace Content;
 /// <summary>Everything of the shot in the gameplay scene: the levels' worlds, the player, the action camera, the score and the scope.</summary>
 public static class GameplayWorld
 {
-    public sealed record Built(PlayerRig.Parts Player, AS_ActionCamera ActionCamera, ScoreManager Score, SceneObject ScopeOverlay, List<LevelWorld.Built> Levels);
+    public sealed record Built(PlayerRig.Parts Player, AS_ActionCamera ActionCamera, ScoreManager Score, List<LevelWorld.Built> Levels);
 
     /// <summary>
     /// Builds the player, the action camera, the score keeper and the scope overlay, and under each of <paramref name="levelRoots"/>
@@ -35,8 +35,7 @@ public static class GameplayWorld
             cam.lookAtPosition = sp.Position + sp.Forward * 200f;
         }
         var score = ActionCameraRig.Score();
-        var scope = ScopeArt.Overlay();
-        return new Built(player, cam, score, scope, levels);
+        return new Built(player, cam, score, levels);
     }
 
     /// <summary>The gameplay scene's world: every level of the data file under its level object, the player's rig, the HUD's fire button and zoom slider.</summary>
@@ -59,6 +58,8 @@ public static class GameplayWorld
         }
         PlayerRig.BindHud(built.Player, fire, ctx.ZoomSlider);
         built.Player.Desktop.Pause = ctx.Hud.OnPauseButton;
+        var view = built.Player.View;
+        ctx.ZoomFocusSign.AddComponent<ScopeOnViewOnly>(s => s.View = view);
         return built;
     }
 }
