@@ -61,15 +61,25 @@ public class ShippedLevelsTests
             foreach (var p in l.Enemies.SelectMany(e => new[] { e.From, e.To }))
                 Assert.True(MathF.Sqrt(p[0] * p[0] + p[1] * p[1]) < inner, $"level {l.Number}: an enemy end ({p[0]}, {p[1]}) lies in the hills round the terrain's edge");
             Assert.Equal(LevelPlan.Shipped.Get(l.Number)!.Name, l.Name, StringComparer.OrdinalIgnoreCase);
-            // every enemy shows over the hills at some point of its patrol
+            // every enemy shows over the hills at some point of its patrol; a walker that starts level with the top
+            // of a box (a dam, a wall walk) walks on that top
             var eye = new System.Numerics.Vector3(v.X, v.Y - 0.5f, v.Z);
             for (int i = 0; i < l.Enemies.Count; i++)
             {
                 var e = l.Enemies[i];
+                float start = ground(e.From[0], e.From[1]);
+                float Feet(float x, float z) => l.Buildings.Select(b =>
+                {
+                    var local = System.Numerics.Vector3.Transform(new System.Numerics.Vector3(x - b.Position[0], 0, z - b.Position[2]),
+                        System.Numerics.Quaternion.Inverse(Engine.Rot.Euler(0, b.Yaw, 0)));
+                    float top = ground(b.Position[0], b.Position[2]) + b.Position[1] + b.Size[1];
+                    bool under = MathF.Abs(local.X) <= b.Size[0] / 2 && MathF.Abs(local.Z) <= b.Size[2] / 2 && top <= start + 0.3f && top > start - 0.3f;
+                    return under ? top : float.MinValue;
+                }).Append(ground(x, z)).Max();
                 bool seen = Enumerable.Range(0, 5).Any(k =>
                 {
                     float x = e.From[0] + (e.To[0] - e.From[0]) * k / 4f, z = e.From[1] + (e.To[1] - e.From[1]) * k / 4f;
-                    var chest = new System.Numerics.Vector3(x, ground(x, z) + 1.2f, z);
+                    var chest = new System.Numerics.Vector3(x, Feet(x, z) + 1.2f, z);
                     int steps = (int)(System.Numerics.Vector3.Distance(eye, chest) / 2f);
                     return Enumerable.Range(1, steps - 2).All(s =>
                     {
