@@ -20,7 +20,7 @@ public static class GameplayScreens
 
         focusSign = ZoomFocusSign(screen);
 
-        var pause = ScreenTheme.Button(screen, "PauseButton", Anchors.TopLeft, V(24, -20), V(96, 96), "II", () => { }, ScreenTheme.Secondary);
+        var pause = ScreenTheme.Button(screen, "PauseButton", Anchors.TopLeft, V(24, -108), V(88, 88), "II", () => { }, ScreenTheme.Secondary);
         var hud = screen.AddComponent<GamePlayUI>(h => h.Name = SCREEN_NAME.GAME_PLAY);
         pause.OnClick.AddListener(hud.OnPauseButton);
 
@@ -35,7 +35,7 @@ public static class GameplayScreens
 
         var zoomLabel = UiBuilder.Label(screen, "ZoomLabel", Anchors.MiddleRight, V(-24, 250), V(96, 40), "ZOOM", ScreenTheme.SmallSize, ScreenTheme.Text, TextAnchor.MiddleCenter, true);
         zoomLabel.RaycastTarget = false;
-        zoomSlider = UiBuilder.Slider(screen, GamePlayUI.ZoomSliderName, Anchors.MiddleRight, V(-44, 20), V(64, 400), 0f, 1f, 0f, false, SliderDirection.BottomToTop);
+        zoomSlider = UiBuilder.Slider(screen, GamePlayUI.ZoomSliderName, Anchors.MiddleRight, V(-44, 60), V(64, 300), 0f, 1f, 0f, false, SliderDirection.BottomToTop);
         Restyle(zoomSlider);
 
         controls = UiBuilder.Screen(screen, "Controls").SceneObject;
