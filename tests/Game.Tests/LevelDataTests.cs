@@ -21,6 +21,13 @@ public class LevelDataTests
     }
 
     [Fact]
+    public void The_world_file_and_the_mission_plan_give_every_level_the_same_time()
+    {
+        var plan = Content.LevelPlan.Shipped;
+        Assert.All(LevelData.Shipped.Levels, l => Assert.Equal(plan.Get(l.Number)!.LevelTime, l.LevelTime));
+    }
+
+    [Fact]
     public void Level_three_officers_walk_in_file_towards_the_vantage_and_fall_to_any_hit_of_the_first_rifle()
     {
         // the level fails while exactly one officer is left, so one bullet must be able to take both
