@@ -26,3 +26,17 @@ public class HudLayoutTests
         Assert.True(r.Y + r.Height < height * 0.5f, $"pause button reaches {r.Y + r.Height} px in {width}x{height}");
     }
 }
+
+public class HelpOverlayTests
+{
+    [Theory]
+    [InlineData("Random Presets")]
+    [InlineData("Preset 12")]
+    public void The_help_text_fits_its_box(string preset)
+    {
+        int lines = (HowTo.HelpText + preset).Split('\n').Length;
+        // the text area keeps 2 px above and below its text; lines are spaced as the window draws them
+        float height = lines * HowTo.FontSize * Engine.Raylib.RaylibUiPainter.LineSpacing;
+        Assert.True(height <= HowTo.Box.Height - 4, $"{lines} lines need {height} px");
+    }
+}
