@@ -77,6 +77,8 @@ public sealed class LevelFile
 public static class LevelData
 {
     public const string FileName = "levels.json";
+    /// <summary>The levels after the first three, loaded after <see cref="FileName"/>.</summary>
+    public const string MoreFileName = "levels-more.json";
 
     static readonly JsonSerializerOptions Json = new()
     {
@@ -88,6 +90,7 @@ public static class LevelData
 
     /// <summary>The data file shipped next to the game.</summary>
     public static string DefaultPath => Path.Combine(AppContext.BaseDirectory, "assets", "levels", FileName);
+    public static string MorePath => Path.Combine(AppContext.BaseDirectory, "assets", "levels", MoreFileName);
 
     static LevelFile? cached;
     static readonly object gate = new();
@@ -97,7 +100,7 @@ public static class LevelData
     {
         get
         {
-            lock (gate) return cached ??= Load(DefaultPath);
+            lock (gate) return cached ??= LoadAll(DefaultPath, MorePath);
         }
     }
 
@@ -107,6 +110,22 @@ public static class LevelData
         try { text = File.ReadAllText(path); }
         catch (Exception e) { throw new LevelDataException($"{path}: cannot be read: {e.Message}"); }
         return Parse(text, path);
+    }
+
+    /// <summary>The levels of several files in order; a level number defined in two of them is an error naming both.</summary>
+    public static LevelFile LoadAll(params string[] paths)
+    {
+        var all = new LevelFile();
+        var from = new Dictionary<int, string>();
+        foreach (var path in paths)
+            foreach (var l in Load(path).Levels)
+            {
+                if (from.TryGetValue(l.Number, out var first)) throw new LevelDataException($"{path}: level {l.Number} is already defined in {first}");
+                from[l.Number] = path;
+                all.Levels.Add(l);
+            }
+        all.Levels.Sort((a, b) => a.Number.CompareTo(b.Number));
+        return all;
     }
 
     public static LevelFile Parse(string text, string fileName)
