@@ -42,7 +42,6 @@ public static class GameContent
         return true;
     }
 
-    /// <summary>The process exit code once the loop ends.</summary>
     /// <summary>The process exit code once the loop ends: an autoplay that lost gives 3, one that never finished 4.</summary>
     public static int ExitCode(Runtime rt)
     {

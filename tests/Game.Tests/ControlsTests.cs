@@ -42,11 +42,11 @@ public class ControlsTests
         var fire = rt.FindAll<Button>().Single(b => b.Name == "FireButton");
         Tap(h, RectTransform.Of(fire.SceneObject).GetScreenRect().Center);
         Assert.NotNull(rt.FindFirst<AS_Bullet>());
-        Assert.Equal(9, gun.Clip);
+        Assert.Equal(0, gun.AmmoIn);
 
         var slider = rt.FindFirst<GamePlayUI>()!.ZoomSlider!;
         Assert.Equal(-1f, slider.MinValue);
-        Assert.Equal(3f, slider.MaxValue);
+        Assert.Equal(2f, slider.MaxValue); // the first rifle zooms 2x, 3x and 4x
         slider.Value = 1;
         h.Frame();
         Assert.True(gun.Zooming);

@@ -20,6 +20,30 @@ public class LevelDataTests
         Assert.Single(LevelData.Parse(Good, "x.json").Levels);
     }
 
+    [Fact]
+    public void The_world_file_and_the_mission_plan_give_every_level_the_same_time()
+    {
+        var plan = Content.LevelPlan.Shipped;
+        Assert.All(LevelData.Shipped.Levels, l => Assert.Equal(plan.Get(l.Number)!.LevelTime, l.LevelTime));
+    }
+
+    [Fact]
+    public void Level_three_officers_walk_in_file_towards_the_vantage_and_fall_to_any_hit_of_the_first_rifle()
+    {
+        // the level fails while exactly one officer is left, so one bullet must be able to take both
+        var l = LevelData.Shipped.Levels.Single(x => x.Number == 3);
+        Assert.Equal(2, l.Enemies.Count);
+        var v = new System.Numerics.Vector2(l.Vantage.Position[0], l.Vantage.Position[2]);
+        foreach (var e in l.Enemies)
+            foreach (var p in new[] { e.From, e.To })
+            {
+                var d = System.Numerics.Vector2.Normalize(new System.Numerics.Vector2(p[0], p[1]) - v);
+                Assert.True(MathF.Abs(d.X) < 0.002f, "every patrol end lies on the vantage's line of sight along +z");
+            }
+        Assert.Equal(l.Enemies[0].Speed, l.Enemies[1].Speed);
+        Assert.All(l.Enemies, e => Assert.True(e.Hp <= GunCatalog.Guns[0].Damage));
+    }
+
     [Theory]
     [InlineData("""{ "levels": [] }""", "levels.json: no levels")]
     [InlineData("""{ "levels": [ { "number": 1, "levelTime": -5, "vantage": { "position": [0, 5, 0] }, "enemies": [ { "from": [0, 50], "to": [10, 80] } ] } ] }""", "levels.json: level entry 1 (level 1): \"levelTime\" must be a positive number of seconds")]

@@ -57,7 +57,10 @@ public sealed partial class Autoplay
         foreach (var k in shotAt.Keys.ToList()) if (!inFlight || now - shotAt[k] > 3.0) shotAt.Remove(k);
 
         if (target == null || !alive.Contains(target) || shotAt.ContainsKey(target))
-            target = alive.Where(d => !shotAt.ContainsKey(d)).OrderBy(d => Vector3.DistanceSquared(d.Transform.Position, eye)).FirstOrDefault();
+            // finish a wounded enemy first, else the nearest
+            target = alive.Where(d => !shotAt.ContainsKey(d))
+                .OrderBy(d => d == lastTarget ? 0 : 1)
+                .ThenBy(d => Vector3.DistanceSquared(d.Transform.Position, eye)).FirstOrDefault();
         if (target == null) return true;
 
         // a head shot on a guard that stands still and near, else the body

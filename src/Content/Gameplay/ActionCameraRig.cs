@@ -41,6 +41,6 @@ public static class ActionCameraRig
     public static ScoreManager Score(Transform? parent = null)
     {
         var o = parent == null ? new SceneObject("ScoreManager") : new SceneObject("ScoreManager", parent);
-        return o.AddComponent<ScoreManager>(s => s.skin = new GuiStyle { Bold = true });
+        return o.AddComponent<ScoreManager>(s => s.skin = new GuiStyle { Bold = true, Color = new Color(1f, 0.97f, 0.9f) });
     }
 }

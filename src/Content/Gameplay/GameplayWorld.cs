@@ -50,7 +50,7 @@ public static class GameplayWorld
             return null;
         }
         var built = Build(ctx.Levels.Select(l => l.Root).ToList(), current, data, ctx.PlayerObject);
-        var fire = UiBuilder.Button(ctx.HudControls, "FireButton", Anchors.BottomRight, new Vector2(-170, 140), new Vector2(220, 220), "FIRE");
+        var fire = UiBuilder.Button(ctx.HudControls, "FireButton", Anchors.BottomRight, new Vector2(-28, 28), new Vector2(200, 200), "FIRE");
         if (fire.TargetGraphic is Image round)
         {
             round.Sprite = Content.Screens.ScreenTheme.Circle;

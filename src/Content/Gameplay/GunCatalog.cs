@@ -13,19 +13,31 @@ public sealed record RifleTuning(
 /// <summary>The five rifles of the shop, in shop order, and what they are built from.</summary>
 public static class GunCatalog
 {
-    /// <summary>The last entry of each zoom list is never a zoom level: it stands for the scope off.</summary>
+    /// <summary>
+    /// The zoom levels for a scope of <paramref name="maxZoom"/> magnification: the slider's label reads index + 2
+    /// ("2x" at index 0), so level k shows 60 / (k + 2) degrees. The last entry is never a zoom level: the scope off.
+    /// </summary>
+    public static float[] Zooms(int maxZoom)
+    {
+        var list = new List<float>();
+        for (int m = 2; m <= maxZoom; m++) list.Add(60f / m);
+        list.Add(60f);
+        return list.ToArray();
+    }
+
+    /// <summary>In shop order, matching the armory's names and figures (damage, zoom, bolt time = cooldown + bolt clip).</summary>
     public static readonly RifleTuning[] Guns =
     {
-        new("Hunter", RifleStyle.Hunter, SemiAuto: true, FireRate: 0.35f, CooldownTime: 0.8f, Damage: 100, Spread: 0,
-            ClipSize: 10, MuzzleVelocity: 790f, Gravity: false, ZoomFOVLists: new[] { 30f, 16f, 8f, 4f, 60f }, KickPower: 6f),
-        new("Ranger", RifleStyle.Desert, SemiAuto: false, FireRate: 0.6f, CooldownTime: 0.7f, Damage: 120, Spread: 0,
-            ClipSize: 5, MuzzleVelocity: 850f, Gravity: false, ZoomFOVLists: new[] { 28f, 14f, 7f, 3.5f, 60f }, KickPower: 9f),
-        new("Marksman", RifleStyle.Tactical, SemiAuto: true, FireRate: 0.25f, CooldownTime: 0.8f, Damage: 80, Spread: 1,
-            ClipSize: 20, MuzzleVelocity: 900f, Gravity: true, ZoomFOVLists: new[] { 30f, 15f, 7f, 3f, 60f }, KickPower: 7f),
-        new("Longshot", RifleStyle.Tactical with { Length = 1.35f, ScopeLength = 0.48f }, SemiAuto: false, FireRate: 0.8f, CooldownTime: 0.9f, Damage: 150, Spread: 0,
-            ClipSize: 5, MuzzleVelocity: 1000f, Gravity: true, ZoomFOVLists: new[] { 24f, 12f, 6f, 2.5f, 60f }, KickPower: 12f),
-        new("Thunder", RifleStyle.Heavy, SemiAuto: false, FireRate: 1f, CooldownTime: 1.1f, Damage: 300, Spread: 0,
-            ClipSize: 5, MuzzleVelocity: 1100f, Gravity: true, ZoomFOVLists: new[] { 20f, 10f, 5f, 2f, 60f }, KickPower: 16f, Pierce: true),
+        new("M24 Hunter", RifleStyle.Hunter, SemiAuto: false, FireRate: 0.3f, CooldownTime: 0.4f, Damage: 50, Spread: 0,
+            ClipSize: 5, MuzzleVelocity: 790f, Gravity: false, ZoomFOVLists: Zooms(4), KickPower: 8f),
+        new("Desert Hawk", RifleStyle.Desert, SemiAuto: false, FireRate: 0.3f, CooldownTime: 0.3f, Damage: 60, Spread: 0,
+            ClipSize: 5, MuzzleVelocity: 820f, Gravity: false, ZoomFOVLists: Zooms(6), KickPower: 9f),
+        new("Night Ops", RifleStyle.Tactical, SemiAuto: false, FireRate: 0.3f, CooldownTime: 0.2f, Damage: 70, Spread: 0,
+            ClipSize: 5, MuzzleVelocity: 880f, Gravity: true, ZoomFOVLists: Zooms(8), KickPower: 9f),
+        new("Arctic Wolf", RifleStyle.Tactical with { Stock = Color.Hex("#D8DEE4"), Metal = Color.Hex("#4A5058"), ScopeLength = 0.44f }, SemiAuto: false,
+            FireRate: 0.3f, CooldownTime: 0.2f, Damage: 85, Spread: 0, ClipSize: 5, MuzzleVelocity: 950f, Gravity: true, ZoomFOVLists: Zooms(10), KickPower: 11f),
+        new("Titan .50", RifleStyle.Heavy, SemiAuto: false, FireRate: 0.3f, CooldownTime: 0.6f, Damage: 100, Spread: 0,
+            ClipSize: 5, MuzzleVelocity: 1050f, Gravity: true, ZoomFOVLists: Zooms(12), KickPower: 16f, Pierce: true),
     };
 
     /// <summary>Where the model sits in front of the eye.</summary>

@@ -57,17 +57,12 @@ public static class LevelWorld
         var enemies = levelRoot.FindChild(Level.EnemiesName) ?? new SceneObject(Level.EnemiesName, levelRoot);
         var ends = new SceneObject("PatrolEnds", levelRoot);
         var style = StyleFor(l.Number);
-        // On level 3 the level counts the children of "Enemies" every frame and puts the game-over screen up while
-        // exactly one is left, which a dying enemy (removed 1 s after its death) would cause before the last kill.
-        // There each enemy stands in its own post, so that the count stays the number of enemies the level began with.
-        bool posts = l.Number == 3;
         for (int i = 0; i < l.Enemies.Count; i++)
         {
             var e = l.Enemies[i];
             var from = new Vector3(e.From[0], ground(e.From[0], e.From[1]), e.From[1]);
             var to = new Vector3(e.To[0], ground(e.To[0], e.To[1]), e.To[1]);
-            var parent = posts ? new SceneObject("Post " + (i + 1), enemies).Transform : enemies.Transform;
-            EnemyFactory.Enemy("Enemy " + (i + 1), from, to, e.Speed, e.State, e.Hp, style, parent, ends.Transform);
+            EnemyFactory.Enemy("Enemy " + (i + 1), from, to, e.Speed, e.State, e.Hp, style, enemies.Transform, ends.Transform);
         }
         return new Built(levelRoot, spawn, enemies, ground);
     }

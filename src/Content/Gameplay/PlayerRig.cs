@@ -58,13 +58,27 @@ public static class PlayerRig
         if (fire != null) fire.OnClick.AddListener(p.Touch.OnShootButton);
         if (zoom == null) return;
         p.Touch.zoomSlider = zoom;
-        int levels = GunCatalog.Guns.Max(g => g.ZoomFOVLists.Length) - 1;
         zoom.WholeNumbers = true;
         zoom.MinValue = -1;
-        zoom.MaxValue = levels - 1;
+        zoom.MaxValue = GunCatalog.Guns[0].ZoomFOVLists.Length - 2;
+        p.Root.AddComponent<ZoomSliderRange>(r => { r.Guns = p.Guns; r.Slider = zoom; });
         zoom.SetValueWithoutNotify(-1);
         var label = FPSInputControllerMobile.ZoomLabel(zoom.SceneObject);
         if (label != null) label.Text = "1x";
         zoom.OnValueChanged.AddListener(_ => p.Touch.SetZoom());
+    }
+}
+
+/// <summary>Keeps the zoom slider's top at the equipped rifle's last zoom level (guns differ in magnification).</summary>
+public sealed class ZoomSliderRange : ScriptComponent
+{
+    public GunHanddle? Guns;
+    public Slider? Slider;
+
+    protected override void OnFrameTick()
+    {
+        if (!Component.Exists(Guns) || !Component.Exists(Slider) || !Component.Exists(Guns!.CurrentGun)) return;
+        float top = Math.Max(0, Guns.CurrentGun!.ZoomFOVLists.Length - 2);
+        if (Slider!.MaxValue != top) Slider.MaxValue = top;
     }
 }

@@ -20,9 +20,11 @@ public static class GameplayScreens
 
         focusSign = ZoomFocusSign(screen);
 
-        var pause = ScreenTheme.Button(screen, "PauseButton", Anchors.TopLeft, V(24, -20), V(96, 96), "II", () => { }, ScreenTheme.Secondary);
+        var pause = ScreenTheme.Button(screen, "PauseButton", Anchors.TopLeft, V(24, -108), V(88, 88), "II", () => { }, ScreenTheme.Secondary);
         var hud = screen.AddComponent<GamePlayUI>(h => h.Name = SCREEN_NAME.GAME_PLAY);
         pause.OnClick.AddListener(hud.OnPauseButton);
+        // the score and best-distance labels above it are drawn in window pixels down to y 100
+        pause.SceneObject.AddComponent<ClearOfPixelBand>(c => { c.bandPixels = 104f; c.topUnits = 108f; });
 
         var frame = UiBuilder.Image(screen, GamePlayUI.EnemiesCountName, Anchors.TopRight, V(-24, -20), V(230, 76), ScreenTheme.Rounded, ScreenTheme.Plate);
         frame.RaycastTarget = false;
@@ -35,7 +37,7 @@ public static class GameplayScreens
 
         var zoomLabel = UiBuilder.Label(screen, "ZoomLabel", Anchors.MiddleRight, V(-24, 250), V(96, 40), "ZOOM", ScreenTheme.SmallSize, ScreenTheme.Text, TextAnchor.MiddleCenter, true);
         zoomLabel.RaycastTarget = false;
-        zoomSlider = UiBuilder.Slider(screen, GamePlayUI.ZoomSliderName, Anchors.MiddleRight, V(-44, 20), V(64, 400), 0f, 1f, 0f, false, SliderDirection.BottomToTop);
+        zoomSlider = UiBuilder.Slider(screen, GamePlayUI.ZoomSliderName, Anchors.MiddleRight, V(-44, 60), V(64, 300), 0f, 1f, 0f, false, SliderDirection.BottomToTop);
         Restyle(zoomSlider);
 
         controls = UiBuilder.Screen(screen, "Controls").SceneObject;
@@ -212,5 +214,31 @@ public sealed class ContinueOffer : ScriptComponent
             ads.RewardedListener = previous;
             screen!.OnRewardedVideoAdCompletedGameOver();
         }
+    }
+}
+
+/// <summary>
+/// Keeps a top-anchored control below a band of the screen measured in window pixels (the score labels are drawn
+/// at a fixed pixel size, while the canvas shrinks with the window): the control sits at its laid-out height or,
+/// in a small window, just under the band.
+/// </summary>
+public sealed class ClearOfPixelBand : ScriptComponent
+{
+    /// <summary>The band's height in window pixels from the top edge.</summary>
+    public float bandPixels = 104f;
+    /// <summary>The control's distance from the top in canvas units at its laid-out height.</summary>
+    public float topUnits = 108f;
+
+    /// <summary>The distance from the top, in canvas units, for a canvas scale factor.</summary>
+    public static float TopFor(float topUnits, float bandPixels, float scale) =>
+        scale > 0f ? MathF.Max(topUnits, bandPixels / scale) : topUnits;
+
+    protected override void OnLateTick()
+    {
+        var rect = GetComponent<RectTransform>();
+        var canvas = GetComponentInParent<Canvas>();
+        if (rect == null || canvas == null) return;
+        float y = -TopFor(topUnits, bandPixels, canvas.ScaleFactor);
+        if (rect.AnchoredPosition.Y != y) rect.AnchoredPosition = new Vector2(rect.AnchoredPosition.X, y);
     }
 }

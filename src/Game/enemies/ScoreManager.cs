@@ -45,7 +45,8 @@ public class ScoreManager : ScriptComponent
 
     protected override void OnGui()
     {
-        GuiStyle Style(float size, TextAnchor align) => new(skin ?? new GuiStyle()) { FontSize = size, Color = Color.Black, Alignment = align };
+        // a skin brings its own text colour; without one the text is black
+        GuiStyle Style(float size, TextAnchor align) => new(skin ?? new GuiStyle { Color = Color.Black }) { FontSize = size, Alignment = align };
         var style = Style(35, TextAnchor.MiddleLeft);
         GUI.Label(new Rect(20, 20, 300, 40), "SCORE " + Score, style);
         style = Style(20, TextAnchor.MiddleLeft);

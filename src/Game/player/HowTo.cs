@@ -13,6 +13,12 @@ public class HowTo : ScriptComponent
     public const string HelpText =
         "\n  How to play\n\n   - Shoot :Left Mouse\n   - Zoom :Right Mouse\n   - Zoom Scale:Scroll Mouse\n   - Keep Breath :Hold Left Shift\n   - Switch Guns :Q \n   - Change Bullet Action :F \n     ";
 
+    /// <summary>The help's box in screen pixels.</summary>
+    public static readonly Rect Box = new(20, 20, 300, 170);
+    /// <summary>Text size that fits the help's ten lines into <see cref="Box"/>.</summary>
+    public const float FontSize = 14f;
+    static readonly GuiStyle Style = new() { Background = new Color(0f, 0f, 0f, 0.6f), FontSize = FontSize };
+
     protected override void OnFirstTick() => actioncam = Runtime.FindFirst<AS_ActionCamera>();
 
     protected override void OnFrameTick()
@@ -37,6 +43,6 @@ public class HowTo : ScriptComponent
     protected override void OnGui()
     {
         if (!Visible) return;
-        GUI.TextArea(new Rect(20, 20, 300, 170), HelpText + presetname);
+        GUI.TextArea(Box, HelpText + presetname, Style);
     }
 }

@@ -1,0 +1,42 @@
+using Content;
+using Engine;
+using Game;
+
+namespace Game.Tests;
+
+/// <summary>The gameplay HUD's layout in windows of several sizes.</summary>
+public class HudLayoutTests
+{
+    [Theory]
+    [InlineData(1280, 720)]
+    [InlineData(960, 540)]
+    [InlineData(800, 450)]
+    [InlineData(1920, 1080)]
+    public void The_pause_button_stays_below_the_pixel_sized_score_labels(int width, int height)
+    {
+        using var host = new HeadlessHost(new RuntimeOptions { ConsoleLog = false, CaptureLog = true, Seed = 5, ScreenWidth = width, ScreenHeight = height });
+        GameContent.Install(host.Runtime, ContentOptions.Default);
+        new SceneObject("GameManager").AddComponent<GameManager>(g => { g.currentLevel = 1; g.gameStatus = GAME_STATUS.GAME_PLAY; });
+        host.Runtime.Scenes.LoadNow(GameContent.GameplayScene);
+        host.Frames(5);
+        var pause = host.Runtime.FindAll<Button>().Single(b => b.Name == "PauseButton");
+        var r = RectTransform.Of(pause.SceneObject).GetScreenRect();
+        // "BEST … M." is drawn in the pixel rectangle y 60 to 100
+        Assert.True(r.Y >= 100f, $"pause button top at {r.Y} px in {width}x{height}");
+        Assert.True(r.Y + r.Height < height * 0.5f, $"pause button reaches {r.Y + r.Height} px in {width}x{height}");
+    }
+}
+
+public class HelpOverlayTests
+{
+    [Theory]
+    [InlineData("Random Presets")]
+    [InlineData("Preset 12")]
+    public void The_help_text_fits_its_box(string preset)
+    {
+        int lines = (HowTo.HelpText + preset).Split('\n').Length;
+        // the text area keeps 2 px above and below its text; lines are spaced as the window draws them
+        float height = lines * HowTo.FontSize * Engine.Raylib.RaylibUiPainter.LineSpacing;
+        Assert.True(height <= HowTo.Box.Height - 4, $"{lines} lines need {height} px");
+    }
+}
