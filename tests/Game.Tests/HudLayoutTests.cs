@@ -7,6 +7,19 @@ namespace Game.Tests;
 /// <summary>The gameplay HUD's layout in windows of several sizes.</summary>
 public class HudLayoutTests
 {
+    [Fact]
+    public void The_countdown_shows_the_level_time_from_the_start_not_zero()
+    {
+        using var host = new HeadlessHost(new RuntimeOptions { ConsoleLog = false, CaptureLog = true, Seed = 5 });
+        GameContent.Install(host.Runtime, ContentOptions.Default);
+        new SceneObject("GameManager").AddComponent<GameManager>(g => { g.currentLevel = 1; g.gameStatus = GAME_STATUS.GAME_PLAY; });
+        host.Runtime.Scenes.LoadNow(GameContent.GameplayScene);
+        host.Frames(10); // well inside the countdown's first second
+        var given = GameManager.CONTROLLER!.LevelTimeGiven;
+        Assert.True(given > 0f);
+        Assert.Equal(Timer.Format(given), GameManager.TIMER!.GUITimer!.Text);
+    }
+
     [Theory]
     [InlineData(1280, 720)]
     [InlineData(960, 540)]
