@@ -20,6 +20,22 @@ public class HudLayoutTests
         Assert.Equal(Timer.Format(given), GameManager.TIMER!.GUITimer!.Text);
     }
 
+    [Fact]
+    public void A_backdrop_covers_the_first_frame_before_the_level_is_active_and_then_goes()
+    {
+        using var host = new HeadlessHost(new RuntimeOptions { ConsoleLog = false, CaptureLog = true, Seed = 5 });
+        GameContent.Install(host.Runtime, ContentOptions.Default);
+        new SceneObject("GameManager").AddComponent<GameManager>(g => { g.currentLevel = 1; g.gameStatus = GAME_STATUS.GAME_PLAY; });
+        host.Runtime.Scenes.LoadNow(GameContent.GameplayScene);
+        var cover = host.Runtime.Find("StartCover")!;
+        var level = GameManager.CONTROLLER!.levels[0].SceneObject;
+        Assert.False(level.ActiveSelf);
+        Assert.True(cover.ActiveInHierarchy);
+        host.Frames(3);
+        Assert.True(level.ActiveSelf);
+        Assert.False(cover.ActiveInHierarchy);
+    }
+
     [Theory]
     [InlineData(1280, 720)]
     [InlineData(960, 540)]
