@@ -8,7 +8,7 @@ namespace Game.Tests;
 public class HudLayoutTests
 {
     [Fact]
-    public void The_countdown_shows_the_level_time_from_the_start_not_zero()
+    public void The_countdown_shows_the_time_given_at_once_at_the_start_and_on_a_continue()
     {
         using var host = new HeadlessHost(new RuntimeOptions { ConsoleLog = false, CaptureLog = true, Seed = 5 });
         GameContent.Install(host.Runtime, ContentOptions.Default);
@@ -17,7 +17,16 @@ public class HudLayoutTests
         host.Frames(10); // well inside the countdown's first second
         var given = GameManager.CONTROLLER!.LevelTimeGiven;
         Assert.True(given > 0f);
-        Assert.Equal(Timer.Format(given), GameManager.TIMER!.GUITimer!.Text);
+        var timer = GameManager.TIMER!;
+        Assert.Equal(Timer.Format(given), timer.GUITimer!.Text);
+
+        // run out, then continue: the quarter shows at once
+        timer.RemainingTime = 0.5f;
+        host.Frames(90);
+        Assert.Equal("00:00", timer.GUITimer.Text);
+        GameManager.CONTROLLER!.ResumeAfterGameOver();
+        host.Frames(5);
+        Assert.Equal(Timer.Format(given * 0.25f), timer.GUITimer.Text);
     }
 
     [Fact]
