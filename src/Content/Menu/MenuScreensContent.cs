@@ -278,8 +278,8 @@ public static class MenuContent
             var numberRect = o.Transform.GetChild(0).Owner.GetComponent<RectTransform>()!;
             numberRect.AnchoredPosition = new Vector2(0, 12);
             Text(o, "Name", Anchors.StretchBottom, new Vector2(0, 22), new Vector2(-8, 20), Mission(k).Name, 11, MenuTheme.Muted, TextAnchor.MiddleCenter, true);
-            // child 2: the lock overlay
-            var lockObj = UiBuilder.Image(o, "Lock", Anchors.Stretch, Vector2.Zero, Vector2.Zero, MenuArt.Rounded, new Color(0.04f, 0.05f, 0.06f, 0.78f)).SceneObject;
+            // child 2: the lock overlay, opaque so the number and name under it do not show around the padlock
+            var lockObj = UiBuilder.Image(o, "Lock", Anchors.Stretch, Vector2.Zero, Vector2.Zero, MenuArt.Rounded, new Color(0.07f, 0.08f, 0.09f, 1f)).SceneObject;
             lockObj.GetComponent<Image>()!.RaycastTarget = false;
             UiBuilder.Image(lockObj, "Padlock", Anchors.Center, new Vector2(0, 6), new Vector2(38, 48), MenuArt.Padlock).RaycastTarget = false;
             // "PBar" holds the progress picture as its child 0

@@ -82,6 +82,7 @@ public static class GameplaySceneBuilder
         var over = GameplayScreens.GameOver(canvas.SceneObject);
         var complete = GameplayScreens.LevelComplete(canvas.SceneObject);
         manager.UI_LIST.AddRange(new UIScreen[] { hud, pause, over, complete });
+        StartCover(canvas.SceneObject);
 
         GameplayWorldContent.Build(new GameplaySceneContext
         {
@@ -111,6 +112,17 @@ public static class GameplaySceneBuilder
         return slots;
     }
 
+    /// <summary>
+    /// A plain backdrop over everything for the scene's first frame, which is drawn before any level is active
+    /// (an empty sky under a HUD that counts 0 / 0); it goes once the level has started.
+    /// </summary>
+    static void StartCover(SceneObject canvas)
+    {
+        var cover = UiBuilder.Image(canvas, "StartCover", Anchors.Stretch, Vector2.Zero, Vector2.Zero, null, ScreenTheme.Backdrop);
+        cover.RaycastTarget = false;
+        cover.SceneObject.AddComponent<StartCover>();
+    }
+
     /// <summary>The countdown at the top centre; always shown, dimmed by the pause and result screens.</summary>
     static Timer TimerLabel(SceneObject canvas)
     {
@@ -121,4 +133,10 @@ public static class GameplaySceneBuilder
         label.SceneObject.AddComponent<CountdownWarning>(w => w.timer = timer);
         return timer;
     }
+}
+
+/// <summary>Hides its object on its first frame tick, which comes after every first tick of the scene's objects.</summary>
+public sealed class StartCover : ScriptComponent
+{
+    protected override void OnFrameTick() => SceneObject.SetActive(false);
 }
