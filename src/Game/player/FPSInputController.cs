@@ -36,6 +36,12 @@ public class FPSInputControllerMobile : ScriptComponent
     /// <summary>Extra look input of this frame from another device (mouse look), added to the drag step.</summary>
     public Vector2 extraLook;
 
+    // a touch already down when the adapter is switched on (the tap on a result screen's button that resumes
+    // play) began unseen; dragging from a stale start point would turn the view, so it is ignored until lifted
+    bool waitForLift;
+
+    protected override void OnEnabled() => waitForLift = Input.TouchCount > 0;
+
     public float ZoomFactor => Component.Exists(zoomSlider) ? zoomSlider!.Value : 0f;
 
     protected override void OnCreate()
@@ -57,7 +63,8 @@ public class FPSInputControllerMobile : ScriptComponent
 
     protected override void OnFrameTick()
     {
-        var d = touchAim.OnDragDirection(true);
+        if (waitForLift && Input.TouchCount == 0) waitForLift = false;
+        var d = waitForLift ? Vector2.Zero : touchAim.OnDragDirection(true);
         if (FPSmotor != null)
         {
             FPSmotor.mouseDirection = new Vector2(d.X, -d.Y) * TouchSensMult + extraLook;
