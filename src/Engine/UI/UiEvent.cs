@@ -1,7 +1,7 @@
 namespace Engine;
 
 /// <summary>A list of argument-less handlers bound to a control (a button's click list).</summary>
-public sealed class UiEvent
+public class UiEvent
 {
     readonly List<Action> listeners = new();
     public void AddListener(Action a) { if (a != null) listeners.Add(a); }

@@ -9,24 +9,8 @@ public enum ActingType { Scale = 0, Rotation = 1, Position = 2, Color = 3 }
 /// <summary>How a forever-repeating position or rotation repeats.</summary>
 public enum LoopType { PingPong = 0, StartOver = 1 }
 
-/// <summary>An argument-less event list filled by the scene content.</summary>
-public sealed class ActorEvent
-{
-    readonly List<Action> listeners = new();
-    public void AddListener(Action a) { if (a != null) listeners.Add(a); }
-    public void RemoveListener(Action a) => listeners.Remove(a);
-    public void RemoveAllListeners() => listeners.Clear();
-    public int ListenerCount => listeners.Count;
-
-    public void Invoke()
-    {
-        foreach (var a in listeners.ToArray())
-        {
-            try { a(); }
-            catch (Exception e) { if (Runtime.HasCurrent) Runtime.Current.Log.Error($"Actor event failed: {e}"); }
-        }
-    }
-}
+/// <summary>An argument-less event list filled by the scene content; a failing handler is logged and the rest still run.</summary>
+public sealed class ActorEvent : UiEvent { }
 
 /// <summary>The configuration of one actor; every value comes from the scene content.</summary>
 [Serializable]

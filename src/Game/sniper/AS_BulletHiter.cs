@@ -41,45 +41,10 @@ public class AS_BulletHiter : ScriptComponent
     }
 }
 
-/// <summary>Head zone: triple damage, zone code 2.</summary>
-public class Hit_Head : AS_BulletHiter
+/// <summary>A zone of an enemy's body: deals the bullet's damage times <see cref="DamageMult"/> with zone code <see cref="Suffix"/>.</summary>
+public abstract class DamageZone : AS_BulletHiter
 {
-    public int Suffix = 2;
-    public float DamageMult = 3f;
-    public DamageManager? damageManage;
-
-    protected override void OnCreate()
-    {
-        base.OnCreate();
-        if (SceneObject.GetComponent<CapsuleCollider>() == null) SceneObject.AddComponent<CapsuleCollider>();
-    }
-
-    protected override void OnFirstTick()
-    {
-        if (!Component.Exists(damageManage) && SceneObject.Exists(RootObject)) damageManage = RootObject!.GetComponent<DamageManager>();
-    }
-
-    public override void OnHit(RaycastHit hit, AS_Bullet bullet) => HitZone(this, damageManage, DamageMult, Suffix, hit, bullet);
-
-    internal static void HitZone(AS_BulletHiter r, DamageManager? dm, float mult, int suffix, RaycastHit hit, AS_Bullet bullet)
-    {
-        if (Component.Exists(dm))
-        {
-            int damage = (int)(bullet.Damage * mult);
-            var velosity = bullet.Transform.Forward * bullet.HitForce;
-            float distance = Vector3.Distance(bullet.pointShoot, hit.Point);
-            dm!.ApplyDamage(damage, velosity, distance, suffix);
-        }
-        r.AddAudio(hit.Point);
-        r.BaseOnHit(hit, bullet);
-    }
-
-}
-
-/// <summary>Body zone: single damage, zone code 0.</summary>
-public class Hit_Body : AS_BulletHiter
-{
-    public int Suffix = 0;
+    public int Suffix;
     public float DamageMult = 1f;
     public DamageManager? damageManage;
 
@@ -94,7 +59,30 @@ public class Hit_Body : AS_BulletHiter
         if (!Component.Exists(damageManage) && SceneObject.Exists(RootObject)) damageManage = RootObject!.GetComponent<DamageManager>();
     }
 
-    public override void OnHit(RaycastHit hit, AS_Bullet bullet) => Hit_Head.HitZone(this, damageManage, DamageMult, Suffix, hit, bullet);
+    public override void OnHit(RaycastHit hit, AS_Bullet bullet)
+    {
+        if (Component.Exists(damageManage))
+        {
+            int damage = (int)(bullet.Damage * DamageMult);
+            var velosity = bullet.Transform.Forward * bullet.HitForce;
+            float distance = Vector3.Distance(bullet.pointShoot, hit.Point);
+            damageManage!.ApplyDamage(damage, velosity, distance, Suffix);
+        }
+        AddAudio(hit.Point);
+        BaseOnHit(hit, bullet);
+    }
+}
+
+/// <summary>Head zone: triple damage, zone code 2.</summary>
+public class Hit_Head : DamageZone
+{
+    public Hit_Head() { Suffix = 2; DamageMult = 3f; }
+}
+
+/// <summary>Body zone: single damage, zone code 0.</summary>
+public class Hit_Body : DamageZone
+{
+    public Hit_Body() { Suffix = 0; DamageMult = 1f; }
 }
 
 /// <summary>Scenery: sound and decal, no damage.</summary>
