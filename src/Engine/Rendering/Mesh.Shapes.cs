@@ -2,8 +2,6 @@ using System.Numerics;
 
 namespace Engine;
 
-public enum PrimitiveType { Cube, Sphere, Capsule, Cylinder, Plane, Quad }
-
 public sealed partial class Mesh
 {
     static readonly Dictionary<PrimitiveType, Mesh> shared = new();
