@@ -3,20 +3,6 @@ using System.Reflection;
 
 namespace Engine;
 
-/// <summary>Options for one engine runtime.</summary>
-public sealed class RuntimeOptions
-{
-    /// <summary>Folder for stored settings and screenshots; null keeps settings in memory only.</summary>
-    public string? DataDirectory { get; set; }
-    public int? Seed { get; set; }
-    public IInputSource? Input { get; set; }
-    public int ScreenWidth { get; set; } = 1280;
-    public int ScreenHeight { get; set; } = 720;
-    public bool CaptureLog { get; set; }
-    public bool ConsoleLog { get; set; } = true;
-    public string? LogFile { get; set; }
-}
-
 /// <summary>
 /// One running engine: the scene, the clock, the frame loop and every service. The runtime of the calling
 /// thread is <see cref="Current"/>; statics such as <see cref="Time"/> and <see cref="Input"/> read it.
@@ -109,48 +95,4 @@ public sealed partial class Runtime : IDisposable
 
     /// <summary>Every alive object, in creation order.</summary>
     public IReadOnlyList<SceneObject> Objects { get { Compact(); return objects; } }
-}
-
-public enum FramePhase { Idle, Input, SceneSwitch, Physics, FirstTick, FrameTick, Routines, LateTick, Destroy, Draw }
-
-/// <summary>An engine service ticked once a frame (tweens, animation, audio, UI routing).</summary>
-public interface IFrameSystem
-{
-    int Order { get; }
-    void OnInput(Runtime rt) { }
-    void OnFrame(Runtime rt) { }
-    void OnLateFrame(Runtime rt) { }
-}
-
-/// <summary>Draws a frame: cameras, retained UI, GUI pass.</summary>
-public interface IRenderBackend
-{
-    void Render(Runtime rt);
-}
-
-static class CallbackCache
-{
-    static readonly Dictionary<Type, ScriptCallbacks> cache = new();
-    static readonly object gate = new();
-
-    public static ScriptCallbacks For(Type t)
-    {
-        lock (gate)
-        {
-            if (cache.TryGetValue(t, out var f)) return f;
-            f = ScriptCallbacks.None;
-            if (Overrides(t, nameof(ScriptComponent.OnFrameTick))) f |= ScriptCallbacks.FrameTick;
-            if (Overrides(t, nameof(ScriptComponent.OnPhysicsTick))) f |= ScriptCallbacks.PhysicsTick;
-            if (Overrides(t, nameof(ScriptComponent.OnLateTick))) f |= ScriptCallbacks.LateTick;
-            if (Overrides(t, nameof(ScriptComponent.OnGui))) f |= ScriptCallbacks.Gui;
-            cache[t] = f;
-            return f;
-        }
-    }
-
-    static bool Overrides(Type t, string name)
-    {
-        var m = t.GetMethod(name, BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic, Type.EmptyTypes);
-        return m != null && m.DeclaringType != typeof(ScriptComponent);
-    }
 }

@@ -3,11 +3,6 @@ using Engine;
 
 namespace Game;
 
-/// <summary>The game-state machine.</summary>
-public enum GAME_STATUS { BEGIN = 0, GAME_OVER = 1, SUCCESS = 2, PAUSE = 3, GAME_PLAY = 4, SELECTION = 5 }
-
-public enum GAME_MODE { FREE_RIDE = 0, LEVELS = 1 }
-
 /// <summary>The state of one run of the game, shared by every scene, and the links to the newest scene's objects.</summary>
 public class GameManager : Singleton<GameManager>
 {
