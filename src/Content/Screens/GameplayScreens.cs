@@ -118,9 +118,9 @@ public static class GameplayScreens
         var fail = ScreenTheme.Card(screen, "FailMainScreen", V(600, 480)).SceneObject;
         fail.SetActive(false);
         ScreenTheme.Heading(fail, "Title", V(0, -40), "MISSION FAILED", ScreenTheme.HeadingSize + 8, ScreenTheme.Danger, 560);
-        UiBuilder.Label(fail, "Text", Anchors.Center, V(0, 70), V(520, 60), "The targets got away. Try again.", ScreenTheme.BodySize, ScreenTheme.Muted);
+        var reason = UiBuilder.Label(fail, "Text", Anchors.Center, V(0, 70), V(540, 90), GameController.TimeUpReason, ScreenTheme.BodySize, ScreenTheme.Text);
 
-        var over = screen.AddComponent<GameOver>(g => { g.Name = SCREEN_NAME.GAME_OVER; g.dialogueText = dialogue; g.Ins = ins; g.FailMainScreen = fail; });
+        var over = screen.AddComponent<GameOver>(g => { g.Name = SCREEN_NAME.GAME_OVER; g.dialogueText = dialogue; g.Ins = ins; g.FailMainScreen = fail; g.reasonText = reason; });
 
         var cont = ScreenTheme.Button(ins, "ContinueButton", Anchors.Center, V(0, -60), V(460, 96), "CONTINUE", () => { }, ScreenTheme.Primary);
         var offer = cont.SceneObject.AddComponent<ContinueOffer>(c => c.screen = over);

@@ -178,8 +178,10 @@ public sealed partial class Mesh
             for (int j = 0; j < resolution; j++)
                 for (int i = 0; i < resolution; i++)
                 {
+                    // the same alternating diagonals as the flat form, so both give one surface
                     int a = j * n + i;
-                    b.AddTriangle(a, a + n, a + n + 1).AddTriangle(a, a + n + 1, a + 1);
+                    if (((i + j) & 1) == 0) b.AddTriangle(a, a + n, a + n + 1).AddTriangle(a, a + n + 1, a + 1);
+                    else b.AddTriangle(a, a + n, a + 1).AddTriangle(a + 1, a + n, a + n + 1);
                 }
             b.FixWinding();
         }
