@@ -26,6 +26,7 @@ public sealed class LevelRun : IDisposable
     }
 
     public void Frame() { Rt.MakeCurrent(); Host.Frame(); }
+    public void Frames(int n) { for (int i = 0; i < n; i++) Frame(); }
 
     public void Dispose() => Host.Dispose();
 }
