@@ -26,6 +26,13 @@ public sealed class InputFrame
 {
     public Vector2 MousePosition;
     public bool[] Buttons = new bool[3];
+    /// <summary>
+    /// Presses of each button since the last poll that <see cref="Buttons"/> may not show: a press released again
+    /// before the poll (a fast click, a touchpad tap). Sources that cannot tell leave them at 0.
+    /// </summary>
+    public readonly int[] Presses = new int[3];
+    /// <summary>Keys pressed since the last poll, also those already released again.</summary>
+    public readonly HashSet<Key> KeysPressed = new();
     public float Scroll;
     public readonly HashSet<Key> KeysHeld = new();
     /// <summary>Real touches (id, position top-left origin); empty on a desktop without a touch screen.</summary>
@@ -56,7 +63,13 @@ public sealed class ScriptedInput : IInputSource
     public Vector2 MousePosition => mouse;
     public void MoveMouse(float x, float y) => mouse = new Vector2(x, y);
     public void MoveMouseBy(float dx, float dy) { mouse += new Vector2(dx, dy); delta = (delta ?? Vector2.Zero) + new Vector2(dx, dy); }
+    readonly int[] presses = new int[3];
+    readonly HashSet<Key> taps = new();
     public void Press(MouseButton b = MouseButton.Left) => buttons[(int)b] = true;
+    /// <summary>A press and its release before the next poll, as a fast click or a touchpad tap arrives.</summary>
+    public void Click(MouseButton b = MouseButton.Left) => presses[(int)b]++;
+    /// <summary>A key pressed and released before the next poll.</summary>
+    public void Tap(Key k) => taps.Add(k);
     public void Release(MouseButton b = MouseButton.Left) => buttons[(int)b] = false;
     public void KeyDown(Key k) => keys.Add(k);
     public void KeyUp(Key k) => keys.Remove(k);
@@ -71,7 +84,10 @@ public sealed class ScriptedInput : IInputSource
     {
         if (perFrame.Count > 0) perFrame.Dequeue()(this);
         f.MousePosition = mouse;
-        for (int i = 0; i < 3; i++) f.Buttons[i] = buttons[i];
+        for (int i = 0; i < 3; i++) { f.Buttons[i] = buttons[i]; f.Presses[i] = presses[i]; presses[i] = 0; }
+        f.KeysPressed.Clear();
+        foreach (var k in taps) f.KeysPressed.Add(k);
+        taps.Clear();
         f.Scroll = scroll; scroll = 0;
         f.MouseDelta = delta; delta = null;
         f.KeysHeld.Clear();
@@ -88,6 +104,9 @@ public sealed class InputState
     readonly InputFrame frame = new();
     readonly HashSet<Key> held = new(), prevHeld = new(), down = new(), up = new();
     readonly bool[] btn = new bool[3], prevBtn = new bool[3];
+    // a press already released when it was polled shows as held for one frame (quick), its release the next;
+    // a further press in that next frame waits one more frame (carried). A key tapped that way is held for one frame.
+    readonly bool[] quick = new bool[3], carried = new bool[3];
     readonly List<Touch> touches = new();
     readonly Dictionary<int, Vector2> prevTouchPos = new();
     Vector2 prevMouse;
@@ -116,15 +135,19 @@ public sealed class InputState
         screenHeight = screenHeightPx;
         frame.MouseDelta = null;
         frame.CloseRequested = false;
+        for (int i = 0; i < 3; i++) frame.Presses[i] = 0;
+        frame.KeysPressed.Clear();
         source.Poll(frame);
         CloseRequested = frame.CloseRequested;
 
         prevHeld.Clear(); foreach (var k in held) prevHeld.Add(k);
         held.Clear(); foreach (var k in frame.KeysHeld) held.Add(k);
+        foreach (var k in frame.KeysPressed)
+            if (!held.Contains(k) && !prevHeld.Contains(k)) held.Add(k);
         down.Clear(); up.Clear();
         foreach (var k in held) if (!prevHeld.Contains(k)) down.Add(k);
         foreach (var k in prevHeld) if (!held.Contains(k)) up.Add(k);
-        for (int i = 0; i < 3; i++) { prevBtn[i] = btn[i]; btn[i] = frame.Buttons[i]; }
+        for (int i = 0; i < 3; i++) { prevBtn[i] = btn[i]; btn[i] = Button(i, frame.Buttons[i], frame.Presses[i] > 0); }
 
         MousePositionTopLeft = frame.MousePosition;
         var mp = new Vector2(frame.MousePosition.X, screenHeight - frame.MousePosition.Y);
@@ -136,6 +159,23 @@ public sealed class InputState
         Scroll = frame.Scroll;
 
         BuildTouches(mp);
+    }
+
+    /// <summary>The button's state for this frame: held, or a quick press shown for one frame.</summary>
+    bool Button(int i, bool held, bool pressed)
+    {
+        pressed |= carried[i];
+        carried[i] = false;
+        if (quick[i])
+        {
+            // last frame showed a press that had already ended: its release shows now
+            quick[i] = false;
+            if (pressed) carried[i] = true;
+            return false;
+        }
+        bool on = held || (pressed && !prevBtn[i]);
+        quick[i] = on && !held;
+        return on;
     }
 
     readonly Dictionary<int, Vector2> seen = new();
