@@ -39,11 +39,11 @@ public class GunHanddle : ScriptComponent
 
     public void Reload()
     {
-        if (HasGun && CurrentGun!.gunState == 0)
+        if (HasGun && CurrentGun!.gunState == GunState.Ready)
         {
             CurrentGun.AmmoIn = 0;
             CurrentGun.Clip = 0;
-            CurrentGun.gunState = 3;
+            CurrentGun.gunState = GunState.ReloadRequested;
         }
     }
 
