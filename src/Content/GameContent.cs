@@ -8,11 +8,13 @@ public static class GameContent
     public const int SplashScene = 0, MenuScene = 1, GameplayScene = 2, ShowcaseScene = 3;
     public const string SplashName = "Splash", MenuName = "MainMenu", GameplayName = "GamePlay";
 
-    public static ContentOptions Options { get; private set; } = ContentOptions.Default;
+    /// <summary>How the game on the current runtime was started (the defaults before <see cref="Install"/>).</summary>
+    public static ContentOptions Options => Runtime.HasCurrent ? OptionsOf(Runtime.Current) : ContentOptions.Default;
+    public static ContentOptions OptionsOf(Runtime rt) => rt.Services.Find<ContentOptions>() ?? ContentOptions.Default;
 
     public static void Install(Runtime rt, ContentOptions options)
     {
-        Options = options;
+        rt.Services.Set(options);
         rt.Scenes.Register(SplashScene, SplashName, SplashSceneBuilder.Build);
         rt.Scenes.Register(MenuScene, MenuName, MenuSceneBuilder.Build);
         rt.Scenes.Register(GameplayScene, GameplayName, GameplaySceneBuilder.Build);

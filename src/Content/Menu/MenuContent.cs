@@ -26,10 +26,15 @@ public static class MenuContent
             var e = LevelPlan.Shipped.Get(n);
             if (e != null) return (e.Name.ToUpperInvariant(), e.Description);
         }
-        catch (LevelPlanException ex) { if (!planReported) { planReported = true; Log.Error(ex.Message); } }
+        catch (LevelPlanException ex)
+        {
+            var once = Runtime.Current.Services.Get<PlanReport>();
+            if (!once.Reported) { once.Reported = true; Log.Error(ex.Message); }
+        }
         return ("MISSION " + Dec(n), "");
     }
-    [ThreadStatic] static bool planReported;
+    /// <summary>Whether this runtime has already reported an unreadable level plan.</summary>
+    sealed class PlanReport { public bool Reported; }
 
     public sealed record GunInfo(string Name, string Stats, RifleStyle Style);
 
@@ -44,9 +49,8 @@ public static class MenuContent
 
     static string Dec(int v) => v.ToString(CultureInfo.InvariantCulture);
 
-    static readonly System.Runtime.CompilerServices.ConditionalWeakTable<Runtime, MenuScreens> built = new();
     /// <summary>The menu screens built last on a runtime (tests and tools reach the scene through it).</summary>
-    public static MenuScreens? Of(Runtime rt) => built.TryGetValue(rt, out var m) ? m : null;
+    public static MenuScreens? Of(Runtime rt) => rt.Services.Find<MenuScreens>();
 
     /// <summary>
     /// Builds the menu screens under <paramref name="screensParent"/> (which the consent component hides while
@@ -57,7 +61,7 @@ public static class MenuContent
         MenuArt.RegisterProgressPictures(rt.Resources);
         // the game's own advert network (off with --no-ads), unless an advert service was installed on this runtime before
         var ads = rt.GetSystem<LocalAdNetwork>()
-                  ?? (AdServices.MediationOf(rt) is NoAds ? LocalAdNetwork.Install(rt, !GameContent.Options.NoAds) : null);
+                  ?? (AdServices.MediationOf(rt) is NoAds ? LocalAdNetwork.Install(rt, !GameContent.OptionsOf(rt).NoAds) : null);
         if (ads != null) MenuTheme.Apply(ads.Theme);
 
         var gunCamera = BuildGunStage(out var rifles);
@@ -85,7 +89,7 @@ public static class MenuContent
             LevelSelection = levels, SelectionMenu = shop, Consent = consent, ConsentDialogue = gdpr, RejectDialogue = reject,
             GunCamera = gunCamera,
         };
-        built.AddOrUpdate(rt, result);
+        rt.Services.Set(result);
         return result;
     }
 

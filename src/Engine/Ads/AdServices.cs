@@ -1,5 +1,3 @@
-using System.Runtime.CompilerServices;
-
 namespace Engine;
 
 /// <summary>
@@ -16,9 +14,7 @@ public static class AdServices
         public IInterstitialAds Interstitials = NoAds.Instance;
     }
 
-    static readonly ConditionalWeakTable<Runtime, Slot> slots = new();
-
-    static Slot For(Runtime rt) => slots.GetValue(rt, static _ => new Slot());
+    static Slot For(Runtime rt) => rt.Services.Get<Slot>();
 
     public static IAdMediation MediationOf(Runtime rt) => For(rt).Mediation;
     public static IInterstitialAds InterstitialsOf(Runtime rt) => For(rt).Interstitials;

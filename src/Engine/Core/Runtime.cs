@@ -27,6 +27,8 @@ public sealed partial class Runtime : IDisposable
     internal long TransformChanges;
     public GuiPass Gui { get; }
     public RuntimeOptions Options { get; }
+    /// <summary>Services and state of this runtime, one per type (<c>rt.Services.Get&lt;T&gt;()</c>); cleared on dispose.</summary>
+    public ServiceStore Services { get; } = new();
 
     /// <summary>Engine systems ticked each frame after the frame ticks (tweens, animation, UI, audio).</summary>
     readonly List<IFrameSystem> systems = new();
@@ -71,6 +73,7 @@ public sealed partial class Runtime : IDisposable
         Settings.Flush();
         foreach (var s in systems) (s as IDisposable)?.Dispose();
         Physics.Dispose();
+        Services.Clear();
         if (current == this) current = null;
     }
 

@@ -1,4 +1,3 @@
-using System.Runtime.CompilerServices;
 using Engine;
 
 namespace Game;
@@ -16,8 +15,7 @@ public class GameManager : Singleton<GameManager>
     }
 
     // class-wide links, one set per runtime
-    static readonly ConditionalWeakTable<Runtime, Links> links = new();
-    static Links L => links.GetValue(Runtime.Current, static _ => new Links());
+    static Links L => Runtime.Current.Services.Get<Links>();
 
     /// <summary>The screen manager of the scene loaded last.</summary>
     public static UIManager? UI { get => L.UI; set => L.UI = value; }

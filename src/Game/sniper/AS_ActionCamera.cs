@@ -27,9 +27,13 @@ public class AS_ActionCamera : ScriptComponent
     public bool Detected;
     public bool HitTarget;
     public float TimeChangeSpeed = 10f;
-    [ThreadStatic] static float? initialFixed;
-    /// <summary>The fixed physics step as it was on the camera's first tick (1 before any camera ran).</summary>
-    public static float initialFixedTimeStep { get => initialFixed ?? 1f; set => initialFixed = value; }
+    sealed class ClassState { public float InitialFixedTimeStep = 1f; }
+    /// <summary>The fixed physics step as it was on a camera's first tick (1 before any camera ran); one per runtime.</summary>
+    public static float initialFixedTimeStep
+    {
+        get => Runtime.HasCurrent && Runtime.Current.Services.TryGet<ClassState>(out var s) ? s.InitialFixedTimeStep : 1f;
+        set => Runtime.Current.Services.Get<ClassState>().InitialFixedTimeStep = value;
+    }
     public float timeTemp;
     public float slowtimeTemp { get => TimeControl.SlowStart; set => TimeControl.SlowStart = value; }
     public bool[]? cameraEnabledTemp;
