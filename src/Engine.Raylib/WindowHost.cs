@@ -98,6 +98,8 @@ public sealed class WindowHost : IDisposable
             drawCalls += Renderer.LastDrawCalls;
             presentTicks += Stopwatch.GetTimestamp() - t1;
             frames++;
+            if (frames == 1 && Input.QuickClickProblem is string problem)
+                rt.Log.Info("Input: presses released within one frame are not caught here: " + problem);
             if (rt.App.QuitRequested || rt.Input.CloseRequested) break;
             // same clock reading as the screenshots, so a picture due at the limit is still taken
             if (options.ExitAfter is float stop && now >= stop) break;
@@ -155,6 +157,7 @@ public sealed class WindowHost : IDisposable
             if (runtime != null && ReferenceEquals(runtime.Audio.Backend, audio)) runtime.Audio.Backend = new SilentAudioBackend();
             audio.Dispose();
         }
+        Input.Dispose();
         RaylibUiPainter.Unload();
         Renderer.Dispose();
         RaylibTextures.ForgetAll();
