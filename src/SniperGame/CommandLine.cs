@@ -22,6 +22,7 @@ public static class CommandLine
           --autoplay              a built-in player plays through the menus and a level
           --autoplay-level N      the level autoplay plays (default 1)
           --log-file FILE         also write the log to FILE
+          --max-fps N             cap the window at N frames a second (0 = uncapped)
           --help                  show this help
         """;
 
@@ -86,6 +87,14 @@ public static class CommandLine
                     }
                 case "--scene": o.Scene = Value(); break;
                 case "--log-file": o.LogFile = Value(); break;
+                case "--max-fps":
+                    {
+                        string v = Value();
+                        if (!int.TryParse(v, NumberStyles.Integer, CultureInfo.InvariantCulture, out int n) || n < 0 || n > 1000)
+                            throw new CommandLineException($"option --max-fps: '{v}' is not a frame rate from 0 (uncapped) to 1000");
+                        o.MaxFps = n;
+                        break;
+                    }
                 default: throw new CommandLineException($"unknown option {a}");
             }
         }

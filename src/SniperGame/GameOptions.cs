@@ -18,4 +18,6 @@ public sealed class GameOptions
     public bool Autoplay;
     public int AutoplayLevel = 1;
     public string? LogFile;
+    /// <summary>Frame cap of the window (0 = uncapped); null keeps the game's own.</summary>
+    public int? MaxFps;
 }

@@ -9,6 +9,9 @@ public sealed class InputState
     readonly InputFrame frame = new();
     readonly HashSet<Key> held = new(), prevHeld = new(), down = new(), up = new();
     readonly bool[] btn = new bool[3], prevBtn = new bool[3];
+    // a press already released when it was polled shows as held for one frame (quick), its release the next;
+    // a further press in that next frame waits one more frame (carried). A key tapped that way is held for one frame.
+    readonly bool[] quick = new bool[3], carried = new bool[3];
     readonly List<Touch> touches = new();
     readonly Dictionary<int, Vector2> prevTouchPos = new();
     Vector2 prevMouse;
@@ -37,15 +40,19 @@ public sealed class InputState
         screenHeight = screenHeightPx;
         frame.MouseDelta = null;
         frame.CloseRequested = false;
+        for (int i = 0; i < 3; i++) frame.Presses[i] = 0;
+        frame.KeysPressed.Clear();
         source.Poll(frame);
         CloseRequested = frame.CloseRequested;
 
         prevHeld.Clear(); foreach (var k in held) prevHeld.Add(k);
         held.Clear(); foreach (var k in frame.KeysHeld) held.Add(k);
+        foreach (var k in frame.KeysPressed)
+            if (!held.Contains(k) && !prevHeld.Contains(k)) held.Add(k);
         down.Clear(); up.Clear();
         foreach (var k in held) if (!prevHeld.Contains(k)) down.Add(k);
         foreach (var k in prevHeld) if (!held.Contains(k)) up.Add(k);
-        for (int i = 0; i < 3; i++) { prevBtn[i] = btn[i]; btn[i] = frame.Buttons[i]; }
+        for (int i = 0; i < 3; i++) { prevBtn[i] = btn[i]; btn[i] = Button(i, frame.Buttons[i], frame.Presses[i] > 0); }
 
         MousePositionTopLeft = frame.MousePosition;
         var mp = new Vector2(frame.MousePosition.X, screenHeight - frame.MousePosition.Y);
@@ -57,6 +64,23 @@ public sealed class InputState
         Scroll = frame.Scroll;
 
         BuildTouches(mp);
+    }
+
+    /// <summary>The button's state for this frame: held, or a quick press shown for one frame.</summary>
+    bool Button(int i, bool held, bool pressed)
+    {
+        pressed |= carried[i];
+        carried[i] = false;
+        if (quick[i])
+        {
+            // last frame showed a press that had already ended: its release shows now
+            quick[i] = false;
+            if (pressed) carried[i] = true;
+            return false;
+        }
+        bool on = held || (pressed && !prevBtn[i]);
+        quick[i] = on && !held;
+        return on;
     }
 
     readonly Dictionary<int, Vector2> seen = new();
