@@ -33,6 +33,8 @@ public sealed class InputFrame
     /// <summary>Relative mouse motion when the pointer is captured; null to use position differences.</summary>
     public Vector2? MouseDelta;
     public bool CloseRequested;
+    /// <summary>The first gamepad, when one is connected.</summary>
+    public readonly GamepadFrame Gamepad = new();
 }
 
 /// <summary>Where input comes from: the window, or a script in tests and autoplay.</summary>
@@ -52,6 +54,7 @@ public sealed class ScriptedInput : IInputSource
     Vector2? delta;
     readonly Dictionary<int, Vector2> touches = new();
     readonly Queue<Action<ScriptedInput>> perFrame = new();
+    readonly GamepadFrame pad = new();
 
     public Vector2 MousePosition => mouse;
     public void MoveMouse(float x, float y) => mouse = new Vector2(x, y);
@@ -64,6 +67,11 @@ public sealed class ScriptedInput : IInputSource
     public void TouchDown(int id, float x, float y) => touches[id] = new Vector2(x, y);
     public void TouchMove(int id, float x, float y) => touches[id] = new Vector2(x, y);
     public void TouchUp(int id) => touches.Remove(id);
+    /// <summary>Plugs in (or pulls out) the scripted gamepad.</summary>
+    public bool PadConnected { get => pad.Connected; set => pad.Connected = value; }
+    public void PadDown(GamepadButton b) { pad.Connected = true; pad.Buttons[(int)b] = true; }
+    public void PadUp(GamepadButton b) => pad.Buttons[(int)b] = false;
+    public void PadAxis(GamepadAxis a, float value) { pad.Connected = true; pad.Axes[(int)a] = value; }
     /// <summary>Runs an action just before a later frame's poll (one per frame, in order).</summary>
     public void Queue(Action<ScriptedInput> step) => perFrame.Enqueue(step);
 
@@ -78,6 +86,9 @@ public sealed class ScriptedInput : IInputSource
         foreach (var k in keys) f.KeysHeld.Add(k);
         f.Touches.Clear();
         foreach (var (id, p) in touches) f.Touches.Add((id, p));
+        f.Gamepad.Connected = pad.Connected;
+        Array.Copy(pad.Buttons, f.Gamepad.Buttons, GamepadFrame.ButtonCount);
+        Array.Copy(pad.Axes, f.Gamepad.Axes, GamepadFrame.AxisCount);
     }
 }
 
@@ -88,6 +99,10 @@ public sealed class InputState
     readonly InputFrame frame = new();
     readonly HashSet<Key> held = new(), prevHeld = new(), down = new(), up = new();
     readonly bool[] btn = new bool[3], prevBtn = new bool[3];
+    readonly bool[] pad = new bool[GamepadFrame.ButtonCount], prevPad = new bool[GamepadFrame.ButtonCount];
+    readonly float[] padAxes = new float[GamepadFrame.AxisCount];
+    readonly HashSet<Key> consumed = new();
+    readonly bool[] padConsumed = new bool[GamepadFrame.ButtonCount];
     readonly List<Touch> touches = new();
     readonly Dictionary<int, Vector2> prevTouchPos = new();
     Vector2 prevMouse;
@@ -125,6 +140,11 @@ public sealed class InputState
         foreach (var k in held) if (!prevHeld.Contains(k)) down.Add(k);
         foreach (var k in prevHeld) if (!held.Contains(k)) up.Add(k);
         for (int i = 0; i < 3; i++) { prevBtn[i] = btn[i]; btn[i] = frame.Buttons[i]; }
+        consumed.Clear();
+        Array.Clear(padConsumed);
+        PadConnected = frame.Gamepad.Connected;
+        for (int i = 0; i < GamepadFrame.ButtonCount; i++) { prevPad[i] = pad[i]; pad[i] = PadConnected && frame.Gamepad.Buttons[i]; }
+        for (int i = 0; i < GamepadFrame.AxisCount; i++) padAxes[i] = PadConnected ? Math.Clamp(frame.Gamepad.Axes[i], -1f, 1f) : 0f;
 
         MousePositionTopLeft = frame.MousePosition;
         var mp = new Vector2(frame.MousePosition.X, screenHeight - frame.MousePosition.Y);
@@ -167,7 +187,7 @@ public sealed class InputState
     }
 
     public bool GetKey(Key k) => !Blocked && held.Contains(k);
-    public bool GetKeyDown(Key k) => !Blocked && down.Contains(k);
+    public bool GetKeyDown(Key k) => !Blocked && down.Contains(k) && !consumed.Contains(k);
     public bool GetKeyUp(Key k) => !Blocked && up.Contains(k);
     public bool GetMouseButton(MouseButton b) => !Blocked && btn[(int)b];
     public bool GetMouseButtonDown(MouseButton b) => !Blocked && btn[(int)b] && !prevBtn[(int)b];
@@ -176,7 +196,26 @@ public sealed class InputState
     public bool RawMouseButton(MouseButton b) => btn[(int)b];
     public bool RawMouseButtonDown(MouseButton b) => btn[(int)b] && !prevBtn[(int)b];
     public bool RawMouseButtonUp(MouseButton b) => !btn[(int)b] && prevBtn[(int)b];
-    public bool RawKeyDown(Key k) => down.Contains(k);
+    public bool RawKeyDown(Key k) => down.Contains(k) && !consumed.Contains(k);
+    public bool RawKey(Key k) => held.Contains(k);
+    /// <summary>Takes this frame's press of a key: later readers of the frame do not see it go down (a menu that used it).</summary>
+    public void Consume(Key k) { if (down.Contains(k)) consumed.Add(k); }
+
+    /// <summary>True while a gamepad is connected.</summary>
+    public bool PadConnected { get; private set; }
+    public bool GetPadButton(GamepadButton b) => !Blocked && pad[(int)b];
+    public bool GetPadButtonDown(GamepadButton b) => !Blocked && RawPadButtonDown(b);
+    public bool GetPadButtonUp(GamepadButton b) => !Blocked && !pad[(int)b] && prevPad[(int)b];
+    /// <summary>Stick axes -1..1 with y down positive, triggers 0..1; 0 without a pad.</summary>
+    public float GetPadAxis(GamepadAxis a) => Blocked ? 0f : padAxes[(int)a];
+    public float RawPadAxis(GamepadAxis a) => padAxes[(int)a];
+    public bool RawPadButton(GamepadButton b) => pad[(int)b];
+    public bool RawPadButtonDown(GamepadButton b)
+    {
+        return pad[(int)b] && !prevPad[(int)b] && !padConsumed[(int)b];
+    }
+    /// <summary>Takes this frame's press of a pad button (used by a menu).</summary>
+    public void ConsumePad(GamepadButton b) => padConsumed[(int)b] = true;
 
     public int TouchCount => Blocked ? 0 : touches.Count;
     public Touch GetTouch(int index) => touches[index];
@@ -232,4 +271,8 @@ public static class Input
     public static float GetAxis(string name) => S.GetAxis(name);
     public static bool GetButton(string name) => S.GetButton(name);
     public static bool GetButtonDown(string name) => S.GetButtonDown(name);
+    public static bool GetPadButton(GamepadButton b) => S.GetPadButton(b);
+    public static bool GetPadButtonDown(GamepadButton b) => S.GetPadButtonDown(b);
+    public static bool GetPadButtonUp(GamepadButton b) => S.GetPadButtonUp(b);
+    public static float GetPadAxis(GamepadAxis a) => S.GetPadAxis(a);
 }

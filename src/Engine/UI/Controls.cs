@@ -46,6 +46,8 @@ public abstract class Selectable : Behaviour, IPointerDownHandler, IPointerUpHan
 public sealed class Button : Selectable, IPointerClickHandler
 {
     public UiEvent OnClick { get; } = new();
+    /// <summary>The back or close button of its panel: Esc or the pad's B button presses it when it is reachable.</summary>
+    public bool IsCancel { get; set; }
 
     public void OnPointerClick(PointerEventData e)
     {
