@@ -41,7 +41,9 @@ public sealed partial class UiSystem
         var input = rt.Input;
         if (!NavigationEnabled || input.Blocked && !OverlayUp) { heldDirection = Vector2.Zero; return; }
         Vector2 dir = ReadDirection(input);
-        bool submit = input.RawKeyDown(Key.Enter) || input.RawPadButtonDown(GamepadButton.A);
+        // Alt+Enter belongs to the window (full screen), not to the focused control
+        bool alt = input.RawKey(Key.LeftAlt) || input.RawKey(Key.RightAlt);
+        bool submit = (input.RawKeyDown(Key.Enter) && !alt) || input.RawPadButtonDown(GamepadButton.A);
         bool cancel = input.RawKeyDown(Key.Escape) || input.RawPadButtonDown(GamepadButton.B);
         bool tab = input.RawKeyDown(Key.Tab);
         if (tab) dir = input.RawKey(Key.LeftShift) || input.RawKey(Key.RightShift) ? new Vector2(0, 1) : new Vector2(0, -1);
