@@ -20,6 +20,8 @@ public sealed class WindowOptions
     public string? DataDirectory { get; set; }
     /// <summary>Folder of the TTF fonts; null takes assets/fonts next to the program.</summary>
     public string? FontFolder { get; set; }
+    /// <summary>The input the runtime was made with; null makes a new one.</summary>
+    public RaylibInput? Input { get; set; }
 }
 
 /// <summary>Opens the window and runs a runtime's frames in it: drawing, input, screenshots, resizing.</summary>
@@ -30,7 +32,7 @@ public sealed class WindowHost : IDisposable
     Runtime? runtime;
     bool open;
 
-    public RaylibInput Input { get; } = new();
+    public RaylibInput Input { get; }
     public RaylibRenderer Renderer { get; }
     /// <summary>Frames shown and real seconds of the last <see cref="Run"/>.</summary>
     public long FramesShown { get; private set; }
@@ -40,6 +42,7 @@ public sealed class WindowHost : IDisposable
     public WindowHost(WindowOptions options)
     {
         this.options = options;
+        Input = options.Input ?? new RaylibInput();
         RL.SetTraceLogLevel(TraceLogLevel.Warning);
         RL.SetConfigFlags(ConfigFlags.ResizableWindow);
         RL.InitWindow(options.Width, options.Height, options.Title);
