@@ -108,8 +108,16 @@ public static class WidgetContent
     {
         Text(p, name + "Caption", Anchors.TopLeft, new Vector2(50 + x, y), new Vector2(230, 56), caption, MenuTheme.BodySize, MenuTheme.Text, TextAnchor.MiddleLeft, true);
         var s = UiBuilder.Slider(p, name, Anchors.TopLeft, new Vector2(300 + x, y - 14), new Vector2(260, 28), min, max, max, true);
+        Theme(s);
         var value = Text(p, name + "Value", Anchors.TopLeft, new Vector2(580 + x, y), new Vector2(110, 56), "", MenuTheme.BodySize, MenuTheme.Accent, TextAnchor.MiddleRight, true);
         return (s, value);
+    }
+
+    /// <summary>The slider in the menus' colours: an amber fill on a dark track.</summary>
+    static void Theme(Slider s)
+    {
+        if (s.FillRect?.SceneObject.GetComponent<Image>() is { } fill) fill.Color = MenuTheme.Accent;
+        if (s.SceneObject.FindChild("Background")?.GetComponent<Image>() is { } track) track.Color = MenuTheme.PanelLight;
     }
 
     static SceneObject BuildAudio()
@@ -141,7 +149,10 @@ public static class WidgetContent
     {
         var (root, p) = Frame("wGameSettings", new Vector2(1140, 560), "GAME");
         const float left = 50, right = 600, top = -96, step = 68;
-        var (sens, sensValue) = SliderRow(p, "Sensitivity", "LOOK SPEED", top, 1, 30, left - 50);
+        Text(p, "SensitivityCaption", Anchors.TopLeft, new Vector2(left, top), new Vector2(260, 56), "LOOK SPEED", MenuTheme.BodySize, MenuTheme.Text, TextAnchor.MiddleLeft, true);
+        var sens = UiBuilder.Slider(p, "Sensitivity", Anchors.TopLeft, new Vector2(left + 270, top - 14), new Vector2(150, 28), 1, 30, 10, true);
+        Theme(sens);
+        var sensValue = Text(p, "SensitivityValue", Anchors.TopLeft, new Vector2(left + 420, top), new Vector2(70, 56), "", MenuTheme.BodySize, MenuTheme.Accent, TextAnchor.MiddleRight, true);
         var invert = ChoiceRow(p, "Invert", "INVERT LOOK", left, top - step);
         var camera = ChoiceRow(p, "BulletCamera", "BULLET CAMERA", left, top - 2 * step);
         var wind = ChoiceRow(p, "Wind", "WIND READOUT", left, top - 3 * step);

@@ -36,6 +36,14 @@ public sealed partial class UiSystem
 
     bool IsReachableFocus(Selectable s) => Component.Exists(s) && s.SceneObject.ActiveInHierarchy && s.IsInteractable();
 
+    /// <summary>Interactable and not covered: the pointer at its centre would reach it.</summary>
+    bool IsReachable(Selectable s)
+    {
+        if (!IsReachableFocus(s)) return false;
+        var hit = RaycastCollected(Centre(s));
+        return hit != null && FindHandler<Selectable>(hit.SceneObject) == s;
+    }
+
     void Navigate()
     {
         var input = rt.Input;
@@ -47,7 +55,16 @@ public sealed partial class UiSystem
         bool cancel = input.RawKeyDown(Key.Escape) || input.RawPadButtonDown(GamepadButton.B);
         bool tab = input.RawKeyDown(Key.Tab);
         if (tab) dir = input.RawKey(Key.LeftShift) || input.RawKey(Key.RightShift) ? new Vector2(0, 1) : new Vector2(0, -1);
-        if (dir == Vector2.Zero && !submit && !cancel) return;
+        if (dir == Vector2.Zero && !submit && !cancel)
+        {
+            // a panel opened over the focused control (or it went away): the focus moves to the new top panel
+            if (FocusVisible && (focused == null || !IsReachable(focused)))
+            {
+                CollectCandidates();
+                if (candidates.Count > 0) SetFocus(FirstCandidate());
+            }
+            return;
+        }
 
         CollectCandidates();
         if (cancel && PressCancel())
@@ -174,7 +191,7 @@ public sealed partial class UiSystem
     {
         if (!FocusVisible || !NavigationEnabled) return;
         var f = Focused;
-        if (f == null) return;
+        if (f == null || !IsReachable(f)) return;
         var r = f.RectTransform.GetScreenRectBottomLeft();
         var tl = new Rect(r.X, screenHeight - r.YMax, r.Width, r.Height);
         const float t = 4f, gap = 3f;
