@@ -118,11 +118,24 @@ public static class GameplayArt
         return (x, z) =>
         {
             float n = MathF.Sin(x * 0.011f + s1) * MathF.Cos(z * 0.009f + s2) + 0.5f * MathF.Sin(x * 0.023f - s2) * MathF.Sin(z * 0.027f + s1);
-            // rises toward the far edges so the world is closed by hills
-            float r = MathF.Sqrt(x * x + z * z) / (t.Size * 0.5f);
-            float rim = r > 0.75f ? (r - 0.75f) * 240f : 0f;
-            return n * h * 0.5f + rim;
+            return n * h * 0.5f + RimHeight(x, z, t.Size, s1, s2);
         };
+    }
+
+    /// <summary>
+    /// Hills that close the world: they rise between three quarters of the way out and the edge, then level off.
+    /// The crest height changes with the compass direction, so the skyline is a row of hills rather than the
+    /// even rim of a bowl (an even ring at one distance bends upwards towards the sides of the picture).
+    /// </summary>
+    static float RimHeight(float x, float z, float size, float s1, float s2)
+    {
+        float r = MathF.Sqrt(x * x + z * z) / (size * 0.5f);
+        if (r <= 0.75f) return 0f;
+        float u = MathF.Min((r - 0.75f) / 0.25f, 1f);
+        u = u * u * (3f - 2f * u);
+        float a = MathF.Atan2(z, x);
+        float crest = 0.6f + 0.22f * MathF.Sin(3f * a + s1) + 0.13f * MathF.Sin(7f * a - s2) + 0.05f * MathF.Sin(17f * a + s2);
+        return 75f * crest * u;
     }
 
     public const int TerrainResolution = 96;
@@ -152,13 +165,15 @@ public static class GameplayArt
     {
         var height = HeightField(t);
         var baseCol = LevelData.ColourOf(t.Color);
+        // Smooth normals and colours per vertex: with one flat colour per face, the face edges that run under the
+        // vantage point (the grid line and both diagonals through it) stood as vertical seams in the picture.
         var mesh = Mesh.Terrain(height, new Vector2(t.Size, t.Size), TerrainResolution, (p, n) =>
         {
-            float k = 0.85f + 0.15f * MathF.Sin(p.X * 0.05f) * MathF.Cos(p.Z * 0.05f);
+            float k = 0.9f + 0.1f * MathF.Sin(p.X * 0.05f) * MathF.Cos(p.Z * 0.05f);
             float slope = 1f - n.Y;
             var c = Color.Lerp(baseCol, new Color(0.5f, 0.45f, 0.38f), Mathf.Clamp01(slope * 3f));
             return new Color(c.R * k, c.G * k, c.B * k);
-        });
+        }, flatShading: false);
         var o = new SceneObject("Terrain", parent) { Tag = "scene", Layer = SceneLayer };
         o.AddComponent<MeshRenderer>(r => { r.Mesh = mesh; r.Material = Mat(Color.White); });
         o.AddComponent<MeshCollider>(c => c.SetMesh(mesh.Vertices, mesh.Indices));

@@ -1,5 +1,4 @@
 using System.Globalization;
-using System.Runtime.CompilerServices;
 using Engine;
 
 namespace Game;
@@ -34,16 +33,16 @@ public sealed class GamePreferences
 
     GamePreferences(Runtime rt) { this.rt = rt; }
 
-    static readonly ConditionalWeakTable<Runtime, GamePreferences> perRuntime = new();
-
     /// <summary>The preferences of a runtime, read from its store (and put into effect) on first use.</summary>
-    public static GamePreferences Of(Runtime rt) => perRuntime.GetValue(rt, static r =>
+    public static GamePreferences Of(Runtime rt)
     {
-        var p = new GamePreferences(r);
+        if (rt.Services.TryGet<GamePreferences>(out var p)) return p;
+        p = new GamePreferences(rt);
         p.Load();
         p.Apply();
+        rt.Services.Set(p);
         return p;
-    });
+    }
 
     /// <summary>The look multiplier: sensitivity as a factor.</summary>
     public float LookFactor => LookSensitivity / 100f;

@@ -1,4 +1,3 @@
-using System.Runtime.CompilerServices;
 using Engine;
 
 /// <summary>One registered component of type T per runtime, kept across scene loads; later copies destroy their object.</summary>
@@ -6,9 +5,8 @@ public abstract class wSingleton<T> : ScriptComponent where T : ScriptComponent
 {
     sealed class Slot { public T? m_instance; }
 
-    // the class-wide instance, one per runtime
-    static readonly ConditionalWeakTable<Runtime, Slot> slots = new();
-    static Slot For(Runtime rt) => slots.GetValue(rt, static _ => new Slot());
+    // the class-wide instance, one per runtime (a generic nested type: one slot type per T)
+    static Slot For(Runtime rt) => rt.Services.Get<Slot>();
 
     /// <summary>The registered instance; when none is, the first T of the scene is registered and kept across scenes.</summary>
     public static T? Instance
