@@ -47,13 +47,17 @@ public class ScoreManager : ScriptComponent
     {
         // a skin brings its own text colour; without one the text is black
         GuiStyle Style(float size, TextAnchor align) => new(skin ?? new GuiStyle { Color = Color.Black }) { FontSize = size, Alignment = align };
-        var style = Style(35, TextAnchor.MiddleLeft);
-        GUI.Label(new Rect(20, 20, 300, 40), "SCORE " + Score, style);
-        style = Style(20, TextAnchor.MiddleLeft);
-        GUI.Label(new Rect(20, 60, 300, 40), "BEST " + (int)MathF.Floor(BestDistance) + " M.", style);
+        // the action camera's letterbox replaces the score while it has the screen
+        if (!ActionCameraView.ScreenTaken(Runtime))
+        {
+            var header = Style(35, TextAnchor.MiddleLeft);
+            GUI.Label(new Rect(20, 20, 300, 40), "SCORE " + Score, header);
+            header = Style(20, TextAnchor.MiddleLeft);
+            GUI.Label(new Rect(20, 60, 300, 40), "BEST " + (int)MathF.Floor(BestDistance) + " M.", header);
+        }
         if (showdistance)
         {
-            style = Style(35, TextAnchor.MiddleCenter);
+            var style = Style(35, TextAnchor.MiddleCenter);
             GUI.Label(new Rect(App.ScreenWidth * 0.5f - 150, App.ScreenHeight * 0.5f - 50, 300, 100),
                 (int)MathF.Floor(lastestDistance) + " M.\n+" + scorePlus, style);
         }
