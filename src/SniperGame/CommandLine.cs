@@ -2,29 +2,6 @@ using System.Globalization;
 
 namespace SniperGame;
 
-/// <summary>A screenshot to take at a real time.</summary>
-public readonly record struct ScreenshotRequest(string Path, float Seconds);
-
-/// <summary>Parsed command line.</summary>
-public sealed class GameOptions
-{
-    public bool Headless;
-    public float? ExitAfter;
-    public string? DataDir;
-    public int? Seed;
-    public bool Help;
-    public List<ScreenshotRequest> Screenshots = new();
-    public int WindowWidth = 1280, WindowHeight = 720;
-    public bool Fullscreen;
-    public string? Scene;
-    public bool NoAds;
-    public bool Autoplay;
-    public int AutoplayLevel = 1;
-    public string? LogFile;
-}
-
-public sealed class CommandLineException(string message) : Exception(message);
-
 public static class CommandLine
 {
     public const string EnvDataDir = "SNIPER_DATA_DIR";
@@ -45,6 +22,7 @@ public static class CommandLine
           --autoplay              a built-in player plays through the menus and a level
           --autoplay-level N      the level autoplay plays (default 1)
           --log-file FILE         also write the log to FILE
+          --max-fps N             cap the window at N frames a second (0 = uncapped)
           --help                  show this help
         """;
 
@@ -109,6 +87,14 @@ public static class CommandLine
                     }
                 case "--scene": o.Scene = Value(); break;
                 case "--log-file": o.LogFile = Value(); break;
+                case "--max-fps":
+                    {
+                        string v = Value();
+                        if (!int.TryParse(v, NumberStyles.Integer, CultureInfo.InvariantCulture, out int n) || n < 0 || n > 1000)
+                            throw new CommandLineException($"option --max-fps: '{v}' is not a frame rate from 0 (uncapped) to 1000");
+                        o.MaxFps = n;
+                        break;
+                    }
                 default: throw new CommandLineException($"unknown option {a}");
             }
         }

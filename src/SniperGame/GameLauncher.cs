@@ -51,7 +51,7 @@ public static class GameLauncher
         var windowOptions = new Engine.Raylib.WindowOptions
         {
             Width = options.WindowWidth, Height = options.WindowHeight, Fullscreen = options.Fullscreen,
-            ExitAfter = options.ExitAfter, DataDirectory = rtOptions.DataDirectory,
+            ExitAfter = options.ExitAfter, DataDirectory = rtOptions.DataDirectory, MaxFps = options.MaxFps,
         };
         foreach (var s in options.Screenshots) windowOptions.Screenshots.Add((s.Path, s.Seconds));
         using var window = new Engine.Raylib.WindowHost(windowOptions);

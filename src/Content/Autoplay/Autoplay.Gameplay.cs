@@ -119,8 +119,8 @@ public sealed partial class Autoplay
         // a patrolling enemy about to turn makes a bad lead
         var en = target.GetComponent<Enemy>();
         bool turning = en != null && en.state == 0 && MathF.Abs(target.Transform.Position.Z - en.TargetPosition.Z) < 2.5f;
-        bool ready = gun.gunState == 0 && gun.AmmoIn >= 1 && rt.Clock.GameTime > gun.timefire + gun.FireRate;
-        Status = $"target {target.Name} d {distance:0} err {err:0.0000} tol {tolerance:0.0000} settled {settled} ready {ready} turning {turning} zoom {gun.Zooming} breath {fps.breathHolderVal:0.00} state {gun.gunState}";
+        bool ready = gun.gunState == GunState.Ready && gun.AmmoIn >= 1 && rt.Clock.GameTime > gun.timefire + gun.FireRate;
+        Status = $"target {target.Name} d {distance:0} err {err:0.0000} tol {tolerance:0.0000} settled {settled} ready {ready} turning {turning} zoom {gun.Zooming} breath {fps.breathHolderVal:0.00} state {(int)gun.gunState}";
         if (settled && err <= tolerance && ready && !turning && fps.breathHolderVal < 0.05f + (gun.Zooming ? 0f : 1f))
         {
             input.Press(MouseButton.Left);

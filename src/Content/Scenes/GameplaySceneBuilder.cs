@@ -6,44 +6,6 @@ using Timer = Game.Timer;
 
 namespace Content;
 
-/// <summary>One level object of the gameplay scene with the children the level flow looks up.</summary>
-public sealed class LevelSlot
-{
-    public required int Number { get; init; }
-    public required LevelPlanEntry Plan { get; init; }
-    /// <summary>The level object ("Level n"); inactive until the level controller starts it.</summary>
-    public required SceneObject Root { get; init; }
-    public required Level Level { get; init; }
-    /// <summary>"PlayerSpawningPoint": where the player starts.</summary>
-    public required SceneObject SpawnPoint { get; init; }
-    /// <summary>"Enemies": its direct children are the level's enemies.</summary>
-    public required SceneObject Enemies { get; init; }
-}
-
-/// <summary>What the gameplay scene's builder hands to the world content (terrain, player rig, enemies, fire button).</summary>
-public sealed class GameplaySceneContext
-{
-    public required Runtime Runtime { get; init; }
-    public required GameController Controller { get; init; }
-    /// <summary>Level n is entry n − 1.</summary>
-    public required IReadOnlyList<LevelSlot> Levels { get; init; }
-    /// <summary>The player's object (tag "Player") with <see cref="Game.Player"/>; the rig goes under it.</summary>
-    public required SceneObject PlayerObject { get; init; }
-    public required Player Player { get; init; }
-    public required Timer Timer { get; init; }
-    public required UIManager Manager { get; init; }
-    public required Canvas Canvas { get; init; }
-    /// <summary>The HUD screen; its first child is the bullet effect, its second the zoom focus sign.</summary>
-    public required GamePlayUI Hud { get; init; }
-    /// <summary>Full-screen holder inside the HUD for further controls (the fire button, bottom right).</summary>
-    public required SceneObject HudControls { get; init; }
-    public required SceneObject ZoomFocusSign { get; init; }
-    public required Slider ZoomSlider { get; init; }
-    public required GamePause Pause { get; init; }
-    public required GameOver GameOver { get; init; }
-    public required LevelComplete LevelComplete { get; init; }
-}
-
 /// <summary>
 /// Scene 2: the level controller with every level, the countdown label, the player, the HUD, the pause screen and
 /// the result screens; the world of each level comes from <see cref="GameplayWorldContent"/>.
@@ -133,10 +95,4 @@ public static class GameplaySceneBuilder
         label.SceneObject.AddComponent<CountdownWarning>(w => w.timer = timer);
         return timer;
     }
-}
-
-/// <summary>Hides its object on its first frame tick, which comes after every first tick of the scene's objects.</summary>
-public sealed class StartCover : ScriptComponent
-{
-    protected override void OnFrameTick() => SceneObject.SetActive(false);
 }

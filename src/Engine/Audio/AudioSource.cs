@@ -49,8 +49,3 @@ public sealed class AudioSource : Behaviour
     internal override void EngineDisable() => Stop();
     internal override void EngineDestroy() => Stop();
 }
-
-/// <summary>The ears of the scene: spatial sounds are heard from the enabled listener's position.</summary>
-public sealed class AudioListener : Behaviour
-{
-}

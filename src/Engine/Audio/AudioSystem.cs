@@ -2,33 +2,6 @@ using System.Numerics;
 
 namespace Engine;
 
-/// <summary>Plays sounds for the engine. The window back end installs a real one; the silent one only keeps time.</summary>
-public interface IAudioBackend
-{
-    string Name { get; }
-    /// <summary>Starts a voice; returns its id (any int) for the calls below.</summary>
-    int Start(AudioClip clip, float volume, float pitch, float pan, bool loop);
-    void Update(int voice, float volume, float pitch, float pan);
-    void SetPaused(int voice, bool paused);
-    void Stop(int voice);
-    /// <summary>Called once a frame after the voices were updated.</summary>
-    void Tick() { }
-}
-
-/// <summary>A back end that plays nothing (no sound card, no window, tests).</summary>
-public sealed class SilentAudioBackend : IAudioBackend
-{
-    int next;
-    public string Name => "silent";
-    public int Start(AudioClip clip, float volume, float pitch, float pan, bool loop) => ++next;
-    public void Update(int voice, float volume, float pitch, float pan) { }
-    public void SetPaused(int voice, bool paused) { }
-    public void Stop(int voice) { }
-}
-
-/// <summary>One play of a clip, recorded by the audio system (tests read these).</summary>
-public sealed record AudioPlay(string Clip, string? Source, float Volume, float Pitch, bool OneShot, bool Audible, double RealTime, long Frame);
-
 /// <summary>
 /// Sound of a runtime (<c>rt.Audio</c>): voices of audio sources and of play-at-point, the global pause, the
 /// master volume, and the back end. Voices advance in real time by their pitch; a voice ends when its clip
@@ -190,13 +163,4 @@ public sealed class AudioSystem : IFrameSystem
         voices.RemoveAll(v => v.Done);
         backend.Tick();
     }
-}
-
-/// <summary>Static view of the current runtime's audio.</summary>
-public static class Audio
-{
-    static AudioSystem A => Runtime.Current.Audio;
-    public static bool Paused { get => A.Paused; set => A.Paused = value; }
-    public static float Volume { get => A.Volume; set => A.Volume = value; }
-    public static void PlayClipAtPoint(AudioClip? clip, Vector3 position, float volume = 1f) => A.PlayClipAtPoint(clip, position, volume);
 }

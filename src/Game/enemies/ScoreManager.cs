@@ -43,23 +43,41 @@ public class ScoreManager : ScriptComponent
         if (showdistance && Time.GameTime >= timeTemp + 3f) showdistance = false;
     }
 
+    // styles and texts are made again only when the skin or the figures change, so a steady frame allocates nothing
+    GuiStyle? styledSkin;
+    GuiStyle scoreStyle = new(), bestStyle = new(), distanceStyle = new();
+    bool styled;
+    string? scoreText, bestText, distanceText;
+    int shownScore, shownBest, shownDistance, shownPlus;
+    ActionCameraView? actionView;
+
     protected override void OnGui()
     {
-        // a skin brings its own text colour; without one the text is black
-        GuiStyle Style(float size, TextAnchor align) => new(skin ?? new GuiStyle { Color = Color.Black }) { FontSize = size, Alignment = align };
-        // the action camera's letterbox replaces the score while it has the screen
-        if (!ActionCameraView.ScreenTaken(Runtime))
+        if (!styled || !ReferenceEquals(styledSkin, skin))
         {
-            var header = Style(35, TextAnchor.MiddleLeft);
-            GUI.Label(new Rect(20, 20, 300, 40), "SCORE " + Score, header);
-            header = Style(20, TextAnchor.MiddleLeft);
-            GUI.Label(new Rect(20, 60, 300, 40), "BEST " + (int)MathF.Floor(BestDistance) + " M.", header);
+            // a skin brings its own text colour; without one the text is black
+            var basis = skin ?? new GuiStyle { Color = Color.Black };
+            scoreStyle = new GuiStyle(basis) { FontSize = 35, Alignment = TextAnchor.MiddleLeft };
+            bestStyle = new GuiStyle(basis) { FontSize = 20, Alignment = TextAnchor.MiddleLeft };
+            distanceStyle = new GuiStyle(basis) { FontSize = 35, Alignment = TextAnchor.MiddleCenter };
+            styledSkin = skin;
+            styled = true;
+        }
+        if (scoreText == null || shownScore != Score) { shownScore = Score; scoreText = "SCORE " + Score; }
+        int best = (int)MathF.Floor(BestDistance);
+        if (bestText == null || shownBest != best) { shownBest = best; bestText = "BEST " + best + " M."; }
+        // the action camera's letterbox replaces the score while it has the screen
+        actionView ??= Runtime.FindFirst<ActionCameraView>();
+        if (actionView == null || !actionView.HasScreen)
+        {
+            GUI.Label(new Rect(20, 20, 300, 40), scoreText, scoreStyle);
+            GUI.Label(new Rect(20, 60, 300, 40), bestText, bestStyle);
         }
         if (showdistance)
         {
-            var style = Style(35, TextAnchor.MiddleCenter);
-            GUI.Label(new Rect(App.ScreenWidth * 0.5f - 150, App.ScreenHeight * 0.5f - 50, 300, 100),
-                (int)MathF.Floor(lastestDistance) + " M.\n+" + scorePlus, style);
+            int d = (int)MathF.Floor(lastestDistance);
+            if (distanceText == null || shownDistance != d || shownPlus != scorePlus) { shownDistance = d; shownPlus = scorePlus; distanceText = d + " M.\n+" + scorePlus; }
+            GUI.Label(new Rect(App.ScreenWidth * 0.5f - 150, App.ScreenHeight * 0.5f - 50, 300, 100), distanceText, distanceStyle);
         }
     }
 }

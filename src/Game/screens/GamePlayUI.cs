@@ -50,13 +50,3 @@ public class GamePlayUI : UIScreen
 
     public void DisableMiniMap() { }
 }
-
-/// <summary>The pause screen; its resume, restart and menu buttons are the screen base's.</summary>
-public class GamePause : UIScreen
-{
-    protected override void OnEnabled()
-    {
-        base.OnEnabled();
-        AdServices.ShowIfAvailable(AdKind.Interstitial);
-    }
-}

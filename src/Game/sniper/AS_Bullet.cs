@@ -3,11 +3,6 @@ using Engine;
 
 namespace Game;
 
-/// <summary>One accepted ray hit of a bullet.</summary>
-#pragma warning disable CS8981 // the record keeps its lower-case name
-public record struct casthit(int index, float distance, string name);
-#pragma warning restore CS8981
-
 /// <summary>
 /// The sniper bullet: flies with speed, optional gravity and wind, looks ahead at launch, sweeps its path with rays,
 /// hits receivers and reports each moment of the shot to the preset it picked from the action camera.
