@@ -47,6 +47,7 @@ public static class PlayerRig
         var touch = root.AddComponent<FPSInputControllerMobile>();
         var help = root.AddComponent<HowTo>(h => h.Visible = false);
         var desktop = root.AddComponent<DesktopControls>(d => { d.gunHanddle = handle; d.touchInput = touch; d.help = help; });
+        root.AddComponent<GamepadControls>(g => { g.gunHanddle = handle; g.touchInput = touch; });
         // hides the rifle model once the view is zoomed in; the scope picture is the overlay's
         foreach (var g in guns) g.SceneObject.AddComponent<WeaponZoom>(w => { w.FPSCamera = view; w.ThresholdFOV = 45f; });
         return new Parts(root, fps, handle, touch, desktop, view, gunView);

@@ -68,7 +68,10 @@ public class AS_ActionCamera : ScriptComponent
     public AS_ActionPreset? GetPresets()
     {
         if (ActionPresets.Count == 0) return null;
-        int entry = PresetEntryFor(RemainingEnemies());
+        int remaining = RemainingEnemies();
+        // the player's bullet-camera option: every kill, the last kill only, or never
+        if (!GamePreferences.Of(Runtime).BulletCameraFollows(remaining)) return null;
+        int entry = PresetEntryFor(remaining);
         return entry < ActionPresets.Count ? ActionPresets[entry] : null;
     }
 
