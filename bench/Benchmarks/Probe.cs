@@ -12,7 +12,8 @@ public static class Probe
 {
     public static void Run(IEnumerable<int> levels)
     {
-        foreach (int level in levels)
+        // each level twice: the second load shows the figures without the first run's compiling
+        foreach (int level in levels.Concat(levels))
         {
             long t0 = Stopwatch.GetTimestamp();
             using var run = new LevelRun(level);

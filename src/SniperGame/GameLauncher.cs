@@ -31,6 +31,8 @@ public static class GameLauncher
             ScreenHeight = rtOptions.ScreenHeight, LogFile = rtOptions.LogFile, ConsoleLog = true,
         });
         var rt = host.Runtime;
+        // the player's options first, so that the command line can still change them
+        Game.GamePreferences.Of(rt);
         Content.GameContent.Install(rt, Content.ContentOptions.From(options.NoAds, options.Autoplay, options.AutoplayLevel, options.Scene));
         if (!Content.GameContent.Start(rt, options.Scene)) return 2;
         // without a time limit an autoplay run stops on its own; a plain headless run stops after 10 minutes of game
@@ -48,19 +50,29 @@ public static class GameLauncher
             Console.Error.WriteLine("error: " + problem);
             return 1;
         }
+        // the runtime comes first: its preferences hold the remembered window size and full-screen state
+        var input = new Engine.Raylib.RaylibInput();
+        rtOptions.Input = input;
+        using var rt = new Runtime(rtOptions);
+        rt.App.IsHeadless = false;
+        var prefs = Game.GamePreferences.Of(rt);
+        int width = options.WindowWidth, height = options.WindowHeight;
+        bool fullscreen = options.Fullscreen || (!options.WindowGiven && prefs.Fullscreen);
+        if (!options.WindowGiven && prefs.StoredWindowSize() is { } size) (width, height) = size;
+        prefs.Fullscreen = rt.App.Fullscreen = fullscreen;
+        rt.App.WindowedWidth = width; rt.App.WindowedHeight = height;
         var windowOptions = new Engine.Raylib.WindowOptions
         {
-            Width = options.WindowWidth, Height = options.WindowHeight, Fullscreen = options.Fullscreen,
+            Width = width, Height = height, Fullscreen = fullscreen, Input = input,
             ExitAfter = options.ExitAfter, DataDirectory = rtOptions.DataDirectory, MaxFps = options.MaxFps,
         };
         foreach (var s in options.Screenshots) windowOptions.Screenshots.Add((s.Path, s.Seconds));
         using var window = new Engine.Raylib.WindowHost(windowOptions);
-        rtOptions.Input = window.Input;
-        using var rt = new Runtime(rtOptions);
-        rt.App.IsHeadless = false;
         Content.GameContent.Install(rt, Content.ContentOptions.From(options.NoAds, options.Autoplay, options.AutoplayLevel, options.Scene));
         if (!Content.GameContent.Start(rt, options.Scene)) return 2;
         window.Run(rt);
+        if (!rt.App.Fullscreen) prefs.RememberWindow();
+        rt.Preferences.Save();
         return Content.GameContent.ExitCode(rt);
     }
 }

@@ -41,6 +41,39 @@ public static class GunCatalog
     static readonly Dictionary<int, Template> bullets = new();
     static readonly object gate = new();
 
+    /// <summary>A pointed slug along +Z: a body and a tapered nose.</summary>
+    static readonly Mesh BulletMesh = BuildBulletMesh();
+
+    static Mesh BuildBulletMesh()
+    {
+        const float r = 0.014f, body = 0.07f, nose = 0.06f;
+        const int sides = 8;
+        var b = new MeshBuilder();
+        var white = Color.White;
+        for (int i = 0; i < sides; i++)
+        {
+            float a0 = MathF.Tau * i / sides, a1 = MathF.Tau * (i + 1) / sides;
+            Vector3 R(float a, float rad, float z) => new(MathF.Cos(a) * rad, MathF.Sin(a) * rad, z);
+            var n0 = Vector3.Normalize(R(a0, 1f, 0f)); var n1 = Vector3.Normalize(R(a1, 1f, 0f));
+            int k = b.AddVertex(R(a0, r, -body), n0, white, default);
+            b.AddVertex(R(a1, r, -body), n1, white, default);
+            b.AddVertex(R(a1, r, 0f), n1, white, default);
+            b.AddVertex(R(a0, r, 0f), n0, white, default);
+            b.AddTriangle(k, k + 1, k + 2).AddTriangle(k, k + 2, k + 3);
+            var tip = new Vector3(0, 0, nose);
+            var nn = Vector3.Normalize(R((a0 + a1) / 2f, 1f, 0.4f));
+            int t = b.AddVertex(R(a0, r, 0f), nn, white, default);
+            b.AddVertex(R(a1, r, 0f), nn, white, default);
+            b.AddVertex(tip, nn, white, default);
+            b.AddTriangle(t, t + 1, t + 2);
+            int c = b.AddVertex(new Vector3(0, 0, -body), -Vector3.UnitZ, white, default);
+            b.AddVertex(R(a1, r, -body), -Vector3.UnitZ, white, default);
+            b.AddVertex(R(a0, r, -body), -Vector3.UnitZ, white, default);
+            b.AddTriangle(c, c + 1, c + 2);
+        }
+        return b.FixWinding().ToMesh("Bullet");
+    }
+
     /// <summary>The bullet of gun <paramref name="index"/> (0-based): a tracer with a rigid body and <see cref="AS_Bullet"/>, tag "Bullet".</summary>
     public static Template Bullet(int index)
     {
@@ -52,14 +85,13 @@ public static class GunCatalog
             {
                 var o = new SceneObject("Bullet") { Tag = "Bullet", Layer = GameplayArt.PlayerLayer };
                 o.AddComponent<RigidBody>(r => { r.UseGravity = tuning.Gravity; r.Mass = 1f; });
-                var tracer = new SceneObject("Tracer", o) { Layer = GameplayArt.PlayerLayer };
-                tracer.Transform.LocalScale = new Vector3(1f, 1f, 1f);
-                tracer.AddComponent<MeshRenderer>(r =>
+                // a copper bullet, a little larger than life so the bullet camera shows its shape
+                var slug = new SceneObject("Slug", o) { Layer = GameplayArt.PlayerLayer };
+                slug.AddComponent<MeshRenderer>(r =>
                 {
-                    r.Mesh = Mesh.Capsule(0.03f, 0.5f, 6, 3);
-                    r.Material = new Material(new Color(1f, 0.85f, 0.5f), lit: false, name: "tracer") { Emission = new Color(1f, 0.7f, 0.3f) };
+                    r.Mesh = BulletMesh;
+                    r.Material = new Material(Color.Hex("#C8874A"), lit: true, name: "bullet") { Emission = new Color(0.18f, 0.1f, 0.04f) };
                 });
-                tracer.Transform.LocalRotation = Rot.Euler(90, 0, 0);
                 o.AddComponent<AS_Bullet>(b =>
                 {
                     b.Damage = tuning.Damage;
@@ -67,6 +99,7 @@ public static class GunCatalog
                     b.ParticleHit = GameplayArt.DustPuff;
                     if (tuning.Pierce) { b.DestroyWhenHit = false; b.HitCountMax = 3; }
                 });
+                o.AddComponent<BulletTrail>();
                 return o;
             });
             bullets[index] = t;

@@ -132,11 +132,12 @@ public static class MenuContent
         Text(s, "Tagline", Anchors.TopCenter, new Vector2(0, -205), new Vector2(900, 40), "ONE SHOT.  ONE MISSION.", 26, MenuTheme.Muted, TextAnchor.MiddleCenter, true);
 
         var menu = s.AddComponent<MainMenu>(m => m.Name = SCREEN_NAME.MAIN_MENU);
-        var col = UiBuilder.Element(s, "Buttons", Anchors.Center, new Vector2(0, -75), new Vector2(420, 320)).SceneObject;
+        var col = UiBuilder.Element(s, "Buttons", Anchors.Center, new Vector2(0, -100), new Vector2(420, 370)).SceneObject;
         Button(col, "Play", Anchors.TopCenter, Vector2.Zero, new Vector2(400, 88), "PLAY", menu.OnPlayButton, MenuTheme.Primary, 44);
-        Button(col, "Settings", Anchors.TopCenter, new Vector2(0, -104), new Vector2(340, 64), "SETTINGS", menu.OnSettingsButton, MenuTheme.Secondary);
-        Button(col, "RateUs", Anchors.TopCenter, new Vector2(0, -180), new Vector2(340, 64), "RATE US", menu.OnRateUsButton, MenuTheme.Secondary);
-        Button(col, "Exit", Anchors.TopCenter, new Vector2(0, -256), new Vector2(340, 64), "EXIT", menu.OnExitButton, MenuTheme.Danger);
+        Button(col, "Settings", Anchors.TopCenter, new Vector2(0, -100), new Vector2(340, 60), "SETTINGS", menu.OnSettingsButton, MenuTheme.Secondary);
+        Button(col, "Options", Anchors.TopCenter, new Vector2(0, -170), new Vector2(340, 60), "OPTIONS", menu.OnOptionsButton, MenuTheme.Secondary);
+        Button(col, "RateUs", Anchors.TopCenter, new Vector2(0, -240), new Vector2(340, 60), "RATE US", menu.OnRateUsButton, MenuTheme.Secondary);
+        Button(col, "Exit", Anchors.TopCenter, new Vector2(0, -310), new Vector2(340, 60), "EXIT", menu.OnExitButton, MenuTheme.Danger);
 
         Button(s, "MoreGames", Anchors.BottomLeft, new Vector2(30, 24), new Vector2(260, 64), "MORE GAMES", menu.OnMoreGamesbutton, MenuTheme.Secondary, 26);
         // advert buttons of the consent component, with the rewarded-coin total
@@ -215,7 +216,7 @@ public static class MenuContent
         menu.musicImage = Switch("MUSIC", "Music", menu.OnMusicIndicatorButton);
 
         // the panel's own buttons ask for the main menu; the content closes the panel with them
-        Button(p, "Back", Anchors.BottomLeft, new Vector2(50, 26), new Vector2(250, 64), "BACK", () => { menu.OnBackButton(); holder.SetActive(false); }, MenuTheme.Secondary);
+        Button(p, "Back", Anchors.BottomLeft, new Vector2(50, 26), new Vector2(250, 64), "BACK", () => { menu.OnBackButton(); holder.SetActive(false); }, MenuTheme.Secondary).IsCancel = true;
         Button(p, "Menu", Anchors.BottomRight, new Vector2(-50, 26), new Vector2(250, 64), "MENU", () => { menu.OnMenuButton(); holder.SetActive(false); }, MenuTheme.Primary);
         holder.SetActive(false);
         return menu;
@@ -237,7 +238,7 @@ public static class MenuContent
         }
         Card("FreeRide", -250, "FREE RIDE", "Roam the valley with your rifle. No clock, no targets to beat.", mode.OnFreeRideButton, MenuTheme.Secondary);
         Card("Missions", 250, "MISSIONS", "Fifteen missions against the clock. Earn coins, unlock rifles.", mode.OnMissionButton, MenuTheme.Primary);
-        Button(s, "Back", Anchors.BottomLeft, new Vector2(30, 24), new Vector2(220, 64), "BACK", mode.OnBackButton, MenuTheme.Secondary);
+        Button(s, "Back", Anchors.BottomLeft, new Vector2(30, 24), new Vector2(220, 64), "BACK", mode.OnBackButton, MenuTheme.Secondary).IsCancel = true;
         return mode;
     }
 
@@ -279,7 +280,7 @@ public static class MenuContent
         var play = Button(s, "Play", Anchors.BottomRight, new Vector2(-30, 22), new Vector2(280, 72), "PLAY", screen.OnPlayButton, MenuTheme.Primary, 36).SceneObject;
         play.SetActive(false);
         screen.playButton = play;
-        Button(s, "Back", Anchors.BottomLeft, new Vector2(30, 22), new Vector2(220, 72), "BACK", screen.OnBackButton, MenuTheme.Secondary);
+        Button(s, "Back", Anchors.BottomLeft, new Vector2(30, 22), new Vector2(220, 72), "BACK", screen.OnBackButton, MenuTheme.Secondary).IsCancel = true;
 
         // the mission briefing
         var des = UiBuilder.Element(s, "LevelDescription", Anchors.Stretch, Vector2.Zero, Vector2.Zero).SceneObject;
@@ -295,7 +296,7 @@ public static class MenuContent
             e.SetActive(false);
             entries[k - 1] = e;
         }
-        Button(panel, "Close", Anchors.BottomLeft, new Vector2(40, 28), new Vector2(220, 70), "CLOSE", () => des.SetActive(false), MenuTheme.Secondary);
+        Button(panel, "Close", Anchors.BottomLeft, new Vector2(40, 28), new Vector2(220, 70), "CLOSE", () => des.SetActive(false), MenuTheme.Secondary).IsCancel = true;
         Button(panel, "PlayDes", Anchors.BottomRight, new Vector2(-40, 28), new Vector2(340, 70), "TO THE ARMORY", screen.OnPlayButtonDes, MenuTheme.Primary, 30);
         des.SetActive(false);
         screen.LevelDescription = des;
@@ -371,7 +372,7 @@ public static class MenuContent
         Button(s, "Prev", Anchors.MiddleLeft, new Vector2(40, 20), new Vector2(96, 120), "<", shop.OnGunPrevButton, MenuTheme.Secondary, 56);
         Button(s, "Next", Anchors.MiddleRight, new Vector2(-40, 20), new Vector2(96, 120), ">", shop.OnGunNextButton, MenuTheme.Secondary, 56);
         Button(s, "StartMission", Anchors.BottomRight, new Vector2(-30, 22), new Vector2(360, 72), "START MISSION", shop.OnStartMissionButton, MenuTheme.Primary, 32);
-        Button(s, "Back", Anchors.BottomLeft, new Vector2(30, 22), new Vector2(220, 72), "BACK", shop.OnBackButton, MenuTheme.Secondary);
+        Button(s, "Back", Anchors.BottomLeft, new Vector2(30, 22), new Vector2(220, 72), "BACK", shop.OnBackButton, MenuTheme.Secondary).IsCancel = true;
 
         // the message box: child 0 its face and text, child 1 the way to a rewarded video, child 2 the close button
         var box = UiBuilder.Element(s, "Dialogue", Anchors.Stretch, Vector2.Zero, Vector2.Zero).SceneObject;
@@ -381,7 +382,7 @@ public static class MenuContent
         shop.dialogueText = Text(panel, "Text", Anchors.TopCenter, new Vector2(0, -40), new Vector2(640, 130), "", 32, MenuTheme.Text, TextAnchor.MiddleCenter, true);
         var watch = Button(box, "WatchVideo", Anchors.Center, new Vector2(-150, -90), new Vector2(270, 70), "WATCH VIDEO", null, MenuTheme.Accent, 28);
         AdBindings.RewardedVideo(watch, shop.OnRewardedVideoCompletedShop);
-        Button(box, "Close", Anchors.Center, new Vector2(150, -90), new Vector2(270, 70), "OK", shop.OnCloseDialogueButton, MenuTheme.Secondary, 28);
+        Button(box, "Close", Anchors.Center, new Vector2(150, -90), new Vector2(270, 70), "OK", shop.OnCloseDialogueButton, MenuTheme.Secondary, 28).IsCancel = true;
         box.SetActive(false);
         shop.dialogue = box;
         return shop;

@@ -52,6 +52,7 @@ public static class GameplaySceneBuilder
             Manager = manager, Canvas = canvas, Hud = hud, HudControls = hudControls, ZoomFocusSign = focus, ZoomSlider = slider,
             Pause = pause, GameOver = over, LevelComplete = complete,
         });
+        Widgets.WidgetContent.Install(rt);
     }
 
     /// <summary>One inactive level object per mission of the plan, each with its time, spawn point and enemies group.</summary>

@@ -126,5 +126,8 @@ public static class ShowcaseSceneBuilder
         held.Root.Transform.LocalRotation = Rot.Euler(-1, -3, 0);
 
         ShowcaseUi.Build(rt);
+        // the showcase opens on the options
+        Widgets.WidgetContent.Install(rt);
+        new SceneObject("LoadMainMenuWidget").AddComponent<LoadMainMenuWidget>();
     }
 }

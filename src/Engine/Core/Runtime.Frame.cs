@@ -50,6 +50,7 @@ public sealed partial class Runtime
         RunDestroys();
         Compact();
         Settings.Flush();
+        Preferences.Flush();
 
         Phase = FramePhase.Draw;
         Gui.BeginFrame();
