@@ -8,32 +8,18 @@ namespace Content;
 /// <summary>The five rifles of the shop, in shop order, and what they are built from.</summary>
 public static class GunCatalog
 {
-    /// <summary>
-    /// The zoom levels for a scope of <paramref name="maxZoom"/> magnification: the slider's label reads index + 2
-    /// ("2x" at index 0), so level k shows 60 / (k + 2) degrees. The last entry is never a zoom level: the scope off.
-    /// </summary>
-    public static float[] Zooms(int maxZoom)
+    /// <summary>The look of each rifle of <see cref="RifleTable"/>, in the same order.</summary>
+    public static readonly RifleStyle[] Styles =
     {
-        var list = new List<float>();
-        for (int m = 2; m <= maxZoom; m++) list.Add(60f / m);
-        list.Add(60f);
-        return list.ToArray();
-    }
-
-    /// <summary>In shop order, matching the armory's names and figures (damage, zoom, bolt time = cooldown + bolt clip).</summary>
-    public static readonly RifleTuning[] Guns =
-    {
-        new("M24 Hunter", RifleStyle.Hunter, SemiAuto: false, FireRate: 0.3f, CooldownTime: 0.4f, Damage: 50, Spread: 0,
-            ClipSize: 5, MuzzleVelocity: 790f, Gravity: false, ZoomFOVLists: Zooms(4), KickPower: 8f),
-        new("Desert Hawk", RifleStyle.Desert, SemiAuto: false, FireRate: 0.3f, CooldownTime: 0.3f, Damage: 60, Spread: 0,
-            ClipSize: 5, MuzzleVelocity: 820f, Gravity: false, ZoomFOVLists: Zooms(6), KickPower: 9f),
-        new("Night Ops", RifleStyle.Tactical, SemiAuto: false, FireRate: 0.3f, CooldownTime: 0.2f, Damage: 70, Spread: 0,
-            ClipSize: 5, MuzzleVelocity: 880f, Gravity: true, ZoomFOVLists: Zooms(8), KickPower: 9f),
-        new("Arctic Wolf", RifleStyle.Tactical with { Stock = Color.Hex("#D8DEE4"), Metal = Color.Hex("#4A5058"), ScopeLength = 0.44f }, SemiAuto: false,
-            FireRate: 0.3f, CooldownTime: 0.2f, Damage: 85, Spread: 0, ClipSize: 5, MuzzleVelocity: 950f, Gravity: true, ZoomFOVLists: Zooms(10), KickPower: 11f),
-        new("Titan .50", RifleStyle.Heavy, SemiAuto: false, FireRate: 0.3f, CooldownTime: 0.6f, Damage: 100, Spread: 0,
-            ClipSize: 5, MuzzleVelocity: 1050f, Gravity: true, ZoomFOVLists: Zooms(12), KickPower: 16f, Pierce: true),
+        RifleStyle.Hunter,
+        RifleStyle.Desert,
+        RifleStyle.Tactical,
+        RifleStyle.Tactical with { Stock = Color.Hex("#D8DEE4"), Metal = Color.Hex("#4A5058"), ScopeLength = 0.44f },
+        RifleStyle.Heavy,
     };
+
+    /// <summary>The rifles of the shop (<see cref="RifleTable.Rifles"/>).</summary>
+    public static RifleSpec[] Guns => RifleTable.Rifles;
 
     /// <summary>Where the model sits in front of the eye.</summary>
     public static readonly Vector3 HoldPosition = new(0.2f, -0.2f, 0.62f);
@@ -113,7 +99,7 @@ public static class GunCatalog
         var tuning = Guns[index];
         var gunObj = new SceneObject("Gun" + (index + 1) + " " + tuning.Name, viewCamera) { Layer = GameplayArt.GunLayer };
         gunObj.Transform.LocalPosition = HoldPosition;
-        var model = Rifle.Build("Model", tuning.Style, gunObj.Transform, GameplayArt.GunLayer);
+        var model = Rifle.Build("Model", Styles[index], gunObj.Transform, GameplayArt.GunLayer);
         var anim = gunObj.AddComponent<Animation>(a => a.PlayAutomatically = false);
         foreach (var c in Clips(tuning)) anim.AddClip(c);
         anim.Clip = anim.GetClip("Idle");
@@ -143,7 +129,7 @@ public static class GunCatalog
     }
 
     /// <summary>"Idle", "Shoot", "Bolt" and "Reload" on the model: a breathing hold, a kick, the bolt pulled back, the magazine out and in.</summary>
-    static IEnumerable<AnimationClip> Clips(RifleTuning tuning)
+    static IEnumerable<AnimationClip> Clips(RifleSpec tuning)
     {
         var rest = Vector3.Zero;
         yield return new AnimationClip("Idle", 2f, WrapMode.Loop)
@@ -152,7 +138,7 @@ public static class GunCatalog
         yield return new AnimationClip("Shoot", 0.25f)
             .AddPosition("Model", (0f, rest), (0.04f, new Vector3(0, 0.01f, -k)), (0.25f, rest))
             .AddRotation("Model", (0f, Vector3.Zero), (0.04f, new Vector3(-6f, 0, 0)), (0.25f, Vector3.Zero));
-        yield return new AnimationClip("Bolt", 0.7f)
+        yield return new AnimationClip("Bolt", RifleTable.BoltClipSeconds)
             .AddRotation("Model", (0f, Vector3.Zero), (0.15f, new Vector3(0, 0, 14f)), (0.55f, new Vector3(0, 0, 14f)), (0.7f, Vector3.Zero))
             .AddPosition("Model/" + Rifle.BoltName, (0f, new Vector3(0.02f, 0.018f, -0.06f)), (0.25f, new Vector3(0.02f, 0.018f, -0.06f)),
                 (0.4f, new Vector3(0.02f, 0.018f, -0.14f)), (0.55f, new Vector3(0.02f, 0.018f, -0.06f)));
