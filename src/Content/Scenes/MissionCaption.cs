@@ -28,5 +28,5 @@ public sealed class MissionCaption : ScriptComponent
         Set(briefing, plan?.Description ?? "");
     }
 
-    static void Set(Label? l, string text) { if (Component.Exists(l)) l!.Text = text; }
+    static void Set(Label? l, string text) { if (Component.Exists(l)) l.Text = text; }
 }

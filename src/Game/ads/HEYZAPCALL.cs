@@ -53,7 +53,7 @@ public class HEYZAPCALL : ScriptComponent
         n.Fetch(AdKind.Video);
     }
 
-    static void SetActive(SceneObject? o, bool on) { if (SceneObject.Exists(o)) o!.SetActive(on); }
+    static void SetActive(SceneObject? o, bool on) { if (SceneObject.Exists(o)) o.SetActive(on); }
 
     public void IACCEPT()
     {
@@ -108,7 +108,7 @@ public class HEYZAPCALL : ScriptComponent
         if (adState != RewardedStates.Complete) return;
         int coins = Settings.GetInt(CoinsKey) + 50;
         Settings.SetInt(CoinsKey, coins);
-        if (Component.Exists(Coins_text)) Coins_text!.Text = coins.ToString(CultureInfo.InvariantCulture);
+        if (Component.Exists(Coins_text)) Coins_text.Text = coins.ToString(CultureInfo.InvariantCulture);
         rewardedbonus = true;
     }
 }

@@ -60,9 +60,9 @@ public class DesktopControls : ScriptComponent
             return;
         }
         if (Input.GetKeyDown(Key.H) && help != null) help.Visible = !help.Visible;
-        if (Input.GetKeyDown(Key.Q) && Component.Exists(gunHanddle)) gunHanddle!.SwitchGun();
-        if (Input.GetKeyDown(Key.LeftShift) && Component.Exists(gunHanddle)) gunHanddle!.HoldBreath(0);
-        if (Input.GetKeyUp(Key.LeftShift) && Component.Exists(gunHanddle)) gunHanddle!.HoldBreath(1);
+        if (Input.GetKeyDown(Key.Q) && Component.Exists(gunHanddle)) gunHanddle.SwitchGun();
+        if (Input.GetKeyDown(Key.LeftShift) && Component.Exists(gunHanddle)) gunHanddle.HoldBreath(0);
+        if (Input.GetKeyUp(Key.LeftShift) && Component.Exists(gunHanddle)) gunHanddle.HoldBreath(1);
 
         if (Input.GetMouseButtonDown(MouseButton.Right))
         {
@@ -74,7 +74,7 @@ public class DesktopControls : ScriptComponent
             input.MouseAsTouch = false;
             var d = input.MouseDelta;
             if (touchInput != null) touchInput.extraLook += new Vector2(d.X, d.Y) * MouseLookScale;
-            if (Input.GetMouseButtonDown(MouseButton.Left) && Component.Exists(gunHanddle)) gunHanddle!.Shoot();
+            if (Input.GetMouseButtonDown(MouseButton.Left) && Component.Exists(gunHanddle)) gunHanddle.Shoot();
         }
         else input.MouseAsTouch = true;
         float scroll = Input.Scroll;

@@ -44,7 +44,7 @@ public class SelectionMenu : UIScreen
         var b = DisplayChild(gun, EquipChild);
         return b != null && b.Transform.ChildCount > 0 ? b.Transform.GetChild(0).Owner.GetComponent<Label>() : null;
     }
-    static void SetActive(SceneObject? o, bool on) { if (SceneObject.Exists(o)) o!.SetActive(on); }
+    static void SetActive(SceneObject? o, bool on) { if (SceneObject.Exists(o)) o.SetActive(on); }
 
     void ShowButtonsOf(int gun, bool owned)
     {
@@ -54,8 +54,8 @@ public class SelectionMenu : UIScreen
 
     void Message(string text, bool offerVideo)
     {
-        if (Component.Exists(dialogueText)) dialogueText!.Text = text;
-        if (SceneObject.Exists(dialogue) && dialogue!.Transform.ChildCount > 1) dialogue.Transform.GetChild(1).Owner.SetActive(offerVideo);
+        if (Component.Exists(dialogueText)) dialogueText.Text = text;
+        if (SceneObject.Exists(dialogue) && dialogue.Transform.ChildCount > 1) dialogue.Transform.GetChild(1).Owner.SetActive(offerVideo);
         SetActive(dialogue, true);
     }
 
@@ -93,7 +93,7 @@ public class SelectionMenu : UIScreen
             Message(NotEnoughMessage, true);
             return;
         }
-        if (Component.Exists(coinsText)) coinsText!.Text = Dec(balance - price);
+        if (Component.Exists(coinsText)) coinsText.Text = Dec(balance - price);
         Settings.SetInt(AppConstants.TOTAL_STARS, Settings.GetInt(AppConstants.TOTAL_STARS) - price);
         Settings.SetInt(OwnershipKey(currentGun), 1);
         ShowButtonsOf(currentGun, true);
@@ -122,7 +122,7 @@ public class SelectionMenu : UIScreen
     {
         int coins = Settings.GetInt(AppConstants.TOTAL_STARS) + 4000;
         Settings.SetInt(AppConstants.TOTAL_STARS, coins);
-        if (Component.Exists(coinsText)) coinsText!.Text = Dec(coins);
+        if (Component.Exists(coinsText)) coinsText.Text = Dec(coins);
         SetActive(dialogue, false);
     }
 }

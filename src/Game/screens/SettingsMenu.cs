@@ -26,8 +26,8 @@ public class SettingsMenu : ScriptComponent
         SetSprite(soundImage, onSprite);
     }
 
-    static void SetText(Label? l, string s) { if (Component.Exists(l)) l!.Text = s; }
-    static void SetSprite(Image? i, Sprite? s) { if (Component.Exists(i)) i!.Sprite = s; }
+    static void SetText(Label? l, string s) { if (Component.Exists(l)) l.Text = s; }
+    static void SetSprite(Image? i, Sprite? s) { if (Component.Exists(i)) i.Sprite = s; }
 
     public void OnSoundIndicatorButton()
     {
