@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Numerics;
 using Engine;
+using static Game.ScreenHelpers;
 
 namespace Game;
 
@@ -35,8 +36,6 @@ public class LevelSelection : UIScreen
         foreach (var d in levelsDes) if (SceneObject.Exists(d)) d.SetActive(false);
         if (SceneObject.Exists(LevelDescription)) LevelDescription.SetActive(false);
     }
-
-    static string Dec(int v) => v.ToString(CultureInfo.InvariantCulture);
 
     SceneObject? LevelButton(int level) => level >= 1 && level <= levels.Length && SceneObject.Exists(levels[level - 1]) ? levels[level - 1] : null;
 

@@ -1,5 +1,6 @@
 using System.Globalization;
 using Engine;
+using static Game.ScreenHelpers;
 
 namespace Game;
 
@@ -19,7 +20,6 @@ public class SelectionMenu : UIScreen
     public const string NotEnoughMessage = "Not enough money. watch video to get some!";
     public const string BoughtMessage = "Bought Sucessfully";
 
-
     protected override void OnEnabled()
     {
         base.OnEnabled();
@@ -29,7 +29,6 @@ public class SelectionMenu : UIScreen
     /// <summary>Children of a gun display: the equip button and the buy button.</summary>
     public const int EquipChild = 2, BuyChild = 3;
 
-    static string Dec(int v) => v.ToString(CultureInfo.InvariantCulture);
     static string OwnershipKey(int gun) => AppConstants.IS_LOCKED_GUN + Dec(gun);
 
     SceneObject? Display(int gun) => gun >= 1 && gun <= guns.Length && SceneObject.Exists(guns[gun - 1]) ? guns[gun - 1] : null;
@@ -44,7 +43,6 @@ public class SelectionMenu : UIScreen
         var b = DisplayChild(gun, EquipChild);
         return b != null && b.Transform.ChildCount > 0 ? b.Transform.GetChild(0).Owner.GetComponent<Label>() : null;
     }
-    static void SetActive(SceneObject? o, bool on) { if (SceneObject.Exists(o)) o.SetActive(on); }
 
     void ShowButtonsOf(int gun, bool owned)
     {

@@ -1,5 +1,6 @@
 using Engine;
 using Morrow.Actor;
+using static Game.ScreenHelpers;
 
 namespace Game;
 
@@ -26,7 +27,6 @@ public class SettingsMenu : ScriptComponent
         SetSprite(soundImage, onSprite);
     }
 
-    static void SetText(Label? l, string s) { if (Component.Exists(l)) l.Text = s; }
     static void SetSprite(Image? i, Sprite? s) { if (Component.Exists(i)) i.Sprite = s; }
 
     public void OnSoundIndicatorButton()
