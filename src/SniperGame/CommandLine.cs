@@ -14,7 +14,7 @@ public static class CommandLine
           --data-dir DIR          folder for stored progress and screenshots
                                   (default: $SNIPER_DATA_DIR, else the user's config folder)
           --seed N                seed of the random numbers
-          --window WxH            window size (default 1280x720)
+          --window WxH            window size (default: the size remembered from the last run, else 1280x720)
           --fullscreen            start in full screen
           --screenshot FILE@SEC   save the frame shown at SEC seconds to FILE (repeatable)
           --scene NAME            start in a scene by name (for example: showcase)
@@ -63,8 +63,8 @@ public static class CommandLine
                 case "--autoplay-level":
                     {
                         string v = Value();
-                        if (!int.TryParse(v, NumberStyles.Integer, CultureInfo.InvariantCulture, out int n) || n < 1 || n > 15)
-                            throw new CommandLineException($"option --autoplay-level: '{v}' is not a level from 1 to 15");
+                        if (!int.TryParse(v, NumberStyles.Integer, CultureInfo.InvariantCulture, out int n) || !Game.LevelCatalogue.IsLevel(n))
+                            throw new CommandLineException($"option --autoplay-level: '{v}' is not a level from 1 to {Game.LevelCatalogue.Count}");
                         o.AutoplayLevel = n;
                         break;
                     }
@@ -74,7 +74,7 @@ public static class CommandLine
                         var parts = v.Split('x', 'X');
                         if (parts.Length != 2 || !int.TryParse(parts[0], out int w) || !int.TryParse(parts[1], out int h) || w < 320 || h < 240 || w > 16384 || h > 16384)
                             throw new CommandLineException($"option --window: '{v}' is not a size like 1280x720 (at least 320x240)");
-                        o.WindowWidth = w; o.WindowHeight = h;
+                        o.WindowWidth = w; o.WindowHeight = h; o.WindowGiven = true;
                         break;
                     }
                 case "--screenshot":

@@ -12,6 +12,8 @@ public sealed class GameOptions
     public bool Help;
     public List<ScreenshotRequest> Screenshots = new();
     public int WindowWidth = 1280, WindowHeight = 720;
+    /// <summary>True when --window set the size: it then wins over the remembered size and full-screen state.</summary>
+    public bool WindowGiven;
     public bool Fullscreen;
     public string? Scene;
     public bool NoAds;

@@ -9,7 +9,7 @@ namespace Content;
 public static class EnemyFactory
 {
     /// <summary>Layer of the enemies' walking capsules and of dead bodies: skipped by the bullets' hit ray and by the action camera's probes.</summary>
-    public const int EnemyLayer = 26;
+    public const int EnemyLayer = GameLayers.Enemy;
 
     const string H = HumanoidBones.Hips;
     static string P(params string[] bones) => string.Join("/", bones);
@@ -80,7 +80,7 @@ public static class EnemyFactory
                 a.AddClip(DieClip(variant));
                 a.Clip = a.GetClip("Die");
                 // the fall itself: tip the whole body over
-                o.AddComponent<BodyFall>(f => f.Forward = variant == 1);
+                o.AddComponent<BodyFall>(f => { f.Forward = variant == 1; f.HipsName = HumanoidBones.Hips; });
                 return o;
             });
             bodies[(variant, style)] = t;

@@ -23,7 +23,7 @@ public static class GameplaySceneBuilder
             g.buttonSound = click;
             if (!direct) return;
             g.gameStatus = GAME_STATUS.GAME_PLAY;
-            g.currentLevel = Math.Clamp(GameContent.Options.AutoplayLevel, 1, 15);
+            g.currentLevel = Math.Clamp(GameContent.Options.AutoplayLevel, 1, LevelCatalogue.Count);
         });
 
         // the controller is made before the HUD, so the HUD's first tick counts a level that has been started
@@ -52,6 +52,7 @@ public static class GameplaySceneBuilder
             Manager = manager, Canvas = canvas, Hud = hud, HudControls = hudControls, ZoomFocusSign = focus, ZoomSlider = slider,
             Pause = pause, GameOver = over, LevelComplete = complete,
         });
+        Widgets.WidgetContent.Install(rt);
     }
 
     /// <summary>One inactive level object per mission of the plan, each with its time, spawn point and enemies group.</summary>
@@ -92,7 +93,7 @@ public static class GameplaySceneBuilder
         plate.RaycastTarget = false;
         var label = UiBuilder.Label(plate.SceneObject, "Timer", Anchors.Stretch, new Vector2(0, 0), Vector2.Zero, "00:00", 46f, ScreenTheme.Text, TextAnchor.MiddleCenter, true);
         var timer = label.SceneObject.AddComponent<Timer>();
-        label.SceneObject.AddComponent<CountdownWarning>(w => w.timer = timer);
+        label.SceneObject.AddComponent<CountdownWarning>(w => { w.timer = timer; w.WarnColor = ScreenTheme.Danger; w.TextColor = ScreenTheme.Text; });
         return timer;
     }
 }

@@ -21,4 +21,6 @@ public sealed class InputFrame
     /// <summary>Relative mouse motion when the pointer is captured; null to use position differences.</summary>
     public Vector2? MouseDelta;
     public bool CloseRequested;
+    /// <summary>The first gamepad, when one is connected.</summary>
+    public readonly GamepadFrame Gamepad = new();
 }

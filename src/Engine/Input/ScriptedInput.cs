@@ -12,6 +12,7 @@ public sealed class ScriptedInput : IInputSource
     Vector2? delta;
     readonly Dictionary<int, Vector2> touches = new();
     readonly Queue<Action<ScriptedInput>> perFrame = new();
+    readonly GamepadFrame pad = new();
 
     public Vector2 MousePosition => mouse;
     public void MoveMouse(float x, float y) => mouse = new Vector2(x, y);
@@ -30,6 +31,11 @@ public sealed class ScriptedInput : IInputSource
     public void TouchDown(int id, float x, float y) => touches[id] = new Vector2(x, y);
     public void TouchMove(int id, float x, float y) => touches[id] = new Vector2(x, y);
     public void TouchUp(int id) => touches.Remove(id);
+    /// <summary>Plugs in (or pulls out) the scripted gamepad.</summary>
+    public bool PadConnected { get => pad.Connected; set => pad.Connected = value; }
+    public void PadDown(GamepadButton b) { pad.Connected = true; pad.Buttons[(int)b] = true; }
+    public void PadUp(GamepadButton b) => pad.Buttons[(int)b] = false;
+    public void PadAxis(GamepadAxis a, float value) { pad.Connected = true; pad.Axes[(int)a] = value; }
     /// <summary>Runs an action just before a later frame's poll (one per frame, in order).</summary>
     public void Queue(Action<ScriptedInput> step) => perFrame.Enqueue(step);
 
@@ -47,5 +53,8 @@ public sealed class ScriptedInput : IInputSource
         foreach (var k in keys) f.KeysHeld.Add(k);
         f.Touches.Clear();
         foreach (var (id, p) in touches) f.Touches.Add((id, p));
+        f.Gamepad.Connected = pad.Connected;
+        Array.Copy(pad.Buttons, f.Gamepad.Buttons, GamepadFrame.ButtonCount);
+        Array.Copy(pad.Axes, f.Gamepad.Axes, GamepadFrame.AxisCount);
     }
 }

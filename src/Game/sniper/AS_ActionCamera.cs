@@ -65,10 +65,21 @@ public class AS_ActionCamera : ScriptComponent
 
     Camera? OwnCamera => GetComponent<Camera>();
 
+    /// <summary>The preset of the next shot: the player's pick (<see cref="GameManager.bulletCamera"/>), none when it is off, else the automatic one.</summary>
     public AS_ActionPreset? GetPresets()
     {
+        var choice = GameManager.Instance?.bulletCamera ?? BulletCameraChoice.Automatic;
+        if (choice == BulletCameraChoice.Off) return null;
+        if (choice != BulletCameraChoice.Automatic)
+        {
+            foreach (var p in SceneObject.GetComponents<AS_ActionPreset>())
+                if (p.PresetName == choice) return p;
+        }
         if (ActionPresets.Count == 0) return null;
-        int entry = PresetEntryFor(RemainingEnemies());
+        int remaining = RemainingEnemies();
+        // the player's bullet-camera option: every kill, the last kill only, or never
+        if (!GamePreferences.Of(Runtime).BulletCameraFollows(remaining)) return null;
+        int entry = PresetEntryFor(remaining);
         return entry < ActionPresets.Count ? ActionPresets[entry] : null;
     }
 
