@@ -114,6 +114,7 @@ public sealed partial class LocalAdNetwork : IFrameSystem, IAdMediation, IInters
         StartCount++;
         if (!IsStarted) rt.Log.Info("Advert network started");
         IsStarted = true;
+        PacingStarted();
     }
 
     public void SetConsentGiven(bool given) { calls.Add(given ? "consent yes" : "consent no"); ConsentGiven = given; }
@@ -151,7 +152,7 @@ public sealed partial class LocalAdNetwork : IFrameSystem, IAdMediation, IInters
         fetching[kind] = FetchSeconds;
     }
 
-    public bool IsAvailable(AdKind kind, string tag = DefaultTag) => enabled && IsStarted && ready.Contains(kind);
+    public bool IsAvailable(AdKind kind, string tag = DefaultTag) => enabled && IsStarted && ready.Contains(kind) && PacingAllows(kind);
 
     /// <summary>Shows an advert of the kind if one is ready; false otherwise (or while another card is up).</summary>
     public bool Show(AdKind kind, string tag = DefaultTag)
@@ -179,7 +180,7 @@ public sealed partial class LocalAdNetwork : IFrameSystem, IAdMediation, IInters
     public void ShowInterstitial(string location)
     {
         calls.Add("show at " + location);
-        if (!enabled) return;
+        if (!enabled || !PacingAllows(AdKind.Interstitial)) return;
         if (cached.Contains(location) && !IsShowing)
         {
             cached.Remove(location);
@@ -193,6 +194,7 @@ public sealed partial class LocalAdNetwork : IFrameSystem, IAdMediation, IInters
     public void OnFrame(Runtime r)
     {
         float dt = rt.Clock.UnscaledDeltaTime;
+        PacingTick(dt);
         if (fetching.Count > 0)
             foreach (var k in fetching.Keys.ToArray())
             {
