@@ -1,4 +1,5 @@
 using Engine;
+using Game;
 
 namespace Content;
 
@@ -19,7 +20,6 @@ public static class GameContent
         rt.Scenes.Register(MenuScene, MenuName, MenuSceneBuilder.Build);
         rt.Scenes.Register(GameplayScene, GameplayName, GameplaySceneBuilder.Build);
         rt.Scenes.Register(ShowcaseScene, Showcase.ShowcaseSceneBuilder.SceneName, Showcase.ShowcaseSceneBuilder.Build);
-        if (options.Autoplay) Autoplay.Install(rt, options.AutoplayLevel);
     }
 
     /// <summary>Loads the named scene, or the splash; false (with an error line) for an unknown name.</summary>

@@ -1,4 +1,5 @@
 using Engine;
+using Game;
 
 namespace SniperGame;
 
@@ -23,6 +24,19 @@ public static class GameLauncher
         return RunWindow(options, rtOptions);
     }
 
+    /// <summary>
+    /// Everything a game needs on its runtime: the content's scenes and assets, the game's own advert network (off
+    /// with --no-ads) unless an advert service is already installed, and the autoplay when asked for.
+    /// </summary>
+    public static void InstallServices(Runtime rt, Content.ContentOptions options)
+    {
+        Content.GameContent.Install(rt, options);
+        if (AdServices.MediationOf(rt) is NoAds) LocalAdNetwork.Install(rt, !options.NoAds);
+        if (options.Autoplay) Autoplay.Install(rt, options.AutoplayLevel);
+    }
+
+    static Content.ContentOptions ContentOptions(GameOptions o) => Content.ContentOptions.From(o.NoAds, o.Autoplay, o.AutoplayLevel, o.Scene);
+
     static int RunHeadless(GameOptions options, RuntimeOptions rtOptions)
     {
         using var host = new HeadlessHost(new RuntimeOptions
@@ -33,7 +47,7 @@ public static class GameLauncher
         var rt = host.Runtime;
         // the player's options first, so that the command line can still change them
         Game.GamePreferences.Of(rt);
-        Content.GameContent.Install(rt, Content.ContentOptions.From(options.NoAds, options.Autoplay, options.AutoplayLevel, options.Scene));
+        InstallServices(rt, ContentOptions(options));
         if (!Content.GameContent.Start(rt, options.Scene)) return 2;
         // without a time limit an autoplay run stops on its own; a plain headless run stops after 10 minutes of game
         float limit = options.ExitAfter ?? 600f;
@@ -68,7 +82,7 @@ public static class GameLauncher
         };
         foreach (var s in options.Screenshots) windowOptions.Screenshots.Add((s.Path, s.Seconds));
         using var window = new Engine.Raylib.WindowHost(windowOptions);
-        Content.GameContent.Install(rt, Content.ContentOptions.From(options.NoAds, options.Autoplay, options.AutoplayLevel, options.Scene));
+        InstallServices(rt, ContentOptions(options));
         if (!Content.GameContent.Start(rt, options.Scene)) return 2;
         window.Run(rt);
         if (!rt.App.Fullscreen) prefs.RememberWindow();

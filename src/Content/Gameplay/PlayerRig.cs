@@ -27,7 +27,7 @@ public static class PlayerRig
         var view = camObj.AddComponent<Camera>(c =>
         {
             c.FieldOfView = 60f; c.Near = 0.3f; c.Far = 2200f; c.Depth = 0;
-            c.CullingMask = ~(1 << GameplayArt.GunLayer);
+            c.CullingMask = ~((1 << GameplayArt.GunLayer) | (1 << GameplayArt.ShotFxLayer));
         });
         camObj.AddComponent<AudioListener>();
 
@@ -36,7 +36,7 @@ public static class PlayerRig
         {
             c.FieldOfView = 55f; c.Near = 0.02f; c.Far = 5f; c.Depth = 1;
             c.ClearMode = CameraClearMode.DepthOnly;
-            c.CullingMask = 1 << GameplayArt.GunLayer;
+            c.CullingMask = (1 << GameplayArt.GunLayer) | (1 << GameplayArt.ShotFxLayer);
         });
 
         var guns = new List<Gun>();

@@ -36,16 +36,11 @@ public static class MenuContent
     /// <summary>Whether this runtime has already reported an unreadable level plan.</summary>
     sealed class PlanReport { public bool Reported; }
 
+    /// <summary>What the armory shows of a rifle: the table's name in capitals, its figures and its look.</summary>
     public sealed record GunInfo(string Name, string Stats, RifleStyle Style);
 
-    public static readonly GunInfo[] Guns =
-    {
-        new("M24 HUNTER", "DAMAGE 50   ZOOM 4x   BOLT 1.1 s", RifleStyle.Hunter),
-        new("DESERT HAWK", "DAMAGE 60   ZOOM 6x   BOLT 1.0 s", RifleStyle.Desert),
-        new("NIGHT OPS", "DAMAGE 70   ZOOM 8x   BOLT 0.9 s", RifleStyle.Tactical),
-        new("ARCTIC WOLF", "DAMAGE 85   ZOOM 10x  BOLT 0.9 s", RifleStyle.Tactical with { Stock = Color.Hex("#D8DEE4"), Metal = Color.Hex("#4A5058"), ScopeLength = 0.44f }),
-        new("TITAN .50", "DAMAGE 100  ZOOM 12x  BOLT 1.3 s", RifleStyle.Heavy),
-    };
+    public static readonly GunInfo[] Guns = RifleTable.Rifles
+        .Select((r, i) => new GunInfo(r.Name.ToUpperInvariant(), r.Stats, GunCatalog.Styles[i])).ToArray();
 
     static string Dec(int v) => v.ToString(CultureInfo.InvariantCulture);
 
@@ -59,9 +54,8 @@ public static class MenuContent
     public static MenuScreens Build(Runtime rt, SceneObject screensParent, SceneObject dialogueParent)
     {
         MenuArt.RegisterProgressPictures(rt.Resources);
-        // the game's own advert network (off with --no-ads), unless an advert service was installed on this runtime before
-        var ads = rt.GetSystem<LocalAdNetwork>()
-                  ?? (AdServices.MediationOf(rt) is NoAds ? LocalAdNetwork.Install(rt, !GameContent.OptionsOf(rt).NoAds) : null);
+        // the advert network is installed by the launcher; the menu only dresses its cards
+        var ads = rt.GetSystem<LocalAdNetwork>();
         if (ads != null) MenuTheme.Apply(ads.Theme);
 
         var gunCamera = BuildGunStage(out var rifles);
@@ -184,7 +178,7 @@ public static class MenuContent
             });
             b.OnClick.AddListener(pop.PerformActing);
             y -= 82;
-            return b.SceneObject.Transform.GetChild(0).Owner.GetComponent<Label>()!;
+            return b.SceneObject.Transform.FindChild(UiBuilder.ButtonLabelName)!.Owner.GetComponent<Label>()!;
         }
         menu.modeText = Row("DIFFICULTY", "Mode", menu.OnModeIndicatorButton);
         menu.modeText.Text = "EASY";
@@ -196,12 +190,12 @@ public static class MenuContent
             Text(p, caption + "Caption", Anchors.TopLeft, new Vector2(50, y), new Vector2(260, 64), caption, 28, MenuTheme.Text, TextAnchor.MiddleLeft, true);
             var toggle = UiBuilder.Toggle(p, name, Anchors.TopRight, new Vector2(-50, y - 6), new Vector2(104, 52), null, true);
             // the switch picture is the toggle's own box; the check mark is not used
-            var box = toggle.SceneObject.Transform.GetChild(0).Owner;
+            var box = toggle.SceneObject.Transform.FindChild(UiBuilder.ToggleBoxName)!.Owner;
             var img = box.GetComponent<Image>()!;
             img.Color = Color.White;
             img.Sprite = MenuArt.SwitchOn;
             box.GetComponent<RectTransform>()!.SetSize(104, 52);
-            box.Transform.GetChild(0).Owner.SetActive(false);
+            box.Transform.FindChild(UiBuilder.ToggleCheckName)!.Owner.SetActive(false);
             toggle.Graphic = null;
             var actor = box.AddComponent<Actor>(a =>
             {
@@ -263,8 +257,8 @@ public static class MenuContent
             var b = Button(grid, Dec(k), Anchors.Center, pos, new Vector2(120, 96), Dec(k), () => screen.OnLevelButton(level), MenuTheme.Secondary, 40);
             var o = b.SceneObject;
             o.Transform.LocalScale = new Vector3(1.2f);
-            // child 0 is the number; child 1 the level's name
-            var numberRect = o.Transform.GetChild(0).Owner.GetComponent<RectTransform>()!;
+            // child 0 is the number (the button's label); child 1 the level's name
+            var numberRect = o.Transform.FindChild(UiBuilder.ButtonLabelName)!.Owner.GetComponent<RectTransform>()!;
             numberRect.AnchoredPosition = new Vector2(0, 12);
             Text(o, "Name", Anchors.StretchBottom, new Vector2(0, 22), new Vector2(-8, 20), Mission(k).Name, 11, MenuTheme.Muted, TextAnchor.MiddleCenter, true);
             // child 2: the lock overlay, opaque so the number and name under it do not show around the padlock
@@ -355,7 +349,7 @@ public static class MenuContent
             // child 0: name, child 1: price and stats, child 2: equip button (label child 0), child 3: buy button
             Text(d, "Name", Anchors.TopCenter, new Vector2(0, -160), new Vector2(700, 60), g.Name, 40, MenuTheme.Text, TextAnchor.MiddleCenter, true);
             var info = UiBuilder.Element(d, "Info", Anchors.BottomCenter, new Vector2(0, 200), new Vector2(700, 80)).SceneObject;
-            Text(info, "Price", Anchors.TopCenter, Vector2.Zero, new Vector2(700, 40), $"PRICE  {SelectionMenu.Prices[k - 1]}", 30, MenuTheme.Gold, TextAnchor.MiddleCenter, true);
+            Text(info, "Price", Anchors.TopCenter, Vector2.Zero, new Vector2(700, 40), $"PRICE  {RifleTable.Gun(k).Price}", 30, MenuTheme.Gold, TextAnchor.MiddleCenter, true);
             Text(info, "Stats", Anchors.BottomCenter, Vector2.Zero, new Vector2(700, 34), g.Stats, 22, MenuTheme.Muted, TextAnchor.MiddleCenter, true);
             bool owned = k == 1 || Engine.Settings.GetInt(AppConstants.IS_LOCKED_GUN + Dec(k)) == 1;
             var equip = Button(d, "Equip", Anchors.BottomCenter, new Vector2(0, 124), new Vector2(300, 70), SelectionMenu.EquipLabel, shop.OnEquipButton, MenuTheme.Primary, 32).SceneObject;

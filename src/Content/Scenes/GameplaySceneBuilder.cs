@@ -93,7 +93,7 @@ public static class GameplaySceneBuilder
         plate.RaycastTarget = false;
         var label = UiBuilder.Label(plate.SceneObject, "Timer", Anchors.Stretch, new Vector2(0, 0), Vector2.Zero, "00:00", 46f, ScreenTheme.Text, TextAnchor.MiddleCenter, true);
         var timer = label.SceneObject.AddComponent<Timer>();
-        label.SceneObject.AddComponent<CountdownWarning>(w => w.timer = timer);
+        label.SceneObject.AddComponent<CountdownWarning>(w => { w.timer = timer; w.WarnColor = ScreenTheme.Danger; w.TextColor = ScreenTheme.Text; });
         return timer;
     }
 }

@@ -151,7 +151,7 @@ public static class GameplayScreens
             s.RaycastTarget = false;
             starImages.Add(s);
         }
-        stars.AddComponent<RatingStars>(r => r.stars = starImages);
+        stars.AddComponent<RatingStars>(r => { r.stars = starImages; r.WonColor = ScreenTheme.Gold; r.EmptyColor = ScreenTheme.PanelLight; });
 
         Label Row(string name, string caption, float y)
         {

@@ -74,6 +74,7 @@ public class ScoreManager : ScriptComponent
     bool styled;
     string? scoreText, bestText, distanceText;
     int shownScore, shownBest, shownDistance, shownPlus;
+    ActionCameraView? actionView;
 
     protected override void OnGui()
     {
@@ -94,8 +95,13 @@ public class ScoreManager : ScriptComponent
         if (scoreText == null || shownScore != Score) { shownScore = Score; scoreText = "SCORE " + Score; }
         int best = (int)MathF.Floor(BestDistance);
         if (bestText == null || shownBest != best) { shownBest = best; bestText = "BEST " + best + " M."; }
-        GUI.Label(new Rect(20, 20, 300, 40), scoreText, scoreStyle);
-        GUI.Label(new Rect(20, 60, 300, 40), bestText, bestStyle);
+        // the action camera's letterbox replaces the score while it has the screen
+        actionView ??= Runtime.FindFirst<ActionCameraView>();
+        if (actionView == null || !actionView.HasScreen)
+        {
+            GUI.Label(new Rect(20, 20, 300, 40), scoreText, scoreStyle);
+            GUI.Label(new Rect(20, 60, 300, 40), bestText, bestStyle);
+        }
         if (showdistance)
         {
             int d = (int)MathF.Floor(lastestDistance);
