@@ -64,6 +64,10 @@ public static class GameplayArt
         var echo2 = AudioSynth.Offset(AudioSynth.Envelope(AudioSynth.Noise(1.2f, 0.16f, 0.88f, seed: 40 + gun), 0.08f, 0.45f), 1.3f);
         return AudioSynth.Mix(crack, boom, echo1, echo2);
     });
+    /// <summary>Out of breath: a sharp, rough intake of air.</summary>
+    public static AudioClip Gasp => Clip("gasp", () => AudioSynth.Mix(
+        AudioSynth.Envelope(AudioSynth.Noise(0.55f, 0.45f, 0.55f, seed: 90), 0.12f, 0.16f),
+        AudioSynth.Envelope(AudioSynth.Noise(0.4f, 0.2f, 0.2f, seed: 91), 0.18f, 0.1f)));
     /// <summary>A bullet passing close: a hiss that swells and falls away, sliding down in pitch.</summary>
     public static AudioClip Whizz => Clip("whizz", () => AudioSynth.Mix(
         AudioSynth.Envelope(AudioSynth.Noise(0.9f, 0.35f, 0.35f, seed: 77), 0.35f, 0.18f),
