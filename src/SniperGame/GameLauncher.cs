@@ -31,8 +31,10 @@ public static class GameLauncher
             ScreenHeight = rtOptions.ScreenHeight, LogFile = rtOptions.LogFile, ConsoleLog = true,
         });
         var rt = host.Runtime;
-        Content.GameContent.Install(rt, Content.ContentOptions.From(options.NoAds, options.Autoplay, options.AutoplayLevel, options.Scene));
-        if (!Content.GameContent.Start(rt, options.Scene)) return 2;
+        Content.GameContent.Install(rt, ContentOptions(options));
+        // the errors are in the log already; a run without a player stops here rather than meet them later
+        if (Content.LevelCatalogue.Of(rt).HasErrors) return Content.ExitCodes.LevelData;
+        if (!Content.GameContent.Start(rt, options.Scene)) return Content.ExitCodes.Usage;
         // without a time limit an autoplay run stops on its own; a plain headless run stops after 10 minutes of game
         float limit = options.ExitAfter ?? 600f;
         int frames = (int)MathF.Ceiling(limit / host.FrameStep);
@@ -46,7 +48,7 @@ public static class GameLauncher
         if (problem != null)
         {
             Console.Error.WriteLine("error: " + problem);
-            return 1;
+            return Content.ExitCodes.NoDisplay;
         }
         var windowOptions = new Engine.Raylib.WindowOptions
         {
@@ -54,13 +56,29 @@ public static class GameLauncher
             ExitAfter = options.ExitAfter, DataDirectory = rtOptions.DataDirectory,
         };
         foreach (var s in options.Screenshots) windowOptions.Screenshots.Add((s.Path, s.Seconds));
-        using var window = new Engine.Raylib.WindowHost(windowOptions);
+        Engine.Raylib.WindowHost window;
+        try { window = new Engine.Raylib.WindowHost(windowOptions); }
+        catch (Engine.Raylib.WindowNotOpenedException e)
+        {
+            Console.Error.WriteLine("error: " + e.Message);
+            return Content.ExitCodes.NoDisplay;
+        }
+        using var windowScope = window;
         rtOptions.Input = window.Input;
         using var rt = new Runtime(rtOptions);
         rt.App.IsHeadless = false;
-        Content.GameContent.Install(rt, Content.ContentOptions.From(options.NoAds, options.Autoplay, options.AutoplayLevel, options.Scene));
-        if (!Content.GameContent.Start(rt, options.Scene)) return 2;
+        Content.GameContent.Install(rt, ContentOptions(options));
+        if (!Content.GameContent.Start(rt, options.Scene)) return Content.ExitCodes.Usage;
         window.Run(rt);
-        return Content.GameContent.ExitCode(rt);
+        int code = Content.GameContent.ExitCode(rt);
+        if (code == Content.ExitCodes.Ok && window.ScreenshotsFailed > 0)
+        {
+            Console.Error.WriteLine($"error: {window.ScreenshotsFailed} screenshot(s) could not be written or were not taken (see the log)");
+            return Content.ExitCodes.Screenshot;
+        }
+        return code;
     }
+
+    static Content.ContentOptions ContentOptions(GameOptions o) =>
+        Content.ContentOptions.From(o.NoAds, o.Autoplay, o.AutoplayLevel, o.Scene) with { LevelFolder = o.LevelData };
 }

@@ -18,4 +18,6 @@ public sealed class GameOptions
     public bool Autoplay;
     public int AutoplayLevel = 1;
     public string? LogFile;
+    /// <summary>A folder with level data to play instead of the shipped files.</summary>
+    public string? LevelData;
 }

@@ -7,7 +7,7 @@ catch (CommandLineException e)
 {
     Console.Error.WriteLine($"error: {e.Message}");
     Console.Error.WriteLine(CommandLine.Usage);
-    return 2;
+    return Content.ExitCodes.Usage;
 }
 if (options.Help)
 {

@@ -16,20 +16,12 @@ namespace Content.Menu;
 /// </summary>
 public static class MenuContent
 {
-    public const int LevelCount = 15;
-
-    /// <summary>Name and briefing of a mission from the level plan; a plan that cannot be read is reported once and leaves them plain.</summary>
+    /// <summary>Name and briefing of a mission from the level catalogue; a level with an error keeps a plain caption (the error is in the log).</summary>
     static (string Name, string Briefing) Mission(int n)
     {
-        try
-        {
-            var e = LevelPlan.Shipped.Get(n);
-            if (e != null) return (e.Name.ToUpperInvariant(), e.Description);
-        }
-        catch (LevelPlanException ex) { if (!planReported) { planReported = true; Log.Error(ex.Message); } }
-        return ("MISSION " + Dec(n), "");
+        var e = LevelCatalogue.Current.Get(n);
+        return e != null ? (e.Name.ToUpperInvariant(), e.Description) : ("MISSION " + Dec(n), "");
     }
-    [ThreadStatic] static bool planReported;
 
     public sealed record GunInfo(string Name, string Stats, RifleStyle Style);
 
@@ -247,8 +239,9 @@ public static class MenuContent
         var screen = s.AddComponent<LevelSelection>(m => m.Name = SCREEN_NAME.LEVEL_SELECTION);
 
         var grid = UiBuilder.Element(s, "Levels", Anchors.Center, new Vector2(0, -10), new Vector2(960, 420)).SceneObject;
-        var buttons = new SceneObject[LevelCount];
-        for (int k = 1; k <= LevelCount; k++)
+        int levelCount = LevelCatalogue.Current.Count;
+        var buttons = new SceneObject[levelCount];
+        for (int k = 1; k <= levelCount; k++)
         {
             int col = (k - 1) % 5, row = (k - 1) / 5;
             var pos = new Vector2((col - 2) * 190, (1 - row) * 140);
@@ -282,8 +275,8 @@ public static class MenuContent
         Dimmer(des);
         var panel = Panel(des, "Panel", Anchors.Center, Vector2.Zero, new Vector2(820, 470)).SceneObject;
         Text(panel, "Caption", Anchors.TopCenter, new Vector2(0, -18), new Vector2(700, 40), "MISSION BRIEFING", 24, MenuTheme.Muted, TextAnchor.MiddleCenter, true);
-        var entries = new SceneObject[LevelCount];
-        for (int k = 1; k <= LevelCount; k++)
+        var entries = new SceneObject[levelCount];
+        for (int k = 1; k <= levelCount; k++)
         {
             var e = UiBuilder.Element(panel, "Level" + Dec(k), Anchors.Stretch, Vector2.Zero, Vector2.Zero).SceneObject;
             Text(e, "Heading", Anchors.TopCenter, new Vector2(0, -62), new Vector2(760, 60), $"MISSION {k}:  {Mission(k).Name}", 38, MenuTheme.Accent, TextAnchor.MiddleCenter, true);

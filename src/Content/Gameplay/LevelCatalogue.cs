@@ -1,0 +1,128 @@
+using System.Diagnostics.CodeAnalysis;
+using System.Runtime.CompilerServices;
+using Engine;
+
+namespace Content;
+
+/// <summary>
+/// Every level of the game: the plan (number, name, time limit and briefing: the one source of those) joined with
+/// the level files (the world of each level). Every error is kept once, naming its file and entry; a level with an
+/// error is not playable, the others are.
+/// </summary>
+public sealed class LevelCatalogue
+{
+    /// <summary>Levels the level selection has room for.</summary>
+    public const int MaxLevels = 15;
+
+    readonly Dictionary<int, LevelDefinition> levels = new();
+    readonly Dictionary<int, string> broken = new();
+    readonly List<LevelDataError> errors = new();
+
+    /// <summary>The playable levels in number order.</summary>
+    public IReadOnlyList<LevelDefinition> Levels { get; }
+    /// <summary>Every error of the plan and the level files, each once.</summary>
+    public IReadOnlyList<LevelDataError> Errors => errors;
+    public bool HasErrors => errors.Count > 0;
+    /// <summary>How many levels the game has: the plan's count (<see cref="MaxLevels"/> when the plan is unusable).</summary>
+    public int Count { get; }
+    /// <summary>The plan as read (empty when it has an error).</summary>
+    public LevelPlan Plan { get; }
+    /// <summary>The worlds of the playable levels.</summary>
+    public LevelFile Worlds { get; } = new();
+
+    public static string ShippedFolder => Path.Combine(AppContext.BaseDirectory, "assets", "levels");
+
+    /// <summary>The level files of a folder, in loading order.</summary>
+    public static string[] LevelFiles(string folder) => new[] { Path.Combine(folder, LevelData.FileName), Path.Combine(folder, LevelData.MoreFileName) };
+
+    LevelCatalogue(string planPath, IReadOnlyList<string> levelPaths)
+    {
+        LevelPlan? plan = null;
+        try { plan = LevelPlan.Load(planPath); }
+        catch (LevelPlanException e) { errors.Add(new LevelDataError(planPath, null, e.Message)); }
+        Plan = plan ?? new LevelPlan();
+        int before = errors.Count;
+        var worlds = LevelData.LoadAll(levelPaths, errors);
+        bool worldFileBroken = false;
+        for (int i = before; i < errors.Count; i++)
+        {
+            if (errors[i].Level is int n) broken.TryAdd(n, errors[i].Message);
+            else worldFileBroken = true;
+        }
+        Count = plan != null ? plan.Levels.Count : MaxLevels;
+        string files = string.Join(", ", levelPaths.Select(Path.GetFileName));
+        if (plan != null)
+            foreach (var w in worlds.Levels)
+                if (plan.Get(w.Number) == null && !broken.ContainsKey(w.Number))
+                    Fail(w.Number, new LevelDataError(w.File, w.Number,
+                        $"{w.File}: level {w.Number} is not in {Path.GetFileName(planPath)} (it lists levels 1 to {plan.Levels.Count})"));
+        string? fileError = errors.FirstOrDefault(e => e.Level == null)?.Message;
+        for (int n = 1; n <= Count; n++)
+        {
+            if (broken.ContainsKey(n)) continue;
+            var p = plan?.Get(n);
+            var w = worlds.Levels.FirstOrDefault(l => l.Number == n);
+            if (p != null && w != null)
+            {
+                levels[n] = new LevelDefinition(n, p.Name, p.LevelTime, p.Description, w);
+                Worlds.Levels.Add(w);
+                continue;
+            }
+            // a file that could not be read stands for the levels it would have held, without a further error each
+            if (plan == null || worldFileBroken) { broken[n] = fileError ?? "the level data cannot be read"; continue; }
+            Fail(n, new LevelDataError(planPath, n, $"{planPath}: level {n} ({p!.Name}) is defined in none of {files}"));
+        }
+        Levels = levels.Values.OrderBy(l => l.Number).ToList();
+    }
+
+    void Fail(int level, LevelDataError e)
+    {
+        errors.Add(e);
+        broken.TryAdd(level, e.Message);
+    }
+
+    /// <summary>Reads and checks the plan and the level files; never throws for bad data.</summary>
+    public static LevelCatalogue Load(string planPath, IReadOnlyList<string> levelPaths) => new(planPath, levelPaths);
+
+    /// <summary>The plan and the level files of one folder.</summary>
+    public static LevelCatalogue LoadFolder(string folder) => Load(Path.Combine(folder, LevelPlan.FileName), LevelFiles(folder));
+
+    static readonly Lazy<LevelCatalogue> shipped = new(() => LoadFolder(ShippedFolder));
+    /// <summary>The levels shipped with the game (read once; the files do not change while it runs).</summary>
+    public static LevelCatalogue Shipped => shipped.Value;
+
+    static readonly ConditionalWeakTable<Runtime, LevelCatalogue> perRuntime = new();
+
+    /// <summary>The catalogue a runtime plays: the one given by <see cref="Use"/>, else the shipped one.</summary>
+    public static LevelCatalogue Of(Runtime rt) => perRuntime.TryGetValue(rt, out var c) ? c : Shipped;
+
+    /// <summary>The catalogue of the current runtime.</summary>
+    public static LevelCatalogue Current => Of(Runtime.Current);
+
+    /// <summary>Makes a runtime play <paramref name="catalogue"/> (another data folder, tests).</summary>
+    public static void Use(Runtime rt, LevelCatalogue catalogue) => perRuntime.AddOrUpdate(rt, catalogue);
+
+    public bool TryGet(int number, [NotNullWhen(true)] out LevelDefinition? level) => levels.TryGetValue(number, out level);
+
+    public LevelDefinition? Get(int number) => levels.GetValueOrDefault(number);
+
+    /// <summary>Why level <paramref name="number"/> cannot be played, or null when it can.</summary>
+    public string? ProblemOf(int number)
+    {
+        if (levels.ContainsKey(number)) return null;
+        if (broken.TryGetValue(number, out var why)) return why;
+        return $"there is no level {number} (the game has levels 1 to {Count})";
+    }
+
+    /// <summary>Writes every error to the log, once per catalogue and log.</summary>
+    public void Report(Logger log)
+    {
+        lock (reportedTo)
+        {
+            if (reportedTo.TryGetValue(log, out _)) return;
+            reportedTo.Add(log, this);
+        }
+        foreach (var e in errors) log.Error("level data: " + e.Message);
+    }
+    readonly ConditionalWeakTable<Logger, LevelCatalogue> reportedTo = new();
+}
