@@ -1,4 +1,5 @@
 using Engine;
+using Game;
 
 namespace Content;
 
@@ -8,19 +9,20 @@ public static class GameContent
     public const int SplashScene = 0, MenuScene = 1, GameplayScene = 2, ShowcaseScene = 3;
     public const string SplashName = "Splash", MenuName = "MainMenu", GameplayName = "GamePlay";
 
-    public static ContentOptions Options { get; private set; } = ContentOptions.Default;
+    /// <summary>How the game on the current runtime was started (the defaults before <see cref="Install"/>).</summary>
+    public static ContentOptions Options => Runtime.HasCurrent ? OptionsOf(Runtime.Current) : ContentOptions.Default;
+    public static ContentOptions OptionsOf(Runtime rt) => rt.Services.Find<ContentOptions>() ?? ContentOptions.Default;
 
     public static void Install(Runtime rt, ContentOptions options)
     {
-        Options = options;
+        rt.Services.Set(options);
         rt.Scenes.Register(SplashScene, SplashName, SplashSceneBuilder.Build);
         rt.Scenes.Register(MenuScene, MenuName, MenuSceneBuilder.Build);
         rt.Scenes.Register(GameplayScene, GameplayName, GameplaySceneBuilder.Build);
         rt.Scenes.Register(ShowcaseScene, Showcase.ShowcaseSceneBuilder.SceneName, Showcase.ShowcaseSceneBuilder.Build);
         if (options.LevelFolder != null) LevelCatalogue.Use(rt, LevelCatalogue.LoadFolder(options.LevelFolder));
         // every error of the level data goes to the log once, at the start
-        LevelCatalogue.Of(rt).Report(rt.Log);
-        if (options.Autoplay) Autoplay.Install(rt, options.AutoplayLevel);
+        LevelCatalogue.Of(rt).Report(rt);
     }
 
     /// <summary>Loads the named scene, or the splash; false (with an error line) for an unknown name.</summary>

@@ -76,8 +76,10 @@ public sealed unsafe partial class RaylibRenderer
                 }
                 continue;
             }
-            Rlgl.SetTexture(RaylibTextures.Get(e.Texture ?? Puff()).Id);
+            // the texture after Begin: a change of draw mode resets the batch's texture to the plain white one,
+            // which drew every particle as a hard square
             Rlgl.Begin(DrawMode.Triangles);
+            Rlgl.SetTexture(RaylibTextures.Get(e.Texture ?? Puff()).Id);
             for (int i = 0; i < ps.Count; i++)
             {
                 var p = ps[i];

@@ -20,4 +20,8 @@ public sealed class WindowOptions
     public string? DataDirectory { get; set; }
     /// <summary>Folder of the TTF fonts; null takes assets/fonts next to the program.</summary>
     public string? FontFolder { get; set; }
+    /// <summary>Frame cap that overrides the game's own (0 = uncapped); null leaves the game's cap.</summary>
+    public int? MaxFps { get; set; }
+    /// <summary>The input the runtime was made with; null makes a new one.</summary>
+    public RaylibInput? Input { get; set; }
 }

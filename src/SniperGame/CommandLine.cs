@@ -14,7 +14,7 @@ public static class CommandLine
           --data-dir DIR          folder for stored progress and screenshots
                                   (default: $SNIPER_DATA_DIR, else the user's config folder)
           --seed N                seed of the random numbers
-          --window WxH            window size (default 1280x720)
+          --window WxH            window size (default: the size remembered from the last run, else 1280x720)
           --fullscreen            start in full screen
           --screenshot FILE@SEC   save the frame shown at SEC seconds to FILE (repeatable)
           --scene NAME            start in a scene by name (for example: showcase)
@@ -23,6 +23,7 @@ public static class CommandLine
           --autoplay-level N      the level autoplay plays (default 1; needs --autoplay)
           --level-data DIR        play the level plan and level files of DIR instead of the shipped ones
           --log-file FILE         also write the log to FILE
+          --max-fps N             cap the window at N frames a second (0 = uncapped)
           --help                  show this help
         Each option may be given once (--screenshot as often as needed).
 
@@ -90,7 +91,7 @@ public static class CommandLine
                         var parts = v.Split('x', 'X');
                         if (parts.Length != 2 || !int.TryParse(parts[0], out int w) || !int.TryParse(parts[1], out int h) || w < 320 || h < 240 || w > 16384 || h > 16384)
                             throw new CommandLineException($"option --window: '{v}' is not a size like 1280x720 (at least 320x240)");
-                        o.WindowWidth = w; o.WindowHeight = h;
+                        o.WindowWidth = w; o.WindowHeight = h; o.WindowGiven = true;
                         break;
                     }
                 case "--screenshot":
@@ -104,6 +105,14 @@ public static class CommandLine
                 case "--scene": o.Scene = Value(); break;
                 case "--log-file": o.LogFile = Value(); break;
                 case "--level-data": o.LevelData = Value(); break;
+                case "--max-fps":
+                    {
+                        string v = Value();
+                        if (!int.TryParse(v, NumberStyles.Integer, CultureInfo.InvariantCulture, out int n) || n < 0 || n > 1000)
+                            throw new CommandLineException($"option --max-fps: '{v}' is not a frame rate from 0 (uncapped) to 1000");
+                        o.MaxFps = n;
+                        break;
+                    }
                 default: throw new CommandLineException($"unknown option {a}");
             }
         }

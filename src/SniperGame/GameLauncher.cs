@@ -1,4 +1,5 @@
 using Engine;
+using Game;
 
 namespace SniperGame;
 
@@ -23,6 +24,20 @@ public static class GameLauncher
         return RunWindow(options, rtOptions);
     }
 
+    /// <summary>
+    /// Everything a game needs on its runtime: the content's scenes and assets, the game's own advert network (off
+    /// with --no-ads) unless an advert service is already installed, and the autoplay when asked for.
+    /// </summary>
+    public static void InstallServices(Runtime rt, Content.ContentOptions options)
+    {
+        Content.GameContent.Install(rt, options);
+        if (AdServices.MediationOf(rt) is NoAds) LocalAdNetwork.Install(rt, !options.NoAds);
+        if (options.Autoplay) Autoplay.Install(rt, options.AutoplayLevel);
+    }
+
+    static Content.ContentOptions ContentOptions(GameOptions o) =>
+        Content.ContentOptions.From(o.NoAds, o.Autoplay, o.AutoplayLevel, o.Scene) with { LevelFolder = o.LevelData };
+
     static int RunHeadless(GameOptions options, RuntimeOptions rtOptions)
     {
         using var host = new HeadlessHost(new RuntimeOptions
@@ -31,10 +46,12 @@ public static class GameLauncher
             ScreenHeight = rtOptions.ScreenHeight, LogFile = rtOptions.LogFile, ConsoleLog = true,
         });
         var rt = host.Runtime;
-        Content.GameContent.Install(rt, ContentOptions(options));
+        // the player's options first, so that the command line can still change them
+        Game.GamePreferences.Of(rt);
+        InstallServices(rt, ContentOptions(options));
         // the errors are in the log already; a run without a player stops here rather than meet them later
-        if (Content.LevelCatalogue.Of(rt).HasErrors) return Content.ExitCodes.LevelData;
-        if (!Content.GameContent.Start(rt, options.Scene)) return Content.ExitCodes.Usage;
+        if (Content.LevelCatalogue.Of(rt).HasErrors) return ExitCodes.LevelData;
+        if (!Content.GameContent.Start(rt, options.Scene)) return ExitCodes.Usage;
         // without a time limit an autoplay run stops on its own; a plain headless run stops after 10 minutes of game
         float limit = options.ExitAfter ?? 600f;
         int frames = (int)MathF.Ceiling(limit / host.FrameStep);
@@ -48,12 +65,23 @@ public static class GameLauncher
         if (problem != null)
         {
             Console.Error.WriteLine("error: " + problem);
-            return Content.ExitCodes.NoDisplay;
+            return ExitCodes.NoDisplay;
         }
+        // the runtime comes first: its preferences hold the remembered window size and full-screen state
+        var input = new Engine.Raylib.RaylibInput();
+        rtOptions.Input = input;
+        using var rt = new Runtime(rtOptions);
+        rt.App.IsHeadless = false;
+        var prefs = Game.GamePreferences.Of(rt);
+        int width = options.WindowWidth, height = options.WindowHeight;
+        bool fullscreen = options.Fullscreen || (!options.WindowGiven && prefs.Fullscreen);
+        if (!options.WindowGiven && prefs.StoredWindowSize() is { } size) (width, height) = size;
+        prefs.Fullscreen = rt.App.Fullscreen = fullscreen;
+        rt.App.WindowedWidth = width; rt.App.WindowedHeight = height;
         var windowOptions = new Engine.Raylib.WindowOptions
         {
-            Width = options.WindowWidth, Height = options.WindowHeight, Fullscreen = options.Fullscreen,
-            ExitAfter = options.ExitAfter, DataDirectory = rtOptions.DataDirectory,
+            Width = width, Height = height, Fullscreen = fullscreen, Input = input,
+            ExitAfter = options.ExitAfter, DataDirectory = rtOptions.DataDirectory, MaxFps = options.MaxFps,
         };
         foreach (var s in options.Screenshots) windowOptions.Screenshots.Add((s.Path, s.Seconds));
         Engine.Raylib.WindowHost window;
@@ -61,24 +89,20 @@ public static class GameLauncher
         catch (Engine.Raylib.WindowNotOpenedException e)
         {
             Console.Error.WriteLine("error: " + e.Message);
-            return Content.ExitCodes.NoDisplay;
+            return ExitCodes.NoDisplay;
         }
         using var windowScope = window;
-        rtOptions.Input = window.Input;
-        using var rt = new Runtime(rtOptions);
-        rt.App.IsHeadless = false;
-        Content.GameContent.Install(rt, ContentOptions(options));
-        if (!Content.GameContent.Start(rt, options.Scene)) return Content.ExitCodes.Usage;
+        InstallServices(rt, ContentOptions(options));
+        if (!Content.GameContent.Start(rt, options.Scene)) return ExitCodes.Usage;
         window.Run(rt);
+        if (!rt.App.Fullscreen) prefs.RememberWindow();
+        rt.Preferences.Save();
         int code = Content.GameContent.ExitCode(rt);
-        if (code == Content.ExitCodes.Ok && window.ScreenshotsFailed > 0)
+        if (code == ExitCodes.Ok && window.ScreenshotsFailed > 0)
         {
             Console.Error.WriteLine($"error: {window.ScreenshotsFailed} screenshot(s) could not be written or were not taken (see the log)");
-            return Content.ExitCodes.Screenshot;
+            return ExitCodes.Screenshot;
         }
         return code;
     }
-
-    static Content.ContentOptions ContentOptions(GameOptions o) =>
-        Content.ContentOptions.From(o.NoAds, o.Autoplay, o.AutoplayLevel, o.Scene) with { LevelFolder = o.LevelData };
 }

@@ -12,6 +12,8 @@ public sealed class GameOptions
     public bool Help;
     public List<ScreenshotRequest> Screenshots = new();
     public int WindowWidth = 1280, WindowHeight = 720;
+    /// <summary>True when --window set the size: it then wins over the remembered size and full-screen state.</summary>
+    public bool WindowGiven;
     public bool Fullscreen;
     public string? Scene;
     public bool NoAds;
@@ -20,4 +22,6 @@ public sealed class GameOptions
     public string? LogFile;
     /// <summary>A folder with level data to play instead of the shipped files.</summary>
     public string? LevelData;
+    /// <summary>Frame cap of the window (0 = uncapped); null keeps the game's own.</summary>
+    public int? MaxFps;
 }

@@ -7,7 +7,7 @@ catch (CommandLineException e)
 {
     Console.Error.WriteLine($"error: {e.Message}");
     Console.Error.WriteLine(CommandLine.Usage);
-    return Content.ExitCodes.Usage;
+    return Game.ExitCodes.Usage;
 }
 if (options.Help)
 {

@@ -11,8 +11,9 @@ public class CommandLineTests
         {
             "--exit-after", "2.5", "--data-dir", "saves", "--seed", "7", "--window", "960x540",
             "--screenshot", "a.png@1", "--screenshot", "b@x.png@2.5", "--no-ads", "--autoplay", "--autoplay-level", "3",
-            "--scene", "showcase", "--fullscreen", "--level-data", "mine",
+            "--scene", "showcase", "--fullscreen", "--level-data", "mine", "--max-fps", "0",
         });
+        Assert.Equal(0, o.MaxFps);
         Assert.True(o.NoAds && o.Autoplay && o.Fullscreen && !o.Headless);
         Assert.Equal("mine", o.LevelData);
         Assert.True(CommandLine.Parse(new[] { "--headless", "--autoplay" }).Headless);
@@ -35,6 +36,8 @@ public class CommandLineTests
     [InlineData("--window wide", "wide")]
     [InlineData("--screenshot shot.png", "shot.png")]
     [InlineData("--autoplay-level 16", "16")]
+    [InlineData("--max-fps -5", "-5")]
+    [InlineData("--max-fps fast", "fast")]
     public void BadOptionsNameWhatIsWrong(string line, string named)
     {
         var e = Assert.Throws<CommandLineException>(() => CommandLine.Parse(line.Split(' ')));

@@ -79,10 +79,10 @@ public sealed class LevelCatalogueTests : IDisposable
     public void Each_error_is_logged_once_however_often_the_catalogue_is_reported()
     {
         var c = Write(Plan(3), Worlds(2));
-        var log = new Logger(false, true);
-        c.Report(log);
-        c.Report(log);
-        Assert.Single(log.Captured, l => l.Text.Contains("level 1 (L1) is defined in none", StringComparison.Ordinal));
+        using var host = new HeadlessHost(new RuntimeOptions { ConsoleLog = false, CaptureLog = true });
+        c.Report(host.Runtime);
+        c.Report(host.Runtime);
+        Assert.Single(host.Runtime.Log.Captured, l => l.Text.Contains("level 1 (L1) is defined in none", StringComparison.Ordinal));
     }
 }
 
@@ -114,8 +114,8 @@ public sealed class BrokenLevelTests : IDisposable
     {
         using var host = new HeadlessHost(new RuntimeOptions { ConsoleLog = false, CaptureLog = true, Seed = 3, DataDirectory = Path.Combine(dir, "data") });
         var rt = host.Runtime;
-        GameContent.Install(rt, ContentOptions.Default with { LevelFolder = dir });
-        var auto = Autoplay.Install(rt, 1, _ => { });
+        SniperGame.GameLauncher.InstallServices(rt, ContentOptions.Default with { LevelFolder = dir, Autoplay = true });
+        var auto = rt.GetSystem<Autoplay>()!;
         GameContent.Start(rt, null);
         Assert.True(host.RunUntil(() => auto.Finished, 120f), "the autoplay did not finish");
         Assert.Equal(ExitCodes.LevelData, auto.ExitCode);

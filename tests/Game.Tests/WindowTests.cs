@@ -149,7 +149,7 @@ public class WindowTests
             output.WriteLine(so);
             output.WriteLine(se);
             if (code != 0 && se.Contains("Xvfb failed", StringComparison.OrdinalIgnoreCase)) { output.WriteLine("SKIPPED: the virtual display could not be started"); return; }
-            Assert.Equal(Content.ExitCodes.Screenshot, code);
+            Assert.Equal(ExitCodes.Screenshot, code);
             Assert.Contains("could not be written", so + se);
         }
         finally { try { Directory.Delete(tmp, true); } catch (IOException) { } }

@@ -80,7 +80,7 @@ public static class EnemyFactory
                 a.AddClip(DieClip(variant));
                 a.Clip = a.GetClip("Die");
                 // the fall itself: tip the whole body over
-                o.AddComponent<BodyFall>(f => f.Forward = variant == 1);
+                o.AddComponent<BodyFall>(f => { f.Forward = variant == 1; f.HipsName = HumanoidBones.Hips; });
                 return o;
             });
             bodies[(variant, style)] = t;

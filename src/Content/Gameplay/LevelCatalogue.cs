@@ -1,5 +1,4 @@
 using System.Diagnostics.CodeAnalysis;
-using System.Runtime.CompilerServices;
 using Engine;
 
 namespace Content;
@@ -91,16 +90,14 @@ public sealed class LevelCatalogue
     /// <summary>The levels shipped with the game (read once; the files do not change while it runs).</summary>
     public static LevelCatalogue Shipped => shipped.Value;
 
-    static readonly ConditionalWeakTable<Runtime, LevelCatalogue> perRuntime = new();
-
     /// <summary>The catalogue a runtime plays: the one given by <see cref="Use"/>, else the shipped one.</summary>
-    public static LevelCatalogue Of(Runtime rt) => perRuntime.TryGetValue(rt, out var c) ? c : Shipped;
+    public static LevelCatalogue Of(Runtime rt) => rt.Services.Find<LevelCatalogue>() ?? Shipped;
 
     /// <summary>The catalogue of the current runtime.</summary>
     public static LevelCatalogue Current => Of(Runtime.Current);
 
     /// <summary>Makes a runtime play <paramref name="catalogue"/> (another data folder, tests).</summary>
-    public static void Use(Runtime rt, LevelCatalogue catalogue) => perRuntime.AddOrUpdate(rt, catalogue);
+    public static void Use(Runtime rt, LevelCatalogue catalogue) => rt.Services.Set(catalogue);
 
     public bool TryGet(int number, [NotNullWhen(true)] out LevelDefinition? level) => levels.TryGetValue(number, out level);
 
@@ -114,15 +111,15 @@ public sealed class LevelCatalogue
         return $"there is no level {number} (the game has levels 1 to {Count})";
     }
 
-    /// <summary>Writes every error to the log, once per catalogue and log.</summary>
-    public void Report(Logger log)
+    /// <summary>Writes every error to the runtime's log, once per runtime however often it is called.</summary>
+    public void Report(Runtime rt)
     {
-        lock (reportedTo)
-        {
-            if (reportedTo.TryGetValue(log, out _)) return;
-            reportedTo.Add(log, this);
-        }
-        foreach (var e in errors) log.Error("level data: " + e.Message);
+        var done = rt.Services.Get<LevelErrorsReported>();
+        if (done.Reported) return;
+        done.Reported = true;
+        foreach (var e in errors) rt.Log.Error("level data: " + e.Message);
     }
-    readonly ConditionalWeakTable<Logger, LevelCatalogue> reportedTo = new();
+
+    /// <summary>Whether a runtime has logged its catalogue's errors.</summary>
+    sealed class LevelErrorsReported { public bool Reported; }
 }

@@ -40,7 +40,7 @@ public static class LevelWorld
             sun.Transform.Rotation = Rot.Euler(l.SunPitch, l.SunYaw, 0);
             var light = sun.AddComponent<Light>(s => { s.Type = LightType.Directional; s.Color = LevelData.ColourOf(l.SunColor); s.Intensity = 1.1f; });
             var look = l.Atmosphere != null ? AtmosphereOf(l.Atmosphere) : null;
-            if (look != null) levelRoot.AddComponent<LevelLook>(a => { a.Preset = look; a.Sun = light; });
+            if (look != null) levelRoot.AddComponent<LevelLook>(a => { a.Preset = look.Apply; a.Sun = light; });
         }
         levelRoot.AddComponent<AS_Environment>(e => e.WindSpeed = l.WindVector);
         levelRoot.AddComponent<AS_SniperManager>();

@@ -27,7 +27,7 @@ public static class PlayerRig
         var view = camObj.AddComponent<Camera>(c =>
         {
             c.FieldOfView = 60f; c.Near = 0.3f; c.Far = 2200f; c.Depth = 0;
-            c.CullingMask = ~(1 << GameplayArt.GunLayer);
+            c.CullingMask = ~((1 << GameplayArt.GunLayer) | (1 << GameplayArt.ShotFxLayer));
         });
         camObj.AddComponent<AudioListener>();
 
@@ -36,7 +36,7 @@ public static class PlayerRig
         {
             c.FieldOfView = 55f; c.Near = 0.02f; c.Far = 5f; c.Depth = 1;
             c.ClearMode = CameraClearMode.DepthOnly;
-            c.CullingMask = 1 << GameplayArt.GunLayer;
+            c.CullingMask = (1 << GameplayArt.GunLayer) | (1 << GameplayArt.ShotFxLayer);
         });
 
         var guns = new List<Gun>();
@@ -47,6 +47,7 @@ public static class PlayerRig
         var touch = root.AddComponent<FPSInputControllerMobile>();
         var help = root.AddComponent<HowTo>(h => h.Visible = false);
         var desktop = root.AddComponent<DesktopControls>(d => { d.gunHanddle = handle; d.touchInput = touch; d.help = help; });
+        root.AddComponent<GamepadControls>(g => { g.gunHanddle = handle; g.touchInput = touch; });
         // hides the rifle model once the view is zoomed in; the scope picture is the overlay's
         foreach (var g in guns) g.SceneObject.AddComponent<WeaponZoom>(w => { w.FPSCamera = view; w.ThresholdFOV = 45f; });
         return new Parts(root, fps, handle, touch, desktop, view, gunView);

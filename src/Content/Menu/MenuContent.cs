@@ -23,22 +23,16 @@ public static class MenuContent
         return e != null ? (e.Name.ToUpperInvariant(), e.Description) : ("MISSION " + Dec(n), "");
     }
 
+    /// <summary>What the armory shows of a rifle: the table's name in capitals, its figures and its look.</summary>
     public sealed record GunInfo(string Name, string Stats, RifleStyle Style);
 
-    public static readonly GunInfo[] Guns =
-    {
-        new("M24 HUNTER", "DAMAGE 50   ZOOM 4x   BOLT 1.1 s", RifleStyle.Hunter),
-        new("DESERT HAWK", "DAMAGE 60   ZOOM 6x   BOLT 1.0 s", RifleStyle.Desert),
-        new("NIGHT OPS", "DAMAGE 70   ZOOM 8x   BOLT 0.9 s", RifleStyle.Tactical),
-        new("ARCTIC WOLF", "DAMAGE 85   ZOOM 10x  BOLT 0.9 s", RifleStyle.Tactical with { Stock = Color.Hex("#D8DEE4"), Metal = Color.Hex("#4A5058"), ScopeLength = 0.44f }),
-        new("TITAN .50", "DAMAGE 100  ZOOM 12x  BOLT 1.3 s", RifleStyle.Heavy),
-    };
+    public static readonly GunInfo[] Guns = RifleTable.Rifles
+        .Select((r, i) => new GunInfo(r.Name.ToUpperInvariant(), r.Stats, GunCatalog.Styles[i])).ToArray();
 
     static string Dec(int v) => v.ToString(CultureInfo.InvariantCulture);
 
-    static readonly System.Runtime.CompilerServices.ConditionalWeakTable<Runtime, MenuScreens> built = new();
     /// <summary>The menu screens built last on a runtime (tests and tools reach the scene through it).</summary>
-    public static MenuScreens? Of(Runtime rt) => built.TryGetValue(rt, out var m) ? m : null;
+    public static MenuScreens? Of(Runtime rt) => rt.Services.Find<MenuScreens>();
 
     /// <summary>
     /// Builds the menu screens under <paramref name="screensParent"/> (which the consent component hides while
@@ -47,9 +41,8 @@ public static class MenuContent
     public static MenuScreens Build(Runtime rt, SceneObject screensParent, SceneObject dialogueParent)
     {
         MenuArt.RegisterProgressPictures(rt.Resources);
-        // the game's own advert network (off with --no-ads), unless an advert service was installed on this runtime before
-        var ads = rt.GetSystem<LocalAdNetwork>()
-                  ?? (AdServices.MediationOf(rt) is NoAds ? LocalAdNetwork.Install(rt, !GameContent.Options.NoAds) : null);
+        // the advert network is installed by the launcher; the menu only dresses its cards
+        var ads = rt.GetSystem<LocalAdNetwork>();
         if (ads != null) MenuTheme.Apply(ads.Theme);
 
         var gunCamera = BuildGunStage(out var rifles);
@@ -77,7 +70,7 @@ public static class MenuContent
             LevelSelection = levels, SelectionMenu = shop, Consent = consent, ConsentDialogue = gdpr, RejectDialogue = reject,
             GunCamera = gunCamera,
         };
-        built.AddOrUpdate(rt, result);
+        rt.Services.Set(result);
         return result;
     }
 
@@ -120,11 +113,12 @@ public static class MenuContent
         Text(s, "Tagline", Anchors.TopCenter, new Vector2(0, -205), new Vector2(900, 40), "ONE SHOT.  ONE MISSION.", 26, MenuTheme.Muted, TextAnchor.MiddleCenter, true);
 
         var menu = s.AddComponent<MainMenu>(m => m.Name = SCREEN_NAME.MAIN_MENU);
-        var col = UiBuilder.Element(s, "Buttons", Anchors.Center, new Vector2(0, -75), new Vector2(420, 320)).SceneObject;
+        var col = UiBuilder.Element(s, "Buttons", Anchors.Center, new Vector2(0, -100), new Vector2(420, 370)).SceneObject;
         Button(col, "Play", Anchors.TopCenter, Vector2.Zero, new Vector2(400, 88), "PLAY", menu.OnPlayButton, MenuTheme.Primary, 44);
-        Button(col, "Settings", Anchors.TopCenter, new Vector2(0, -104), new Vector2(340, 64), "SETTINGS", menu.OnSettingsButton, MenuTheme.Secondary);
-        Button(col, "RateUs", Anchors.TopCenter, new Vector2(0, -180), new Vector2(340, 64), "RATE US", menu.OnRateUsButton, MenuTheme.Secondary);
-        Button(col, "Exit", Anchors.TopCenter, new Vector2(0, -256), new Vector2(340, 64), "EXIT", menu.OnExitButton, MenuTheme.Danger);
+        Button(col, "Settings", Anchors.TopCenter, new Vector2(0, -100), new Vector2(340, 60), "SETTINGS", menu.OnSettingsButton, MenuTheme.Secondary);
+        Button(col, "Options", Anchors.TopCenter, new Vector2(0, -170), new Vector2(340, 60), "OPTIONS", menu.OnOptionsButton, MenuTheme.Secondary);
+        Button(col, "RateUs", Anchors.TopCenter, new Vector2(0, -240), new Vector2(340, 60), "RATE US", menu.OnRateUsButton, MenuTheme.Secondary);
+        Button(col, "Exit", Anchors.TopCenter, new Vector2(0, -310), new Vector2(340, 60), "EXIT", menu.OnExitButton, MenuTheme.Danger);
 
         Button(s, "MoreGames", Anchors.BottomLeft, new Vector2(30, 24), new Vector2(260, 64), "MORE GAMES", menu.OnMoreGamesbutton, MenuTheme.Secondary, 26);
         // advert buttons of the consent component, with the rewarded-coin total
@@ -169,7 +163,7 @@ public static class MenuContent
             });
             b.OnClick.AddListener(pop.PerformActing);
             y -= 82;
-            return b.SceneObject.Transform.GetChild(0).Owner.GetComponent<Label>()!;
+            return b.SceneObject.Transform.FindChild(UiBuilder.ButtonLabelName)!.Owner.GetComponent<Label>()!;
         }
         menu.modeText = Row("DIFFICULTY", "Mode", menu.OnModeIndicatorButton);
         menu.modeText.Text = "EASY";
@@ -181,12 +175,12 @@ public static class MenuContent
             Text(p, caption + "Caption", Anchors.TopLeft, new Vector2(50, y), new Vector2(260, 64), caption, 28, MenuTheme.Text, TextAnchor.MiddleLeft, true);
             var toggle = UiBuilder.Toggle(p, name, Anchors.TopRight, new Vector2(-50, y - 6), new Vector2(104, 52), null, true);
             // the switch picture is the toggle's own box; the check mark is not used
-            var box = toggle.SceneObject.Transform.GetChild(0).Owner;
+            var box = toggle.SceneObject.Transform.FindChild(UiBuilder.ToggleBoxName)!.Owner;
             var img = box.GetComponent<Image>()!;
             img.Color = Color.White;
             img.Sprite = MenuArt.SwitchOn;
             box.GetComponent<RectTransform>()!.SetSize(104, 52);
-            box.Transform.GetChild(0).Owner.SetActive(false);
+            box.Transform.FindChild(UiBuilder.ToggleCheckName)!.Owner.SetActive(false);
             toggle.Graphic = null;
             var actor = box.AddComponent<Actor>(a =>
             {
@@ -203,7 +197,7 @@ public static class MenuContent
         menu.musicImage = Switch("MUSIC", "Music", menu.OnMusicIndicatorButton);
 
         // the panel's own buttons ask for the main menu; the content closes the panel with them
-        Button(p, "Back", Anchors.BottomLeft, new Vector2(50, 26), new Vector2(250, 64), "BACK", () => { menu.OnBackButton(); holder.SetActive(false); }, MenuTheme.Secondary);
+        Button(p, "Back", Anchors.BottomLeft, new Vector2(50, 26), new Vector2(250, 64), "BACK", () => { menu.OnBackButton(); holder.SetActive(false); }, MenuTheme.Secondary).IsCancel = true;
         Button(p, "Menu", Anchors.BottomRight, new Vector2(-50, 26), new Vector2(250, 64), "MENU", () => { menu.OnMenuButton(); holder.SetActive(false); }, MenuTheme.Primary);
         holder.SetActive(false);
         return menu;
@@ -225,7 +219,7 @@ public static class MenuContent
         }
         Card("FreeRide", -250, "FREE RIDE", "Roam the valley with your rifle. No clock, no targets to beat.", mode.OnFreeRideButton, MenuTheme.Secondary);
         Card("Missions", 250, "MISSIONS", "Fifteen missions against the clock. Earn coins, unlock rifles.", mode.OnMissionButton, MenuTheme.Primary);
-        Button(s, "Back", Anchors.BottomLeft, new Vector2(30, 24), new Vector2(220, 64), "BACK", mode.OnBackButton, MenuTheme.Secondary);
+        Button(s, "Back", Anchors.BottomLeft, new Vector2(30, 24), new Vector2(220, 64), "BACK", mode.OnBackButton, MenuTheme.Secondary).IsCancel = true;
         return mode;
     }
 
@@ -249,8 +243,8 @@ public static class MenuContent
             var b = Button(grid, Dec(k), Anchors.Center, pos, new Vector2(120, 96), Dec(k), () => screen.OnLevelButton(level), MenuTheme.Secondary, 40);
             var o = b.SceneObject;
             o.Transform.LocalScale = new Vector3(1.2f);
-            // child 0 is the number; child 1 the level's name
-            var numberRect = o.Transform.GetChild(0).Owner.GetComponent<RectTransform>()!;
+            // child 0 is the number (the button's label); child 1 the level's name
+            var numberRect = o.Transform.FindChild(UiBuilder.ButtonLabelName)!.Owner.GetComponent<RectTransform>()!;
             numberRect.AnchoredPosition = new Vector2(0, 12);
             Text(o, "Name", Anchors.StretchBottom, new Vector2(0, 22), new Vector2(-8, 20), Mission(k).Name, 11, MenuTheme.Muted, TextAnchor.MiddleCenter, true);
             // child 2: the lock overlay, opaque so the number and name under it do not show around the padlock
@@ -268,7 +262,7 @@ public static class MenuContent
         var play = Button(s, "Play", Anchors.BottomRight, new Vector2(-30, 22), new Vector2(280, 72), "PLAY", screen.OnPlayButton, MenuTheme.Primary, 36).SceneObject;
         play.SetActive(false);
         screen.playButton = play;
-        Button(s, "Back", Anchors.BottomLeft, new Vector2(30, 22), new Vector2(220, 72), "BACK", screen.OnBackButton, MenuTheme.Secondary);
+        Button(s, "Back", Anchors.BottomLeft, new Vector2(30, 22), new Vector2(220, 72), "BACK", screen.OnBackButton, MenuTheme.Secondary).IsCancel = true;
 
         // the mission briefing
         var des = UiBuilder.Element(s, "LevelDescription", Anchors.Stretch, Vector2.Zero, Vector2.Zero).SceneObject;
@@ -284,7 +278,7 @@ public static class MenuContent
             e.SetActive(false);
             entries[k - 1] = e;
         }
-        Button(panel, "Close", Anchors.BottomLeft, new Vector2(40, 28), new Vector2(220, 70), "CLOSE", () => des.SetActive(false), MenuTheme.Secondary);
+        Button(panel, "Close", Anchors.BottomLeft, new Vector2(40, 28), new Vector2(220, 70), "CLOSE", () => des.SetActive(false), MenuTheme.Secondary).IsCancel = true;
         Button(panel, "PlayDes", Anchors.BottomRight, new Vector2(-40, 28), new Vector2(340, 70), "TO THE ARMORY", screen.OnPlayButtonDes, MenuTheme.Primary, 30);
         des.SetActive(false);
         screen.LevelDescription = des;
@@ -341,7 +335,7 @@ public static class MenuContent
             // child 0: name, child 1: price and stats, child 2: equip button (label child 0), child 3: buy button
             Text(d, "Name", Anchors.TopCenter, new Vector2(0, -160), new Vector2(700, 60), g.Name, 40, MenuTheme.Text, TextAnchor.MiddleCenter, true);
             var info = UiBuilder.Element(d, "Info", Anchors.BottomCenter, new Vector2(0, 200), new Vector2(700, 80)).SceneObject;
-            Text(info, "Price", Anchors.TopCenter, Vector2.Zero, new Vector2(700, 40), $"PRICE  {SelectionMenu.Prices[k - 1]}", 30, MenuTheme.Gold, TextAnchor.MiddleCenter, true);
+            Text(info, "Price", Anchors.TopCenter, Vector2.Zero, new Vector2(700, 40), $"PRICE  {RifleTable.Gun(k).Price}", 30, MenuTheme.Gold, TextAnchor.MiddleCenter, true);
             Text(info, "Stats", Anchors.BottomCenter, Vector2.Zero, new Vector2(700, 34), g.Stats, 22, MenuTheme.Muted, TextAnchor.MiddleCenter, true);
             bool owned = k == 1 || Engine.Settings.GetInt(AppConstants.IS_LOCKED_GUN + Dec(k)) == 1;
             var equip = Button(d, "Equip", Anchors.BottomCenter, new Vector2(0, 124), new Vector2(300, 70), SelectionMenu.EquipLabel, shop.OnEquipButton, MenuTheme.Primary, 32).SceneObject;
@@ -360,7 +354,7 @@ public static class MenuContent
         Button(s, "Prev", Anchors.MiddleLeft, new Vector2(40, 20), new Vector2(96, 120), "<", shop.OnGunPrevButton, MenuTheme.Secondary, 56);
         Button(s, "Next", Anchors.MiddleRight, new Vector2(-40, 20), new Vector2(96, 120), ">", shop.OnGunNextButton, MenuTheme.Secondary, 56);
         Button(s, "StartMission", Anchors.BottomRight, new Vector2(-30, 22), new Vector2(360, 72), "START MISSION", shop.OnStartMissionButton, MenuTheme.Primary, 32);
-        Button(s, "Back", Anchors.BottomLeft, new Vector2(30, 22), new Vector2(220, 72), "BACK", shop.OnBackButton, MenuTheme.Secondary);
+        Button(s, "Back", Anchors.BottomLeft, new Vector2(30, 22), new Vector2(220, 72), "BACK", shop.OnBackButton, MenuTheme.Secondary).IsCancel = true;
 
         // the message box: child 0 its face and text, child 1 the way to a rewarded video, child 2 the close button
         var box = UiBuilder.Element(s, "Dialogue", Anchors.Stretch, Vector2.Zero, Vector2.Zero).SceneObject;
@@ -370,7 +364,7 @@ public static class MenuContent
         shop.dialogueText = Text(panel, "Text", Anchors.TopCenter, new Vector2(0, -40), new Vector2(640, 130), "", 32, MenuTheme.Text, TextAnchor.MiddleCenter, true);
         var watch = Button(box, "WatchVideo", Anchors.Center, new Vector2(-150, -90), new Vector2(270, 70), "WATCH VIDEO", null, MenuTheme.Accent, 28);
         AdBindings.RewardedVideo(watch, shop.OnRewardedVideoCompletedShop);
-        Button(box, "Close", Anchors.Center, new Vector2(150, -90), new Vector2(270, 70), "OK", shop.OnCloseDialogueButton, MenuTheme.Secondary, 28);
+        Button(box, "Close", Anchors.Center, new Vector2(150, -90), new Vector2(270, 70), "OK", shop.OnCloseDialogueButton, MenuTheme.Secondary, 28).IsCancel = true;
         box.SetActive(false);
         shop.dialogue = box;
         return shop;

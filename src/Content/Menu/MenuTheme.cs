@@ -1,6 +1,7 @@
 using System.Globalization;
 using Content.Screens;
 using Engine;
+using Game;
 
 namespace Content.Menu;
 

@@ -32,7 +32,7 @@ public static class GameplaySceneBuilder
         if (gm != null && gm.GameMode == GAME_MODE.LEVELS && catalogue.ProblemOf(gm.currentLevel) is { } problem)
         {
             rt.Log.Error($"level {gm.currentLevel} cannot be played: {problem}");
-            LevelErrorScreen.Build(gm.currentLevel, problem);
+            LevelErrorContent.Build(gm.currentLevel, problem);
             return;
         }
 
@@ -62,6 +62,7 @@ public static class GameplaySceneBuilder
             Manager = manager, Canvas = canvas, Hud = hud, HudControls = hudControls, ZoomFocusSign = focus, ZoomSlider = slider,
             Pause = pause, GameOver = over, LevelComplete = complete,
         });
+        Widgets.WidgetContent.Install(rt);
     }
 
     /// <summary>One inactive level object per playable level of the catalogue, each with its time, spawn point and enemies group.</summary>
@@ -103,7 +104,7 @@ public static class GameplaySceneBuilder
         plate.RaycastTarget = false;
         var label = UiBuilder.Label(plate.SceneObject, "Timer", Anchors.Stretch, new Vector2(0, 0), Vector2.Zero, "00:00", 46f, ScreenTheme.Text, TextAnchor.MiddleCenter, true);
         var timer = label.SceneObject.AddComponent<Timer>();
-        label.SceneObject.AddComponent<CountdownWarning>(w => w.timer = timer);
+        label.SceneObject.AddComponent<CountdownWarning>(w => { w.timer = timer; w.WarnColor = ScreenTheme.Danger; w.TextColor = ScreenTheme.Text; });
         return timer;
     }
 }

@@ -30,5 +30,6 @@ public static class MenuSceneBuilder
             Runtime = rt, GameManager = gm, ClickSound = click, Manager = manager, Canvas = canvas, Screens = screens, Loading = loading,
         };
         MenuScreensContent.Build(ctx);
+        Widgets.WidgetContent.Install(rt);
     }
 }

@@ -93,12 +93,14 @@ public static class GameplayScreens
         var screen = UiBuilder.Screen(canvas, "GamePause").SceneObject;
         screen.SetActive(false);
         ScreenTheme.DimVeil(screen);
-        var card = ScreenTheme.Card(screen, "Card", V(560, 500)).SceneObject;
+        var card = ScreenTheme.Card(screen, "Card", V(560, 600)).SceneObject;
         ScreenTheme.Heading(card, "Title", V(0, -36), "PAUSED", ScreenTheme.TitleSize, ScreenTheme.Accent, 520);
         var p = screen.AddComponent<GamePause>(s => { s.Name = SCREEN_NAME.PAUSE; s.isTimeScaleSetZero = true; });
-        ScreenTheme.Button(card, "ResumeButton", Anchors.Center, V(0, 40), V(420, 92), "RESUME", p.OnResumeButton, ScreenTheme.Primary);
-        ScreenTheme.Button(card, "RestartButton", Anchors.Center, V(0, -70), V(420, 92), "RESTART", p.OnRestartButton, ScreenTheme.Secondary);
-        ScreenTheme.Button(card, "MenuButton", Anchors.Center, V(0, -180), V(420, 92), "MENU", p.OnMenuButton, ScreenTheme.Danger);
+        // Esc and the pad's B button resume
+        ScreenTheme.Button(card, "ResumeButton", Anchors.Center, V(0, 90), V(420, 84), "RESUME", p.OnResumeButton, ScreenTheme.Primary).IsCancel = true;
+        ScreenTheme.Button(card, "OptionsButton", Anchors.Center, V(0, -4), V(420, 84), "OPTIONS", p.OnOptionsButton, ScreenTheme.Secondary);
+        ScreenTheme.Button(card, "RestartButton", Anchors.Center, V(0, -98), V(420, 84), "RESTART", p.OnRestartButton, ScreenTheme.Secondary);
+        ScreenTheme.Button(card, "MenuButton", Anchors.Center, V(0, -192), V(420, 84), "MENU", p.OnLeaveButton, ScreenTheme.Danger);
         return p;
     }
 
@@ -149,7 +151,7 @@ public static class GameplayScreens
             s.RaycastTarget = false;
             starImages.Add(s);
         }
-        stars.AddComponent<RatingStars>(r => r.stars = starImages);
+        stars.AddComponent<RatingStars>(r => { r.stars = starImages; r.WonColor = ScreenTheme.Gold; r.EmptyColor = ScreenTheme.PanelLight; });
 
         Label Row(string name, string caption, float y)
         {

@@ -59,6 +59,10 @@ public sealed class AudioSystem : IFrameSystem
     }
     /// <summary>Master volume 0..1.</summary>
     public float Volume { get; set; } = 1f;
+    readonly float[] groupVolumes = { 1f, 1f, 1f };
+    /// <summary>Volume 0..1 of a mixer group; changes are heard from the next frame on, by sounds already playing too.</summary>
+    public float GetGroupVolume(AudioGroup g) => groupVolumes[(int)g];
+    public void SetGroupVolume(AudioGroup g, float volume) => groupVolumes[(int)g] = Math.Clamp(float.IsNaN(volume) ? 1f : volume, 0f, 1f);
     /// <summary>Every play in order (audible or not).</summary>
     public List<AudioPlay> Played { get; } = new();
     public int PlayingCount => voices.Count(v => !v.Done);
@@ -121,7 +125,7 @@ public sealed class AudioSystem : IFrameSystem
 
     (float volume, float pan) Mix(Voice v)
     {
-        float vol = v.Volume * Volume;
+        float vol = v.Volume * Volume * groupVolumes[(int)(v.Source?.Group ?? AudioGroup.Effects)];
         if (v.Source != null) { vol *= v.Source.Volume; if (v.Source.Mute) vol = 0f; }
         float pan = 0f;
         bool spatial = v.Source != null ? v.Source.Spatial : v.Spatial;

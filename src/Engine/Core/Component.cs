@@ -26,7 +26,7 @@ public abstract class Component
     public void SendMessageUpwards(string method, object? arg = null) => SceneObject.SendMessageUpwards(method, arg);
 
     /// <summary>True when <paramref name="c"/> is non-null, not destroyed and its object is alive.</summary>
-    public static bool Exists(Component? c) => c != null && c.IsAlive && c.owner != null && c.owner.IsAlive;
+    public static bool Exists([System.Diagnostics.CodeAnalysis.NotNullWhen(true)] Component? c) => c != null && c.IsAlive && c.owner != null && c.owner.IsAlive;
 
     /// <summary>Engine hooks for built-in components (physics, rendering) that are not scripts.</summary>
     internal virtual void EngineCreate() { }

@@ -50,6 +50,7 @@ public sealed partial class Runtime
         RunDestroys();
         Compact();
         Settings.Flush();
+        Preferences.Flush();
 
         Phase = FramePhase.Draw;
         Gui.BeginFrame();
@@ -110,5 +111,6 @@ public sealed partial class Runtime
         try { call(target); }
         catch (Exception e) { Log.Error($"{target.GetType().Name} on '{target.Name}': {Unwrap(e)}"); }
     }
-    internal static Exception Unwrap(Exception e) => e is TargetInvocationException { InnerException: { } inner } ? inner : e;
+    /// <summary>The exception a reflective call threw, without its invocation wrapper.</summary>
+    public static Exception Unwrap(Exception e) => e is TargetInvocationException { InnerException: { } inner } ? inner : e;
 }

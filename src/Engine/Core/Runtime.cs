@@ -17,6 +17,8 @@ public sealed partial class Runtime : IDisposable
     public InputState Input { get; }
     public SceneManager Scenes { get; }
     public StoredSettings Settings { get; }
+    /// <summary>The player's preferences (options, window), a store of their own beside the progress, written the same safe way.</summary>
+    public StoredSettings Preferences { get; }
     public ResourceRegistry Resources { get; } = new();
     public Logger Log { get; }
     public Rng Random { get; }
@@ -27,6 +29,8 @@ public sealed partial class Runtime : IDisposable
     internal long TransformChanges;
     public GuiPass Gui { get; }
     public RuntimeOptions Options { get; }
+    /// <summary>Services and state of this runtime, one per type (<c>rt.Services.Get&lt;T&gt;()</c>); cleared on dispose.</summary>
+    public ServiceStore Services { get; } = new();
 
     /// <summary>Engine systems ticked each frame after the frame ticks (tweens, animation, UI, audio).</summary>
     readonly List<IFrameSystem> systems = new();
@@ -54,6 +58,7 @@ public sealed partial class Runtime : IDisposable
         Input = new InputState(Options.Input ?? new ScriptedInput());
         App = new AppServices(this, Options.ScreenWidth, Options.ScreenHeight);
         Settings = new StoredSettings(Log, Options.DataDirectory);
+        Preferences = new StoredSettings(Log, Options.DataDirectory, PreferencesFileName);
         Scenes = new SceneManager(this);
         Routines = new RoutineRunner(this);
         Physics = new PhysicsWorld(this);
@@ -63,14 +68,18 @@ public sealed partial class Runtime : IDisposable
 
     partial void InitSystems();
 
+    public const string PreferencesFileName = "preferences.json";
+
     /// <summary>Makes this runtime the current one of the calling thread.</summary>
     public void MakeCurrent() => current = this;
 
     public void Dispose()
     {
         Settings.Flush();
+        Preferences.Flush();
         foreach (var s in systems) (s as IDisposable)?.Dispose();
         Physics.Dispose();
+        Services.Clear();
         if (current == this) current = null;
     }
 

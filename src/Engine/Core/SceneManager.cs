@@ -9,8 +9,11 @@ public sealed class SceneManager
     LoadOperation? loading;
     LoadOperation? swapOperation;
 
-    /// <summary>Real seconds a background load takes from 0 to 0.9 (the new scene is built at the swap).</summary>
-    public float BackgroundLoadSeconds { get; set; } = 0.6f;
+    /// <summary>
+    /// Real seconds a background load takes from 0 to 0.9 (the new scene is built at the swap). 0, the default, waits no
+    /// longer than the work: the frame after the request reports 0.9 (drawn once), the next one builds the scene.
+    /// </summary>
+    public float BackgroundLoadSeconds { get; set; }
     public int CurrentIndex { get; private set; } = -1;
     public string CurrentName => CurrentIndex >= 0 ? Get(CurrentIndex)?.Name ?? "" : "";
     /// <summary>Scene being built right now (-1 otherwise); new objects record it.</summary>
@@ -77,8 +80,12 @@ public sealed class SceneManager
         if (loading != null && pending == null)
         {
             var op = loading;
-            float step = BackgroundLoadSeconds <= 0f ? 0.9f : 0.9f * rt.Clock.RealDeltaTime / BackgroundLoadSeconds;
-            op.Progress = MathF.Min(0.9f, op.Progress + MathF.Max(step, 0.0001f));
+            if (BackgroundLoadSeconds <= 0f)
+            {
+                // one frame shows the bar at its end, then the build runs
+                if (op.Progress < 0.9f) { op.Progress = 0.9f; return; }
+            }
+            else op.Progress = MathF.Min(0.9f, op.Progress + MathF.Max(0.9f * rt.Clock.RealDeltaTime / BackgroundLoadSeconds, 0.0001f));
             if (op.Progress >= 0.9f && op.AllowSceneActivation)
             {
                 loading = null;

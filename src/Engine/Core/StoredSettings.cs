@@ -21,11 +21,11 @@ public sealed class StoredSettings
     public int WriteCount { get; private set; }
     public bool IsInMemoryOnly => FilePath == null || unwritable;
 
-    public StoredSettings(Logger log, string? dataDirectory)
+    public StoredSettings(Logger log, string? dataDirectory, string fileName = FileName)
     {
         this.log = log;
         if (dataDirectory == null) return;
-        FilePath = Path.Combine(dataDirectory, FileName);
+        FilePath = Path.Combine(dataDirectory, fileName);
         Load();
     }
 

@@ -20,4 +20,8 @@ public static class Input
     public static float GetAxis(string name) => S.GetAxis(name);
     public static bool GetButton(string name) => S.GetButton(name);
     public static bool GetButtonDown(string name) => S.GetButtonDown(name);
+    public static bool GetPadButton(GamepadButton b) => S.GetPadButton(b);
+    public static bool GetPadButtonDown(GamepadButton b) => S.GetPadButtonDown(b);
+    public static bool GetPadButtonUp(GamepadButton b) => S.GetPadButtonUp(b);
+    public static float GetPadAxis(GamepadAxis a) => S.GetPadAxis(a);
 }

@@ -9,6 +9,13 @@ public sealed class InputState
     readonly InputFrame frame = new();
     readonly HashSet<Key> held = new(), prevHeld = new(), down = new(), up = new();
     readonly bool[] btn = new bool[3], prevBtn = new bool[3];
+    // a press already released when it was polled shows as held for one frame (quick), its release the next;
+    // a further press in that next frame waits one more frame (carried). A key tapped that way is held for one frame.
+    readonly bool[] quick = new bool[3], carried = new bool[3];
+    readonly bool[] pad = new bool[GamepadFrame.ButtonCount], prevPad = new bool[GamepadFrame.ButtonCount];
+    readonly bool[] padConsumed = new bool[GamepadFrame.ButtonCount];
+    readonly float[] padAxes = new float[GamepadFrame.AxisCount];
+    readonly HashSet<Key> consumed = new();
     readonly List<Touch> touches = new();
     readonly Dictionary<int, Vector2> prevTouchPos = new();
     Vector2 prevMouse;
@@ -37,15 +44,24 @@ public sealed class InputState
         screenHeight = screenHeightPx;
         frame.MouseDelta = null;
         frame.CloseRequested = false;
+        for (int i = 0; i < 3; i++) frame.Presses[i] = 0;
+        frame.KeysPressed.Clear();
         source.Poll(frame);
         CloseRequested = frame.CloseRequested;
 
         prevHeld.Clear(); foreach (var k in held) prevHeld.Add(k);
         held.Clear(); foreach (var k in frame.KeysHeld) held.Add(k);
+        foreach (var k in frame.KeysPressed)
+            if (!held.Contains(k) && !prevHeld.Contains(k)) held.Add(k);
         down.Clear(); up.Clear();
         foreach (var k in held) if (!prevHeld.Contains(k)) down.Add(k);
         foreach (var k in prevHeld) if (!held.Contains(k)) up.Add(k);
-        for (int i = 0; i < 3; i++) { prevBtn[i] = btn[i]; btn[i] = frame.Buttons[i]; }
+        for (int i = 0; i < 3; i++) { prevBtn[i] = btn[i]; btn[i] = Button(i, frame.Buttons[i], frame.Presses[i] > 0); }
+        consumed.Clear();
+        Array.Clear(padConsumed);
+        PadConnected = frame.Gamepad.Connected;
+        for (int i = 0; i < GamepadFrame.ButtonCount; i++) { prevPad[i] = pad[i]; pad[i] = PadConnected && frame.Gamepad.Buttons[i]; }
+        for (int i = 0; i < GamepadFrame.AxisCount; i++) padAxes[i] = PadConnected ? Math.Clamp(frame.Gamepad.Axes[i], -1f, 1f) : 0f;
 
         MousePositionTopLeft = frame.MousePosition;
         var mp = new Vector2(frame.MousePosition.X, screenHeight - frame.MousePosition.Y);
@@ -57,6 +73,23 @@ public sealed class InputState
         Scroll = frame.Scroll;
 
         BuildTouches(mp);
+    }
+
+    /// <summary>The button's state for this frame: held, or a quick press shown for one frame.</summary>
+    bool Button(int i, bool held, bool pressed)
+    {
+        pressed |= carried[i];
+        carried[i] = false;
+        if (quick[i])
+        {
+            // last frame showed a press that had already ended: its release shows now
+            quick[i] = false;
+            if (pressed) carried[i] = true;
+            return false;
+        }
+        bool on = held || (pressed && !prevBtn[i]);
+        quick[i] = on && !held;
+        return on;
     }
 
     readonly Dictionary<int, Vector2> seen = new();
@@ -88,7 +121,7 @@ public sealed class InputState
     }
 
     public bool GetKey(Key k) => !Blocked && held.Contains(k);
-    public bool GetKeyDown(Key k) => !Blocked && down.Contains(k);
+    public bool GetKeyDown(Key k) => !Blocked && down.Contains(k) && !consumed.Contains(k);
     public bool GetKeyUp(Key k) => !Blocked && up.Contains(k);
     public bool GetMouseButton(MouseButton b) => !Blocked && btn[(int)b];
     public bool GetMouseButtonDown(MouseButton b) => !Blocked && btn[(int)b] && !prevBtn[(int)b];
@@ -97,7 +130,23 @@ public sealed class InputState
     public bool RawMouseButton(MouseButton b) => btn[(int)b];
     public bool RawMouseButtonDown(MouseButton b) => btn[(int)b] && !prevBtn[(int)b];
     public bool RawMouseButtonUp(MouseButton b) => !btn[(int)b] && prevBtn[(int)b];
-    public bool RawKeyDown(Key k) => down.Contains(k);
+    public bool RawKeyDown(Key k) => down.Contains(k) && !consumed.Contains(k);
+    public bool RawKey(Key k) => held.Contains(k);
+    /// <summary>Takes this frame's press of a key: later readers of the frame do not see it go down (a menu that used it).</summary>
+    public void Consume(Key k) { if (down.Contains(k)) consumed.Add(k); }
+
+    /// <summary>True while a gamepad is connected.</summary>
+    public bool PadConnected { get; private set; }
+    public bool GetPadButton(GamepadButton b) => !Blocked && pad[(int)b];
+    public bool GetPadButtonDown(GamepadButton b) => !Blocked && RawPadButtonDown(b);
+    public bool GetPadButtonUp(GamepadButton b) => !Blocked && !pad[(int)b] && prevPad[(int)b];
+    /// <summary>Stick axes -1..1 with y down positive, triggers 0..1; 0 without a pad.</summary>
+    public float GetPadAxis(GamepadAxis a) => Blocked ? 0f : padAxes[(int)a];
+    public float RawPadAxis(GamepadAxis a) => padAxes[(int)a];
+    public bool RawPadButton(GamepadButton b) => pad[(int)b];
+    public bool RawPadButtonDown(GamepadButton b) => pad[(int)b] && !prevPad[(int)b] && !padConsumed[(int)b];
+    /// <summary>Takes this frame's press of a pad button (used by a menu).</summary>
+    public void ConsumePad(GamepadButton b) => padConsumed[(int)b] = true;
 
     public int TouchCount => Blocked ? 0 : touches.Count;
     public Touch GetTouch(int index) => touches[index];

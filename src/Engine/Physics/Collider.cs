@@ -53,7 +53,35 @@ public abstract class Collider : Behaviour
     internal virtual bool CanAttachToRigidBody => true;
 
     /// <summary>Rebuilds the shapes after a size change.</summary>
-    protected void Changed() { if (world != null) world.RebuildCollider(this); }
+    protected void Changed()
+    {
+        prepared = null;
+        if (world != null) world.RebuildCollider(this);
+    }
+
+    // shapes built ahead, while the scene loads, for a collider whose object is not active yet
+    List<RigidBodyShape>? prepared;
+    Vector3 preparedScale;
+
+    /// <summary>Builds the shapes now (a scene load) so that the object's activation only puts them into the world.</summary>
+    internal void Prepare()
+    {
+        if (world != null || prepared != null) return;
+        var scale = Transform.LossyScale;
+        var list = new List<RigidBodyShape>();
+        BuildShapes(list, scale);
+        prepared = list;
+        preparedScale = scale;
+    }
+
+    /// <summary>The shapes for this scale: the prepared ones when they fit, else built now.</summary>
+    internal void TakeShapes(List<RigidBodyShape> into, Vector3 scale)
+    {
+        var ready = prepared;
+        prepared = null;
+        if (ready != null && preparedScale == scale) into.AddRange(ready);
+        else BuildShapes(into, scale);
+    }
 
     internal override void EngineEnable() => SceneObject.Runtime.Physics.AddCollider(this);
     internal override void EngineDisable() => world?.RemoveCollider(this);

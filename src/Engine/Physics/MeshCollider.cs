@@ -78,35 +78,38 @@ public sealed class MeshCollider : Collider
     {
         int n = shapes.Count - start;
         if (n < 3) return;
-        var items = new (Vector3 c, RigidBodyShape s)[n];
+        var centres = new Vector3[n];
+        var items = new RigidBodyShape[n];
         for (int i = 0; i < n; i++)
         {
             shapes[start + i].GetCenter(out JVector c);
-            items[i] = (c.V(), shapes[start + i]);
+            centres[i] = c.V();
+            items[i] = shapes[start + i];
         }
+        var keys = new float[n];
+        var order = new int[n];
+        for (int i = 0; i < n; i++) order[i] = i;
         var levels = new List<List<RigidBodyShape>>();
-        Split(items, 0, n, 0, levels);
+        Split(centres, items, order, keys, 0, n, 0, levels);
         int k = start;
         foreach (var level in levels) foreach (var s in level) shapes[k++] = s;
     }
 
-    static void Split((Vector3 c, RigidBodyShape s)[] items, int from, int to, int depth, List<List<RigidBodyShape>> levels)
+    // sorting float keys with the indices alongside needs no comparer, which keeps an 18,000-triangle terrain in the milliseconds
+    static void Split(Vector3[] centres, RigidBodyShape[] items, int[] order, float[] keys, int from, int to, int depth, List<List<RigidBodyShape>> levels)
     {
         if (from >= to) return;
         while (levels.Count <= depth) levels.Add(new List<RigidBodyShape>());
-        if (to - from == 1) { levels[depth].Add(items[from].s); return; }
+        if (to - from == 1) { levels[depth].Add(items[order[from]]); return; }
         Vector3 min = new(float.MaxValue), max = new(float.MinValue);
-        for (int i = from; i < to; i++) { min = Vector3.Min(min, items[i].c); max = Vector3.Max(max, items[i].c); }
+        for (int i = from; i < to; i++) { var c = centres[order[i]]; min = Vector3.Min(min, c); max = Vector3.Max(max, c); }
         Vector3 ext = max - min;
         int axis = ext.X >= ext.Y && ext.X >= ext.Z ? 0 : ext.Y >= ext.Z ? 1 : 2;
-        Array.Sort(items, from, to - from, axis switch { 0 => ByX, 1 => ByY, _ => ByZ });
+        for (int i = from; i < to; i++) { var c = centres[order[i]]; keys[i] = axis == 0 ? c.X : axis == 1 ? c.Y : c.Z; }
+        Array.Sort(keys, order, from, to - from);
         int mid = (from + to) / 2;
-        levels[depth].Add(items[mid].s);
-        Split(items, from, mid, depth + 1, levels);
-        Split(items, mid + 1, to, depth + 1, levels);
+        levels[depth].Add(items[order[mid]]);
+        Split(centres, items, order, keys, from, mid, depth + 1, levels);
+        Split(centres, items, order, keys, mid + 1, to, depth + 1, levels);
     }
-
-    static readonly IComparer<(Vector3 c, RigidBodyShape s)> ByX = Comparer<(Vector3 c, RigidBodyShape s)>.Create((a, b) => a.c.X.CompareTo(b.c.X));
-    static readonly IComparer<(Vector3 c, RigidBodyShape s)> ByY = Comparer<(Vector3 c, RigidBodyShape s)>.Create((a, b) => a.c.Y.CompareTo(b.c.Y));
-    static readonly IComparer<(Vector3 c, RigidBodyShape s)> ByZ = Comparer<(Vector3 c, RigidBodyShape s)>.Create((a, b) => a.c.Z.CompareTo(b.c.Z));
 }

@@ -42,30 +42,25 @@ public static class HashTween
             target!.Runtime.Log.Error($"ValueTo on '{target.Name}' needs \"from\" and \"to\"");
             return null;
         }
-        Func<float, object>? lerp = (from, to) switch
-        {
-            (Vector3 a, Vector3 b) => k => a + (b - a) * k,
-            (Vector2 a, Vector2 b) => k => a + (b - a) * k,
-            (Color a, Color b) => k => TweenRunner.LerpUnclamped(a, b, k),
-            (Vector4 a, Vector4 b) => k => a + (b - a) * k,
-            _ when IsNumber(from) && IsNumber(to) => MakeFloat(ToFloat(from), ToFloat(to)),
-            _ => null,
-        };
-        if (lerp == null)
-        {
-            target!.Runtime.Log.Error($"ValueTo on '{target.Name}': \"from\" and \"to\" must be numbers, vectors or colours of one kind");
-            return null;
-        }
         var onUpdate = Str(h, "onupdate");
         var updateTarget = Obj(h, "onupdatetarget") ?? target!;
-        return Start(target!, h, "value", k =>
+        switch (from, to)
         {
-            var v = lerp(k);
-            if (onUpdate != null && SceneObject.Exists(updateTarget)) updateTarget.SendMessage(onUpdate, v, true);
-        }, null);
+            case (Vector3 a, Vector3 b): return StartValue(target!, h, onUpdate, updateTarget, a, b, static (a, b, k) => a + (b - a) * k);
+            case (Vector2 a, Vector2 b): return StartValue(target!, h, onUpdate, updateTarget, a, b, static (a, b, k) => a + (b - a) * k);
+            case (Color a, Color b): return StartValue(target!, h, onUpdate, updateTarget, a, b, static (a, b, k) => TweenRunner.LerpUnclamped(a, b, k));
+            case (Vector4 a, Vector4 b): return StartValue(target!, h, onUpdate, updateTarget, a, b, static (a, b, k) => a + (b - a) * k);
+        }
+        if (IsNumber(from) && IsNumber(to)) return StartValue(target!, h, onUpdate, updateTarget, ToFloat(from), ToFloat(to), static (a, b, k) => a + (b - a) * k);
+        target!.Runtime.Log.Error($"ValueTo on '{target.Name}': \"from\" and \"to\" must be numbers, vectors or colours of one kind");
+        return null;
     }
 
-    static Func<float, object> MakeFloat(float a, float b) => k => a + (b - a) * k;
+    static HashTweenHandle StartValue<T>(SceneObject target, Dictionary<string, object> h, string? onUpdate, SceneObject updateTarget, T a, T b, Func<T, T, float, T> lerp)
+    {
+        var receivers = onUpdate == null ? null : new ValueReceivers<T>(updateTarget, onUpdate);
+        return Start(target, h, "value", k => receivers?.Send(lerp(a, b, k)), null);
+    }
 
     /// <summary>Scales the object's local scale to <paramref name="scale"/>.</summary>
     public static HashTweenHandle? ScaleTo(SceneObject? target, Vector3 scale, float time)

@@ -56,6 +56,8 @@ public sealed class Tween
     public Tween OnStart(Action a) { onStart += a; return this; }
     /// <summary>Called once after the last pass (never for endless loops).</summary>
     public Tween OnComplete(Action a) { onComplete += a; return this; }
+    /// <summary>Replaces every completion action with this one.</summary>
+    public Tween SetOnComplete(Action? a) { onComplete = a; return this; }
     /// <summary>Called after each step that changed the value.</summary>
     public Tween OnUpdate(Action a) { onUpdate += a; return this; }
     /// <summary>Called at the end of every pass.</summary>

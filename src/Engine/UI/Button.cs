@@ -6,6 +6,8 @@ namespace Engine;
 public sealed class Button : Selectable, IPointerClickHandler
 {
     public UiEvent OnClick { get; } = new();
+    /// <summary>The back or close button of its panel: Esc or the pad's B button presses it when it is reachable.</summary>
+    public bool IsCancel { get; set; }
 
     public void OnPointerClick(PointerEventData e)
     {

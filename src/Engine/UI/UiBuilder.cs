@@ -78,13 +78,16 @@ public static class UiBuilder
         float fontSize = 24f, Color? color = null, TextAnchor alignment = TextAnchor.MiddleCenter, bool bold = false)
         => Label(parent.SceneObject, name, anchors, position, size, text, fontSize, color, alignment, bold);
 
+    /// <summary>Name of a button's label, of a toggle's box and of the box's check mark.</summary>
+    public const string ButtonLabelName = "Text", ToggleBoxName = "Background", ToggleCheckName = "Checkmark";
+
     /// <summary>A button with a background image and, when <paramref name="text"/> is given, a child label named "Text".</summary>
     public static Button Button(SceneObject parent, string name, Anchors anchors, Vector2 position, Vector2 size, string? text,
         Action? onClick = null, Color? color = null, Sprite? sprite = null, float fontSize = 26f)
     {
         var bg = Image(parent, name, anchors, position, size, sprite, color ?? ButtonColor);
         var b = bg.SceneObject.AddComponent<Button>(x => x.TargetGraphic = bg);
-        if (text != null) Label(bg.SceneObject, "Text", Anchors.Stretch, Vector2.Zero, Vector2.Zero, text, fontSize, TextColor, TextAnchor.MiddleCenter, true);
+        if (text != null) Label(bg.SceneObject, ButtonLabelName, Anchors.Stretch, Vector2.Zero, Vector2.Zero, text, fontSize, TextColor, TextAnchor.MiddleCenter, true);
         if (onClick != null) b.OnClick.AddListener(onClick);
         return b;
     }
@@ -141,8 +144,8 @@ public static class UiBuilder
     {
         var root = Element(parent, name, anchors, position, size);
         float box = size.Y;
-        var bg = Image(root.SceneObject, "Background", Anchors.MiddleLeft, Vector2.Zero, new Vector2(box, box), null, TrackColor);
-        var check = Image(bg.SceneObject, "Checkmark", Anchors.Stretch, Vector2.Zero, new Vector2(-box * 0.35f, -box * 0.35f), null, FillColor);
+        var bg = Image(root.SceneObject, ToggleBoxName, Anchors.MiddleLeft, Vector2.Zero, new Vector2(box, box), null, TrackColor);
+        var check = Image(bg.SceneObject, ToggleCheckName, Anchors.Stretch, Vector2.Zero, new Vector2(-box * 0.35f, -box * 0.35f), null, FillColor);
         if (text != null)
         {
             // the label takes the pointer too, so a click on the text flips the toggle

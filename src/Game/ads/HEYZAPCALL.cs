@@ -14,7 +14,13 @@ public class HEYZAPCALL : ScriptComponent
     public SceneObject? gdprrejectscence;
     public SceneObject? mainmenu;
     public bool gdprstatus;
-    public static bool rewardedbonus;
+    sealed class ClassState { public bool RewardedBonus; }
+    /// <summary>Set once a rewarded video paid its bonus on the current runtime.</summary>
+    public static bool rewardedbonus
+    {
+        get => Runtime.HasCurrent && Runtime.Current.Services.TryGet<ClassState>(out var s) && s.RewardedBonus;
+        set => Runtime.Current.Services.Get<ClassState>().RewardedBonus = value;
+    }
     public Label? Coins_text;
 
     const string GdprKey = "GDPR", CoinsKey = "coins";

@@ -62,11 +62,15 @@ public class Actor : ScriptComponent
         }
     }
 
-    /// <summary>Places the object at <paramref name="From"/> (world position) and moves it to <paramref name="To"/>; runs OnStop at the end.</summary>
+    /// <summary>
+    /// Places the object at <paramref name="From"/> and moves it to <paramref name="To"/>; runs OnStop at the end.
+    /// Positions are world positions; on a user-interface element they are screen pixels (origin bottom left), the
+    /// world of an overlay canvas.
+    /// </summary>
     public void DoPositionTween(Vector3 From, Vector3 To, float Time, float Delay, Ease Type)
     {
-        Transform.Position = From;
-        Transform.TweenMove(To, Time).SetDelay(Delay).SetEase(Type).OnComplete(OnStop.Invoke);
+        PlaceAt(From);
+        MoveTo(To, Time).SetDelay(Delay).SetEase(Type).OnComplete(OnStop.Invoke);
     }
 
     // ---------------------------------------------------------------- helpers

@@ -15,7 +15,7 @@ public class FPSInputController : ScriptComponent
         FPSmotor = GetComponent<FPSController>();
     }
 
-    protected override void OnFirstTick() => App.TargetFrameRate = 60;
+    // the frame cap is the player's option (60 unless changed), set once at start and by the options
 
     public void GunShot() { if (Component.Exists(gunHanddle)) gunHanddle!.Shoot(); }
 

@@ -31,9 +31,12 @@ public class FPSInputControllerMobile : ScriptComponent
         FPSmotor = GetComponent<FPSController>();
     }
 
+    GamePreferences? prefs;
+
     protected override void OnFirstTick()
     {
-        App.TargetFrameRate = 60;
+        // the frame cap is the player's option (60 unless changed), set once at start and by the options
+        prefs = GamePreferences.Of(Runtime);
         touchAim.Position = TouchPosition.TopLeft;
         touchAim.ButtonArea = new Rect(0, 0, 0.6f * App.ScreenWidth, App.ScreenHeight);
         touchShoot.Position = TouchPosition.BottomRight;
@@ -48,7 +51,10 @@ public class FPSInputControllerMobile : ScriptComponent
         var d = waitForLift ? Vector2.Zero : touchAim.OnDragDirection(true);
         if (FPSmotor != null)
         {
-            FPSmotor.mouseDirection = new Vector2(d.X, -d.Y) * TouchSensMult + extraLook;
+            var look = new Vector2(d.X, -d.Y) * TouchSensMult + extraLook;
+            // every look device goes through the player's sensitivity and inversion
+            if (prefs != null) { look *= prefs.LookFactor; if (prefs.InvertLook) look.Y = -look.Y; }
+            FPSmotor.mouseDirection = look;
             if (FPSmotor.motor != null) FPSmotor.motor.inputJump = Input.GetButton("Jump");
         }
         extraLook = Vector2.Zero;

@@ -3,17 +3,14 @@ using Engine;
 
 namespace Game;
 
-/// <summary>Class-wide pointer lock flag (kept by the current runtime, so that each game has its own).</summary>
+/// <summary>Class-wide pointer lock flag: the current runtime's cursor lock, so that each game has its own (false with no runtime).</summary>
 public static class MouseLock
 {
-    [ThreadStatic] static bool fallback;
-
     public static bool MouseLocked
     {
-        get => Runtime.HasCurrent ? Runtime.Current.App.CursorLocked : fallback;
+        get => Runtime.HasCurrent && Runtime.Current.App.CursorLocked;
         set
         {
-            fallback = value;
             // an invisible pointer is locked to the window, a visible one is free
             if (Runtime.HasCurrent) Runtime.Current.App.CursorLocked = value;
         }

@@ -154,7 +154,6 @@ public class TouchScreenVal
 
     public void Draw()
     {
-        Runtime.Current.Log.Debug("DrawingTouch---");
         Update();
         var centre = new Vector2(AreaTouch.X + AreaTouch.Width / 2f, AreaTouch.Y + AreaTouch.Height / 2f);
         buttonPositionInitial = Vector2.Lerp(buttonPositionInitial, centre, Mathf.Clamp01(3f * Time.DeltaTime));

@@ -35,7 +35,13 @@ public class UIManager : ScriptComponent
             return;
         }
         CurrentScreen = next.Name;
-        GetUI(LastScreen)?.HideScreen();
+        var last = GetUI(LastScreen);
+        bool animated = next.tweenBehaviour != null;
+        // showing the current screen leaves it shown (its exit would otherwise end by hiding it)
+        if (animated && last == next && next.SceneObject.ActiveSelf) return;
+        last?.HideScreen();
+        // a screen still playing its exit comes back with its entrance
+        if (animated && next.SceneObject.ActiveSelf) next.SceneObject.SetActive(false);
         next.SceneObject.SetActive(true);
     }
 

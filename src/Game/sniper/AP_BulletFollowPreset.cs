@@ -6,6 +6,8 @@ namespace Game;
 /// <summary>Cinematic follow of the bullet to its target.</summary>
 public class AP_BulletFollowPreset : AS_ActionPreset
 {
+    public override string PresetName => "follow the bullet";
+
     public float ZoomMulti = 1f;
     public bool detected;
 

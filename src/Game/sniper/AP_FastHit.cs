@@ -6,6 +6,8 @@ namespace Game;
 /// <summary>A quick cut to the target.</summary>
 public class AP_FastHit : AS_ActionPreset
 {
+    public override string PresetName => "fast cut to the target";
+
     public float ZoomMulti = 1f;
 
     public override void Shoot(SceneObject bullet)

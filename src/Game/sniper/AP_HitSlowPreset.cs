@@ -6,6 +6,8 @@ namespace Game;
 /// <summary>Watches the impact, then a short slow motion after the hit.</summary>
 public class AP_HitSlowPreset : AS_ActionPreset
 {
+    public override string PresetName => "watch the hit";
+
     public float ZoomMulti = 1f;
     protected virtual float HitScale => 0.03f;
     protected virtual float HitDuration => 2f;

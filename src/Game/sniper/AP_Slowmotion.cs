@@ -6,6 +6,8 @@ namespace Game;
 /// <summary>Slows time without taking over the screen.</summary>
 public class AP_Slowmotion : AS_ActionPreset
 {
+    public override string PresetName => "slow motion only";
+
     public float ZoomMulti = 1f;
 
     public override void Shoot(SceneObject bullet)

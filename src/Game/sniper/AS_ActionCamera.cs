@@ -27,9 +27,13 @@ public class AS_ActionCamera : ScriptComponent
     public bool Detected;
     public bool HitTarget;
     public float TimeChangeSpeed = 10f;
-    [ThreadStatic] static float? initialFixed;
-    /// <summary>The fixed physics step as it was on the camera's first tick (1 before any camera ran).</summary>
-    public static float initialFixedTimeStep { get => initialFixed ?? 1f; set => initialFixed = value; }
+    sealed class ClassState { public float InitialFixedTimeStep = 1f; }
+    /// <summary>The fixed physics step as it was on a camera's first tick (1 before any camera ran); one per runtime.</summary>
+    public static float initialFixedTimeStep
+    {
+        get => Runtime.HasCurrent && Runtime.Current.Services.TryGet<ClassState>(out var s) ? s.InitialFixedTimeStep : 1f;
+        set => Runtime.Current.Services.Get<ClassState>().InitialFixedTimeStep = value;
+    }
     public float timeTemp;
     public float slowtimeTemp { get => TimeControl.SlowStart; set => TimeControl.SlowStart = value; }
     public bool[]? cameraEnabledTemp;
@@ -61,10 +65,21 @@ public class AS_ActionCamera : ScriptComponent
 
     Camera? OwnCamera => GetComponent<Camera>();
 
+    /// <summary>The preset of the next shot: the player's pick (<see cref="GameManager.bulletCamera"/>), none when it is off, else the automatic one.</summary>
     public AS_ActionPreset? GetPresets()
     {
+        var choice = GameManager.Instance?.bulletCamera ?? BulletCameraChoice.Automatic;
+        if (choice == BulletCameraChoice.Off) return null;
+        if (choice != BulletCameraChoice.Automatic)
+        {
+            foreach (var p in SceneObject.GetComponents<AS_ActionPreset>())
+                if (p.PresetName == choice) return p;
+        }
         if (ActionPresets.Count == 0) return null;
-        int entry = PresetEntryFor(RemainingEnemies());
+        int remaining = RemainingEnemies();
+        // the player's bullet-camera option: every kill, the last kill only, or never
+        if (!GamePreferences.Of(Runtime).BulletCameraFollows(remaining)) return null;
+        int entry = PresetEntryFor(remaining);
         return entry < ActionPresets.Count ? ActionPresets[entry] : null;
     }
 

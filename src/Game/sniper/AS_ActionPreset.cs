@@ -8,6 +8,9 @@ public class AS_ActionPreset : ScriptComponent
 {
     public AS_ActionCamera? ActionCam;
 
+    /// <summary>The preset's name in plain words, as the player picks it for the bullet camera.</summary>
+    public virtual string PresetName => GetType().Name;
+
     public void Initialize() => ActionCam = Runtime.FindFirst<AS_ActionCamera>();
 
     protected override void OnFirstTick() => Initialize();

@@ -56,6 +56,8 @@ public class AS_Bullet : ScriptComponent
         rigidBodyComp = GetComponent<RigidBody>();
         targetLocked = null;
         initialPosition = Transform.Position;
+        // a new shot takes the last kill's text away
+        Runtime.FindFirst<ScoreManager>()?.ClearKillText();
         var cam = Runtime.FindFirst<AS_ActionCamera>();
         if (cam != null)
         {
