@@ -20,9 +20,9 @@ public static class GameContent
         rt.Scenes.Register(MenuScene, MenuName, MenuSceneBuilder.Build);
         rt.Scenes.Register(GameplayScene, GameplayName, GameplaySceneBuilder.Build);
         rt.Scenes.Register(ShowcaseScene, Showcase.ShowcaseSceneBuilder.SceneName, Showcase.ShowcaseSceneBuilder.Build);
-        if (options.LevelFolder != null) LevelCatalogue.Use(rt, LevelCatalogue.LoadFolder(options.LevelFolder));
+        if (options.LevelFolder != null) LevelSet.Use(rt, LevelSet.LoadFolder(options.LevelFolder));
         // every error of the level data goes to the log once, at the start
-        LevelCatalogue.Of(rt).Report(rt);
+        LevelSet.Of(rt).Report(rt);
     }
 
     /// <summary>Loads the named scene, or the splash; false (with an error line) for an unknown name.</summary>

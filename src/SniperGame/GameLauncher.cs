@@ -50,7 +50,7 @@ public static class GameLauncher
         Game.GamePreferences.Of(rt);
         InstallServices(rt, ContentOptions(options));
         // the errors are in the log already; a run without a player stops here rather than meet them later
-        if (Content.LevelCatalogue.Of(rt).HasErrors) return ExitCodes.LevelData;
+        if (Content.LevelSet.Of(rt).HasErrors) return ExitCodes.LevelData;
         if (!Content.GameContent.Start(rt, options.Scene)) return ExitCodes.Usage;
         // without a time limit an autoplay run stops on its own; a plain headless run stops after 10 minutes of game
         float limit = options.ExitAfter ?? 600f;

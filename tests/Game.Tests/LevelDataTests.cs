@@ -23,7 +23,7 @@ public class LevelDataTests
     [Fact]
     public void The_mission_plan_is_the_one_source_of_every_level_s_name_and_time()
     {
-        var c = LevelCatalogue.Shipped;
+        var c = LevelSet.Shipped;
         Assert.Empty(c.Errors);
         Assert.Equal(Enumerable.Range(1, 15), c.Levels.Select(l => l.Number));
         Assert.All(c.Levels, l => Assert.Equal((LevelPlan.Shipped.Get(l.Number)!.Name, LevelPlan.Shipped.Get(l.Number)!.LevelTime), (l.Name, l.LevelTime)));
@@ -83,7 +83,7 @@ public class ShippedLevelsTests
     public void Both_level_files_define_each_of_the_fifteen_levels_once_with_its_enemies_on_the_field()
     {
         var f = LevelData.Shipped;
-        Assert.Equal(Enumerable.Range(1, 15), f.Levels.Select(l => l.Number));
+        Assert.Equal(Enumerable.Range(1, LevelCatalogue.Count), f.Levels.Select(l => l.Number));
         foreach (var l in f.Levels)
         {
             var ground = GameplayArt.SurfaceHeight(l.Terrain);

@@ -6,7 +6,7 @@ namespace Content;
 
 /// <summary>
 /// Loads and checks the level data files (the world of each level); every error names the file and the entry.
-/// A level's name and time are not here: the level plan is their one source (<see cref="LevelCatalogue"/> joins both).
+/// A level's name and time are not here: the level plan is their one source (<see cref="LevelSet"/> joins both).
 /// </summary>
 public static class LevelData
 {
@@ -24,11 +24,11 @@ public static class LevelData
     static readonly JsonDocumentOptions DocumentOptions = new() { CommentHandling = JsonCommentHandling.Skip, AllowTrailingCommas = true };
 
     /// <summary>The shipped data files, in loading order.</summary>
-    public static string DefaultPath => Path.Combine(LevelCatalogue.ShippedFolder, FileName);
-    public static string MorePath => Path.Combine(LevelCatalogue.ShippedFolder, MoreFileName);
+    public static string DefaultPath => Path.Combine(LevelSet.ShippedFolder, FileName);
+    public static string MorePath => Path.Combine(LevelSet.ShippedFolder, MoreFileName);
 
     /// <summary>The shipped levels (those of the shipped catalogue that have no error).</summary>
-    public static LevelFile Shipped => LevelCatalogue.Shipped.Worlds;
+    public static LevelFile Shipped => LevelSet.Shipped.Worlds;
 
     /// <summary>One file; throws with every error it holds.</summary>
     public static LevelFile Load(string path) => Throwing(errors => Load(path, errors));

@@ -16,10 +16,12 @@ namespace Content.Menu;
 /// </summary>
 public static class MenuContent
 {
-    /// <summary>Name and briefing of a mission from the level catalogue; a level with an error keeps a plain caption (the error is in the log).</summary>
+    public const int LevelCount = LevelCatalogue.Count;
+
+    /// <summary>Name and briefing of a mission from the level set; a level with an error keeps a plain caption (the error is in the log).</summary>
     static (string Name, string Briefing) Mission(int n)
     {
-        var e = LevelCatalogue.Current.Get(n);
+        var e = LevelSet.Current.Get(n);
         return e != null ? (e.Name.ToUpperInvariant(), e.Description) : ("MISSION " + Dec(n), "");
     }
 
@@ -123,7 +125,7 @@ public static class MenuContent
         Button(s, "MoreGames", Anchors.BottomLeft, new Vector2(30, 24), new Vector2(260, 64), "MORE GAMES", menu.OnMoreGamesbutton, MenuTheme.Secondary, 26);
         // advert buttons of the consent component, with the rewarded-coin total
         var video = Button(s, "FreeVideo", Anchors.BottomRight, new Vector2(-30, 24), new Vector2(300, 64), "FREE VIDEO +50", consent.rewardedad, MenuTheme.Accent, 26);
-        var rewards = Text(s, "RewardCoins", Anchors.BottomRight, new Vector2(-30, 94), new Vector2(300, 30), Dec(Engine.Settings.GetInt("coins")), 22, MenuTheme.Gold, TextAnchor.MiddleRight, true);
+        var rewards = Text(s, "RewardCoins", Anchors.BottomRight, new Vector2(-30, 94), new Vector2(300, 30), Dec(Engine.Settings.GetInt(AppConstants.COINS)), 22, MenuTheme.Gold, TextAnchor.MiddleRight, true);
         Text(s, "RewardCaption", Anchors.BottomRight, new Vector2(-120, 94), new Vector2(240, 30), "VIDEO REWARDS", 18, MenuTheme.Muted, TextAnchor.MiddleRight, true);
         consent.Coins_text = rewards;
         _ = video;
@@ -233,7 +235,7 @@ public static class MenuContent
         var screen = s.AddComponent<LevelSelection>(m => m.Name = SCREEN_NAME.LEVEL_SELECTION);
 
         var grid = UiBuilder.Element(s, "Levels", Anchors.Center, new Vector2(0, -10), new Vector2(960, 420)).SceneObject;
-        int levelCount = LevelCatalogue.Current.Count;
+        int levelCount = LevelCount;
         var buttons = new SceneObject[levelCount];
         for (int k = 1; k <= levelCount; k++)
         {

@@ -23,13 +23,13 @@ public static class GameplaySceneBuilder
             g.buttonSound = click;
             if (!direct) return;
             g.gameStatus = GAME_STATUS.GAME_PLAY;
-            g.currentLevel = Math.Clamp(GameContent.Options.AutoplayLevel, 1, LevelCatalogue.MaxLevels);
+            g.currentLevel = Math.Clamp(GameContent.Options.AutoplayLevel, 1, LevelCatalogue.Count);
         });
 
         // a level with bad data is not entered: its error is shown instead, with the way back to the menu
         var gm = GameManager.Instance;
-        var catalogue = LevelCatalogue.Of(rt);
-        if (gm != null && gm.GameMode == GAME_MODE.LEVELS && catalogue.ProblemOf(gm.currentLevel) is { } problem)
+        var levelSet = LevelSet.Of(rt);
+        if (gm != null && gm.GameMode == GAME_MODE.LEVELS && levelSet.ProblemOf(gm.currentLevel) is { } problem)
         {
             rt.Log.Error($"level {gm.currentLevel} cannot be played: {problem}");
             LevelErrorContent.Build(gm.currentLevel, problem);
@@ -39,7 +39,7 @@ public static class GameplaySceneBuilder
         // the controller is made before the HUD, so the HUD's first tick counts a level that has been started
         var controllerObject = new SceneObject("GameController");
         var controller = controllerObject.AddComponent<GameController>();
-        var levels = BuildLevels(controller, catalogue);
+        var levels = BuildLevels(controller, levelSet);
 
         var playerObject = new SceneObject("Player") { Tag = "Player" };
         playerObject.Transform.Position = levels[0].SpawnPoint.Transform.Position;
@@ -65,15 +65,15 @@ public static class GameplaySceneBuilder
         Widgets.WidgetContent.Install(rt);
     }
 
-    /// <summary>One inactive level object per playable level of the catalogue, each with its time, spawn point and enemies group.</summary>
-    static List<LevelSlot> BuildLevels(GameController controller, LevelCatalogue catalogue)
+    /// <summary>One inactive level object per level number of the level set, each with its time, spawn point and enemies group.</summary>
+    static List<LevelSlot> BuildLevels(GameController controller, LevelSet levelSet)
     {
         var root = new SceneObject("Levels");
         var slots = new List<LevelSlot>();
-        for (int n = 1; n <= catalogue.Count; n++)
+        for (int n = 1; n <= levelSet.Count; n++)
         {
             // level n is entry n - 1 of the controller's list, so every number gets its slot
-            var entry = catalogue.Get(n) ?? new LevelDefinition(n, "", 0f, "", new LevelEntry { Number = n });
+            var entry = levelSet.Get(n) ?? new LevelDefinition(n, "", 0f, "", new LevelEntry { Number = n });
             var o = new SceneObject("Level " + entry.Number, root);
             o.SetActive(false);
             var spawn = new SceneObject(Level.SpawnPointName, o);

@@ -12,10 +12,10 @@ public sealed class LevelPlan
     /// <summary>Time limits a level may have, in seconds.</summary>
     public const float MinLevelTime = 10f, MaxLevelTime = 3600f;
 
-    public static string DefaultPath => Path.Combine(LevelCatalogue.ShippedFolder, FileName);
+    public static string DefaultPath => Path.Combine(LevelSet.ShippedFolder, FileName);
 
-    /// <summary>The shipped plan (empty when it has an error; <see cref="LevelCatalogue.Shipped"/> holds the error).</summary>
-    public static LevelPlan Shipped => LevelCatalogue.Shipped.Plan;
+    /// <summary>The shipped plan (empty when it has an error; <see cref="LevelSet.Shipped"/> holds the error).</summary>
+    public static LevelPlan Shipped => LevelSet.Shipped.Plan;
 
     public LevelPlanEntry? Get(int number) => Levels.FirstOrDefault(l => l.Number == number);
 
@@ -57,8 +57,6 @@ public sealed class LevelPlan
                 throw new LevelPlanException($"{at}: \"levelTime\" must be a number of seconds from {MinLevelTime:0} to {MaxLevelTime:0}");
             l.Description ??= "";
         }
-        if (plan.Levels.Count > LevelCatalogue.MaxLevels)
-            throw new LevelPlanException($"{fileName}: {plan.Levels.Count} levels; the level selection holds at most {LevelCatalogue.MaxLevels}");
         return plan;
     }
 }

@@ -14,10 +14,6 @@ namespace Game;
 /// </summary>
 public sealed partial class LocalAdNetwork : IFrameSystem, IAdMediation, IInterstitialAds
 {
-    /// <summary>Ad state reported to the rewarded listener when the video ran to its end.</summary>
-    public const string RewardedComplete = "incentivized_result_complete";
-    /// <summary>Ad state reported when the rewarded video was closed early.</summary>
-    public const string RewardedIncomplete = "incentivized_result_incomplete";
     public const string DefaultTag = AdServices.DefaultTag;
 
     readonly Runtime rt;

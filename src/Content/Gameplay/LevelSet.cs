@@ -1,18 +1,16 @@
 using System.Diagnostics.CodeAnalysis;
 using Engine;
+using Game;
 
 namespace Content;
 
 /// <summary>
-/// Every level of the game: the plan (number, name, time limit and briefing: the one source of those) joined with
-/// the level files (the world of each level). Every error is kept once, naming its file and entry; a level with an
-/// error is not playable, the others are.
+/// The levels a runtime plays: the plan (number, name, time limit and briefing: the one source of those) joined with
+/// the level files (the world of each level), for levels 1 to <see cref="LevelCatalogue.Count"/>. Every error is kept
+/// once, naming its file and entry; a level with an error is not playable, the others are.
 /// </summary>
-public sealed class LevelCatalogue
+public sealed class LevelSet
 {
-    /// <summary>Levels the level selection has room for.</summary>
-    public const int MaxLevels = 15;
-
     readonly Dictionary<int, LevelDefinition> levels = new();
     readonly Dictionary<int, string> broken = new();
     readonly List<LevelDataError> errors = new();
@@ -22,7 +20,7 @@ public sealed class LevelCatalogue
     /// <summary>Every error of the plan and the level files, each once.</summary>
     public IReadOnlyList<LevelDataError> Errors => errors;
     public bool HasErrors => errors.Count > 0;
-    /// <summary>How many levels the game has: the plan's count (<see cref="MaxLevels"/> when the plan is unusable).</summary>
+    /// <summary>How many levels the game has (levels 1 to Count): <see cref="LevelCatalogue.Count"/> unless a test asks otherwise.</summary>
     public int Count { get; }
     /// <summary>The plan as read (empty when it has an error).</summary>
     public LevelPlan Plan { get; }
@@ -34,8 +32,10 @@ public sealed class LevelCatalogue
     /// <summary>The level files of a folder, in loading order.</summary>
     public static string[] LevelFiles(string folder) => new[] { Path.Combine(folder, LevelData.FileName), Path.Combine(folder, LevelData.MoreFileName) };
 
-    LevelCatalogue(string planPath, IReadOnlyList<string> levelPaths)
+    LevelSet(string planPath, IReadOnlyList<string> levelPaths, int count)
     {
+        Count = count;
+        string planFile = Path.GetFileName(planPath);
         LevelPlan? plan = null;
         try { plan = LevelPlan.Load(planPath); }
         catch (LevelPlanException e) { errors.Add(new LevelDataError(planPath, null, e.Message)); }
@@ -48,28 +48,37 @@ public sealed class LevelCatalogue
             if (errors[i].Level is int n) broken.TryAdd(n, errors[i].Message);
             else worldFileBroken = true;
         }
-        Count = plan != null ? plan.Levels.Count : MaxLevels;
         string files = string.Join(", ", levelPaths.Select(Path.GetFileName));
         if (plan != null)
+        {
+            for (int i = count; i < plan.Levels.Count; i++)
+                Fail(plan.Levels[i].Number, new LevelDataError(planPath, plan.Levels[i].Number,
+                    $"{planPath}: level entry {i + 1} (level {plan.Levels[i].Number}): the game has levels 1 to {count} only"));
             foreach (var w in worlds.Levels)
                 if (plan.Get(w.Number) == null && !broken.ContainsKey(w.Number))
-                    Fail(w.Number, new LevelDataError(w.File, w.Number,
-                        $"{w.File}: level {w.Number} is not in {Path.GetFileName(planPath)} (it lists levels 1 to {plan.Levels.Count})"));
+                    Fail(w.Number, new LevelDataError(w.File, w.Number, $"{w.File}: level {w.Number} is not in {planFile} (it lists levels 1 to {plan.Levels.Count})"));
+        }
         string? fileError = errors.FirstOrDefault(e => e.Level == null)?.Message;
-        for (int n = 1; n <= Count; n++)
+        for (int n = 1; n <= count; n++)
         {
             if (broken.ContainsKey(n)) continue;
-            var p = plan?.Get(n);
+            // a file that could not be read stands for the levels it would have held, without a further error each
+            if (plan == null) { broken[n] = fileError ?? "the level plan cannot be read"; continue; }
+            var p = plan.Get(n);
+            if (p == null)
+            {
+                Fail(n, new LevelDataError(planPath, n, $"{planPath}: level {n} is missing (it lists levels 1 to {plan.Levels.Count}; the game has levels 1 to {count})"));
+                continue;
+            }
             var w = worlds.Levels.FirstOrDefault(l => l.Number == n);
-            if (p != null && w != null)
+            if (w != null)
             {
                 levels[n] = new LevelDefinition(n, p.Name, p.LevelTime, p.Description, w);
                 Worlds.Levels.Add(w);
                 continue;
             }
-            // a file that could not be read stands for the levels it would have held, without a further error each
-            if (plan == null || worldFileBroken) { broken[n] = fileError ?? "the level data cannot be read"; continue; }
-            Fail(n, new LevelDataError(planPath, n, $"{planPath}: level {n} ({p!.Name}) is defined in none of {files}"));
+            if (worldFileBroken) { broken[n] = fileError ?? "a level file cannot be read"; continue; }
+            Fail(n, new LevelDataError(planPath, n, $"{planPath}: level {n} ({p.Name}) is defined in none of {files}"));
         }
         Levels = levels.Values.OrderBy(l => l.Number).ToList();
     }
@@ -80,24 +89,24 @@ public sealed class LevelCatalogue
         broken.TryAdd(level, e.Message);
     }
 
-    /// <summary>Reads and checks the plan and the level files; never throws for bad data.</summary>
-    public static LevelCatalogue Load(string planPath, IReadOnlyList<string> levelPaths) => new(planPath, levelPaths);
+    /// <summary>Reads and checks the plan and the level files for levels 1 to <paramref name="count"/>; never throws for bad data.</summary>
+    public static LevelSet Load(string planPath, IReadOnlyList<string> levelPaths, int count = LevelCatalogue.Count) => new(planPath, levelPaths, count);
 
     /// <summary>The plan and the level files of one folder.</summary>
-    public static LevelCatalogue LoadFolder(string folder) => Load(Path.Combine(folder, LevelPlan.FileName), LevelFiles(folder));
+    public static LevelSet LoadFolder(string folder, int count = LevelCatalogue.Count) => Load(Path.Combine(folder, LevelPlan.FileName), LevelFiles(folder), count);
 
-    static readonly Lazy<LevelCatalogue> shipped = new(() => LoadFolder(ShippedFolder));
+    static readonly Lazy<LevelSet> shipped = new(() => LoadFolder(ShippedFolder));
     /// <summary>The levels shipped with the game (read once; the files do not change while it runs).</summary>
-    public static LevelCatalogue Shipped => shipped.Value;
+    public static LevelSet Shipped => shipped.Value;
 
-    /// <summary>The catalogue a runtime plays: the one given by <see cref="Use"/>, else the shipped one.</summary>
-    public static LevelCatalogue Of(Runtime rt) => rt.Services.Find<LevelCatalogue>() ?? Shipped;
+    /// <summary>The level set a runtime plays: the one given by <see cref="Use"/>, else the shipped one.</summary>
+    public static LevelSet Of(Runtime rt) => rt.Services.Find<LevelSet>() ?? Shipped;
 
-    /// <summary>The catalogue of the current runtime.</summary>
-    public static LevelCatalogue Current => Of(Runtime.Current);
+    /// <summary>The level set of the current runtime.</summary>
+    public static LevelSet Current => Of(Runtime.Current);
 
-    /// <summary>Makes a runtime play <paramref name="catalogue"/> (another data folder, tests).</summary>
-    public static void Use(Runtime rt, LevelCatalogue catalogue) => rt.Services.Set(catalogue);
+    /// <summary>Makes a runtime play <paramref name="set"/> (another data folder, tests).</summary>
+    public static void Use(Runtime rt, LevelSet set) => rt.Services.Set(set);
 
     public bool TryGet(int number, [NotNullWhen(true)] out LevelDefinition? level) => levels.TryGetValue(number, out level);
 
@@ -120,6 +129,6 @@ public sealed class LevelCatalogue
         foreach (var e in errors) rt.Log.Error("level data: " + e.Message);
     }
 
-    /// <summary>Whether a runtime has logged its catalogue's errors.</summary>
+    /// <summary>Whether a runtime has logged its level set's errors.</summary>
     sealed class LevelErrorsReported { public bool Reported; }
 }

@@ -4,11 +4,11 @@ using Engine;
 namespace Game.Tests;
 
 /// <summary>The plan and the level files joined: every level defined once, sensible times, enemies on open ground.</summary>
-public sealed class LevelCatalogueTests : IDisposable
+public sealed class LevelSetTests : IDisposable
 {
     readonly string dir = Path.Combine(Path.GetTempPath(), "sniper-catalogue-" + Guid.NewGuid().ToString("N"));
 
-    public LevelCatalogueTests() => Directory.CreateDirectory(dir);
+    public LevelSetTests() => Directory.CreateDirectory(dir);
     public void Dispose() { try { Directory.Delete(dir, true); } catch (IOException) { } }
 
     static string PlanEntry(int n, string time = "\"levelTime\": 90") => $$"""{ "number": {{n}}, "name": "L{{n}}", {{time}}, "description": "d" }""";
@@ -20,12 +20,12 @@ public sealed class LevelCatalogueTests : IDisposable
         $$"""{ "number": {{n}}, "vantage": { "position": [0, 5, 0] }, "buildings": {{buildings}}, "enemies": [ {{enemy}} ] }""";
     static string Worlds(params int[] numbers) => $$"""{ "levels": [ {{string.Join(", ", numbers.Select(n => World(n)))}} ] }""";
 
-    LevelCatalogue Write(string plan, string levels, string more = """{ "levels": [ { "number": 3, "vantage": { "position": [0, 5, 0] }, "enemies": [ { "from": [0, 50], "to": [10, 80] } ] } ] }""")
+    LevelSet Write(string plan, string levels, string more = """{ "levels": [ { "number": 3, "vantage": { "position": [0, 5, 0] }, "enemies": [ { "from": [0, 50], "to": [10, 80] } ] } ] }""")
     {
         File.WriteAllText(Path.Combine(dir, LevelPlan.FileName), plan);
         File.WriteAllText(Path.Combine(dir, LevelData.FileName), levels);
         File.WriteAllText(Path.Combine(dir, LevelData.MoreFileName), more);
-        return LevelCatalogue.LoadFolder(dir);
+        return LevelSet.LoadFolder(dir, 3);
     }
 
     [Fact]
@@ -49,7 +49,7 @@ public sealed class LevelCatalogueTests : IDisposable
         { Plan(PlanEntry(1), PlanEntry(3), PlanEntry(2)), Worlds(1, 2), "", 3, "level-plan.json: level entry 2: \"number\" is 3, expected 2" },
         { Plan(PlanEntry(1), PlanEntry(2), PlanEntry(2)), Worlds(1, 2), "", 2, "level-plan.json: level entry 3: \"number\" is 2, expected 3" },
         { Plan(2), Worlds(1, 2), "", 3, "levels-more.json: level 3 is not in level-plan.json (it lists levels 1 to 2)" },
-        { Plan(16), Worlds(1, 2), "", 1, "level-plan.json: 16 levels; the level selection holds at most 15" },
+        { Plan(4), Worlds(1, 2), "", 4, "level-plan.json: level entry 4 (level 4): the game has levels 1 to 3 only" },
         { Plan(3), Worlds(1, 2, 2), "", 2, "levels.json: level entry 3 (level 2): level 2 appears twice" },
         { Plan(3), Worlds(1, 2, 3), "", 3, "levels-more.json: level 3 is already defined in" },
         { Plan(3), $$"""{ "levels": [ {{World(1)}}, {{World(2, buildings: """[ { "kind": "house", "position": [3, 0, 52], "size": [12, 6, 12] } ]""")}} ] }""", "", 2,
@@ -69,7 +69,7 @@ public sealed class LevelCatalogueTests : IDisposable
         var c = more.Length == 0 ? Write(plan, levels) : Write(plan, levels, more);
         var e = Assert.Single(c.Errors);
         Assert.True(e.Message.StartsWith(dir, StringComparison.Ordinal) && e.Message.Contains(error, StringComparison.Ordinal), e.Message);
-        Assert.NotNull(c.ProblemOf(closed));
+        Assert.Equal(e.Message, c.ProblemOf(closed));
         Assert.DoesNotContain(c.Levels, l => l.Number == closed);
         // a level without an error of its own stays playable, unless the plan itself could not be read
         if (c.Plan.Levels.Count > 0) Assert.Contains(c.Levels, l => l.Number != closed);
@@ -95,16 +95,17 @@ public sealed class BrokenLevelTests : IDisposable
     public BrokenLevelTests()
     {
         Directory.CreateDirectory(dir);
-        File.WriteAllText(Path.Combine(dir, LevelPlan.FileName), """
-            { "levels": [ { "number": 1, "name": "Farm", "levelTime": 90 }, { "number": 2, "name": "Quarry", "levelTime": 90 } ] }
-            """);
+        // the game's levels, level 1 with an enemy inside a house
+        var numbers = Enumerable.Range(1, LevelCatalogue.Count).ToList();
+        File.WriteAllText(Path.Combine(dir, LevelPlan.FileName),
+            "{ \"levels\": [ " + string.Join(", ", numbers.Select(n => $$"""{ "number": {{n}}, "name": "L{{n}}", "levelTime": 90 }""")) + " ] }");
         File.WriteAllText(Path.Combine(dir, LevelData.FileName), """
             { "levels": [
               { "number": 1, "vantage": { "position": [0, 5, 0] }, "buildings": [ { "kind": "house", "position": [0, 0, 50], "size": [12, 6, 12] } ],
-                "enemies": [ { "from": [0, 50], "to": [10, 80] } ] },
-              { "number": 2, "vantage": { "position": [0, 5, 0] }, "enemies": [ { "from": [0, 50], "to": [10, 80] } ] } ] }
+                "enemies": [ { "from": [0, 50], "to": [10, 80] } ] } ] }
             """);
-        File.WriteAllText(Path.Combine(dir, LevelData.MoreFileName), """{ "levels": [ ] }""");
+        File.WriteAllText(Path.Combine(dir, LevelData.MoreFileName),
+            "{ \"levels\": [ " + string.Join(", ", numbers.Skip(1).Select(n => $$"""{ "number": {{n}}, "vantage": { "position": [0, 5, 0] }, "enemies": [ { "from": [0, 50], "to": [10, 80] } ] }""")) + " ] }");
     }
 
     public void Dispose() { try { Directory.Delete(dir, true); } catch (IOException) { } }
@@ -136,8 +137,9 @@ public sealed class BrokenLevelTests : IDisposable
     [Fact]
     public void A_good_level_beside_a_broken_one_still_plays()
     {
-        var c = LevelCatalogue.LoadFolder(dir);
-        Assert.Equal(new[] { 2 }, c.Levels.Select(l => l.Number));
+        var c = LevelSet.LoadFolder(dir);
+        Assert.Equal(Enumerable.Range(2, LevelCatalogue.Count - 1), c.Levels.Select(l => l.Number));
+        Assert.Single(c.Errors);
         Assert.Contains(Inside, c.ProblemOf(1));
     }
 
