@@ -128,7 +128,9 @@ public static class MenuContent
         var rewards = Text(s, "RewardCoins", Anchors.BottomRight, new Vector2(-30, 94), new Vector2(300, 30), Dec(Engine.Settings.GetInt(AppConstants.COINS)), 22, MenuTheme.Gold, TextAnchor.MiddleRight, true);
         Text(s, "RewardCaption", Anchors.BottomRight, new Vector2(-120, 94), new Vector2(240, 30), "VIDEO REWARDS", 18, MenuTheme.Muted, TextAnchor.MiddleRight, true);
         consent.Coins_text = rewards;
-        _ = video;
+        var caption = s.Find("RewardCaption");
+        foreach (var o in new[] { video.SceneObject, rewards.SceneObject, caption })
+            o?.AddComponent<VideoControl>();
 
         settings = BuildSettingsPanel(s);
         menu.settingsObject = settings.SceneObject;
