@@ -21,9 +21,7 @@ public sealed class MissionCaption : ScriptComponent
             SetText(briefing, "Roam the range and practise your aim. No timer, no targets to clear.");
             return;
         }
-        LevelPlanEntry? plan = null;
-        try { plan = LevelPlan.Shipped.Get(n); }
-        catch (LevelPlanException e) { Log.Error(e.Message); }
+        var plan = LevelSet.Current.Get(n);
         SetText(caption, "MISSION " + n);
         SetText(missionName, plan?.Name.ToUpperInvariant() ?? "");
         SetText(briefing, plan?.Description ?? "");
