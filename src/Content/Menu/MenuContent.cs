@@ -171,8 +171,9 @@ public static class MenuContent
         menu.modeText = Row("DIFFICULTY", "Mode", menu.OnModeIndicatorButton);
         menu.modeText.Text = "EASY";
         menu.controllerText = Row("CONTROLS", "Controls", menu.OnControlsIndicatorButton);
-        menu.controllerText.Text = "ARCADE";
+        menu.controllerText.Text = "MULTIPLE";
 
+        Toggle? lastToggle = null;
         Image Switch(string caption, string name, Action handler)
         {
             Text(p, caption + "Caption", Anchors.TopLeft, new Vector2(50, y), new Vector2(260, 64), caption, 28, MenuTheme.Text, TextAnchor.MiddleLeft, true);
@@ -193,11 +194,14 @@ public static class MenuContent
             var sb = toggle.SceneObject.AddComponent<SettingButton>(b => b.ToggleButtonActor = actor);
             toggle.OnValueChanged.AddListener(sb.OnToggleSet);
             toggle.OnValueChanged.AddListener(_ => handler());
+            lastToggle = toggle;
             y -= 82;
             return img;
         }
         menu.soundImage = Switch("SOUND", "Sound", menu.OnSoundIndicatorButton);
+        menu.soundToggle = lastToggle;
         menu.musicImage = Switch("MUSIC", "Music", menu.OnMusicIndicatorButton);
+        menu.musicToggle = lastToggle;
 
         // the panel's own buttons ask for the main menu; the content closes the panel with them
         Button(p, "Back", Anchors.BottomLeft, new Vector2(50, 26), new Vector2(250, 64), "BACK", () => { menu.OnBackButton(); holder.SetActive(false); }, MenuTheme.Secondary).IsCancel = true;
