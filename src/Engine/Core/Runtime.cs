@@ -80,6 +80,7 @@ public sealed partial class Runtime : IDisposable
         foreach (var s in systems) (s as IDisposable)?.Dispose();
         Physics.Dispose();
         Services.Clear();
+        Log.Dispose();
         if (current == this) current = null;
     }
 
