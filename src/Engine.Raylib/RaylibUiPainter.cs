@@ -2,7 +2,6 @@ using System.Numerics;
 using Raylib_cs;
 using RColor = Raylib_cs.Color;
 using RTexture = Raylib_cs.Texture2D;
-using RImage = Raylib_cs.Image;
 
 namespace Engine.Raylib;
 

@@ -1,5 +1,3 @@
-using System.Diagnostics;
-
 namespace Engine;
 
 /// <summary>The platform log: info, warning and error lines to the console, an optional file and a capture for tests.</summary>
