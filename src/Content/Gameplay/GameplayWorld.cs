@@ -61,6 +61,12 @@ public static class GameplayWorld
         if (built.Player.Root.GetComponent<GamepadControls>() is { } pad) pad.Pause = ctx.Hud.OnPauseButton;
         var plate = ctx.Timer.SceneObject.Parent;
         if (plate != null && built.ActionCamera.GetComponent<ActionCameraView>() is { } actionView) actionView.Covered.Add(plate);
+        var entry = data.Levels.FirstOrDefault(l => l.Number == current);
+        new SceneObject("LevelMusic").AddComponent<SceneMusic>(m =>
+        {
+            m.Music = Content.Art.MusicSynth.LevelTheme; m.MusicVolume = 0.3f;
+            m.Ambience = Content.Art.MusicSynth.Ambience(LevelWorld.AmbienceOf(entry)); m.AmbienceVolume = 0.6f;
+        });
         var view = built.Player.View;
         ctx.ZoomFocusSign.AddComponent<ScopeOnViewOnly>(s => s.View = view);
         return built;

@@ -85,6 +85,8 @@ public static class LevelData
             if (l.Terrain == null || !(l.Terrain.Size >= 100)) throw new LevelDataException($"{at}: \"terrain.size\" must be at least 100");
             if (l.Atmosphere != null && LevelWorld.AtmosphereOf(l.Atmosphere) == null)
                 throw new LevelDataException($"{at}: \"atmosphere\" must be one of {string.Join(", ", LevelWorld.Atmospheres)}");
+            if (l.Ambience != null && Array.IndexOf(Art.MusicSynth.Ambiences, l.Ambience) < 0)
+                throw new LevelDataException($"{at}: \"ambience\" must be one of {string.Join(", ", Art.MusicSynth.Ambiences)}");
             Colour(l.Sky, $"{at}: \"sky\"");
             Colour(l.Fog, $"{at}: \"fog\"");
             Colour(l.SunColor, $"{at}: \"sunColor\"");
