@@ -8,13 +8,13 @@ namespace Content;
 public static class GameplayArt
 {
     /// <summary>Layer of scenery that bullets and cameras treat as solid (the default layer).</summary>
-    public const int SceneLayer = 0;
+    public const int SceneLayer = GameLayers.Scene;
     /// <summary>Layer of the player's own objects: skipped by the hit ray (it is one of the layers the bullet mask leaves out).</summary>
-    public const int PlayerLayer = 2;
+    public const int PlayerLayer = GameLayers.Player;
     /// <summary>Layer of the gun model, drawn only by the gun camera.</summary>
-    public const int GunLayer = 8;
+    public const int GunLayer = GameLayers.Gun;
     /// <summary>Layer of the muzzle's flash and smoke: drawn by the gun camera (with the rifle) and the bullet camera, not through the scope.</summary>
-    public const int ShotFxLayer = 9;
+    public const int ShotFxLayer = GameLayers.ShotFx;
 
     static readonly Dictionary<string, Material> materials = new();
     static readonly object gate = new();
