@@ -94,28 +94,6 @@ public static class LevelData
         }
         using (doc)
         {
-<<<<<<< HEAD
-            var l = f.Levels[i];
-            string at = $"{fileName}: level entry {i + 1}" + (l != null && l.Number > 0 ? $" (level {l.Number})" : "");
-            if (l == null) throw new LevelDataException($"{at}: is empty");
-            if (l.Number < 1) throw new LevelDataException($"{at}: \"number\" must be 1 or more");
-            if (!seen.Add(l.Number)) throw new LevelDataException($"{at}: level {l.Number} appears twice");
-            if (!(l.LevelTime > 0) || float.IsInfinity(l.LevelTime)) throw new LevelDataException($"{at}: \"levelTime\" must be a positive number of seconds");
-            Vec(l.Wind, 3, $"{at}: \"wind\"");
-            if (l.Vantage == null) throw new LevelDataException($"{at}: \"vantage\" is missing");
-            Vec(l.Vantage.Position, 3, $"{at}: \"vantage.position\"");
-            if (l.Terrain == null || !(l.Terrain.Size >= 100)) throw new LevelDataException($"{at}: \"terrain.size\" must be at least 100");
-            if (l.Atmosphere != null && LevelWorld.AtmosphereOf(l.Atmosphere) == null)
-                throw new LevelDataException($"{at}: \"atmosphere\" must be one of {string.Join(", ", LevelWorld.Atmospheres)}");
-            if (l.Ambience != null && Array.IndexOf(Art.MusicSynth.Ambiences, l.Ambience) < 0)
-                throw new LevelDataException($"{at}: \"ambience\" must be one of {string.Join(", ", Art.MusicSynth.Ambiences)}");
-            Colour(l.Sky, $"{at}: \"sky\"");
-            Colour(l.Fog, $"{at}: \"fog\"");
-            Colour(l.SunColor, $"{at}: \"sunColor\"");
-            Colour(l.Terrain.Color, $"{at}: \"terrain.color\"");
-            if (l.Enemies == null || l.Enemies.Count == 0) throw new LevelDataException($"{at}: needs at least one enemy");
-            for (int e = 0; e < l.Enemies.Count; e++)
-=======
             var root = doc.RootElement;
             JsonElement list = default;
             bool hasList = false;
@@ -126,7 +104,6 @@ public static class LevelData
                     else { errors.Add(new LevelDataError(fileName, null, $"{fileName}: unknown field \"{p.Name}\" (the file holds only \"levels\")")); return result; }
                 }
             if (!hasList || list.ValueKind != JsonValueKind.Array || list.GetArrayLength() == 0)
->>>>>>> main
             {
                 errors.Add(new LevelDataError(fileName, null, $"{fileName}: no levels"));
                 return result;
@@ -187,6 +164,8 @@ public static class LevelData
         if (!float.IsFinite(l.Terrain.Height) || MathF.Abs(l.Terrain.Height) > 1000) throw new LevelDataException($"{at}: \"terrain.height\" must be a number from -1000 to 1000");
         if (l.Atmosphere != null && LevelWorld.AtmosphereOf(l.Atmosphere) == null)
             throw new LevelDataException($"{at}: \"atmosphere\" must be one of {string.Join(", ", LevelWorld.Atmospheres)}");
+        if (l.Ambience != null && Array.IndexOf(Art.MusicSynth.Ambiences, l.Ambience) < 0)
+            throw new LevelDataException($"{at}: \"ambience\" must be one of {string.Join(", ", Art.MusicSynth.Ambiences)}");
         Colour(l.Sky, $"{at}: \"sky\"");
         Colour(l.Fog, $"{at}: \"fog\"");
         Colour(l.SunColor, $"{at}: \"sunColor\"");
