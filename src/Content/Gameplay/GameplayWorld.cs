@@ -35,6 +35,7 @@ public static class GameplayWorld
             cam.lookAtPosition = sp.Position + sp.Forward * 200f;
         }
         var score = ActionCameraRig.Score();
+        score.SceneObject.AddComponent<AttemptRecord>();
         return new Built(player, cam, score, levels);
     }
 
