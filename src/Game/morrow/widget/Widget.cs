@@ -55,7 +55,7 @@ public class Widget : ScriptComponent, IWidget
         SceneObject.SetActive(true);
         if (IsPlayTween && Tweens is { } tw) tw.PerformOnShowTweens(SceneObject);
         m_isActive = true;
-        if (CanvasGroup is { } g) g.Interactable = true;
+        if (CanvasGroup is { } g) { g.Interactable = true; g.BlocksRaycasts = true; }
     }
 
     public virtual void Hide(bool IsPlayTween)
@@ -64,6 +64,8 @@ public class Widget : ScriptComponent, IWidget
         if (!IsPlayTween) SceneObject.SetActive(false);
         else if (Tweens is { } tw)
         {
+            // while it closes it is still drawn but takes neither the pointer nor the keys
+            if (CanvasGroup is { } g) { g.Interactable = false; g.BlocksRaycasts = false; }
             var obj = SceneObject;
             tw.PerformOnHideTweens(obj, () => { if (obj.IsAlive) obj.SetActive(false); });
         }
