@@ -63,8 +63,8 @@ public static class CommandLine
                 case "--autoplay-level":
                     {
                         string v = Value();
-                        if (!int.TryParse(v, NumberStyles.Integer, CultureInfo.InvariantCulture, out int n) || n < 1 || n > 15)
-                            throw new CommandLineException($"option --autoplay-level: '{v}' is not a level from 1 to 15");
+                        if (!int.TryParse(v, NumberStyles.Integer, CultureInfo.InvariantCulture, out int n) || !Game.LevelCatalogue.IsLevel(n))
+                            throw new CommandLineException($"option --autoplay-level: '{v}' is not a level from 1 to {Game.LevelCatalogue.Count}");
                         o.AutoplayLevel = n;
                         break;
                     }

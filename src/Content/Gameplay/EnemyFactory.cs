@@ -9,7 +9,7 @@ namespace Content;
 public static class EnemyFactory
 {
     /// <summary>Layer of the enemies' walking capsules and of dead bodies: skipped by the bullets' hit ray and by the action camera's probes.</summary>
-    public const int EnemyLayer = 26;
+    public const int EnemyLayer = GameLayers.Enemy;
 
     const string H = HumanoidBones.Hips;
     static string P(params string[] bones) => string.Join("/", bones);

@@ -8,13 +8,13 @@ namespace Content;
 public static class GameplayArt
 {
     /// <summary>Layer of scenery that bullets and cameras treat as solid (the default layer).</summary>
-    public const int SceneLayer = 0;
+    public const int SceneLayer = GameLayers.Scene;
     /// <summary>Layer of the player's own objects: skipped by the hit ray (it is one of the layers the bullet mask leaves out).</summary>
-    public const int PlayerLayer = 2;
+    public const int PlayerLayer = GameLayers.Player;
     /// <summary>Layer of the gun model, drawn only by the gun camera.</summary>
-    public const int GunLayer = 8;
+    public const int GunLayer = GameLayers.Gun;
     /// <summary>Layer of the muzzle's flash and smoke: drawn by the gun camera (with the rifle) and the bullet camera, not through the scope.</summary>
-    public const int ShotFxLayer = 9;
+    public const int ShotFxLayer = GameLayers.ShotFx;
 
     static readonly Dictionary<string, Material> materials = new();
     static readonly object gate = new();
@@ -64,6 +64,10 @@ public static class GameplayArt
         var echo2 = AudioSynth.Offset(AudioSynth.Envelope(AudioSynth.Noise(1.2f, 0.16f, 0.88f, seed: 40 + gun), 0.08f, 0.45f), 1.3f);
         return AudioSynth.Mix(crack, boom, echo1, echo2);
     });
+    /// <summary>Out of breath: a sharp, rough intake of air.</summary>
+    public static AudioClip Gasp => Clip("gasp", () => AudioSynth.Mix(
+        AudioSynth.Envelope(AudioSynth.Noise(0.55f, 0.45f, 0.55f, seed: 90), 0.12f, 0.16f),
+        AudioSynth.Envelope(AudioSynth.Noise(0.4f, 0.2f, 0.2f, seed: 91), 0.18f, 0.1f)));
     /// <summary>A bullet passing close: a hiss that swells and falls away, sliding down in pitch.</summary>
     public static AudioClip Whizz => Clip("whizz", () => AudioSynth.Mix(
         AudioSynth.Envelope(AudioSynth.Noise(0.9f, 0.35f, 0.35f, seed: 77), 0.35f, 0.18f),

@@ -46,6 +46,12 @@ public static class PlayerRig
         var handle = root.AddComponent<GunHanddle>(h => { h.FPScamera = view; h.Guns = guns.ToArray(); });
         var touch = root.AddComponent<FPSInputControllerMobile>();
         var help = root.AddComponent<HowTo>(h => h.Visible = false);
+        root.AddComponent<BreathLimit>(b => { b.fps = fps; b.guns = handle; b.GaspSound = GameplayArt.Gasp; });
+        root.AddComponent<ShotReadouts>(r =>
+        {
+            r.guns = handle; r.view = view;
+            r.IgnoreLayers = (1 << GameplayArt.PlayerLayer) | (1 << GameplayArt.GunLayer) | (1 << GameplayArt.ShotFxLayer);
+        });
         var desktop = root.AddComponent<DesktopControls>(d => { d.gunHanddle = handle; d.touchInput = touch; d.help = help; });
         root.AddComponent<GamepadControls>(g => { g.gunHanddle = handle; g.touchInput = touch; });
         // hides the rifle model once the view is zoomed in; the scope picture is the overlay's

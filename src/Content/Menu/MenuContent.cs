@@ -16,7 +16,7 @@ namespace Content.Menu;
 /// </summary>
 public static class MenuContent
 {
-    public const int LevelCount = 15;
+    public const int LevelCount = LevelCatalogue.Count;
 
     /// <summary>Name and briefing of a mission from the level plan; a plan that cannot be read is reported once and leaves them plain.</summary>
     static (string Name, string Briefing) Mission(int n)
@@ -136,10 +136,12 @@ public static class MenuContent
         Button(s, "MoreGames", Anchors.BottomLeft, new Vector2(30, 24), new Vector2(260, 64), "MORE GAMES", menu.OnMoreGamesbutton, MenuTheme.Secondary, 26);
         // advert buttons of the consent component, with the rewarded-coin total
         var video = Button(s, "FreeVideo", Anchors.BottomRight, new Vector2(-30, 24), new Vector2(300, 64), "FREE VIDEO +50", consent.rewardedad, MenuTheme.Accent, 26);
-        var rewards = Text(s, "RewardCoins", Anchors.BottomRight, new Vector2(-30, 94), new Vector2(300, 30), Dec(Engine.Settings.GetInt("coins")), 22, MenuTheme.Gold, TextAnchor.MiddleRight, true);
+        var rewards = Text(s, "RewardCoins", Anchors.BottomRight, new Vector2(-30, 94), new Vector2(300, 30), Dec(Engine.Settings.GetInt(AppConstants.COINS)), 22, MenuTheme.Gold, TextAnchor.MiddleRight, true);
         Text(s, "RewardCaption", Anchors.BottomRight, new Vector2(-120, 94), new Vector2(240, 30), "VIDEO REWARDS", 18, MenuTheme.Muted, TextAnchor.MiddleRight, true);
         consent.Coins_text = rewards;
-        _ = video;
+        var caption = s.Find("RewardCaption");
+        foreach (var o in new[] { video.SceneObject, rewards.SceneObject, caption })
+            o?.AddComponent<VideoControl>();
 
         settings = BuildSettingsPanel(s);
         menu.settingsObject = settings.SceneObject;

@@ -23,7 +23,7 @@ public static class GameplaySceneBuilder
             g.buttonSound = click;
             if (!direct) return;
             g.gameStatus = GAME_STATUS.GAME_PLAY;
-            g.currentLevel = Math.Clamp(GameContent.Options.AutoplayLevel, 1, 15);
+            g.currentLevel = Math.Clamp(GameContent.Options.AutoplayLevel, 1, LevelCatalogue.Count);
         });
 
         // the controller is made before the HUD, so the HUD's first tick counts a level that has been started

@@ -23,7 +23,7 @@ public class HEYZAPCALL : ScriptComponent
     }
     public Label? Coins_text;
 
-    const string GdprKey = "GDPR", CoinsKey = "coins";
+    const string GdprKey = AppConstants.GDPR, CoinsKey = AppConstants.COINS;
 
     protected override void OnFirstTick()
     {

@@ -80,7 +80,10 @@ public sealed partial class Autoplay
             int want = AutoAim.ZoomFor(distance, (int)slider.MaxValue + 1);
             if ((int)slider.Value != want) { input.Scroll(MathF.Sign(want - slider.Value)); return true; }
         }
-        if (gun.Zooming && !breathHeld) { input.KeyDown(Key.LeftShift); breathHeld = true; }
+        // a held breath runs out: let it go before the gasp, take it again once it is back
+        var lungs = fps.GetComponent<BreathLimit>();
+        if (breathHeld && lungs != null && lungs.Breath01 < 0.15f) ReleaseBreath();
+        if (gun.Zooming && !breathHeld && (lungs == null || (!lungs.Recovering && lungs.Breath01 > 0.6f))) { input.KeyDown(Key.LeftShift); breathHeld = true; }
 
         var (wantYaw, wantPitch) = AutoAim.Angles(aimPoint - eye);
         var (yaw, pitch) = AutoAim.Angles(cam.Transform.Forward);

@@ -1,6 +1,6 @@
 namespace Game;
 
-/// <summary>Keys of the stored progress; each equals its own name.</summary>
+/// <summary>Keys of the stored progress; each equals its own name but <see cref="COINS"/>, stored in lower case.</summary>
 public static class AppConstants
 {
     public const string IS_FIRST_TIME = "IS_FIRST_TIME";
@@ -17,4 +17,8 @@ public static class AppConstants
     public const string LEVEL_REMAINING_TIME = "LEVEL_REMAINING_TIME";
     public const string TOTAL_STARS = "TOTAL_STARS";
     public const string SCORES = "SCORES";
+    /// <summary>The answer to the consent dialogue: 0 none yet, 1 accepted, 2 refused.</summary>
+    public const string GDPR = "GDPR";
+    /// <summary>Coins paid by rewarded videos watched from the main menu.</summary>
+    public const string COINS = "coins";
 }

@@ -9,7 +9,6 @@ namespace Game;
 /// </summary>
 public sealed class ContinueOffer : ScriptComponent
 {
-    public const string Completed = "incentivized_result_complete";
     public GameOver? screen;
 
     public void OnContinueButton()
@@ -28,7 +27,7 @@ public sealed class ContinueOffer : ScriptComponent
             ads.RewardedListener = previous;
             try { previous?.Invoke(state, tag); }
             catch (Exception e) { Log.Error("Rewarded listener: " + e.Message); }
-            if (state == Completed && Component.Exists(screen)) screen!.OnRewardedVideoAdCompletedGameOver();
+            if (state == RewardedStates.Complete && Component.Exists(screen)) screen!.OnRewardedVideoAdCompletedGameOver();
         };
         if (!ads.Show(AdKind.Rewarded))
         {

@@ -68,7 +68,7 @@ public class LevelSelection : UIScreen
         GameManager.PlayClick();
         if (SceneObject.Exists(LevelDescription)) LevelDescription!.SetActive(true);
         int current = GameManager.Instance?.currentLevel ?? 0;
-        for (int k = 1; k <= 15; k++)
+        for (int k = 1; k <= LevelCatalogue.Count; k++)
             if (current == k && k <= levelsDes.Length && SceneObject.Exists(levelsDes[k - 1])) levelsDes[k - 1].SetActive(true);
     }
 

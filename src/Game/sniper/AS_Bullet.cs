@@ -9,8 +9,8 @@ namespace Game;
 /// </summary>
 public class AS_Bullet : ScriptComponent
 {
-    /// <summary>Layer mask of the hit ray: every layer except 2, 4, 26, 27 and 29.</summary>
-    public const int ignoreWalkThru = -738197525;
+    /// <summary>Layer mask of the hit ray: every layer except 2, 4, 26, 27 and 29 (-738197525).</summary>
+    public const int ignoreWalkThru = GameLayers.BulletHitMask;
 
     public Template? ParticleHit;
     public bool ParticleSticky;

@@ -36,6 +36,7 @@ public sealed partial class LocalAdNetwork
     void OpenCard(AdKind kind, string shownName, string tagOrLocation)
     {
         Shown.Add(shownName);
+        PacingShown(kind);
         IsShowing = true;
         ShowingKind = kind;
         Watched = false;
@@ -102,7 +103,7 @@ public sealed partial class LocalAdNetwork
         rt.Input.Blocked = false;
         if (ReferenceEquals(rt.Ui.BlockingOverlay, card)) rt.Ui.BlockingOverlay = null;
         if (ShowingKind == AdKind.Rewarded && showingLocation == null)
-            pendingResults.Enqueue((Watched && !early ? RewardedComplete : RewardedIncomplete, showingTag));
+            pendingResults.Enqueue((Watched && !early ? RewardedStates.Complete : RewardedStates.Incomplete, showingTag));
         rt.Log.Info("Advert closed");
         if (!AutoRefetch || !enabled) return;
         if (showingLocation != null) CacheInterstitial(showingLocation);

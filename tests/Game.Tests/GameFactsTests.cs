@@ -2,7 +2,7 @@ using Content.Menu;
 
 namespace Game.Tests;
 
-public class RifleTableTests
+public class GameFactsTests
 {
     [Theory]
     [InlineData(1, "M24 HUNTER", "DAMAGE 50   ZOOM 4x   BOLT 1.1 s", 2000)]
@@ -16,5 +16,12 @@ public class RifleTableTests
         Assert.Equal(stats, MenuContent.Guns[gun - 1].Stats);
         Assert.Equal(price, RifleTable.Gun(gun).Price);
         Assert.Equal(RifleTable.Gun(gun).MaxZoom, RifleTable.Gun(gun).ZoomFOVLists.Length);
+    }
+
+    [Fact]
+    public void The_bullet_mask_built_from_named_layers_leaves_out_layers_2_4_26_27_and_29()
+    {
+        Assert.Equal(-738197525, GameLayers.BulletHitMask);
+        Assert.Equal(GameLayers.BulletHitMask, AS_Bullet.ignoreWalkThru);
     }
 }
