@@ -6,6 +6,7 @@ using Engine;
 using Game;
 using Morrow.Actor;
 using static Content.Menu.MenuWidgets;
+using static Game.ScreenHelpers;
 
 namespace Content.Menu;
 
@@ -30,8 +31,6 @@ public static class MenuContent
 
     public static readonly GunInfo[] Guns = RifleTable.Rifles
         .Select((r, i) => new GunInfo(r.Name.ToUpperInvariant(), r.Stats, GunCatalog.Styles[i])).ToArray();
-
-    static string Dec(int v) => v.ToString(CultureInfo.InvariantCulture);
 
     /// <summary>The menu screens built last on a runtime (tests and tools reach the scene through it).</summary>
     public static MenuScreens? Of(Runtime rt) => rt.Services.Find<MenuScreens>();
