@@ -58,8 +58,6 @@ public static class LevelWorld
             var look = l.Atmosphere != null ? AtmosphereOf(l.Atmosphere) : null;
             if (look != null) levelRoot.AddComponent<LevelLook>(a => { a.Preset = look.Apply; a.Sun = light; });
         }
-        var level = levelRoot.GetComponent<Level>();
-        if (level != null) level.LevelTime = l.LevelTime;
         levelRoot.AddComponent<AS_Environment>(e => e.WindSpeed = l.WindVector);
         levelRoot.AddComponent<AS_SniperManager>();
         if (levelRoot.GetComponent<LevelLook>() == null)

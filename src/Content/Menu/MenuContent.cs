@@ -18,23 +18,12 @@ public static class MenuContent
 {
     public const int LevelCount = LevelCatalogue.Count;
 
-    /// <summary>Name and briefing of a mission from the level plan; a plan that cannot be read is reported once and leaves them plain.</summary>
+    /// <summary>Name and briefing of a mission from the level set; a level with an error keeps a plain caption (the error is in the log).</summary>
     static (string Name, string Briefing) Mission(int n)
     {
-        try
-        {
-            var e = LevelPlan.Shipped.Get(n);
-            if (e != null) return (e.Name.ToUpperInvariant(), e.Description);
-        }
-        catch (LevelPlanException ex)
-        {
-            var once = Runtime.Current.Services.Get<PlanReport>();
-            if (!once.Reported) { once.Reported = true; Log.Error(ex.Message); }
-        }
-        return ("MISSION " + Dec(n), "");
+        var e = LevelSet.Current.Get(n);
+        return e != null ? (e.Name.ToUpperInvariant(), e.Description) : ("MISSION " + Dec(n), "");
     }
-    /// <summary>Whether this runtime has already reported an unreadable level plan.</summary>
-    sealed class PlanReport { public bool Reported; }
 
     /// <summary>What the armory shows of a rifle: the table's name in capitals, its figures and its look.</summary>
     public sealed record GunInfo(string Name, string Stats, RifleStyle Style);
@@ -248,8 +237,9 @@ public static class MenuContent
         var screen = s.AddComponent<LevelSelection>(m => m.Name = SCREEN_NAME.LEVEL_SELECTION);
 
         var grid = UiBuilder.Element(s, "Levels", Anchors.Center, new Vector2(0, -10), new Vector2(960, 420)).SceneObject;
-        var buttons = new SceneObject[LevelCount];
-        for (int k = 1; k <= LevelCount; k++)
+        int levelCount = LevelCount;
+        var buttons = new SceneObject[levelCount];
+        for (int k = 1; k <= levelCount; k++)
         {
             int col = (k - 1) % 5, row = (k - 1) / 5;
             var pos = new Vector2((col - 2) * 190, (1 - row) * 140);
@@ -283,8 +273,8 @@ public static class MenuContent
         Dimmer(des);
         var panel = Panel(des, "Panel", Anchors.Center, Vector2.Zero, new Vector2(820, 470)).SceneObject;
         Text(panel, "Caption", Anchors.TopCenter, new Vector2(0, -18), new Vector2(700, 40), "MISSION BRIEFING", 24, MenuTheme.Muted, TextAnchor.MiddleCenter, true);
-        var entries = new SceneObject[LevelCount];
-        for (int k = 1; k <= LevelCount; k++)
+        var entries = new SceneObject[levelCount];
+        for (int k = 1; k <= levelCount; k++)
         {
             var e = UiBuilder.Element(panel, "Level" + Dec(k), Anchors.Stretch, Vector2.Zero, Vector2.Zero).SceneObject;
             Text(e, "Heading", Anchors.TopCenter, new Vector2(0, -62), new Vector2(760, 60), $"MISSION {k}:  {Mission(k).Name}", 38, MenuTheme.Accent, TextAnchor.MiddleCenter, true);
