@@ -12,7 +12,7 @@ public class LevelDrawingTests
     {
         using var host = new HeadlessHost(new RuntimeOptions { ConsoleLog = false, CaptureLog = true, Seed = 5 });
         var rt = host.Runtime;
-        GameContent.Install(rt, new ContentOptions(NoAds: true, Autoplay: false, AutoplayLevel: 7, Scene: GameContent.GameplayName));
+        GameContent.Install(rt, new ContentOptions(NoAds: false, Autoplay: false, AutoplayLevel: 7, Scene: GameContent.GameplayName));
         GameContent.Start(rt, GameContent.GameplayName);
         host.Frames(3);
 
@@ -50,7 +50,7 @@ public class LevelDrawingTests
     {
         using var host = new HeadlessHost(new RuntimeOptions { ConsoleLog = false, CaptureLog = true, Seed = 5 });
         var rt = host.Runtime;
-        GameContent.Install(rt, new ContentOptions(NoAds: true, Autoplay: false, AutoplayLevel: 15, Scene: GameContent.GameplayName));
+        GameContent.Install(rt, new ContentOptions(NoAds: false, Autoplay: false, AutoplayLevel: 15, Scene: GameContent.GameplayName));
         GameContent.Start(rt, GameContent.GameplayName);
         host.Seconds(2f);
         var enemies = rt.FindAllWithTag("Enemy");
