@@ -6,6 +6,7 @@ using Engine;
 using Game;
 using Morrow.Actor;
 using static Content.Menu.MenuWidgets;
+using static Game.ScreenHelpers;
 
 namespace Content.Menu;
 
@@ -30,8 +31,6 @@ public static class MenuContent
 
     public static readonly GunInfo[] Guns = RifleTable.Rifles
         .Select((r, i) => new GunInfo(r.Name.ToUpperInvariant(), r.Stats, GunCatalog.Styles[i])).ToArray();
-
-    static string Dec(int v) => v.ToString(CultureInfo.InvariantCulture);
 
     /// <summary>The menu screens built last on a runtime (tests and tools reach the scene through it).</summary>
     public static MenuScreens? Of(Runtime rt) => rt.Services.Find<MenuScreens>();
@@ -172,8 +171,9 @@ public static class MenuContent
         menu.modeText = Row("DIFFICULTY", "Mode", menu.OnModeIndicatorButton);
         menu.modeText.Text = "EASY";
         menu.controllerText = Row("CONTROLS", "Controls", menu.OnControlsIndicatorButton);
-        menu.controllerText.Text = "ARCADE";
+        menu.controllerText.Text = "MULTIPLE";
 
+        Toggle? lastToggle = null;
         Image Switch(string caption, string name, Action handler)
         {
             Text(p, caption + "Caption", Anchors.TopLeft, new Vector2(50, y), new Vector2(260, 64), caption, 28, MenuTheme.Text, TextAnchor.MiddleLeft, true);
@@ -194,11 +194,14 @@ public static class MenuContent
             var sb = toggle.SceneObject.AddComponent<SettingButton>(b => b.ToggleButtonActor = actor);
             toggle.OnValueChanged.AddListener(sb.OnToggleSet);
             toggle.OnValueChanged.AddListener(_ => handler());
+            lastToggle = toggle;
             y -= 82;
             return img;
         }
         menu.soundImage = Switch("SOUND", "Sound", menu.OnSoundIndicatorButton);
+        menu.soundToggle = lastToggle;
         menu.musicImage = Switch("MUSIC", "Music", menu.OnMusicIndicatorButton);
+        menu.musicToggle = lastToggle;
 
         // the panel's own buttons ask for the main menu; the content closes the panel with them
         Button(p, "Back", Anchors.BottomLeft, new Vector2(50, 26), new Vector2(250, 64), "BACK", () => { menu.OnBackButton(); holder.SetActive(false); }, MenuTheme.Secondary).IsCancel = true;

@@ -21,7 +21,7 @@ public class GunHanddle : ScriptComponent
             if (Component.Exists(FPScamera))
             {
                 g.NormalCamera = FPScamera;
-                g.fovTemp = FPScamera!.FieldOfView;
+                g.fovTemp = FPScamera.FieldOfView;
             }
         }
         SwitchGun(GameLinks.SelectedGun() - 1);
@@ -51,7 +51,7 @@ public class GunHanddle : ScriptComponent
 
     public void SwitchGun(int index)
     {
-        if (Component.Exists(FPScamera) && !FPScamera!.Enabled) return;
+        if (Component.Exists(FPScamera) && !FPScamera.Enabled) return;
         if (Guns == null) return;
         foreach (var g in Guns) if (Component.Exists(g)) g.SetActive(false);
         if (Guns.Length == 0 || index < 0 || index >= Guns.Length) return;
