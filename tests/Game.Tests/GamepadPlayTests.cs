@@ -54,7 +54,7 @@ public class GamepadPlayTests
     }
 
     [Fact]
-    public void TriggersScopeAndFireShouldersZoomStartPausesAndBResumes()
+    public void TriggersScopeAndFireShouldersZoomXHoldsTheBreathStartPausesAndBResumes()
     {
         using var h = Scene();
         var rt = h.Runtime;
@@ -79,6 +79,13 @@ public class GamepadPlayTests
         h.Frames(2);
         Assert.Equal(-1f, slider.Value);
 
+        // X holds the breath while held
+        var fps = rt.FindFirst<FPSController>()!;
+        h.Input.PadDown(GamepadButton.X); h.Frame();
+        Assert.Equal(0f, fps.breathHolderValtarget);
+        h.Input.PadUp(GamepadButton.X); h.Frame();
+        Assert.Equal(1f, fps.breathHolderValtarget);
+
         Pad(h, GamepadButton.Start);
         Assert.Equal(GAME_STATUS.PAUSE, GameManager.Instance!.gameStatus);
         Pad(h, GamepadButton.B);
@@ -92,6 +99,7 @@ public class GamepadPlayTests
         var gm = GameManager.Instance!;
         Tap(h, Key.Escape);
         Assert.Equal(GAME_STATUS.PAUSE, gm.gameStatus);
+        h.Seconds(0.3f); // time stops when the pause screen's entrance ends
         Assert.Equal(0f, Time.TimeScale);
         Tap(h, Key.Escape);
         Assert.Equal(GAME_STATUS.GAME_PLAY, gm.gameStatus);
