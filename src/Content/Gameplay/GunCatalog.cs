@@ -72,6 +72,8 @@ public static class GunCatalog
                     b.ParticleHit = GameplayArt.DustPuff;
                     if (tuning.Pierce) { b.DestroyWhenHit = false; b.HitCountMax = 3; }
                 });
+                // each hit shows the hit marker and alerts the walkers near it
+                o.AddComponent<ShotReport>();
                 return o;
             });
             bullets[index] = t;

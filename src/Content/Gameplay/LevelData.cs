@@ -17,6 +17,8 @@ public sealed class EnemyData
     /// <summary>0 walks the patrol, 1 stands at its first end.</summary>
     public int State { get; set; }
     public int Hp { get; set; } = 100;
+    /// <summary>Runs at the level's convoy instead of walking to "to", and damages it once there.</summary>
+    public bool Raider { get; set; }
 }
 
 /// <summary>A box of scenery: a building, a wall, a crate; "cover" boxes are low.</summary>
@@ -63,6 +65,12 @@ public sealed class LevelEntry
     public List<float[]> Trees { get; set; } = new();
     public List<float[]> Rocks { get; set; } = new();
     public List<EnemyData> Enemies { get; set; } = new();
+    public ConvoyData? Convoy { get; set; }
+    public List<ReinforcementData> Reinforcements { get; set; } = new();
+    public List<CivilianData> Civilians { get; set; } = new();
+    public BirdsData? Birds { get; set; }
+    /// <summary>Gun turrets (x, z) that keep turned towards the player.</summary>
+    public List<float[]> Turrets { get; set; } = new();
 
     public Vector3 WindVector => new(Wind[0], Wind[1], Wind[2]);
     public Vector3 VantagePosition => new(Vantage.Position[0], Vantage.Position[1], Vantage.Position[2]);
@@ -185,6 +193,7 @@ public static class LevelData
             for (int t = 0; t < (l.Trees?.Count ?? 0); t++) Vec(l.Trees![t], 2, $"{at}, tree {t + 1} (x, z)");
             for (int r = 0; r < (l.Rocks?.Count ?? 0); r++) Vec(l.Rocks![r], 3, $"{at}, rock {r + 1} (x, z, size)");
             l.Buildings ??= new(); l.Trees ??= new(); l.Rocks ??= new();
+            MissionDataCheck.Check(l, at, Vec);
         }
         f.Levels.Sort((a, b) => a.Number.CompareTo(b.Number));
         return f;

@@ -99,7 +99,8 @@ public sealed class MissionCaption : ScriptComponent
         catch (LevelPlanException e) { Log.Error(e.Message); }
         Set(caption, "MISSION " + n);
         Set(missionName, plan?.Name.ToUpperInvariant() ?? "");
-        Set(briefing, plan?.Description ?? "");
+        string objective = MissionObjectives.BriefingFor(n);
+        Set(briefing, (plan?.Description ?? "") + (objective.Length > 0 ? "\n" + objective : ""));
     }
 
     static void Set(Label? l, string text) { if (Component.Exists(l)) l!.Text = text; }

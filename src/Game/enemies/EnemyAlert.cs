@@ -26,8 +26,11 @@ public class EnemyAlert : ScriptComponent
 
     public enum Phase { Calm, Turning, Flinching, Running, Waiting }
 
+    /// <summary>What counts as ground ahead: everything but the player's layer and the walkers' own capsules.</summary>
+    const int GroundMask = Physics.DefaultRaycastLayers & ~(1 << 26);
+
     Phase phase;
-    float phaseEnd, alertEnd, fall;
+    float phaseEnd, alertEnd, alertStart, fall;
     Vector3 threat, goal;
     int lastHp;
     bool reported;
@@ -66,7 +69,7 @@ public class EnemyAlert : ScriptComponent
     public void Alert(Vector3 danger, Vector3 lookAt)
     {
         if (!IsActiveAndEnabled || IsDead) return;
-        alertEnd = Time.GameTime + AlertTime;
+        Extend();
         if (phase is Phase.Turning or Phase.Running or Phase.Flinching) return;
         threat = danger;
         Begin();
@@ -83,7 +86,7 @@ public class EnemyAlert : ScriptComponent
         var shooter = GameManager.player;
         threat = Component.Exists(shooter) ? shooter!.Transform.Position : Transform.Position - Transform.Forward * 10f;
         Begin();
-        alertEnd = Time.GameTime + AlertTime;
+        Extend();
         phase = Phase.Flinching;
         phaseEnd = Time.GameTime + FlinchTime;
         if (look != null) look.Enabled = false;
@@ -91,6 +94,14 @@ public class EnemyAlert : ScriptComponent
     }
 
     bool IsDead => damage != null && damage.hp <= 0;
+
+    /// <summary>Each new alarm keeps it alert for <see cref="AlertTime"/> more, but never longer than twice that from the first.</summary>
+    void Extend()
+    {
+        float now = Time.GameTime;
+        if (phase == Phase.Calm) alertStart = now;
+        alertEnd = MathF.Min(now + AlertTime, alertStart + 2f * AlertTime);
+    }
 
     void Begin()
     {
@@ -177,6 +188,8 @@ public class EnemyAlert : ScriptComponent
         var to = Flat(goal - Transform.Position);
         float left = Vector2.Distance(new Vector2(goal.X, goal.Z), new Vector2(Transform.Position.X, Transform.Position.Z));
         if (left < 0.8f || to == Vector3.Zero) return true;
+        // it stops at an edge rather than run off a wall or a roof
+        if (!Physics.Raycast(Transform.Position + to * 1.2f + new Vector3(0, 1f, 0), Vec3.Down, out _, 2.6f, GroundMask)) return true;
         Transform.Rotation = Rot.Slerp(Transform.Rotation, Rot.LookRotation(to), dt * 8f);
         Fall(dt, to * FleeSpeed);
         return false;

@@ -1,0 +1,22 @@
+using Engine;
+
+namespace Game;
+
+/// <summary>Turns the own renderer's material black when the health bar reaches zero.</summary>
+#pragma warning disable CS8981 // the class keeps its lower-case name
+public class blackmaterial : ScriptComponent
+{
+    public Slider? ss;
+
+    bool ownMaterial;
+
+    protected override void OnFrameTick()
+    {
+        if (!Component.Exists(ss) || ss!.Value > 0f) return;
+        var rend = GetComponent<MeshRenderer>();
+        if (rend == null || rend.Material == null) return;
+        // the material may be shared with other objects: blacken a copy of our own
+        if (!ownMaterial) { rend.Material = rend.Material.Clone(); ownMaterial = true; }
+        rend.Material.SetColor("_Color", Color.Black);
+    }
+}
