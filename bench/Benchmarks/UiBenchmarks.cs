@@ -29,7 +29,7 @@ public class UiBenchmarks
         for (int i = 0; i < 500; i++)
         {
             var o = new SceneObject($"t{i}", t);
-            o.Transform.TweenLocalMove(new Vector3(i, 0, 0), 1f).SetLoops(-1, LoopType.Yoyo).SetEase(Ease.InOutQuad);
+            o.Transform.TweenLocalMove(new Vector3(i, 0, 0), 1f).SetLoops(-1, TweenLoop.Yoyo).SetEase(Ease.InOutQuad);
         }
         host.Input.MoveMouse(300, 300);
         host.Frames(5);

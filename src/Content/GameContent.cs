@@ -1,13 +1,7 @@
 using Engine;
+using Game;
 
 namespace Content;
-
-/// <summary>How the game was started.</summary>
-public sealed record ContentOptions(bool NoAds, bool Autoplay, int AutoplayLevel, string? Scene)
-{
-    public static ContentOptions From(bool noAds, bool autoplay, int level, string? scene) => new(noAds, autoplay, level, scene);
-    public static readonly ContentOptions Default = new(false, false, 1, null);
-}
 
 /// <summary>Registers the game's scenes and assets with a runtime and starts the first scene.</summary>
 public static class GameContent
@@ -15,16 +9,17 @@ public static class GameContent
     public const int SplashScene = 0, MenuScene = 1, GameplayScene = 2, ShowcaseScene = 3;
     public const string SplashName = "Splash", MenuName = "MainMenu", GameplayName = "GamePlay";
 
-    public static ContentOptions Options { get; private set; } = ContentOptions.Default;
+    /// <summary>How the game on the current runtime was started (the defaults before <see cref="Install"/>).</summary>
+    public static ContentOptions Options => Runtime.HasCurrent ? OptionsOf(Runtime.Current) : ContentOptions.Default;
+    public static ContentOptions OptionsOf(Runtime rt) => rt.Services.Find<ContentOptions>() ?? ContentOptions.Default;
 
     public static void Install(Runtime rt, ContentOptions options)
     {
-        Options = options;
+        rt.Services.Set(options);
         rt.Scenes.Register(SplashScene, SplashName, SplashSceneBuilder.Build);
         rt.Scenes.Register(MenuScene, MenuName, MenuSceneBuilder.Build);
         rt.Scenes.Register(GameplayScene, GameplayName, GameplaySceneBuilder.Build);
         rt.Scenes.Register(ShowcaseScene, Showcase.ShowcaseSceneBuilder.SceneName, Showcase.ShowcaseSceneBuilder.Build);
-        if (options.Autoplay) Autoplay.Install(rt, options.AutoplayLevel);
     }
 
     /// <summary>Loads the named scene, or the splash; false (with an error line) for an unknown name.</summary>

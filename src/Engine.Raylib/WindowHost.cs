@@ -5,23 +5,6 @@ using RL = Raylib_cs.Raylib;
 
 namespace Engine.Raylib;
 
-/// <summary>How the window opens and what the loop does besides running frames.</summary>
-public sealed class WindowOptions
-{
-    public string Title { get; set; } = "Sniper";
-    public int Width { get; set; } = 1280;
-    public int Height { get; set; } = 720;
-    public bool Fullscreen { get; set; }
-    /// <summary>Pictures to save: file path and the real time in seconds after the loop starts.</summary>
-    public List<(string Path, float Seconds)> Screenshots { get; } = new();
-    /// <summary>Real seconds after which the loop ends; null runs until the window closes or the game quits.</summary>
-    public float? ExitAfter { get; set; }
-    /// <summary>Folder for F12 screenshots; null saves them in the working folder.</summary>
-    public string? DataDirectory { get; set; }
-    /// <summary>Folder of the TTF fonts; null takes assets/fonts next to the program.</summary>
-    public string? FontFolder { get; set; }
-}
-
 /// <summary>Opens the window and runs a runtime's frames in it: drawing, input, screenshots, resizing.</summary>
 public sealed class WindowHost : IDisposable
 {
@@ -30,7 +13,7 @@ public sealed class WindowHost : IDisposable
     Runtime? runtime;
     bool open;
 
-    public RaylibInput Input { get; } = new();
+    public RaylibInput Input { get; }
     public RaylibRenderer Renderer { get; }
     /// <summary>Frames shown and real seconds of the last <see cref="Run"/>.</summary>
     public long FramesShown { get; private set; }
@@ -40,6 +23,7 @@ public sealed class WindowHost : IDisposable
     public WindowHost(WindowOptions options)
     {
         this.options = options;
+        Input = options.Input ?? new RaylibInput();
         RL.SetTraceLogLevel(TraceLogLevel.Warning);
         RL.SetConfigFlags(ConfigFlags.ResizableWindow);
         RL.InitWindow(options.Width, options.Height, options.Title);
@@ -65,7 +49,12 @@ public sealed class WindowHost : IDisposable
         rt.Ui.TextMeasurer = RaylibUiPainter.Measurer;
         audio = RaylibAudioBackend.Install(rt);
         rt.App.IsHeadless = false;
+        bool fullscreen = RL.IsWindowFullscreen();
+        if (fullscreen) rt.App.Fullscreen = true;
         rt.App.SetScreenSize(RL.GetScreenWidth(), RL.GetScreenHeight());
+        if (!fullscreen) { rt.App.WindowedWidth = RL.GetScreenWidth(); rt.App.WindowedHeight = RL.GetScreenHeight(); }
+        else { rt.App.WindowedWidth = options.Width; rt.App.WindowedHeight = options.Height; }
+        bool vsync = false;
         var shots = options.Screenshots.OrderBy(s => s.Seconds).ToList();
         if (options.ExitAfter is float limit)
             foreach (var s in shots.Where(s => s.Seconds > limit))
@@ -73,10 +62,22 @@ public sealed class WindowHost : IDisposable
         int targetFps = int.MinValue;
         bool cursorLocked = false;
         var clock = Stopwatch.StartNew();
-        long frames = 0, frameTicks = 0, presentTicks = 0;
+        long frames = 0, frameTicks = 0, presentTicks = 0, drawCalls = 0, lastStart = 0;
+        var frameTimes = new FrameTimeHistogram();
         while (true)
         {
-            if (rt.App.TargetFrameRate != targetFps) { targetFps = rt.App.TargetFrameRate; RL.SetTargetFPS(Math.Max(0, targetFps)); }
+            int wantedFps = options.MaxFps ?? rt.App.TargetFrameRate;
+            if (wantedFps != targetFps) { targetFps = wantedFps; RL.SetTargetFPS(Math.Max(0, targetFps)); }
+            if (rt.App.VSync != vsync)
+            {
+                vsync = rt.App.VSync;
+                if (vsync) RL.SetWindowState(ConfigFlags.VSyncHint); else RL.ClearWindowState(ConfigFlags.VSyncHint);
+            }
+            if (rt.App.Fullscreen != fullscreen)
+            {
+                fullscreen = rt.App.Fullscreen;
+                SetFullscreen(rt, fullscreen);
+            }
             if (rt.App.CursorLocked != cursorLocked)
             {
                 cursorLocked = rt.App.CursorLocked;
@@ -89,6 +90,8 @@ public sealed class WindowHost : IDisposable
             float dt = frames == 0 ? 0f : RL.GetFrameTime();
             double now = clock.Elapsed.TotalSeconds;
             long t0 = Stopwatch.GetTimestamp();
+            if (frames > 0) frameTimes.Add((t0 - lastStart) * 1000.0 / Stopwatch.Frequency);
+            lastStart = t0;
             RL.BeginDrawing();
             rt.Frame(dt);
             Rlgl.DrawRenderBatchActive();
@@ -108,8 +111,11 @@ public sealed class WindowHost : IDisposable
             RL.EndDrawing();
             if (libraryShots != null) RemoveNewLibraryScreenshots(libraryShots);
             frameTicks += t1 - t0;
+            drawCalls += Renderer.LastDrawCalls;
             presentTicks += Stopwatch.GetTimestamp() - t1;
             frames++;
+            if (frames == 1 && Input.QuickClickProblem is string problem)
+                rt.Log.Info("Input: presses released within one frame are not caught here: " + problem);
             if (rt.App.QuitRequested || rt.Input.CloseRequested) break;
             // same clock reading as the screenshots, so a picture due at the limit is still taken
             if (options.ExitAfter is float stop && now >= stop) break;
@@ -117,8 +123,27 @@ public sealed class WindowHost : IDisposable
         FramesShown = frames;
         SecondsRun = clock.Elapsed.TotalSeconds;
         double perFrame = 1000.0 / Stopwatch.Frequency / Math.Max(1, frames);
-        rt.Log.Info(string.Format(CultureInfo.InvariantCulture, "Window: {0} frames in {1:F1} s, {2:F0} frames per second; {3:F1} ms a frame updating and drawing, {4:F1} ms presenting and waiting",
-            frames, SecondsRun, frames / Math.Max(SecondsRun, 1e-6), frameTicks * perFrame, presentTicks * perFrame));
+        rt.Log.Info(string.Format(CultureInfo.InvariantCulture, "Window: {0} frames in {1:F1} s, {2:F0} frames per second; {3:F1} ms a frame updating and drawing, {4:F1} ms presenting and waiting; p99 frame {5:F1} ms; {6:F0} draw calls a frame",
+            frames, SecondsRun, frames / Math.Max(SecondsRun, 1e-6), frameTicks * perFrame, presentTicks * perFrame, frameTimes.Percentile(0.99),
+            drawCalls / (double)Math.Max(1, frames)));
+    }
+
+    /// <summary>Goes full screen on the window's monitor, or back to a window of the size it had before.</summary>
+    static void SetFullscreen(Runtime rt, bool on)
+    {
+        if (on == RL.IsWindowFullscreen()) return;
+        if (on)
+        {
+            int m = RL.GetCurrentMonitor();
+            RL.SetWindowSize(RL.GetMonitorWidth(m), RL.GetMonitorHeight(m));
+            RL.ToggleFullscreen();
+        }
+        else
+        {
+            RL.ToggleFullscreen();
+            RL.SetWindowSize(Math.Max(320, rt.App.WindowedWidth), Math.Max(240, rt.App.WindowedHeight));
+        }
+        rt.Log.Info(on ? "Full screen" : $"Windowed {rt.App.WindowedWidth}x{rt.App.WindowedHeight}");
     }
 
     // The window library saves its own "screenshotNNN.png" into the working folder on F12; ours goes to the data folder.
@@ -166,6 +191,7 @@ public sealed class WindowHost : IDisposable
             if (runtime != null && ReferenceEquals(runtime.Audio.Backend, audio)) runtime.Audio.Backend = new SilentAudioBackend();
             audio.Dispose();
         }
+        Input.Dispose();
         RaylibUiPainter.Unload();
         Renderer.Dispose();
         RaylibTextures.ForgetAll();

@@ -2,29 +2,6 @@ using System.Globalization;
 
 namespace SniperGame;
 
-/// <summary>A screenshot to take at a real time.</summary>
-public readonly record struct ScreenshotRequest(string Path, float Seconds);
-
-/// <summary>Parsed command line.</summary>
-public sealed class GameOptions
-{
-    public bool Headless;
-    public float? ExitAfter;
-    public string? DataDir;
-    public int? Seed;
-    public bool Help;
-    public List<ScreenshotRequest> Screenshots = new();
-    public int WindowWidth = 1280, WindowHeight = 720;
-    public bool Fullscreen;
-    public string? Scene;
-    public bool NoAds;
-    public bool Autoplay;
-    public int AutoplayLevel = 1;
-    public string? LogFile;
-}
-
-public sealed class CommandLineException(string message) : Exception(message);
-
 public static class CommandLine
 {
     public const string EnvDataDir = "SNIPER_DATA_DIR";
@@ -37,7 +14,7 @@ public static class CommandLine
           --data-dir DIR          folder for stored progress and screenshots
                                   (default: $SNIPER_DATA_DIR, else the user's config folder)
           --seed N                seed of the random numbers
-          --window WxH            window size (default 1280x720)
+          --window WxH            window size (default: the size remembered from the last run, else 1280x720)
           --fullscreen            start in full screen
           --screenshot FILE@SEC   save the frame shown at SEC seconds to FILE (repeatable)
           --scene NAME            start in a scene by name (for example: showcase)
@@ -45,6 +22,7 @@ public static class CommandLine
           --autoplay              a built-in player plays through the menus and a level
           --autoplay-level N      the level autoplay plays (default 1)
           --log-file FILE         also write the log to FILE
+          --max-fps N             cap the window at N frames a second (0 = uncapped)
           --help                  show this help
         """;
 
@@ -85,8 +63,8 @@ public static class CommandLine
                 case "--autoplay-level":
                     {
                         string v = Value();
-                        if (!int.TryParse(v, NumberStyles.Integer, CultureInfo.InvariantCulture, out int n) || n < 1 || n > 15)
-                            throw new CommandLineException($"option --autoplay-level: '{v}' is not a level from 1 to 15");
+                        if (!int.TryParse(v, NumberStyles.Integer, CultureInfo.InvariantCulture, out int n) || !Game.LevelCatalogue.IsLevel(n))
+                            throw new CommandLineException($"option --autoplay-level: '{v}' is not a level from 1 to {Game.LevelCatalogue.Count}");
                         o.AutoplayLevel = n;
                         break;
                     }
@@ -96,7 +74,7 @@ public static class CommandLine
                         var parts = v.Split('x', 'X');
                         if (parts.Length != 2 || !int.TryParse(parts[0], out int w) || !int.TryParse(parts[1], out int h) || w < 320 || h < 240 || w > 16384 || h > 16384)
                             throw new CommandLineException($"option --window: '{v}' is not a size like 1280x720 (at least 320x240)");
-                        o.WindowWidth = w; o.WindowHeight = h;
+                        o.WindowWidth = w; o.WindowHeight = h; o.WindowGiven = true;
                         break;
                     }
                 case "--screenshot":
@@ -109,6 +87,14 @@ public static class CommandLine
                     }
                 case "--scene": o.Scene = Value(); break;
                 case "--log-file": o.LogFile = Value(); break;
+                case "--max-fps":
+                    {
+                        string v = Value();
+                        if (!int.TryParse(v, NumberStyles.Integer, CultureInfo.InvariantCulture, out int n) || n < 0 || n > 1000)
+                            throw new CommandLineException($"option --max-fps: '{v}' is not a frame rate from 0 (uncapped) to 1000");
+                        o.MaxFps = n;
+                        break;
+                    }
                 default: throw new CommandLineException($"unknown option {a}");
             }
         }

@@ -1,4 +1,5 @@
 using Engine;
+using Game;
 
 namespace SniperGame;
 
@@ -23,6 +24,19 @@ public static class GameLauncher
         return RunWindow(options, rtOptions);
     }
 
+    /// <summary>
+    /// Everything a game needs on its runtime: the content's scenes and assets, the game's own advert network (off
+    /// with --no-ads) unless an advert service is already installed, and the autoplay when asked for.
+    /// </summary>
+    public static void InstallServices(Runtime rt, Content.ContentOptions options)
+    {
+        Content.GameContent.Install(rt, options);
+        if (AdServices.MediationOf(rt) is NoAds) LocalAdNetwork.Install(rt, !options.NoAds);
+        if (options.Autoplay) Autoplay.Install(rt, options.AutoplayLevel);
+    }
+
+    static Content.ContentOptions ContentOptions(GameOptions o) => Content.ContentOptions.From(o.NoAds, o.Autoplay, o.AutoplayLevel, o.Scene);
+
     static int RunHeadless(GameOptions options, RuntimeOptions rtOptions)
     {
         using var host = new HeadlessHost(new RuntimeOptions
@@ -31,7 +45,9 @@ public static class GameLauncher
             ScreenHeight = rtOptions.ScreenHeight, LogFile = rtOptions.LogFile, ConsoleLog = true,
         });
         var rt = host.Runtime;
-        Content.GameContent.Install(rt, Content.ContentOptions.From(options.NoAds, options.Autoplay, options.AutoplayLevel, options.Scene));
+        // the player's options first, so that the command line can still change them
+        Game.GamePreferences.Of(rt);
+        InstallServices(rt, ContentOptions(options));
         if (!Content.GameContent.Start(rt, options.Scene)) return 2;
         // without a time limit an autoplay run stops on its own; a plain headless run stops after 10 minutes of game
         float limit = options.ExitAfter ?? 600f;
@@ -48,19 +64,29 @@ public static class GameLauncher
             Console.Error.WriteLine("error: " + problem);
             return 1;
         }
+        // the runtime comes first: its preferences hold the remembered window size and full-screen state
+        var input = new Engine.Raylib.RaylibInput();
+        rtOptions.Input = input;
+        using var rt = new Runtime(rtOptions);
+        rt.App.IsHeadless = false;
+        var prefs = Game.GamePreferences.Of(rt);
+        int width = options.WindowWidth, height = options.WindowHeight;
+        bool fullscreen = options.Fullscreen || (!options.WindowGiven && prefs.Fullscreen);
+        if (!options.WindowGiven && prefs.StoredWindowSize() is { } size) (width, height) = size;
+        prefs.Fullscreen = rt.App.Fullscreen = fullscreen;
+        rt.App.WindowedWidth = width; rt.App.WindowedHeight = height;
         var windowOptions = new Engine.Raylib.WindowOptions
         {
-            Width = options.WindowWidth, Height = options.WindowHeight, Fullscreen = options.Fullscreen,
-            ExitAfter = options.ExitAfter, DataDirectory = rtOptions.DataDirectory,
+            Width = width, Height = height, Fullscreen = fullscreen, Input = input,
+            ExitAfter = options.ExitAfter, DataDirectory = rtOptions.DataDirectory, MaxFps = options.MaxFps,
         };
         foreach (var s in options.Screenshots) windowOptions.Screenshots.Add((s.Path, s.Seconds));
         using var window = new Engine.Raylib.WindowHost(windowOptions);
-        rtOptions.Input = window.Input;
-        using var rt = new Runtime(rtOptions);
-        rt.App.IsHeadless = false;
-        Content.GameContent.Install(rt, Content.ContentOptions.From(options.NoAds, options.Autoplay, options.AutoplayLevel, options.Scene));
+        InstallServices(rt, ContentOptions(options));
         if (!Content.GameContent.Start(rt, options.Scene)) return 2;
         window.Run(rt);
+        if (!rt.App.Fullscreen) prefs.RememberWindow();
+        rt.Preferences.Save();
         return Content.GameContent.ExitCode(rt);
     }
 }

@@ -69,4 +69,43 @@ public class InputTests
         for (int i = 0; i < 3; i++) { h.Frame(); downs.Add(h.Runtime.Input.GetMouseButton(MouseButton.Left)); }
         Assert.Equal(new[] { true, false, false }, downs);
     }
+
+    /// <summary>A press released before its poll shows as a press this frame and a release the next: down, click and tap.</summary>
+    [Fact]
+    public void QuickPressesCountAsPressClickAndTap()
+    {
+        using var h = new HeadlessHost();
+        var inp = h.Runtime.Input;
+        h.Input.MoveMouse(100, 20);
+        h.Input.Click();
+        h.Frame();
+        Assert.True(inp.GetMouseButtonDown(MouseButton.Left) && inp.GetMouseButton(MouseButton.Left));
+        Assert.Equal(TouchPhase.Began, Assert.Single(inp.Touches).Phase);
+        h.Frame();
+        Assert.True(inp.GetMouseButtonUp(MouseButton.Left));
+        Assert.Equal(TouchPhase.Ended, Assert.Single(inp.Touches).Phase);
+        h.Frame();
+        Assert.False(inp.GetMouseButton(MouseButton.Left));
+        Assert.Empty(inp.Touches);
+
+        // two quick clicks in a row: the second waits for the first one's release
+        var states = new List<(bool down, bool up)>();
+        h.Input.Click(MouseButton.Right);
+        h.Frame(); states.Add((inp.GetMouseButtonDown(MouseButton.Right), inp.GetMouseButtonUp(MouseButton.Right)));
+        h.Input.Click(MouseButton.Right);
+        for (int i = 0; i < 3; i++) { h.Frame(); states.Add((inp.GetMouseButtonDown(MouseButton.Right), inp.GetMouseButtonUp(MouseButton.Right))); }
+        Assert.Equal(new[] { (true, false), (false, true), (true, false), (false, true) }, states);
+
+        // a press that is still held is not doubled; a quick key tap is a key down, then up
+        h.Input.Press(); h.Input.Click();
+        h.Frame();
+        Assert.True(inp.GetMouseButtonDown(MouseButton.Left));
+        h.Frame();
+        Assert.True(inp.GetMouseButton(MouseButton.Left) && !inp.GetMouseButtonDown(MouseButton.Left));
+        h.Input.Tap(Key.F);
+        h.Frame();
+        Assert.True(inp.GetKeyDown(Key.F));
+        h.Frame();
+        Assert.True(inp.GetKeyUp(Key.F));
+    }
 }

@@ -91,6 +91,33 @@ public class PhysicsTests
     }
 
     [Fact]
+    public void ColliderOfAnObjectInactiveAtTheSceneBuildIsHitOnceActiveAndFollowsLaterChanges()
+    {
+        using var w = new TestWorld();
+        BoxCollider? box = null;
+        SceneObject? ground = null;
+        w.Rt.Scenes.Register(0, "Level", rt =>
+        {
+            var level = new SceneObject("level");
+            level.SetActive(false);
+            ground = new SceneObject("ground", level);
+            var verts = new[] { new Vector3(-50, 0, -50), new Vector3(-50, 0, 50), new Vector3(50, 0, 50), new Vector3(50, 0, -50) };
+            ground.AddComponent<MeshCollider>(c => c.SetMesh(verts, new[] { 0, 1, 2, 0, 2, 3 }));
+            var wall = new SceneObject("wall", level);
+            wall.Transform.Position = new Vector3(0, 1, 10);
+            box = wall.AddComponent<BoxCollider>(b => b.Size = Vector3.One);
+        });
+        w.Rt.Scenes.LoadNow(0);
+        Assert.False(w.Rt.Physics.Raycast(new Vector3(0, 5, 0), -Vector3.UnitY, out _, 10f));
+        box!.Size = new Vector3(4, 1, 1); // changed after the shapes were made ahead
+        ground!.Transform.Parent!.Owner.SetActive(true);
+        Assert.True(w.Rt.Physics.Raycast(new Vector3(0, 5, 0), -Vector3.UnitY, out var hit, 10f));
+        Assert.Equal(5f, hit.Distance, 3);
+        Assert.True(w.Rt.Physics.Raycast(new Vector3(1.5f, 1, 0), Vector3.UnitZ, out hit, 20f));
+        Assert.Same(box, hit.Collider);
+    }
+
+    [Fact]
     public void Moved_kinematic_capsule_is_hit_at_its_new_place_in_the_same_frame()
     {
         using var host = Host();

@@ -156,6 +156,28 @@ public class RenderingModelTests
     }
 
     [Fact]
+    public void TerrainFlatAndSmoothFormsShareTheirTriangles()
+    {
+        // things are stood on the flat triangles; the smooth form must be the same surface
+        Func<float, float, float> height = (x, z) => MathF.Sin(x * 0.3f) * MathF.Cos(z * 0.2f) * 4f;
+        static HashSet<string> Triangles(Mesh m)
+        {
+            var set = new HashSet<string>();
+            for (int i = 0; i < m.Indices.Length; i += 3)
+            {
+                var k = new[] { m.Vertices[m.Indices[i]], m.Vertices[m.Indices[i + 1]], m.Vertices[m.Indices[i + 2]] }
+                    .Select(v => $"{v.X:0.###},{v.Z:0.###}").Order().ToArray();
+                set.Add(string.Join(";", k));
+            }
+            return set;
+        }
+        var flat = Triangles(Mesh.Terrain(height, new Vector2(40, 40), 8, flatShading: true));
+        var smooth = Triangles(Mesh.Terrain(height, new Vector2(40, 40), 8, flatShading: false));
+        Assert.Equal(128, flat.Count);
+        Assert.True(flat.SetEquals(smooth));
+    }
+
+    [Fact]
     public void MeshBuilderMergesPartsWithTheirColoursAndPlaces()
     {
         var part = Mesh.Cube(1f);

@@ -75,6 +75,7 @@ public class SceneTests
         using var w = new TestWorld();
         var built = new List<string>();
         Catalogue(w.Rt, built);
+        w.Rt.Scenes.BackgroundLoadSeconds = 0.6f;
         w.Rt.Scenes.LoadNow(1);
         var loader = new SceneObject("loader");
         w.Rt.KeepAcrossScenes(loader);
@@ -86,6 +87,26 @@ public class SceneTests
         Assert.Equal(1f, l.Op!.Progress);
         Assert.Equal(2, w.Rt.Scenes.CurrentIndex);
         Assert.Equal("Play", built.Last());
+    }
+
+    [Fact]
+    public void BackgroundLoadByDefaultWaitsForNothingButTheBuild()
+    {
+        using var w = new TestWorld();
+        var built = new List<string>();
+        Catalogue(w.Rt, built);
+        w.Rt.Scenes.LoadNow(1);
+        var loader = new SceneObject("loader");
+        w.Rt.KeepAcrossScenes(loader);
+        var l = loader.AddComponent<Loader>();
+        l.StartRoutine(l.Load());
+        w.Frame();
+        Assert.False(l.Op!.IsDone);
+        Assert.Equal(0.9f, l.Op.Progress); // one frame shows the bar at its end
+        w.Frame();
+        Assert.True(l.Op.IsDone);
+        Assert.Equal(2, w.Rt.Scenes.CurrentIndex);
+        Assert.Equal(new[] { 0f, 0.9f }, l.Progress);
     }
 }
 

@@ -33,17 +33,17 @@ public class TweenTests
 
     // value after a number of 1/60 s frames: tweens made outside a frame take their first step in the next frame
     [Theory]
-    [InlineData(LoopType.Restart, 1, 30, 5f)]
-    [InlineData(LoopType.Restart, 1, 90, 10f)]
-    [InlineData(LoopType.Restart, 3, 75, 2.5f)]
-    [InlineData(LoopType.Yoyo, 2, 90, 5f)]
-    [InlineData(LoopType.Yoyo, 2, 150, 0f)]
-    [InlineData(LoopType.Yoyo, -1, 150, 5f)]
-    [InlineData(LoopType.Yoyo, -1, 120, 0f)]
-    [InlineData(LoopType.Yoyo, -1, 180, 10f)]
-    [InlineData(LoopType.Incremental, 3, 90, 15f)]
-    [InlineData(LoopType.Incremental, 3, 240, 30f)]
-    public void LoopKindsGiveTheValueAtAChosenTime(LoopType type, int loops, int frames, float expected)
+    [InlineData(TweenLoop.Restart, 1, 30, 5f)]
+    [InlineData(TweenLoop.Restart, 1, 90, 10f)]
+    [InlineData(TweenLoop.Restart, 3, 75, 2.5f)]
+    [InlineData(TweenLoop.Yoyo, 2, 90, 5f)]
+    [InlineData(TweenLoop.Yoyo, 2, 150, 0f)]
+    [InlineData(TweenLoop.Yoyo, -1, 150, 5f)]
+    [InlineData(TweenLoop.Yoyo, -1, 120, 0f)]
+    [InlineData(TweenLoop.Yoyo, -1, 180, 10f)]
+    [InlineData(TweenLoop.Incremental, 3, 90, 15f)]
+    [InlineData(TweenLoop.Incremental, 3, 240, 30f)]
+    public void LoopKindsGiveTheValueAtAChosenTime(TweenLoop type, int loops, int frames, float expected)
     {
         using var h = Host();
         float v = 0f;

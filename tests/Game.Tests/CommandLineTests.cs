@@ -11,8 +11,9 @@ public class CommandLineTests
         {
             "--headless", "--exit-after", "2.5", "--data-dir", "saves", "--seed", "7", "--window", "960x540",
             "--screenshot", "a.png@1", "--screenshot", "b@x.png@2.5", "--no-ads", "--autoplay", "--autoplay-level", "3",
-            "--scene", "showcase", "--fullscreen",
+            "--scene", "showcase", "--fullscreen", "--max-fps", "0",
         });
+        Assert.Equal(0, o.MaxFps);
         Assert.True(o.Headless && o.NoAds && o.Autoplay && o.Fullscreen);
         Assert.Equal(2.5f, o.ExitAfter);
         Assert.Equal("saves", o.DataDir);
@@ -33,6 +34,8 @@ public class CommandLineTests
     [InlineData("--window wide", "wide")]
     [InlineData("--screenshot shot.png", "shot.png")]
     [InlineData("--autoplay-level 16", "16")]
+    [InlineData("--max-fps -5", "-5")]
+    [InlineData("--max-fps fast", "fast")]
     public void BadOptionsNameWhatIsWrong(string line, string named)
     {
         var e = Assert.Throws<CommandLineException>(() => CommandLine.Parse(line.Split(' ')));

@@ -8,9 +8,10 @@ namespace Game.Tests;
 /// <summary>The desktop and touch-style controls on the real gameplay scene.</summary>
 public class ControlsTests
 {
-    static HeadlessHost Scene()
+    static HeadlessHost Scene(params int[] owned)
     {
         var host = new HeadlessHost(new RuntimeOptions { ConsoleLog = false, CaptureLog = true, Seed = 5 });
+        foreach (int n in owned) host.Runtime.Settings.SetInt("IS_LOCKED_GUN" + n, 1);
         GameContent.Install(host.Runtime, ContentOptions.Default);
         new SceneObject("GameManager").AddComponent<GameManager>(g => { g.currentLevel = 1; g.gameStatus = GAME_STATUS.GAME_PLAY; });
         host.Runtime.Scenes.LoadNow(GameContent.GameplayScene);
@@ -59,7 +60,7 @@ public class ControlsTests
     [Fact]
     public void Desktop_right_button_captures_and_scopes_the_mouse_looks_and_the_keys_work()
     {
-        using var h = Scene();
+        using var h = Scene(1, 3);
         var rt = h.Runtime;
         var fps = rt.FindFirst<FPSController>()!;
         var handle = fps.GetComponent<GunHanddle>()!;
@@ -84,7 +85,7 @@ public class ControlsTests
         Assert.NotNull(rt.FindFirst<AS_Bullet>());
 
         h.Input.KeyDown(Key.Q); h.Frame(); h.Input.KeyUp(Key.Q); h.Frame();
-        Assert.Equal(1, handle.GunIndex);
+        Assert.Equal(2, handle.GunIndex); // the third rifle is the next one owned
 
         Tap(h, new Vector2(900, 300), MouseButton.Right);
         Assert.Equal(-1f, slider.Value);
@@ -92,5 +93,31 @@ public class ControlsTests
         h.Input.KeyDown(Key.Escape); h.Frame(); h.Input.KeyUp(Key.Escape); h.Frame();
         Assert.False(rt.App.CursorLocked);
         Assert.Equal(GAME_STATUS.PAUSE, GameManager.Instance!.gameStatus);
+    }
+
+    /// <summary>Q steps through the owned rifles only, from the equipped one; one owned rifle stays.</summary>
+    [Theory]
+    [InlineData(new[] { 1 }, 1, new[] { 0, 0, 0 })]
+    [InlineData(new[] { 1, 2, 5 }, 1, new[] { 1, 4, 0 })]
+    [InlineData(new[] { 1, 4 }, 4, new[] { 0, 3, 0 })]
+    public void Q_cycles_the_owned_rifles_only(int[] owned, int equipped, int[] indicesAfterEachQ)
+    {
+        var host = new HeadlessHost(new RuntimeOptions { ConsoleLog = false, CaptureLog = true, Seed = 5 });
+        foreach (int n in owned) host.Runtime.Settings.SetInt("IS_LOCKED_GUN" + n, 1);
+        GameContent.Install(host.Runtime, ContentOptions.Default);
+        new SceneObject("GameManager").AddComponent<GameManager>(g => { g.currentLevel = 1; g.gameStatus = GAME_STATUS.GAME_PLAY; g.selectedGun = equipped; });
+        host.Runtime.Scenes.LoadNow(GameContent.GameplayScene);
+        host.Frames(30);
+        using var h = host;
+        var handle = h.Runtime.FindFirst<GunHanddle>()!;
+        Assert.Equal(equipped - 1, handle.GunIndex);
+        var seen = new List<int>();
+        foreach (var _ in indicesAfterEachQ)
+        {
+            h.Input.KeyDown(Key.Q); h.Frame(); h.Input.KeyUp(Key.Q); h.Frame();
+            seen.Add(handle.GunIndex);
+            Assert.True(handle.CurrentGun!.Active);
+        }
+        Assert.Equal(indicesAfterEachQ, seen);
     }
 }

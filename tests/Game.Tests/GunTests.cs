@@ -11,12 +11,12 @@ public class GunTests
     {
         for (int i = 0; i < maxFrames; i++)
         {
-            if (g.gunState == 0 && g.AmmoIn >= 1 && Time.GameTime > g.timefire + g.FireRate)
+            if (g.gunState == GunState.Ready && g.AmmoIn >= 1 && Time.GameTime > g.timefire + g.FireRate)
             {
                 g.Shoot();
                 return true;
             }
-            if (g.gunState is 3 or 4) return false;
+            if (g.gunState is GunState.ReloadRequested or GunState.Reloading) return false;
             k.Frame();
         }
         return false;
@@ -42,7 +42,7 @@ public class GunTests
         var (_, _, b, _) = k.Player();
         k.Frames(40);
         b.Shoot();
-        Assert.Equal(1, b.gunState);
+        Assert.Equal(GunState.Cooldown, b.gunState);
         k.Frames(20); // past FireRate, still cooling down
         b.Shoot();
         Assert.Equal(0, b.AmmoIn);
@@ -58,8 +58,8 @@ public class GunTests
         int shots = 0;
         while (FireWhenReady(k, g)) shots++;
         Assert.Equal(31, shots);
-        Assert.True(g.gunState is 3 or 4);
-        Assert.True(k.Host.RunUntil(() => g.gunState == 0 && g.Clip == 30, 5f));
+        Assert.True(g.gunState is GunState.ReloadRequested or GunState.Reloading);
+        Assert.True(k.Host.RunUntil(() => g.gunState == GunState.Ready && g.Clip == 30, 5f));
         Assert.Equal(0, g.AmmoIn);
         shots = 0;
         while (FireWhenReady(k, g)) shots++;
@@ -73,7 +73,7 @@ public class GunTests
         var (_, _, g, _) = k.Player(g => { g.Clip = 0; });
         k.Frames(20);
         g.Shoot();
-        Assert.Equal(3, g.gunState);
+        Assert.Equal(GunState.ReloadRequested, g.gunState);
         Assert.Equal(0, g.AmmoIn);
     }
 
@@ -91,7 +91,7 @@ public class GunTests
         }
         // each shot chambers from the magazine; the shot that empties it asks for the reload
         Assert.Equal(30, shots);
-        Assert.True(k.Host.RunUntil(() => g.gunState == 0 && g.Clip == 30, 5f));
+        Assert.True(k.Host.RunUntil(() => g.gunState == GunState.Ready && g.Clip == 30, 5f));
         Assert.Equal(1, g.AmmoIn);
     }
 
@@ -104,8 +104,8 @@ public class GunTests
         var (_, _, g, _) = k.Player(g => { g.InfinityAmmo = false; g.AmmoPack = pack; });
         k.Frames(5);
         g.Reload();
-        Assert.Equal(3, g.gunState);
-        Assert.True(k.Host.RunUntil(() => g.gunState == 0, 5f));
+        Assert.Equal(GunState.ReloadRequested, g.gunState);
+        Assert.True(k.Host.RunUntil(() => g.gunState == GunState.Ready, 5f));
         Assert.Equal(clipAfter, g.Clip);
         Assert.Equal(packAfter, g.AmmoPack);
         Assert.Equal(0, g.AmmoIn);
@@ -119,15 +119,15 @@ public class GunTests
         k.Frames(20);
         g.Shoot();
         g.Reload(); // in cooldown: ignored
-        Assert.Equal(1, g.gunState);
+        Assert.Equal(GunState.Cooldown, g.gunState);
         Assert.Equal(30, g.Clip);
-        Assert.True(k.Host.RunUntil(() => g.gunState == 0 && g.AmmoIn == 1, 3f));
+        Assert.True(k.Host.RunUntil(() => g.gunState == GunState.Ready && g.AmmoIn == 1, 3f));
         g.Reload();
         k.Frames(3);
         // no reserve: back to ready with an empty gun, asking again every frame
         Assert.Equal(0, g.Clip);
         Assert.Equal(0, g.AmmoIn);
-        Assert.NotEqual(4, g.gunState);
+        Assert.NotEqual(GunState.Reloading, g.gunState);
         Assert.False(FireWhenReady(k, g, 30));
     }
 

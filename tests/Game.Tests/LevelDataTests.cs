@@ -75,7 +75,7 @@ public class ShippedLevelsTests
     public void Both_level_files_define_each_of_the_fifteen_levels_once_with_its_enemies_on_the_field()
     {
         var f = LevelData.Shipped;
-        Assert.Equal(Enumerable.Range(1, 15), f.Levels.Select(l => l.Number));
+        Assert.Equal(Enumerable.Range(1, LevelCatalogue.Count), f.Levels.Select(l => l.Number));
         foreach (var l in f.Levels)
         {
             var ground = GameplayArt.SurfaceHeight(l.Terrain);

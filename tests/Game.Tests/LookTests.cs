@@ -104,23 +104,34 @@ public class LookTests
     }
 
     [Fact]
-    public void F_cycles_the_preset_label_through_the_presets_and_back_to_random()
+    public void F_picks_the_bullet_camera_automatic_each_preset_by_name_then_off_and_the_camera_follows_it()
     {
         using var k = new ShotKit();
+        var gm = new SceneObject("GameManager").AddComponent<GameManager>();
         var camObj = new SceneObject("ActionCamera");
         var cam = camObj.AddComponent<AS_ActionCamera>();
         cam.ActionPresets.Add(camObj.AddComponent<AP_BulletFollowPreset>());
         cam.ActionPresets.Add(camObj.AddComponent<AP_HitSlowPreset>());
+        camObj.AddComponent<AP_FastHit>();
         var how = new SceneObject("Help").AddComponent<HowTo>();
         k.Frame();
+        Assert.Equal("Bullet camera: automatic", how.presetname);
         var labels = new List<string>();
+        var picked = new List<AS_ActionPreset?>();
         for (int i = 0; i < 4; i++)
         {
-            k.Host.Input.KeyDown(Key.F); k.Frame();
-            k.Host.Input.KeyUp(Key.F); k.Frame();
+            k.Host.Input.Tap(Key.F); k.Frames(2);
             labels.Add(how.presetname);
+            picked.Add(cam.GetPresets());
         }
-        Assert.Equal(new[] { "Preset 1", "Random Presets", "Preset 0", "Preset 1" }, labels);
+        Assert.Equal(new[] { "Bullet camera: follow the bullet", "Bullet camera: watch the hit", "Bullet camera: fast cut to the target", "Bullet camera: off" }, labels);
+        Assert.IsType<AP_BulletFollowPreset>(picked[0]);
+        Assert.IsType<AP_HitSlowPreset>(picked[1]);
+        Assert.IsType<AP_FastHit>(picked[2]);
+        Assert.Null(picked[3]); // off: no preset takes the screen
+        k.Host.Input.Tap(Key.F); k.Frames(2);
+        Assert.Equal((BulletCameraChoice.Automatic, "Bullet camera: automatic"), (gm.bulletCamera, how.presetname));
+        Assert.Same(cam.ActionPresets[1], cam.GetPresets()); // automatic: no level counts as many enemies left, entry 1
     }
 
     [Theory]

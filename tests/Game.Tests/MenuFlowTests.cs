@@ -132,8 +132,8 @@ public class MenuFlowTests
         f.Click(f.At(f.Menu.MainMenu, "Buttons/Play"));
         Assert.Equal(SCREEN_NAME.LEVEL_SELECTION, f.Ui.CurrentScreen);
         var levels = f.Menu.LevelSelection.levels;
-        Assert.Equal(15, levels.Length);
-        for (int k = 1; k <= 15; k++)
+        Assert.Equal(LevelCatalogue.Count, levels.Length);
+        for (int k = 1; k <= LevelCatalogue.Count; k++)
         {
             Assert.Equal(k.ToString(), levels[k - 1].Name);
             Assert.Equal(k > 3, levels[k - 1].Transform.GetChild(2).Owner.ActiveSelf);

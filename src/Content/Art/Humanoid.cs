@@ -3,57 +3,6 @@ using Engine;
 
 namespace Content.Art;
 
-/// <summary>Names of the bones of a figure; enemies, their clips and dead bodies use the same names.</summary>
-public static class HumanoidBones
-{
-    public const string Hips = "Hips", Spine = "Spine", Chest = "Chest", Neck = "Neck", Head = "Head";
-    public const string LeftUpperArm = "LeftUpperArm", LeftLowerArm = "LeftLowerArm", LeftHand = "LeftHand";
-    public const string RightUpperArm = "RightUpperArm", RightLowerArm = "RightLowerArm", RightHand = "RightHand";
-    public const string LeftUpperLeg = "LeftUpperLeg", LeftLowerLeg = "LeftLowerLeg", LeftFoot = "LeftFoot";
-    public const string RightUpperLeg = "RightUpperLeg", RightLowerLeg = "RightLowerLeg", RightFoot = "RightFoot";
-
-    /// <summary>Every bone with its parent (null for the root bone), parents before children.</summary>
-    public static readonly (string Bone, string? Parent)[] Hierarchy =
-    {
-        (Hips, null), (Spine, Hips), (Chest, Spine), (Neck, Chest), (Head, Neck),
-        (LeftUpperArm, Chest), (LeftLowerArm, LeftUpperArm), (LeftHand, LeftLowerArm),
-        (RightUpperArm, Chest), (RightLowerArm, RightUpperArm), (RightHand, RightLowerArm),
-        (LeftUpperLeg, Hips), (LeftLowerLeg, LeftUpperLeg), (LeftFoot, LeftLowerLeg),
-        (RightUpperLeg, Hips), (RightLowerLeg, RightUpperLeg), (RightFoot, RightLowerLeg),
-    };
-}
-
-/// <summary>Colours and build of a figure.</summary>
-public sealed record HumanoidStyle
-{
-    public Color Skin { get; init; } = Palette.Skin;
-    public Color Shirt { get; init; } = Palette.Uniform;
-    public Color Trousers { get; init; } = Palette.UniformDark;
-    public Color Boots { get; init; } = Palette.Boots;
-    /// <summary>Helmet colour; null for a bare head.</summary>
-    public Color? Helmet { get; init; } = Palette.UniformDark;
-    /// <summary>A rifle carried in the right hand.</summary>
-    public bool CarriesRifle { get; init; } = true;
-
-    public static readonly HumanoidStyle Soldier = new();
-    public static readonly HumanoidStyle Guard = new() { Shirt = Color.Hex("#3D4F63"), Trousers = Color.Hex("#2A3440"), Helmet = Color.Hex("#2A3440") };
-    public static readonly HumanoidStyle Desert = new() { Shirt = Color.Hex("#B59A6A"), Trousers = Color.Hex("#8C7550"), Helmet = Color.Hex("#A08660") };
-    public static readonly HumanoidStyle Civilian = new() { Shirt = Color.Hex("#B04A3A"), Trousers = Color.Hex("#3B4A6B"), Helmet = null, CarriesRifle = false };
-}
-
-/// <summary>A figure built from parts: a root at the feet facing +Z, and named bones that clips animate.</summary>
-public sealed class HumanoidFigure
-{
-    public SceneObject Root { get; }
-    public IReadOnlyDictionary<string, Transform> Bones { get; }
-    internal HumanoidFigure(SceneObject root, Dictionary<string, Transform> bones) { Root = root; Bones = bones; }
-    public Transform Bone(string name) => Bones[name];
-    public Transform Head => Bones[HumanoidBones.Head];
-    public Transform Chest => Bones[HumanoidBones.Chest];
-    /// <summary>Height of the figure standing, units.</summary>
-    public const float Height = 1.8f;
-}
-
 /// <summary>Builds low-poly humanoid figures; part meshes are shared between figures of the same style.</summary>
 public static class Humanoid
 {

@@ -3,39 +3,6 @@ using Engine;
 
 namespace Content.Art;
 
-/// <summary>Look of a rifle.</summary>
-public sealed record RifleStyle
-{
-    public float Length { get; init; } = 1.15f;
-    public Color Stock { get; init; } = Palette.GunStock;
-    public Color Metal { get; init; } = Palette.Metal;
-    public Color MetalLight { get; init; } = Palette.MetalLight;
-    public float ScopeLength { get; init; } = 0.36f;
-    public float ScopeRadius { get; init; } = 0.028f;
-    public bool Bipod { get; init; }
-
-    public static readonly RifleStyle Hunter = new();
-    public static readonly RifleStyle Tactical = new() { Stock = Color.Hex("#2E3236"), Metal = Color.Hex("#1F2226"), ScopeLength = 0.42f, Bipod = true, Length = 1.25f };
-    public static readonly RifleStyle Desert = new() { Stock = Color.Hex("#B39B72"), Metal = Color.Hex("#3A3631"), ScopeLength = 0.4f };
-    public static readonly RifleStyle Heavy = new() { Stock = Color.Hex("#3D4A35"), Metal = Color.Hex("#25282B"), ScopeLength = 0.46f, ScopeRadius = 0.034f, Length = 1.45f, Bipod = true };
-}
-
-/// <summary>A rifle built from parts: the root at the grip, the barrel along +Z, and named children that clips move.</summary>
-public sealed class RifleModel
-{
-    public SceneObject Root { get; init; } = null!;
-    /// <summary>Stock, receiver and barrel.</summary>
-    public SceneObject Body { get; init; } = null!;
-    public SceneObject Scope { get; init; } = null!;
-    /// <summary>The bolt handle; a "Bolt" clip pulls it back along -Z.</summary>
-    public SceneObject Bolt { get; init; } = null!;
-    public SceneObject Magazine { get; init; } = null!;
-    /// <summary>An empty object at the muzzle, forward along the barrel.</summary>
-    public SceneObject MuzzlePoint { get; init; } = null!;
-    /// <summary>An empty object where spent cases come out.</summary>
-    public SceneObject ShellSpawn { get; init; } = null!;
-}
-
 /// <summary>Builds scoped rifles for the player's view and for display.</summary>
 public static class Rifle
 {

@@ -11,22 +11,19 @@ public static class ActionCameraRig
     {
         var o = parent == null ? new SceneObject("ActionCamera") : new SceneObject("ActionCamera", parent);
         o.Layer = GameplayArt.PlayerLayer;
-        o.AddComponent<Camera>(c => { c.Enabled = false; c.FieldOfView = 60f; c.Near = 0.05f; c.Far = 2200f; c.Depth = 5; });
+        // the rifle model lives on the gun layer: the shot must not open on a rifle floating in the air
+        o.AddComponent<Camera>(c => { c.Enabled = false; c.FieldOfView = 60f; c.Near = 0.05f; c.Far = 2200f; c.Depth = 5; c.CullingMask = ~(1 << GameplayArt.GunLayer); });
         o.AddComponent<AudioListener>(l => l.Enabled = false);
-        var spot = o.AddComponent<Light>(l =>
-        {
-            l.Type = LightType.Spot; l.Range = 40f; l.SpotAngle = 40f; l.Intensity = 1.2f; l.Color = new Color(1f, 0.95f, 0.85f);
-            l.Enabled = false;
-        });
         var follow = o.AddComponent<AP_BulletFollowPreset>();
         var hitSlow = o.AddComponent<AP_HitSlowPreset>();
         o.AddComponent<AP_SlowHitPreset>();
         o.AddComponent<AP_FastHit>();
         o.AddComponent<AP_Slowmotion>();
-        return o.AddComponent<AS_ActionCamera>(c =>
+        var camera = o.AddComponent<AS_ActionCamera>(c =>
         {
             c.ActionPresets = new List<AS_ActionPreset> { follow, hitSlow };
-            c.SpotLight = spot;
+            // no spot light: its cone lay on the ground as a bright disc under every shot
+            c.SpotLight = null;
             // the pause and result screens freeze time: the time-scale step leaves them alone
             c.HaveAnotherTimeSytem = true;
             // enemy walking capsules and dead bodies are neither walls nor ground for the camera
@@ -36,7 +33,17 @@ public static class ActionCameraRig
             c.LengthMult = 1f;
             c.Length = 15f;
         });
+        View(camera);
+        return camera;
     }
+
+    /// <summary>The view of the action camera (letterbox, distance, clearance, whizz); added after the camera so it runs after its camera work.</summary>
+    public static ActionCameraView View(AS_ActionCamera cam)
+        => cam.SceneObject.AddComponent<ActionCameraView>(v =>
+        {
+            v.PassLayers = (1 << EnemyFactory.EnemyLayer) | (1 << GameplayArt.PlayerLayer) | (1 << GameplayArt.GunLayer);
+            v.Whizz = GameplayArt.Whizz;
+        });
 
     public static ScoreManager Score(Transform? parent = null)
     {

@@ -9,7 +9,7 @@ namespace Content;
 public static class EnemyFactory
 {
     /// <summary>Layer of the enemies' walking capsules and of dead bodies: skipped by the bullets' hit ray and by the action camera's probes.</summary>
-    public const int EnemyLayer = 26;
+    public const int EnemyLayer = GameLayers.Enemy;
 
     const string H = HumanoidBones.Hips;
     static string P(params string[] bones) => string.Join("/", bones);
@@ -80,7 +80,7 @@ public static class EnemyFactory
                 a.AddClip(DieClip(variant));
                 a.Clip = a.GetClip("Die");
                 // the fall itself: tip the whole body over
-                o.AddComponent<BodyFall>(f => f.Forward = variant == 1);
+                o.AddComponent<BodyFall>(f => { f.Forward = variant == 1; f.HipsName = HumanoidBones.Hips; });
                 return o;
             });
             bodies[(variant, style)] = t;
@@ -132,34 +132,5 @@ public static class EnemyFactory
         a.Clip = a.GetClip(state == 1 ? "Idle" : "Run");
         o.AddComponent<Enemy>(e => { e.targetTransform = end; e.Speed = speed; e.state = state; });
         return o;
-    }
-}
-
-/// <summary>Lays a dead body's hips down on the ground, face up or face down, over 0.7 s.</summary>
-public sealed class BodyFall : ScriptComponent
-{
-    public bool Forward;
-    float t;
-    Transform? hips;
-    Quaternion startRot;
-    Vector3 startPos;
-
-    protected override void OnFirstTick()
-    {
-        hips = Transform.FindChild(HumanoidBones.Hips);
-        if (hips != null) { startRot = hips.LocalRotation; startPos = hips.LocalPosition; }
-        var rb = GetComponent<RigidBody>();
-        if (rb != null) rb.FreezeRotation = true;
-        GetComponent<Animation>()?.Play();
-    }
-
-    protected override void OnFrameTick()
-    {
-        if (hips == null || t >= 1f) return;
-        t = MathF.Min(1f, t + Time.DeltaTime / 0.7f);
-        float e = t * t;
-        float s = Forward ? 1f : -1f;
-        hips.LocalRotation = Rot.Slerp(startRot, Rot.Euler(85f * s, 0, 0) * startRot, e);
-        hips.LocalPosition = Vector3.Lerp(startPos, new Vector3(startPos.X, 0.18f, startPos.Z + 0.5f * s), e);
     }
 }

@@ -8,11 +8,13 @@ namespace Content;
 public static class GameplayArt
 {
     /// <summary>Layer of scenery that bullets and cameras treat as solid (the default layer).</summary>
-    public const int SceneLayer = 0;
+    public const int SceneLayer = GameLayers.Scene;
     /// <summary>Layer of the player's own objects: skipped by the hit ray (it is one of the layers the bullet mask leaves out).</summary>
-    public const int PlayerLayer = 2;
+    public const int PlayerLayer = GameLayers.Player;
     /// <summary>Layer of the gun model, drawn only by the gun camera.</summary>
-    public const int GunLayer = 8;
+    public const int GunLayer = GameLayers.Gun;
+    /// <summary>Layer of the muzzle's flash and smoke: drawn by the gun camera (with the rifle) and the bullet camera, not through the scope.</summary>
+    public const int ShotFxLayer = GameLayers.ShotFx;
 
     static readonly Dictionary<string, Material> materials = new();
     static readonly object gate = new();
@@ -50,13 +52,36 @@ public static class GameplayArt
         }
     }
 
-    public static AudioClip Shot(int gun) => Clip("shot" + gun, () => AudioSynth.Envelope(AudioSynth.Noise(0.45f, 0.9f, 0.25f + 0.1f * gun, seed: 10 + gun), 0.002f, 0.4f));
+    /// <summary>The supersonic crack, the muzzle boom, and the boom coming back twice from the far hills, darker each time.</summary>
+    public static AudioClip Shot(int gun) => Clip("shot" + gun, () =>
+    {
+        float weight = 0.1f * gun;
+        var crack = AudioSynth.Envelope(AudioSynth.Noise(0.08f, 0.9f, 0.05f, seed: 10 + gun), 0.0005f, 0.018f);
+        var boom = AudioSynth.Mix(
+            AudioSynth.Envelope(AudioSynth.Noise(0.6f, 0.75f, 0.45f + weight, seed: 20 + gun), 0.002f, 0.16f),
+            AudioSynth.Envelope(AudioSynth.Tone(95f - 8f * gun, 0.5f, 0.55f, Waveform.Sine, 40f), 0.002f, 0.12f));
+        var echo1 = AudioSynth.Offset(AudioSynth.Envelope(AudioSynth.Noise(0.9f, 0.3f, 0.8f, seed: 30 + gun), 0.04f, 0.3f), 0.55f);
+        var echo2 = AudioSynth.Offset(AudioSynth.Envelope(AudioSynth.Noise(1.2f, 0.16f, 0.88f, seed: 40 + gun), 0.08f, 0.45f), 1.3f);
+        return AudioSynth.Mix(crack, boom, echo1, echo2);
+    });
+    /// <summary>Out of breath: a sharp, rough intake of air.</summary>
+    public static AudioClip Gasp => Clip("gasp", () => AudioSynth.Mix(
+        AudioSynth.Envelope(AudioSynth.Noise(0.55f, 0.45f, 0.55f, seed: 90), 0.12f, 0.16f),
+        AudioSynth.Envelope(AudioSynth.Noise(0.4f, 0.2f, 0.2f, seed: 91), 0.18f, 0.1f)));
+    /// <summary>A bullet passing close: a hiss that swells and falls away, sliding down in pitch.</summary>
+    public static AudioClip Whizz => Clip("whizz", () => AudioSynth.Mix(
+        AudioSynth.Envelope(AudioSynth.Noise(0.9f, 0.35f, 0.35f, seed: 77), 0.35f, 0.18f),
+        AudioSynth.Envelope(AudioSynth.Tone(1500f, 0.9f, 0.12f, Waveform.Triangle, 420f), 0.35f, 0.2f)));
     public static AudioClip BoltStart => Clip("bolt-start", () => AudioSynth.Envelope(AudioSynth.Tone(900, 0.08f, 0.3f, Waveform.Square, 500), 0.002f, 0.07f));
     public static AudioClip BoltEnd => Clip("bolt-end", () => AudioSynth.Envelope(AudioSynth.Tone(1300, 0.06f, 0.3f, Waveform.Square, 700), 0.002f, 0.05f));
     public static AudioClip ReloadStart => Clip("reload-start", () => AudioSynth.Envelope(AudioSynth.Tone(400, 0.12f, 0.3f, Waveform.Saw, 250), 0.005f, 0.1f));
     public static AudioClip ReloadEnd => Clip("reload-end", () => AudioSynth.Envelope(AudioSynth.Tone(700, 0.1f, 0.3f, Waveform.Square, 1100), 0.005f, 0.08f));
     public static AudioClip ShellTink(int i) => Clip("shell" + i, () => AudioSynth.Envelope(AudioSynth.Tone(3200 + 400 * i, 0.12f, 0.2f, Waveform.Triangle), 0.001f, 0.11f));
-    public static AudioClip FleshHit(int i) => Clip("flesh" + i, () => AudioSynth.Envelope(AudioSynth.Noise(0.18f, 0.8f, 0.08f, seed: 40 + i), 0.002f, 0.16f));
+    /// <summary>The thud of a hit: a wet slap over a low, short knock.</summary>
+    public static AudioClip FleshHit(int i) => Clip("flesh" + i, () => AudioSynth.Mix(
+        AudioSynth.Envelope(AudioSynth.Noise(0.1f, 0.6f, 0.3f, seed: 40 + i), 0.0008f, 0.025f),
+        AudioSynth.Envelope(AudioSynth.Noise(0.3f, 0.7f, 0.75f, seed: 50 + i), 0.002f, 0.07f),
+        AudioSynth.Envelope(AudioSynth.Tone(75f + 10f * i, 0.3f, 0.7f, Waveform.Sine, 38f), 0.002f, 0.08f)));
     public static AudioClip StoneHit(int i) => Clip("stone" + i, () => AudioSynth.Envelope(AudioSynth.Noise(0.14f, 0.7f, 0.5f, seed: 60 + i), 0.001f, 0.12f));
 
     // ---------------------------------------------------------------- effects
@@ -73,7 +98,24 @@ public static class GameplayArt
     });
 
     public static readonly Template DustPuff = Puff("ImpactDust", new Color(0.72f, 0.65f, 0.52f, 0.9f), 16, 3f, 0.35f, 0.9f);
-    public static readonly Template BloodPuff = Puff("ImpactBlood", new Color(0.6f, 0.05f, 0.04f, 0.95f), 20, 2.5f, 0.18f, 0.7f);
+    /// <summary>A hit on a body: a spray of dark droplets that fall, inside a short red mist.</summary>
+    public static readonly Template BloodPuff = new("ImpactBlood", () =>
+    {
+        var o = new SceneObject("ImpactBlood");
+        o.AddComponent<ParticleEmitter>(p =>
+        {
+            p.BurstCount = 36; p.Speed = 3.2f; p.Size = 0.045f; p.EndSizeScale = 0.7f; p.Lifetime = 0.9f; p.Duration = 0.9f;
+            p.SpreadAngle = 38f; p.Gravity = 9.8f; p.Drag = 0.8f; p.Randomness = 0.6f;
+            p.StartColor = new Color(0.55f, 0.02f, 0.03f, 1f); p.EndColor = new Color(0.3f, 0.01f, 0.01f, 0.6f);
+        });
+        var mist = new SceneObject("Mist", o);
+        mist.AddComponent<ParticleEmitter>(p =>
+        {
+            p.BurstCount = 8; p.Speed = 0.8f; p.Size = 0.25f; p.EndSizeScale = 3.5f; p.Lifetime = 0.6f; p.Duration = 0.6f;
+            p.SpreadAngle = 70f; p.Drag = 2f; p.StartColor = new Color(0.6f, 0.05f, 0.05f, 0.45f); p.EndColor = new Color(0.5f, 0.05f, 0.05f, 0f);
+        });
+        return o;
+    });
     public static readonly Template BloodFlow = Puff("BloodFlow", new Color(0.5f, 0.02f, 0.02f, 0.8f), 6, 0.5f, 0.1f, 0.5f);
 
     public static readonly Template BulletHole = new("BulletHole", () =>
@@ -93,6 +135,20 @@ public static class GameplayArt
         {
             p.BurstCount = 10; p.Speed = 4f; p.Size = 0.08f; p.Lifetime = 0.12f; p.Duration = 0.12f; p.SpreadAngle = 12f;
             p.StartColor = new Color(1f, 0.85f, 0.4f, 1f); p.EndColor = new Color(1f, 0.4f, 0.1f, 0f);
+        });
+        // flash and smoke in the world, where the bullet camera and the unscoped view see them
+        var flash = new SceneObject("Flash", o) { Layer = ShotFxLayer };
+        flash.AddComponent<ParticleEmitter>(p =>
+        {
+            p.BurstCount = 4; p.Speed = 2f; p.Size = 0.35f; p.EndSizeScale = 1.6f; p.Lifetime = 0.07f; p.Duration = 0.07f; p.SpreadAngle = 8f;
+            p.StartColor = new Color(1f, 0.95f, 0.7f, 1f); p.EndColor = new Color(1f, 0.55f, 0.15f, 0f);
+        });
+        var smoke = new SceneObject("Smoke", o) { Layer = ShotFxLayer };
+        smoke.AddComponent<ParticleEmitter>(p =>
+        {
+            p.BurstCount = 14; p.Speed = 4f; p.Size = 0.15f; p.EndSizeScale = 5f; p.Lifetime = 1.6f; p.Duration = 1.6f; p.SpreadAngle = 18f;
+            p.Drag = 1.6f; p.Gravity = -0.4f; p.Randomness = 0.5f;
+            p.StartColor = new Color(0.8f, 0.78f, 0.74f, 0.28f); p.EndColor = new Color(0.85f, 0.85f, 0.85f, 0f);
         });
         return o;
     });
@@ -118,11 +174,24 @@ public static class GameplayArt
         return (x, z) =>
         {
             float n = MathF.Sin(x * 0.011f + s1) * MathF.Cos(z * 0.009f + s2) + 0.5f * MathF.Sin(x * 0.023f - s2) * MathF.Sin(z * 0.027f + s1);
-            // rises toward the far edges so the world is closed by hills
-            float r = MathF.Sqrt(x * x + z * z) / (t.Size * 0.5f);
-            float rim = r > 0.75f ? (r - 0.75f) * 240f : 0f;
-            return n * h * 0.5f + rim;
+            return n * h * 0.5f + RimHeight(x, z, t.Size, s1, s2);
         };
+    }
+
+    /// <summary>
+    /// Hills that close the world: they rise between three quarters of the way out and the edge, then level off.
+    /// The crest height changes with the compass direction, so the skyline is a row of hills rather than the
+    /// even rim of a bowl (an even ring at one distance bends upwards towards the sides of the picture).
+    /// </summary>
+    static float RimHeight(float x, float z, float size, float s1, float s2)
+    {
+        float r = MathF.Sqrt(x * x + z * z) / (size * 0.5f);
+        if (r <= 0.75f) return 0f;
+        float u = MathF.Min((r - 0.75f) / 0.25f, 1f);
+        u = u * u * (3f - 2f * u);
+        float a = MathF.Atan2(z, x);
+        float crest = 0.6f + 0.22f * MathF.Sin(3f * a + s1) + 0.13f * MathF.Sin(7f * a - s2) + 0.05f * MathF.Sin(17f * a + s2);
+        return 75f * crest * u;
     }
 
     public const int TerrainResolution = 96;
@@ -152,13 +221,15 @@ public static class GameplayArt
     {
         var height = HeightField(t);
         var baseCol = LevelData.ColourOf(t.Color);
+        // Smooth normals and colours per vertex: with one flat colour per face, the face edges that run under the
+        // vantage point (the grid line and both diagonals through it) stood as vertical seams in the picture.
         var mesh = Mesh.Terrain(height, new Vector2(t.Size, t.Size), TerrainResolution, (p, n) =>
         {
-            float k = 0.85f + 0.15f * MathF.Sin(p.X * 0.05f) * MathF.Cos(p.Z * 0.05f);
+            float k = 0.9f + 0.1f * MathF.Sin(p.X * 0.05f) * MathF.Cos(p.Z * 0.05f);
             float slope = 1f - n.Y;
             var c = Color.Lerp(baseCol, new Color(0.5f, 0.45f, 0.38f), Mathf.Clamp01(slope * 3f));
             return new Color(c.R * k, c.G * k, c.B * k);
-        });
+        }, flatShading: false);
         var o = new SceneObject("Terrain", parent) { Tag = "scene", Layer = SceneLayer };
         o.AddComponent<MeshRenderer>(r => { r.Mesh = mesh; r.Material = Mat(Color.White); });
         o.AddComponent<MeshCollider>(c => c.SetMesh(mesh.Vertices, mesh.Indices));

@@ -61,6 +61,9 @@ public static class GameplayWorld
         }
         PlayerRig.BindHud(built.Player, fire, ctx.ZoomSlider);
         built.Player.Desktop.Pause = ctx.Hud.OnPauseButton;
+        if (built.Player.Root.GetComponent<GamepadControls>() is { } pad) pad.Pause = ctx.Hud.OnPauseButton;
+        var plate = ctx.Timer.SceneObject.Parent;
+        if (plate != null && built.ActionCamera.GetComponent<ActionCameraView>() is { } actionView) actionView.Covered.Add(plate);
         var view = built.Player.View;
         ctx.ZoomFocusSign.AddComponent<ScopeOnViewOnly>(s => s.View = view);
         return built;

@@ -5,46 +5,60 @@ using Game;
 
 namespace Content;
 
-/// <summary>The tuning of one rifle of the shop.</summary>
-public sealed record RifleTuning(
-    string Name, RifleStyle Style, bool SemiAuto, float FireRate, float CooldownTime, int Damage, int Spread,
-    int ClipSize, float MuzzleVelocity, bool Gravity, float[] ZoomFOVLists, float KickPower, bool Pierce = false);
-
 /// <summary>The five rifles of the shop, in shop order, and what they are built from.</summary>
 public static class GunCatalog
 {
-    /// <summary>
-    /// The zoom levels for a scope of <paramref name="maxZoom"/> magnification: the slider's label reads index + 2
-    /// ("2x" at index 0), so level k shows 60 / (k + 2) degrees. The last entry is never a zoom level: the scope off.
-    /// </summary>
-    public static float[] Zooms(int maxZoom)
+    /// <summary>The look of each rifle of <see cref="RifleTable"/>, in the same order.</summary>
+    public static readonly RifleStyle[] Styles =
     {
-        var list = new List<float>();
-        for (int m = 2; m <= maxZoom; m++) list.Add(60f / m);
-        list.Add(60f);
-        return list.ToArray();
-    }
-
-    /// <summary>In shop order, matching the armory's names and figures (damage, zoom, bolt time = cooldown + bolt clip).</summary>
-    public static readonly RifleTuning[] Guns =
-    {
-        new("M24 Hunter", RifleStyle.Hunter, SemiAuto: false, FireRate: 0.3f, CooldownTime: 0.4f, Damage: 50, Spread: 0,
-            ClipSize: 5, MuzzleVelocity: 790f, Gravity: false, ZoomFOVLists: Zooms(4), KickPower: 8f),
-        new("Desert Hawk", RifleStyle.Desert, SemiAuto: false, FireRate: 0.3f, CooldownTime: 0.3f, Damage: 60, Spread: 0,
-            ClipSize: 5, MuzzleVelocity: 820f, Gravity: false, ZoomFOVLists: Zooms(6), KickPower: 9f),
-        new("Night Ops", RifleStyle.Tactical, SemiAuto: false, FireRate: 0.3f, CooldownTime: 0.2f, Damage: 70, Spread: 0,
-            ClipSize: 5, MuzzleVelocity: 880f, Gravity: true, ZoomFOVLists: Zooms(8), KickPower: 9f),
-        new("Arctic Wolf", RifleStyle.Tactical with { Stock = Color.Hex("#D8DEE4"), Metal = Color.Hex("#4A5058"), ScopeLength = 0.44f }, SemiAuto: false,
-            FireRate: 0.3f, CooldownTime: 0.2f, Damage: 85, Spread: 0, ClipSize: 5, MuzzleVelocity: 950f, Gravity: true, ZoomFOVLists: Zooms(10), KickPower: 11f),
-        new("Titan .50", RifleStyle.Heavy, SemiAuto: false, FireRate: 0.3f, CooldownTime: 0.6f, Damage: 100, Spread: 0,
-            ClipSize: 5, MuzzleVelocity: 1050f, Gravity: true, ZoomFOVLists: Zooms(12), KickPower: 16f, Pierce: true),
+        RifleStyle.Hunter,
+        RifleStyle.Desert,
+        RifleStyle.Tactical,
+        RifleStyle.Tactical with { Stock = Color.Hex("#D8DEE4"), Metal = Color.Hex("#4A5058"), ScopeLength = 0.44f },
+        RifleStyle.Heavy,
     };
+
+    /// <summary>The rifles of the shop (<see cref="RifleTable.Rifles"/>).</summary>
+    public static RifleSpec[] Guns => RifleTable.Rifles;
 
     /// <summary>Where the model sits in front of the eye.</summary>
     public static readonly Vector3 HoldPosition = new(0.2f, -0.2f, 0.62f);
 
     static readonly Dictionary<int, Template> bullets = new();
     static readonly object gate = new();
+
+    /// <summary>A pointed slug along +Z: a body and a tapered nose.</summary>
+    static readonly Mesh BulletMesh = BuildBulletMesh();
+
+    static Mesh BuildBulletMesh()
+    {
+        const float r = 0.014f, body = 0.07f, nose = 0.06f;
+        const int sides = 8;
+        var b = new MeshBuilder();
+        var white = Color.White;
+        for (int i = 0; i < sides; i++)
+        {
+            float a0 = MathF.Tau * i / sides, a1 = MathF.Tau * (i + 1) / sides;
+            Vector3 R(float a, float rad, float z) => new(MathF.Cos(a) * rad, MathF.Sin(a) * rad, z);
+            var n0 = Vector3.Normalize(R(a0, 1f, 0f)); var n1 = Vector3.Normalize(R(a1, 1f, 0f));
+            int k = b.AddVertex(R(a0, r, -body), n0, white, default);
+            b.AddVertex(R(a1, r, -body), n1, white, default);
+            b.AddVertex(R(a1, r, 0f), n1, white, default);
+            b.AddVertex(R(a0, r, 0f), n0, white, default);
+            b.AddTriangle(k, k + 1, k + 2).AddTriangle(k, k + 2, k + 3);
+            var tip = new Vector3(0, 0, nose);
+            var nn = Vector3.Normalize(R((a0 + a1) / 2f, 1f, 0.4f));
+            int t = b.AddVertex(R(a0, r, 0f), nn, white, default);
+            b.AddVertex(R(a1, r, 0f), nn, white, default);
+            b.AddVertex(tip, nn, white, default);
+            b.AddTriangle(t, t + 1, t + 2);
+            int c = b.AddVertex(new Vector3(0, 0, -body), -Vector3.UnitZ, white, default);
+            b.AddVertex(R(a1, r, -body), -Vector3.UnitZ, white, default);
+            b.AddVertex(R(a0, r, -body), -Vector3.UnitZ, white, default);
+            b.AddTriangle(c, c + 1, c + 2);
+        }
+        return b.FixWinding().ToMesh("Bullet");
+    }
 
     /// <summary>The bullet of gun <paramref name="index"/> (0-based): a tracer with a rigid body and <see cref="AS_Bullet"/>, tag "Bullet".</summary>
     public static Template Bullet(int index)
@@ -57,14 +71,13 @@ public static class GunCatalog
             {
                 var o = new SceneObject("Bullet") { Tag = "Bullet", Layer = GameplayArt.PlayerLayer };
                 o.AddComponent<RigidBody>(r => { r.UseGravity = tuning.Gravity; r.Mass = 1f; });
-                var tracer = new SceneObject("Tracer", o) { Layer = GameplayArt.PlayerLayer };
-                tracer.Transform.LocalScale = new Vector3(1f, 1f, 1f);
-                tracer.AddComponent<MeshRenderer>(r =>
+                // a copper bullet, a little larger than life so the bullet camera shows its shape
+                var slug = new SceneObject("Slug", o) { Layer = GameplayArt.PlayerLayer };
+                slug.AddComponent<MeshRenderer>(r =>
                 {
-                    r.Mesh = Mesh.Capsule(0.03f, 0.5f, 6, 3);
-                    r.Material = new Material(new Color(1f, 0.85f, 0.5f), lit: false, name: "tracer") { Emission = new Color(1f, 0.7f, 0.3f) };
+                    r.Mesh = BulletMesh;
+                    r.Material = new Material(Color.Hex("#C8874A"), lit: true, name: "bullet") { Emission = new Color(0.18f, 0.1f, 0.04f) };
                 });
-                tracer.Transform.LocalRotation = Rot.Euler(90, 0, 0);
                 o.AddComponent<AS_Bullet>(b =>
                 {
                     b.Damage = tuning.Damage;
@@ -72,6 +85,7 @@ public static class GunCatalog
                     b.ParticleHit = GameplayArt.DustPuff;
                     if (tuning.Pierce) { b.DestroyWhenHit = false; b.HitCountMax = 3; }
                 });
+                o.AddComponent<BulletTrail>();
                 // each hit shows the hit marker and alerts the walkers near it
                 o.AddComponent<ShotReport>();
                 return o;
@@ -87,7 +101,7 @@ public static class GunCatalog
         var tuning = Guns[index];
         var gunObj = new SceneObject("Gun" + (index + 1) + " " + tuning.Name, viewCamera) { Layer = GameplayArt.GunLayer };
         gunObj.Transform.LocalPosition = HoldPosition;
-        var model = Rifle.Build("Model", tuning.Style, gunObj.Transform, GameplayArt.GunLayer);
+        var model = Rifle.Build("Model", Styles[index], gunObj.Transform, GameplayArt.GunLayer);
         var anim = gunObj.AddComponent<Animation>(a => a.PlayAutomatically = false);
         foreach (var c in Clips(tuning)) anim.AddClip(c);
         anim.Clip = anim.GetClip("Idle");
@@ -117,7 +131,7 @@ public static class GunCatalog
     }
 
     /// <summary>"Idle", "Shoot", "Bolt" and "Reload" on the model: a breathing hold, a kick, the bolt pulled back, the magazine out and in.</summary>
-    static IEnumerable<AnimationClip> Clips(RifleTuning tuning)
+    static IEnumerable<AnimationClip> Clips(RifleSpec tuning)
     {
         var rest = Vector3.Zero;
         yield return new AnimationClip("Idle", 2f, WrapMode.Loop)
@@ -126,7 +140,7 @@ public static class GunCatalog
         yield return new AnimationClip("Shoot", 0.25f)
             .AddPosition("Model", (0f, rest), (0.04f, new Vector3(0, 0.01f, -k)), (0.25f, rest))
             .AddRotation("Model", (0f, Vector3.Zero), (0.04f, new Vector3(-6f, 0, 0)), (0.25f, Vector3.Zero));
-        yield return new AnimationClip("Bolt", 0.7f)
+        yield return new AnimationClip("Bolt", RifleTable.BoltClipSeconds)
             .AddRotation("Model", (0f, Vector3.Zero), (0.15f, new Vector3(0, 0, 14f)), (0.55f, new Vector3(0, 0, 14f)), (0.7f, Vector3.Zero))
             .AddPosition("Model/" + Rifle.BoltName, (0f, new Vector3(0.02f, 0.018f, -0.06f)), (0.25f, new Vector3(0.02f, 0.018f, -0.06f)),
                 (0.4f, new Vector3(0.02f, 0.018f, -0.14f)), (0.55f, new Vector3(0.02f, 0.018f, -0.06f)));

@@ -44,7 +44,7 @@ public static class LevelWorld
             sun.Transform.Rotation = Rot.Euler(l.SunPitch, l.SunYaw, 0);
             var light = sun.AddComponent<Light>(s => { s.Type = LightType.Directional; s.Color = LevelData.ColourOf(l.SunColor); s.Intensity = 1.1f; });
             var look = l.Atmosphere != null ? AtmosphereOf(l.Atmosphere) : null;
-            if (look != null) levelRoot.AddComponent<LevelLook>(a => { a.Preset = look; a.Sun = light; });
+            if (look != null) levelRoot.AddComponent<LevelLook>(a => { a.Preset = look.Apply; a.Sun = light; });
         }
         var level = levelRoot.GetComponent<Level>();
         if (level != null) level.LevelTime = l.LevelTime;
@@ -74,31 +74,5 @@ public static class LevelWorld
         MissionContent.Objective(l, levelRoot);
         var mission = scenery ? MissionContent.Build(l, levelRoot, world, enemies, ends.Transform, ground, style, walkers, hud) : null;
         return new Built(levelRoot, spawn, enemies, ground) { Mission = mission };
-    }
-}
-
-/// <summary>Sets the sky and fog colours of its level while the level is active.</summary>
-public sealed class LevelLook : ScriptComponent
-{
-    public Color Sky, Fog;
-    public Atmosphere? Preset;
-    public Light? Sun;
-
-    protected override void OnEnabled()
-    {
-        var s = Runtime.Rendering.Settings;
-        if (Preset != null)
-        {
-            Preset.Apply(Runtime, Sun);
-            // the haze must not hide the farthest targets of a level
-            s.FogStart = MathF.Max(s.FogStart, 250f);
-            s.FogEnd = MathF.Max(s.FogEnd, 2000f);
-            return;
-        }
-        s.SkyTop = Sky;
-        s.SkyHorizon = Fog;
-        s.FogColor = Fog;
-        s.FogStart = 250f;
-        s.FogEnd = 2000f;
     }
 }

@@ -27,7 +27,7 @@ public static class PlayerRig
         var view = camObj.AddComponent<Camera>(c =>
         {
             c.FieldOfView = 60f; c.Near = 0.3f; c.Far = 2200f; c.Depth = 0;
-            c.CullingMask = ~(1 << GameplayArt.GunLayer);
+            c.CullingMask = ~((1 << GameplayArt.GunLayer) | (1 << GameplayArt.ShotFxLayer));
         });
         camObj.AddComponent<AudioListener>();
         camObj.AddComponent<MainCamera>();
@@ -37,7 +37,7 @@ public static class PlayerRig
         {
             c.FieldOfView = 55f; c.Near = 0.02f; c.Far = 5f; c.Depth = 1;
             c.ClearMode = CameraClearMode.DepthOnly;
-            c.CullingMask = 1 << GameplayArt.GunLayer;
+            c.CullingMask = (1 << GameplayArt.GunLayer) | (1 << GameplayArt.ShotFxLayer);
         });
 
         var guns = new List<Gun>();
@@ -47,7 +47,14 @@ public static class PlayerRig
         var handle = root.AddComponent<GunHanddle>(h => { h.FPScamera = view; h.Guns = guns.ToArray(); });
         var touch = root.AddComponent<FPSInputControllerMobile>();
         var help = root.AddComponent<HowTo>(h => h.Visible = false);
+        root.AddComponent<BreathLimit>(b => { b.fps = fps; b.guns = handle; b.GaspSound = GameplayArt.Gasp; });
+        root.AddComponent<ShotReadouts>(r =>
+        {
+            r.guns = handle; r.view = view;
+            r.IgnoreLayers = (1 << GameplayArt.PlayerLayer) | (1 << GameplayArt.GunLayer) | (1 << GameplayArt.ShotFxLayer);
+        });
         var desktop = root.AddComponent<DesktopControls>(d => { d.gunHanddle = handle; d.touchInput = touch; d.help = help; });
+        root.AddComponent<GamepadControls>(g => { g.gunHanddle = handle; g.touchInput = touch; });
         // hides the rifle model once the view is zoomed in; the scope picture is the overlay's
         foreach (var g in guns) g.SceneObject.AddComponent<WeaponZoom>(w => { w.FPSCamera = view; w.ThresholdFOV = 45f; });
         return new Parts(root, fps, handle, touch, desktop, view, gunView);
@@ -67,19 +74,5 @@ public static class PlayerRig
         var label = FPSInputControllerMobile.ZoomLabel(zoom.SceneObject);
         if (label != null) label.Text = "1x";
         zoom.OnValueChanged.AddListener(_ => p.Touch.SetZoom());
-    }
-}
-
-/// <summary>Keeps the zoom slider's top at the equipped rifle's last zoom level (guns differ in magnification).</summary>
-public sealed class ZoomSliderRange : ScriptComponent
-{
-    public GunHanddle? Guns;
-    public Slider? Slider;
-
-    protected override void OnFrameTick()
-    {
-        if (!Component.Exists(Guns) || !Component.Exists(Slider) || !Component.Exists(Guns!.CurrentGun)) return;
-        float top = Math.Max(0, Guns.CurrentGun!.ZoomFOVLists.Length - 2);
-        if (Slider!.MaxValue != top) Slider.MaxValue = top;
     }
 }

@@ -6,44 +6,6 @@ using Timer = Game.Timer;
 
 namespace Content;
 
-/// <summary>One level object of the gameplay scene with the children the level flow looks up.</summary>
-public sealed class LevelSlot
-{
-    public required int Number { get; init; }
-    public required LevelPlanEntry Plan { get; init; }
-    /// <summary>The level object ("Level n"); inactive until the level controller starts it.</summary>
-    public required SceneObject Root { get; init; }
-    public required Level Level { get; init; }
-    /// <summary>"PlayerSpawningPoint": where the player starts.</summary>
-    public required SceneObject SpawnPoint { get; init; }
-    /// <summary>"Enemies": its direct children are the level's enemies.</summary>
-    public required SceneObject Enemies { get; init; }
-}
-
-/// <summary>What the gameplay scene's builder hands to the world content (terrain, player rig, enemies, fire button).</summary>
-public sealed class GameplaySceneContext
-{
-    public required Runtime Runtime { get; init; }
-    public required GameController Controller { get; init; }
-    /// <summary>Level n is entry n − 1.</summary>
-    public required IReadOnlyList<LevelSlot> Levels { get; init; }
-    /// <summary>The player's object (tag "Player") with <see cref="Game.Player"/>; the rig goes under it.</summary>
-    public required SceneObject PlayerObject { get; init; }
-    public required Player Player { get; init; }
-    public required Timer Timer { get; init; }
-    public required UIManager Manager { get; init; }
-    public required Canvas Canvas { get; init; }
-    /// <summary>The HUD screen; its first child is the bullet effect, its second the zoom focus sign.</summary>
-    public required GamePlayUI Hud { get; init; }
-    /// <summary>Full-screen holder inside the HUD for further controls (the fire button, bottom right).</summary>
-    public required SceneObject HudControls { get; init; }
-    public required SceneObject ZoomFocusSign { get; init; }
-    public required Slider ZoomSlider { get; init; }
-    public required GamePause Pause { get; init; }
-    public required GameOver GameOver { get; init; }
-    public required LevelComplete LevelComplete { get; init; }
-}
-
 /// <summary>
 /// Scene 2: the level controller with every level, the countdown label, the player, the HUD, the pause screen and
 /// the result screens; the world of each level comes from <see cref="GameplayWorldContent"/>.
@@ -61,7 +23,7 @@ public static class GameplaySceneBuilder
             g.buttonSound = click;
             if (!direct) return;
             g.gameStatus = GAME_STATUS.GAME_PLAY;
-            g.currentLevel = Math.Clamp(GameContent.Options.AutoplayLevel, 1, 15);
+            g.currentLevel = Math.Clamp(GameContent.Options.AutoplayLevel, 1, LevelCatalogue.Count);
         });
 
         // the controller is made before the HUD, so the HUD's first tick counts a level that has been started
@@ -90,6 +52,7 @@ public static class GameplaySceneBuilder
             Manager = manager, Canvas = canvas, Hud = hud, HudControls = hudControls, ZoomFocusSign = focus, ZoomSlider = slider,
             Pause = pause, GameOver = over, LevelComplete = complete,
         });
+        Widgets.WidgetContent.Install(rt);
     }
 
     /// <summary>One inactive level object per mission of the plan, each with its time, spawn point and enemies group.</summary>
@@ -130,13 +93,7 @@ public static class GameplaySceneBuilder
         plate.RaycastTarget = false;
         var label = UiBuilder.Label(plate.SceneObject, "Timer", Anchors.Stretch, new Vector2(0, 0), Vector2.Zero, "00:00", 46f, ScreenTheme.Text, TextAnchor.MiddleCenter, true);
         var timer = label.SceneObject.AddComponent<Timer>();
-        label.SceneObject.AddComponent<CountdownWarning>(w => w.timer = timer);
+        label.SceneObject.AddComponent<CountdownWarning>(w => { w.timer = timer; w.WarnColor = ScreenTheme.Danger; w.TextColor = ScreenTheme.Text; });
         return timer;
     }
-}
-
-/// <summary>Hides its object on its first frame tick, which comes after every first tick of the scene's objects.</summary>
-public sealed class StartCover : ScriptComponent
-{
-    protected override void OnFrameTick() => SceneObject.SetActive(false);
 }

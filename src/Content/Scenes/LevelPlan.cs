@@ -3,18 +3,6 @@ using System.Text.Json.Serialization;
 
 namespace Content;
 
-/// <summary>A bad entry in the level plan file.</summary>
-public sealed class LevelPlanException(string message) : Exception(message);
-
-/// <summary>One mission of the plan: its number, name, time limit and briefing.</summary>
-public sealed class LevelPlanEntry
-{
-    public int Number { get; set; }
-    public string Name { get; set; } = "";
-    public float LevelTime { get; set; }
-    public string Description { get; set; } = "";
-}
-
 /// <summary>The missions in play order, from the designer's plan file; every error names the file and the entry.</summary>
 public sealed class LevelPlan
 {

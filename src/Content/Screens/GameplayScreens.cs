@@ -93,12 +93,14 @@ public static class GameplayScreens
         var screen = UiBuilder.Screen(canvas, "GamePause").SceneObject;
         screen.SetActive(false);
         ScreenTheme.DimVeil(screen);
-        var card = ScreenTheme.Card(screen, "Card", V(560, 500)).SceneObject;
+        var card = ScreenTheme.Card(screen, "Card", V(560, 600)).SceneObject;
         ScreenTheme.Heading(card, "Title", V(0, -36), "PAUSED", ScreenTheme.TitleSize, ScreenTheme.Accent, 520);
         var p = screen.AddComponent<GamePause>(s => { s.Name = SCREEN_NAME.PAUSE; s.isTimeScaleSetZero = true; });
-        ScreenTheme.Button(card, "ResumeButton", Anchors.Center, V(0, 40), V(420, 92), "RESUME", p.OnResumeButton, ScreenTheme.Primary);
-        ScreenTheme.Button(card, "RestartButton", Anchors.Center, V(0, -70), V(420, 92), "RESTART", p.OnRestartButton, ScreenTheme.Secondary);
-        ScreenTheme.Button(card, "MenuButton", Anchors.Center, V(0, -180), V(420, 92), "MENU", p.OnMenuButton, ScreenTheme.Danger);
+        // Esc and the pad's B button resume
+        ScreenTheme.Button(card, "ResumeButton", Anchors.Center, V(0, 90), V(420, 84), "RESUME", p.OnResumeButton, ScreenTheme.Primary).IsCancel = true;
+        ScreenTheme.Button(card, "OptionsButton", Anchors.Center, V(0, -4), V(420, 84), "OPTIONS", p.OnOptionsButton, ScreenTheme.Secondary);
+        ScreenTheme.Button(card, "RestartButton", Anchors.Center, V(0, -98), V(420, 84), "RESTART", p.OnRestartButton, ScreenTheme.Secondary);
+        ScreenTheme.Button(card, "MenuButton", Anchors.Center, V(0, -192), V(420, 84), "MENU", p.OnLeaveButton, ScreenTheme.Danger);
         return p;
     }
 
@@ -118,9 +120,9 @@ public static class GameplayScreens
         var fail = ScreenTheme.Card(screen, "FailMainScreen", V(600, 480)).SceneObject;
         fail.SetActive(false);
         ScreenTheme.Heading(fail, "Title", V(0, -40), "MISSION FAILED", ScreenTheme.HeadingSize + 8, ScreenTheme.Danger, 560);
-        UiBuilder.Label(fail, "Text", Anchors.Center, V(0, 70), V(520, 60), "The targets got away. Try again.", ScreenTheme.BodySize, ScreenTheme.Muted);
+        var reason = UiBuilder.Label(fail, "Text", Anchors.Center, V(0, 70), V(540, 90), GameController.TimeUpReason, ScreenTheme.BodySize, ScreenTheme.Text);
 
-        var over = screen.AddComponent<GameOver>(g => { g.Name = SCREEN_NAME.GAME_OVER; g.dialogueText = dialogue; g.Ins = ins; g.FailMainScreen = fail; });
+        var over = screen.AddComponent<GameOver>(g => { g.Name = SCREEN_NAME.GAME_OVER; g.dialogueText = dialogue; g.Ins = ins; g.FailMainScreen = fail; g.reasonText = reason; });
 
         var cont = ScreenTheme.Button(ins, "ContinueButton", Anchors.Center, V(0, -60), V(460, 96), "CONTINUE", () => { }, ScreenTheme.Primary);
         var offer = cont.SceneObject.AddComponent<ContinueOffer>(c => c.screen = over);
@@ -149,7 +151,7 @@ public static class GameplayScreens
             s.RaycastTarget = false;
             starImages.Add(s);
         }
-        stars.AddComponent<RatingStars>(r => r.stars = starImages);
+        stars.AddComponent<RatingStars>(r => { r.stars = starImages; r.WonColor = ScreenTheme.Gold; r.EmptyColor = ScreenTheme.PanelLight; });
 
         Label Row(string name, string caption, float y)
         {
@@ -166,79 +168,5 @@ public static class GameplayScreens
         var lc = screen.AddComponent<LevelComplete>(l => { l.Name = SCREEN_NAME.LEVEL_COMPLETE; l.completionTime = time; l.scoreUI = score; l.coinsUI = coins; });
         ScreenTheme.Button(card, "ContinueButton", Anchors.BottomCenter, V(0, 50), V(440, 96), "CONTINUE", lc.OnContinueButton, ScreenTheme.Primary);
         return lc;
-    }
-}
-
-/// <summary>Lights as many of its stars as the rating of the level just won.</summary>
-public sealed class RatingStars : ScriptComponent
-{
-    public List<Image> stars = new();
-
-    protected override void OnEnabled()
-    {
-        int n = GameManager.Instance?.levelStars ?? 0;
-        for (int i = 0; i < stars.Count; i++)
-            if (Component.Exists(stars[i])) stars[i].Color = i < n ? ScreenTheme.Gold : ScreenTheme.PanelLight;
-    }
-}
-
-/// <summary>
-/// The continue control of the game-over screen: with a rewarded video available the player watches it and the
-/// level continues when it ran to its end; with none available the level continues at once.
-/// </summary>
-public sealed class ContinueOffer : ScriptComponent
-{
-    public const string Completed = "incentivized_result_complete";
-    public GameOver? screen;
-
-    public void OnContinueButton()
-    {
-        GameManager.PlayClick();
-        if (!Component.Exists(screen)) return;
-        var ads = AdServices.Mediation;
-        if (!ads.IsAvailable(AdKind.Rewarded))
-        {
-            screen!.OnRewardedVideoAdCompletedGameOver();
-            return;
-        }
-        var previous = ads.RewardedListener;
-        ads.RewardedListener = (state, tag) =>
-        {
-            ads.RewardedListener = previous;
-            try { previous?.Invoke(state, tag); }
-            catch (Exception e) { Log.Error("Rewarded listener: " + e.Message); }
-            if (state == Completed && Component.Exists(screen)) screen!.OnRewardedVideoAdCompletedGameOver();
-        };
-        if (!ads.Show(AdKind.Rewarded))
-        {
-            ads.RewardedListener = previous;
-            screen!.OnRewardedVideoAdCompletedGameOver();
-        }
-    }
-}
-
-/// <summary>
-/// Keeps a top-anchored control below a band of the screen measured in window pixels (the score labels are drawn
-/// at a fixed pixel size, while the canvas shrinks with the window): the control sits at its laid-out height or,
-/// in a small window, just under the band.
-/// </summary>
-public sealed class ClearOfPixelBand : ScriptComponent
-{
-    /// <summary>The band's height in window pixels from the top edge.</summary>
-    public float bandPixels = 104f;
-    /// <summary>The control's distance from the top in canvas units at its laid-out height.</summary>
-    public float topUnits = 108f;
-
-    /// <summary>The distance from the top, in canvas units, for a canvas scale factor.</summary>
-    public static float TopFor(float topUnits, float bandPixels, float scale) =>
-        scale > 0f ? MathF.Max(topUnits, bandPixels / scale) : topUnits;
-
-    protected override void OnLateTick()
-    {
-        var rect = GetComponent<RectTransform>();
-        var canvas = GetComponentInParent<Canvas>();
-        if (rect == null || canvas == null) return;
-        float y = -TopFor(topUnits, bandPixels, canvas.ScaleFactor);
-        if (rect.AnchoredPosition.Y != y) rect.AnchoredPosition = new Vector2(rect.AnchoredPosition.X, y);
     }
 }

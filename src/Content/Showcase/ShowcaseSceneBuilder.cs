@@ -1,6 +1,7 @@
 using System.Numerics;
 using Content.Art;
 using Engine;
+using Game;
 
 namespace Content.Showcase;
 
@@ -111,7 +112,7 @@ public static class ShowcaseSceneBuilder
         });
         var tracer = new SceneObject("Tracer");
         tracer.AddComponent<LineRenderer>(l => { l.StartWidth = 0.03f; l.EndWidth = 0.12f; });
-        tracer.AddComponent<ShowcaseTracer>(t => { t.From = new Vector3(20, 6, 4); t.To = new Vector3(-10, height(-10, 60) + 0.3f, 60); });
+        tracer.AddComponent<ShowcaseTracer>(t => { t.DebrisColor = Palette.Dirt; t.From = new Vector3(20, 6, 4); t.To = new Vector3(-10, height(-10, 60) + 0.3f, 60); });
 
         // the view camera, and a second camera that draws the player's rifle on top after clearing depth
         var camObj = new SceneObject("Main Camera") { Tag = Camera.MainCameraTag };
@@ -126,5 +127,8 @@ public static class ShowcaseSceneBuilder
         held.Root.Transform.LocalRotation = Rot.Euler(-1, -3, 0);
 
         ShowcaseUi.Build(rt);
+        // the showcase opens on the options
+        Widgets.WidgetContent.Install(rt);
+        new SceneObject("LoadMainMenuWidget").AddComponent<LoadMainMenuWidget>();
     }
 }

@@ -2,46 +2,6 @@ using System.Numerics;
 
 namespace Engine;
 
-/// <summary>One clip inside an <see cref="Animation"/>: its running time, speed, weight and wrap mode.</summary>
-public sealed class AnimationState
-{
-    readonly Animation owner;
-    WrapMode wrap;
-    internal float fadeTarget = -1f, fadeSpeed;
-    internal bool stopWhenFaded;
-    internal bool finishedPose;
-    /// <summary>A once-clip that reached its end this frame: it still counts as playing until the next advance.</summary>
-    internal bool atEnd;
-
-    internal AnimationState(Animation owner, AnimationClip clip, string name)
-    {
-        this.owner = owner; Clip = clip; Name = name;
-        wrap = clip.WrapMode;
-    }
-
-    public string Name { get; }
-    public AnimationClip Clip { get; }
-    /// <summary>Seconds since the start of the clip (keeps growing on looping clips).</summary>
-    public float Time { get; set; }
-    public float Speed { get; set; } = 1f;
-    public float Weight { get; set; }
-    public int Layer { get; set; }
-    /// <summary>True while the state plays.</summary>
-    public bool Enabled { get; set; }
-    public float Length => Clip.Length;
-    /// <summary>Time as a fraction of the length (1.5 is half-way through the second loop).</summary>
-    public float NormalizedTime
-    {
-        get => Length > 0 ? Time / Length : 0f;
-        set => Time = value * Length;
-    }
-    public WrapMode WrapMode { get => wrap == WrapMode.Default ? owner.WrapMode : wrap; set => wrap = value; }
-    /// <summary>Time inside the clip that is sampled.</summary>
-    public float ClipTime => AnimationClip.LocalTime(Time, Length, WrapMode == WrapMode.Default ? WrapMode.Once : WrapMode);
-
-    internal void Rewind() => Time = 0f;
-}
-
 /// <summary>
 /// The clip player: clips by name, play, stop, cross-fade, queued play and a default clip. Clip times advance
 /// by game time at the start of each frame, so a clip started during a frame reads exactly the game time
@@ -273,29 +233,6 @@ public sealed class Animation : Behaviour
         SceneObject.Runtime.Animations.Register(this);
         if (PlayAutomatically && clip != null && !IsPlaying()) Play();
     }
-    internal override void EngineDisable() => SceneObject.Runtime.Animations.Unregister(this);
-    internal override void EngineDestroy() => SceneObject.Runtime.Animations.Unregister(this);
-}
-
-/// <summary>
-/// The animation state machine's stand-in: while enabled it loops one clip on its object. Disabling it
-/// (an enemy that dies) freezes the pose.
-/// </summary>
-public sealed class Animator : Behaviour
-{
-    public AnimationClip? Clip { get; set; }
-    public float Speed { get; set; } = 1f;
-    public float Time { get; set; }
-
-    internal void Advance(float dt) { if (Clip != null) Time += dt * Speed; }
-    internal void Apply()
-    {
-        if (Clip == null) return;
-        float t = AnimationClip.LocalTime(Time, Clip.Length, Clip.WrapMode is WrapMode.Default or WrapMode.Once ? WrapMode.Loop : Clip.WrapMode);
-        Clip.SampleAtLocal(SceneObject, t);
-    }
-
-    internal override void EngineEnable() => SceneObject.Runtime.Animations.Register(this);
     internal override void EngineDisable() => SceneObject.Runtime.Animations.Unregister(this);
     internal override void EngineDestroy() => SceneObject.Runtime.Animations.Unregister(this);
 }

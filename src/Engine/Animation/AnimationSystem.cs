@@ -17,22 +17,59 @@ public sealed class AnimationSystem : IFrameSystem
     internal void Register(Animator a) { if (!animators.Contains(a)) animators.Add(a); }
     internal void Unregister(Animator a) => animators.Remove(a);
 
+    // the lists as they were when a pass began (a clip event may add or remove players), kept between frames
+    Animation[] playerPass = Array.Empty<Animation>();
+    Animator[] animatorPass = Array.Empty<Animator>();
+
+    static int Snapshot<T>(List<T> list, ref T[] pass)
+    {
+        if (pass.Length < list.Count) pass = new T[Math.Max(list.Count, pass.Length * 2)];
+        list.CopyTo(pass);
+        return list.Count;
+    }
+
     public void OnInput(Runtime r)
     {
         float dt = rt.Clock.DeltaTime;
-        foreach (var p in players.ToArray()) if (Component.Exists(p)) Guard(p, () => p.Advance(dt));
-        foreach (var a in animators.ToArray()) if (Component.Exists(a)) a.Advance(dt);
+        int n = Snapshot(players, ref playerPass);
+        for (int i = 0; i < n; i++)
+        {
+            var p = playerPass[i];
+            playerPass[i] = null!;
+            if (!Component.Exists(p)) continue;
+            try { p.Advance(dt); }
+            catch (Exception e) { Report(p, e); }
+        }
+        n = Snapshot(animators, ref animatorPass);
+        for (int i = 0; i < n; i++)
+        {
+            var a = animatorPass[i];
+            animatorPass[i] = null!;
+            if (Component.Exists(a)) a.Advance(dt);
+        }
     }
 
     public void OnLateFrame(Runtime r)
     {
-        foreach (var p in players.ToArray()) if (Component.Exists(p)) Guard(p, p.Apply);
-        foreach (var a in animators.ToArray()) if (Component.Exists(a)) Guard(a, a.Apply);
+        int n = Snapshot(players, ref playerPass);
+        for (int i = 0; i < n; i++)
+        {
+            var p = playerPass[i];
+            playerPass[i] = null!;
+            if (!Component.Exists(p)) continue;
+            try { p.Apply(); }
+            catch (Exception e) { Report(p, e); }
+        }
+        n = Snapshot(animators, ref animatorPass);
+        for (int i = 0; i < n; i++)
+        {
+            var a = animatorPass[i];
+            animatorPass[i] = null!;
+            if (!Component.Exists(a)) continue;
+            try { a.Apply(); }
+            catch (Exception e) { Report(a, e); }
+        }
     }
 
-    void Guard(Component c, Action a)
-    {
-        try { a(); }
-        catch (Exception e) { rt.Log.Error($"Animation on '{c.Name}': {e.Message}"); }
-    }
+    void Report(Component c, Exception e) => rt.Log.Error($"Animation on '{c.Name}': {e.Message}");
 }

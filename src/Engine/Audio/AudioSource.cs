@@ -12,6 +12,8 @@ public sealed class AudioSource : Behaviour
     public float Pitch { get; set; } = 1f;
     public bool Loop { get; set; }
     public bool Mute { get; set; }
+    /// <summary>The mixer group whose volume scales this source (effects unless set).</summary>
+    public AudioGroup Group { get; set; }
     /// <summary>Plays <see cref="Clip"/> each time the source is enabled.</summary>
     public bool PlayOnCreate { get; set; }
     /// <summary>3D: volume falls linearly from <see cref="MinDistance"/> to <see cref="MaxDistance"/> from the listener, and pans.</summary>
@@ -48,9 +50,4 @@ public sealed class AudioSource : Behaviour
     internal override void EngineEnable() { if (PlayOnCreate) Play(); }
     internal override void EngineDisable() => Stop();
     internal override void EngineDestroy() => Stop();
-}
-
-/// <summary>The ears of the scene: spatial sounds are heard from the enabled listener's position.</summary>
-public sealed class AudioListener : Behaviour
-{
 }

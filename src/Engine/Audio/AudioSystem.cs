@@ -2,33 +2,6 @@ using System.Numerics;
 
 namespace Engine;
 
-/// <summary>Plays sounds for the engine. The window back end installs a real one; the silent one only keeps time.</summary>
-public interface IAudioBackend
-{
-    string Name { get; }
-    /// <summary>Starts a voice; returns its id (any int) for the calls below.</summary>
-    int Start(AudioClip clip, float volume, float pitch, float pan, bool loop);
-    void Update(int voice, float volume, float pitch, float pan);
-    void SetPaused(int voice, bool paused);
-    void Stop(int voice);
-    /// <summary>Called once a frame after the voices were updated.</summary>
-    void Tick() { }
-}
-
-/// <summary>A back end that plays nothing (no sound card, no window, tests).</summary>
-public sealed class SilentAudioBackend : IAudioBackend
-{
-    int next;
-    public string Name => "silent";
-    public int Start(AudioClip clip, float volume, float pitch, float pan, bool loop) => ++next;
-    public void Update(int voice, float volume, float pitch, float pan) { }
-    public void SetPaused(int voice, bool paused) { }
-    public void Stop(int voice) { }
-}
-
-/// <summary>One play of a clip, recorded by the audio system (tests read these).</summary>
-public sealed record AudioPlay(string Clip, string? Source, float Volume, float Pitch, bool OneShot, bool Audible, double RealTime, long Frame);
-
 /// <summary>
 /// Sound of a runtime (<c>rt.Audio</c>): voices of audio sources and of play-at-point, the global pause, the
 /// master volume, and the back end. Voices advance in real time by their pitch; a voice ends when its clip
@@ -86,6 +59,10 @@ public sealed class AudioSystem : IFrameSystem
     }
     /// <summary>Master volume 0..1.</summary>
     public float Volume { get; set; } = 1f;
+    readonly float[] groupVolumes = { 1f, 1f, 1f };
+    /// <summary>Volume 0..1 of a mixer group; changes are heard from the next frame on, by sounds already playing too.</summary>
+    public float GetGroupVolume(AudioGroup g) => groupVolumes[(int)g];
+    public void SetGroupVolume(AudioGroup g, float volume) => groupVolumes[(int)g] = Math.Clamp(float.IsNaN(volume) ? 1f : volume, 0f, 1f);
     /// <summary>Every play in order (audible or not).</summary>
     public List<AudioPlay> Played { get; } = new();
     public int PlayingCount => voices.Count(v => !v.Done);
@@ -148,7 +125,7 @@ public sealed class AudioSystem : IFrameSystem
 
     (float volume, float pan) Mix(Voice v)
     {
-        float vol = v.Volume * Volume;
+        float vol = v.Volume * Volume * groupVolumes[(int)(v.Source?.Group ?? AudioGroup.Effects)];
         if (v.Source != null) { vol *= v.Source.Volume; if (v.Source.Mute) vol = 0f; }
         float pan = 0f;
         bool spatial = v.Source != null ? v.Source.Spatial : v.Spatial;
@@ -190,13 +167,4 @@ public sealed class AudioSystem : IFrameSystem
         voices.RemoveAll(v => v.Done);
         backend.Tick();
     }
-}
-
-/// <summary>Static view of the current runtime's audio.</summary>
-public static class Audio
-{
-    static AudioSystem A => Runtime.Current.Audio;
-    public static bool Paused { get => A.Paused; set => A.Paused = value; }
-    public static float Volume { get => A.Volume; set => A.Volume = value; }
-    public static void PlayClipAtPoint(AudioClip? clip, Vector3 position, float volume = 1f) => A.PlayClipAtPoint(clip, position, volume);
 }

@@ -194,7 +194,7 @@ public sealed class SceneObject
     public Vector3 Position { get => Transform.Position; set => Transform.Position = value; }
 
     /// <summary>True when <paramref name="o"/> is non-null and not destroyed.</summary>
-    public static bool Exists(SceneObject? o) => o != null && o.IsAlive;
+    public static bool Exists([System.Diagnostics.CodeAnalysis.NotNullWhen(true)] SceneObject? o) => o != null && o.IsAlive;
 
     public override string ToString() => $"SceneObject({Name})";
 }

@@ -21,11 +21,11 @@ public sealed class StoredSettings
     public int WriteCount { get; private set; }
     public bool IsInMemoryOnly => FilePath == null || unwritable;
 
-    public StoredSettings(Logger log, string? dataDirectory)
+    public StoredSettings(Logger log, string? dataDirectory, string fileName = FileName)
     {
         this.log = log;
         if (dataDirectory == null) return;
-        FilePath = Path.Combine(dataDirectory, FileName);
+        FilePath = Path.Combine(dataDirectory, fileName);
         Load();
     }
 
@@ -121,15 +121,4 @@ public sealed class StoredSettings
             try { if (File.Exists(tmp)) File.Delete(tmp); } catch { }
         }
     }
-}
-
-/// <summary>Static view of the current runtime's stored settings.</summary>
-public static class Settings
-{
-    static StoredSettings S => Runtime.Current.Settings;
-    public static int GetInt(string key, int defaultValue = 0) => S.GetInt(key, defaultValue);
-    public static void SetInt(string key, int value) => S.SetInt(key, value);
-    public static bool HasKey(string key) => S.HasKey(key);
-    public static void DeleteKey(string key) => S.DeleteKey(key);
-    public static void Save() => S.Save();
 }

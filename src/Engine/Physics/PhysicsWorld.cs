@@ -96,7 +96,7 @@ public sealed partial class PhysicsWorld : IDisposable
         body.Orientation = t.Rotation.J();
         c.builtScale = t.LossyScale;
         c.shapes.Clear();
-        c.BuildShapes(c.shapes, c.builtScale);
+        c.TakeShapes(c.shapes, c.builtScale);
         if (c.shapes.Count > 0) body.AddShapes(c.shapes, MassInertiaUpdateMode.Preserve);
         shapesAddedSinceOptimize += c.shapes.Count;
         body.MotionType = MotionType.Static;
@@ -124,7 +124,7 @@ public sealed partial class PhysicsWorld : IDisposable
         c.rigidBody = rb;
         c.builtScale = rb.Transform.LossyScale;
         c.shapes.Clear();
-        c.BuildShapes(c.shapes, c.builtScale);
+        c.TakeShapes(c.shapes, c.builtScale);
         rb.colliders.Add(c);
         var body = rb.body!;
         if (c.shapes.Count > 0) body.AddShapes(c.shapes, MassInertiaUpdateMode.Update);
@@ -222,6 +222,15 @@ public sealed partial class PhysicsWorld : IDisposable
     internal void AfterSceneBuild()
     {
         if (shapesAddedSinceOptimize >= 2000) OptimizeTree();
+        // colliders of objects that start inactive (a level waiting for its start) get their shapes now, on the loading
+        // screen, instead of in the frame that activates them
+        var objects = rt.Objects;
+        for (int i = 0; i < objects.Count; i++)
+        {
+            var comps = objects[i].Components;
+            for (int k = 0; k < comps.Count; k++)
+                if (comps[k] is Collider { IsAlive: true, Enabled: true, world: null } c) c.Prepare();
+        }
     }
 
     // ---------------------------------------------------------------- sync

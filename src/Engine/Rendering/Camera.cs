@@ -2,16 +2,6 @@ using System.Numerics;
 
 namespace Engine;
 
-public enum CameraClearMode
-{
-    /// <summary>Clear to the sky gradient of the render settings.</summary>
-    Sky,
-    /// <summary>Keep the picture, clear only depth, so this camera draws on top (a gun camera).</summary>
-    DepthOnly,
-    /// <summary>Clear to <see cref="Camera.BackgroundColor"/>.</summary>
-    SolidColor,
-}
-
 /// <summary>
 /// Looks along its object's forward (+Z) with +Y up and +X to the right of the picture. Cameras draw in
 /// <see cref="Depth"/> order, lowest first; each draws the layers of its <see cref="CullingMask"/>.

@@ -1,27 +1,5 @@
 namespace Engine;
 
-/// <summary>How the GUI pass draws a text: size in pixels, colour, alignment inside the rectangle.</summary>
-public sealed class GuiStyle
-{
-    /// <summary>Font size in pixels; 0 takes <see cref="GuiPass.FontSize"/>.</summary>
-    public float FontSize { get; set; }
-    public Color Color { get; set; } = Color.White;
-    public TextAnchor Alignment { get; set; } = TextAnchor.UpperLeft;
-    public bool Bold { get; set; }
-    public bool Wrap { get; set; } = true;
-    /// <summary>Background drawn behind the text (text areas, boxes); clear for none.</summary>
-    public Color Background { get; set; } = Color.Clear;
-
-    public GuiStyle() { }
-    public GuiStyle(GuiStyle other)
-    {
-        FontSize = other.FontSize; Color = other.Color; Alignment = other.Alignment; Bold = other.Bold; Wrap = other.Wrap; Background = other.Background;
-    }
-}
-
-/// <summary>How a texture fills a rectangle in <see cref="GuiPass.DrawTexture(Rect, Texture2D, GuiScaleMode)"/>.</summary>
-public enum GuiScaleMode { StretchToFill, ScaleToFit, ScaleAndCrop }
-
 /// <summary>The immediate-mode GUI pass: calls made in OnGui are recorded each frame and drawn last, on top.</summary>
 public sealed partial class GuiPass
 {
@@ -99,20 +77,4 @@ public sealed partial class GuiPass
         if (tex == null) return;
         list.Image(r, tex, sourcePixels, Color);
     }
-}
-
-/// <summary>Static view of the current runtime's GUI pass, for OnGui code.</summary>
-public static class GUI
-{
-    static GuiPass G => Runtime.Current.Gui;
-    public static Color Color { get => G.Color; set => G.Color = value; }
-    public static float FontSize { get => G.FontSize; set => G.FontSize = value; }
-    public static void Label(Rect r, string? text) => G.Label(r, text);
-    public static void Label(Rect r, string? text, GuiStyle style) => G.Label(r, text, style);
-    public static void TextArea(Rect r, string? text) => G.TextArea(r, text);
-    public static void TextArea(Rect r, string? text, GuiStyle style) => G.TextArea(r, text, style);
-    public static void Box(Rect r, string? text = null) => G.Box(r, text);
-    public static void DrawTexture(Rect r, Texture2D? tex) => G.DrawTexture(r, tex);
-    public static void DrawTexture(Rect r, Texture2D? tex, GuiScaleMode mode) => G.DrawTexture(r, tex, mode);
-    public static void DrawRect(Rect r, Color c) => G.DrawRect(r, c);
 }

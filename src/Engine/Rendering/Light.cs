@@ -1,7 +1,5 @@
 namespace Engine;
 
-public enum LightType { Directional, Point, Spot }
-
 /// <summary>A light: directional (along the object's forward), point or spot (cone along forward).</summary>
 public sealed class Light : Behaviour
 {

@@ -2,22 +2,6 @@ using System.Numerics;
 
 namespace Engine;
 
-/// <summary>How particles look: soft camera-facing quads, or small cubes (debris); both are drawn in their own colour, unlit.</summary>
-public enum ParticleShape { Quad, Cube }
-
-/// <summary>One live particle.</summary>
-public struct Particle
-{
-    public Vector3 Position;
-    public Vector3 Velocity;
-    public float Age;
-    public float Lifetime;
-    public float Size;
-    public float Spin;
-    /// <summary>Age as a share of the lifetime, 0..1.</summary>
-    public readonly float Life01 => Lifetime <= 0 ? 1f : Math.Clamp(Age / Lifetime, 0f, 1f);
-}
-
 /// <summary>
 /// A small particle effect (muzzle smoke, dust, hit puffs): bursts and a steady rate of particles thrown in a cone
 /// around the object's forward, with gravity, drag, size and colour over their life. Runs in game time.
@@ -144,21 +128,4 @@ public sealed class ParticleEmitter : Renderer
         if (PlayOnCreate) Play();
     }
     internal override void EngineDestroy() => SceneObject.Runtime.Rendering.emitters.Remove(this);
-}
-
-/// <summary>Steps every enabled particle emitter once a frame in game time.</summary>
-public sealed class ParticleRunner : IFrameSystem
-{
-    public int Order => 500;
-    public void OnFrame(Runtime rt)
-    {
-        float dt = rt.Clock.DeltaTime;
-        var list = rt.Rendering.emitters;
-        for (int i = list.Count - 1; i >= 0; i--)
-        {
-            if (i >= list.Count) continue;
-            var e = list[i];
-            if (e.IsActiveAndEnabled) e.Simulate(dt);
-        }
-    }
 }

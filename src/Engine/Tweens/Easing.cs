@@ -1,34 +1,5 @@
 namespace Engine;
 
-/// <summary>Easing curves of the tween runner.</summary>
-public enum Ease
-{
-    Linear,
-    InQuad, OutQuad, InOutQuad,
-    InCubic, OutCubic, InOutCubic,
-    InQuart, OutQuart, InOutQuart,
-    InQuint, OutQuint, InOutQuint,
-    InExpo, OutExpo, InOutExpo,
-    InSine, OutSine, InOutSine,
-    InCirc, OutCirc, InOutCirc,
-    InBack, OutBack, InOutBack,
-    InBounce, OutBounce, InOutBounce,
-    InElastic, OutElastic, InOutElastic,
-    /// <summary>Overshoots and settles, like a spring.</summary>
-    Spring,
-}
-
-/// <summary>How a tween with more than one pass repeats.</summary>
-public enum LoopType
-{
-    /// <summary>Each pass starts again from the start value.</summary>
-    Restart,
-    /// <summary>Passes alternate forwards and backwards (ping-pong).</summary>
-    Yoyo,
-    /// <summary>Each pass continues from where the last ended by the same change.</summary>
-    Incremental,
-}
-
 public static class Easing
 {
     const float C1 = 1.70158f, C2 = C1 * 1.525f, C3 = C1 + 1f, C4 = 2f * MathF.PI / 3f, C5 = 2f * MathF.PI / 4.5f;

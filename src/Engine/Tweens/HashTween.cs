@@ -3,40 +3,6 @@ using System.Numerics;
 
 namespace Engine;
 
-/// <summary>Easing names of the hash tween facade ("linear", "easeOutQuad", …).</summary>
-public enum EaseType
-{
-    Linear,
-    EaseInQuad, EaseOutQuad, EaseInOutQuad,
-    EaseInCubic, EaseOutCubic, EaseInOutCubic,
-    EaseInQuart, EaseOutQuart, EaseInOutQuart,
-    EaseInQuint, EaseOutQuint, EaseInOutQuint,
-    EaseInSine, EaseOutSine, EaseInOutSine,
-    EaseInExpo, EaseOutExpo, EaseInOutExpo,
-    EaseInCirc, EaseOutCirc, EaseInOutCirc,
-    EaseInBack, EaseOutBack, EaseInOutBack,
-    EaseInBounce, EaseOutBounce, EaseInOutBounce,
-    EaseInElastic, EaseOutElastic, EaseInOutElastic,
-    Spring,
-}
-
-/// <summary>Loop kinds of the hash tween facade ("none", "loop", "pingPong").</summary>
-public enum HashLoopType { None, Loop, PingPong }
-
-/// <summary>
-/// The tween of a hash-tween call, kept as a component on the tweened object. Destroying it (or its object)
-/// stops the tween; it removes itself when the tween ends.
-/// </summary>
-public sealed class HashTweenHandle : Behaviour
-{
-    public Tween? Tween { get; internal set; }
-    /// <summary>"value", "scale", "shake", "move", "rotate".</summary>
-    public string Kind { get; internal set; } = "value";
-    public string? TweenName { get; internal set; }
-    public void Stop() { Tween?.Kill(); if (IsAlive) SceneObject.Runtime.Destroy(this); }
-    internal override void EngineDestroy() { Tween?.Kill(); }
-}
-
 /// <summary>
 /// The hash-parameter tween facade. Parameters come in a table (<see cref="Hash"/>; keys are not case sensitive):
 /// "from", "to" (float, Vector2, Vector3 or Color), "time" (seconds), "delay", "easetype" (a name such as
@@ -76,30 +42,25 @@ public static class HashTween
             target!.Runtime.Log.Error($"ValueTo on '{target.Name}' needs \"from\" and \"to\"");
             return null;
         }
-        Func<float, object>? lerp = (from, to) switch
-        {
-            (Vector3 a, Vector3 b) => k => a + (b - a) * k,
-            (Vector2 a, Vector2 b) => k => a + (b - a) * k,
-            (Color a, Color b) => k => TweenRunner.LerpUnclamped(a, b, k),
-            (Vector4 a, Vector4 b) => k => a + (b - a) * k,
-            _ when IsNumber(from) && IsNumber(to) => MakeFloat(ToFloat(from), ToFloat(to)),
-            _ => null,
-        };
-        if (lerp == null)
-        {
-            target!.Runtime.Log.Error($"ValueTo on '{target.Name}': \"from\" and \"to\" must be numbers, vectors or colours of one kind");
-            return null;
-        }
         var onUpdate = Str(h, "onupdate");
         var updateTarget = Obj(h, "onupdatetarget") ?? target!;
-        return Start(target!, h, "value", k =>
+        switch (from, to)
         {
-            var v = lerp(k);
-            if (onUpdate != null && SceneObject.Exists(updateTarget)) updateTarget.SendMessage(onUpdate, v, true);
-        }, null);
+            case (Vector3 a, Vector3 b): return StartValue(target!, h, onUpdate, updateTarget, a, b, static (a, b, k) => a + (b - a) * k);
+            case (Vector2 a, Vector2 b): return StartValue(target!, h, onUpdate, updateTarget, a, b, static (a, b, k) => a + (b - a) * k);
+            case (Color a, Color b): return StartValue(target!, h, onUpdate, updateTarget, a, b, static (a, b, k) => TweenRunner.LerpUnclamped(a, b, k));
+            case (Vector4 a, Vector4 b): return StartValue(target!, h, onUpdate, updateTarget, a, b, static (a, b, k) => a + (b - a) * k);
+        }
+        if (IsNumber(from) && IsNumber(to)) return StartValue(target!, h, onUpdate, updateTarget, ToFloat(from), ToFloat(to), static (a, b, k) => a + (b - a) * k);
+        target!.Runtime.Log.Error($"ValueTo on '{target.Name}': \"from\" and \"to\" must be numbers, vectors or colours of one kind");
+        return null;
     }
 
-    static Func<float, object> MakeFloat(float a, float b) => k => a + (b - a) * k;
+    static HashTweenHandle StartValue<T>(SceneObject target, Dictionary<string, object> h, string? onUpdate, SceneObject updateTarget, T a, T b, Func<T, T, float, T> lerp)
+    {
+        var receivers = onUpdate == null ? null : new ValueReceivers<T>(updateTarget, onUpdate);
+        return Start(target, h, "value", k => receivers?.Send(lerp(a, b, k)), null);
+    }
 
     /// <summary>Scales the object's local scale to <paramref name="scale"/>.</summary>
     public static HashTweenHandle? ScaleTo(SceneObject? target, Vector3 scale, float time)
@@ -192,8 +153,8 @@ public static class HashTween
         tw.SetDelay(F(h, "delay", 0f));
         tw.SetUpdate(B(h, "ignoretimescale", false));
         var loop = ParseLoop(h.TryGetValue("looptype", out var l) ? l : null, rt);
-        if (loop == HashLoopType.Loop) tw.SetLoops(-1, LoopType.Restart);
-        else if (loop == HashLoopType.PingPong) tw.SetLoops(-1, LoopType.Yoyo);
+        if (loop == HashTweenLoop.Loop) tw.SetLoops(-1, TweenLoop.Restart);
+        else if (loop == HashTweenLoop.PingPong) tw.SetLoops(-1, TweenLoop.Yoyo);
         var handle = target.AddComponent<HashTweenHandle>();
         tw.Alive = () => handle.IsAlive;
         handle.Tween = tw; handle.Kind = kind; handle.TweenName = Str(h, "name");
@@ -240,18 +201,18 @@ public static class HashTween
         return Enum.Parse<Ease>(e.ToString()[4..]);
     }
 
-    static HashLoopType ParseLoop(object? v, Runtime rt)
+    static HashTweenLoop ParseLoop(object? v, Runtime rt)
     {
         switch (v)
         {
-            case null: return HashLoopType.None;
-            case HashLoopType l: return l;
-            case LoopType lt: return lt == LoopType.Yoyo ? HashLoopType.PingPong : HashLoopType.Loop;
+            case null: return HashTweenLoop.None;
+            case HashTweenLoop l: return l;
+            case TweenLoop lt: return lt == TweenLoop.Yoyo ? HashTweenLoop.PingPong : HashTweenLoop.Loop;
             case string s:
-                if (Enum.TryParse<HashLoopType>(s, true, out var p)) return p;
+                if (Enum.TryParse<HashTweenLoop>(s, true, out var p)) return p;
                 rt.Log.Warning($"Unknown loop type \"{s}\"; using none");
-                return HashLoopType.None;
-            default: return HashLoopType.None;
+                return HashTweenLoop.None;
+            default: return HashTweenLoop.None;
         }
     }
 

@@ -25,7 +25,7 @@ public sealed class Tween
     public Ease Ease { get; private set; } = Ease.OutQuad;
     /// <summary>Passes in all; -1 repeats forever.</summary>
     public int Loops { get; private set; } = 1;
-    public LoopType LoopType { get; private set; } = LoopType.Restart;
+    public TweenLoop TweenLoop { get; private set; } = TweenLoop.Restart;
     public bool IgnoreTimeScale { get; private set; }
     /// <summary>Time run inside the passes (after the delay).</summary>
     public float Elapsed { get; private set; }
@@ -48,7 +48,7 @@ public sealed class Tween
 
     public Tween SetEase(Ease e) { Ease = e; return this; }
     /// <summary>Number of passes (-1 forever) and how they repeat.</summary>
-    public Tween SetLoops(int loops, LoopType type = LoopType.Restart) { Loops = loops == 0 ? 1 : loops < 0 ? -1 : loops; LoopType = type; return this; }
+    public Tween SetLoops(int loops, TweenLoop type = TweenLoop.Restart) { Loops = loops == 0 ? 1 : loops < 0 ? -1 : loops; TweenLoop = type; return this; }
     public Tween SetDelay(float seconds) { Delay = MathF.Max(0f, seconds); delayLeft = Delay; return this; }
     /// <summary>True: runs in real time, unaffected by the time scale.</summary>
     public Tween SetUpdate(bool ignoreTimeScale) { IgnoreTimeScale = ignoreTimeScale; return this; }
@@ -56,6 +56,8 @@ public sealed class Tween
     public Tween OnStart(Action a) { onStart += a; return this; }
     /// <summary>Called once after the last pass (never for endless loops).</summary>
     public Tween OnComplete(Action a) { onComplete += a; return this; }
+    /// <summary>Replaces every completion action with this one.</summary>
+    public Tween SetOnComplete(Action? a) { onComplete = a; return this; }
     /// <summary>Called after each step that changed the value.</summary>
     public Tween OnUpdate(Action a) { onUpdate += a; return this; }
     /// <summary>Called at the end of every pass.</summary>
@@ -83,7 +85,7 @@ public sealed class Tween
 
     float FinalProgress()
     {
-        if (LoopType == LoopType.Yoyo && Loops > 0 && Loops % 2 == 0) return 0f;
+        if (TweenLoop == TweenLoop.Yoyo && Loops > 0 && Loops % 2 == 0) return 0f;
         return 1f;
     }
 
@@ -143,12 +145,12 @@ public sealed class Tween
         ApplyAt(CompletedLoops, 1f);
         CompletedLoops++;
         Safe(onStepComplete);
-        if (LoopType == LoopType.Incremental) NextPass?.Invoke(CompletedLoops);
+        if (TweenLoop == TweenLoop.Incremental) NextPass?.Invoke(CompletedLoops);
     }
 
     void ApplyAt(int pass, float local)
     {
-        float t = LoopType == LoopType.Yoyo && (pass & 1) == 1 ? 1f - local : local;
+        float t = TweenLoop == TweenLoop.Yoyo && (pass & 1) == 1 ? 1f - local : local;
         Apply?.Invoke(Easing.Evaluate(Ease, t));
     }
 

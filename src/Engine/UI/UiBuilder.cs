@@ -2,28 +2,6 @@ using System.Numerics;
 
 namespace Engine;
 
-/// <summary>Where an element is pinned in its parent: anchor corners and the pivot that goes with them.</summary>
-public readonly record struct Anchors(Vector2 Min, Vector2 Max, Vector2 Pivot)
-{
-    public Anchors(float x, float y) : this(new Vector2(x, y), new Vector2(x, y), new Vector2(x, y)) { }
-
-    public static readonly Anchors Center = new(0.5f, 0.5f);
-    public static readonly Anchors TopLeft = new(0f, 1f);
-    public static readonly Anchors TopCenter = new(0.5f, 1f);
-    public static readonly Anchors TopRight = new(1f, 1f);
-    public static readonly Anchors MiddleLeft = new(0f, 0.5f);
-    public static readonly Anchors MiddleRight = new(1f, 0.5f);
-    public static readonly Anchors BottomLeft = new(0f, 0f);
-    public static readonly Anchors BottomCenter = new(0.5f, 0f);
-    public static readonly Anchors BottomRight = new(1f, 0f);
-    /// <summary>Fills the parent; the size is then added to the parent's size (0 = same size).</summary>
-    public static readonly Anchors Stretch = new(Vector2.Zero, Vector2.One, new Vector2(0.5f, 0.5f));
-    public static readonly Anchors StretchTop = new(new Vector2(0, 1), new Vector2(1, 1), new Vector2(0.5f, 1f));
-    public static readonly Anchors StretchBottom = new(new Vector2(0, 0), new Vector2(1, 0), new Vector2(0.5f, 0f));
-    public static readonly Anchors StretchLeft = new(new Vector2(0, 0), new Vector2(0, 1), new Vector2(0f, 0.5f));
-    public static readonly Anchors StretchRight = new(new Vector2(1, 0), new Vector2(1, 1), new Vector2(1f, 0.5f));
-}
-
 /// <summary>
 /// Builds UI trees in code. Positions and sizes are in canvas units (1280 × 720 reference); the position is
 /// the pivot's offset from the anchor (so with <see cref="Anchors.TopLeft"/> a position of (20, -20)
@@ -100,13 +78,16 @@ public static class UiBuilder
         float fontSize = 24f, Color? color = null, TextAnchor alignment = TextAnchor.MiddleCenter, bool bold = false)
         => Label(parent.SceneObject, name, anchors, position, size, text, fontSize, color, alignment, bold);
 
+    /// <summary>Name of a button's label, of a toggle's box and of the box's check mark.</summary>
+    public const string ButtonLabelName = "Text", ToggleBoxName = "Background", ToggleCheckName = "Checkmark";
+
     /// <summary>A button with a background image and, when <paramref name="text"/> is given, a child label named "Text".</summary>
     public static Button Button(SceneObject parent, string name, Anchors anchors, Vector2 position, Vector2 size, string? text,
         Action? onClick = null, Color? color = null, Sprite? sprite = null, float fontSize = 26f)
     {
         var bg = Image(parent, name, anchors, position, size, sprite, color ?? ButtonColor);
         var b = bg.SceneObject.AddComponent<Button>(x => x.TargetGraphic = bg);
-        if (text != null) Label(bg.SceneObject, "Text", Anchors.Stretch, Vector2.Zero, Vector2.Zero, text, fontSize, TextColor, TextAnchor.MiddleCenter, true);
+        if (text != null) Label(bg.SceneObject, ButtonLabelName, Anchors.Stretch, Vector2.Zero, Vector2.Zero, text, fontSize, TextColor, TextAnchor.MiddleCenter, true);
         if (onClick != null) b.OnClick.AddListener(onClick);
         return b;
     }
@@ -163,8 +144,8 @@ public static class UiBuilder
     {
         var root = Element(parent, name, anchors, position, size);
         float box = size.Y;
-        var bg = Image(root.SceneObject, "Background", Anchors.MiddleLeft, Vector2.Zero, new Vector2(box, box), null, TrackColor);
-        var check = Image(bg.SceneObject, "Checkmark", Anchors.Stretch, Vector2.Zero, new Vector2(-box * 0.35f, -box * 0.35f), null, FillColor);
+        var bg = Image(root.SceneObject, ToggleBoxName, Anchors.MiddleLeft, Vector2.Zero, new Vector2(box, box), null, TrackColor);
+        var check = Image(bg.SceneObject, ToggleCheckName, Anchors.Stretch, Vector2.Zero, new Vector2(-box * 0.35f, -box * 0.35f), null, FillColor);
         if (text != null)
         {
             // the label takes the pointer too, so a click on the text flips the toggle

@@ -38,12 +38,3 @@ public sealed class UiEvent<T>
         }
     }
 }
-
-static class UiEventLog
-{
-    public static void Report(Exception e)
-    {
-        e = Runtime.Unwrap(e);
-        if (Runtime.HasCurrent) Runtime.Current.Log.Error($"UI handler failed: {e}");
-    }
-}

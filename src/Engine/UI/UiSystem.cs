@@ -6,7 +6,7 @@ namespace Engine;
 /// The retained UI of a runtime (<c>rt.Ui</c>): routes the pointer (touch 0, the left mouse button) to the
 /// top-most control under it in the input phase, and lays out every canvas into a draw list.
 /// </summary>
-public sealed class UiSystem : IFrameSystem
+public sealed partial class UiSystem : IFrameSystem
 {
     readonly Runtime rt;
     readonly List<Canvas> canvases = new();
@@ -130,6 +130,7 @@ public sealed class UiSystem : IFrameSystem
             float deg = -it.Frame.Angle * (180f / MathF.PI);
             foreach (var c in scratch.Commands) { var k = c; k.Rotation = deg; k.Origin = origin; dl.Add(k); }
         }
+        DrawFocus(dl, h);
         return dl;
     }
 
@@ -209,6 +210,8 @@ public sealed class UiSystem : IFrameSystem
             else Release(p, hit);
         }
         IsPointerOverUi = OverlayUp || hit != null || pressObject != null || TouchStartedOverUi(0);
+        if (pointer is { Phase: TouchPhase.Began }) FocusVisible = false;
+        Navigate();
     }
 
     void Press(Touch p, Graphic? hit)

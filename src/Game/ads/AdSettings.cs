@@ -1,4 +1,3 @@
-using System.Runtime.CompilerServices;
 using System.Text.Json;
 using System.Text.RegularExpressions;
 using Engine;
@@ -27,18 +26,23 @@ public sealed class AdSettings
     /// <summary>The store page of the game.</summary>
     public string StoreUrl => "market://details?id=" + StorePackageId;
 
-    static readonly ConditionalWeakTable<Runtime, AdSettings> perRuntime = new();
     static readonly Regex Hex32 = new("^[0-9a-f]{32}$", RegexOptions.CultureInvariant);
     static readonly Regex PackageId = new(@"^[A-Za-z][A-Za-z0-9_]*(\.[A-Za-z][A-Za-z0-9_]*)+$", RegexOptions.CultureInvariant);
 
     /// <summary>The settings of a runtime, read from its data folder on first use.</summary>
-    public static AdSettings For(Runtime rt) => perRuntime.GetValue(rt, r => Load(r.Options.DataDirectory, r.Log));
+    public static AdSettings For(Runtime rt)
+    {
+        if (rt.Services.TryGet<AdSettings>(out var s)) return s;
+        s = Load(rt.Options.DataDirectory, rt.Log);
+        rt.Services.Set(s);
+        return s;
+    }
 
     /// <summary>Current runtime's settings.</summary>
     public static AdSettings Current => For(Runtime.Current);
 
     /// <summary>Replaces the settings of a runtime (tests, tools).</summary>
-    public static void Set(Runtime rt, AdSettings s) { perRuntime.Remove(rt); perRuntime.Add(rt, s); }
+    public static void Set(Runtime rt, AdSettings s) => rt.Services.Set(s);
 
     public static AdSettings Load(string? dataDirectory, Logger log)
     {

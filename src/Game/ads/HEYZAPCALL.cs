@@ -14,10 +14,16 @@ public class HEYZAPCALL : ScriptComponent
     public SceneObject? gdprrejectscence;
     public SceneObject? mainmenu;
     public bool gdprstatus;
-    public static bool rewardedbonus;
+    sealed class ClassState { public bool RewardedBonus; }
+    /// <summary>Set once a rewarded video paid its bonus on the current runtime.</summary>
+    public static bool rewardedbonus
+    {
+        get => Runtime.HasCurrent && Runtime.Current.Services.TryGet<ClassState>(out var s) && s.RewardedBonus;
+        set => Runtime.Current.Services.Get<ClassState>().RewardedBonus = value;
+    }
     public Label? Coins_text;
 
-    const string GdprKey = "GDPR", CoinsKey = "coins";
+    const string GdprKey = AppConstants.GDPR, CoinsKey = AppConstants.COINS;
 
     protected override void OnFirstTick()
     {
@@ -104,38 +110,5 @@ public class HEYZAPCALL : ScriptComponent
         Settings.SetInt(CoinsKey, coins);
         if (Component.Exists(Coins_text)) Coins_text!.Text = coins.ToString(CultureInfo.InvariantCulture);
         rewardedbonus = true;
-    }
-}
-
-/// <summary>The ad states of a rewarded video's result.</summary>
-public static class RewardedStates
-{
-    public const string Complete = "incentivized_result_complete";
-    public const string Incomplete = "incentivized_result_incomplete";
-}
-
-/// <summary>
-/// A control that plays a rewarded video and runs its reward when the video was watched to the end
-/// (the shop's coins, the game-over continue). Without a video ready it asks the service for one.
-/// The listener already set (the consent component's) still hears every result.
-/// </summary>
-public class RewardedVideoCall : ScriptComponent
-{
-    /// <summary>The reward, run once per completed video started from this control.</summary>
-    public Action? onCompleted;
-
-    public void OnWatchVideoButton()
-    {
-        var m = AdCalls.Mediation;
-        if (!m.IsAvailable(AdKind.Rewarded)) { m.Fetch(AdKind.Rewarded); return; }
-        var previous = m.RewardedListener;
-        void Listener(string state, string tag)
-        {
-            m.RewardedListener = previous;
-            previous?.Invoke(state, tag);
-            if (state == RewardedStates.Complete && Component.Exists(this)) onCompleted?.Invoke();
-        }
-        m.RewardedListener = Listener;
-        if (!m.Show(AdKind.Rewarded)) m.RewardedListener = previous;
     }
 }

@@ -1,6 +1,6 @@
 namespace Game;
 
-/// <summary>Keys of the stored progress; each equals its own name.</summary>
+/// <summary>Keys of the stored progress; each equals its own name but <see cref="COINS"/>, stored in lower case.</summary>
 public static class AppConstants
 {
     public const string IS_FIRST_TIME = "IS_FIRST_TIME";
@@ -17,15 +17,8 @@ public static class AppConstants
     public const string LEVEL_REMAINING_TIME = "LEVEL_REMAINING_TIME";
     public const string TOTAL_STARS = "TOTAL_STARS";
     public const string SCORES = "SCORES";
-}
-
-/// <summary>Reads and writes of the stored settings with the game's boolean convention (1 true, anything else false).</summary>
-public static class Prefs
-{
-    public static int GetInt(string key) => Engine.Settings.GetInt(key);
-    public static void SetInt(string key, int value) => Engine.Settings.SetInt(key, value);
-    public static bool GetBool(string key) => Engine.Settings.GetInt(key) == 1;
-    public static void SetBool(string key, bool value) => Engine.Settings.SetInt(key, value ? 1 : 0);
-    /// <summary>A per-level or per-gun key: the prefix followed by the number in plain decimal.</summary>
-    public static string Key(string prefix, int n) => prefix + n.ToString(System.Globalization.CultureInfo.InvariantCulture);
+    /// <summary>The answer to the consent dialogue: 0 none yet, 1 accepted, 2 refused.</summary>
+    public const string GDPR = "GDPR";
+    /// <summary>Coins paid by rewarded videos watched from the main menu.</summary>
+    public const string COINS = "coins";
 }

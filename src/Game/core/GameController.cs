@@ -16,6 +16,16 @@ public class GameController : ScriptComponent
     /// <summary>Seconds the current level was given at its start (its time shortened by the difficulty).</summary>
     public float LevelTimeGiven { get; private set; }
 
+    /// <summary>The game-over screen's text when the countdown ran out.</summary>
+    public const string TimeUpReason = "Time is up: the targets got away.";
+    /// <summary>The level-3 rule: one officer fell while the other still stands.</summary>
+    public const string AlarmReason = "The alarm was raised: the second officer saw the first one fall. Both must fall together.";
+
+    /// <summary>Why the level was lost, for the game-over screen; set when the level ends in a loss.</summary>
+    public string FailureReason { get; private set; } = TimeUpReason;
+    /// <summary>Whether the game-over screen may offer a continue for this loss (only when time ran out).</summary>
+    public bool CanContinue { get; private set; } = true;
+
     protected override void OnCreate() => GameManager.CONTROLLER = this;
 
     protected override void OnFirstTick()
@@ -111,9 +121,29 @@ public class GameController : ScriptComponent
         var gm = GameManager.Instance;
         if (gm != null && gm.gameStatus == GAME_STATUS.GAME_PLAY)
         {
+            FailureReason = TimeUpReason;
+            CanContinue = true;
             gm.gameStatus = GAME_STATUS.GAME_OVER;
             GameManager.UI?.Show(SCREEN_NAME.GAME_OVER);
         }
+    }
+
+    /// <summary>
+    /// Ends the level at once as lost, for a rule broken in play (an alarm, a destroyed guarded object): state
+    /// GAME_OVER, countdown stopped, player input off, and the game-over screen with the reason and without a
+    /// continue. Only the first end of a level counts: outside play it does nothing and returns false.
+    /// </summary>
+    public bool FailLevel(string reason)
+    {
+        var gm = GameManager.Instance;
+        if (gm == null || gm.gameStatus != GAME_STATUS.GAME_PLAY) return false;
+        FailureReason = reason;
+        CanContinue = false;
+        gm.gameStatus = GAME_STATUS.GAME_OVER;
+        StopCountdown();
+        SetTouchInput(false);
+        GameManager.UI?.Show(SCREEN_NAME.GAME_OVER);
+        return true;
     }
 
     /// <summary>Continues a lost level with a quarter of its time on a fresh countdown.</summary>

@@ -1,12 +1,6 @@
-using System.Runtime.CompilerServices;
 using Engine;
 
 namespace Game;
-
-/// <summary>The game-state machine.</summary>
-public enum GAME_STATUS { BEGIN = 0, GAME_OVER = 1, SUCCESS = 2, PAUSE = 3, GAME_PLAY = 4, SELECTION = 5 }
-
-public enum GAME_MODE { FREE_RIDE = 0, LEVELS = 1 }
 
 /// <summary>The state of one run of the game, shared by every scene, and the links to the newest scene's objects.</summary>
 public class GameManager : Singleton<GameManager>
@@ -21,8 +15,7 @@ public class GameManager : Singleton<GameManager>
     }
 
     // class-wide links, one set per runtime
-    static readonly ConditionalWeakTable<Runtime, Links> links = new();
-    static Links L => links.GetValue(Runtime.Current, static _ => new Links());
+    static Links L => Runtime.Current.Services.Get<Links>();
 
     /// <summary>The screen manager of the scene loaded last.</summary>
     public static UIManager? UI { get => L.UI; set => L.UI = value; }
@@ -45,6 +38,8 @@ public class GameManager : Singleton<GameManager>
     /// <summary>Difficulty: 1 EASY, 2 NORMAL, 3 HARD.</summary>
     public int mode = 1;
     public AudioSource? buttonSound;
+    /// <summary>The bullet camera the player picked with F for the next shots (<see cref="BulletCameraChoice"/>); kept for the whole run.</summary>
+    public string bulletCamera = BulletCameraChoice.Automatic;
 
     protected override void OnCreate() => base.OnCreate();
 

@@ -47,13 +47,33 @@ public class Level : ScriptComponent
         RemainingEnemies = n;
     }
 
+    /// <summary>Game seconds the last officer of level 3 needs to raise the alarm after the other one fell.</summary>
+    public float AlarmSeconds = 2f;
+    double alarmFrom = -1;
+
+    /// <summary>
+    /// Level 3's rule: its officers must fall together. When exactly one of them has stood alone for
+    /// <see cref="AlarmSeconds"/> during play, the alarm ends the level. The enemy total keeps the count the level
+    /// started with (the win's reward).
+    /// </summary>
     protected override void OnFrameTick()
     {
         var gm = GameManager.Instance;
-        if (gm == null || gm.currentLevel != 3) return;
+        if (gm == null || gm.currentLevel != 3 || gm.gameStatus != GAME_STATUS.GAME_PLAY) { alarmFrom = -1; return; }
         var group = EnemiesGroup;
-        if (group == null) return;
-        TotalEnemies = group.Transform.ChildCount;
-        if (TotalEnemies == 1) GameManager.UI?.Show(SCREEN_NAME.GAME_OVER);
+        if (group == null || TotalEnemies < 2 || Standing(group) != 1) { alarmFrom = -1; return; }
+        if (alarmFrom < 0) alarmFrom = Time.GameTime;
+        if (Time.GameTime - alarmFrom < AlarmSeconds) return;
+        var c = GameManager.CONTROLLER;
+        if (Component.Exists(c) && ReferenceEquals(c!.CurrentLevel, this)) c.FailLevel(GameController.AlarmReason);
+    }
+
+    /// <summary>Enemies of the group still standing (a fallen one is hidden at once and removed later).</summary>
+    static int Standing(SceneObject group)
+    {
+        int n = 0;
+        for (int i = 0; i < group.Transform.ChildCount; i++)
+            if (group.Transform.GetChild(i).Owner.ActiveSelf) n++;
+        return n;
     }
 }

@@ -5,8 +5,14 @@ namespace Game;
 /// <summary>Gives a component one registered instance that survives scene loads; later copies destroy themselves.</summary>
 public abstract class Singleton<T> : ScriptComponent where T : ScriptComponent
 {
-    // one registered instance per runtime (each runtime runs on its own thread)
-    [ThreadStatic] static T? m_instance;
+    sealed class Slot { public T? Instance; }
+
+    // one registered instance per runtime
+    static T? m_instance
+    {
+        get => Runtime.HasCurrent ? Runtime.Current.Services.Find<Slot>()?.Instance : null;
+        set { if (Runtime.HasCurrent) Runtime.Current.Services.Get<Slot>().Instance = value; }
+    }
 
     static bool Live(T? c) => Component.Exists(c) && Runtime.HasCurrent && c!.SceneObject.Runtime == Runtime.Current;
 

@@ -9,6 +9,6 @@ public class BillBoard : ScriptComponent
 
     protected override void OnFrameTick()
     {
-        if (SceneObject.Exists(target)) Transform.LookAt(target!.Transform);
+        if (SceneObject.Exists(target)) Transform.LookAt(target.Transform);
     }
 }

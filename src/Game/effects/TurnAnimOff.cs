@@ -7,10 +7,13 @@ public class TurnAnimOff : ScriptComponent
 {
     public Slider? Health;
 
+    Animator? animator;
+
+    protected override void OnCreate() => animator = GetComponent<Animator>();
+
     protected override void OnFrameTick()
     {
-        if (!Component.Exists(Health) || Health!.Value > 0f) return;
-        var animator = GetComponent<Animator>();
-        if (animator != null) animator.Enabled = false;
+        if (!Component.Exists(Health) || Health.Value > 0f) return;
+        if (Component.Exists(animator)) animator.Enabled = false;
     }
 }

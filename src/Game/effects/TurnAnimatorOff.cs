@@ -7,10 +7,13 @@ public class TurnAnimatorOff : ScriptComponent
 {
     public SceneObject? Enemy;
 
+    Animator? animator;
+
+    protected override void OnCreate() => animator = GetComponent<Animator>();
+
     protected override void OnFrameTick()
     {
-        if (!SceneObject.Exists(Enemy) || Enemy!.ActiveSelf) return;
-        var animator = GetComponent<Animator>();
-        if (animator != null) animator.Enabled = false;
+        if (!SceneObject.Exists(Enemy) || Enemy.ActiveSelf) return;
+        if (Component.Exists(animator)) animator.Enabled = false;
     }
 }

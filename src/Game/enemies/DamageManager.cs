@@ -61,7 +61,6 @@ public class DamageManager : ScriptComponent
         SceneObject.SetActive(false);
     }
 
-
     public void AfterDead(int suffix)
     {
         int score = suffix == 2 ? Score * 5 : Score;
@@ -78,16 +77,5 @@ public class DamageManager : ScriptComponent
             var s = src.Transform.FindChild(c.Name);
             if (s != null) CopyTransformsRecurse(s.Owner, c.Owner);
         }
-    }
-}
-
-/// <summary>Sets the velocity of every rigid body of a dead body on its first tick.</summary>
-public class RagdollForce : ScriptComponent
-{
-    public Vector3 startingVelocity;
-
-    protected override void OnFirstTick()
-    {
-        foreach (var rb in SceneObject.GetComponentsInChildren<RigidBody>()) rb.Velocity = startingVelocity;
     }
 }

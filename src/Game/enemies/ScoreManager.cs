@@ -14,11 +14,22 @@ public class ScoreManager : ScriptComponent
     bool showdistance;
     int scorePlus;
 
+    /// <summary>Game seconds the kill text stays, the last <see cref="KillTextFade"/> of them fading out.</summary>
+    public float KillTextSeconds = 3f;
+    public float KillTextFade = 1f;
+    /// <summary>Height of the kill text's centre below the middle of the screen, as a share of its height (clear of the victim under the cross hair).</summary>
+    public float KillTextBelow = 0.2f;
+
     public int LastScorePlus => scorePlus;
     public float LatestDistance => lastestDistance;
     public bool ShowDistance => showdistance;
 
     protected override void OnFirstTick() => Score = 0;
+
+    static readonly System.Numerics.Vector2[] Outline =
+    {
+        new(-2, -2), new(0, -2), new(2, -2), new(-2, 0), new(2, 0), new(-2, 2), new(0, 2), new(2, 2),
+    };
 
     /// <summary>The points a kill is worth at a distance.</summary>
     public static int ScoreFor(int score, float distance)
@@ -40,22 +51,69 @@ public class ScoreManager : ScriptComponent
 
     protected override void OnFrameTick()
     {
-        if (showdistance && Time.GameTime >= timeTemp + 3f) showdistance = false;
+        if (showdistance && Time.GameTime >= timeTemp + KillTextSeconds) showdistance = false;
     }
+
+    /// <summary>Takes the kill text away at once (a new shot starts).</summary>
+    public void ClearKillText() => showdistance = false;
+
+    /// <summary>The kill text's opacity now: 1, then fading to 0 over its last second.</summary>
+    public float KillTextAlpha
+    {
+        get
+        {
+            if (!showdistance) return 0f;
+            float left = timeTemp + KillTextSeconds - Time.GameTime;
+            return KillTextFade > 0f ? Math.Clamp(left / KillTextFade, 0f, 1f) : 1f;
+        }
+    }
+
+    // styles and texts are made again only when the skin or the figures change, so a steady frame allocates nothing
+    GuiStyle? styledSkin;
+    GuiStyle scoreStyle = new(), bestStyle = new(), distanceStyle = new(), outlineStyle = new();
+    bool styled;
+    string? scoreText, bestText, distanceText;
+    int shownScore, shownBest, shownDistance, shownPlus;
+    ActionCameraView? actionView;
 
     protected override void OnGui()
     {
-        // a skin brings its own text colour; without one the text is black
-        GuiStyle Style(float size, TextAnchor align) => new(skin ?? new GuiStyle { Color = Color.Black }) { FontSize = size, Alignment = align };
-        var style = Style(35, TextAnchor.MiddleLeft);
-        GUI.Label(new Rect(20, 20, 300, 40), "SCORE " + Score, style);
-        style = Style(20, TextAnchor.MiddleLeft);
-        GUI.Label(new Rect(20, 60, 300, 40), "BEST " + (int)MathF.Floor(BestDistance) + " M.", style);
+        // pause, result screens and advert cards cover the score
+        if (GamePlayUI.Covered) return;
+        if (!styled || !ReferenceEquals(styledSkin, skin))
+        {
+            // a skin brings its own text colour; without one the text is black
+            var basis = skin ?? new GuiStyle { Color = Color.Black };
+            scoreStyle = new GuiStyle(basis) { FontSize = 35, Alignment = TextAnchor.MiddleLeft };
+            bestStyle = new GuiStyle(basis) { FontSize = 20, Alignment = TextAnchor.MiddleLeft };
+            // the kill text is white with a dark outline, readable on sand, snow and sky alike
+            distanceStyle = new GuiStyle(basis) { FontSize = 35, Alignment = TextAnchor.MiddleCenter, Color = Color.White, Bold = true };
+            outlineStyle = new GuiStyle(distanceStyle) { Color = new Color(0f, 0f, 0f, 0.85f) };
+            styledSkin = skin;
+            styled = true;
+        }
+        if (scoreText == null || shownScore != Score) { shownScore = Score; scoreText = "SCORE " + Score; }
+        int best = (int)MathF.Floor(BestDistance);
+        if (bestText == null || shownBest != best) { shownBest = best; bestText = "BEST " + best + " M."; }
+        // the action camera's letterbox replaces the score while it has the screen
+        actionView ??= Runtime.FindFirst<ActionCameraView>();
+        if (actionView == null || !actionView.HasScreen)
+        {
+            GUI.Label(new Rect(20, 20, 300, 40), scoreText, scoreStyle);
+            GUI.Label(new Rect(20, 60, 300, 40), bestText, bestStyle);
+        }
         if (showdistance)
         {
-            style = Style(35, TextAnchor.MiddleCenter);
-            GUI.Label(new Rect(App.ScreenWidth * 0.5f - 150, App.ScreenHeight * 0.5f - 50, 300, 100),
-                (int)MathF.Floor(lastestDistance) + " M.\n+" + scorePlus, style);
+            int d = (int)MathF.Floor(lastestDistance);
+            if (distanceText == null || shownDistance != d || shownPlus != scorePlus) { shownDistance = d; shownPlus = scorePlus; distanceText = d + " M.\n+" + scorePlus; }
+            float cy = App.ScreenHeight * (0.5f + KillTextBelow);
+            var r = new Rect(App.ScreenWidth * 0.5f - 150, cy - 50, 300, 100);
+            var tint = GUI.Color;
+            GUI.Color = new Color(tint.R, tint.G, tint.B, tint.A * KillTextAlpha);
+            for (int i = 0; i < Outline.Length; i++)
+                GUI.Label(new Rect(r.X + Outline[i].X, r.Y + Outline[i].Y, r.Width, r.Height), distanceText, outlineStyle);
+            GUI.Label(r, distanceText, distanceStyle);
+            GUI.Color = tint;
         }
     }
 }

@@ -3,33 +3,6 @@ using Engine;
 
 namespace Morrow.Actor;
 
-/// <summary>What an actor animates.</summary>
-public enum ActingType { Scale = 0, Rotation = 1, Position = 2, Color = 3 }
-
-/// <summary>How a forever-repeating position or rotation repeats.</summary>
-public enum LoopType { PingPong = 0, StartOver = 1 }
-
-/// <summary>An argument-less event list filled by the scene content; a failing handler is logged and the rest still run.</summary>
-public sealed class ActorEvent : UiEvent { }
-
-/// <summary>The configuration of one actor; every value comes from the scene content.</summary>
-[Serializable]
-public sealed class ActorData
-{
-    public bool IsActive;
-    public bool IsActing;
-    public float Time;
-    public float DelayTime;
-    public int TweenCount;
-    public bool IsAutoPlay;
-    public bool IsLoop;
-    public bool IsOnce;
-    public Ease TweenType;
-    public LoopType LoopType;
-    public Vector4 From;
-    public Vector4 To;
-}
-
 /// <summary>
 /// Animates its own UI element between two configured values (scale, rotation, position or colour),
 /// forwards or backwards, once, a number of times back and forth, or forever.
@@ -89,11 +62,15 @@ public class Actor : ScriptComponent
         }
     }
 
-    /// <summary>Places the object at <paramref name="From"/> (world position) and moves it to <paramref name="To"/>; runs OnStop at the end.</summary>
+    /// <summary>
+    /// Places the object at <paramref name="From"/> and moves it to <paramref name="To"/>; runs OnStop at the end.
+    /// Positions are world positions; on a user-interface element they are screen pixels (origin bottom left), the
+    /// world of an overlay canvas.
+    /// </summary>
     public void DoPositionTween(Vector3 From, Vector3 To, float Time, float Delay, Ease Type)
     {
-        Transform.Position = From;
-        Transform.TweenMove(To, Time).SetDelay(Delay).SetEase(Type).OnComplete(OnStop.Invoke);
+        PlaceAt(From);
+        MoveTo(To, Time).SetDelay(Delay).SetEase(Type).OnComplete(OnStop.Invoke);
     }
 
     // ---------------------------------------------------------------- helpers
@@ -104,7 +81,7 @@ public class Actor : ScriptComponent
 
     Tween Setup(Tween t) => t.SetDelay(D.DelayTime).SetEase(D.TweenType);
     /// <summary>Ping-pong with TweenCount passes, forever when IsLoop.</summary>
-    Tween BackAndForth(Tween t) => t.SetLoops(D.IsLoop ? -1 : Math.Max(1, D.TweenCount), Engine.LoopType.Yoyo);
+    Tween BackAndForth(Tween t) => t.SetLoops(D.IsLoop ? -1 : Math.Max(1, D.TweenCount), Engine.TweenLoop.Yoyo);
 
     Vector3 ScreenPoint(Vector4 v) => new(v.X * App.ScreenWidth, v.Y * App.ScreenHeight, v.Z);
 
@@ -147,15 +124,15 @@ public class Actor : ScriptComponent
         if (D.IsLoop)
         {
             Tween t = D.LoopType == LoopType.StartOver
-                ? Transform.TweenRotateBy(new Vector3(0f, 0f, -360f * D.From.Z), D.Time).SetLoops(-1, Engine.LoopType.Restart)
-                : RotateTo(Xyz(D.To)).SetLoops(-1, Engine.LoopType.Yoyo);
+                ? Transform.TweenRotateBy(new Vector3(0f, 0f, -360f * D.From.Z), D.Time).SetLoops(-1, Engine.TweenLoop.Restart)
+                : RotateTo(Xyz(D.To)).SetLoops(-1, Engine.TweenLoop.Yoyo);
             Setup(t)
                 .OnStart(() => { Transform.LocalRotation = Rot.Euler(Xyz(D.From)); D.IsActing = true; })
                 .OnComplete(() => { OnStop.Invoke(); D.IsActing = false; });
         }
         else if (D.IsOnce)
         {
-            Setup(RotateTo(Xyz(D.To))).SetLoops(Math.Max(1, D.TweenCount), Engine.LoopType.Restart)
+            Setup(RotateTo(Xyz(D.To))).SetLoops(Math.Max(1, D.TweenCount), Engine.TweenLoop.Restart)
                 .OnStart(() => Transform.LocalRotation = Rot.Euler(Xyz(D.From)))
                 .OnComplete(OnStop.Invoke);
         }
@@ -182,9 +159,9 @@ public class Actor : ScriptComponent
     {
         OnStart.Invoke();
         int loops;
-        Engine.LoopType kind;
-        if (D.IsLoop) { loops = -1; kind = Engine.LoopType.Yoyo; }
-        else if (D.IsOnce) { loops = 1; kind = Engine.LoopType.Restart; }
+        Engine.TweenLoop kind;
+        if (D.IsLoop) { loops = -1; kind = Engine.TweenLoop.Yoyo; }
+        else if (D.IsOnce) { loops = 1; kind = Engine.TweenLoop.Restart; }
         else return;
 
         var image = SceneObject.GetComponent<Image>();
@@ -220,7 +197,7 @@ public class Actor : ScriptComponent
     void DoReverseRotationActing()
     {
         if (!D.IsOnce || D.IsLoop) return;
-        Setup(RotateTo(Xyz(D.From))).SetLoops(Math.Max(1, D.TweenCount), Engine.LoopType.Restart)
+        Setup(RotateTo(Xyz(D.From))).SetLoops(Math.Max(1, D.TweenCount), Engine.TweenLoop.Restart)
             .OnStart(() => Transform.LocalRotation = Rot.Euler(Xyz(D.To)))
             .OnComplete(OnStop.Invoke);
     }

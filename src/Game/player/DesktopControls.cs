@@ -32,6 +32,7 @@ public class DesktopControls : ScriptComponent
     protected override void OnDisabled()
     {
         if (MouseLock.MouseLocked) MouseLock.MouseLocked = false;
+        Runtime.Ui.NavigationEnabled = true;
     }
 
     Slider? ZoomSlider => touchInput != null && Component.Exists(touchInput.zoomSlider) ? touchInput.zoomSlider : null;
@@ -43,6 +44,8 @@ public class DesktopControls : ScriptComponent
         // the controls rest with the touch input (switched off at a level's end) and outside play (pause, results)
         var gm = GameManager.Instance;
         bool playing = (gm == null || gm.gameStatus == GAME_STATUS.GAME_PLAY) && (touchInput == null || touchInput.IsActiveAndEnabled);
+        // in play the arrows and Enter belong to the game; the menus over it take them back
+        Runtime.Ui.NavigationEnabled = !playing;
         if (!playing)
         {
             if (locked) MouseLock.MouseLocked = false;

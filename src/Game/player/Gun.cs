@@ -4,7 +4,7 @@ using Engine;
 namespace Game;
 
 /// <summary>A scoped bolt-action (or semi-automatic) rifle: fire cycle, ammunition, cases, recoil, scope and sway.</summary>
-public class Gun : ScriptComponent
+public partial class Gun : ScriptComponent
 {
     public bool Active = true;
     public Template? Bullets;
@@ -43,7 +43,7 @@ public class Gun : ScriptComponent
     public float MouseSensitiveZoom = 0.5f;
     public bool boltout;
     public float timefire;
-    public int gunState;
+    public GunState gunState;
     public AudioSource? audiosource;
     public float fovTemp;
     public float cooldowntime;
@@ -86,75 +86,6 @@ public class Gun : ScriptComponent
         if (Component.Exists(NormalCamera)) NormalCamera!.FieldOfView = fovTemp;
     }
 
-    void PlayOnce(AudioClip? clip)
-    {
-        if (clip != null && Component.Exists(audiosource)) audiosource!.PlayOneShot(clip);
-    }
-
-    public void Shoot()
-    {
-        if (!Active || !(Time.GameTime > timefire + FireRate) || gunState != 0) return;
-        if (AmmoIn >= 1)
-        {
-            if (FPSmotor != null) FPSmotor.stunY = KickPower;
-            PlayOnce(SoundGunFire);
-            for (int i = 0; i < BulletNum; i++)
-            {
-                if (Bullets == null) continue;
-                var cam = NormalCamera;
-                if (!Component.Exists(cam)) break;
-                // the screen centre at depth 0 is the camera's own position
-                var point = cam!.Transform.Position;
-                var rot = cam.Transform.Rotation;
-                var bullet = Bullets.Copy(point, rot);
-                int r1 = Rand.Range(-Spread, Spread), r2 = Rand.Range(-Spread, Spread), r3 = Rand.Range(-Spread, Spread);
-                var fwd = cam.Transform.Forward + 0.001f * new Vector3(r1 + Offset.X, r2 + Offset.Y, r3);
-                bullet.Transform.Forward = fwd;
-                Runtime.Destroy(bullet, LifeTimeBullet);
-            }
-            if (MuzzleFX != null && MuzzlePoint != null && SceneObject.Exists(MuzzlePoint.Owner))
-            {
-                var fx = MuzzleFX.Copy(MuzzlePoint.Position, MuzzlePoint.Rotation);
-                fx.Transform.SetParent(MuzzlePoint, true);
-                Runtime.Destroy(fx, 3f);
-            }
-            boltout = false;
-            if (anim != null)
-            {
-                anim.Stop();
-                anim.Play(ShootPose, PlayMode.StopAll);
-            }
-            timefire = Time.GameTime;
-            cooldowntime = Time.GameTime;
-            if (!SemiAuto)
-            {
-                gunState = 1;
-                AmmoIn -= 1;
-            }
-            else
-            {
-                if (Shell != null && ShellSpawn != null) EjectShell();
-                if (Clip < 1) gunState = 3;
-                else { AmmoIn = 1; Clip -= 1; }
-            }
-        }
-        if (Clip <= 0) gunState = 3;
-    }
-
-    void EjectShell()
-    {
-        if (Shell == null || ShellSpawn == null) return;
-        var c = Shell.Copy(ShellSpawn.Position, ShellSpawn.Rotation);
-        var rb = c.GetComponent<RigidBody>();
-        if (rb != null)
-        {
-            rb.AddForce(2f * ShellSpawn.Right);
-            var rr = Rot.Euler(Rand.Range(0f, 360f), Rand.Range(0f, 360f), Rand.Range(0f, 360f));
-            rb.AddTorque(10f * Rot.ToEuler(rr));
-        }
-        Runtime.Destroy(c, 5f);
-    }
-
     public void ZoomToggle(int i)
     {
         IndexZoom = i;
@@ -172,7 +103,7 @@ public class Gun : ScriptComponent
 
     public void Reload()
     {
-        if (gunState == 0) { AmmoIn = 0; Clip = 0; gunState = 3; }
+        if (gunState == GunState.Ready) { AmmoIn = 0; Clip = 0; gunState = GunState.ReloadRequested; }
     }
 
     public void OffsetAdjust(Vector2 adj) => Offset += adj;
@@ -212,88 +143,6 @@ public class Gun : ScriptComponent
             }
         }
         if (Component.Exists(audiosource)) audiosource!.Pitch = MathF.Max(Time.TimeScale, 0.5f);
-    }
-
-    void StateStep(Animation a)
-    {
-        switch (gunState)
-        {
-            case 0:
-                if (AmmoIn >= 1) break;
-                if (Clip < 1) { gunState = 3; break; }
-                SetDefault(a, BoltPose);
-                a.CrossFade(BoltPose, 0.5f, PlayMode.StopAll);
-                gunState = 2;
-                if (FPSmotor != null && Zooming)
-                {
-                    FPSmotor.localCameraRotationOffset = new Vector3(0, 0, 20);
-                    FPSmotor.stunY = 0.2f;
-                }
-                PlayOnce(SoundBoltStart);
-                Clip -= 1;
-                break;
-            case 1:
-                if (Time.GameTime >= cooldowntime + CooldownTime) gunState = 0;
-                break;
-            case 2:
-                // a finished clip is not started again: its end must be seen
-                if (Normalized(a, BoltPose) < 1f) a.Play();
-                float nt = Normalized(a, BoltPose);
-                if (nt > BoltTime && Shell != null && ShellSpawn != null && !boltout)
-                {
-                    EjectShell();
-                    boltout = true;
-                    if (FPSmotor != null && Zooming)
-                    {
-                        FPSmotor.localCameraRotationOffset = new Vector3(0, 0, -5);
-                        FPSmotor.stunY = 0.1f;
-                    }
-                }
-                if (nt > 0.9f)
-                {
-                    AmmoIn = 1;
-                    gunState = 0;
-                    a.CrossFade(IdlePose, 0.3f, PlayMode.StopSameLayer);
-                    PlayOnce(SoundBoltEnd);
-                }
-                break;
-            case 3:
-                if (a[ReloadPose] == null || (AmmoPack < 1 && !InfinityAmmo)) { gunState = 0; break; }
-                SetDefault(a, ReloadPose);
-                a.CrossFade(ReloadPose, 0.5f, PlayMode.StopAll);
-                Zooming = false;
-                gunState = 4;
-                PlayOnce(SoundReloadStart);
-                break;
-            case 4:
-                if (a[ReloadPose] == null) { gunState = 0; break; }
-                if (a.Clip?.Name != ReloadPose)
-                {
-                    SetDefault(a, ReloadPose);
-                    a.CrossFade(ReloadPose, 0.5f, PlayMode.StopAll);
-                }
-                if (Normalized(a, ReloadPose) > 0.8f)
-                {
-                    gunState = 0;
-                    if (InfinityAmmo) Clip = ClipSize;
-                    else if (AmmoPack >= ClipSize) { Clip = ClipSize; AmmoPack -= ClipSize; }
-                    else { Clip = AmmoPack; AmmoPack = 0; }
-                    if (Clip >= 1)
-                    {
-                        a.CrossFade(IdlePose, 0.3f, PlayMode.StopSameLayer);
-                        PlayOnce(SoundReloadEnd);
-                    }
-                }
-                break;
-        }
-    }
-
-    static float Normalized(Animation a, string clip) => a[clip]?.NormalizedTime ?? 0f;
-
-    static void SetDefault(Animation a, string clip)
-    {
-        var c = a.GetClip(clip);
-        if (c != null) a.Clip = c;
     }
 
     protected override void OnPhysicsTick()

@@ -39,11 +39,11 @@ public class GunHanddle : ScriptComponent
 
     public void Reload()
     {
-        if (HasGun && CurrentGun!.gunState == 0)
+        if (HasGun && CurrentGun!.gunState == GunState.Ready)
         {
             CurrentGun.AmmoIn = 0;
             CurrentGun.Clip = 0;
-            CurrentGun.gunState = 3;
+            CurrentGun.gunState = GunState.ReloadRequested;
         }
     }
 
@@ -60,13 +60,21 @@ public class GunHanddle : ScriptComponent
         CurrentGun.SetActive(true);
     }
 
+    /// <summary>The next rifle the player owns after the current one, wrapping round; with one owned, nothing changes.</summary>
     public void SwitchGun()
     {
         if (Guns == null || Guns.Length == 0) return;
-        int next = GunIndex + 1;
-        if (next >= Guns.Length) next = 0;
-        SwitchGun(next);
+        for (int step = 1; step < Guns.Length; step++)
+        {
+            int next = (GunIndex + step) % Guns.Length;
+            if (!Owns(next) || !Component.Exists(Guns[next])) continue;
+            SwitchGun(next);
+            return;
+        }
     }
+
+    /// <summary>Whether the rifle at an index is bought: stored "IS_LOCKED_GUN" + its number is 1.</summary>
+    public static bool Owns(int index) => Prefs.GetBool(Prefs.Key(AppConstants.IS_LOCKED_GUN, index + 1));
 
     public void Zoom() { }
     public void ZoomAdjust(int delta) { }

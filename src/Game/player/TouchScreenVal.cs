@@ -3,12 +3,6 @@ using Engine;
 
 namespace Game;
 
-/// <summary>Screen anchors of a touch zone.</summary>
-public enum TouchPosition
-{
-    Top = 0, Middle = 1, Bottom = 2, TopLeft = 3, TopRight = 4, MiddleLeft = 5, MiddleRight = 6, BottomLeft = 7, BottomRight = 8,
-}
-
 /// <summary>One touch zone of the screen, anchored to one of nine positions. Coordinates are GUI pixels (origin top left).</summary>
 [Serializable]
 public class TouchScreenVal
@@ -160,7 +154,6 @@ public class TouchScreenVal
 
     public void Draw()
     {
-        Runtime.Current.Log.Debug("DrawingTouch---");
         Update();
         var centre = new Vector2(AreaTouch.X + AreaTouch.Width / 2f, AreaTouch.Y + AreaTouch.Height / 2f);
         buttonPositionInitial = Vector2.Lerp(buttonPositionInitial, centre, Mathf.Clamp01(3f * Time.DeltaTime));

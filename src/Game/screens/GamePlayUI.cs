@@ -7,6 +7,17 @@ public class GamePlayUI : UIScreen
 {
     public const string ZoomSliderName = "ZoomingSlider", EnemiesCountName = "EnemiesCountFrame";
 
+    /// <summary>Whether a screen over the level (pause, results) or an advert card covers the HUD: text drawn in the GUI pass (score, kill text, help) hides then.</summary>
+    public static bool Covered
+    {
+        get
+        {
+            if (Runtime.Current.Input.Blocked) return true;
+            var ui = GameManager.UI;
+            return ui != null && ui.CurrentScreen != SCREEN_NAME.GAME_PLAY;
+        }
+    }
+
     public SceneObject? ZoomFocusSign { get; set; }
     public SceneObject? BulletEffect { get; set; }
     public Slider? ZoomSlider { get; set; }
@@ -49,14 +60,4 @@ public class GamePlayUI : UIScreen
     }
 
     public void DisableMiniMap() { }
-}
-
-/// <summary>The pause screen; its resume, restart and menu buttons are the screen base's.</summary>
-public class GamePause : UIScreen
-{
-    protected override void OnEnabled()
-    {
-        base.OnEnabled();
-        AdServices.ShowIfAvailable(AdKind.Interstitial);
-    }
 }

@@ -1,4 +1,5 @@
 using Engine;
+using Morrow.Widget;
 
 namespace Game;
 
@@ -38,6 +39,13 @@ public class MainMenu : UIScreen
     {
         GameManager.PlayClick();
         App.Quit();
+    }
+
+    /// <summary>Opens the options: the widget main menu.</summary>
+    public void OnOptionsButton()
+    {
+        GameManager.PlayClick();
+        WidgetManager.Instance?.Push(WidgetName.MainMenu, true, false, false, false);
     }
 
     public void OnSettingsButton()

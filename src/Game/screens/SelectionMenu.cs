@@ -19,14 +19,15 @@ public class SelectionMenu : UIScreen
     public const string NotEnoughMessage = "Not enough money. watch video to get some!";
     public const string BoughtMessage = "Bought Sucessfully";
 
-    /// <summary>Price in coins of guns 1 to 5.</summary>
-    public static readonly int[] Prices = { 2000, 4000, 6000, 8000, 10000 };
 
     protected override void OnEnabled()
     {
         base.OnEnabled();
         GameManager.isVideoShown = false;
     }
+
+    /// <summary>Children of a gun display: the equip button and the buy button.</summary>
+    public const int EquipChild = 2, BuyChild = 3;
 
     static string Dec(int v) => v.ToString(CultureInfo.InvariantCulture);
     static string OwnershipKey(int gun) => AppConstants.IS_LOCKED_GUN + Dec(gun);
@@ -37,17 +38,18 @@ public class SelectionMenu : UIScreen
         var d = Display(gun);
         return d != null && d.Transform.ChildCount > child ? d.Transform.GetChild(child).Owner : null;
     }
-    Label? EquipText(int gun)
+    /// <summary>The label of gun <paramref name="gun"/>'s equip button (display child 2, its child 0), or null.</summary>
+    internal Label? EquipText(int gun)
     {
-        var b = DisplayChild(gun, 2);
+        var b = DisplayChild(gun, EquipChild);
         return b != null && b.Transform.ChildCount > 0 ? b.Transform.GetChild(0).Owner.GetComponent<Label>() : null;
     }
     static void SetActive(SceneObject? o, bool on) { if (SceneObject.Exists(o)) o!.SetActive(on); }
 
     void ShowButtonsOf(int gun, bool owned)
     {
-        SetActive(DisplayChild(gun, 2), owned);
-        SetActive(DisplayChild(gun, 3), !owned);
+        SetActive(DisplayChild(gun, EquipChild), owned);
+        SetActive(DisplayChild(gun, BuyChild), !owned);
     }
 
     void Message(string text, bool offerVideo)
@@ -83,8 +85,8 @@ public class SelectionMenu : UIScreen
     public void OnBuyButton()
     {
         Log.Info("BuyButtonPressed");
-        if (currentGun < 1 || currentGun > 5) return;
-        int price = Prices[currentGun - 1];
+        if (currentGun < 1 || currentGun > RifleTable.Count) return;
+        int price = RifleTable.Gun(currentGun).Price;
         int balance = Settings.GetInt(AppConstants.TOTAL_STARS);
         if (balance < price)
         {

@@ -73,24 +73,3 @@ public class SettingsMenu : ScriptComponent
         GameManager.UI?.Show(SCREEN_NAME.MAIN_MENU);
     }
 }
-
-/// <summary>A settings toggle that plays its actor forwards when switched on and backwards when off.</summary>
-public class SettingButton : ScriptComponent
-{
-    public Actor? ToggleButtonActor;
-
-    public void OnToggleSet(bool value)
-    {
-        if (!Component.Exists(ToggleButtonActor)) return;
-        if (value) ToggleButtonActor!.PerformActing();
-        else ToggleButtonActor!.PerformReverseActing();
-    }
-}
-
-/// <summary>The sprites of a settings button; a passive holder.</summary>
-public class SettingsItem : ScriptComponent
-{
-    public Sprite? normalSprite;
-    public Sprite? selectedSprite;
-    public Image? buttonImage;
-}

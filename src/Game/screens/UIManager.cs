@@ -20,7 +20,8 @@ public class UIManager : ScriptComponent
     {
         var gm = GameManager.Instance;
         if (Scenes.CurrentIndex == 1 && gm != null && gm.gameStatus == GAME_STATUS.SELECTION) Show(SCREEN_NAME.LEVEL_SELECTION);
-        else Show(SCREEN_NAME.MAIN_MENU);
+        // a scene without a main menu (the gameplay scene) shows its own first screen
+        else if (GetUI(SCREEN_NAME.MAIN_MENU) != null) Show(SCREEN_NAME.MAIN_MENU);
     }
 
     /// <summary>Hides the current screen and shows the named one.</summary>
@@ -34,7 +35,13 @@ public class UIManager : ScriptComponent
             return;
         }
         CurrentScreen = next.Name;
-        GetUI(LastScreen)?.HideScreen();
+        var last = GetUI(LastScreen);
+        bool animated = next.tweenBehaviour != null;
+        // showing the current screen leaves it shown (its exit would otherwise end by hiding it)
+        if (animated && last == next && next.SceneObject.ActiveSelf) return;
+        last?.HideScreen();
+        // a screen still playing its exit comes back with its entrance
+        if (animated && next.SceneObject.ActiveSelf) next.SceneObject.SetActive(false);
         next.SceneObject.SetActive(true);
     }
 

@@ -18,21 +18,27 @@ public class AS_ActionCamera : ScriptComponent
     public Vector3 PositionLookAt;
     public float Raduis = 5f;
     public float TimeDuration = 2f;
-    public float SlowTimeDuration = 2f;
+    /// <summary>The slow motion of the shot; the fields below read and write it.</summary>
+    public TimeScaleControl TimeControl { get; } = new();
+    public float SlowTimeDuration { get => TimeControl.SlowDuration; set => TimeControl.SlowDuration = value; }
     public int PresetIndex;
     public bool RandomIndex = true;
     public bool InAction;
     public bool Detected;
     public bool HitTarget;
     public float TimeChangeSpeed = 10f;
-    [ThreadStatic] static float? initialFixed;
-    /// <summary>The fixed physics step as it was on the camera's first tick (1 before any camera ran).</summary>
-    public static float initialFixedTimeStep { get => initialFixed ?? 1f; set => initialFixed = value; }
+    sealed class ClassState { public float InitialFixedTimeStep = 1f; }
+    /// <summary>The fixed physics step as it was on a camera's first tick (1 before any camera ran); one per runtime.</summary>
+    public static float initialFixedTimeStep
+    {
+        get => Runtime.HasCurrent && Runtime.Current.Services.TryGet<ClassState>(out var s) ? s.InitialFixedTimeStep : 1f;
+        set => Runtime.Current.Services.Get<ClassState>().InitialFixedTimeStep = value;
+    }
     public float timeTemp;
-    public float slowtimeTemp;
+    public float slowtimeTemp { get => TimeControl.SlowStart; set => TimeControl.SlowStart = value; }
     public bool[]? cameraEnabledTemp;
     public bool[]? audiolistenerEnabledTemp;
-    public float timeScaleTarget = 1f;
+    public float timeScaleTarget { get => TimeControl.Target; set => TimeControl.Target = value; }
     public bool cameraTemp;
     public bool Follow;
     public float Length = 15f;
@@ -43,7 +49,7 @@ public class AS_ActionCamera : ScriptComponent
     public float ColliderOffset = 1f;
     public Light? SpotLight;
     public Camera? MainCamera;
-    public bool timeSetByASK;
+    public bool timeSetByASK { get => TimeControl.Driving; set => TimeControl.Driving = value; }
     public float fovTemp;
     public List<Camera> cams = new();
     public Vector3 CameraOffset;
@@ -54,18 +60,26 @@ public class AS_ActionCamera : ScriptComponent
     public bool onWallCollision;
     public bool HaveAnotherTimeSytem;
 
-    /// <summary>The scale this camera wrote last; a 0 found in its place means a screen froze the game.</summary>
-    float lastScale = -1f;
     /// <summary>A screen froze the game (pause, result screen) while this camera was running.</summary>
-    public bool heldByScreen;
-    float holdStart;
+    public bool heldByScreen => TimeControl.HeldByScreen;
 
     Camera? OwnCamera => GetComponent<Camera>();
 
+    /// <summary>The preset of the next shot: the player's pick (<see cref="GameManager.bulletCamera"/>), none when it is off, else the automatic one.</summary>
     public AS_ActionPreset? GetPresets()
     {
+        var choice = GameManager.Instance?.bulletCamera ?? BulletCameraChoice.Automatic;
+        if (choice == BulletCameraChoice.Off) return null;
+        if (choice != BulletCameraChoice.Automatic)
+        {
+            foreach (var p in SceneObject.GetComponents<AS_ActionPreset>())
+                if (p.PresetName == choice) return p;
+        }
         if (ActionPresets.Count == 0) return null;
-        int entry = PresetEntryFor(RemainingEnemies());
+        int remaining = RemainingEnemies();
+        // the player's bullet-camera option: every kill, the last kill only, or never
+        if (!GamePreferences.Of(Runtime).BulletCameraFollows(remaining)) return null;
+        int entry = PresetEntryFor(remaining);
         return entry < ActionPresets.Count ? ActionPresets[entry] : null;
     }
 
@@ -104,10 +118,7 @@ public class AS_ActionCamera : ScriptComponent
 
     public void Slowmotion(float timescale, float slowduration)
     {
-        timeScaleTarget = timescale;
-        timeSetByASK = true;
-        SlowTimeDuration = slowduration;
-        slowtimeTemp = Now;
+        TimeControl.Slowmotion(timescale, slowduration, Now);
     }
 
     public void SlowmotionOnce(float timescale, float slowduration)
@@ -121,7 +132,7 @@ public class AS_ActionCamera : ScriptComponent
         SetScale(timescale);
     }
 
-    public void TimeSet(float scale) { timeSetByASK = true; timeScaleTarget = scale; }
+    public void TimeSet(float scale) => TimeControl.Set(scale);
 
     public void TimeSetNow(float scale)
     {
@@ -196,12 +207,7 @@ public class AS_ActionCamera : ScriptComponent
     Vector3 Direction(Vector3 p1, Vector3 p2) => Vector3.Normalize(p1 - p2);
 
     /// <summary>Sets the time scale at once, or, while a screen holds the game, the scale to resume with.</summary>
-    void SetScale(float s)
-    {
-        if (heldByScreen) { lastScale = s; return; }
-        Time.TimeScale = s;
-        lastScale = s;
-    }
+    void SetScale(float s) => TimeControl.SetNow(Runtime.Clock, s);
 
     protected override void OnFrameTick()
     {
@@ -217,54 +223,7 @@ public class AS_ActionCamera : ScriptComponent
     }
 
     /// <summary>Moves the time scale halfway toward its target and scales the fixed step with it.</summary>
-    internal void TimeScaleStep()
-    {
-        if (HoldCheck()) return;
-        if (!(timeSetByASK || !HaveAnotherTimeSytem)) { lastScale = Time.TimeScale; return; }
-        float s = Time.TimeScale;
-        s += (timeScaleTarget - s) * 0.5f;
-        // the glide ends exactly on its target rather than creeping toward it for ever
-        if (MathF.Abs(timeScaleTarget - s) < 0.001f) s = timeScaleTarget;
-        Time.TimeScale = s;
-        lastScale = s;
-        if (s > 0f) Time.FixedDeltaTime = initialFixedTimeStep * s;
-        if (Now >= slowtimeTemp + SlowTimeDuration)
-        {
-            timeScaleTarget = 1f;
-            // the step keeps running until the scale is back at exactly 1
-            timeSetByASK = s != 1f;
-        }
-    }
-
-    /// <summary>
-    /// A screen that freezes time (scale 0 not written by this camera) holds the shot: no step, and the real-time
-    /// clocks of the action and the slow motion stop. When the screen gives time back, the shot resumes at the speed it had.
-    /// </summary>
-    bool HoldCheck()
-    {
-        float now = Time.TimeScale;
-        if (!heldByScreen)
-        {
-            if (now == 0f && lastScale != 0f && lastScale >= 0f)
-            {
-                heldByScreen = true;
-                holdStart = Now;
-                return true;
-            }
-            return false;
-        }
-        if (now == 0f) return true;
-        heldByScreen = false;
-        float paused = Now - holdStart;
-        timeTemp += paused;
-        slowtimeTemp += paused;
-        if (timeSetByASK && lastScale > 0f)
-        {
-            Time.TimeScale = lastScale;
-            Time.FixedDeltaTime = initialFixedTimeStep * lastScale;
-        }
-        return false;
-    }
+    internal void TimeScaleStep() => timeTemp += TimeControl.Step(Runtime.Clock, Now, initialFixedTimeStep, !HaveAnotherTimeSytem);
 
     protected override void OnPhysicsTick()
     {

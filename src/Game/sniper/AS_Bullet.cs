@@ -3,19 +3,14 @@ using Engine;
 
 namespace Game;
 
-/// <summary>One accepted ray hit of a bullet.</summary>
-#pragma warning disable CS8981 // the record keeps its lower-case name
-public record struct casthit(int index, float distance, string name);
-#pragma warning restore CS8981
-
 /// <summary>
 /// The sniper bullet: flies with speed, optional gravity and wind, looks ahead at launch, sweeps its path with rays,
 /// hits receivers and reports each moment of the shot to the preset it picked from the action camera.
 /// </summary>
 public class AS_Bullet : ScriptComponent
 {
-    /// <summary>Layer mask of the hit ray: every layer except 2, 4, 26, 27 and 29.</summary>
-    public const int ignoreWalkThru = -738197525;
+    /// <summary>Layer mask of the hit ray: every layer except 2, 4, 26, 27 and 29 (-738197525).</summary>
+    public const int ignoreWalkThru = GameLayers.BulletHitMask;
 
     public Template? ParticleHit;
     public bool ParticleSticky;
@@ -61,6 +56,8 @@ public class AS_Bullet : ScriptComponent
         rigidBodyComp = GetComponent<RigidBody>();
         targetLocked = null;
         initialPosition = Transform.Position;
+        // a new shot takes the last kill's text away
+        Runtime.FindFirst<ScoreManager>()?.ClearKillText();
         var cam = Runtime.FindFirst<AS_ActionCamera>();
         if (cam != null)
         {

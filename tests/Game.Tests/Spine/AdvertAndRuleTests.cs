@@ -74,20 +74,45 @@ public class AdvertAndRuleTests
         Assert.Equal(GameManager.CONTROLLER!.levels[0].LevelTime * 0.25f, timer.RemainingTime);
     }
 
+    /// <summary>Level 3: one officer down while another stands ends the level once; falling together wins and pays for all.</summary>
     [Fact]
-    public void LevelThreeFailsWhenOneChildIsLeftAndCountsLive()
+    public void LevelThreeAlarmEndsTheLevelOnceWithItsReasonAndNoContinue()
     {
         using var f = new LevelFixture(60f, 3, number: 3);
         f.Host.Frame();
-        Assert.Equal(3, f.Level.TotalEnemies);
         var children = f.Level.EnemiesGroup!.Transform.Children.ToArray();
         f.Rt.Destroy(children[0].Owner);
         f.Host.Frames(2);
-        Assert.Equal((2, SCREEN_NAME.GAME_PLAY), (f.Level.TotalEnemies, f.Ui.CurrentScreen));
-        f.Rt.Destroy(children[1].Owner);
-        f.Host.Frames(2);
-        Assert.Equal((1, SCREEN_NAME.GAME_OVER), (f.Level.TotalEnemies, f.Ui.CurrentScreen));
-        Assert.Equal(GAME_STATUS.GAME_PLAY, f.Gm.gameStatus);
+        Assert.Equal((SCREEN_NAME.GAME_PLAY, GAME_STATUS.GAME_PLAY), (f.Ui.CurrentScreen, f.Gm.gameStatus));
+        children[1].Owner.SetActive(false); // the fallen are hidden at once and removed a second later
+        f.Host.Seconds(1.5f);
+        Assert.Equal((SCREEN_NAME.GAME_PLAY, GAME_STATUS.GAME_PLAY), (f.Ui.CurrentScreen, f.Gm.gameStatus));
+        f.Host.Seconds(0.6f);
+        Assert.Equal((SCREEN_NAME.GAME_OVER, GAME_STATUS.GAME_OVER), (f.Ui.CurrentScreen, f.Gm.gameStatus));
+        Assert.Equal((GameController.AlarmReason, false), (f.Controller.FailureReason, f.Controller.CanContinue));
+        Assert.Equal(3, f.Level.TotalEnemies);
+        float left = f.Timer.RemainingTime;
+        f.Host.Seconds(5f);
+        Assert.Equal(left, f.Timer.RemainingTime); // the countdown stopped
+        // the last officer falling later does not turn the loss into a win
+        f.KillAll();
+        f.Host.Seconds(3f);
+        Assert.Equal((SCREEN_NAME.GAME_OVER, GAME_STATUS.GAME_OVER), (f.Ui.CurrentScreen, f.Gm.gameStatus));
+        Assert.False(f.Controller.FailLevel("again"));
+        Assert.Equal(GameController.AlarmReason, f.Controller.FailureReason);
+    }
+
+    [Fact]
+    public void LevelThreeWonWithBothOfficersTogetherPaysForEveryEnemyItStartedWith()
+    {
+        using var f = new LevelFixture(60f, 2, number: 3, withLevelComplete: true);
+        f.Host.Frame();
+        f.Level.EnemiesGroup!.GetChild(0)!.SetActive(false);
+        f.Host.Seconds(1.5f); // the second falls within the alarm's two seconds
+        f.KillAll();
+        f.Host.Seconds(2.5f);
+        Assert.Equal((SCREEN_NAME.LEVEL_COMPLETE, GAME_STATUS.SUCCESS), (f.Ui.CurrentScreen, f.Gm.gameStatus));
+        Assert.Equal("1000", f.Complete!.coinsUI!.Text);
     }
 
     [Theory]

@@ -28,7 +28,7 @@ public class DataAndSingletonTests
     public void ShippedPlanHoldsFifteenLevels()
     {
         var plan = LevelPlan.Shipped;
-        Assert.Equal(Enumerable.Range(1, 15), plan.Levels.Select(l => l.Number));
+        Assert.Equal(Enumerable.Range(1, LevelCatalogue.Count), plan.Levels.Select(l => l.Number));
         Assert.All(plan.Levels, l => Assert.True(l.LevelTime >= 60f && l.Description.Length > 0));
         Assert.Contains("single shot", plan.Get(3)!.Description);
     }

@@ -41,7 +41,7 @@ public class ScreenManagerTests
     }
 
     [Fact]
-    public void ShowingTheCurrentScreenWithAnAnimationEndsHidden()
+    public void ShowingTheCurrentScreenWithAnAnimationLeavesItShown()
     {
         var (h, ui, pause, _) = Screens(tween: true, freeze: false);
         using (h)
@@ -49,10 +49,8 @@ public class ScreenManagerTests
             var tween = pause.SceneObject.GetComponent<ManualTween>()!;
             ui.Show(SCREEN_NAME.PAUSE);
             ui.Show(SCREEN_NAME.PAUSE);
-            Assert.Equal(new[] { "Show", "Hide" }, tween.Calls);
-            Assert.True(pause.SceneObject.ActiveSelf); // the exit is still running
-            tween.CallBack_Hide();
-            Assert.False(pause.SceneObject.ActiveSelf);
+            Assert.Equal(new[] { "Show" }, tween.Calls); // no exit that would end by hiding the current screen
+            Assert.True(pause.SceneObject.ActiveSelf);
             Assert.Equal(SCREEN_NAME.PAUSE, ui.CurrentScreen);
         }
     }

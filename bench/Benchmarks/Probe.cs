@@ -1,0 +1,55 @@
+using System.Diagnostics;
+using System.Globalization;
+using Engine;
+
+namespace Benchmarks;
+
+/// <summary>
+/// Quick figures without the benchmark harness (`-- probe [level...]`): level load time, then per-frame time and
+/// allocation of steady frames, and of frames with the autoplay shooting.
+/// </summary>
+public static class Probe
+{
+    public static void Run(IEnumerable<int> levels)
+    {
+        // each level twice: the second load shows the figures without the first run's compiling
+        foreach (int level in levels.Concat(levels))
+        {
+            long t0 = Stopwatch.GetTimestamp();
+            using var run = new LevelRun(level);
+            double load = Stopwatch.GetElapsedTime(t0).TotalMilliseconds;
+            long t1 = Stopwatch.GetTimestamp();
+            run.Frame();
+            double first = Stopwatch.GetElapsedTime(t1).TotalMilliseconds;
+            run.Settle();
+            Report($"level {level} steady", Measure(run, 600));
+            Console.WriteLine(string.Format(CultureInfo.InvariantCulture, "level {0}: build {1:F1} ms, first frame {2:F1} ms", level, load, first));
+
+            using var shooting = new LevelRun(level, autoplay: true);
+            shooting.Host.Seconds(1f);
+            Report($"level {level} autoplay", Measure(shooting, 1200));
+        }
+    }
+
+    static (double mean, double max, double p99, double bytesMean, long bytesMax) Measure(LevelRun run, int frames)
+    {
+        var times = new double[frames];
+        long maxBytes = 0, total = 0;
+        for (int i = 0; i < frames; i++)
+        {
+            long b0 = GC.GetAllocatedBytesForCurrentThread();
+            long t0 = Stopwatch.GetTimestamp();
+            run.Frame();
+            times[i] = Stopwatch.GetElapsedTime(t0).TotalMilliseconds;
+            long b = GC.GetAllocatedBytesForCurrentThread() - b0;
+            total += b; maxBytes = Math.Max(maxBytes, b);
+        }
+        double mean = times.Average(), max = times.Max();
+        Array.Sort(times);
+        return (mean, max, times[(int)(frames * 0.99)], total / (double)frames, maxBytes);
+    }
+
+    static void Report(string what, (double mean, double max, double p99, double bytesMean, long bytesMax) r) =>
+        Console.WriteLine(string.Format(CultureInfo.InvariantCulture, "{0}: {1:F3} ms mean, p99 {2:F3} ms, max {3:F2} ms; {4:F0} B a frame mean, {5} B max",
+            what, r.mean, r.p99, r.max, r.bytesMean, r.bytesMax));
+}

@@ -1,0 +1,6 @@
+using System.Numerics;
+using Engine;
+
+namespace Content.Art;
+
+public enum RoofKind { Flat, Gable, Shed }

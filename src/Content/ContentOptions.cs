@@ -1,0 +1,10 @@
+using Engine;
+
+namespace Content;
+
+/// <summary>How the game was started.</summary>
+public sealed record ContentOptions(bool NoAds, bool Autoplay, int AutoplayLevel, string? Scene)
+{
+    public static ContentOptions From(bool noAds, bool autoplay, int level, string? scene) => new(noAds, autoplay, level, scene);
+    public static readonly ContentOptions Default = new(false, false, 1, null);
+}

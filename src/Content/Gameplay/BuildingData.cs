@@ -1,0 +1,16 @@
+using System.Globalization;
+using System.Numerics;
+using System.Text.Json;
+using System.Text.Json.Serialization;
+
+namespace Content;
+
+/// <summary>A box of scenery: a building, a wall, a crate; "cover" boxes are low.</summary>
+public sealed class BuildingData
+{
+    public float[] Position { get; set; } = Array.Empty<float>();
+    public float[] Size { get; set; } = Array.Empty<float>();
+    public float Yaw { get; set; }
+    public string Color { get; set; } = "#a08060";
+    public string Kind { get; set; } = "house";
+}

@@ -1,0 +1,37 @@
+using System.Globalization;
+using System.Numerics;
+using System.Text.Json;
+using System.Text.Json.Serialization;
+
+namespace Content;
+
+/// <summary>One level as a designer writes it.</summary>
+public sealed class LevelEntry
+{
+    public int Number { get; set; }
+    public string Name { get; set; } = "";
+    public float LevelTime { get; set; } = 120f;
+    public float[] Wind { get; set; } = { 0, 0, 0 };
+    /// <summary>Optional look: day, dawn, dusk, night, desert, snow or overcast; it sets sky, light and fog (with a haze far enough for the level's shots).</summary>
+    public string? Atmosphere { get; set; }
+    public string Sky { get; set; } = "#9fc6e8";
+    public string Fog { get; set; } = "#c8d8e8";
+    public float SunPitch { get; set; } = 35f;
+    public float SunYaw { get; set; } = 30f;
+    public string SunColor { get; set; } = "#fff2d8";
+    public TerrainData Terrain { get; set; } = new();
+    public VantageData Vantage { get; set; } = new();
+    public List<BuildingData> Buildings { get; set; } = new();
+    public List<float[]> Trees { get; set; } = new();
+    public List<float[]> Rocks { get; set; } = new();
+    public List<EnemyData> Enemies { get; set; } = new();
+    public ConvoyData? Convoy { get; set; }
+    public List<ReinforcementData> Reinforcements { get; set; } = new();
+    public List<CivilianData> Civilians { get; set; } = new();
+    public BirdsData? Birds { get; set; }
+    /// <summary>Gun turrets (x, z) that keep turned towards the player.</summary>
+    public List<float[]> Turrets { get; set; } = new();
+
+    public Vector3 WindVector => new(Wind[0], Wind[1], Wind[2]);
+    public Vector3 VantagePosition => new(Vantage.Position[0], Vantage.Position[1], Vantage.Position[2]);
+}

@@ -1,0 +1,13 @@
+using System.Text.Json;
+using System.Text.Json.Serialization;
+
+namespace Content;
+
+/// <summary>One mission of the plan: its number, name, time limit and briefing.</summary>
+public sealed class LevelPlanEntry
+{
+    public int Number { get; set; }
+    public string Name { get; set; } = "";
+    public float LevelTime { get; set; }
+    public string Description { get; set; } = "";
+}

@@ -1,0 +1,7 @@
+using System.Text.Json;
+using System.Text.Json.Serialization;
+
+namespace Content;
+
+/// <summary>A bad entry in the level plan file.</summary>
+public sealed class LevelPlanException(string message) : Exception(message);

@@ -1,0 +1,112 @@
+using System.Numerics;
+using System.Runtime.InteropServices;
+using Raylib_cs;
+using RL = Raylib_cs.Raylib;
+using EMesh = Engine.Mesh;
+using RMesh = Raylib_cs.Mesh;
+using EColor = Engine.Color;
+using RColor = Raylib_cs.Color;
+
+namespace Engine.Raylib;
+
+public sealed unsafe partial class RaylibRenderer
+{
+    static void DrawLines(Runtime rt, Camera cam)
+    {
+        var eye = cam.Transform.Position;
+        foreach (var line in rt.Rendering.lines)
+        {
+            if (!line.IsActiveAndEnabled || line.PositionCount < 2) continue;
+            int n = line.PositionCount;
+            Rlgl.Begin(DrawMode.Triangles);
+            for (int i = 0; i + 1 < n; i++)
+            {
+                var a = line.WorldPoint(i); var b = line.WorldPoint(i + 1);
+                float ta = i / (float)(n - 1), tb = (i + 1) / (float)(n - 1);
+                var dir = b - a;
+                if (dir.LengthSquared() < 1e-12f) continue;
+                var side = Vector3.Cross(dir, eye - (a + b) * 0.5f);
+                if (side.LengthSquared() < 1e-12f) continue;
+                side = Vector3.Normalize(side);
+                var sa = side * (Mathf.LerpUnclamped(line.StartWidth, line.EndWidth, ta) / 2f);
+                var sb = side * (Mathf.LerpUnclamped(line.StartWidth, line.EndWidth, tb) / 2f);
+                var ca = ToRl(EColor.Lerp(line.StartColor, line.EndColor, ta));
+                var cb = ToRl(EColor.Lerp(line.StartColor, line.EndColor, tb));
+                Vert(a - sa, ca); Vert(a + sa, ca); Vert(b + sb, cb);
+                Vert(a - sa, ca); Vert(b + sb, cb); Vert(b - sb, cb);
+            }
+            Rlgl.End();
+        }
+    }
+
+    static Engine.Texture2D? puff;
+    /// <summary>A soft round spot, the default picture of particle quads.</summary>
+    static Engine.Texture2D Puff()
+    {
+        if (puff != null) return puff;
+        const int n = 32;
+        var t = new Engine.Texture2D(n, n, "particle-puff");
+        for (int y = 0; y < n; y++)
+            for (int x = 0; x < n; x++)
+            {
+                float dx = (x + 0.5f) / n * 2 - 1, dy = (y + 0.5f) / n * 2 - 1;
+                float a = Math.Clamp(1f - MathF.Sqrt(dx * dx + dy * dy), 0f, 1f);
+                t.SetPixel(x, y, new EColor(1, 1, 1, a * a * (3 - 2 * a)));
+            }
+        t.Apply();
+        return puff = t;
+    }
+
+    static void DrawParticles(Runtime rt, Camera cam)
+    {
+        var camRight = cam.Transform.Right; var camUp = cam.Transform.Up;
+        bool any = false;
+        foreach (var e in rt.Rendering.emitters)
+        {
+            if (!e.IsActiveAndEnabled || e.ParticleCount == 0 || !cam.DrawsLayer(e.SceneObject.Layer)) continue;
+            if (!any) { Rlgl.DrawRenderBatchActive(); Rlgl.DisableDepthMask(); any = true; }
+            var ps = e.Particles;
+            if (e.Shape == ParticleShape.Cube)
+            {
+                for (int i = 0; i < ps.Count; i++)
+                {
+                    var p = ps[i];
+                    float s = e.SizeAt(p);
+                    RL.DrawCube(p.Position, s, s, s, ToRl(e.ColorAt(p)));
+                }
+                continue;
+            }
+            // the texture after Begin: a change of draw mode resets the batch's texture to the plain white one,
+            // which drew every particle as a hard square
+            Rlgl.Begin(DrawMode.Triangles);
+            Rlgl.SetTexture(RaylibTextures.Get(e.Texture ?? Puff()).Id);
+            for (int i = 0; i < ps.Count; i++)
+            {
+                var p = ps[i];
+                float s = e.SizeAt(p) / 2f;
+                float cs = MathF.Cos(p.Spin) * s, sn = MathF.Sin(p.Spin) * s;
+                var rx = camRight * cs + camUp * sn; var uy = -camRight * sn + camUp * cs;
+                var col = ToRl(e.ColorAt(p));
+                Vector3 c = p.Position, p0 = c - rx - uy, p1 = c - rx + uy, p2 = c + rx + uy, p3 = c + rx - uy;
+                Vert(p0, col, 0, 1); Vert(p1, col, 0, 0); Vert(p2, col, 1, 0);
+                Vert(p0, col, 0, 1); Vert(p2, col, 1, 0); Vert(p3, col, 1, 1);
+            }
+            Rlgl.End();
+            Rlgl.SetTexture(0);
+        }
+        if (any) { Rlgl.DrawRenderBatchActive(); Rlgl.EnableDepthMask(); }
+    }
+
+    static void Vert(Vector3 p, RColor c, float u, float v)
+    {
+        Rlgl.TexCoord2f(u, v);
+        Rlgl.Color4ub(c.R, c.G, c.B, c.A);
+        Rlgl.Vertex3f(p.X, p.Y, p.Z);
+    }
+
+    static void Vert(Vector3 p, RColor c)
+    {
+        Rlgl.Color4ub(c.R, c.G, c.B, c.A);
+        Rlgl.Vertex3f(p.X, p.Y, p.Z);
+    }
+}

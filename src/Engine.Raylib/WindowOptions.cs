@@ -1,0 +1,27 @@
+using System.Diagnostics;
+using System.Globalization;
+using Raylib_cs;
+using RL = Raylib_cs.Raylib;
+
+namespace Engine.Raylib;
+
+/// <summary>How the window opens and what the loop does besides running frames.</summary>
+public sealed class WindowOptions
+{
+    public string Title { get; set; } = "Sniper";
+    public int Width { get; set; } = 1280;
+    public int Height { get; set; } = 720;
+    public bool Fullscreen { get; set; }
+    /// <summary>Pictures to save: file path and the real time in seconds after the loop starts.</summary>
+    public List<(string Path, float Seconds)> Screenshots { get; } = new();
+    /// <summary>Real seconds after which the loop ends; null runs until the window closes or the game quits.</summary>
+    public float? ExitAfter { get; set; }
+    /// <summary>Folder for F12 screenshots; null saves them in the working folder.</summary>
+    public string? DataDirectory { get; set; }
+    /// <summary>Folder of the TTF fonts; null takes assets/fonts next to the program.</summary>
+    public string? FontFolder { get; set; }
+    /// <summary>Frame cap that overrides the game's own (0 = uncapped); null leaves the game's cap.</summary>
+    public int? MaxFps { get; set; }
+    /// <summary>The input the runtime was made with; null makes a new one.</summary>
+    public RaylibInput? Input { get; set; }
+}

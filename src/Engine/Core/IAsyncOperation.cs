@@ -1,0 +1,7 @@
+using System.Collections;
+using System.Reflection;
+
+namespace Engine;
+
+/// <summary>Something a routine can wait for.</summary>
+public interface IAsyncOperation { bool IsDone { get; } }

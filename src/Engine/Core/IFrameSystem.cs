@@ -1,0 +1,13 @@
+using System.Diagnostics;
+using System.Reflection;
+
+namespace Engine;
+
+/// <summary>An engine service ticked once a frame (tweens, animation, audio, UI routing).</summary>
+public interface IFrameSystem
+{
+    int Order { get; }
+    void OnInput(Runtime rt) { }
+    void OnFrame(Runtime rt) { }
+    void OnLateFrame(Runtime rt) { }
+}

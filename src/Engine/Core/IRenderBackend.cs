@@ -1,0 +1,10 @@
+using System.Diagnostics;
+using System.Reflection;
+
+namespace Engine;
+
+/// <summary>Draws a frame: cameras, retained UI, GUI pass.</summary>
+public interface IRenderBackend
+{
+    void Render(Runtime rt);
+}

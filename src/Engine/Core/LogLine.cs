@@ -1,0 +1,5 @@
+using System.Diagnostics;
+
+namespace Engine;
+
+public readonly record struct LogLine(LogLevel Level, string Text);

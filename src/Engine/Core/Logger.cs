@@ -1,0 +1,53 @@
+using System.Diagnostics;
+
+namespace Engine;
+
+/// <summary>The platform log: info, warning and error lines to the console, an optional file and a capture for tests.</summary>
+public sealed class Logger
+{
+    readonly bool console;
+    readonly StreamWriter? file;
+    readonly List<LogLine>? captured;
+    public event Action<LogLine>? LineWritten;
+
+    public Logger(bool console, bool capture, string? filePath = null)
+    {
+        this.console = console;
+        if (capture) captured = new List<LogLine>();
+        if (filePath != null)
+        {
+            try { file = new StreamWriter(filePath, append: true) { AutoFlush = true }; }
+            catch (Exception e) { Console.Error.WriteLine($"log file '{filePath}' cannot be opened: {e.Message}"); }
+        }
+    }
+
+    public IReadOnlyList<LogLine> Captured => (IReadOnlyList<LogLine>?)captured ?? Array.Empty<LogLine>();
+    public bool Contains(string text) => captured != null && captured.Any(l => l.Text == text);
+    public int Count(string text) => captured?.Count(l => l.Text == text) ?? 0;
+    public void ClearCaptured() => captured?.Clear();
+
+    public void Info(string text) => Write(LogLevel.Info, text);
+    public void Warning(string text) => Write(LogLevel.Warning, text);
+    public void Error(string text) => Write(LogLevel.Error, text);
+    /// <summary>A line of the debug log: kept for tests and listeners only.</summary>
+    public void Debug(string text)
+    {
+        var line = new LogLine(LogLevel.Debug, text);
+        captured?.Add(line);
+        LineWritten?.Invoke(line);
+    }
+
+    public void Write(LogLevel level, string text)
+    {
+        var line = new LogLine(level, text);
+        captured?.Add(line);
+        if (console)
+        {
+            if (level == LogLevel.Error) Console.Error.WriteLine("error: " + text);
+            else if (level == LogLevel.Warning) Console.Error.WriteLine("warning: " + text);
+            else Console.WriteLine(text);
+        }
+        file?.WriteLine($"{DateTime.Now:HH:mm:ss.fff} {level,-7} {text}");
+        LineWritten?.Invoke(line);
+    }
+}

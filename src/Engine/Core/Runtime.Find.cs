@@ -1,0 +1,56 @@
+using System.Diagnostics;
+using System.Reflection;
+
+namespace Engine;
+
+public sealed partial class Runtime
+{
+    /// <summary>First component of type T on an active object of the scene or of the surviving objects, in creation order.</summary>
+    public T? FindFirst<T>() where T : class
+    {
+        foreach (var o in objects)
+        {
+            if (!o.IsAlive || !o.ActiveInHierarchy) continue;
+            foreach (var c in o.components) if (c is T t && c.IsAlive) return t;
+        }
+        return null;
+    }
+    public List<T> FindAll<T>(bool includeInactive = false) where T : class
+    {
+        var list = new List<T>();
+        foreach (var o in objects)
+        {
+            if (!o.IsAlive || (!includeInactive && !o.ActiveInHierarchy)) continue;
+            foreach (var c in o.components) if (c is T t && c.IsAlive) list.Add(t);
+        }
+        return list;
+    }
+    public SceneObject? FindWithTag(string tag)
+    {
+        foreach (var o in objects) if (o.IsAlive && o.ActiveInHierarchy && o.Tag == tag) return o;
+        return null;
+    }
+    public List<SceneObject> FindAllWithTag(string tag)
+    {
+        var list = new List<SceneObject>();
+        foreach (var o in objects) if (o.IsAlive && o.ActiveInHierarchy && o.Tag == tag) list.Add(o);
+        return list;
+    }
+    /// <summary>First active object with this name, or a '/' path from a root object.</summary>
+    public SceneObject? Find(string nameOrPath)
+    {
+        if (nameOrPath.Contains('/'))
+        {
+            var parts = nameOrPath.TrimStart('/').Split('/', 2);
+            foreach (var o in objects)
+                if (o.IsAlive && o.ActiveInHierarchy && o.Transform.Parent == null && o.Name == parts[0])
+                {
+                    var t = parts.Length > 1 ? o.Transform.Find(parts[1]) : o.Transform;
+                    if (t != null && t.Owner.ActiveInHierarchy) return t.Owner;
+                }
+            return null;
+        }
+        foreach (var o in objects) if (o.IsAlive && o.ActiveInHierarchy && o.Name == nameOrPath) return o;
+        return null;
+    }
+}

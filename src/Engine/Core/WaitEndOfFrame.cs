@@ -1,0 +1,7 @@
+using System.Collections;
+using System.Reflection;
+
+namespace Engine;
+
+/// <summary>Wait until the end of this frame's updates (resumes in the late phase of the same frame).</summary>
+public sealed class WaitEndOfFrame { public static readonly WaitEndOfFrame Instance = new(); }

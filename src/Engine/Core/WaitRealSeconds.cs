@@ -1,0 +1,7 @@
+using System.Collections;
+using System.Reflection;
+
+namespace Engine;
+
+/// <summary>Wait in real seconds, ignoring the time scale.</summary>
+public sealed class WaitRealSeconds { public readonly float Seconds; public WaitRealSeconds(float s) { Seconds = s; } }

@@ -1,0 +1,9 @@
+using System.Numerics;
+
+namespace Engine;
+
+/// <summary>Measures text for layout; the window back end supplies a real one.</summary>
+public interface ITextMeasurer
+{
+    Vector2 Measure(string text, float fontSize, bool bold);
+}

@@ -1,0 +1,5 @@
+using System.Numerics;
+
+namespace Engine;
+
+public enum PrimitiveType { Cube, Sphere, Capsule, Cylinder, Plane, Quad }

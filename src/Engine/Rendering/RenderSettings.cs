@@ -1,0 +1,30 @@
+using System.Numerics;
+
+namespace Engine;
+
+/// <summary>Scene-wide look: ambient light, fog and sky colours.</summary>
+public sealed class RenderSettings
+{
+    /// <summary>The current runtime's settings.</summary>
+    public static RenderSettings Current => Runtime.Current.Rendering.Settings;
+
+    /// <summary>Ambient light from above and from below (a hemisphere blend by the surface normal).</summary>
+    public Color AmbientSky { get; set; } = new(0.55f, 0.6f, 0.7f);
+    public Color AmbientGround { get; set; } = new(0.3f, 0.27f, 0.22f);
+    public bool FogEnabled { get; set; } = true;
+    public Color FogColor { get; set; } = new(0.72f, 0.8f, 0.88f);
+    /// <summary>Distances from the camera where fog starts and where it is full.</summary>
+    public float FogStart { get; set; } = 150f;
+    public float FogEnd { get; set; } = 900f;
+    /// <summary>Sky gradient of cameras that clear to the sky: straight up, at the horizon, below it.</summary>
+    public Color SkyTop { get; set; } = new(0.32f, 0.52f, 0.82f);
+    public Color SkyHorizon { get; set; } = new(0.72f, 0.8f, 0.88f);
+    public Color SkyGround { get; set; } = new(0.45f, 0.45f, 0.42f);
+
+    /// <summary>The sky colour for a view ray at this elevation (radians, positive up).</summary>
+    public Color SkyColorAt(float elevation)
+    {
+        if (elevation >= 0) return Color.Lerp(SkyHorizon, SkyTop, MathF.Pow(Mathf.Clamp01(elevation / (MathF.PI / 2f)), 0.6f));
+        return Color.Lerp(SkyHorizon, SkyGround, Mathf.Clamp01(-elevation / 0.2f));
+    }
+}

@@ -1,0 +1,7 @@
+using System.Globalization;
+using System.Numerics;
+
+namespace Engine;
+
+/// <summary>Loop kinds of the hash tween facade ("none", "loop", "pingPong").</summary>
+public enum HashTweenLoop { None, Loop, PingPong }

@@ -1,0 +1,5 @@
+using System.Numerics;
+
+namespace Engine;
+
+public interface IPointerDownHandler { void OnPointerDown(PointerEventData e); }

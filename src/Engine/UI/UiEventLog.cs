@@ -1,0 +1,10 @@
+namespace Engine;
+
+static class UiEventLog
+{
+    public static void Report(Exception e)
+    {
+        e = Runtime.Unwrap(e);
+        if (Runtime.HasCurrent) Runtime.Current.Log.Error($"UI handler failed: {e}");
+    }
+}

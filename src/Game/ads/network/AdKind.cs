@@ -1,0 +1,8 @@
+using System.Runtime.CompilerServices;
+
+using Engine;
+
+namespace Game;
+
+/// <summary>The kinds of full-window advert.</summary>
+public enum AdKind { Interstitial, Video, Rewarded }

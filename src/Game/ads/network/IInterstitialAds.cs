@@ -1,0 +1,12 @@
+using System.Runtime.CompilerServices;
+
+using Engine;
+
+namespace Game;
+
+/// <summary>The operations of the interstitial service: cache and show at a named location.</summary>
+public interface IInterstitialAds
+{
+    void CacheInterstitial(string location);
+    void ShowInterstitial(string location);
+}

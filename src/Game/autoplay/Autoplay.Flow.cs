@@ -1,0 +1,76 @@
+using System.Globalization;
+using Engine;
+
+namespace Game;
+
+public sealed partial class Autoplay
+{
+    readonly HashSet<string> done = new();
+    long lastProgressFrame;
+    int lastScene = -1;
+
+    /// <summary>The menus: consent, main menu, missions, the level, its briefing, gun 1 and the mission start, by pressing their buttons.</summary>
+    void Menus(Runtime rt)
+    {
+        long frame = rt.Clock.FrameCount;
+        if (rt.Scenes.CurrentIndex != lastScene) { lastScene = rt.Scenes.CurrentIndex; done.Clear(); lastProgressFrame = frame; wait = 30; return; }
+        // a flow that makes no progress for a while starts over from what is on screen
+        if (frame - lastProgressFrame > 600) { done.Clear(); lastProgressFrame = frame; }
+
+        // an advert card takes all input until its close control comes up
+        if (rt.Input.Blocked) { Press(rt, "Close", once: false); return; }
+        string levelName = level.ToString(CultureInfo.InvariantCulture);
+        var gm = GameManager.Instance;
+        // gun 1: equip it when the shop shows it unequipped
+        if (gm != null && gm.selectedGun != 1 && Press(rt, "Prev", once: false)) return;
+        if (Press(rt, "Accept")) return;
+        if (Press(rt, "Yes") || Press(rt, "No")) return;
+        if (Press(rt, "Missions")) return;
+        if (!done.Contains("level") && FindButton(rt, levelName) is { } lb)
+        {
+            if (lb.SceneObject.FindChild("Lock") is { } lk && lk.ActiveInHierarchy)
+            {
+                Finish(rt, string.Create(CultureInfo.InvariantCulture,
+                    $"autoplay: level {level} is locked (unlocked up to level {Prefs.GetInt(AppConstants.LEVEL)}); winning a level unlocks the next"));
+                return;
+            }
+            if (Click(lb.SceneObject, rt)) { done.Add("level"); Progress(frame, 40); return; }
+        }
+        if (Press(rt, "PlayDes")) return;
+        if (gm != null && gm.selectedGun == 1 && Press(rt, "StartMission")) return;
+        if (Press(rt, "Equip", once: false)) return;
+        if (done.Contains("level") && Press(rt, "Play", once: false)) return;
+        if (!done.Contains("level") && Press(rt, "Play", once: false)) return;
+        // the plain menu that stands in while the full menus are not in the scene
+        if (Press(rt, "PlayButton", once: false)) return;
+    }
+
+    void Progress(long frame, int pause) { lastProgressFrame = frame; wait = pause; }
+
+    bool Press(Runtime rt, string name, bool once = true)
+    {
+        if (once && done.Contains(name)) return false;
+        var b = FindButton(rt, name);
+        if (b == null || !Click(b.SceneObject, rt)) return false;
+        if (once) done.Add(name);
+        Progress(rt.Clock.FrameCount, 40);
+        return true;
+    }
+
+    /// <summary>True once the level has ended; the first time, the result line is printed and the game is asked to quit.</summary>
+    bool LevelOver(Runtime rt)
+    {
+        var gm = GameManager.Instance;
+        if (gm == null) return false;
+        var complete = rt.FindFirst<LevelComplete>();
+        bool won = gm.gameStatus == GAME_STATUS.SUCCESS && complete != null && complete.IsActiveAndEnabled;
+        bool lost = gm.gameStatus == GAME_STATUS.GAME_OVER;
+        if (!won && !lost) return false;
+        ReleaseBreath();
+        if (rt.App.CursorLocked) rt.App.CursorLocked = false;
+        int score = Prefs.GetInt(AppConstants.SCORES), coins = Prefs.GetInt(AppConstants.TOTAL_STARS);
+        Finish(rt, string.Create(CultureInfo.InvariantCulture,
+            $"autoplay: level {level} {(won ? "SUCCESS" : "GAME_OVER")} rating {gm.levelStars} remaining {gm.levelRemainingTime} score {score} coins {coins}"));
+        return true;
+    }
+}

@@ -1,0 +1,207 @@
+using System.Numerics;
+using Engine;
+
+namespace Game;
+
+public sealed partial class Autoplay
+{
+    DamageManager? target;
+    readonly Dictionary<DamageManager, (Vector3 pos, double time, Vector3 vel)> tracks = new();
+    readonly Dictionary<DamageManager, double> shotAt = new();
+    bool breathHeld;
+    DamageManager? lastTarget;
+    float lastWantYaw, lastWantPitch, rateYaw, ratePitch;
+    readonly List<(float yaw, float pitch)> pending = new();
+    int shots;
+
+    public int Shots => shots;
+    /// <summary>Only enemies this accepts are shot (all when null).</summary>
+    public Func<DamageManager, bool>? TargetFilter { get; set; }
+    /// <summary>Aim at the head instead of the body.</summary>
+    public bool AimAtHead { get; set; }
+    /// <summary>What the player is doing, for logs.</summary>
+    public string Status { get; private set; } = "";
+
+    /// <summary>One frame of play in a level; false when no player is in the scene.</summary>
+    bool Gameplay(Runtime rt)
+    {
+        var fps = rt.FindFirst<FPSController>();
+        if (fps == null || !Component.Exists(fps.FPSCamera)) { ReleaseBreath(); return false; }
+        if (rt.Input.Blocked) return false;
+        if (LevelOver(rt)) return true;
+        var desktop = fps.GetComponent<DesktopControls>();
+        var handle = fps.GetComponent<GunHanddle>();
+        var touch = fps.GetComponent<FPSInputControllerMobile>();
+        if (desktop == null || handle == null || touch == null || !Component.Exists(handle.CurrentGun)) return true;
+        if (!touch.IsActiveAndEnabled) return true;
+        var gun = handle.CurrentGun!;
+        var cam = fps.FPSCamera!;
+
+        // capture the pointer and raise the scope (the right button does both)
+        if (!rt.App.CursorLocked)
+        {
+            input.Press(MouseButton.Right);
+            rightPressed = true;
+            return true;
+        }
+
+        double now = rt.Clock.GameTime;
+        Track(rt, now);
+        var alive = tracks.Keys.Where(d => Component.Exists(d) && d.SceneObject.ActiveInHierarchy && d.hp > 0 && (TargetFilter == null || TargetFilter(d))).ToList();
+        if (alive.Count == 0) { ReleaseBreath(); return true; }
+        var eye = cam.Transform.Position;
+
+        // bullets still flying: do not fire at their target again
+        bool inFlight = rt.FindAll<AS_Bullet>().Any(b => !b.destroyed);
+        foreach (var k in shotAt.Keys.ToList()) if (!inFlight || now - shotAt[k] > 3.0) shotAt.Remove(k);
+
+        foreach (var k in blockedUntil.Keys.ToList()) if (now > blockedUntil[k]) blockedUntil.Remove(k);
+        var guarded = rt.FindFirst<DamageManager1>();
+        if (target == null || !alive.Contains(target) || shotAt.ContainsKey(target) || blockedUntil.ContainsKey(target))
+            // raiders nearest the guarded vehicle first, then a wounded enemy, else the nearest
+            target = alive.Where(d => !shotAt.ContainsKey(d) && !blockedUntil.ContainsKey(d))
+                .OrderBy(d => RaiderRank(d, guarded))
+                .ThenBy(d => d == lastTarget ? 0 : 1)
+                .ThenBy(d => Vector3.DistanceSquared(d.Transform.Position, eye)).FirstOrDefault();
+        if (target == null) return true;
+
+        // a head shot on a guard that stands still and near, else the body
+        var targetEnemy = target.GetComponent<Enemy>();
+        bool head = AimAtHead || (targetEnemy != null && targetEnemy.state == 1 && Vector3.Distance(target.Transform.Position, eye) < 250f);
+        var aimObj = target.SceneObject.Transform.FindDeep(head ? "HeadHit" : "BodyHit") ?? target.Transform;
+        // over cover the head may still show; a target hidden altogether, or with a civilian in the line, waits
+        if (!ClearShot(eye, aimObj.Position, target) && !head && target.SceneObject.Transform.FindDeep("HeadHit") is { } headObj && ClearShot(eye, headObj.Position, target))
+        {
+            head = true;
+            aimObj = headObj;
+        }
+        if (!ClearShot(eye, aimObj.Position, target) || CivilianInLine(rt, eye, aimObj.Position))
+        {
+            blockedUntil[target] = now + 1.0;
+            target = null;
+            return true;
+        }
+        var bullet = gun.Bullets?.Name;
+        var tuning = RifleTable.Rifles[Math.Clamp(handle.GunIndex, 0, RifleTable.Count - 1)];
+        var wind = AS_SniperKit.Environment != null && Component.Exists(AS_SniperKit.Environment) ? AS_SniperKit.Environment.WindSpeed : Vector3.Zero;
+        var aimPoint = AutoAim.Lead(eye, aimObj.Position, tracks[target].vel, tuning.MuzzleVelocity, wind, tuning.Gravity, rt.Physics.Gravity);
+        _ = bullet;
+        float distance = Vector3.Distance(eye, aimPoint);
+
+        // zoom for the distance, one wheel step a frame
+        var slider = touch.zoomSlider;
+        if (slider != null && Component.Exists(slider))
+        {
+            int want = AutoAim.ZoomFor(distance, (int)slider.MaxValue + 1);
+            if ((int)slider.Value != want) { input.Scroll(MathF.Sign(want - slider.Value)); return true; }
+        }
+        // a held breath runs out: let it go before the gasp, take it again once it is back
+        var lungs = fps.GetComponent<BreathLimit>();
+        if (breathHeld && lungs != null && lungs.Breath01 < 0.15f) ReleaseBreath();
+        if (gun.Zooming && !breathHeld && (lungs == null || (!lungs.Recovering && lungs.Breath01 > 0.6f))) { input.KeyDown(Key.LeftShift); breathHeld = true; }
+
+        var (wantYaw, wantPitch) = AutoAim.Angles(aimPoint - eye);
+        var (yaw, pitch) = AutoAim.Angles(cam.Transform.Forward);
+        pitch -= fps.stunY; // the recoil passes; aim the view under it
+        // how fast the aim point sweeps across the view, per frame
+        if (lastTarget == target)
+        {
+            rateYaw = 0.7f * rateYaw + 0.3f * AutoAim.Wrap(wantYaw - lastWantYaw);
+            ratePitch = 0.7f * ratePitch + 0.3f * (wantPitch - lastWantPitch);
+        }
+        else { rateYaw = ratePitch = 0f; pending.Clear(); }
+        lastTarget = target; lastWantYaw = wantYaw; lastWantPitch = wantPitch;
+        float eYaw = AutoAim.Wrap(wantYaw - yaw), ePitch = wantPitch - pitch;
+
+        // the look target the view is heading for, with the motion sent in the last three frames, not yet arrived
+        if (pending.Count >= 3) pending.RemoveAt(0);
+        float pendYaw = pending.Sum(q => q.yaw), pendPitch = pending.Sum(q => q.pitch);
+        float headYaw = yaw + (fps.rotationXtemp - fps.rotationX) + pendYaw;
+        float headPitch = pitch + (fps.rotationYtemp - fps.rotationY) + pendPitch;
+        // lead the smoothing and the input delay: the view trails a moving point by about four frames
+        float cYaw = AutoAim.Wrap(wantYaw + 4f * rateYaw - headYaw), cPitch = wantPitch + 4f * ratePitch - headPitch;
+        float radius = aimObj == target.Transform ? 0.3f : head ? 0.12f : 0.2f;
+        float tolerance = MathF.Max(0.004f, radius / MathF.Max(distance, 1f) * Mathf.Rad2Deg * 0.35f);
+        float err = MathF.Sqrt(eYaw * eYaw + ePitch * ePitch);
+        float perPixel = desktop.MouseLookScale * fps.sensitivityX * fps.sensitivityXMult;
+        if (MathF.Abs(cYaw) + MathF.Abs(cPitch) > tolerance * 0.1f && perPixel > 0)
+        {
+            var m = AutoAim.MouseFor(cYaw, cPitch, perPixel);
+            input.MoveMouseBy(m.X, m.Y);
+            pending.Add((cYaw, cPitch));
+        }
+        else pending.Add((0f, 0f));
+        bool settled = MathF.Abs(fps.stunY) < 0.01f && MathF.Abs(cYaw) + MathF.Abs(cPitch) < tolerance;
+
+        // a patrolling enemy about to turn makes a bad lead
+        var en = target.GetComponent<Enemy>();
+        bool turning = en != null && en.state == 0 && MathF.Abs(target.Transform.Position.Z - en.TargetPosition.Z) < 2.5f;
+        bool ready = gun.gunState == GunState.Ready && gun.AmmoIn >= 1 && rt.Clock.GameTime > gun.timefire + gun.FireRate;
+        Status = $"target {target.Name} d {distance:0} err {err:0.0000} tol {tolerance:0.0000} settled {settled} ready {ready} turning {turning} zoom {gun.Zooming} breath {fps.breathHolderVal:0.00} state {(int)gun.gunState}";
+        if (settled && err <= tolerance && ready && !turning && fps.breathHolderVal < 0.05f + (gun.Zooming ? 0f : 1f))
+        {
+            input.Press(MouseButton.Left);
+            pressed = true;
+            shots++;
+            shotAt[target] = now;
+        }
+        return true;
+    }
+
+    readonly Dictionary<DamageManager, double> blockedUntil = new();
+
+    /// <summary>0 for a raider (the nearer the guarded vehicle the earlier), 1 for every other enemy.</summary>
+    static float RaiderRank(DamageManager d, DamageManager1? guarded)
+    {
+        if (guarded == null || d.GetComponent<Raider>() == null) return 1e9f;
+        return Vector3.Distance(d.Transform.Position, guarded.Transform.Position);
+    }
+
+    /// <summary>Whether the bullet's ray from the eye meets the target before anything else.</summary>
+    static bool ClearShot(Vector3 eye, Vector3 point, DamageManager target)
+    {
+        var d = point - eye;
+        float len = d.Length();
+        if (len < 0.01f) return true;
+        if (!Physics.Raycast(eye, d / len, out var hit, len + 1f, AS_Bullet.ignoreWalkThru)) return true;
+        var struck = hit.Collider?.SceneObject;
+        return struck != null && struck.GetComponentInParent<DamageManager>() == target;
+    }
+
+    /// <summary>Whether a civilian stands within 3 m of the line of fire.</summary>
+    static bool CivilianInLine(Runtime rt, Vector3 eye, Vector3 point)
+    {
+        var d = point - eye;
+        float len2 = d.LengthSquared();
+        if (len2 < 1e-4f) return false;
+        foreach (var c in rt.FindAllWithTag("Civilian"))
+        {
+            var p = c.Transform.Position + new Vector3(0, 1f, 0);
+            float t = Math.Clamp(Vector3.Dot(p - eye, d) / len2, 0f, 1.05f);
+            if (Vector3.Distance(eye + d * t, p) < 3f) return true;
+        }
+        return false;
+    }
+
+    void Track(Runtime rt, double now)
+    {
+        foreach (var d in rt.FindAll<DamageManager>())
+        {
+            var p = d.Transform.Position;
+            if (tracks.TryGetValue(d, out var t))
+            {
+                double dt = now - t.time;
+                if (dt > 1e-6) tracks[d] = (p, now, (p - t.pos) / (float)dt * 0.5f + t.vel * 0.5f);
+            }
+            else tracks[d] = (p, now, Vector3.Zero);
+        }
+        foreach (var k in tracks.Keys.ToList()) if (!Component.Exists(k)) tracks.Remove(k);
+    }
+
+    void ReleaseBreath()
+    {
+        if (!breathHeld) return;
+        input.KeyUp(Key.LeftShift);
+        breathHeld = false;
+    }
+}

@@ -1,0 +1,87 @@
+using System.Numerics;
+using Engine;
+
+namespace Game;
+
+/// <summary>
+/// The built-in player. It only touches the input: pointer presses on the buttons it sees, mouse look, the wheel
+/// and the fire button. Each frame it looks at the scene, decides, and sets the scripted input for the next frame.
+/// </summary>
+public sealed partial class Autoplay : IFrameSystem
+{
+    public int Order => 10_000;
+
+    readonly ScriptedInput input;
+    readonly int level;
+    readonly Action<string> report;
+    public string? Result { get; private set; }
+    public bool Finished => Result != null;
+    int wait;
+    long lastClickFrame = -1000;
+    string? lastClicked;
+    readonly List<string> clicks = new();
+
+    public IReadOnlyList<string> Clicks => clicks;
+
+    public Autoplay(ScriptedInput input, int level, Action<string>? report = null)
+    {
+        this.input = input;
+        this.level = level;
+        this.report = report ?? (s => Console.WriteLine(s));
+    }
+
+    /// <summary>Adds the autoplay to a runtime; headless it drives the host's scripted input, in a window it takes over the input source.</summary>
+    public static Autoplay Install(Runtime rt, int level, Action<string>? report = null)
+    {
+        if (rt.Input.Source is not ScriptedInput scripted)
+        {
+            scripted = new ScriptedInput();
+            rt.Input.Source = scripted;
+        }
+        var a = new Autoplay(scripted, level, report);
+        rt.AddSystem(a);
+        return a;
+    }
+
+    public void OnLateFrame(Runtime rt)
+    {
+        if (Finished) return;
+        if (pressed) { input.Release(MouseButton.Left); pressed = false; wait = Math.Max(wait, 4); return; }
+        if (rightPressed) { input.Release(MouseButton.Right); rightPressed = false; return; }
+        if (wait > 0) { wait--; return; }
+        if (Gameplay(rt)) return;
+        Menus(rt);
+    }
+
+    bool pressed, rightPressed;
+
+    /// <summary>Presses the left button on a control's centre; it is released on the next frame.</summary>
+    bool Click(SceneObject o, Runtime rt)
+    {
+        var r = RectTransform.Of(o).GetScreenRect();
+        var c = r.Center;
+        if (!(c.X >= 0 && c.Y >= 0 && c.X <= rt.App.ScreenWidth && c.Y <= rt.App.ScreenHeight)) return false;
+        input.MoveMouse(c.X, c.Y);
+        input.Press(MouseButton.Left);
+        pressed = true;
+        lastClickFrame = rt.Clock.FrameCount;
+        lastClicked = o.Name;
+        clicks.Add(o.Name);
+        return true;
+    }
+
+    /// <summary>The interactable, visible button named <paramref name="name"/> on the top-most canvas, or null.</summary>
+    static Button? FindButton(Runtime rt, string name)
+    {
+        foreach (var b in rt.FindAll<Button>())
+            if (b.Name == name && b.IsInteractable()) return b;
+        return null;
+    }
+
+    void Finish(Runtime rt, string line)
+    {
+        Result = line;
+        report(line);
+        rt.App.Quit();
+    }
+}

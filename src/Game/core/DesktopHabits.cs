@@ -1,0 +1,88 @@
+using System.Globalization;
+using Engine;
+
+namespace Game;
+
+/// <summary>
+/// What a desktop player expects at any time: F11 or Alt+Enter toggles full screen (remembered at once), the
+/// window's size is remembered once it stops changing, and the frame-rate readout when the option is on.
+/// Lives on the object that survives scene loads.
+/// </summary>
+public class DesktopHabits : ScriptComponent
+{
+    /// <summary>Real seconds a new window size must hold before it is stored.</summary>
+    public float rememberAfter = 1f;
+
+    GamePreferences? prefs;
+    int seenWidth, seenHeight;
+    double sizeSince;
+    bool sizeStored = true;
+    float fpsShown;
+    double fpsSince;
+    int fpsFrames;
+    string fpsText = "";
+    readonly GuiStyle fpsStyle = new() { FontSize = 18, Color = new Color(1f, 0.85f, 0.4f), Alignment = TextAnchor.UpperRight, Bold = true, Wrap = false };
+
+    GamePreferences Prefs => prefs ??= GamePreferences.Of(Runtime);
+
+    protected override void OnFirstTick()
+    {
+        seenWidth = Runtime.App.WindowedWidth;
+        seenHeight = Runtime.App.WindowedHeight;
+    }
+
+    protected override void OnFrameTick()
+    {
+        var input = Runtime.Input;
+        bool alt = input.RawKey(Key.LeftAlt) || input.RawKey(Key.RightAlt);
+        if (input.RawKeyDown(Key.F11) || (alt && input.RawKeyDown(Key.Enter)))
+        {
+            input.Consume(Key.F11);
+            input.Consume(Key.Enter);
+            Prefs.SetFullscreen(!Runtime.App.Fullscreen);
+        }
+        RememberWindowSize();
+        CountFrames();
+    }
+
+    void RememberWindowSize()
+    {
+        var app = Runtime.App;
+        if (app.IsHeadless) return;
+        double now = Runtime.Clock.RealTime;
+        if (app.WindowedWidth != seenWidth || app.WindowedHeight != seenHeight)
+        {
+            seenWidth = app.WindowedWidth; seenHeight = app.WindowedHeight;
+            sizeSince = now;
+            sizeStored = false;
+        }
+        else if (!sizeStored && now - sizeSince >= rememberAfter)
+        {
+            sizeStored = true;
+            Prefs.RememberWindow();
+        }
+    }
+
+    void CountFrames()
+    {
+        fpsFrames++;
+        double now = Runtime.Clock.RealTime;
+        if (now - fpsSince < 0.5) return;
+        float fps = (float)(fpsFrames / Math.Max(1e-6, now - fpsSince));
+        fpsFrames = 0;
+        fpsSince = now;
+        if (MathF.Abs(fps - fpsShown) < 0.5f && fpsText.Length > 0) return;
+        fpsShown = fps;
+        fpsText = ((int)MathF.Round(fps)).ToString(CultureInfo.InvariantCulture) + " FPS";
+    }
+
+    /// <summary>The readout's text ("60 FPS"), empty until the first half second was counted.</summary>
+    public string FpsText => fpsText;
+
+    protected override void OnGui()
+    {
+        if (!Prefs.FpsReadout || fpsText.Length == 0) return;
+        var g = Runtime.Gui;
+        g.Label(new Rect(g.ScreenWidth - 160, 8, 150, 26), fpsText, fpsStyle);
+    }
+}

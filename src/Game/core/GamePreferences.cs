@@ -1,0 +1,188 @@
+using System.Globalization;
+using Engine;
+
+namespace Game;
+
+/// <summary>
+/// The player's options: volumes, look, bullet camera, HUD readouts, frame cap, vsync, full screen and the window
+/// size. The live values act at once; <see cref="Save"/> stores them in the preferences file, <see cref="Restore"/>
+/// goes back to what is stored. A stored value out of its range is reported, dropped and its default used.
+/// </summary>
+public sealed class GamePreferences
+{
+    public const string MASTER_VOLUME = "MASTER_VOLUME", EFFECTS_VOLUME = "EFFECTS_VOLUME", MUSIC_VOLUME = "MUSIC_VOLUME", VOICE_VOLUME = "VOICE_VOLUME";
+    public const string LOOK_SENSITIVITY = "LOOK_SENSITIVITY", INVERT_LOOK = "INVERT_LOOK", BULLET_CAMERA = "BULLET_CAMERA";
+    public const string WIND_READOUT = "WIND_READOUT", RANGE_READOUT = "RANGE_READOUT", FPS_READOUT = "FPS_READOUT";
+    public const string FRAME_CAP = "FRAME_CAP", VSYNC = "VSYNC", FULLSCREEN = "FULLSCREEN", WINDOW_WIDTH = "WINDOW_WIDTH", WINDOW_HEIGHT = "WINDOW_HEIGHT";
+
+    /// <summary>The frame caps offered; 0 is unlimited.</summary>
+    public static readonly int[] FrameCaps = { 60, 120, 144, 0 };
+    public const int MinSensitivity = 10, MaxSensitivity = 300;
+
+    readonly Runtime rt;
+
+    /// <summary>Volumes in percent, 0..100.</summary>
+    public int MasterVolume = 100, EffectsVolume = 100, MusicVolume = 80, VoiceVolume = 100;
+    /// <summary>Look sensitivity in percent of the normal speed.</summary>
+    public int LookSensitivity = 100;
+    public bool InvertLook;
+    public BulletCameraMode BulletCamera = BulletCameraMode.EveryKill;
+    public bool WindReadout = true, RangeReadout = true, FpsReadout;
+    public int FrameCap = 60;
+    public bool VSync, Fullscreen;
+
+    GamePreferences(Runtime rt) { this.rt = rt; }
+
+    /// <summary>The preferences of a runtime, read from its store (and put into effect) on first use.</summary>
+    public static GamePreferences Of(Runtime rt)
+    {
+        if (rt.Services.TryGet<GamePreferences>(out var p)) return p;
+        p = new GamePreferences(rt);
+        p.Load();
+        p.Apply();
+        rt.Services.Set(p);
+        return p;
+    }
+
+    /// <summary>The look multiplier: sensitivity as a factor.</summary>
+    public float LookFactor => LookSensitivity / 100f;
+
+    StoredSettings Store => rt.Preferences;
+
+    /// <summary>Reads every stored value; one out of range is named in the log, dropped and left at its default.</summary>
+    public void Load()
+    {
+        var d = new GamePreferences(rt);
+        MasterVolume = Read(MASTER_VOLUME, 0, 100, d.MasterVolume);
+        EffectsVolume = Read(EFFECTS_VOLUME, 0, 100, d.EffectsVolume);
+        MusicVolume = Read(MUSIC_VOLUME, 0, 100, d.MusicVolume);
+        VoiceVolume = Read(VOICE_VOLUME, 0, 100, d.VoiceVolume);
+        LookSensitivity = Read(LOOK_SENSITIVITY, MinSensitivity, MaxSensitivity, d.LookSensitivity);
+        InvertLook = Read(INVERT_LOOK, 0, 1, 0) == 1;
+        BulletCamera = (BulletCameraMode)Read(BULLET_CAMERA, 0, 2, 0);
+        WindReadout = Read(WIND_READOUT, 0, 1, 1) == 1;
+        RangeReadout = Read(RANGE_READOUT, 0, 1, 1) == 1;
+        FpsReadout = Read(FPS_READOUT, 0, 1, 0) == 1;
+        FrameCap = ReadFrameCap();
+        VSync = Read(VSYNC, 0, 1, 0) == 1;
+        Fullscreen = Read(FULLSCREEN, 0, 1, 0) == 1;
+    }
+
+    int Read(string key, int min, int max, int fallback)
+    {
+        if (!Store.HasKey(key)) return fallback;
+        int v = Store.GetInt(key);
+        if (v >= min && v <= max) return v;
+        Drop(key, v, string.Format(CultureInfo.InvariantCulture, "{0} to {1}", min, max));
+        return fallback;
+    }
+
+    int ReadFrameCap()
+    {
+        if (!Store.HasKey(FRAME_CAP)) return 60;
+        int v = Store.GetInt(FRAME_CAP);
+        if (Array.IndexOf(FrameCaps, v) >= 0) return v;
+        Drop(FRAME_CAP, v, "60, 120, 144 or 0 for unlimited");
+        return 60;
+    }
+
+    void Drop(string key, int value, string allowed)
+    {
+        rt.Log.Error(string.Format(CultureInfo.InvariantCulture, "Preferences '{0}': '{1}' has the bad value {2} (allowed {3}); it is dropped and the default used",
+            Store.FilePath ?? Runtime.PreferencesFileName, key, value, allowed));
+        Store.DeleteKey(key);
+    }
+
+    /// <summary>Puts the live values into effect: mixer, frame cap, vsync, full screen.</summary>
+    public void Apply()
+    {
+        var audio = rt.Audio;
+        audio.Volume = MasterVolume / 100f;
+        audio.SetGroupVolume(AudioGroup.Effects, EffectsVolume / 100f);
+        audio.SetGroupVolume(AudioGroup.Music, MusicVolume / 100f);
+        audio.SetGroupVolume(AudioGroup.Voice, VoiceVolume / 100f);
+        rt.App.TargetFrameRate = FrameCap;
+        rt.App.VSync = VSync;
+        rt.App.Fullscreen = Fullscreen;
+    }
+
+    /// <summary>Writes every option to the preferences file (on disk by the end of the frame).</summary>
+    public void Save()
+    {
+        foreach (var (key, value) in Values()) Store.SetInt(key, value);
+    }
+
+    /// <summary>Goes back to the stored options and puts them into effect.</summary>
+    public void Restore()
+    {
+        Load();
+        Apply();
+    }
+
+    /// <summary>True when a live option differs from what is stored (a missing key counts as its default).</summary>
+    public bool HasUnsavedChanges
+    {
+        get
+        {
+            using var defaults = new GamePreferences(rt).Values().GetEnumerator();
+            foreach (var (key, value) in Values())
+            {
+                defaults.MoveNext();
+                int stored = Store.HasKey(key) ? Store.GetInt(key) : defaults.Current.Item2;
+                if (stored != value) return true;
+            }
+            return false;
+        }
+    }
+
+    IEnumerable<(string, int)> Values()
+    {
+        yield return (MASTER_VOLUME, MasterVolume);
+        yield return (EFFECTS_VOLUME, EffectsVolume);
+        yield return (MUSIC_VOLUME, MusicVolume);
+        yield return (VOICE_VOLUME, VoiceVolume);
+        yield return (LOOK_SENSITIVITY, LookSensitivity);
+        yield return (INVERT_LOOK, InvertLook ? 1 : 0);
+        yield return (BULLET_CAMERA, (int)BulletCamera);
+        yield return (WIND_READOUT, WindReadout ? 1 : 0);
+        yield return (RANGE_READOUT, RangeReadout ? 1 : 0);
+        yield return (FPS_READOUT, FpsReadout ? 1 : 0);
+        yield return (FRAME_CAP, FrameCap);
+        yield return (VSYNC, VSync ? 1 : 0);
+        yield return (FULLSCREEN, Fullscreen ? 1 : 0);
+    }
+
+    /// <summary>Full screen on or off at once, and remembered at once (F11, Alt+Enter).</summary>
+    public void SetFullscreen(bool on)
+    {
+        Fullscreen = on;
+        rt.App.Fullscreen = on;
+        Store.SetInt(FULLSCREEN, on ? 1 : 0);
+    }
+
+    /// <summary>The remembered window size, when one is stored and sensible.</summary>
+    public (int Width, int Height)? StoredWindowSize()
+    {
+        if (!Store.HasKey(WINDOW_WIDTH) || !Store.HasKey(WINDOW_HEIGHT)) return null;
+        int w = Store.GetInt(WINDOW_WIDTH), h = Store.GetInt(WINDOW_HEIGHT);
+        if (w >= 320 && w <= 16384 && h >= 240 && h <= 16384) return (w, h);
+        Drop(WINDOW_WIDTH, w, "320 to 16384 by 240 to 16384");
+        Store.DeleteKey(WINDOW_HEIGHT);
+        return null;
+    }
+
+    /// <summary>Remembers the window's size when not full screen.</summary>
+    public void RememberWindow()
+    {
+        Store.SetInt(WINDOW_WIDTH, Math.Max(320, rt.App.WindowedWidth));
+        Store.SetInt(WINDOW_HEIGHT, Math.Max(240, rt.App.WindowedHeight));
+    }
+
+    /// <summary>Does the bullet camera follow the shot when this many enemies remain?</summary>
+    public bool BulletCameraFollows(int remainingEnemies) => BulletCamera switch
+    {
+        BulletCameraMode.EveryKill => true,
+        BulletCameraMode.LastKill => remainingEnemies < 2,
+        _ => false,
+    };
+}

@@ -1,0 +1,7 @@
+using System.Numerics;
+using Engine;
+
+namespace Morrow.Actor;
+
+/// <summary>How a forever-repeating position or rotation repeats.</summary>
+public enum LoopType { PingPong = 0, StartOver = 1 }

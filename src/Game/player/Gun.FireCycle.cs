@@ -1,0 +1,159 @@
+using System.Numerics;
+using Engine;
+
+namespace Game;
+
+/// <summary>The shot and the fire-cycle state machine (<see cref="GunState"/>).</summary>
+public partial class Gun
+{
+    void PlayOnce(AudioClip? clip)
+    {
+        if (clip != null && Component.Exists(audiosource)) audiosource!.PlayOneShot(clip);
+    }
+
+    public void Shoot()
+    {
+        if (!Active || !(Time.GameTime > timefire + FireRate) || gunState != GunState.Ready) return;
+        if (AmmoIn >= 1)
+        {
+            if (FPSmotor != null) FPSmotor.stunY = KickPower;
+            PlayOnce(SoundGunFire);
+            for (int i = 0; i < BulletNum; i++)
+            {
+                if (Bullets == null) continue;
+                var cam = NormalCamera;
+                if (!Component.Exists(cam)) break;
+                // the screen centre at depth 0 is the camera's own position
+                var point = cam!.Transform.Position;
+                var rot = cam.Transform.Rotation;
+                var bullet = Bullets.Copy(point, rot);
+                int r1 = Rand.Range(-Spread, Spread), r2 = Rand.Range(-Spread, Spread), r3 = Rand.Range(-Spread, Spread);
+                var fwd = cam.Transform.Forward + 0.001f * new Vector3(r1 + Offset.X, r2 + Offset.Y, r3);
+                bullet.Transform.Forward = fwd;
+                Runtime.Destroy(bullet, LifeTimeBullet);
+            }
+            if (MuzzleFX != null && MuzzlePoint != null && SceneObject.Exists(MuzzlePoint.Owner))
+            {
+                var fx = MuzzleFX.Copy(MuzzlePoint.Position, MuzzlePoint.Rotation);
+                fx.Transform.SetParent(MuzzlePoint, true);
+                Runtime.Destroy(fx, 3f);
+            }
+            boltout = false;
+            if (anim != null)
+            {
+                anim.Stop();
+                anim.Play(ShootPose, PlayMode.StopAll);
+            }
+            timefire = Time.GameTime;
+            cooldowntime = Time.GameTime;
+            if (!SemiAuto)
+            {
+                gunState = GunState.Cooldown;
+                AmmoIn -= 1;
+            }
+            else
+            {
+                if (Shell != null && ShellSpawn != null) EjectShell();
+                if (Clip < 1) gunState = GunState.ReloadRequested;
+                else { AmmoIn = 1; Clip -= 1; }
+            }
+        }
+        if (Clip <= 0) gunState = GunState.ReloadRequested;
+    }
+
+    void EjectShell()
+    {
+        if (Shell == null || ShellSpawn == null) return;
+        var c = Shell.Copy(ShellSpawn.Position, ShellSpawn.Rotation);
+        var rb = c.GetComponent<RigidBody>();
+        if (rb != null)
+        {
+            rb.AddForce(2f * ShellSpawn.Right);
+            var rr = Rot.Euler(Rand.Range(0f, 360f), Rand.Range(0f, 360f), Rand.Range(0f, 360f));
+            rb.AddTorque(10f * Rot.ToEuler(rr));
+        }
+        Runtime.Destroy(c, 5f);
+    }
+
+    void StateStep(Animation a)
+    {
+        switch (gunState)
+        {
+            case GunState.Ready:
+                if (AmmoIn >= 1) break;
+                if (Clip < 1) { gunState = GunState.ReloadRequested; break; }
+                SetDefault(a, BoltPose);
+                a.CrossFade(BoltPose, 0.5f, PlayMode.StopAll);
+                gunState = GunState.Bolt;
+                if (FPSmotor != null && Zooming)
+                {
+                    FPSmotor.localCameraRotationOffset = new Vector3(0, 0, 20);
+                    FPSmotor.stunY = 0.2f;
+                }
+                PlayOnce(SoundBoltStart);
+                Clip -= 1;
+                break;
+            case GunState.Cooldown:
+                if (Time.GameTime >= cooldowntime + CooldownTime) gunState = GunState.Ready;
+                break;
+            case GunState.Bolt:
+                // a finished clip is not started again: its end must be seen
+                if (Normalized(a, BoltPose) < 1f) a.Play();
+                float nt = Normalized(a, BoltPose);
+                if (nt > BoltTime && Shell != null && ShellSpawn != null && !boltout)
+                {
+                    EjectShell();
+                    boltout = true;
+                    if (FPSmotor != null && Zooming)
+                    {
+                        FPSmotor.localCameraRotationOffset = new Vector3(0, 0, -5);
+                        FPSmotor.stunY = 0.1f;
+                    }
+                }
+                if (nt > 0.9f)
+                {
+                    AmmoIn = 1;
+                    gunState = GunState.Ready;
+                    a.CrossFade(IdlePose, 0.3f, PlayMode.StopSameLayer);
+                    PlayOnce(SoundBoltEnd);
+                }
+                break;
+            case GunState.ReloadRequested:
+                if (a[ReloadPose] == null || (AmmoPack < 1 && !InfinityAmmo)) { gunState = GunState.Ready; break; }
+                SetDefault(a, ReloadPose);
+                a.CrossFade(ReloadPose, 0.5f, PlayMode.StopAll);
+                Zooming = false;
+                gunState = GunState.Reloading;
+                PlayOnce(SoundReloadStart);
+                break;
+            case GunState.Reloading:
+                if (a[ReloadPose] == null) { gunState = GunState.Ready; break; }
+                if (a.Clip?.Name != ReloadPose)
+                {
+                    SetDefault(a, ReloadPose);
+                    a.CrossFade(ReloadPose, 0.5f, PlayMode.StopAll);
+                }
+                if (Normalized(a, ReloadPose) > 0.8f)
+                {
+                    gunState = GunState.Ready;
+                    if (InfinityAmmo) Clip = ClipSize;
+                    else if (AmmoPack >= ClipSize) { Clip = ClipSize; AmmoPack -= ClipSize; }
+                    else { Clip = AmmoPack; AmmoPack = 0; }
+                    if (Clip >= 1)
+                    {
+                        a.CrossFade(IdlePose, 0.3f, PlayMode.StopSameLayer);
+                        PlayOnce(SoundReloadEnd);
+                    }
+                }
+                break;
+        }
+    }
+
+    static float Normalized(Animation a, string clip) => a[clip]?.NormalizedTime ?? 0f;
+
+    static void SetDefault(Animation a, string clip)
+    {
+        var c = a.GetClip(clip);
+        if (c != null) a.Clip = c;
+    }
+}

@@ -1,0 +1,97 @@
+using System.Numerics;
+using Engine;
+
+namespace Game;
+
+/// <summary>
+/// The readouts a shooter reads before the shot: a rangefinder in the scope (the distance to what the cross hair is
+/// on) and the wind's direction, seen from where the player looks, and its strength on the HUD. Each can be turned
+/// off on the options' game page (<see cref="GamePreferences.RangeReadout"/>, <see cref="GamePreferences.WindReadout"/>).
+/// </summary>
+public sealed class ShotReadouts : ScriptComponent
+{
+    public GunHanddle? guns;
+    public Camera? view;
+    /// <summary>Farthest range the finder reads, units.</summary>
+    public float MaxRange = 2500f;
+    /// <summary>Layers the finder looks through (the player's own objects).</summary>
+    public int IgnoreLayers;
+    /// <summary>Lens diameter of the scope picture in canvas units (720 high).</summary>
+    public float LensUnits = 680f;
+
+    readonly GuiStyle rangeStyle = new() { Bold = true, Color = new Color(1f, 0.55f, 0.2f), Alignment = TextAnchor.MiddleLeft };
+    readonly GuiStyle windStyle = new() { Bold = true, Color = new Color(1f, 0.97f, 0.9f), Alignment = TextAnchor.MiddleLeft };
+    int shownRange = int.MinValue, shownWindTenths = int.MinValue;
+    string rangeText = "", windText = "";
+    float range = -1f;
+
+    protected override void OnFirstTick()
+    {
+        guns ??= GetComponent<GunHanddle>();
+        if (view == null && Component.Exists(guns)) view = guns!.FPScamera;
+    }
+
+    bool Zoomed => Component.Exists(guns) && Component.Exists(guns!.CurrentGun) && guns.CurrentGun!.Zooming;
+    bool Playing => (GameManager.Instance == null || GameManager.Instance.gameStatus == GAME_STATUS.GAME_PLAY)
+        && Component.Exists(view) && view!.Enabled;
+
+    protected override void OnLateTick()
+    {
+        range = -1f;
+        if (!Zoomed || !Playing || !GamePreferences.Of(Runtime).RangeReadout) return;
+        var t = view!.Transform;
+        if (Physics.Raycast(t.Position, t.Forward, out var hit, MaxRange, Physics.DefaultRaycastLayers & ~IgnoreLayers)) range = hit.Distance;
+    }
+
+    protected override void OnGui()
+    {
+        if (!Playing) return;
+        var prefs = GamePreferences.Of(Runtime);
+        int w = App.ScreenWidth, h = App.ScreenHeight;
+        float k = h / 720f;
+        if (prefs.WindReadout) DrawWind(w, k);
+        if (Zoomed && prefs.RangeReadout) DrawRange(w, h, k);
+    }
+
+    void DrawRange(int w, int h, float k)
+    {
+        int metres = range < 0 ? -1 : (int)MathF.Round(range);
+        if (metres != shownRange) { shownRange = metres; rangeText = metres < 0 ? "---- M" : metres + " M"; }
+        float r = LensUnits / 2f * k;
+        rangeStyle.FontSize = MathF.Round(22f * k);
+        GUI.Label(new Rect(w / 2f + r * 0.3f, h / 2f + r * 0.58f, 160f * k, 30f * k), rangeText, rangeStyle);
+    }
+
+    /// <summary>A small dial under the countdown: a needle pointing where the wind blows, seen from the view, and its strength.</summary>
+    void DrawWind(int w, float k)
+    {
+        var env = AS_SniperKit.Environment;
+        var wind = env != null && Component.Exists(env) ? env.WindSpeed : Vector3.Zero;
+        var flat = new Vector2(wind.X, wind.Z);
+        float strength = flat.Length();
+        int tenths = (int)MathF.Round(strength * 10f);
+        if (tenths != shownWindTenths) { shownWindTenths = tenths; windText = tenths == 0 ? "WIND CALM" : "WIND " + (tenths / 10f).ToString("0.0", System.Globalization.CultureInfo.InvariantCulture) + " M/S"; }
+
+        float size = MathF.Round(34f * k), x = MathF.Round(w / 2f - 95f * k), y = MathF.Round(104f * k);
+        GUI.DrawRect(new Rect(x, y, 190f * k, size), new Color(0f, 0f, 0f, 0.45f));
+        windStyle.FontSize = MathF.Round(16f * k);
+        GUI.Label(new Rect(x + size + 6f * k, y, 150f * k, size), windText, windStyle);
+        if (tenths == 0 || !Component.Exists(view)) return;
+        // the wind's bearing against the view's: up on the dial is straight ahead
+        var fwd = view!.Transform.Forward;
+        var f = new Vector2(fwd.X, fwd.Z);
+        if (f.LengthSquared() < 1e-6f) return;
+        f = Vector2.Normalize(f);
+        var d = flat / strength;
+        float ahead = Vector2.Dot(d, f), right = d.X * f.Y - d.Y * f.X;
+        float cx = x + size / 2f, cy = y + size / 2f, dot = MathF.Max(2f, MathF.Round(3f * k));
+        for (int i = -3; i <= 3; i++)
+        {
+            float s = i / 3f * (size * 0.38f);
+            var c = i == 3 ? new Color(1f, 0.6f, 0.2f, 1f) : new Color(1f, 1f, 1f, 0.8f);
+            float px = cx + right * s, py = cy - ahead * s;
+            float sz = i == 3 ? dot * 1.8f : dot;
+            GUI.DrawRect(new Rect(px - sz / 2f, py - sz / 2f, sz, sz), c);
+        }
+    }
+}

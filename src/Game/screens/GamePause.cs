@@ -1,0 +1,30 @@
+using Engine;
+
+namespace Game;
+
+/// <summary>The pause screen; its resume, restart and menu buttons are the screen base's; options and the asking menu button are its own.</summary>
+public class GamePause : UIScreen
+{
+    public const string LeaveQuestion = "Leave the mission?";
+
+    /// <summary>Opens the settings hub over the pause screen.</summary>
+    public void OnOptionsButton()
+    {
+        GameManager.PlayClick();
+        Morrow.Widget.WidgetManager.Instance?.Push(Morrow.Widget.WidgetName.Setting, false, true, false, false);
+    }
+
+    /// <summary>The menu button asks first; the answer yes leaves for the menu.</summary>
+    public void OnLeaveButton()
+    {
+        GameManager.PlayClick();
+        if (Morrow.Widget.WidgetManager.Instance == null) { OnMenuButton(); return; }
+        wPopUp.Ask(LeaveQuestion, OnMenuButton);
+    }
+
+    protected override void OnEnabled()
+    {
+        base.OnEnabled();
+        AdServices.ShowIfAvailable(AdKind.Interstitial);
+    }
+}

@@ -1,0 +1,62 @@
+using System.Globalization;
+using Engine;
+
+namespace Game;
+
+/// <summary>The level-complete screen: writes the win to the stored progress and shows time, score and reward.</summary>
+public class LevelComplete : UIScreen
+{
+    public const int RewardPerEnemy = 500;
+
+    public Label? completionTime;
+    public Label? scoreUI;
+    public Label? coinsUI;
+    public int totalCoins;
+    public int totalScore;
+
+    // takes the place of the screen base's creation step: no show or hide tween
+    protected override void OnCreate() { }
+
+    protected override void OnEnabled()
+    {
+        base.OnEnabled();
+        var gm = GameManager.Instance;
+        var c = GameManager.CONTROLLER;
+        if (gm == null) return;
+        int n = gm.currentLevel;
+        var level = Component.Exists(c) ? c!.CurrentLevel : null;
+        if (Component.Exists(c)) c!.StopCountdown();
+
+        if (n >= Prefs.GetInt(AppConstants.LEVEL)) Prefs.SetInt(AppConstants.LEVEL, Prefs.GetInt(AppConstants.LEVEL) + 1);
+        string starsKey = Prefs.Key(AppConstants.LEVEL_STARS, n), timeKey = Prefs.Key(AppConstants.LEVEL_REMAINING_TIME, n);
+        if (Prefs.GetInt(starsKey) < gm.levelStars) Prefs.SetInt(starsKey, gm.levelStars);
+        if (Prefs.GetInt(timeKey) < gm.levelRemainingTime) Prefs.SetInt(timeKey, gm.levelRemainingTime);
+
+        var timer = GameManager.TIMER;
+        float given = Component.Exists(c) && c!.LevelTimeGiven > 0f ? c.LevelTimeGiven : level?.LevelTime ?? 0f;
+        float left = Component.Exists(timer) ? timer!.RemainingTime : 0f;
+        if (Component.Exists(completionTime)) completionTime!.Text = Timer.Format(given - left);
+
+        // the sum starts afresh on every show, so a second show cannot count a level twice
+        totalScore = 0;
+        for (int k = 1; k <= Prefs.GetInt(AppConstants.LEVEL); k++)
+            totalScore += Prefs.GetInt(Prefs.Key(AppConstants.LEVEL_STARS, k)) * Prefs.GetInt(Prefs.Key(AppConstants.LEVEL_REMAINING_TIME, k));
+        Prefs.SetInt(AppConstants.SCORES, totalScore);
+        if (Component.Exists(scoreUI)) scoreUI!.Text = totalScore.ToString(CultureInfo.InvariantCulture);
+
+        int reward = (level?.TotalEnemies ?? 0) * RewardPerEnemy;
+        if (Component.Exists(coinsUI)) coinsUI!.Text = reward.ToString(CultureInfo.InvariantCulture);
+        Prefs.SetInt(AppConstants.TOTAL_STARS, Prefs.GetInt(AppConstants.TOTAL_STARS) + reward);
+        Log.Info("TotalCoins---" + Prefs.GetInt(AppConstants.TOTAL_STARS).ToString(CultureInfo.InvariantCulture));
+    }
+
+    public void OnContinueButton()
+    {
+        GameManager.PlayClick();
+        var gm = GameManager.Instance;
+        if (gm != null) gm.gameStatus = GAME_STATUS.SELECTION;
+        Time.TimeScale = 1f;
+        Scenes.Load(Scenes.CurrentIndex - 1);
+        AdServices.ShowIfAvailable(AdKind.Video);
+    }
+}

@@ -1,0 +1,29 @@
+using System.Globalization;
+using System.Numerics;
+using Engine;
+
+namespace Game;
+
+/// <summary>One level button: its lock (child 2) and its progress picture (the image under "PBar").</summary>
+public class LevelItem : ScriptComponent
+{
+    public int level;
+
+    protected override void OnCreate()
+    {
+        int.TryParse(SceneObject.Name, NumberStyles.Integer, CultureInfo.InvariantCulture, out level);
+    }
+
+    protected override void OnEnabled()
+    {
+        var t = Transform;
+        if (t.ChildCount > 2) t.GetChild(2).Owner.SetActive(level > Settings.GetInt(AppConstants.LEVEL));
+        int s = Settings.GetInt(AppConstants.LEVEL_STARS + level.ToString(CultureInfo.InvariantCulture));
+        int i = s - 1 >= 1 ? s - 1 : 1;
+        string path = (level == 1 ? "lvl_1_progress bar_anim" : "lvl_2_progress bar_anim") + i.ToString(CultureInfo.InvariantCulture);
+        var bar = t.FindChild("PBar");
+        if (bar == null || bar.ChildCount == 0) return;
+        var image = bar.GetChild(0).Owner.GetComponent<Image>();
+        if (image != null) image.Sprite = Resources.Load<Sprite>(path);
+    }
+}

@@ -1,0 +1,12 @@
+using Engine;
+using Morrow.Actor;
+
+namespace Game;
+
+/// <summary>The sprites of a settings button; a passive holder.</summary>
+public class SettingsItem : ScriptComponent
+{
+    public Sprite? normalSprite;
+    public Sprite? selectedSprite;
+    public Image? buttonImage;
+}

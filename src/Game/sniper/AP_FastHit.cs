@@ -1,0 +1,51 @@
+using System.Numerics;
+using Engine;
+
+namespace Game;
+
+/// <summary>A quick cut to the target.</summary>
+public class AP_FastHit : AS_ActionPreset
+{
+    public override string PresetName => "fast cut to the target";
+
+    public float ZoomMulti = 1f;
+
+    public override void Shoot(SceneObject bullet)
+    {
+        if (!HasCam) return;
+        ActionCam!.FOVTarget = 20f;
+        ActionCam.SetPosition(bullet.Transform.Position, false);
+    }
+
+    public override void FirstDetected(AS_Bullet bullet, AS_BulletHiter target, Vector3 point)
+    {
+        if (!HasCam) return;
+        if (!ActionCam!.InAction) ActionCam.Slowmotion(0.5f, 0.3f);
+        base.FirstDetected(bullet, target, point);
+    }
+
+    public override void TargetDetected(AS_Bullet bullet, AS_BulletHiter target, Vector3 point)
+    {
+        if (!HasCam) return;
+        var c = ActionCam!;
+        c.ObjectLookAt = target.SceneObject;
+        c.Follow = false;
+        c.Slowmotion(0.2f, 0.2f);
+        c.SetPositionDistance(target.Transform.Position, false);
+        c.ActionBullet(2f);
+        Log.Info(">>>" + c.ObjectLookAt);
+        base.TargetDetected(bullet, target, point);
+    }
+
+    public override void TargetHited(AS_Bullet bullet, AS_BulletHiter target, Vector3 point)
+    {
+        if (!HasCam) return;
+        var c = ActionCam!;
+        if (!c.Detected) c.SetPositionDistance(target.Transform.Position, false);
+        c.FOVTarget = c.fovTemp;
+        c.ObjectFollowing = null;
+        c.Follow = false;
+        c.ObjectLookAt = null;
+        base.TargetHited(bullet, target, point);
+    }
+}

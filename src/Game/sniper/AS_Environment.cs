@@ -1,0 +1,10 @@
+using System.Numerics;
+using Engine;
+
+namespace Game;
+
+/// <summary>Holds the scene's wind.</summary>
+public class AS_Environment : ScriptComponent
+{
+    public Vector3 WindSpeed;
+}

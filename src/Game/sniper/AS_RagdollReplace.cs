@@ -1,0 +1,15 @@
+using System.Numerics;
+using Engine;
+
+namespace Game;
+
+/// <summary>Marks a ragdoll's look-at object.</summary>
+public class AS_RagdollReplace : ScriptComponent
+{
+    public SceneObject? LootAtObject;
+
+    protected override void OnFirstTick()
+    {
+        if (!SceneObject.Exists(LootAtObject)) LootAtObject = Transform.Root.Owner;
+    }
+}

@@ -1,0 +1,14 @@
+using System.Numerics;
+using Engine;
+
+namespace Game;
+
+/// <summary>Scenery: sound and decal, no damage.</summary>
+public class Hit_Normal : AS_BulletHiter
+{
+    public override void OnHit(RaycastHit hit, AS_Bullet bullet)
+    {
+        AddAudio(hit.Point);
+        base.OnHit(hit, bullet);
+    }
+}
