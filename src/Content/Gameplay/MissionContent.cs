@@ -48,6 +48,8 @@ public static class MissionContent
 
         if (l.Convoy != null) Convoy(l, levelRoot, world, ground, walkers, hud, parts);
 
+        // the spawners wake once the level has lost its first enemy: the shooting is the camp's alarm
+        var sleeping = new List<SceneObject>();
         for (int i = 0; i < l.Reinforcements.Count; i++)
         {
             var r = l.Reinforcements[i];
@@ -64,6 +66,7 @@ public static class MissionContent
                     s.Objectman.Add(template); s.TimeSpawn = r.Interval; s.MaxObject = r.Alive; s.PlayerEnter = false;
                     s.SpawnLimit = r.Count; s.SpawnParent = enemies.Transform;
                 });
+                sleeping.Add(o);
             }
             else
             {
@@ -74,7 +77,13 @@ public static class MissionContent
                     s.Objectman = template; s.timeSpawn = r.Interval; s.enemyCount = r.Alive; s.radiun = 3;
                     s.SpawnLimit = r.Count; s.SpawnParent = enemies.Transform;
                 });
+                sleeping.Add(o);
             }
+        }
+        if (sleeping.Count > 0)
+        {
+            foreach (var o in sleeping) o.SetActive(false);
+            levelRoot.AddComponent<WakeOnFirstLoss>(w => w.Sleepers = sleeping);
         }
 
         if (l.Civilians.Count > 0)
