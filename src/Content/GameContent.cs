@@ -20,6 +20,9 @@ public static class GameContent
         rt.Scenes.Register(MenuScene, MenuName, MenuSceneBuilder.Build);
         rt.Scenes.Register(GameplayScene, GameplayName, GameplaySceneBuilder.Build);
         rt.Scenes.Register(ShowcaseScene, Showcase.ShowcaseSceneBuilder.SceneName, Showcase.ShowcaseSceneBuilder.Build);
+        if (options.LevelFolder != null) LevelSet.Use(rt, LevelSet.LoadFolder(options.LevelFolder));
+        // every error of the level data goes to the log once, at the start
+        LevelSet.Of(rt).Report(rt);
     }
 
     /// <summary>Loads the named scene, or the splash; false (with an error line) for an unknown name.</summary>
@@ -37,12 +40,12 @@ public static class GameContent
         return true;
     }
 
-    /// <summary>The process exit code once the loop ends: an autoplay that lost gives 3, one that never finished 4.</summary>
+    /// <summary>The process exit code once the loop ends (<see cref="ExitCodes"/>): that of the autoplay's result, else 0.</summary>
     public static int ExitCode(Runtime rt)
     {
         var auto = rt.GetSystem<Autoplay>();
-        if (auto == null) return 0;
-        if (!auto.Finished) { Console.Error.WriteLine("error: autoplay: the level did not end in time"); return 4; }
-        return auto.Result!.Contains(" SUCCESS ", StringComparison.Ordinal) ? 0 : 3;
+        if (auto == null) return ExitCodes.Ok;
+        if (!auto.Finished) Console.Error.WriteLine("error: autoplay: the level did not end in time");
+        return auto.ExitCode;
     }
 }

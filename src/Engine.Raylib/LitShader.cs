@@ -5,26 +5,56 @@ static class LitShader
 {
     public const int MaxLights = 4;
 
+    /// <summary>Bones a skinned mesh may use: each vertex follows one of them rigidly.</summary>
+    public const int MaxBones = 24;
+
+    // Ambient and sun light are worked out per vertex (exact on flat faces, and smooth ground hardly differs); the
+    // fragments add the point and spot lights only for surfaces that one reaches (lightCount is set per draw).
     public const string Vertex = """
         #version 330
         in vec3 vertexPosition;
         in vec2 vertexTexCoord;
         in vec3 vertexNormal;
         in vec4 vertexColor;
+        in vec2 vertexTexCoord2;
         uniform mat4 mvp;
         uniform mat4 matModel;
         uniform mat4 matNormal;
+        uniform vec3 viewPos;
+        uniform vec3 sunDir;
+        uniform vec3 sunColor;
+        uniform vec3 ambientSky;
+        uniform vec3 ambientGround;
+        uniform ivec2 surface;
+        uniform int skinned;
+        uniform vec4 boneRows[72];
         out vec3 fragPosition;
         out vec2 fragTexCoord;
         out vec4 fragColor;
         out vec3 fragNormal;
+        out vec3 fragAmbient;
+        out vec3 fragSun;
         void main()
         {
-            fragPosition = vec3(matModel * vec4(vertexPosition, 1.0));
+            vec4 local = vec4(vertexPosition, 1.0);
+            vec3 normal = vertexNormal;
+            if (skinned == 1)
+            {
+                // the vertex is in its bone's space; the rows place it in the world
+                int b = int(vertexTexCoord2.x + 0.5) * 3;
+                vec4 r0 = boneRows[b], r1 = boneRows[b + 1], r2 = boneRows[b + 2];
+                local = vec4(dot(r0, local), dot(r1, local), dot(r2, local), 1.0);
+                normal = vec3(dot(r0.xyz, normal), dot(r1.xyz, normal), dot(r2.xyz, normal));
+            }
+            fragPosition = vec3(matModel * local);
             fragTexCoord = vertexTexCoord;
             fragColor = vertexColor;
-            fragNormal = normalize(vec3(matNormal * vec4(vertexNormal, 0.0)));
-            gl_Position = mvp * vec4(vertexPosition, 1.0);
+            vec3 n = normalize(vec3(matNormal * vec4(normal, 0.0)));
+            fragNormal = n;
+            if (surface.y == 1 && dot(n, viewPos - fragPosition) < 0.0) n = -n;
+            fragAmbient = mix(ambientGround, ambientSky, n.y * 0.5 + 0.5);
+            fragSun = sunColor * max(dot(n, -sunDir), 0.0);
+            gl_Position = mvp * local;
         }
         """;
 
@@ -34,13 +64,11 @@ static class LitShader
         in vec2 fragTexCoord;
         in vec4 fragColor;
         in vec3 fragNormal;
+        in vec3 fragAmbient;
+        in vec3 fragSun;
         uniform sampler2D texture0;
         uniform vec4 colDiffuse;
         uniform vec3 viewPos;
-        uniform vec3 sunDir;
-        uniform vec3 sunColor;
-        uniform vec3 ambientSky;
-        uniform vec3 ambientGround;
         uniform int lightCount;
         uniform vec4 lightPosRange[4];
         uniform vec4 lightColorType[4];
@@ -56,24 +84,26 @@ static class LitShader
             vec3 col = base.rgb;
             if (surface.x == 1)
             {
-                vec3 n = normalize(fragNormal);
-                if (surface.y == 1 && dot(n, viewPos - fragPosition) < 0.0) n = -n;
-                vec3 light = mix(ambientGround, ambientSky, n.y * 0.5 + 0.5);
-                light += sunColor * max(dot(n, -sunDir), 0.0);
-                for (int i = 0; i < 4; i++)
+                vec3 light = fragAmbient + fragSun;
+                if (lightCount > 0)
                 {
-                    if (i >= lightCount) break;
-                    vec3 L = lightPosRange[i].xyz - fragPosition;
-                    float d = length(L);
-                    L /= max(d, 0.0001);
-                    float att = clamp(1.0 - d / lightPosRange[i].w, 0.0, 1.0);
-                    att *= att;
-                    if (lightColorType[i].w > 1.5)
+                    vec3 n = normalize(fragNormal);
+                    if (surface.y == 1 && dot(n, viewPos - fragPosition) < 0.0) n = -n;
+                    for (int i = 0; i < 4; i++)
                     {
-                        float c = dot(-L, lightDirCos[i].xyz);
-                        att *= smoothstep(lightDirCos[i].w, mix(lightDirCos[i].w, 1.0, 0.2), c);
+                        if (i >= lightCount) break;
+                        vec3 L = lightPosRange[i].xyz - fragPosition;
+                        float d = length(L);
+                        L /= max(d, 0.0001);
+                        float att = clamp(1.0 - d / lightPosRange[i].w, 0.0, 1.0);
+                        att *= att;
+                        if (lightColorType[i].w > 1.5)
+                        {
+                            float c = dot(-L, lightDirCos[i].xyz);
+                            att *= smoothstep(lightDirCos[i].w, mix(lightDirCos[i].w, 1.0, 0.2), c);
+                        }
+                        light += lightColorType[i].rgb * max(dot(n, L), 0.0) * att;
                     }
-                    light += lightColorType[i].rgb * max(dot(n, L), 0.0) * att;
                 }
                 col *= light;
             }

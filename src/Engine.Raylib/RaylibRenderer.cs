@@ -24,7 +24,13 @@ public sealed unsafe partial class RaylibRenderer : IRenderBackend, IDisposable
     readonly List<(WeakReference<EMesh> mesh, GpuMesh gpu)> uploaded = new();
     int locViewPos, locSunDir, locSunColor, locAmbSky, locAmbGround, locLightCount, locLightPos, locLightColor, locLightDir,
         locFogColor, locFogParams, locEmission, locSurface;
-    readonly List<(MeshRenderer r, float dist)> opaque = new(), transparent = new();
+    readonly List<DrawItem> opaque = new(), transparent = new();
+    readonly List<(Light l, float score)> pointLights = new();
+    readonly Light?[] usedLights = new Light?[LitShader.MaxLights];
+    int usedLightCount, setLightCount = -1;
+
+    /// <summary>A renderer in view of the camera: the mesh chosen for its distance, and that distance.</summary>
+    readonly record struct DrawItem(MeshRenderer Renderer, EMesh Mesh, float Distance);
     readonly Vector4[] lightPos = new Vector4[LitShader.MaxLights], lightColor = new Vector4[LitShader.MaxLights], lightDir = new Vector4[LitShader.MaxLights];
     long frames;
 
@@ -92,11 +98,13 @@ public sealed unsafe partial class RaylibRenderer : IRenderBackend, IDisposable
 
         SetSceneUniforms(rt, cam, settings);
         CollectRenderers(rt, cam);
-        foreach (var (r, _) in opaque) DrawRenderer(r);
+        // near to far: the depth test then drops most hidden fragments before they are shaded
+        opaque.Sort(static (a, b) => a.Distance.CompareTo(b.Distance));
+        foreach (var item in opaque) DrawRenderer(item);
         if (transparent.Count > 0)
         {
-            transparent.Sort((a, b) => b.dist.CompareTo(a.dist));
-            foreach (var (r, _) in transparent) DrawRenderer(r);
+            transparent.Sort(static (a, b) => b.Distance.CompareTo(a.Distance));
+            foreach (var item in transparent) DrawRenderer(item);
         }
         Rlgl.EnableBackfaceCulling();
         Rlgl.SetCullFace(0);
@@ -138,7 +146,8 @@ public sealed unsafe partial class RaylibRenderer : IRenderBackend, IDisposable
         SetVec3(locAmbGround, Rgb(s.AmbientGround));
 
         Light? sun = null;
-        var points = new List<(Light l, float score)>();
+        var points = pointLights;
+        points.Clear();
         foreach (var l in rt.Rendering.lights)
         {
             if (!l.IsActiveAndEnabled || l.Intensity <= 0) continue;
@@ -147,8 +156,10 @@ public sealed unsafe partial class RaylibRenderer : IRenderBackend, IDisposable
         }
         SetVec3(locSunDir, sun != null ? Vector3.Normalize(sun.Transform.Forward) : new Vector3(0, -1, 0));
         SetVec3(locSunColor, sun != null ? Rgb(sun.Color) * sun.Intensity : Vector3.Zero);
-        points.Sort((a, b) => a.score.CompareTo(b.score));
+        points.Sort(static (a, b) => a.score.CompareTo(b.score));
         int n = Math.Min(points.Count, LitShader.MaxLights);
+        usedLightCount = n;
+        for (int i = 0; i < LitShader.MaxLights; i++) usedLights[i] = i < n ? points[i].l : null;
         for (int i = 0; i < LitShader.MaxLights; i++)
         {
             if (i < n)
@@ -161,6 +172,7 @@ public sealed unsafe partial class RaylibRenderer : IRenderBackend, IDisposable
             else { lightPos[i] = default; lightColor[i] = default; lightDir[i] = default; }
         }
         RL.SetShaderValue(shader, locLightCount, n, ShaderUniformDataType.Int);
+        setLightCount = n;
         fixed (Vector4* p = lightPos) RL.SetShaderValueV(shader, locLightPos, p, ShaderUniformDataType.Vec4, LitShader.MaxLights);
         fixed (Vector4* p = lightColor) RL.SetShaderValueV(shader, locLightColor, p, ShaderUniformDataType.Vec4, LitShader.MaxLights);
         fixed (Vector4* p = lightDir) RL.SetShaderValueV(shader, locLightDir, p, ShaderUniformDataType.Vec4, LitShader.MaxLights);
@@ -180,20 +192,31 @@ public sealed unsafe partial class RaylibRenderer : IRenderBackend, IDisposable
         foreach (var r in rt.Rendering.renderers)
         {
             if (!cam.Sees(r, out float dist)) continue;
-            if (r.Material!.IsTransparent) transparent.Add((r, dist)); else opaque.Add((r, dist));
+            var mesh = r.MeshFor(cam, dist);
+            if (mesh == null) continue;
+            if (r.Material!.IsTransparent) transparent.Add(new DrawItem(r, mesh, dist)); else opaque.Add(new DrawItem(r, mesh, dist));
         }
     }
 
-    void DrawRenderer(MeshRenderer r)
+    void DrawRenderer(in DrawItem item)
     {
-        var gpu = Upload(r.Mesh!);
+        var r = item.Renderer;
+        var gpu = Upload(item.Mesh);
         if (gpu.Parts.Length == 0) return;
         var m = r.Material!;
+        // the point-light loop runs only for surfaces that a light reaches
+        int lights = m.Lit && usedLightCount > 0 && LightsReach(r, item.Mesh) ? usedLightCount : 0;
+        if (lights != setLightCount)
+        {
+            RL.SetShaderValue(shader, locLightCount, lights, ShaderUniformDataType.Int);
+            setLightCount = lights;
+        }
         if (!ReferenceEquals(m, lastMaterial))
         {
             lastMaterial = m;
-            var surface = new int[] { m.Lit ? 1 : 0, m.DoubleSided ? 1 : 0 };
-            fixed (int* p = surface) RL.SetShaderValue(shader, locSurface, p, ShaderUniformDataType.IVec2);
+            int* surface = stackalloc int[2];
+            surface[0] = m.Lit ? 1 : 0; surface[1] = m.DoubleSided ? 1 : 0;
+            RL.SetShaderValue(shader, locSurface, surface, ShaderUniformDataType.IVec2);
             SetVec3(locEmission, Rgb(m.Emission));
             SetVec3(locFogParams, new Vector3(fogStart, fogEnd, fogOn && m.Fog ? 1f : 0f));
             material.Maps[0].Color = ToRl(m.Color);
@@ -202,6 +225,21 @@ public sealed unsafe partial class RaylibRenderer : IRenderBackend, IDisposable
         if (m.DoubleSided) Rlgl.DisableBackfaceCulling(); else Rlgl.EnableBackfaceCulling();
         var model = Matrix4x4.Transpose(r.Transform.LocalToWorld);
         foreach (var part in gpu.Parts) { RL.DrawMesh(part, material, model); LastDrawCalls++; }
+    }
+
+    /// <summary>Whether the sphere around the drawn mesh meets the range of one of the frame's point or spot lights.</summary>
+    bool LightsReach(MeshRenderer r, EMesh mesh)
+    {
+        var b = mesh.Bounds.Transformed(r.Transform.LocalToWorld);
+        float radius = b.Extents.Length();
+        for (int i = 0; i < usedLightCount; i++)
+        {
+            var l = usedLights[i];
+            if (l == null) continue;
+            float reach = radius + MathF.Max(0.01f, l.Range);
+            if (Vector3.DistanceSquared(l.Transform.Position, b.Center) <= reach * reach) return true;
+        }
+        return false;
     }
 
     // ------------------------------------------------------------------ helpers

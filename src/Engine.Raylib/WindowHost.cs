@@ -18,6 +18,8 @@ public sealed class WindowHost : IDisposable
     /// <summary>Frames shown and real seconds of the last <see cref="Run"/>.</summary>
     public long FramesShown { get; private set; }
     public double SecondsRun { get; private set; }
+    /// <summary>Screenshots of <see cref="WindowOptions.Screenshots"/> that could not be written or were not taken before the loop ended.</summary>
+    public int ScreenshotsFailed { get; private set; }
 
     /// <summary>Opens the window. Check <see cref="DisplayCheck.Problem"/> first: without a display the process would crash.</summary>
     public WindowHost(WindowOptions options)
@@ -27,6 +29,8 @@ public sealed class WindowHost : IDisposable
         RL.SetTraceLogLevel(TraceLogLevel.Warning);
         RL.SetConfigFlags(ConfigFlags.ResizableWindow);
         RL.InitWindow(options.Width, options.Height, options.Title);
+        // a display that went away between the check and here leaves no window; every further call would crash
+        if (!RL.IsWindowReady()) throw new WindowNotOpenedException(DisplayCheck.Message("the window could not be opened (the window library reported why above)"));
         open = true;
         RL.SetWindowMinSize(320, 240);
         RL.SetExitKey(KeyboardKey.Null);
@@ -97,7 +101,7 @@ public sealed class WindowHost : IDisposable
             Rlgl.DrawRenderBatchActive();
             while (shots.Count > 0 && shots[0].Seconds <= now)
             {
-                Save(rt, shots[0].Path);
+                if (!Save(rt, shots[0].Path)) ScreenshotsFailed++;
                 shots.RemoveAt(0);
             }
             HashSet<string>? libraryShots = null;
@@ -122,6 +126,11 @@ public sealed class WindowHost : IDisposable
         }
         FramesShown = frames;
         SecondsRun = clock.Elapsed.TotalSeconds;
+        foreach (var s in shots)
+        {
+            rt.Log.Error(string.Format(CultureInfo.InvariantCulture, "Screenshot '{0}' at {1} s was not taken: the game ended after {2:F1} s", s.Path, s.Seconds, SecondsRun));
+            ScreenshotsFailed++;
+        }
         double perFrame = 1000.0 / Stopwatch.Frequency / Math.Max(1, frames);
         rt.Log.Info(string.Format(CultureInfo.InvariantCulture, "Window: {0} frames in {1:F1} s, {2:F0} frames per second; {3:F1} ms a frame updating and drawing, {4:F1} ms presenting and waiting; p99 frame {5:F1} ms; {6:F0} draw calls a frame",
             frames, SecondsRun, frames / Math.Max(SecondsRun, 1e-6), frameTicks * perFrame, presentTicks * perFrame, frameTimes.Percentile(0.99),

@@ -20,15 +20,27 @@ public static class CommandLine
           --scene NAME            start in a scene by name (for example: showcase)
           --no-ads                turn adverts off
           --autoplay              a built-in player plays through the menus and a level
-          --autoplay-level N      the level autoplay plays (default 1)
+          --autoplay-level N      the level autoplay plays (default 1; needs --autoplay)
+          --level-data DIR        play the level plan and level files of DIR instead of the shipped ones
           --log-file FILE         also write the log to FILE
           --max-fps N             cap the window at N frames a second (0 = uncapped)
           --help                  show this help
+        Each option may be given once (--screenshot as often as needed).
+
+        exit codes:
+          0  done (the autoplay won its level)
+          1  no window can be opened (no display, or one that does not answer)
+          2  bad usage: an unknown, repeated, empty or ill-formed option, or options that do not go together
+          3  the autoplay lost its level (or the level is locked)
+          4  the autoplay's level did not end in time
+          5  the level data has an error (named in the log; a headless run stops at once)
+          6  a screenshot could not be written or was not taken
         """;
 
     public static GameOptions Parse(IReadOnlyList<string> args)
     {
         var o = new GameOptions();
+        var seen = new HashSet<string>(StringComparer.Ordinal);
         for (int i = 0; i < args.Count; i++)
         {
             string a = args[i];
@@ -36,8 +48,12 @@ public static class CommandLine
             {
                 if (i + 1 >= args.Count || args[i + 1].StartsWith("--", StringComparison.Ordinal))
                     throw new CommandLineException($"option {a} needs a value");
-                return args[++i];
+                string v = args[++i];
+                if (string.IsNullOrWhiteSpace(v)) throw new CommandLineException($"option {a}: the value is empty");
+                return v;
             }
+            string name = a == "-h" ? "--help" : a;
+            if (name != "--screenshot" && !seen.Add(name)) throw new CommandLineException($"option {name} is given more than once");
             switch (a)
             {
                 case "--headless": o.Headless = true; break;
@@ -87,6 +103,7 @@ public static class CommandLine
                     }
                 case "--scene": o.Scene = Value(); break;
                 case "--log-file": o.LogFile = Value(); break;
+                case "--level-data": o.LevelData = Value(); break;
                 case "--max-fps":
                     {
                         string v = Value();
@@ -98,6 +115,15 @@ public static class CommandLine
                 default: throw new CommandLineException($"unknown option {a}");
             }
         }
+        if (seen.Contains("--autoplay-level") && !o.Autoplay)
+            throw new CommandLineException("option --autoplay-level needs --autoplay (the level is the one the built-in player plays)");
+        if (o.Screenshots.Count > 0 && o.Headless)
+            throw new CommandLineException("option --screenshot needs a window and cannot go with --headless");
+        if (o.ExitAfter is float limit)
+            foreach (var shot in o.Screenshots)
+                if (shot.Seconds > limit)
+                    throw new CommandLineException(string.Create(CultureInfo.InvariantCulture,
+                        $"option --screenshot: '{shot.Path}' at {shot.Seconds} s comes after --exit-after {limit} s and would never be taken"));
         return o;
     }
 

@@ -35,7 +35,8 @@ public static class GameLauncher
         if (options.Autoplay) Autoplay.Install(rt, options.AutoplayLevel);
     }
 
-    static Content.ContentOptions ContentOptions(GameOptions o) => Content.ContentOptions.From(o.NoAds, o.Autoplay, o.AutoplayLevel, o.Scene);
+    static Content.ContentOptions ContentOptions(GameOptions o) =>
+        Content.ContentOptions.From(o.NoAds, o.Autoplay, o.AutoplayLevel, o.Scene) with { LevelFolder = o.LevelData };
 
     static int RunHeadless(GameOptions options, RuntimeOptions rtOptions)
     {
@@ -48,7 +49,9 @@ public static class GameLauncher
         // the player's options first, so that the command line can still change them
         Game.GamePreferences.Of(rt);
         InstallServices(rt, ContentOptions(options));
-        if (!Content.GameContent.Start(rt, options.Scene)) return 2;
+        // the errors are in the log already; a run without a player stops here rather than meet them later
+        if (Content.LevelSet.Of(rt).HasErrors) return ExitCodes.LevelData;
+        if (!Content.GameContent.Start(rt, options.Scene)) return ExitCodes.Usage;
         // without a time limit an autoplay run stops on its own; a plain headless run stops after 10 minutes of game
         float limit = options.ExitAfter ?? 600f;
         int frames = (int)MathF.Ceiling(limit / host.FrameStep);
@@ -62,7 +65,7 @@ public static class GameLauncher
         if (problem != null)
         {
             Console.Error.WriteLine("error: " + problem);
-            return 1;
+            return ExitCodes.NoDisplay;
         }
         // the runtime comes first: its preferences hold the remembered window size and full-screen state
         var input = new Engine.Raylib.RaylibInput();
@@ -81,12 +84,25 @@ public static class GameLauncher
             ExitAfter = options.ExitAfter, DataDirectory = rtOptions.DataDirectory, MaxFps = options.MaxFps,
         };
         foreach (var s in options.Screenshots) windowOptions.Screenshots.Add((s.Path, s.Seconds));
-        using var window = new Engine.Raylib.WindowHost(windowOptions);
+        Engine.Raylib.WindowHost window;
+        try { window = new Engine.Raylib.WindowHost(windowOptions); }
+        catch (Engine.Raylib.WindowNotOpenedException e)
+        {
+            Console.Error.WriteLine("error: " + e.Message);
+            return ExitCodes.NoDisplay;
+        }
+        using var windowScope = window;
         InstallServices(rt, ContentOptions(options));
-        if (!Content.GameContent.Start(rt, options.Scene)) return 2;
+        if (!Content.GameContent.Start(rt, options.Scene)) return ExitCodes.Usage;
         window.Run(rt);
         if (!rt.App.Fullscreen) prefs.RememberWindow();
         rt.Preferences.Save();
-        return Content.GameContent.ExitCode(rt);
+        int code = Content.GameContent.ExitCode(rt);
+        if (code == ExitCodes.Ok && window.ScreenshotsFailed > 0)
+        {
+            Console.Error.WriteLine($"error: {window.ScreenshotsFailed} screenshot(s) could not be written or were not taken (see the log)");
+            return ExitCodes.Screenshot;
+        }
+        return code;
     }
 }

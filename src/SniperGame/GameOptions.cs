@@ -20,6 +20,8 @@ public sealed class GameOptions
     public bool Autoplay;
     public int AutoplayLevel = 1;
     public string? LogFile;
+    /// <summary>A folder with level data to play instead of the shipped files.</summary>
+    public string? LevelData;
     /// <summary>Frame cap of the window (0 = uncapped); null keeps the game's own.</summary>
     public int? MaxFps;
 }

@@ -7,7 +7,7 @@ catch (CommandLineException e)
 {
     Console.Error.WriteLine($"error: {e.Message}");
     Console.Error.WriteLine(CommandLine.Usage);
-    return 2;
+    return Game.ExitCodes.Usage;
 }
 if (options.Help)
 {

@@ -9,12 +9,14 @@ public class CommandLineTests
     {
         var o = CommandLine.Parse(new[]
         {
-            "--headless", "--exit-after", "2.5", "--data-dir", "saves", "--seed", "7", "--window", "960x540",
+            "--exit-after", "2.5", "--data-dir", "saves", "--seed", "7", "--window", "960x540",
             "--screenshot", "a.png@1", "--screenshot", "b@x.png@2.5", "--no-ads", "--autoplay", "--autoplay-level", "3",
-            "--scene", "showcase", "--fullscreen", "--max-fps", "0",
+            "--scene", "showcase", "--fullscreen", "--level-data", "mine", "--max-fps", "0",
         });
         Assert.Equal(0, o.MaxFps);
-        Assert.True(o.Headless && o.NoAds && o.Autoplay && o.Fullscreen);
+        Assert.True(o.NoAds && o.Autoplay && o.Fullscreen && !o.Headless);
+        Assert.Equal("mine", o.LevelData);
+        Assert.True(CommandLine.Parse(new[] { "--headless", "--autoplay" }).Headless);
         Assert.Equal(2.5f, o.ExitAfter);
         Assert.Equal("saves", o.DataDir);
         Assert.Equal(7, o.Seed);
@@ -40,6 +42,35 @@ public class CommandLineTests
     {
         var e = Assert.Throws<CommandLineException>(() => CommandLine.Parse(line.Split(' ')));
         Assert.Contains(named, e.Message);
+    }
+
+    [Theory]
+    [InlineData(new[] { "--data-dir", "" }, "--data-dir: the value is empty")]
+    [InlineData(new[] { "--data-dir", " " }, "--data-dir: the value is empty")]
+    [InlineData(new[] { "--log-file", "" }, "--log-file: the value is empty")]
+    [InlineData(new[] { "--seed", "1", "--seed", "2" }, "option --seed is given more than once")]
+    [InlineData(new[] { "--data-dir", "a", "--data-dir", "b" }, "option --data-dir is given more than once")]
+    [InlineData(new[] { "--headless", "--headless" }, "option --headless is given more than once")]
+    [InlineData(new[] { "--autoplay", "--autoplay-level", "2", "--autoplay-level", "3" }, "option --autoplay-level is given more than once")]
+    [InlineData(new[] { "--autoplay-level", "2" }, "option --autoplay-level needs --autoplay")]
+    [InlineData(new[] { "--headless", "--screenshot", "a.png@1" }, "option --screenshot needs a window and cannot go with --headless")]
+    [InlineData(new[] { "--screenshot", "a.png@5", "--exit-after", "2" }, "option --screenshot: 'a.png' at 5 s comes after --exit-after 2 s")]
+    public void BadUsageIsRefusedNamingTheOption(string[] args, string message)
+    {
+        var e = Assert.Throws<CommandLineException>(() => CommandLine.Parse(args));
+        Assert.Contains(message, e.Message);
+    }
+
+    [Fact]
+    public void BadUsageExitsWithTwoAndTheHelpListsEveryExitCode()
+    {
+        var (game, args) = WindowTests.Game();
+        args.AddRange(new[] { "--headless", "--data-dir", "" });
+        var (code, _, se) = WindowTests.Run(game, args);
+        Assert.Equal(2, code);
+        Assert.Contains("--data-dir", se);
+        foreach (var line in new[] { "0  done", "1  no window", "2  bad usage", "3  the autoplay lost", "4  the autoplay's level did not end", "5  the level data", "6  a screenshot" })
+            Assert.Contains(line, CommandLine.Usage);
     }
 
     [Fact]

@@ -127,6 +127,7 @@ public class AdNetworkTests
     {
         using var host = new HeadlessHost();
         var n = LocalAdNetwork.Install(host.Runtime, true);
+        n.FirstInterstitialSeconds = 0f; n.InterstitialGapSeconds = 0f; // card mechanics, not pacing
         n.FetchSeconds = 0.1f; n.InterstitialSeconds = 1f;
         var canvas = UiBuilder.Canvas("C");
         int clicks = 0;
@@ -163,6 +164,7 @@ public class AdNetworkTests
     {
         using var host = new HeadlessHost();
         var n = LocalAdNetwork.Install(host.Runtime, true);
+        n.FirstInterstitialSeconds = 0f; n.InterstitialGapSeconds = 0f; // card mechanics, not pacing
         n.Start(id);
         Assert.False(n.IsStarted);
         Assert.Contains(host.Runtime.Log.Captured, l => l.Level == LogLevel.Error && l.Text.Contains("publisher identifier"));
@@ -190,6 +192,7 @@ public class AdNetworkTests
         host.Runtime.Scenes.Register(1, "B", _ => new SceneObject("B"));
         host.Runtime.Scenes.LoadNow(0);
         var n = LocalAdNetwork.Install(host.Runtime, true);
+        n.FirstInterstitialSeconds = 0f; n.InterstitialGapSeconds = 0f; // card mechanics, not pacing
         n.FetchSeconds = 0.1f;
         n.Start(AdSettings.DefaultPublisherId);
         n.ShowBanner("top");
@@ -207,6 +210,7 @@ public class AdNetworkTests
     {
         using var host = new HeadlessHost();
         var n = LocalAdNetwork.Install(host.Runtime, true);
+        n.FirstInterstitialSeconds = 0f; n.InterstitialGapSeconds = 0f; // card mechanics, not pacing
         n.FetchSeconds = 0.2f;
         n.ShowInterstitial("Default");
         host.Seconds(0.5f);
@@ -247,6 +251,7 @@ public class GameOverContinueTests
     {
         using var host = new HeadlessHost();
         var n = LocalAdNetwork.Install(host.Runtime, true);
+        n.FirstInterstitialSeconds = 0f; n.InterstitialGapSeconds = 0f; // card mechanics, not pacing
         n.FetchSeconds = 0.1f; n.RewardedSeconds = 0.5f;
         new SceneObject("GameManager").AddComponent<GameManager>(g => g.gameStatus = GAME_STATUS.GAME_OVER);
         var canvas = UiBuilder.Canvas("C");

@@ -5,7 +5,7 @@ namespace Game.Tests;
 public class LevelDataTests
 {
     const string Good = """
-        { "levels": [ { "number": 1, "name": "A", "levelTime": 90, "vantage": { "position": [0, 5, 0] },
+        { "levels": [ { "number": 1, "vantage": { "position": [0, 5, 0] },
           "enemies": [ { "from": [0, 50], "to": [10, 80] } ] } ] }
         """;
 
@@ -21,10 +21,18 @@ public class LevelDataTests
     }
 
     [Fact]
-    public void The_world_file_and_the_mission_plan_give_every_level_the_same_time()
+    public void The_mission_plan_is_the_one_source_of_every_level_s_name_and_time()
     {
-        var plan = Content.LevelPlan.Shipped;
-        Assert.All(LevelData.Shipped.Levels, l => Assert.Equal(plan.Get(l.Number)!.LevelTime, l.LevelTime));
+        var c = LevelSet.Shipped;
+        Assert.Empty(c.Errors);
+        Assert.Equal(Enumerable.Range(1, 15), c.Levels.Select(l => l.Number));
+        Assert.All(c.Levels, l => Assert.Equal((LevelPlan.Shipped.Get(l.Number)!.Name, LevelPlan.Shipped.Get(l.Number)!.LevelTime), (l.Name, l.LevelTime)));
+        foreach (var field in new[] { "\"name\": \"A\"", "\"levelTime\": 90" })
+        {
+            var e = Assert.Throws<LevelDataException>(() => LevelData.Parse(Good.Replace("\"number\": 1,", "\"number\": 1, " + field + ","), "levels.json"));
+            Assert.StartsWith("levels.json: level entry 1 (level 1): ", e.Message);
+            Assert.Contains("belongs in level-plan.json", e.Message);
+        }
     }
 
     [Fact]
@@ -46,7 +54,7 @@ public class LevelDataTests
 
     [Theory]
     [InlineData("""{ "levels": [] }""", "levels.json: no levels")]
-    [InlineData("""{ "levels": [ { "number": 1, "levelTime": -5, "vantage": { "position": [0, 5, 0] }, "enemies": [ { "from": [0, 50], "to": [10, 80] } ] } ] }""", "levels.json: level entry 1 (level 1): \"levelTime\" must be a positive number of seconds")]
+    [InlineData("""{ "levels": [ { "number": 1, "levelTime": -5, "vantage": { "position": [0, 5, 0] }, "enemies": [ { "from": [0, 50], "to": [10, 80] } ] } ] }""", "levels.json: level entry 1 (level 1): \"levelTime\" belongs in level-plan.json, the one source of each level's name and time")]
     [InlineData("""{ "levels": [ { "number": 2, "vantage": { "position": [0, 5] }, "enemies": [ { "from": [0, 50], "to": [10, 80] } ] } ] }""", "levels.json: level entry 1 (level 2): \"vantage.position\" must be a list of 3 numbers")]
     [InlineData("""{ "levels": [ { "number": 1, "vantage": { "position": [0, 5, 0] }, "enemies": [ { "from": [0, 50], "to": [10, 51] } ] } ] }""", "levels.json: level entry 1 (level 1), enemy 1: the patrol ends must differ by at least 2 units in z")]
     [InlineData("""{ "levels": [ { "number": 1, "vantage": { "position": [0, 5, 0] }, "enemies": [ { "from": [0, 50], "to": [10, 80], "speed": 0 } ] } ] }""", "levels.json: level entry 1 (level 1), enemy 1: \"speed\" must be above 0 and at most 20")]
@@ -61,7 +69,7 @@ public class LevelDataTests
     [Fact]
     public void Unknown_fields_and_broken_json_name_the_file()
     {
-        var e = Assert.Throws<LevelDataException>(() => LevelData.Parse(Good.Replace("\"name\"", "\"nmae\""), "levels.json"));
+        var e = Assert.Throws<LevelDataException>(() => LevelData.Parse(Good.Replace("\"vantage\"", "\"nmae\": 1, \"vantage\""), "levels.json"));
         Assert.StartsWith("levels.json", e.Message);
         Assert.Contains("nmae", e.Message);
         e = Assert.Throws<LevelDataException>(() => LevelData.Parse("{ \"levels\": [ ", "levels.json"));
@@ -84,7 +92,6 @@ public class ShippedLevelsTests
             float inner = l.Terrain.Size * 0.5f * 0.8f;
             foreach (var p in l.Enemies.SelectMany(e => new[] { e.From, e.To }))
                 Assert.True(MathF.Sqrt(p[0] * p[0] + p[1] * p[1]) < inner, $"level {l.Number}: an enemy end ({p[0]}, {p[1]}) lies in the hills round the terrain's edge");
-            Assert.Equal(LevelPlan.Shipped.Get(l.Number)!.Name, l.Name, StringComparer.OrdinalIgnoreCase);
             // every enemy shows over the hills at some point of its patrol; a walker that starts level with the top
             // of a box (a dam, a wall walk) walks on that top
             var eye = new System.Numerics.Vector3(v.X, v.Y - 0.5f, v.Z);

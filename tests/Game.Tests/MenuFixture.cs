@@ -19,13 +19,15 @@ public sealed class MenuFixture : IDisposable
     /// <param name="ads">adverts on (the network's waits are shortened)</param>
     public bool KeepData;
 
-    public MenuFixture(int? gdpr = 1, bool ads = true, Action<StoredSettings>? store = null, string? dataDir = null, bool fromSplash = false, Action<MenuFixture>? beforeFirstFrame = null)
+    public MenuFixture(int? gdpr = 1, bool ads = true, Action<StoredSettings>? store = null, string? dataDir = null, bool fromSplash = false, Action<MenuFixture>? beforeFirstFrame = null, bool pacing = false)
     {
         DataDir = dataDir ?? Path.Combine(Path.GetTempPath(), "sniper-menu-tests", Guid.NewGuid().ToString("N"));
         Directory.CreateDirectory(DataDir);
         Host = new HeadlessHost(new RuntimeOptions { DataDirectory = DataDir, ConsoleLog = false, CaptureLog = true, Seed = 1 });
         var n = LocalAdNetwork.Install(Rt, ads);
         n.FetchSeconds = 0.1f; n.InterstitialSeconds = 0.5f; n.VideoSeconds = 0.5f; n.RewardedSeconds = 1f;
+        // every call point shows its advert here; the pacing has its own tests
+        if (!pacing) { n.FirstInterstitialSeconds = 0f; n.InterstitialGapSeconds = 0f; }
         if (gdpr is int g) Store.SetInt("GDPR", g);
         if (store != null)
         {

@@ -28,7 +28,8 @@ public class MenuFlowTests
         Assert.Equal(new[] { ("NORMAL", 2), ("HARD", 3), ("EASY", 1) }, seen);
         var controls = f.At(f.Menu.Settings.SceneObject, "Frame/Inner/Controls");
         f.Click(controls);
-        Assert.Equal("SINGLE", f.Menu.Settings.controllerText!.Text);
+        // every control at first (MULTIPLE), then the schemes in turn
+        Assert.Equal(("ARCADE", ControlScheme.ARCADE), (f.Menu.Settings.controllerText!.Text, f.Gm.controlScheme));
 
         // the handler asks for the main menu, which is already current, and leaves the panel as it is
         f.Menu.Settings.OnBackButton();
@@ -61,7 +62,7 @@ public class MenuFlowTests
     }
 
     [Fact]
-    public void SoundAndMusicSwitchesPlayTheirActorsAndPauseAllAudio()
+    public void SoundAndMusicSwitchesPlayTheirActorsAndMuteTheirOwnSounds()
     {
         using var f = NoAds();
         f.Click(f.At(f.Menu.MainMenu, "Buttons/Settings"));
@@ -73,15 +74,13 @@ public class MenuFlowTests
         Assert.Same(MenuArtSprites.Off, f.Menu.Settings.soundImage!.Sprite);
         int heard = f.Rt.Audio.PlayCount("click");
         Assert.True(heard >= 1);
+        Assert.True(f.Rt.Audio.IsGroupMuted(AudioGroup.Effects));
         f.Click(music);
-        Assert.True(f.Rt.Audio.Paused);
+        Assert.True(f.Rt.Audio.IsGroupMuted(AudioGroup.Music));
+        Assert.False(f.Rt.Audio.Paused); // the music switch leaves the other sounds alone
         Assert.Same(MenuArtSprites.Off, f.Menu.Settings.musicImage!.Sprite);
-        // with the audio paused the click sound of every button is silent
-        f.Click(f.At(f.Menu.Settings.SceneObject, "Frame/Inner/Controls"));
-        Assert.Equal(heard + 1, f.Rt.Audio.PlayCount("click")); // only the music switch's own click before the pause
-        Assert.False(f.Rt.Audio.Played[^1].Audible);
         f.Click(music);
-        Assert.False(f.Rt.Audio.Paused);
+        Assert.False(f.Rt.Audio.IsGroupMuted(AudioGroup.Music));
         Assert.Same(MenuArtSprites.On, f.Menu.Settings.musicImage!.Sprite);
         // switching on played the actor forwards: the switch grew and came back to its own scale afterwards
         var actor = music.Transform.GetChild(0).Owner.GetComponent<Actor>()!;

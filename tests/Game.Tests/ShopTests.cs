@@ -39,8 +39,9 @@ public class ShopTests
         Assert.Equal(after, f.Store.GetInt("TOTAL_STARS"));
         Assert.Equal(bought ? 1 : 0, f.Store.GetInt("IS_LOCKED_GUN" + gun));
         Assert.True(S(f).dialogue!.ActiveSelf);
-        Assert.Equal(bought ? SelectionMenu.BoughtMessage : SelectionMenu.NotEnoughMessage, S(f).dialogueText!.Text);
-        Assert.Equal(!bought, S(f).dialogue!.Transform.GetChild(1).Owner.ActiveSelf);
+        // adverts are off here: the message offers no video
+        Assert.Equal(bought ? SelectionMenu.BoughtMessage : SelectionMenu.NotEnoughNoVideoMessage, S(f).dialogueText!.Text);
+        Assert.False(S(f).dialogue!.Transform.GetChild(1).Owner.ActiveSelf);
         Assert.Equal(bought, f.At(Gun(f, gun), "Equip").ActiveSelf);
         Assert.Equal(!bought, f.At(Gun(f, gun), "Buy").ActiveSelf);
         Assert.Equal(1, f.Gm.selectedGun); // buying does not equip

@@ -10,7 +10,7 @@ public class WindowTests
     readonly ITestOutputHelper output;
     public WindowTests(ITestOutputHelper output) { this.output = output; }
 
-    static string? OnPath(string name)
+    internal static string? OnPath(string name)
     {
         foreach (var dir in (Environment.GetEnvironmentVariable("PATH") ?? "").Split(Path.PathSeparator))
         {
@@ -22,7 +22,7 @@ public class WindowTests
     }
 
     /// <summary>The built game next to the tests: its own launcher, else the dll through the dotnet host.</summary>
-    static (string file, List<string> args) Game()
+    internal static (string file, List<string> args) Game()
     {
         string dir = AppContext.BaseDirectory;
         string host = Path.Combine(dir, OperatingSystem.IsWindows() ? "SniperGame.exe" : "SniperGame");
@@ -30,7 +30,7 @@ public class WindowTests
         return ("dotnet", new List<string> { Path.Combine(dir, "SniperGame.dll") });
     }
 
-    static (int code, string stdout, string stderr) Run(string file, IEnumerable<string> args, Action<ProcessStartInfo>? env = null, int timeoutMs = 180_000)
+    internal static (int code, string stdout, string stderr) Run(string file, IEnumerable<string> args, Action<ProcessStartInfo>? env = null, int timeoutMs = 180_000)
     {
         var psi = new ProcessStartInfo(file) { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false, WorkingDirectory = AppContext.BaseDirectory };
         foreach (var a in args) psi.ArgumentList.Add(a);
@@ -98,6 +98,61 @@ public class WindowTests
             Assert.Contains("xvfb-run", se);
         }
         finally { try { Directory.Delete(data, true); } catch (IOException) { } }
+    }
+
+    [Theory]
+    [InlineData(":987", null)]
+    [InlineData(null, "wayland-nowhere")]
+    public void ADisplayThatDoesNotAnswerExitsWithOneAndTheSameMessageInsteadOfCrashing(string? display, string? wayland)
+    {
+        var (game, gameArgs) = Game();
+        string data = Path.Combine(Path.GetTempPath(), "sniper-baddisplay-" + Guid.NewGuid().ToString("N"));
+        gameArgs.AddRange(new[] { "--scene", "showcase", "--exit-after", "1", "--data-dir", data });
+        try
+        {
+            var (code, _, se) = Run(game, gameArgs, psi =>
+            {
+                psi.Environment.Remove("DISPLAY");
+                psi.Environment.Remove("WAYLAND_DISPLAY");
+                if (display != null) psi.Environment["DISPLAY"] = display;
+                if (wayland != null) { psi.Environment["WAYLAND_DISPLAY"] = wayland; psi.Environment["XDG_RUNTIME_DIR"] = data; }
+            });
+            Assert.Equal(1, code);
+            Assert.StartsWith("error: no display: ", se);
+            Assert.Contains(display ?? wayland!, se);
+            Assert.Contains("xvfb-run", se);
+        }
+        finally { try { Directory.Delete(data, true); } catch (IOException) { } }
+    }
+
+    [Fact]
+    public void AScreenshotThatCannotBeWrittenMakesTheExitCodeNonZero()
+    {
+        string? xvfb = OnPath("xvfb-run");
+        if (xvfb == null)
+        {
+            output.WriteLine("SKIPPED: xvfb-run is not installed, so no virtual display can be started for the window test");
+            return;
+        }
+        string tmp = Path.Combine(Path.GetTempPath(), "sniper-badshot-" + Guid.NewGuid().ToString("N"));
+        Directory.CreateDirectory(tmp);
+        try
+        {
+            // the picture's folder is a file: it cannot be made
+            string blocker = Path.Combine(tmp, "not-a-folder");
+            File.WriteAllText(blocker, "");
+            var (game, gameArgs) = Game();
+            var args = new List<string> { "-a", "-s", "-screen 0 1280x720x24", game };
+            args.AddRange(gameArgs);
+            args.AddRange(new[] { "--scene", "showcase", "--screenshot", Path.Combine(blocker, "shot.png") + "@0.5", "--exit-after", "1.5", "--window", "640x360", "--data-dir", Path.Combine(tmp, "data") });
+            var (code, so, se) = Run(xvfb, args);
+            output.WriteLine(so);
+            output.WriteLine(se);
+            if (code != 0 && se.Contains("Xvfb failed", StringComparison.OrdinalIgnoreCase)) { output.WriteLine("SKIPPED: the virtual display could not be started"); return; }
+            Assert.Equal(ExitCodes.Screenshot, code);
+            Assert.Contains("could not be written", so + se);
+        }
+        finally { try { Directory.Delete(tmp, true); } catch (IOException) { } }
     }
 }
 

@@ -69,4 +69,102 @@ public static class TerrainArt
         o.AddComponent<MeshRenderer>(r => { r.Mesh = mesh; r.Material = mat; });
         return o;
     }
+
+    /// <summary>
+    /// Draws the terrain of <paramref name="terrain"/> (its renderer's mesh, centred on the object) in
+    /// <paramref name="tilesPerSide"/> × <paramref name="tilesPerSide"/> square tiles under a child "Tiles", so that only
+    /// tiles in view are drawn; its collider stays on the whole mesh. A smooth grid mesh of <paramref name="resolution"/>
+    /// cells a side also gets a half-resolution copy of each tile, drawn where the tile looks small (beyond
+    /// <paramref name="farTiles"/> tile sides in a 60° view), with a skirt along its edges that hides the cracks against
+    /// finer neighbours.
+    /// </summary>
+    public static SceneObject? Tile(SceneObject terrain, int resolution, int tilesPerSide, float farTiles)
+    {
+        var r = terrain.GetComponent<MeshRenderer>();
+        if (r?.Mesh is not { } mesh || r.Material is not { } mat) return null;
+        float tileSize = mesh.Bounds.Size.X / Math.Max(1, tilesPerSide), farDistance = farTiles * tileSize;
+        var near = mesh.SplitIntoCells(tileSize);
+        var far = new Dictionary<string, Mesh>();
+        if (resolution % 2 == 0 && mesh.VertexCount == (resolution + 1) * (resolution + 1))
+            foreach (var part in Coarse(mesh, resolution).SplitIntoCells(tileSize))
+                far[Cell(part.Name)] = AddSkirt(part, tileSize / 8f + 2f);
+        var tiles = new SceneObject("Tiles", terrain) { Layer = terrain.Layer, Tag = terrain.Tag };
+        foreach (var part in near)
+        {
+            string cell = Cell(part.Name);
+            var tile = new SceneObject("Tile " + cell, tiles) { Layer = terrain.Layer };
+            var m = part;
+            far.TryGetValue(cell, out var coarse);
+            tile.AddComponent<MeshRenderer>(t => { t.Mesh = m; t.Material = mat; t.FarMesh = coarse; t.FarDistance = farDistance; });
+        }
+        terrain.Runtime.Destroy(r);
+        return tiles;
+    }
+
+    static string Cell(string name) => name[(name.LastIndexOf(' ') + 1)..];
+
+    /// <summary>Every other row and column of a smooth grid mesh, with the same alternating diagonals.</summary>
+    static Mesh Coarse(Mesh fine, int resolution)
+    {
+        int n = resolution + 1, cr = resolution / 2, cn = cr + 1;
+        var fv = fine.Vertices; var fnorm = fine.Normals; var fc = fine.Colors; var fuv = fine.Uvs;
+        var v = new Vector3[cn * cn]; var nn = new Vector3[fnorm.Length > 0 ? cn * cn : 0];
+        var c = new Color[fc.Length > 0 ? cn * cn : 0]; var uv = new Vector2[fuv.Length > 0 ? cn * cn : 0];
+        for (int j = 0; j < cn; j++)
+            for (int i = 0; i < cn; i++)
+            {
+                int s = 2 * j * n + 2 * i, d = j * cn + i;
+                v[d] = fv[s];
+                if (nn.Length > 0) nn[d] = fnorm[s];
+                if (c.Length > 0) c[d] = fc[s];
+                if (uv.Length > 0) uv[d] = fuv[s];
+            }
+        var idx = new int[cr * cr * 6];
+        int k = 0;
+        for (int j = 0; j < cr; j++)
+            for (int i = 0; i < cr; i++)
+            {
+                int a = j * cn + i;
+                if (((i + j) & 1) == 0) { Tri(a, a + cn, a + cn + 1); Tri(a, a + cn + 1, a + 1); }
+                else { Tri(a, a + cn, a + 1); Tri(a + 1, a + cn, a + cn + 1); }
+            }
+        void Tri(int a, int b, int d)
+        {
+            // facing up, like the fine mesh after its winding fix
+            if (Vector3.Cross(v[b] - v[a], v[d] - v[a]).Y < 0) (b, d) = (d, b);
+            idx[k++] = a; idx[k++] = b; idx[k++] = d;
+        }
+        return new Mesh(fine.Name + " coarse") { Vertices = v, Normals = nn, Colors = c, Uvs = uv, Indices = idx };
+    }
+
+    /// <summary>The mesh with a curtain hanging <paramref name="depth"/> below each edge that only one triangle uses.</summary>
+    static Mesh AddSkirt(Mesh m, float depth)
+    {
+        var ind = m.Indices;
+        var edges = new Dictionary<(int, int), int>();
+        for (int t = 0; t + 2 < ind.Length; t += 3)
+            for (int e = 0; e < 3; e++)
+            {
+                int a = ind[t + e], b = ind[t + (e + 1) % 3];
+                var key = a < b ? (a, b) : (b, a);
+                edges[key] = edges.GetValueOrDefault(key) + 1;
+            }
+        var v = new List<Vector3>(m.Vertices); var n = new List<Vector3>(m.Normals); var c = new List<Color>(m.Colors); var uv = new List<Vector2>(m.Uvs);
+        var idx = new List<int>(ind);
+        foreach (var ((a, b), count) in edges)
+        {
+            if (count != 1) continue;
+            int a2 = v.Count, b2 = a2 + 1;
+            foreach (int s in new[] { a, b })
+            {
+                v.Add(m.Vertices[s] - new Vector3(0, depth, 0));
+                if (m.Normals.Length > 0) n.Add(m.Normals[s]);
+                if (m.Colors.Length > 0) c.Add(m.Colors[s]);
+                if (m.Uvs.Length > 0) uv.Add(m.Uvs[s]);
+            }
+            // both windings: the curtain is seen from outside the tile whichever way the edge runs
+            idx.AddRange([a, b, b2, a, b2, a2, a, b2, b, a, a2, b2]);
+        }
+        return new Mesh(m.Name) { Vertices = v.ToArray(), Normals = n.ToArray(), Colors = c.ToArray(), Uvs = uv.ToArray(), Indices = idx.ToArray() };
+    }
 }

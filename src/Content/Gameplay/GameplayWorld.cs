@@ -15,7 +15,7 @@ public static class GameplayWorld
     /// </summary>
     public static Built Build(IReadOnlyList<SceneObject> levelRoots, int currentLevel, LevelFile? data = null, SceneObject? playerObject = null)
     {
-        data ??= LevelData.Shipped;
+        data ??= LevelSet.Current.Worlds;
         var hud = MissionHud.Build();
         var levels = new List<LevelWorld.Built>();
         for (int i = 0; i < levelRoots.Count; i++)
@@ -45,13 +45,7 @@ public static class GameplayWorld
     public static Built? Install(GameplaySceneContext ctx)
     {
         int current = GameManager.Instance?.currentLevel ?? 1;
-        LevelFile data;
-        try { data = LevelData.Shipped; }
-        catch (LevelDataException e)
-        {
-            ctx.Runtime.Log.Error("level data: " + e.Message);
-            return null;
-        }
+        var data = LevelSet.Of(ctx.Runtime).Worlds;
         var built = Build(ctx.Levels.Select(l => l.Root).ToList(), current, data, ctx.PlayerObject);
         var fire = UiBuilder.Button(ctx.HudControls, "FireButton", Anchors.BottomRight, new Vector2(-28, 28), new Vector2(200, 200), "FIRE");
         if (fire.TargetGraphic is Image round)

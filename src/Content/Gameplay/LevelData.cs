@@ -1,11 +1,13 @@
 using System.Globalization;
-using System.Numerics;
 using System.Text.Json;
 using System.Text.Json.Serialization;
 
 namespace Content;
 
-/// <summary>Loads and checks the level data file; every error names the file and the entry.</summary>
+/// <summary>
+/// Loads and checks the level data files (the world of each level); every error names the file and the entry.
+/// A level's name and time are not here: the level plan is their one source (<see cref="LevelSet"/> joins both).
+/// </summary>
 public static class LevelData
 {
     public const string FileName = "levels.json";
@@ -19,108 +21,183 @@ public static class LevelData
         AllowTrailingCommas = true,
         UnmappedMemberHandling = JsonUnmappedMemberHandling.Disallow,
     };
+    static readonly JsonDocumentOptions DocumentOptions = new() { CommentHandling = JsonCommentHandling.Skip, AllowTrailingCommas = true };
 
-    /// <summary>The data file shipped next to the game.</summary>
-    public static string DefaultPath => Path.Combine(AppContext.BaseDirectory, "assets", "levels", FileName);
-    public static string MorePath => Path.Combine(AppContext.BaseDirectory, "assets", "levels", MoreFileName);
+    /// <summary>The shipped data files, in loading order.</summary>
+    public static string DefaultPath => Path.Combine(LevelSet.ShippedFolder, FileName);
+    public static string MorePath => Path.Combine(LevelSet.ShippedFolder, MoreFileName);
 
-    static LevelFile? cached;
-    static readonly object gate = new();
+    /// <summary>The shipped levels (those of the shipped catalogue that have no error).</summary>
+    public static LevelFile Shipped => LevelSet.Shipped.Worlds;
 
-    /// <summary>The shipped levels, loaded once.</summary>
-    public static LevelFile Shipped
+    /// <summary>One file; throws with every error it holds.</summary>
+    public static LevelFile Load(string path) => Throwing(errors => Load(path, errors));
+
+    /// <summary>The levels of several files in order; a level number defined in two of them is an error naming both.</summary>
+    public static LevelFile LoadAll(params string[] paths) => Throwing(errors => LoadAll(paths, errors));
+
+    public static LevelFile Parse(string text, string fileName) => Throwing(errors => Parse(text, fileName, errors));
+
+    static LevelFile Throwing(Func<List<LevelDataError>, LevelFile> load)
     {
-        get
-        {
-            lock (gate) return cached ??= LoadAll(DefaultPath, MorePath);
-        }
+        var errors = new List<LevelDataError>();
+        var f = load(errors);
+        if (errors.Count > 0) throw new LevelDataException(errors);
+        return f;
     }
 
-    public static LevelFile Load(string path)
+    /// <summary>The good entries of one file; each error goes to <paramref name="errors"/>.</summary>
+    public static LevelFile Load(string path, List<LevelDataError> errors)
     {
         string text;
         try { text = File.ReadAllText(path); }
-        catch (Exception e) { throw new LevelDataException($"{path}: cannot be read: {e.Message}"); }
-        return Parse(text, path);
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            errors.Add(new LevelDataError(path, null, $"{path}: cannot be read: {e.Message}"));
+            return new LevelFile();
+        }
+        return Parse(text, path, errors);
     }
 
-    /// <summary>The levels of several files in order; a level number defined in two of them is an error naming both.</summary>
-    public static LevelFile LoadAll(params string[] paths)
+    public static LevelFile LoadAll(IReadOnlyList<string> paths, List<LevelDataError> errors)
     {
         var all = new LevelFile();
         var from = new Dictionary<int, string>();
         foreach (var path in paths)
-            foreach (var l in Load(path).Levels)
+            foreach (var l in Load(path, errors).Levels)
             {
-                if (from.TryGetValue(l.Number, out var first)) throw new LevelDataException($"{path}: level {l.Number} is already defined in {first}");
+                if (from.TryGetValue(l.Number, out var first))
+                {
+                    errors.Add(new LevelDataError(path, l.Number, $"{path}: level {l.Number} is already defined in {first}"));
+                    all.Levels.RemoveAll(x => x.Number == l.Number);
+                    continue;
+                }
                 from[l.Number] = path;
+                l.File = path;
                 all.Levels.Add(l);
             }
         all.Levels.Sort((a, b) => a.Number.CompareTo(b.Number));
         return all;
     }
 
-    public static LevelFile Parse(string text, string fileName)
+    /// <summary>The good entries of one file's text, sorted by number; each bad entry is left out with its error in <paramref name="errors"/>.</summary>
+    public static LevelFile Parse(string text, string fileName, List<LevelDataError> errors)
     {
-        LevelFile? f;
-        try { f = JsonSerializer.Deserialize<LevelFile>(text, Json); }
+        var result = new LevelFile();
+        JsonDocument doc;
+        try { doc = JsonDocument.Parse(text, DocumentOptions); }
         catch (JsonException e)
         {
             string where = e.LineNumber.HasValue ? $" at line {e.LineNumber + 1}" : "";
-            throw new LevelDataException($"{fileName}{where}: {e.Message}");
+            errors.Add(new LevelDataError(fileName, null, $"{fileName}{where}: {e.Message}"));
+            return result;
         }
-        if (f == null || f.Levels == null || f.Levels.Count == 0) throw new LevelDataException($"{fileName}: no levels");
-        var seen = new HashSet<int>();
-        for (int i = 0; i < f.Levels.Count; i++)
+        using (doc)
         {
-            var l = f.Levels[i];
-            string at = $"{fileName}: level entry {i + 1}" + (l != null && l.Number > 0 ? $" (level {l.Number})" : "");
-            if (l == null) throw new LevelDataException($"{at}: is empty");
-            if (l.Number < 1) throw new LevelDataException($"{at}: \"number\" must be 1 or more");
-            if (!seen.Add(l.Number)) throw new LevelDataException($"{at}: level {l.Number} appears twice");
-            if (!(l.LevelTime > 0) || float.IsInfinity(l.LevelTime)) throw new LevelDataException($"{at}: \"levelTime\" must be a positive number of seconds");
-            Vec(l.Wind, 3, $"{at}: \"wind\"");
-            if (l.Vantage == null) throw new LevelDataException($"{at}: \"vantage\" is missing");
-            Vec(l.Vantage.Position, 3, $"{at}: \"vantage.position\"");
-            if (l.Terrain == null || !(l.Terrain.Size >= 100)) throw new LevelDataException($"{at}: \"terrain.size\" must be at least 100");
-            if (l.Atmosphere != null && LevelWorld.AtmosphereOf(l.Atmosphere) == null)
-                throw new LevelDataException($"{at}: \"atmosphere\" must be one of {string.Join(", ", LevelWorld.Atmospheres)}");
-            Colour(l.Sky, $"{at}: \"sky\"");
-            Colour(l.Fog, $"{at}: \"fog\"");
-            Colour(l.SunColor, $"{at}: \"sunColor\"");
-            Colour(l.Terrain.Color, $"{at}: \"terrain.color\"");
-            if (l.Enemies == null || l.Enemies.Count == 0) throw new LevelDataException($"{at}: needs at least one enemy");
-            for (int e = 0; e < l.Enemies.Count; e++)
+            var root = doc.RootElement;
+            JsonElement list = default;
+            bool hasList = false;
+            if (root.ValueKind == JsonValueKind.Object)
+                foreach (var p in root.EnumerateObject())
+                {
+                    if (string.Equals(p.Name, "levels", StringComparison.OrdinalIgnoreCase)) { list = p.Value; hasList = true; }
+                    else { errors.Add(new LevelDataError(fileName, null, $"{fileName}: unknown field \"{p.Name}\" (the file holds only \"levels\")")); return result; }
+                }
+            if (!hasList || list.ValueKind != JsonValueKind.Array || list.GetArrayLength() == 0)
             {
-                var en = l.Enemies[e];
-                string ea = $"{at}, enemy {e + 1}";
-                if (en == null) throw new LevelDataException($"{ea}: is empty");
-                Vec(en.From, 2, $"{ea}: \"from\" (x, z)");
-                Vec(en.To, 2, $"{ea}: \"to\" (x, z)");
-                if (!(en.Speed > 0) || en.Speed > 20) throw new LevelDataException($"{ea}: \"speed\" must be above 0 and at most 20");
-                if (en.State is not (0 or 1)) throw new LevelDataException($"{ea}: \"state\" must be 0 (patrol) or 1 (stand)");
-                if (en.Hp < 1) throw new LevelDataException($"{ea}: \"hp\" must be 1 or more");
-                // an enemy turns when the whole part of its z equals the end's: the ends must lie apart in z
-                if (en.State == 0 && Math.Abs((int)en.From[1] - (int)en.To[1]) < 2)
-                    throw new LevelDataException($"{ea}: the patrol ends must differ by at least 2 units in z");
+                errors.Add(new LevelDataError(fileName, null, $"{fileName}: no levels"));
+                return result;
             }
-            for (int b = 0; b < (l.Buildings?.Count ?? 0); b++)
+            var seen = new HashSet<int>();
+            int i = 0;
+            foreach (var element in list.EnumerateArray())
             {
-                var bd = l.Buildings![b];
-                string ba = $"{at}, building {b + 1}";
-                if (bd == null) throw new LevelDataException($"{ba}: is empty");
-                Vec(bd.Position, 3, $"{ba}: \"position\"");
-                Vec(bd.Size, 3, $"{ba}: \"size\"");
-                if (bd.Size.Any(v => v <= 0)) throw new LevelDataException($"{ba}: \"size\" must be positive");
-                Colour(bd.Color, $"{ba}: \"color\"");
+                i++;
+                int? number = NumberOf(element);
+                string at = $"{fileName}: level entry {i}" + (number > 0 ? $" (level {number})" : "");
+                try
+                {
+                    var l = Entry(element, at);
+                    if (!seen.Add(l.Number)) throw new LevelDataException($"{at}: level {l.Number} appears twice");
+                    result.Levels.Add(l);
+                }
+                catch (LevelDataException e) { errors.Add(new LevelDataError(fileName, number > 0 ? number : null, e.Message)); }
             }
-            for (int t = 0; t < (l.Trees?.Count ?? 0); t++) Vec(l.Trees![t], 2, $"{at}, tree {t + 1} (x, z)");
-            for (int r = 0; r < (l.Rocks?.Count ?? 0); r++) Vec(l.Rocks![r], 3, $"{at}, rock {r + 1} (x, z, size)");
-            l.Buildings ??= new(); l.Trees ??= new(); l.Rocks ??= new();
-            MissionDataCheck.Check(l, at, Vec);
         }
-        f.Levels.Sort((a, b) => a.Number.CompareTo(b.Number));
-        return f;
+        result.Levels.Sort((a, b) => a.Number.CompareTo(b.Number));
+        return result;
+    }
+
+    static int? NumberOf(JsonElement e)
+    {
+        if (e.ValueKind != JsonValueKind.Object) return null;
+        foreach (var p in e.EnumerateObject())
+            if (string.Equals(p.Name, "number", StringComparison.OrdinalIgnoreCase) && p.Value.TryGetInt32(out int n)) return n;
+        return null;
+    }
+
+    static LevelEntry Entry(JsonElement element, string at)
+    {
+        if (element.ValueKind != JsonValueKind.Object) throw new LevelDataException($"{at}: is empty");
+        foreach (var p in element.EnumerateObject())
+            if (p.Name.Equals("name", StringComparison.OrdinalIgnoreCase) || p.Name.Equals("levelTime", StringComparison.OrdinalIgnoreCase))
+                throw new LevelDataException($"{at}: \"{p.Name}\" belongs in {LevelPlan.FileName}, the one source of each level's name and time");
+        LevelEntry? l;
+        try { l = element.Deserialize<LevelEntry>(Json); }
+        catch (JsonException e)
+        {
+            string path = e.Path is { Length: > 1 } p ? $" at {p.TrimStart('$').TrimStart('.')}" : "";
+            throw new LevelDataException($"{at}{path}: {e.Message}");
+        }
+        if (l == null) throw new LevelDataException($"{at}: is empty");
+        Check(l, at);
+        return l;
+    }
+
+    static void Check(LevelEntry l, string at)
+    {
+        if (l.Number < 1) throw new LevelDataException($"{at}: \"number\" must be 1 or more");
+        Vec(l.Wind, 3, $"{at}: \"wind\"");
+        if (l.Vantage == null) throw new LevelDataException($"{at}: \"vantage\" is missing");
+        Vec(l.Vantage.Position, 3, $"{at}: \"vantage.position\"");
+        if (l.Terrain == null || !(l.Terrain.Size >= 100) || l.Terrain.Size > 20000) throw new LevelDataException($"{at}: \"terrain.size\" must be from 100 to 20000");
+        if (!float.IsFinite(l.Terrain.Height) || MathF.Abs(l.Terrain.Height) > 1000) throw new LevelDataException($"{at}: \"terrain.height\" must be a number from -1000 to 1000");
+        if (l.Atmosphere != null && LevelWorld.AtmosphereOf(l.Atmosphere) == null)
+            throw new LevelDataException($"{at}: \"atmosphere\" must be one of {string.Join(", ", LevelWorld.Atmospheres)}");
+        Colour(l.Sky, $"{at}: \"sky\"");
+        Colour(l.Fog, $"{at}: \"fog\"");
+        Colour(l.SunColor, $"{at}: \"sunColor\"");
+        Colour(l.Terrain.Color, $"{at}: \"terrain.color\"");
+        if (l.Enemies == null || l.Enemies.Count == 0) throw new LevelDataException($"{at}: needs at least one enemy");
+        for (int b = 0; b < (l.Buildings?.Count ?? 0); b++)
+        {
+            var bd = l.Buildings![b];
+            string ba = $"{at}, building {b + 1}";
+            if (bd == null) throw new LevelDataException($"{ba}: is empty");
+            Vec(bd.Position, 3, $"{ba}: \"position\"");
+            Vec(bd.Size, 3, $"{ba}: \"size\"");
+            if (bd.Size.Any(v => v <= 0)) throw new LevelDataException($"{ba}: \"size\" must be positive");
+            Colour(bd.Color, $"{ba}: \"color\"");
+        }
+        for (int t = 0; t < (l.Trees?.Count ?? 0); t++) Vec(l.Trees![t], 2, $"{at}, tree {t + 1} (x, z)");
+        for (int r = 0; r < (l.Rocks?.Count ?? 0); r++) Vec(l.Rocks![r], 3, $"{at}, rock {r + 1} (x, z, size)");
+        l.Buildings ??= new(); l.Trees ??= new(); l.Rocks ??= new();
+        for (int e = 0; e < l.Enemies.Count; e++)
+        {
+            var en = l.Enemies[e];
+            string ea = $"{at}, enemy {e + 1}";
+            if (en == null) throw new LevelDataException($"{ea}: is empty");
+            Vec(en.From, 2, $"{ea}: \"from\" (x, z)");
+            Vec(en.To, 2, $"{ea}: \"to\" (x, z)");
+            if (!(en.Speed > 0) || en.Speed > 20) throw new LevelDataException($"{ea}: \"speed\" must be above 0 and at most 20");
+            if (en.State is not (0 or 1)) throw new LevelDataException($"{ea}: \"state\" must be 0 (patrol) or 1 (stand)");
+            if (en.Hp < 1) throw new LevelDataException($"{ea}: \"hp\" must be 1 or more");
+            // an enemy turns when the whole part of its z equals the end's: the ends must lie apart in z
+            if (en.State == 0 && Math.Abs((int)en.From[1] - (int)en.To[1]) < 2)
+                throw new LevelDataException($"{ea}: the patrol ends must differ by at least 2 units in z");
+        }
+        MissionDataCheck.Check(l, at, Vec);
+        OpenGround.Check(l, at);
     }
 
     static void Vec(float[]? v, int n, string what)

@@ -1,9 +1,11 @@
-using System.Globalization;
-using System.Numerics;
-using System.Text.Json;
-using System.Text.Json.Serialization;
-
 namespace Content;
 
-/// <summary>A bad entry in a level data file.</summary>
-public sealed class LevelDataException(string message) : Exception(message);
+/// <summary>Bad level data; the message holds every error, one a line, each naming the file and the entry.</summary>
+public sealed class LevelDataException : Exception
+{
+    public IReadOnlyList<LevelDataError> Errors { get; }
+
+    public LevelDataException(string message) : base(message) { Errors = new[] { new LevelDataError("", null, message) }; }
+
+    public LevelDataException(IReadOnlyList<LevelDataError> errors) : base(string.Join(Environment.NewLine, errors.Select(e => e.Message))) { Errors = errors; }
+}

@@ -5,12 +5,12 @@ using System.Text.Json.Serialization;
 
 namespace Content;
 
-/// <summary>One level as a designer writes it.</summary>
+/// <summary>The world of one level as a designer writes it; its name and time are in the level plan.</summary>
 public sealed class LevelEntry
 {
     public int Number { get; set; }
-    public string Name { get; set; } = "";
-    public float LevelTime { get; set; } = 120f;
+    /// <summary>The file the entry was read from.</summary>
+    [JsonIgnore] public string File { get; set; } = "";
     public float[] Wind { get; set; } = { 0, 0, 0 };
     /// <summary>Optional look: day, dawn, dusk, night, desert, snow or overcast; it sets sky, light and fog (with a haze far enough for the level's shots).</summary>
     public string? Atmosphere { get; set; }

@@ -29,6 +29,21 @@ public static class LevelWorld
         _ => HumanoidStyle.Soldier,
     };
 
+    /// <summary>Side of the square tiles the level's static scenery is drawn in.</summary>
+    public const float SceneryTileSize = 250f;
+    /// <summary>The terrain is drawn in this many tiles a side (12 of its cells each)...</summary>
+    public const int TerrainTilesPerSide = 8;
+    /// <summary>...and at half resolution beyond this many tile sides (in a 60° view).</summary>
+    public const float TerrainFarTiles = 2.5f;
+
+    /// <summary>The terrain in tiles with coarser far ones, and the buildings, trees and rocks merged into tiles; colliders stay on their objects.</summary>
+    static void DrawInTiles(SceneObject world)
+    {
+        var terrain = world.Transform.FindChild("Terrain")?.Owner;
+        if (terrain != null) TerrainArt.Tile(terrain, GameplayArt.TerrainResolution, TerrainTilesPerSide, TerrainFarTiles);
+        Scenery.MergeStatic(world, SceneryTileSize, keep: r => terrain != null && r.Transform.IsChildOf(terrain.Transform));
+    }
+
     /// <summary>The level's content under <paramref name="levelRoot"/>; <paramref name="scenery"/> false builds only the spawn point and the enemies.</summary>
     public static Built Build(LevelEntry l, SceneObject levelRoot, bool scenery = true, MissionHud? hud = null)
     {
@@ -40,14 +55,13 @@ public static class LevelWorld
             for (int i = 0; i < l.Buildings.Count; i++) GameplayArt.Building(l.Buildings[i], ground, world.Transform, i + 1);
             for (int i = 0; i < l.Trees.Count; i++) GameplayArt.Tree(l.Trees[i][0], l.Trees[i][1], ground, world.Transform, i + 1);
             for (int i = 0; i < l.Rocks.Count; i++) GameplayArt.Rock(l.Rocks[i][0], l.Rocks[i][1], l.Rocks[i][2], ground, world.Transform, i + 1);
+            DrawInTiles(world);
             var sun = new SceneObject("Sun", world);
             sun.Transform.Rotation = Rot.Euler(l.SunPitch, l.SunYaw, 0);
             var light = sun.AddComponent<Light>(s => { s.Type = LightType.Directional; s.Color = LevelData.ColourOf(l.SunColor); s.Intensity = 1.1f; });
             var look = l.Atmosphere != null ? AtmosphereOf(l.Atmosphere) : null;
             if (look != null) levelRoot.AddComponent<LevelLook>(a => { a.Preset = look.Apply; a.Sun = light; });
         }
-        var level = levelRoot.GetComponent<Level>();
-        if (level != null) level.LevelTime = l.LevelTime;
         levelRoot.AddComponent<AS_Environment>(e => e.WindSpeed = l.WindVector);
         levelRoot.AddComponent<AS_SniperManager>();
         if (levelRoot.GetComponent<LevelLook>() == null)

@@ -64,6 +64,7 @@ public static class PlayerRig
     public static void BindHud(Parts p, Button? fire, Slider? zoom)
     {
         if (fire != null) fire.OnClick.AddListener(p.Touch.OnShootButton);
+        if (fire != null) p.Desktop.fireButton = fire.SceneObject;
         if (zoom == null) return;
         p.Touch.zoomSlider = zoom;
         zoom.WholeNumbers = true;

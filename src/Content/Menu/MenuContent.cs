@@ -18,23 +18,12 @@ public static class MenuContent
 {
     public const int LevelCount = LevelCatalogue.Count;
 
-    /// <summary>Name and briefing of a mission from the level plan; a plan that cannot be read is reported once and leaves them plain.</summary>
+    /// <summary>Name and briefing of a mission from the level set; a level with an error keeps a plain caption (the error is in the log).</summary>
     static (string Name, string Briefing) Mission(int n)
     {
-        try
-        {
-            var e = LevelPlan.Shipped.Get(n);
-            if (e != null) return (e.Name.ToUpperInvariant(), e.Description);
-        }
-        catch (LevelPlanException ex)
-        {
-            var once = Runtime.Current.Services.Get<PlanReport>();
-            if (!once.Reported) { once.Reported = true; Log.Error(ex.Message); }
-        }
-        return ("MISSION " + Dec(n), "");
+        var e = LevelSet.Current.Get(n);
+        return e != null ? (e.Name.ToUpperInvariant(), e.Description) : ("MISSION " + Dec(n), "");
     }
-    /// <summary>Whether this runtime has already reported an unreadable level plan.</summary>
-    sealed class PlanReport { public bool Reported; }
 
     /// <summary>What the armory shows of a rifle: the table's name in capitals, its figures and its look.</summary>
     public sealed record GunInfo(string Name, string Stats, RifleStyle Style);
@@ -139,7 +128,9 @@ public static class MenuContent
         var rewards = Text(s, "RewardCoins", Anchors.BottomRight, new Vector2(-30, 94), new Vector2(300, 30), Dec(Engine.Settings.GetInt(AppConstants.COINS)), 22, MenuTheme.Gold, TextAnchor.MiddleRight, true);
         Text(s, "RewardCaption", Anchors.BottomRight, new Vector2(-120, 94), new Vector2(240, 30), "VIDEO REWARDS", 18, MenuTheme.Muted, TextAnchor.MiddleRight, true);
         consent.Coins_text = rewards;
-        _ = video;
+        var caption = s.Find("RewardCaption");
+        foreach (var o in new[] { video.SceneObject, rewards.SceneObject, caption })
+            o?.AddComponent<VideoControl>();
 
         settings = BuildSettingsPanel(s);
         menu.settingsObject = settings.SceneObject;
@@ -181,8 +172,9 @@ public static class MenuContent
         menu.modeText = Row("DIFFICULTY", "Mode", menu.OnModeIndicatorButton);
         menu.modeText.Text = "EASY";
         menu.controllerText = Row("CONTROLS", "Controls", menu.OnControlsIndicatorButton);
-        menu.controllerText.Text = "ARCADE";
+        menu.controllerText.Text = "MULTIPLE";
 
+        Toggle? lastToggle = null;
         Image Switch(string caption, string name, Action handler)
         {
             Text(p, caption + "Caption", Anchors.TopLeft, new Vector2(50, y), new Vector2(260, 64), caption, 28, MenuTheme.Text, TextAnchor.MiddleLeft, true);
@@ -203,11 +195,14 @@ public static class MenuContent
             var sb = toggle.SceneObject.AddComponent<SettingButton>(b => b.ToggleButtonActor = actor);
             toggle.OnValueChanged.AddListener(sb.OnToggleSet);
             toggle.OnValueChanged.AddListener(_ => handler());
+            lastToggle = toggle;
             y -= 82;
             return img;
         }
         menu.soundImage = Switch("SOUND", "Sound", menu.OnSoundIndicatorButton);
+        menu.soundToggle = lastToggle;
         menu.musicImage = Switch("MUSIC", "Music", menu.OnMusicIndicatorButton);
+        menu.musicToggle = lastToggle;
 
         // the panel's own buttons ask for the main menu; the content closes the panel with them
         Button(p, "Back", Anchors.BottomLeft, new Vector2(50, 26), new Vector2(250, 64), "BACK", () => { menu.OnBackButton(); holder.SetActive(false); }, MenuTheme.Secondary).IsCancel = true;
@@ -246,8 +241,9 @@ public static class MenuContent
         var screen = s.AddComponent<LevelSelection>(m => m.Name = SCREEN_NAME.LEVEL_SELECTION);
 
         var grid = UiBuilder.Element(s, "Levels", Anchors.Center, new Vector2(0, -10), new Vector2(960, 420)).SceneObject;
-        var buttons = new SceneObject[LevelCount];
-        for (int k = 1; k <= LevelCount; k++)
+        int levelCount = LevelCount;
+        var buttons = new SceneObject[levelCount];
+        for (int k = 1; k <= levelCount; k++)
         {
             int col = (k - 1) % 5, row = (k - 1) / 5;
             var pos = new Vector2((col - 2) * 190, (1 - row) * 140);
@@ -281,8 +277,8 @@ public static class MenuContent
         Dimmer(des);
         var panel = Panel(des, "Panel", Anchors.Center, Vector2.Zero, new Vector2(820, 470)).SceneObject;
         Text(panel, "Caption", Anchors.TopCenter, new Vector2(0, -18), new Vector2(700, 40), "MISSION BRIEFING", 24, MenuTheme.Muted, TextAnchor.MiddleCenter, true);
-        var entries = new SceneObject[LevelCount];
-        for (int k = 1; k <= LevelCount; k++)
+        var entries = new SceneObject[levelCount];
+        for (int k = 1; k <= levelCount; k++)
         {
             var e = UiBuilder.Element(panel, "Level" + Dec(k), Anchors.Stretch, Vector2.Zero, Vector2.Zero).SceneObject;
             Text(e, "Heading", Anchors.TopCenter, new Vector2(0, -62), new Vector2(760, 60), $"MISSION {k}:  {Mission(k).Name}", 38, MenuTheme.Accent, TextAnchor.MiddleCenter, true);

@@ -26,10 +26,20 @@ public static class GameplaySceneBuilder
             g.currentLevel = Math.Clamp(GameContent.Options.AutoplayLevel, 1, LevelCatalogue.Count);
         });
 
+        // a level with bad data is not entered: its error is shown instead, with the way back to the menu
+        var gm = GameManager.Instance;
+        var levelSet = LevelSet.Of(rt);
+        if (gm != null && gm.GameMode == GAME_MODE.LEVELS && levelSet.ProblemOf(gm.currentLevel) is { } problem)
+        {
+            rt.Log.Error($"level {gm.currentLevel} cannot be played: {problem}");
+            LevelErrorContent.Build(gm.currentLevel, problem);
+            return;
+        }
+
         // the controller is made before the HUD, so the HUD's first tick counts a level that has been started
         var controllerObject = new SceneObject("GameController");
         var controller = controllerObject.AddComponent<GameController>();
-        var levels = BuildLevels(controller);
+        var levels = BuildLevels(controller, levelSet);
 
         var playerObject = new SceneObject("Player") { Tag = "Player" };
         playerObject.Transform.Position = levels[0].SpawnPoint.Transform.Position;
@@ -55,14 +65,15 @@ public static class GameplaySceneBuilder
         Widgets.WidgetContent.Install(rt);
     }
 
-    /// <summary>One inactive level object per mission of the plan, each with its time, spawn point and enemies group.</summary>
-    static List<LevelSlot> BuildLevels(GameController controller)
+    /// <summary>One inactive level object per level number of the level set, each with its time, spawn point and enemies group.</summary>
+    static List<LevelSlot> BuildLevels(GameController controller, LevelSet levelSet)
     {
-        var plan = LevelPlan.Shipped;
         var root = new SceneObject("Levels");
         var slots = new List<LevelSlot>();
-        foreach (var entry in plan.Levels)
+        for (int n = 1; n <= levelSet.Count; n++)
         {
+            // level n is entry n - 1 of the controller's list, so every number gets its slot
+            var entry = levelSet.Get(n) ?? new LevelDefinition(n, "", 0f, "", new LevelEntry { Number = n });
             var o = new SceneObject("Level " + entry.Number, root);
             o.SetActive(false);
             var spawn = new SceneObject(Level.SpawnPointName, o);

@@ -9,13 +9,13 @@ public sealed class LevelPlan
     public const string FileName = "level-plan.json";
     public List<LevelPlanEntry> Levels { get; set; } = new();
 
-    public static string DefaultPath => Path.Combine(AppContext.BaseDirectory, "assets", "levels", FileName);
+    /// <summary>Time limits a level may have, in seconds.</summary>
+    public const float MinLevelTime = 10f, MaxLevelTime = 3600f;
 
-    static LevelPlan? shipped;
-    static readonly object gate = new();
+    public static string DefaultPath => Path.Combine(LevelSet.ShippedFolder, FileName);
 
-    /// <summary>The shipped plan, loaded once.</summary>
-    public static LevelPlan Shipped { get { lock (gate) return shipped ??= Load(DefaultPath); } }
+    /// <summary>The shipped plan (empty when it has an error; <see cref="LevelSet.Shipped"/> holds the error).</summary>
+    public static LevelPlan Shipped => LevelSet.Shipped.Plan;
 
     public LevelPlanEntry? Get(int number) => Levels.FirstOrDefault(l => l.Number == number);
 
@@ -31,7 +31,7 @@ public sealed class LevelPlan
     {
         string text;
         try { text = File.ReadAllText(path); }
-        catch (Exception e) { throw new LevelPlanException($"{path}: cannot be read: {e.Message}"); }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException) { throw new LevelPlanException($"{path}: cannot be read: {e.Message}"); }
         return Parse(text, path);
     }
 
@@ -52,8 +52,9 @@ public sealed class LevelPlan
             if (l == null) throw new LevelPlanException($"{at}: is empty");
             if (l.Number != i + 1) throw new LevelPlanException($"{at}: \"number\" is {l.Number}, expected {i + 1} (levels are listed in order from 1)");
             if (string.IsNullOrWhiteSpace(l.Name)) throw new LevelPlanException($"{at}: \"name\" is missing");
-            if (!(l.LevelTime >= 1f) || float.IsInfinity(l.LevelTime) || l.LevelTime > 3600f)
-                throw new LevelPlanException($"{at}: \"levelTime\" must be a number of seconds from 1 to 3600");
+            if (float.IsNaN(l.LevelTime)) throw new LevelPlanException($"{at}: \"levelTime\" is missing");
+            if (!(l.LevelTime >= MinLevelTime && l.LevelTime <= MaxLevelTime))
+                throw new LevelPlanException($"{at}: \"levelTime\" must be a number of seconds from {MinLevelTime:0} to {MaxLevelTime:0}");
             l.Description ??= "";
         }
         return plan;

@@ -8,6 +8,7 @@ public sealed class LevelPlanEntry
 {
     public int Number { get; set; }
     public string Name { get; set; } = "";
-    public float LevelTime { get; set; }
+    /// <summary>Seconds; not a number until the file gives it (a missing time is an error).</summary>
+    public float LevelTime { get; set; } = float.NaN;
     public string Description { get; set; } = "";
 }

@@ -10,7 +10,7 @@ namespace Content;
 public sealed class LevelSlot
 {
     public required int Number { get; init; }
-    public required LevelPlanEntry Plan { get; init; }
+    public required LevelDefinition Plan { get; init; }
     /// <summary>The level object ("Level n"); inactive until the level controller starts it.</summary>
     public required SceneObject Root { get; init; }
     public required Level Level { get; init; }

@@ -20,9 +20,7 @@ public sealed class MissionCaption : ScriptComponent
             Set(briefing, "Roam the range and practise your aim. No timer, no targets to clear.");
             return;
         }
-        LevelPlanEntry? plan = null;
-        try { plan = LevelPlan.Shipped.Get(n); }
-        catch (LevelPlanException e) { Log.Error(e.Message); }
+        var plan = LevelSet.Current.Get(n);
         Set(caption, "MISSION " + n);
         Set(missionName, plan?.Name.ToUpperInvariant() ?? "");
         string objective = MissionObjectives.BriefingFor(n);

@@ -60,6 +60,10 @@ public sealed class AudioSystem : IFrameSystem
     /// <summary>Master volume 0..1.</summary>
     public float Volume { get; set; } = 1f;
     readonly float[] groupVolumes = { 1f, 1f, 1f };
+    readonly bool[] groupMuted = new bool[3];
+    /// <summary>A muted group is silent whatever its volume (a sound switch); heard from the next frame on.</summary>
+    public bool IsGroupMuted(AudioGroup g) => groupMuted[(int)g];
+    public void SetGroupMuted(AudioGroup g, bool muted) => groupMuted[(int)g] = muted;
     /// <summary>Volume 0..1 of a mixer group; changes are heard from the next frame on, by sounds already playing too.</summary>
     public float GetGroupVolume(AudioGroup g) => groupVolumes[(int)g];
     public void SetGroupVolume(AudioGroup g, float volume) => groupVolumes[(int)g] = Math.Clamp(float.IsNaN(volume) ? 1f : volume, 0f, 1f);
@@ -125,7 +129,8 @@ public sealed class AudioSystem : IFrameSystem
 
     (float volume, float pan) Mix(Voice v)
     {
-        float vol = v.Volume * Volume * groupVolumes[(int)(v.Source?.Group ?? AudioGroup.Effects)];
+        int group = (int)(v.Source?.Group ?? AudioGroup.Effects);
+        float vol = groupMuted[group] ? 0f : v.Volume * Volume * groupVolumes[group];
         if (v.Source != null) { vol *= v.Source.Volume; if (v.Source.Mute) vol = 0f; }
         float pan = 0f;
         bool spatial = v.Source != null ? v.Source.Spatial : v.Spatial;

@@ -8,6 +8,9 @@ public static class AdCalls
     public static IAdMediation Mediation => AdServices.Mediation;
     public static IInterstitialAds Interstitials => AdServices.Interstitials;
 
+    /// <summary>Adverts are off (no advert service, or the game's own network switched off): video controls hide.</summary>
+    public static bool VideosOff => Mediation is NoAds || (Mediation is LocalAdNetwork n && !n.Enabled);
+
     public static void ShowInterstitialIfAvailable() => AdServices.ShowIfAvailable(AdKind.Interstitial);
     public static void ShowVideoIfAvailable() => AdServices.ShowIfAvailable(AdKind.Video);
     public static void ShowRewardedIfAvailable() => AdServices.ShowIfAvailable(AdKind.Rewarded);

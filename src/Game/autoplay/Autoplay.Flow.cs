@@ -31,7 +31,7 @@ public sealed partial class Autoplay
             if (lb.SceneObject.FindChild("Lock") is { } lk && lk.ActiveInHierarchy)
             {
                 Finish(rt, string.Create(CultureInfo.InvariantCulture,
-                    $"autoplay: level {level} is locked (unlocked up to level {Prefs.GetInt(AppConstants.LEVEL)}); winning a level unlocks the next"));
+                    $"autoplay: level {level} is locked (unlocked up to level {Prefs.GetInt(AppConstants.LEVEL)}); winning a level unlocks the next"), ExitCodes.AutoplayLost);
                 return;
             }
             if (Click(lb.SceneObject, rt)) { done.Add("level"); Progress(frame, 40); return; }
@@ -70,7 +70,7 @@ public sealed partial class Autoplay
         if (rt.App.CursorLocked) rt.App.CursorLocked = false;
         int score = Prefs.GetInt(AppConstants.SCORES), coins = Prefs.GetInt(AppConstants.TOTAL_STARS);
         Finish(rt, string.Create(CultureInfo.InvariantCulture,
-            $"autoplay: level {level} {(won ? "SUCCESS" : "GAME_OVER")} rating {gm.levelStars} remaining {gm.levelRemainingTime} score {score} coins {coins}"));
+            $"autoplay: level {level} {(won ? "SUCCESS" : "GAME_OVER")} rating {gm.levelStars} remaining {gm.levelRemainingTime} score {score} coins {coins}"), won ? ExitCodes.Ok : ExitCodes.AutoplayLost);
         return true;
     }
 }

@@ -50,6 +50,11 @@ public sealed partial class Autoplay : IFrameSystem
         if (rightPressed) { input.Release(MouseButton.Right); rightPressed = false; return; }
         if (wait > 0) { wait--; return; }
         if (Gameplay(rt)) return;
+        if (rt.FindFirst<LevelErrorScreen>() is { } error)
+        {
+            Finish(rt, $"autoplay: level {error.level} cannot be played: {error.problem}", ExitCodes.LevelData);
+            return;
+        }
         Menus(rt);
     }
 
@@ -78,9 +83,13 @@ public sealed partial class Autoplay : IFrameSystem
         return null;
     }
 
-    void Finish(Runtime rt, string line)
+    /// <summary>The process exit code of the result (<see cref="ExitCodes"/>).</summary>
+    public int ExitCode { get; private set; } = ExitCodes.AutoplayUnfinished;
+
+    void Finish(Runtime rt, string line, int exitCode)
     {
         Result = line;
+        ExitCode = exitCode;
         report(line);
         rt.App.Quit();
     }

@@ -30,6 +30,10 @@ public class GameManager : Singleton<GameManager>
     public bool isInstructionsShown;
     public GAME_STATUS gameStatus = GAME_STATUS.BEGIN;
     public bool isSound = true;
+    /// <summary>Music on (the settings panel's MUSIC switch).</summary>
+    public bool isMusic = true;
+    /// <summary>The control scheme chosen on the settings panel; every control at first.</summary>
+    public ControlScheme controlScheme = ControlScheme.MULTIPLE;
     public int levelStars;
     public bool isReadyToFinish;
     public GAME_MODE GameMode = GAME_MODE.LEVELS;

@@ -8,6 +8,8 @@ namespace Game;
 /// while captured the mouse looks (through the same look input as the touch drag), the left button fires, the wheel
 /// steps the zoom slider, left Shift holds the breath, Q switches guns, H shows the help, Esc pauses and frees the pointer.
 /// Without capture the left button acts as a finger: drags in the left of the screen look, HUD buttons work.
+/// The settings panel's scheme narrows this: ARCADE keeps only the finger (and Esc), SINGLE only the captured mouse
+/// (the pointer is captured at the start, the FIRE button hidden), MULTIPLE keeps everything.
 /// </summary>
 public class DesktopControls : ScriptComponent
 {
@@ -18,9 +20,15 @@ public class DesktopControls : ScriptComponent
     public float MouseLookScale = 0.02f;
     /// <summary>The zoom index the right button returns to.</summary>
     public int lastZoom;
+    bool capturedOnce;
 
     /// <summary>Called to pause the game (bound by the scene to the HUD's pause).</summary>
     public Action? Pause;
+    /// <summary>The HUD's FIRE button: hidden in the mouse-only scheme.</summary>
+    public SceneObject? fireButton;
+
+    /// <summary>The control scheme in force (the settings panel's choice).</summary>
+    public static ControlScheme Scheme => GameManager.Instance?.controlScheme ?? ControlScheme.MULTIPLE;
 
     protected override void OnFirstTick()
     {
@@ -59,15 +67,29 @@ public class DesktopControls : ScriptComponent
             Pause?.Invoke();
             return;
         }
-        if (Input.GetKeyDown(Key.H) && help != null) help.Visible = !help.Visible;
-        if (Input.GetKeyDown(Key.Q) && Component.Exists(gunHanddle)) gunHanddle!.SwitchGun();
-        if (Input.GetKeyDown(Key.LeftShift) && Component.Exists(gunHanddle)) gunHanddle!.HoldBreath(0);
-        if (Input.GetKeyUp(Key.LeftShift) && Component.Exists(gunHanddle)) gunHanddle!.HoldBreath(1);
+        var scheme = Scheme;
+        bool mouse = scheme != ControlScheme.ARCADE, finger = scheme != ControlScheme.SINGLE;
+        if (SceneObject.Exists(fireButton) && fireButton!.ActiveSelf != finger) fireButton.SetActive(finger);
+        if (scheme == ControlScheme.MULTIPLE)
+        {
+            if (Input.GetKeyDown(Key.H) && help != null) help.Visible = !help.Visible;
+            if (Input.GetKeyDown(Key.Q) && Component.Exists(gunHanddle)) gunHanddle!.SwitchGun();
+            if (Input.GetKeyDown(Key.LeftShift) && Component.Exists(gunHanddle)) gunHanddle!.HoldBreath(0);
+            if (Input.GetKeyUp(Key.LeftShift) && Component.Exists(gunHanddle)) gunHanddle!.HoldBreath(1);
+        }
 
-        if (Input.GetMouseButtonDown(MouseButton.Right))
+        if (mouse && Input.GetMouseButtonDown(MouseButton.Right))
         {
             if (!locked) { MouseLock.MouseLocked = true; locked = true; input.MouseAsTouch = false; }
             ToggleScope();
+        }
+        else if (scheme == ControlScheme.SINGLE && !locked && (!capturedOnce || Input.GetMouseButtonDown(MouseButton.Left)))
+        {
+            // the mouse-only scheme captures the pointer at the start and on a click after a pause
+            capturedOnce = true;
+            MouseLock.MouseLocked = true;
+            input.MouseAsTouch = false;
+            return;
         }
         if (locked)
         {
@@ -76,8 +98,8 @@ public class DesktopControls : ScriptComponent
             if (touchInput != null) touchInput.extraLook += new Vector2(d.X, d.Y) * MouseLookScale;
             if (Input.GetMouseButtonDown(MouseButton.Left) && Component.Exists(gunHanddle)) gunHanddle!.Shoot();
         }
-        else input.MouseAsTouch = true;
-        float scroll = Input.Scroll;
+        else input.MouseAsTouch = finger;
+        float scroll = mouse ? Input.Scroll : 0f;
         if (scroll != 0 && ZoomSlider is { } s) s.Value = Math.Clamp(s.Value + MathF.Sign(scroll), s.MinValue, s.MaxValue);
     }
 

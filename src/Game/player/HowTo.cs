@@ -40,7 +40,7 @@ public class HowTo : ScriptComponent
 
     protected override void OnFrameTick()
     {
-        if (!Input.GetKeyDown(Key.F)) return;
+        if (!Input.GetKeyDown(Key.F) || DesktopControls.Scheme != ControlScheme.MULTIPLE) return;
         CyclePreset();
         labelUntil = Time.RealTime + LabelSeconds;
     }

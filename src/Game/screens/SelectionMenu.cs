@@ -17,6 +17,8 @@ public class SelectionMenu : UIScreen
     public const string EquipLabel = "EQUIP", EquippedLabel = "EQUIPPED";
     public const string NoGunMessage = "You must equip a gun to start mission";
     public const string NotEnoughMessage = "Not enough money. watch video to get some!";
+    /// <summary>The same message when adverts are off: there is no video to offer.</summary>
+    public const string NotEnoughNoVideoMessage = "Not enough money. Win missions to earn more.";
     public const string BoughtMessage = "Bought Sucessfully";
 
 
@@ -90,7 +92,8 @@ public class SelectionMenu : UIScreen
         int balance = Settings.GetInt(AppConstants.TOTAL_STARS);
         if (balance < price)
         {
-            Message(NotEnoughMessage, true);
+            if (AdCalls.VideosOff) Message(NotEnoughNoVideoMessage, false);
+            else Message(NotEnoughMessage, true);
             return;
         }
         if (Component.Exists(coinsText)) coinsText!.Text = Dec(balance - price);

@@ -3,7 +3,11 @@ using Morrow.Actor;
 
 namespace Game;
 
-/// <summary>The settings panel over the main menu: difficulty, control scheme, sound switch and audio pause.</summary>
+/// <summary>
+/// The settings panel over the main menu: difficulty, control scheme, sound and music switches. Every time it opens
+/// it shows the state in force (kept in the game manager, which outlives the menu scene); SOUND mutes the sound
+/// effects and voices, MUSIC the music.
+/// </summary>
 public class SettingsMenu : ScriptComponent
 {
     public Label? controllerText;
@@ -12,18 +16,41 @@ public class SettingsMenu : ScriptComponent
     public Sprite? offSprite;
     public Image? soundImage;
     public Image? musicImage;
+    /// <summary>The switches' own toggles, set to the state shown without running their handlers.</summary>
+    public Toggle? soundToggle;
+    public Toggle? musicToggle;
     public int modeNumber = 1;
     public int controllerNumber = 1;
 
     static readonly string[] Controllers = { "ARCADE", "SINGLE", "MULTIPLE" };
     static readonly string[] Modes = { "EASY", "NORMAL", "HARD" };
 
-    protected override void OnFirstTick()
+    protected override void OnFirstTick() => ShowState();
+
+    protected override void OnEnabled() => ShowState();
+
+    /// <summary>Shows the difficulty, scheme and switches in force.</summary>
+    public void ShowState()
     {
-        SetText(controllerText, "ARCADE");
-        SetText(modeText, "EASY");
-        SetSprite(musicImage, onSprite);
-        SetSprite(soundImage, onSprite);
+        var gm = GameManager.Instance;
+        if (gm == null) return;
+        modeNumber = Math.Clamp(gm.mode, 1, 3);
+        controllerNumber = Math.Clamp((int)gm.controlScheme, 1, 3);
+        SetText(modeText, Modes[modeNumber - 1]);
+        SetText(controllerText, Controllers[controllerNumber - 1]);
+        SetSprite(soundImage, gm.isSound ? onSprite : offSprite);
+        SetSprite(musicImage, gm.isMusic ? onSprite : offSprite);
+        if (Component.Exists(soundToggle)) soundToggle!.SetIsOnWithoutNotify(gm.isSound);
+        if (Component.Exists(musicToggle)) musicToggle!.SetIsOnWithoutNotify(gm.isMusic);
+        ApplyAudio(Runtime, gm);
+    }
+
+    /// <summary>Puts the sound and music switches of the game manager into the mixer.</summary>
+    public static void ApplyAudio(Runtime rt, GameManager gm)
+    {
+        rt.Audio.SetGroupMuted(AudioGroup.Effects, !gm.isSound);
+        rt.Audio.SetGroupMuted(AudioGroup.Voice, !gm.isSound);
+        rt.Audio.SetGroupMuted(AudioGroup.Music, !gm.isMusic);
     }
 
     static void SetText(Label? l, string s) { if (Component.Exists(l)) l!.Text = s; }
@@ -34,16 +61,19 @@ public class SettingsMenu : ScriptComponent
         GameManager.PlayClick();
         var gm = GameManager.Instance;
         if (gm == null) return;
-        if (gm.isSound) { SetSprite(soundImage, offSprite); gm.isSound = false; }
-        else { SetSprite(soundImage, onSprite); gm.isSound = true; }
+        gm.isSound = !gm.isSound;
+        SetSprite(soundImage, gm.isSound ? onSprite : offSprite);
+        ApplyAudio(Runtime, gm);
     }
 
     public void OnMusicIndicatorButton()
     {
         GameManager.PlayClick();
-        var audio = Runtime.Audio;
-        if (audio.Paused) { audio.Paused = false; SetSprite(musicImage, onSprite); }
-        else { SetSprite(musicImage, offSprite); audio.Paused = true; }
+        var gm = GameManager.Instance;
+        if (gm == null) return;
+        gm.isMusic = !gm.isMusic;
+        SetSprite(musicImage, gm.isMusic ? onSprite : offSprite);
+        ApplyAudio(Runtime, gm);
     }
 
     public void OnControlsIndicatorButton()
@@ -51,6 +81,7 @@ public class SettingsMenu : ScriptComponent
         GameManager.PlayClick();
         controllerNumber = controllerNumber == 3 ? 1 : controllerNumber + 1;
         if (controllerNumber is >= 1 and <= 3) SetText(controllerText, Controllers[controllerNumber - 1]);
+        if (GameManager.Instance is { } gm) gm.controlScheme = (ControlScheme)controllerNumber;
     }
 
     public void OnModeIndicatorButton()

@@ -36,6 +36,7 @@ public sealed partial class LocalAdNetwork
     void OpenCard(AdKind kind, string shownName, string tagOrLocation)
     {
         Shown.Add(shownName);
+        PacingShown(kind);
         IsShowing = true;
         ShowingKind = kind;
         Watched = false;

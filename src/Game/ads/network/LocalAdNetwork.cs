@@ -112,6 +112,7 @@ public sealed partial class LocalAdNetwork : IFrameSystem, IAdMediation, IInters
         StartCount++;
         if (!IsStarted) rt.Log.Info("Advert network started");
         IsStarted = true;
+        PacingStarted();
     }
 
     public void SetConsentGiven(bool given) { calls.Add(given ? "consent yes" : "consent no"); ConsentGiven = given; }
@@ -149,7 +150,7 @@ public sealed partial class LocalAdNetwork : IFrameSystem, IAdMediation, IInters
         fetching[kind] = FetchSeconds;
     }
 
-    public bool IsAvailable(AdKind kind, string tag = DefaultTag) => enabled && IsStarted && ready.Contains(kind);
+    public bool IsAvailable(AdKind kind, string tag = DefaultTag) => enabled && IsStarted && ready.Contains(kind) && PacingAllows(kind);
 
     /// <summary>Shows an advert of the kind if one is ready; false otherwise (or while another card is up).</summary>
     public bool Show(AdKind kind, string tag = DefaultTag)
@@ -177,7 +178,7 @@ public sealed partial class LocalAdNetwork : IFrameSystem, IAdMediation, IInters
     public void ShowInterstitial(string location)
     {
         calls.Add("show at " + location);
-        if (!enabled) return;
+        if (!enabled || !PacingAllows(AdKind.Interstitial)) return;
         if (cached.Contains(location) && !IsShowing)
         {
             cached.Remove(location);
@@ -191,6 +192,7 @@ public sealed partial class LocalAdNetwork : IFrameSystem, IAdMediation, IInters
     public void OnFrame(Runtime r)
     {
         float dt = rt.Clock.UnscaledDeltaTime;
+        PacingTick(dt);
         if (fetching.Count > 0)
             foreach (var k in fetching.Keys.ToArray())
             {

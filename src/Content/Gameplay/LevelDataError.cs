@@ -1,0 +1,4 @@
+namespace Content;
+
+/// <summary>One error in the level data: the file, the level it concerns (null when the whole file is unusable) and the message, which names both.</summary>
+public sealed record LevelDataError(string File, int? Level, string Message);

@@ -1,0 +1,19 @@
+namespace Game;
+
+/// <summary>The process exit codes of the game (listed in --help and the README).</summary>
+public static class ExitCodes
+{
+    public const int Ok = 0;
+    /// <summary>No window could be opened: no display, or one that does not answer.</summary>
+    public const int NoDisplay = 1;
+    /// <summary>Bad command-line usage.</summary>
+    public const int Usage = 2;
+    /// <summary>The autoplay lost its level, or the level was locked.</summary>
+    public const int AutoplayLost = 3;
+    /// <summary>The autoplay's level did not end in time.</summary>
+    public const int AutoplayUnfinished = 4;
+    /// <summary>The level data has an error (headless runs stop at once; the autoplay meets a level that cannot be played).</summary>
+    public const int LevelData = 5;
+    /// <summary>A screenshot asked for could not be written or was not taken.</summary>
+    public const int Screenshot = 6;
+}
