@@ -16,6 +16,7 @@ public static class GameContent
     public static void Install(Runtime rt, ContentOptions options)
     {
         rt.Services.Set(options);
+        Effects.EffectArt.RegisterCoin(rt.Resources);
         rt.Scenes.Register(SplashScene, SplashName, SplashSceneBuilder.Build);
         rt.Scenes.Register(MenuScene, MenuName, MenuSceneBuilder.Build);
         rt.Scenes.Register(GameplayScene, GameplayName, GameplaySceneBuilder.Build);

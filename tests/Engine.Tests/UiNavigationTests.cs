@@ -108,10 +108,16 @@ public class UiNavigationTests
         Assert.Equal(new[] { "ok" }, clicks);
         Assert.Empty(p.Clicks);   // the covered back button was not pressed
 
+        // the panel goes: the focus returns to the control it left
+        over.SetActive(false);
+        w.Frame();
+        Assert.Same(p.Top, w.Rt.Ui.Focused);
+
         // navigation off (play): nothing moves and Esc reaches the game
         w.Rt.Ui.NavigationEnabled = false;
         w.Input.KeyDown(Key.Escape); w.Frame();
         Assert.True(w.Rt.Input.GetKeyDown(Key.Escape));
         Assert.Single(clicks);
+        Assert.Empty(p.Clicks);
     }
 }

@@ -28,6 +28,7 @@ public class EndToEndMenuTests
         f.Click(sel.levels[0]);
         f.Click(sel.playButton!);
         Assert.True(sel.levelsDes[0].ActiveInHierarchy);
+        f.Click(f.At(sel.LevelDescription!, "Panel/Inner/SkipTyping")); // the briefing types itself out; a tap finishes it and its button appears
         f.Click(f.At(sel.LevelDescription!, "Panel/Inner/PlayDes"));
         f.CloseAdverts();
         Assert.Equal(SCREEN_NAME.SELECTION_MENU, f.Ui.CurrentScreen);

@@ -92,6 +92,7 @@ public class GamepadPlayTests
         var gm = GameManager.Instance!;
         Tap(h, Key.Escape);
         Assert.Equal(GAME_STATUS.PAUSE, gm.gameStatus);
+        h.Seconds(0.3f); // time stops when the pause screen's entrance ends
         Assert.Equal(0f, Time.TimeScale);
         Tap(h, Key.Escape);
         Assert.Equal(GAME_STATUS.GAME_PLAY, gm.gameStatus);

@@ -63,6 +63,7 @@ public sealed class MenuFixture : IDisposable
     public void Click(SceneObject control)
     {
         Assert.True(control.ActiveInHierarchy, $"'{control.Name}' is not shown");
+        Arrival.Wait(Host, control);
         var c = control.GetComponent<RectTransform>()!.ScreenCenter;
         Host.Input.MoveMouse(c.X, c.Y);
         Host.Input.Press();

@@ -187,6 +187,7 @@ public class MenuFlowTests
         f.Click(sel.playButton!);
         Assert.True(sel.LevelDescription!.ActiveSelf);
         Assert.Equal(new[] { 14 }, Enumerable.Range(0, 15).Where(i => sel.levelsDes[i].ActiveSelf));
+        f.Click(f.At(sel.LevelDescription, "Panel/Inner/SkipTyping")); // the briefing types itself out; a tap finishes it and its button appears
         f.Click(f.At(sel.LevelDescription, "Panel/Inner/PlayDes"));
         Assert.Equal(SCREEN_NAME.SELECTION_MENU, f.Ui.CurrentScreen);
         Assert.False(sel.LevelDescription.ActiveSelf);

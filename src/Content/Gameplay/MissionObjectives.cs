@@ -22,15 +22,11 @@ public static class MissionObjectives
         _ => "OBJECTIVE: ELIMINATE ALL",
     };
 
-    /// <summary>The briefing's objective sentence for level <paramref name="number"/>; empty when the level data cannot be read (reported where it is loaded).</summary>
+    /// <summary>The briefing's objective sentence for level <paramref name="number"/>; empty for a level the level set refused (reported where it is loaded).</summary>
     public static string BriefingFor(int number)
     {
-        try
-        {
-            var l = LevelData.Get(number);
-            return l != null ? Briefing(Of(l), l) : "";
-        }
-        catch (LevelDataException) { return ""; }
+        var l = LevelSet.Current.Get(number)?.World;
+        return l != null ? Briefing(Of(l), l) : "";
     }
 
     /// <summary>The briefing's sentence for an objective.</summary>

@@ -1,11 +1,13 @@
 using System.Globalization;
 using System.Numerics;
 using Content.Art;
+using Content.Effects;
 using Content.Screens;
 using Engine;
 using Game;
 using Morrow.Actor;
 using static Content.Menu.MenuWidgets;
+using static Game.ScreenHelpers;
 
 namespace Content.Menu;
 
@@ -30,8 +32,6 @@ public static class MenuContent
 
     public static readonly GunInfo[] Guns = RifleTable.Rifles
         .Select((r, i) => new GunInfo(r.Name.ToUpperInvariant(), r.Stats, GunCatalog.Styles[i])).ToArray();
-
-    static string Dec(int v) => v.ToString(CultureInfo.InvariantCulture);
 
     /// <summary>The menu screens built last on a runtime (tests and tools reach the scene through it).</summary>
     public static MenuScreens? Of(Runtime rt) => rt.Services.Find<MenuScreens>();
@@ -91,7 +91,14 @@ public static class MenuContent
         var bar = UiBuilder.Element(screen, "TopBar", Anchors.StretchTop, Vector2.Zero, new Vector2(0, 80)).SceneObject;
         var score = Counter(bar, "Score", Anchors.MiddleLeft, new Vector2(24, -6), MenuArt.Star, "SCORE");
         var coins = Counter(bar, "Coins", Anchors.MiddleRight, new Vector2(-24, -6), MenuArt.Coin, "COINS");
+        SpinCoinIcon(coins);
         bar.AddComponent<UITopBar>(t => { t.score = score; t.coins = coins; });
+    }
+
+    /// <summary>The coin picture beside a counter's value turns like a coin.</summary>
+    static void SpinCoinIcon(Label counterValue)
+    {
+        if (counterValue.Transform.Parent?.Owner.FindChild("Icon") is { } icon) Motion.CoinSpin(icon);
     }
 
     // ---------------------------------------------------------------- main menu and settings
@@ -99,6 +106,8 @@ public static class MenuContent
     static MainMenu BuildMainMenu(SceneObject container, HEYZAPCALL consent, out SettingsMenu settings)
     {
         var s = Screen(container, "MainMenu");
+        // in from the left, out to the right
+        Motion.Slide(s, new Vector2(-1280, 0), new Vector2(1280, 0));
         // a faint scope sight behind the title and the buttons
         var sight = UiBuilder.Element(s, "Sight", Anchors.Center, new Vector2(0, 10), new Vector2(560, 560)).SceneObject;
         UiBuilder.Image(sight, "Ring", Anchors.Stretch, Vector2.Zero, Vector2.Zero, ScreenTheme.Ring, MenuTheme.Accent.WithAlpha(0.10f));
@@ -112,11 +121,14 @@ public static class MenuContent
             a.Type = ActingType.Scale;
             a.ActorData = new ActorData { IsActive = true, IsAutoPlay = true, IsOnce = true, Time = 0.6f, TweenType = Ease.OutBack, From = new Vector4(0.7f, 0.7f, 1, 0), To = new Vector4(1, 1, 1, 0) };
         });
+        // after its pop-in the title breathes
+        Motion.Breathe(title.SceneObject, 0.035f, 2.6f, delay: 0.7f);
         Text(s, "Tagline", Anchors.TopCenter, new Vector2(0, -205), new Vector2(900, 40), "ONE SHOT.  ONE MISSION.", 26, MenuTheme.Muted, TextAnchor.MiddleCenter, true);
 
         var menu = s.AddComponent<MainMenu>(m => m.Name = SCREEN_NAME.MAIN_MENU);
         var col = UiBuilder.Element(s, "Buttons", Anchors.Center, new Vector2(0, -100), new Vector2(420, 370)).SceneObject;
-        Button(col, "Play", Anchors.TopCenter, Vector2.Zero, new Vector2(400, 88), "PLAY", menu.OnPlayButton, MenuTheme.Primary, 44);
+        var play = Button(col, "Play", Anchors.TopCenter, Vector2.Zero, new Vector2(400, 88), "PLAY", menu.OnPlayButton, MenuTheme.Primary, 44);
+        Motion.Breathe(play.SceneObject, 0.05f, 1.6f);
         Button(col, "Settings", Anchors.TopCenter, new Vector2(0, -100), new Vector2(340, 60), "SETTINGS", menu.OnSettingsButton, MenuTheme.Secondary);
         Button(col, "Options", Anchors.TopCenter, new Vector2(0, -170), new Vector2(340, 60), "OPTIONS", menu.OnOptionsButton, MenuTheme.Secondary);
         Button(col, "RateUs", Anchors.TopCenter, new Vector2(0, -240), new Vector2(340, 60), "RATE US", menu.OnRateUsButton, MenuTheme.Secondary);
@@ -131,6 +143,8 @@ public static class MenuContent
         var caption = s.Find("RewardCaption");
         foreach (var o in new[] { video.SceneObject, rewards.SceneObject, caption })
             o?.AddComponent<VideoControl>();
+        // the reward button glows
+        Motion.Glow(video.SceneObject, MenuTheme.Accent, Color.Lerp(MenuTheme.Accent, Color.White, 0.35f), 1.3f);
 
         settings = BuildSettingsPanel(s);
         menu.settingsObject = settings.SceneObject;
@@ -215,6 +229,7 @@ public static class MenuContent
 
     static ModeSelection BuildModeSelection(SceneObject container)
     {
+        // no entrance here: shown again while current, its on-show step runs again (the advert counter moves on)
         var s = Screen(container, "ModeSelection");
         var mode = s.AddComponent<ModeSelection>(m => m.Name = SCREEN_NAME.MODE_SELECTION);
         Title(s, "Title", new Vector2(0, -30), "SELECT MODE", MenuTheme.TitleSize);
@@ -278,17 +293,27 @@ public static class MenuContent
         var panel = Panel(des, "Panel", Anchors.Center, Vector2.Zero, new Vector2(820, 470)).SceneObject;
         Text(panel, "Caption", Anchors.TopCenter, new Vector2(0, -18), new Vector2(700, 40), "MISSION BRIEFING", 24, MenuTheme.Muted, TextAnchor.MiddleCenter, true);
         var entries = new SceneObject[levelCount];
+        var bodies = new Label[levelCount];
         for (int k = 1; k <= levelCount; k++)
         {
             var e = UiBuilder.Element(panel, "Level" + Dec(k), Anchors.Stretch, Vector2.Zero, Vector2.Zero).SceneObject;
             Text(e, "Heading", Anchors.TopCenter, new Vector2(0, -62), new Vector2(760, 60), $"MISSION {k}:  {Mission(k).Name}", 38, MenuTheme.Accent, TextAnchor.MiddleCenter, true);
-            Text(e, "Body", Anchors.Center, new Vector2(0, 30), new Vector2(700, 170), Mission(k).Briefing, 24, MenuTheme.Text);
+            bodies[k - 1] = Text(e, "Body", Anchors.Center, new Vector2(0, 30), new Vector2(700, 170), Mission(k).Briefing, 24, MenuTheme.Text);
             Text(e, "Objective", Anchors.Center, new Vector2(0, -88), new Vector2(720, 64), MissionObjectives.BriefingFor(k), 22, MenuTheme.Accent, TextAnchor.MiddleCenter, true);
             e.SetActive(false);
             entries[k - 1] = e;
         }
+        // a tap on the briefing writes the rest of it at once
+        var skip = UiBuilder.Image(panel, "SkipTyping", Anchors.Stretch, Vector2.Zero, Vector2.Zero, null, new Color(0, 0, 0, 0));
+        skip.SceneObject.AddComponent<Button>(b => b.OnClick.AddListener(() =>
+        {
+            foreach (var body in bodies) body.GetComponent<TextWritingScript>()?.CompleteTyping();
+        }));
         Button(panel, "Close", Anchors.BottomLeft, new Vector2(40, 28), new Vector2(220, 70), "CLOSE", () => des.SetActive(false), MenuTheme.Secondary).IsCancel = true;
-        Button(panel, "PlayDes", Anchors.BottomRight, new Vector2(-40, 28), new Vector2(340, 70), "TO THE ARMORY", screen.OnPlayButtonDes, MenuTheme.Primary, 30);
+        var toArmory = Button(panel, "PlayDes", Anchors.BottomRight, new Vector2(-40, 28), new Vector2(340, 70), "TO THE ARMORY", screen.OnPlayButtonDes, MenuTheme.Primary, 30).SceneObject;
+        // the briefing types itself out; the way on appears when it is complete
+        toArmory.SetActive(false);
+        foreach (var body in bodies) Motion.TypeThenShow(body, toArmory);
         des.SetActive(false);
         screen.LevelDescription = des;
         screen.levelsDes = entries;
@@ -330,10 +355,13 @@ public static class MenuContent
     static SelectionMenu BuildGunScreen(SceneObject container, SceneObject[] rifles)
     {
         var s = Screen(container, "SelectionMenu");
+        // in from the right, out to the left
+        Motion.Slide(s, new Vector2(1280, 0), new Vector2(-1280, 0));
         Title(s, "Title", new Vector2(0, -56), "ARMORY", MenuTheme.TitleSize);
         var shop = s.AddComponent<SelectionMenu>(m => m.Name = SCREEN_NAME.SELECTION_MENU);
         var coins = Counter(s, "Coins", Anchors.TopRight, new Vector2(-24, -30), MenuArt.Coin, "COINS");
         coins.Text = Dec(Engine.Settings.GetInt(AppConstants.TOTAL_STARS));
+        SpinCoinIcon(coins);
         shop.coinsText = coins;
 
         var displays = new SceneObject[Guns.Length];

@@ -12,6 +12,7 @@ public static class LoadingScreenContent
     {
         var screen = UiBuilder.Screen(parent, "LoadingScreen").SceneObject;
         screen.SetActive(false);
+        Effects.Motion.Pop(screen, 0.94f, 1f, EaseType.EaseOutCubic);
         TitleArt.Backdrop(screen);
         var caption = ScreenTheme.Heading(screen, "Mission", new Vector2(0, -120), "MISSION 1", ScreenTheme.TitleSize, ScreenTheme.Accent, 1100);
         var name = ScreenTheme.Heading(screen, "MissionName", new Vector2(0, -210), "", ScreenTheme.HeadingSize, ScreenTheme.Text, 1100);
@@ -21,7 +22,13 @@ public static class LoadingScreenContent
         bar.FillMethod = FillMethod.Horizontal;
         bar.FillAmount = 0.1f;
         var text = UiBuilder.Label(screen, "LoadingPercentage", Anchors.BottomCenter, new Vector2(0, 160), new Vector2(300, 50), "10 %", ScreenTheme.BodySize, ScreenTheme.Text, TextAnchor.MiddleCenter, true);
-        UiBuilder.Label(screen, "Hint", Anchors.BottomCenter, new Vector2(0, 40), new Vector2(1100, 40), "Tip: a head shot does three times the damage of a body shot.", ScreenTheme.SmallSize, ScreenTheme.Muted);
+        // the tip types itself out, then makes way
+        var hint = UiBuilder.Label(screen, "Hint", Anchors.BottomCenter, new Vector2(0, 40), new Vector2(1100, 40), "Tip: a head shot does three times the damage of a body shot.", ScreenTheme.SmallSize, ScreenTheme.Muted);
+        hint.SceneObject.AddComponent<WtireTextScript>(w => w.TypingSound = Effects.Motion.TypingSound(hint.SceneObject));
+        // a spinner beside the bar
+        var spinner = UiBuilder.Image(screen, "Spinner", Anchors.BottomCenter, new Vector2(350, 110), new Vector2(40, 40), null, ScreenTheme.Accent);
+        spinner.RaycastTarget = false;
+        Effects.EffectArt.Animate(spinner, Effects.EffectArt.Current.Spinner, 0.07f, SpriteAnimation.LoopType.loop);
         screen.AddComponent<MissionCaption>(m => { m.caption = caption; m.missionName = name; m.briefing = brief; });
         return screen.AddComponent<LoadingScreen>(l =>
         {

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Engine;
 using Game;
+using static Game.ScreenHelpers;
 
 namespace Content;
 
@@ -15,17 +16,16 @@ public sealed class MissionCaption : ScriptComponent
         int n = gm?.currentLevel ?? 1;
         if (gm != null && gm.GameMode == GAME_MODE.FREE_RIDE)
         {
-            Set(caption, "FREE RIDE");
-            Set(missionName, "");
-            Set(briefing, "Roam the range and practise your aim. No timer, no targets to clear.");
+            SetText(caption, "FREE RIDE");
+            SetText(missionName, "");
+            SetText(briefing, "Roam the range and practise your aim. No timer, no targets to clear.");
             return;
         }
         var plan = LevelSet.Current.Get(n);
-        Set(caption, "MISSION " + n);
-        Set(missionName, plan?.Name.ToUpperInvariant() ?? "");
+        SetText(caption, "MISSION " + n);
+        SetText(missionName, plan?.Name.ToUpperInvariant() ?? "");
         string objective = MissionObjectives.BriefingFor(n);
-        Set(briefing, (plan?.Description ?? "") + (objective.Length > 0 ? "\n" + objective : ""));
+        SetText(briefing, (plan?.Description ?? "") + (objective.Length > 0 ? "\n" + objective : ""));
     }
 
-    static void Set(Label? l, string text) { if (Component.Exists(l)) l!.Text = text; }
 }

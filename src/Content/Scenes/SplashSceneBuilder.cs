@@ -13,7 +13,13 @@ public static class SplashSceneBuilder
         var canvas = UiBuilder.Canvas("SplashCanvas");
         var root = canvas.SceneObject;
         TitleArt.Backdrop(root);
-        TitleArt.Build(root, new Vector2(0, 70));
+        var art = TitleArt.Build(root, new Vector2(0, 70));
+        // the reticle turns slowly behind the name
+        art.SceneObject.FindChild("Reticle")?.AddComponent<BasicTransformation>(b => { b.direction = BasicTransformation.DIRECTION.FORWARD; b.speed = 24f; });
+        // a line that types itself under the subtitle, after a blinking cursor
+        var line = UiBuilder.Label(root, "TypedLine", Anchors.Center, new Vector2(0, -185), new Vector2(900, 40), "CHECKING WIND AND RANGE", ScreenTheme.SmallSize, ScreenTheme.Muted, TextAnchor.MiddleCenter, true);
+        line.RaycastTarget = false;
+        root.AddComponent<AutoType>(a => { a.Typer = line; a.AutoPlay = true; a.letterPause = 0.03f; });
 
         var track = UiBuilder.Image(root, "LoadingTrack", Anchors.BottomCenter, new Vector2(0, 110), new Vector2(640, 34), ScreenTheme.Rounded, ScreenTheme.PanelLight);
         var bar = UiBuilder.Image(track.SceneObject, "LoadingBar", Anchors.Stretch, Vector2.Zero, new Vector2(-16, -12), null, ScreenTheme.Accent);

@@ -92,6 +92,8 @@ public static class GameplayScreens
     {
         var screen = UiBuilder.Screen(canvas, "GamePause").SceneObject;
         screen.SetActive(false);
+        // pops in; time stops when it has arrived
+        Effects.Motion.Pop(screen, 0.88f, 0.92f, EaseType.EaseOutBack, 0.22f);
         ScreenTheme.DimVeil(screen);
         var card = ScreenTheme.Card(screen, "Card", V(560, 600)).SceneObject;
         ScreenTheme.Heading(card, "Title", V(0, -36), "PAUSED", ScreenTheme.TitleSize, ScreenTheme.Accent, 520);
@@ -109,17 +111,18 @@ public static class GameplayScreens
     {
         var screen = UiBuilder.Screen(canvas, "GameOver").SceneObject;
         screen.SetActive(false);
+        Effects.Motion.Pop(screen, 0.8f, 0.92f, EaseType.EaseOutBack, 0.3f);
         ScreenTheme.DimVeil(screen);
 
         var ins = ScreenTheme.Card(screen, "Ins", V(680, 520)).SceneObject;
         ins.SetActive(false);
-        ScreenTheme.Heading(ins, "Title", V(0, -40), "MISSION FAILED", ScreenTheme.HeadingSize + 8, ScreenTheme.Danger, 640);
+        Effects.Motion.TypeThenShow(ScreenTheme.Heading(ins, "Title", V(0, -40), "MISSION FAILED", ScreenTheme.HeadingSize + 8, ScreenTheme.Danger, 640), null);
         var dialogue = UiBuilder.Label(ins, "DialogueText", Anchors.Center, V(0, 90), V(600, 80), "", ScreenTheme.BodySize + 2, ScreenTheme.Text);
         UiBuilder.Label(ins, "Offer", Anchors.Center, V(0, 30), V(600, 40), "+25% of the mission time", ScreenTheme.SmallSize, ScreenTheme.Accent, TextAnchor.MiddleCenter, true);
 
         var fail = ScreenTheme.Card(screen, "FailMainScreen", V(600, 480)).SceneObject;
         fail.SetActive(false);
-        ScreenTheme.Heading(fail, "Title", V(0, -40), "MISSION FAILED", ScreenTheme.HeadingSize + 8, ScreenTheme.Danger, 560);
+        Effects.Motion.TypeThenShow(ScreenTheme.Heading(fail, "Title", V(0, -40), "MISSION FAILED", ScreenTheme.HeadingSize + 8, ScreenTheme.Danger, 560), null);
         var reason = UiBuilder.Label(fail, "Text", Anchors.Center, V(0, 70), V(540, 90), GameController.TimeUpReason, ScreenTheme.BodySize, ScreenTheme.Text);
 
         var over = screen.AddComponent<GameOver>(g => { g.Name = SCREEN_NAME.GAME_OVER; g.dialogueText = dialogue; g.Ins = ins; g.FailMainScreen = fail; g.reasonText = reason; });
@@ -142,8 +145,14 @@ public static class GameplayScreens
         ScreenTheme.DimVeil(screen);
         var card = ScreenTheme.Card(screen, "Card", V(740, 620)).SceneObject;
         ScreenTheme.Heading(card, "Title", V(0, -40), "MISSION COMPLETE", ScreenTheme.HeadingSize + 8, ScreenTheme.Gold, 700);
+        // a line types itself out first ("Ins"), then the panel with the results ("MainScreen") takes its place
+        var ins = UiBuilder.Element(card, "Ins", Anchors.Stretch, Vector2.Zero, Vector2.Zero).SceneObject;
+        var main = UiBuilder.Element(card, "MainScreen", Anchors.Stretch, Vector2.Zero, Vector2.Zero).SceneObject;
+        main.SetActive(false);
+        var line = UiBuilder.Label(ins, "Line", Anchors.Center, V(0, 30), V(660, 80), "ALL TARGETS DOWN", ScreenTheme.HeadingSize, ScreenTheme.Text, TextAnchor.MiddleCenter, true);
+        line.SceneObject.AddComponent<writeTextOnLevelCOmplete>(w => { w.MainScreen = main; w.Ins = ins; w.TypingSound = Effects.Motion.TypingSound(line.SceneObject); });
 
-        var stars = UiBuilder.Element(card, "Stars", Anchors.TopCenter, V(0, -140), V(8 * 62, 56)).SceneObject;
+        var stars = UiBuilder.Element(main, "Stars", Anchors.TopCenter, V(0, -140), V(8 * 62, 56)).SceneObject;
         var starImages = new List<Image>();
         for (int i = 0; i < 8; i++)
         {
@@ -155,18 +164,24 @@ public static class GameplayScreens
 
         Label Row(string name, string caption, float y)
         {
-            UiBuilder.Label(card, name + "Caption", Anchors.Center, V(-150, y), V(300, 56), caption, ScreenTheme.BodySize, ScreenTheme.Muted, TextAnchor.MiddleLeft, true);
-            return UiBuilder.Label(card, name, Anchors.Center, V(150, y), V(300, 56), "", ScreenTheme.HeadingSize - 4, ScreenTheme.Text, TextAnchor.MiddleRight, true);
+            UiBuilder.Label(main, name + "Caption", Anchors.Center, V(-150, y), V(300, 56), caption, ScreenTheme.BodySize, ScreenTheme.Muted, TextAnchor.MiddleLeft, true);
+            return UiBuilder.Label(main, name, Anchors.Center, V(150, y), V(300, 56), "", ScreenTheme.HeadingSize - 4, ScreenTheme.Text, TextAnchor.MiddleRight, true);
         }
         var time = Row("CompletionTime", "TIME", 70);
         var score = Row("Score", "TOTAL SCORE", 10);
         var coins = Row("Coins", "REWARD", -50);
-        var coin = UiBuilder.Image(card, "CoinIcon", Anchors.Center, V(324, -50), V(36, 36), ScreenTheme.Circle, ScreenTheme.Gold);
+        var coin = UiBuilder.Image(main, "CoinIcon", Anchors.Center, V(324, -50), V(36, 36), ScreenTheme.Circle, ScreenTheme.Gold);
         coin.RaycastTarget = false;
         coins.RectTransform.AnchoredPosition = V(120, -50);
 
         var lc = screen.AddComponent<LevelComplete>(l => { l.Name = SCREEN_NAME.LEVEL_COMPLETE; l.completionTime = time; l.scoreUI = score; l.coinsUI = coins; });
-        ScreenTheme.Button(card, "ContinueButton", Anchors.BottomCenter, V(0, 50), V(440, 96), "CONTINUE", lc.OnContinueButton, ScreenTheme.Primary);
+        ScreenTheme.Button(main, "ContinueButton", Anchors.BottomCenter, V(0, 50), V(440, 96), "CONTINUE", lc.OnContinueButton, ScreenTheme.Primary);
+
+        // the coin counter at the top; the won coins fly into it (and a tap anywhere sends one more)
+        var bank = Menu.MenuWidgets.Counter(screen, "CoinBar", Anchors.TopRight, V(-24, -24), Menu.MenuArt.Coin, "COINS");
+        var layer = UiBuilder.Screen(screen, "CoinLayer").SceneObject;
+        var tapCoins = layer.AddComponent<GenerateCoin>(g => g.Target = bank.Transform.Parent?.Owner.FindChild("Icon"));
+        main.AddComponent<Effects.CoinBurst>(c => { c.coins = tapCoins; c.from = coin.RectTransform; c.reward = coins; c.counter = bank; });
         return lc;
     }
 }

@@ -53,7 +53,8 @@ public static class WidgetContent
     /// <summary>The quick opening and closing of every widget.</summary>
     public static Tweens Transitions() => new()
     {
-        IsScale = true, IsPosition = true,
+        IsScale = true,
+        IsPosition = true,
         sScale = new Vec3Tween(0.2f, new Vector3(0.9f, 0.9f, 1f), Vector3.One),
         eScale = new Vector3(0.9f, 0.9f, 1f),
         sPosition = new Vec3Tween(0.2f, new Vector3(0.5f, 0.46f, 0f), new Vector3(0.5f, 0.5f, 0f)),

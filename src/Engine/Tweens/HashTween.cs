@@ -39,20 +39,20 @@ public static class HashTween
         var h = Norm(table);
         if (!h.TryGetValue("from", out var from) || !h.TryGetValue("to", out var to))
         {
-            target!.Runtime.Log.Error($"ValueTo on '{target.Name}' needs \"from\" and \"to\"");
+            target.Runtime.Log.Error($"ValueTo on '{target.Name}' needs \"from\" and \"to\"");
             return null;
         }
         var onUpdate = Str(h, "onupdate");
-        var updateTarget = Obj(h, "onupdatetarget") ?? target!;
+        var updateTarget = Obj(h, "onupdatetarget") ?? target;
         switch (from, to)
         {
-            case (Vector3 a, Vector3 b): return StartValue(target!, h, onUpdate, updateTarget, a, b, static (a, b, k) => a + (b - a) * k);
-            case (Vector2 a, Vector2 b): return StartValue(target!, h, onUpdate, updateTarget, a, b, static (a, b, k) => a + (b - a) * k);
-            case (Color a, Color b): return StartValue(target!, h, onUpdate, updateTarget, a, b, static (a, b, k) => TweenRunner.LerpUnclamped(a, b, k));
-            case (Vector4 a, Vector4 b): return StartValue(target!, h, onUpdate, updateTarget, a, b, static (a, b, k) => a + (b - a) * k);
+            case (Vector3 a, Vector3 b): return StartValue(target, h, onUpdate, updateTarget, a, b, static (a, b, k) => a + (b - a) * k);
+            case (Vector2 a, Vector2 b): return StartValue(target, h, onUpdate, updateTarget, a, b, static (a, b, k) => a + (b - a) * k);
+            case (Color a, Color b): return StartValue(target, h, onUpdate, updateTarget, a, b, static (a, b, k) => TweenRunner.LerpUnclamped(a, b, k));
+            case (Vector4 a, Vector4 b): return StartValue(target, h, onUpdate, updateTarget, a, b, static (a, b, k) => a + (b - a) * k);
         }
-        if (IsNumber(from) && IsNumber(to)) return StartValue(target!, h, onUpdate, updateTarget, ToFloat(from), ToFloat(to), static (a, b, k) => a + (b - a) * k);
-        target!.Runtime.Log.Error($"ValueTo on '{target.Name}': \"from\" and \"to\" must be numbers, vectors or colours of one kind");
+        if (IsNumber(from) && IsNumber(to)) return StartValue(target, h, onUpdate, updateTarget, ToFloat(from), ToFloat(to), static (a, b, k) => a + (b - a) * k);
+        target.Runtime.Log.Error($"ValueTo on '{target.Name}': \"from\" and \"to\" must be numbers, vectors or colours of one kind");
         return null;
     }
 
@@ -71,7 +71,7 @@ public static class HashTween
     {
         if (!SceneObject.Exists(target)) return null;
         var h = Norm(table);
-        var tr = target!.Transform;
+        var tr = target.Transform;
         Vector3 start = default, end = default;
         return Start(target, h, "scale", k => tr.LocalScale = start + (end - start) * k, () =>
         {
@@ -85,7 +85,7 @@ public static class HashTween
     {
         if (!SceneObject.Exists(target)) return null;
         var h = Norm(table);
-        var tr = target!.Transform;
+        var tr = target.Transform;
         bool local = B(h, "islocal", false);
         Vector3 start = default, end = default;
         return Start(target, h, "move", k => { var p = start + (end - start) * k; if (local) tr.LocalPosition = p; else tr.Position = p; }, () =>
@@ -103,7 +103,7 @@ public static class HashTween
     {
         if (!SceneObject.Exists(target)) return null;
         var h = Norm(table);
-        var tr = target!.Transform;
+        var tr = target.Transform;
         var rng = target.Runtime.Random;
         Quaternion rest = default; Vector3 amount = default;
         var handle = Start(target, h, "shake", k =>
@@ -126,15 +126,15 @@ public static class HashTween
     public static void Stop(SceneObject? target, bool includeChildren = false)
     {
         if (!SceneObject.Exists(target)) return;
-        foreach (var hdl in includeChildren ? target!.GetComponentsInChildren<HashTweenHandle>(true) : target!.GetComponents<HashTweenHandle>()) hdl.Stop();
+        foreach (var hdl in includeChildren ? target.GetComponentsInChildren<HashTweenHandle>(true) : target.GetComponents<HashTweenHandle>()) hdl.Stop();
     }
     /// <summary>Stops the hash tweens of the object started with this "name".</summary>
     public static void StopByName(SceneObject? target, string name)
     {
         if (!SceneObject.Exists(target)) return;
-        foreach (var hdl in target!.GetComponents<HashTweenHandle>()) if (hdl.TweenName == name) hdl.Stop();
+        foreach (var hdl in target.GetComponents<HashTweenHandle>()) if (hdl.TweenName == name) hdl.Stop();
     }
-    public static int Count(SceneObject? target) => SceneObject.Exists(target) ? target!.GetComponents<HashTweenHandle>().Count(x => x.Tween?.IsActive == true) : 0;
+    public static int Count(SceneObject? target) => SceneObject.Exists(target) ? target.GetComponents<HashTweenHandle>().Count(x => x.Tween?.IsActive == true) : 0;
 
     // ---------------------------------------------------------------- common
 

@@ -10,6 +10,8 @@ namespace Engine;
 public sealed partial class UiSystem
 {
     readonly List<Selectable> candidates = new();
+    // controls the focus left when a panel covered them, so that it returns there when the panel goes
+    readonly List<Selectable> covered = new();
     Selectable? focused;
     Vector2 heldDirection;
     double nextRepeat;
@@ -61,7 +63,7 @@ public sealed partial class UiSystem
             if (FocusVisible && (focused == null || !IsReachable(focused)))
             {
                 CollectCandidates();
-                if (candidates.Count > 0) SetFocus(FirstCandidate());
+                if (candidates.Count > 0) Refocus();
             }
             return;
         }
@@ -130,6 +132,28 @@ public sealed partial class UiSystem
             var hit = RaycastCollected(s.RectTransform.GetScreenRectBottomLeft().Center);
             if (hit != null && FindHandler<Selectable>(hit.SceneObject) == s) candidates.Add(s);
         }
+    }
+
+    /// <summary>The focus was covered or went away: back to a control it left earlier if that is reachable again, else to the top-most one.</summary>
+    void Refocus()
+    {
+        var old = focused;
+        covered.RemoveAll(c => !Component.Exists(c));
+        Selectable? back = null;
+        for (int i = covered.Count - 1; i >= 0; i--)
+        {
+            if (!candidates.Contains(covered[i])) continue;
+            back = covered[i];
+            covered.RemoveRange(i, covered.Count - i);
+            break;
+        }
+        // a control still there but under a panel is remembered
+        if (back == null && old != null && IsReachableFocus(old) && !covered.Contains(old))
+        {
+            covered.Add(old);
+            if (covered.Count > 16) covered.RemoveAt(0);
+        }
+        SetFocus(back ?? FirstCandidate());
     }
 
     Selectable FirstCandidate()

@@ -1,5 +1,6 @@
 using System.Globalization;
 using Engine;
+using static Game.ScreenHelpers;
 
 namespace Game;
 
@@ -52,8 +53,6 @@ public class HEYZAPCALL : ScriptComponent
         n.Fetch(AdKind.Rewarded);
         n.Fetch(AdKind.Video);
     }
-
-    static void SetActive(SceneObject? o, bool on) { if (SceneObject.Exists(o)) o!.SetActive(on); }
 
     public void IACCEPT()
     {
@@ -108,7 +107,7 @@ public class HEYZAPCALL : ScriptComponent
         if (adState != RewardedStates.Complete) return;
         int coins = Settings.GetInt(CoinsKey) + 50;
         Settings.SetInt(CoinsKey, coins);
-        if (Component.Exists(Coins_text)) Coins_text!.Text = coins.ToString(CultureInfo.InvariantCulture);
+        if (Component.Exists(Coins_text)) Coins_text.Text = coins.ToString(CultureInfo.InvariantCulture);
         rewardedbonus = true;
     }
 }

@@ -37,6 +37,8 @@ public sealed partial class Autoplay
             if (Click(lb.SceneObject, rt)) { done.Add("level"); Progress(frame, 40); return; }
         }
         if (Press(rt, "PlayDes")) return;
+        // a tap on the briefing types the rest of it at once; its button then appears
+        if (done.Contains("level") && Press(rt, "SkipTyping")) return;
         if (gm != null && gm.selectedGun == 1 && Press(rt, "StartMission")) return;
         if (Press(rt, "Equip", once: false)) return;
         if (done.Contains("level") && Press(rt, "Play", once: false)) return;

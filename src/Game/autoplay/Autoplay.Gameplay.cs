@@ -34,8 +34,8 @@ public sealed partial class Autoplay
         var touch = fps.GetComponent<FPSInputControllerMobile>();
         if (desktop == null || handle == null || touch == null || !Component.Exists(handle.CurrentGun)) return true;
         if (!touch.IsActiveAndEnabled) return true;
-        var gun = handle.CurrentGun!;
-        var cam = fps.FPSCamera!;
+        var gun = handle.CurrentGun;
+        var cam = fps.FPSCamera;
 
         // capture the pointer and raise the scope (the right button does both)
         if (!rt.App.CursorLocked)

@@ -21,7 +21,7 @@ public class DesktopHabits : ScriptComponent
     double fpsSince;
     int fpsFrames;
     string fpsText = "";
-    readonly GuiStyle fpsStyle = new() { FontSize = 18, Color = new Color(1f, 0.85f, 0.4f), Alignment = TextAnchor.UpperRight, Bold = true, Wrap = false };
+    readonly GuiStyle fpsStyle = new() { FontSize = 14, Color = new Color(1f, 0.85f, 0.4f), Alignment = TextAnchor.UpperRight, Bold = true, Wrap = false };
 
     GamePreferences Prefs => prefs ??= GamePreferences.Of(Runtime);
 
@@ -83,6 +83,7 @@ public class DesktopHabits : ScriptComponent
     {
         if (!Prefs.FpsReadout || fpsText.Length == 0) return;
         var g = Runtime.Gui;
-        g.Label(new Rect(g.ScreenWidth - 160, 8, 150, 26), fpsText, fpsStyle);
+        // in the top-right corner, above the counters of the menus and the HUD
+        g.Label(new Rect(g.ScreenWidth - 128, 1, 120, 18), fpsText, fpsStyle);
     }
 }

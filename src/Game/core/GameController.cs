@@ -46,13 +46,13 @@ public class GameController : ScriptComponent
         var spawn = level.playerSpawningPoint;
         if (Component.Exists(player) && SceneObject.Exists(spawn))
         {
-            player!.Transform.Position = spawn!.Transform.Position;
+            player.Transform.Position = spawn.Transform.Position;
             player.Transform.Rotation = spawn.Transform.Rotation;
         }
         var timer = GameManager.TIMER;
         if (!Component.Exists(timer)) { Log.Error("GameController: no Timer; the countdown does not run"); return; }
         LevelTimeGiven = TimeFor(level.LevelTime, gm.mode);
-        timer!.RemainingTime = LevelTimeGiven;
+        timer.RemainingTime = LevelTimeGiven;
         countdown = StartRoutine(timer.StartTime());
     }
 
@@ -104,7 +104,7 @@ public class GameController : ScriptComponent
         var gm = GameManager.Instance;
         if (gm == null || gm.gameStatus != GAME_STATUS.GAME_PLAY) yield break;
         var timer = GameManager.TIMER;
-        float remaining = Component.Exists(timer) ? timer!.RemainingTime : 0f;
+        float remaining = Component.Exists(timer) ? timer.RemainingTime : 0f;
         float given = LevelTimeGiven > 0f ? LevelTimeGiven : CurrentLevel?.LevelTime ?? 0f;
         float p = remaining / given * 100f;
         gm.levelStars = Rate(p);
@@ -154,7 +154,7 @@ public class GameController : ScriptComponent
         if (Component.Exists(timer) && level != null)
         {
             float given = LevelTimeGiven > 0f ? LevelTimeGiven : level.LevelTime;
-            timer!.RemainingTime = given * 0.25f;
+            timer.RemainingTime = given * 0.25f;
             // one countdown at a time, also when the game-over screen came up with time still left
             StopCountdown();
             countdown = StartRoutine(timer.StartTime());
@@ -168,7 +168,7 @@ public class GameController : ScriptComponent
     {
         var p = GameManager.player;
         if (!Component.Exists(p)) return;
-        foreach (var c in p!.SceneObject.Components)
+        foreach (var c in p.SceneObject.Components)
             if (c is Behaviour b && c.GetType().Name == TouchInputName) b.Enabled = on;
     }
 }

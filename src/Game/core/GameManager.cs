@@ -51,6 +51,6 @@ public class GameManager : Singleton<GameManager>
     public static void PlayClick()
     {
         var s = Instance?.buttonSound;
-        if (Component.Exists(s)) s!.Play();
+        if (Component.Exists(s)) s.Play();
     }
 }

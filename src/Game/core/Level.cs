@@ -24,7 +24,7 @@ public class Level : ScriptComponent
             _remainingEnemies = value;
             if (value > 0) return;
             var c = GameManager.CONTROLLER;
-            if (Component.Exists(c) && SceneObject.ActiveInHierarchy) StartRoutine(c!.CompleteLevel());
+            if (Component.Exists(c) && SceneObject.ActiveInHierarchy) StartRoutine(c.CompleteLevel());
         }
     }
 
@@ -65,7 +65,7 @@ public class Level : ScriptComponent
         if (alarmFrom < 0) alarmFrom = Time.GameTime;
         if (Time.GameTime - alarmFrom < AlarmSeconds) return;
         var c = GameManager.CONTROLLER;
-        if (Component.Exists(c) && ReferenceEquals(c!.CurrentLevel, this)) c.FailLevel(GameController.AlarmReason);
+        if (Component.Exists(c) && ReferenceEquals(c.CurrentLevel, this)) c.FailLevel(GameController.AlarmReason);
     }
 
     /// <summary>Enemies of the group still standing (a fallen one is hidden at once and removed later).</summary>

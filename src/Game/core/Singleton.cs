@@ -14,7 +14,7 @@ public abstract class Singleton<T> : ScriptComponent where T : ScriptComponent
         set { if (Runtime.HasCurrent) Runtime.Current.Services.Get<Slot>().Instance = value; }
     }
 
-    static bool Live(T? c) => Component.Exists(c) && Runtime.HasCurrent && c!.SceneObject.Runtime == Runtime.Current;
+    static bool Live(T? c) => Component.Exists(c) && Runtime.HasCurrent && c.SceneObject.Runtime == Runtime.Current;
 
     /// <summary>The registered instance; found by search (and kept across scenes) when none is registered. Null when none exists.</summary>
     public static T? Instance

@@ -26,11 +26,11 @@ public class Timer : ScriptComponent
             yield return OneSecond;
             // a fractional remainder ends at 0, never below
             if (!IsPause) RemainingTime = MathF.Max(0f, RemainingTime - 1f);
-            if (Component.Exists(GUITimer)) GUITimer!.Text = Text(RemainingTime);
+            if (Component.Exists(GUITimer)) GUITimer.Text = Text(RemainingTime);
             var gm = GameManager.Instance;
             var c = GameManager.CONTROLLER;
             if (RemainingTime == 0f && gm != null && gm.gameStatus == GAME_STATUS.GAME_PLAY && Component.Exists(c) && SceneObject.ActiveInHierarchy)
-                StartRoutine(c!.GameOver());
+                StartRoutine(c.GameOver());
         }
     }
 

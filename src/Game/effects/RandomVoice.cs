@@ -11,6 +11,8 @@ public class RandomVoice : ScriptComponent
     protected override void OnEnabled()
     {
         if (!Component.Exists(randomSound) || audioSources.Count == 0) return;
+        // voice lines follow the voice volume of the options
+        randomSound.Group = AudioGroup.Voice;
         randomSound.Clip = audioSources[Runtime.Random.Range(0, audioSources.Count)];
         randomSound.Play();
     }

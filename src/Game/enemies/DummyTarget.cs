@@ -15,7 +15,7 @@ public class DummyTarget : ScriptComponent
     protected override void OnFirstTick()
     {
         if (!SceneObject.Exists(Target)) return;
-        positionTemp = Target!.Transform.Position;
+        positionTemp = Target.Transform.Position;
         rotationTemp = Target.Transform.Rotation;
         timeTemp = Time.GameTime;
     }
@@ -24,7 +24,7 @@ public class DummyTarget : ScriptComponent
     {
         if (!SceneObject.Exists(Target)) return;
         float now = Time.GameTime;
-        var target = Target!;
+        var target = Target;
         if (!hited && Rot.Angle(target.Transform.Rotation, rotationTemp) > 0.01f) { hited = true; timeTemp = now; }
         if (hited && now > timeTemp + Time.TimeScale * 5f)
         {

@@ -30,14 +30,14 @@ public class Enemy : ScriptComponent
 
     protected override void OnCreate()
     {
-        if (SceneObject.Exists(targetTransform)) targetPosition = targetTransform!.Transform.Position;
+        if (SceneObject.Exists(targetTransform)) targetPosition = targetTransform.Transform.Position;
     }
 
     protected override void OnFirstTick()
     {
         if (!SceneObject.Exists(Myself)) Myself = SceneObject;
         characterController = GetComponent<CharacterMotion>();
-        var anim = Myself!.GetComponent<Animation>();
+        var anim = Myself.GetComponent<Animation>();
         anim?.PlayQueued(IdlePose);
         initialPosition = Transform.Position;
     }
@@ -54,7 +54,7 @@ public class Enemy : ScriptComponent
         }
         isGrounded = GroundCheck();
         targetPosition.Y = p.Y;
-        var anim = SceneObject.Exists(Myself) ? Myself!.GetComponent<Animation>() : null;
+        var anim = SceneObject.Exists(Myself) ? Myself.GetComponent<Animation>() : null;
         switch (state)
         {
             case 0:

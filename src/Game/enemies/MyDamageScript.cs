@@ -17,7 +17,7 @@ public class MyDamageScript : ScriptComponent
 
     protected override void OnContactBegin(Contact contact)
     {
-        if (Component.Exists(HealthBar) && HealthBar!.Value > 0 && contact.OtherTag == "Bullet")
+        if (Component.Exists(HealthBar) && HealthBar.Value > 0 && contact.OtherTag == "Bullet")
         {
             check = true;
             DecHealth();
@@ -28,7 +28,7 @@ public class MyDamageScript : ScriptComponent
 
     public void DecHealth()
     {
-        if (Component.Exists(HealthBar) && HealthBar!.Value > 0) HealthBar.Value -= 12;
+        if (Component.Exists(HealthBar) && HealthBar.Value > 0) HealthBar.Value -= 12;
     }
 
     public void Dead()
@@ -37,8 +37,8 @@ public class MyDamageScript : ScriptComponent
         if (Effect != null)
         {
             Effect.Copy(Transform.Position, Transform.Rotation);
-            if (SceneObject.Exists(Tank)) Tank!.SetActive(false);
-            if (SceneObject.Exists(Tyres)) Tyres!.SetActive(false);
+            if (SceneObject.Exists(Tank)) Tank.SetActive(false);
+            if (SceneObject.Exists(Tyres)) Tyres.SetActive(false);
         }
         if (GameLinks.RemainingEnemies() is int remaining)
         {
@@ -47,7 +47,7 @@ public class MyDamageScript : ScriptComponent
         }
         var sm = GetComponent<Animator>();
         if (sm != null) sm.Enabled = false;
-        if (Component.Exists(HitSound)) HitSound!.Play();
+        if (Component.Exists(HitSound)) HitSound.Play();
         Runtime.Destroy(SceneObject, 3f);
     }
 

@@ -21,6 +21,6 @@ public sealed class ScopeOnViewOnly : ScriptComponent
     protected override void OnFrameTick()
     {
         if (group == null) return;
-        group.Alpha = !Component.Exists(View) || View!.Enabled ? 1f : 0f;
+        group.Alpha = !Component.Exists(View) || View.Enabled ? 1f : 0f;
     }
 }

@@ -11,8 +11,8 @@ public sealed class ZoomSliderRange : ScriptComponent
 
     protected override void OnFrameTick()
     {
-        if (!Component.Exists(Guns) || !Component.Exists(Slider) || !Component.Exists(Guns!.CurrentGun)) return;
+        if (!Component.Exists(Guns) || !Component.Exists(Slider) || !Component.Exists(Guns.CurrentGun)) return;
         float top = Math.Max(0, Guns.CurrentGun!.ZoomFOVLists.Length - 2);
-        if (Slider!.MaxValue != top) Slider.MaxValue = top;
+        if (Slider.MaxValue != top) Slider.MaxValue = top;
     }
 }

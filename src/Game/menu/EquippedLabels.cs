@@ -14,7 +14,7 @@ public sealed class EquippedLabels : ScriptComponent
     {
         var gm = GameManager.Instance;
         if (gm == null || !Component.Exists(shop)) return;
-        for (int k = 1; k <= shop!.guns.Length; k++)
+        for (int k = 1; k <= shop.guns.Length; k++)
         {
             var label = shop.EquipText(k);
             if (label != null) label.Text = k == gm.selectedGun ? SelectionMenu.EquippedLabel : SelectionMenu.EquipLabel;

@@ -11,12 +11,12 @@ public sealed class GunTurntable : ScriptComponent
     public SceneObject? rifle;
     public float degreesPerSecond = 40f;
 
-    protected override void OnEnabled() { if (SceneObject.Exists(rifle)) rifle!.SetActive(true); }
-    protected override void OnDisabled() { if (SceneObject.Exists(rifle)) rifle!.SetActive(false); }
+    protected override void OnEnabled() { if (SceneObject.Exists(rifle)) rifle.SetActive(true); }
+    protected override void OnDisabled() { if (SceneObject.Exists(rifle)) rifle.SetActive(false); }
 
     protected override void OnFrameTick()
     {
         if (!SceneObject.Exists(rifle)) return;
-        rifle!.Transform.Rotate(new Vector3(0, degreesPerSecond * Time.UnscaledDeltaTime, 0));
+        rifle.Transform.Rotate(new Vector3(0, degreesPerSecond * Time.UnscaledDeltaTime, 0));
     }
 }

@@ -69,13 +69,13 @@ public class DesktopControls : ScriptComponent
         }
         var scheme = Scheme;
         bool mouse = scheme != ControlScheme.ARCADE, finger = scheme != ControlScheme.SINGLE;
-        if (SceneObject.Exists(fireButton) && fireButton!.ActiveSelf != finger) fireButton.SetActive(finger);
+        if (SceneObject.Exists(fireButton) && fireButton.ActiveSelf != finger) fireButton.SetActive(finger);
         if (scheme == ControlScheme.MULTIPLE)
         {
             if (Input.GetKeyDown(Key.H) && help != null) help.Visible = !help.Visible;
-            if (Input.GetKeyDown(Key.Q) && Component.Exists(gunHanddle)) gunHanddle!.SwitchGun();
-            if (Input.GetKeyDown(Key.LeftShift) && Component.Exists(gunHanddle)) gunHanddle!.HoldBreath(0);
-            if (Input.GetKeyUp(Key.LeftShift) && Component.Exists(gunHanddle)) gunHanddle!.HoldBreath(1);
+            if (Input.GetKeyDown(Key.Q) && Component.Exists(gunHanddle)) gunHanddle.SwitchGun();
+            if (Input.GetKeyDown(Key.LeftShift) && Component.Exists(gunHanddle)) gunHanddle.HoldBreath(0);
+            if (Input.GetKeyUp(Key.LeftShift) && Component.Exists(gunHanddle)) gunHanddle.HoldBreath(1);
         }
 
         if (mouse && Input.GetMouseButtonDown(MouseButton.Right))
@@ -96,7 +96,7 @@ public class DesktopControls : ScriptComponent
             input.MouseAsTouch = false;
             var d = input.MouseDelta;
             if (touchInput != null) touchInput.extraLook += new Vector2(d.X, d.Y) * MouseLookScale;
-            if (Input.GetMouseButtonDown(MouseButton.Left) && Component.Exists(gunHanddle)) gunHanddle!.Shoot();
+            if (Input.GetMouseButtonDown(MouseButton.Left) && Component.Exists(gunHanddle)) gunHanddle.Shoot();
         }
         else input.MouseAsTouch = finger;
         float scroll = mouse ? Input.Scroll : 0f;

@@ -51,7 +51,7 @@ public class FPSController : ScriptComponent
         if (!Component.Exists(FPSCamera)) FPSCamera = GetComponentInChildren<Camera>();
         if (Component.Exists(FPSCamera))
         {
-            localCameraPositionTemp = FPSCamera!.Transform.LocalPosition;
+            localCameraPositionTemp = FPSCamera.Transform.LocalPosition;
             localCameraRotationTemp = FPSCamera.Transform.LocalRotation;
         }
         motor = GetComponent<CharacterMotor>();
@@ -61,7 +61,7 @@ public class FPSController : ScriptComponent
         originalRotation = Rotated.LocalRotation;
     }
 
-    Transform Rotated => SceneObject.Exists(FPSmain) ? FPSmain!.Transform : Transform;
+    Transform Rotated => SceneObject.Exists(FPSmain) ? FPSmain.Transform : Transform;
 
     public void Aim(Vector2 direction) => mouseDirection = direction;
 
@@ -87,7 +87,7 @@ public class FPSController : ScriptComponent
 
     public void HideGun(bool visible)
     {
-        if (Component.Exists(GunView)) GunView!.Enabled = visible;
+        if (Component.Exists(GunView)) GunView.Enabled = visible;
     }
 
     public static float ClampAngle(float angle, float min, float max)
@@ -129,7 +129,7 @@ public class FPSController : ScriptComponent
 
         if (Component.Exists(FPSCamera))
         {
-            var e = FPSCamera!.Transform.EulerAngles;
+            var e = FPSCamera.Transform.EulerAngles;
             rotationDif = e - lastRotation;
             lastRotation = e;
         }
@@ -146,7 +146,7 @@ public class FPSController : ScriptComponent
         else { f = 0f; a = 1f; }
         localCameraRotationOffset = Vec3.Lerp(localCameraRotationOffset, Vector3.Zero, 3f * step);
         float t = Time.GameTime;
-        var cam = FPSCamera!.Transform;
+        var cam = FPSCamera.Transform;
         var target = localCameraPositionTemp + new Vector3(a * MathF.Sin(f * t * 5f) * 0.2f, a * MathF.Cos(f * t * 10f) * 0.3f, 0f);
         cam.LocalPosition = Vec3.Lerp(cam.LocalPosition, target, 3f * step);
         var targetRot = Rot.Euler(Rot.ToEuler(localCameraRotationTemp) + localCameraRotationOffset);

@@ -17,7 +17,7 @@ public class FPSInputController : ScriptComponent
 
     // the frame cap is the player's option (60 unless changed), set once at start and by the options
 
-    public void GunShot() { if (Component.Exists(gunHanddle)) gunHanddle!.Shoot(); }
+    public void GunShot() { if (Component.Exists(gunHanddle)) gunHanddle.Shoot(); }
 
     protected override void OnFrameTick() { }
 }

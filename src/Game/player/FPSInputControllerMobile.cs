@@ -23,7 +23,7 @@ public class FPSInputControllerMobile : ScriptComponent
 
     protected override void OnEnabled() => waitForLift = Input.TouchCount > 0;
 
-    public float ZoomFactor => Component.Exists(zoomSlider) ? zoomSlider!.Value : 0f;
+    public float ZoomFactor => Component.Exists(zoomSlider) ? zoomSlider.Value : 0f;
 
     protected override void OnCreate()
     {
@@ -62,15 +62,15 @@ public class FPSInputControllerMobile : ScriptComponent
 
     protected override void OnGui() => touchAim.Draw();
 
-    public void OnShootButton() { if (Component.Exists(gunHanddle)) gunHanddle!.Shoot(); }
+    public void OnShootButton() { if (Component.Exists(gunHanddle)) gunHanddle.Shoot(); }
 
     /// <summary>Bound to the zoom slider's value change.</summary>
     public void SetZoom()
     {
         if (!Component.Exists(zoomSlider)) return;
-        float v = zoomSlider!.Value;
+        float v = zoomSlider.Value;
         int rounded = (int)MathF.Round(v, MidpointRounding.ToEven);
-        if (Component.Exists(gunHanddle)) gunHanddle!.ZoomToggle(rounded);
+        if (Component.Exists(gunHanddle)) gunHanddle.ZoomToggle(rounded);
         var label = ZoomLabel(zoomSlider.SceneObject);
         if (label != null) label.Text = ((int)v + 2) + "x";
     }

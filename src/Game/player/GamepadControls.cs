@@ -62,14 +62,14 @@ public class GamepadControls : ScriptComponent
         }
 
         bool fire = input.GetPadAxis(GamepadAxis.RightTrigger) > TriggerPoint;
-        if (fire && !fireHeld && Component.Exists(gunHanddle)) gunHanddle!.Shoot();
+        if (fire && !fireHeld && Component.Exists(gunHanddle)) gunHanddle.Shoot();
         fireHeld = fire;
 
         if (Component.Exists(gunHanddle))
         {
-            if (input.GetPadButtonDown(GamepadButton.X)) gunHanddle!.HoldBreath(0);
-            if (input.GetPadButtonUp(GamepadButton.X)) gunHanddle!.HoldBreath(1);
-            if (input.GetPadButtonDown(GamepadButton.Y)) gunHanddle!.SwitchGun();
+            if (input.GetPadButtonDown(GamepadButton.X)) gunHanddle.HoldBreath(0);
+            if (input.GetPadButtonUp(GamepadButton.X)) gunHanddle.HoldBreath(1);
+            if (input.GetPadButtonDown(GamepadButton.Y)) gunHanddle.SwitchGun();
         }
     }
 }

@@ -8,7 +8,7 @@ public partial class Gun
 {
     void PlayOnce(AudioClip? clip)
     {
-        if (clip != null && Component.Exists(audiosource)) audiosource!.PlayOneShot(clip);
+        if (clip != null && Component.Exists(audiosource)) audiosource.PlayOneShot(clip);
     }
 
     public void Shoot()
@@ -24,7 +24,7 @@ public partial class Gun
                 var cam = NormalCamera;
                 if (!Component.Exists(cam)) break;
                 // the screen centre at depth 0 is the camera's own position
-                var point = cam!.Transform.Position;
+                var point = cam.Transform.Position;
                 var rot = cam.Transform.Rotation;
                 var bullet = Bullets.Copy(point, rot);
                 int r1 = Rand.Range(-Spread, Spread), r2 = Rand.Range(-Spread, Spread), r3 = Rand.Range(-Spread, Spread);
@@ -123,6 +123,8 @@ public partial class Gun
                 SetDefault(a, ReloadPose);
                 a.CrossFade(ReloadPose, 0.5f, PlayMode.StopAll);
                 Zooming = false;
+                // the scope comes down with the gun: picture, label and view agree
+                GameLinks.DropZoom();
                 gunState = GunState.Reloading;
                 PlayOnce(SoundReloadStart);
                 break;

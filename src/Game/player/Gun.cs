@@ -72,7 +72,7 @@ public partial class Gun : ScriptComponent
         FPSmotor = Transform.Root.Owner.GetComponentInChildren<FPSController>(true);
         Zooming = false;
         audiosource = GetComponent<AudioSource>();
-        if (Component.Exists(NormalCamera)) fovTemp = NormalCamera!.FieldOfView;
+        if (Component.Exists(NormalCamera)) fovTemp = NormalCamera.FieldOfView;
         if (AmmoIn > 1) AmmoIn = 1;
     }
 
@@ -83,7 +83,7 @@ public partial class Gun : ScriptComponent
         Zooming = false;
         IndexZoom = 0;
         Transform.LocalPosition = positionTemp - Vec3.Up;
-        if (Component.Exists(NormalCamera)) NormalCamera!.FieldOfView = fovTemp;
+        if (Component.Exists(NormalCamera)) NormalCamera.FieldOfView = fovTemp;
     }
 
     public void ZoomToggle(int i)
@@ -112,7 +112,7 @@ public partial class Gun : ScriptComponent
 
     protected override void OnFrameTick()
     {
-        if (HideGunWhileZooming && FPSmotor != null && Component.Exists(NormalCamera) && NormalCamera!.Enabled)
+        if (HideGunWhileZooming && FPSmotor != null && Component.Exists(NormalCamera) && NormalCamera.Enabled)
             FPSmotor.HideGun(!Zooming);
         if (anim == null || !Active) return;
         StateStep(anim);
@@ -134,7 +134,7 @@ public partial class Gun : ScriptComponent
         }
         if (Component.Exists(NormalCamera))
         {
-            var cam = NormalCamera!;
+            var cam = NormalCamera;
             if (!Zooming) cam.FieldOfView += (fovTemp - cam.FieldOfView) / 10f;
             else if (ZoomFOVLists.Length > 0 && IndexZoom >= 0 && IndexZoom < ZoomFOVLists.Length)
             {
@@ -142,7 +142,7 @@ public partial class Gun : ScriptComponent
                 cam.FieldOfView += (ZoomFOVLists[IndexZoom] - cam.FieldOfView) / 10f;
             }
         }
-        if (Component.Exists(audiosource)) audiosource!.Pitch = MathF.Max(Time.TimeScale, 0.5f);
+        if (Component.Exists(audiosource)) audiosource.Pitch = MathF.Max(Time.TimeScale, 0.5f);
     }
 
     protected override void OnPhysicsTick()
@@ -165,7 +165,7 @@ public partial class Gun : ScriptComponent
     protected override void OnGui()
     {
         // the crosshair is drawn by Crosshair, WeaponZoom and the HUD
-        if (!Active || !Component.Exists(NormalCamera) || !NormalCamera!.Enabled) return;
+        if (!Active || !Component.Exists(NormalCamera) || !NormalCamera.Enabled) return;
         _ = Zooming ? CrosshairZoom : CrosshairImg;
     }
 }

@@ -21,7 +21,7 @@ public class GunHanddle : ScriptComponent
             if (Component.Exists(FPScamera))
             {
                 g.NormalCamera = FPScamera;
-                g.fovTemp = FPScamera!.FieldOfView;
+                g.fovTemp = FPScamera.FieldOfView;
             }
         }
         SwitchGun(GameLinks.SelectedGun() - 1);
@@ -51,13 +51,16 @@ public class GunHanddle : ScriptComponent
 
     public void SwitchGun(int index)
     {
-        if (Component.Exists(FPScamera) && !FPScamera!.Enabled) return;
+        if (Component.Exists(FPScamera) && !FPScamera.Enabled) return;
         if (Guns == null) return;
         foreach (var g in Guns) if (Component.Exists(g)) g.SetActive(false);
         if (Guns.Length == 0 || index < 0 || index >= Guns.Length) return;
+        bool switching = CurrentGun != null;
         GunIndex = index;
         CurrentGun = Guns[index];
         CurrentGun.SetActive(true);
+        // a new rifle comes up unzoomed: the scope picture and the slider follow
+        if (switching) GameLinks.DropZoom();
     }
 
     /// <summary>The next rifle the player owns after the current one, wrapping round; with one owned, nothing changes.</summary>

@@ -50,7 +50,7 @@ public class HowTo : ScriptComponent
     {
         var gm = GameManager.Instance;
         if (gm == null) return;
-        IReadOnlyList<AS_ActionPreset> presets = Component.Exists(actioncam) ? actioncam!.SceneObject.GetComponents<AS_ActionPreset>() : Array.Empty<AS_ActionPreset>();
+        IReadOnlyList<AS_ActionPreset> presets = Component.Exists(actioncam) ? actioncam.SceneObject.GetComponents<AS_ActionPreset>() : Array.Empty<AS_ActionPreset>();
         gm.bulletCamera = BulletCameraChoice.Next(gm.bulletCamera, presets);
         presetname = BulletCameraChoice.Label(gm.bulletCamera);
         text = null;

@@ -14,7 +14,7 @@ public class MuzzleFlash : ScriptComponent
     protected override void OnFrameTick()
     {
         if (!Component.Exists(lightComp)) return;
-        if (lightComp!.Intensity > 0) lightComp.Intensity -= Speed * Time.DeltaTime;
+        if (lightComp.Intensity > 0) lightComp.Intensity -= Speed * Time.DeltaTime;
         if (lightComp.Intensity < 0.05f) lightComp.Intensity = 0f;
     }
 }

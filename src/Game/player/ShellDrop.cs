@@ -18,12 +18,12 @@ public class ShellDrop : ScriptComponent
 
     protected override void OnFrameTick()
     {
-        if (Component.Exists(audiosource) && Sounds.Length > 0) audiosource!.Pitch = MathF.Max(Time.TimeScale, 0.5f);
+        if (Component.Exists(audiosource) && Sounds.Length > 0) audiosource.Pitch = MathF.Max(Time.TimeScale, 0.5f);
     }
 
     protected override void OnContactBegin(Contact contact)
     {
-        if (Component.Exists(audiosource) && Sounds.Length > 0) audiosource!.PlayOneShot(Sounds[Rand.Range(0, Sounds.Length)]);
+        if (Component.Exists(audiosource) && Sounds.Length > 0) audiosource.PlayOneShot(Sounds[Rand.Range(0, Sounds.Length)]);
         if (ParticleHit != null)
         {
             var fx = ParticleHit.Copy(Transform.Position, Transform.Rotation);

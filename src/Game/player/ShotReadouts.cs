@@ -28,12 +28,12 @@ public sealed class ShotReadouts : ScriptComponent
     protected override void OnFirstTick()
     {
         guns ??= GetComponent<GunHanddle>();
-        if (view == null && Component.Exists(guns)) view = guns!.FPScamera;
+        if (view == null && Component.Exists(guns)) view = guns.FPScamera;
     }
 
-    bool Zoomed => Component.Exists(guns) && Component.Exists(guns!.CurrentGun) && guns.CurrentGun!.Zooming;
+    bool Zoomed => Component.Exists(guns) && Component.Exists(guns.CurrentGun) && guns.CurrentGun!.Zooming;
     bool Playing => (GameManager.Instance == null || GameManager.Instance.gameStatus == GAME_STATUS.GAME_PLAY)
-        && Component.Exists(view) && view!.Enabled;
+        && Component.Exists(view) && view.Enabled;
 
     protected override void OnLateTick()
     {
@@ -78,7 +78,7 @@ public sealed class ShotReadouts : ScriptComponent
         GUI.Label(new Rect(x + size + 6f * k, y, 150f * k, size), windText, windStyle);
         if (tenths == 0 || !Component.Exists(view)) return;
         // the wind's bearing against the view's: up on the dial is straight ahead
-        var fwd = view!.Transform.Forward;
+        var fwd = view.Transform.Forward;
         var f = new Vector2(fwd.X, fwd.Z);
         if (f.LengthSquared() < 1e-6f) return;
         f = Vector2.Normalize(f);

@@ -33,7 +33,7 @@ public class WeaponZoom : ScriptComponent
     protected override void OnFrameTick()
     {
         if (!Component.Exists(FPSCamera)) return;
-        if (FPSCamera!.FieldOfView <= ThresholdFOV && FPSCamera.Enabled) { IsZoom = true; Hiding(false); }
+        if (FPSCamera.FieldOfView <= ThresholdFOV && FPSCamera.Enabled) { IsZoom = true; Hiding(false); }
         else { IsZoom = false; Hiding(true); }
     }
 

@@ -18,7 +18,7 @@ public sealed class ContinueOffer : ScriptComponent
         var ads = AdServices.Mediation;
         if (!ads.IsAvailable(AdKind.Rewarded))
         {
-            screen!.OnRewardedVideoAdCompletedGameOver();
+            screen.OnRewardedVideoAdCompletedGameOver();
             return;
         }
         var previous = ads.RewardedListener;
@@ -27,12 +27,12 @@ public sealed class ContinueOffer : ScriptComponent
             ads.RewardedListener = previous;
             try { previous?.Invoke(state, tag); }
             catch (Exception e) { Log.Error("Rewarded listener: " + e.Message); }
-            if (state == RewardedStates.Complete && Component.Exists(screen)) screen!.OnRewardedVideoAdCompletedGameOver();
+            if (state == RewardedStates.Complete && Component.Exists(screen)) screen.OnRewardedVideoAdCompletedGameOver();
         };
         if (!ads.Show(AdKind.Rewarded))
         {
             ads.RewardedListener = previous;
-            screen!.OnRewardedVideoAdCompletedGameOver();
+            screen.OnRewardedVideoAdCompletedGameOver();
         }
     }
 }

@@ -17,7 +17,7 @@ public sealed class CountdownWarning : ScriptComponent
 
     protected override void OnFrameTick()
     {
-        if (!Component.Exists(timer) || !Component.Exists(timer!.GUITimer)) return;
+        if (!Component.Exists(timer) || !Component.Exists(timer.GUITimer)) return;
         float left = timer.RemainingTime;
         if (left > lastSeen) timer.GUITimer!.Text = Timer.Format(left);
         lastSeen = left;

@@ -22,9 +22,9 @@ public class GameOver : UIScreen
 
     protected override void OnFirstTick()
     {
-        if (SceneObject.Exists(Ins)) Ins!.SetActive(true);
+        if (SceneObject.Exists(Ins)) Ins.SetActive(true);
         ShowStep();
-        if (Component.Exists(dialogueText)) dialogueText!.Text = OfferText;
+        if (Component.Exists(dialogueText)) dialogueText.Text = OfferText;
         ShowReason();
     }
 
@@ -36,16 +36,16 @@ public class GameOver : UIScreen
     {
         var c = GameManager.CONTROLLER;
         if (!Component.Exists(c)) return;
-        if (Component.Exists(reasonText)) reasonText!.Text = c!.FailureReason;
-        if (c!.CanContinue) return;
-        if (SceneObject.Exists(Ins)) Ins!.SetActive(false);
-        if (SceneObject.Exists(FailMainScreen)) FailMainScreen!.SetActive(true);
+        if (Component.Exists(reasonText)) reasonText.Text = c.FailureReason;
+        if (c.CanContinue) return;
+        if (SceneObject.Exists(Ins)) Ins.SetActive(false);
+        if (SceneObject.Exists(FailMainScreen)) FailMainScreen.SetActive(true);
     }
 
     public void OnNextButton()
     {
-        if (SceneObject.Exists(Ins)) Ins!.SetActive(false);
-        if (SceneObject.Exists(FailMainScreen)) FailMainScreen!.SetActive(true);
+        if (SceneObject.Exists(Ins)) Ins.SetActive(false);
+        if (SceneObject.Exists(FailMainScreen)) FailMainScreen.SetActive(true);
     }
 
     /// <summary>The continue: a quarter of the level time on a fresh countdown.</summary>
@@ -53,11 +53,11 @@ public class GameOver : UIScreen
     {
         var c0 = GameManager.CONTROLLER;
         // a rule broken in play cannot be continued: it would only break again
-        if (Component.Exists(c0) && !c0!.CanContinue) return;
+        if (Component.Exists(c0) && !c0.CanContinue) return;
         GameManager.isVideoShown = true;
         var gm = GameManager.Instance;
         if (gm != null) gm.gameStatus = GAME_STATUS.GAME_PLAY;
         var c = GameManager.CONTROLLER;
-        if (Component.Exists(c)) c!.ResumeAfterGameOver();
+        if (Component.Exists(c)) c.ResumeAfterGameOver();
     }
 }

@@ -40,9 +40,9 @@ public class GamePlayUI : UIScreen
         var c = GameManager.CONTROLLER;
         if (gm == null || !Component.Exists(c) || !Component.Exists(EnemiesUI)) return;
         int i = gm.currentLevel - 1;
-        if (i < 0 || i >= c!.levels.Count || !Component.Exists(c.levels[i])) return;
+        if (i < 0 || i >= c.levels.Count || !Component.Exists(c.levels[i])) return;
         var level = c.levels[i];
-        EnemiesUI!.Text = level.RemainingEnemies + " / " + level.TotalEnemies;
+        EnemiesUI.Text = level.RemainingEnemies + " / " + level.TotalEnemies;
     }
 
     public void OnPauseButton()
@@ -51,7 +51,7 @@ public class GamePlayUI : UIScreen
         if (gm != null && gm.gameStatus == GAME_STATUS.GAME_PLAY)
         {
             var timer = GameManager.TIMER;
-            if (Component.Exists(timer)) timer!.IsPause = true;
+            if (Component.Exists(timer)) timer.IsPause = true;
             GameManager.PlayClick();
             gm.gameStatus = GAME_STATUS.PAUSE;
             GameManager.UI?.Show(SCREEN_NAME.PAUSE);

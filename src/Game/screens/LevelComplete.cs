@@ -24,8 +24,8 @@ public class LevelComplete : UIScreen
         var c = GameManager.CONTROLLER;
         if (gm == null) return;
         int n = gm.currentLevel;
-        var level = Component.Exists(c) ? c!.CurrentLevel : null;
-        if (Component.Exists(c)) c!.StopCountdown();
+        var level = Component.Exists(c) ? c.CurrentLevel : null;
+        if (Component.Exists(c)) c.StopCountdown();
 
         if (n >= Prefs.GetInt(AppConstants.LEVEL)) Prefs.SetInt(AppConstants.LEVEL, Prefs.GetInt(AppConstants.LEVEL) + 1);
         string starsKey = Prefs.Key(AppConstants.LEVEL_STARS, n), timeKey = Prefs.Key(AppConstants.LEVEL_REMAINING_TIME, n);
@@ -33,19 +33,19 @@ public class LevelComplete : UIScreen
         if (Prefs.GetInt(timeKey) < gm.levelRemainingTime) Prefs.SetInt(timeKey, gm.levelRemainingTime);
 
         var timer = GameManager.TIMER;
-        float given = Component.Exists(c) && c!.LevelTimeGiven > 0f ? c.LevelTimeGiven : level?.LevelTime ?? 0f;
-        float left = Component.Exists(timer) ? timer!.RemainingTime : 0f;
-        if (Component.Exists(completionTime)) completionTime!.Text = Timer.Format(given - left);
+        float given = Component.Exists(c) && c.LevelTimeGiven > 0f ? c.LevelTimeGiven : level?.LevelTime ?? 0f;
+        float left = Component.Exists(timer) ? timer.RemainingTime : 0f;
+        if (Component.Exists(completionTime)) completionTime.Text = Timer.Format(given - left);
 
         // the sum starts afresh on every show, so a second show cannot count a level twice
         totalScore = 0;
         for (int k = 1; k <= Prefs.GetInt(AppConstants.LEVEL); k++)
             totalScore += Prefs.GetInt(Prefs.Key(AppConstants.LEVEL_STARS, k)) * Prefs.GetInt(Prefs.Key(AppConstants.LEVEL_REMAINING_TIME, k));
         Prefs.SetInt(AppConstants.SCORES, totalScore);
-        if (Component.Exists(scoreUI)) scoreUI!.Text = totalScore.ToString(CultureInfo.InvariantCulture);
+        if (Component.Exists(scoreUI)) scoreUI.Text = totalScore.ToString(CultureInfo.InvariantCulture);
 
         int reward = (level?.TotalEnemies ?? 0) * RewardPerEnemy;
-        if (Component.Exists(coinsUI)) coinsUI!.Text = reward.ToString(CultureInfo.InvariantCulture);
+        if (Component.Exists(coinsUI)) coinsUI.Text = reward.ToString(CultureInfo.InvariantCulture);
         Prefs.SetInt(AppConstants.TOTAL_STARS, Prefs.GetInt(AppConstants.TOTAL_STARS) + reward);
         Log.Info("TotalCoins---" + Prefs.GetInt(AppConstants.TOTAL_STARS).ToString(CultureInfo.InvariantCulture));
     }

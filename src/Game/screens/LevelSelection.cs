@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Numerics;
 using Engine;
+using static Game.ScreenHelpers;
 
 namespace Game;
 
@@ -33,10 +34,8 @@ public class LevelSelection : UIScreen
     {
         base.OnDisabled();
         foreach (var d in levelsDes) if (SceneObject.Exists(d)) d.SetActive(false);
-        if (SceneObject.Exists(LevelDescription)) LevelDescription!.SetActive(false);
+        if (SceneObject.Exists(LevelDescription)) LevelDescription.SetActive(false);
     }
-
-    static string Dec(int v) => v.ToString(CultureInfo.InvariantCulture);
 
     SceneObject? LevelButton(int level) => level >= 1 && level <= levels.Length && SceneObject.Exists(levels[level - 1]) ? levels[level - 1] : null;
 
@@ -54,11 +53,11 @@ public class LevelSelection : UIScreen
             if (previousLevel != 0) HashTween.ScaleTo(LevelButton(previousLevel), Normal, 1f);
             HashTween.ScaleTo(LevelButton(level), Picked, 1f);
             previousLevel = level;
-            if (SceneObject.Exists(playButton)) playButton!.SetActive(true);
+            if (SceneObject.Exists(playButton)) playButton.SetActive(true);
         }
         else
         {
-            if (SceneObject.Exists(playButton)) playButton!.SetActive(false);
+            if (SceneObject.Exists(playButton)) playButton.SetActive(false);
             if (previousLevel != 0) HashTween.ScaleTo(LevelButton(previousLevel), Normal, 1f);
         }
     }
@@ -66,7 +65,7 @@ public class LevelSelection : UIScreen
     public void OnPlayButton()
     {
         GameManager.PlayClick();
-        if (SceneObject.Exists(LevelDescription)) LevelDescription!.SetActive(true);
+        if (SceneObject.Exists(LevelDescription)) LevelDescription.SetActive(true);
         int current = GameManager.Instance?.currentLevel ?? 0;
         for (int k = 1; k <= LevelCatalogue.Count; k++)
             if (current == k && k <= levelsDes.Length && SceneObject.Exists(levelsDes[k - 1])) levelsDes[k - 1].SetActive(true);
@@ -82,7 +81,7 @@ public class LevelSelection : UIScreen
     public void OnBackButton()
     {
         GameManager.PlayClick();
-        if (SceneObject.Exists(LevelDescription)) LevelDescription!.SetActive(false);
+        if (SceneObject.Exists(LevelDescription)) LevelDescription.SetActive(false);
         GameManager.UI?.Show(SCREEN_NAME.MAIN_MENU);
         AdCalls.ShowVideoIfAvailable();
     }

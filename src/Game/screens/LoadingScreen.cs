@@ -34,8 +34,8 @@ public class LoadingScreen : UIScreen
     protected override void OnFrameTick()
     {
         float p = (async?.Progress ?? 0f) + 0.1f;
-        if (Component.Exists(loadingPercentageText)) loadingPercentageText!.Text = Percent(p);
-        if (Component.Exists(loadingBar)) loadingBar!.FillAmount = p;
+        if (Component.Exists(loadingPercentageText)) loadingPercentageText.Text = Percent(p);
+        if (Component.Exists(loadingBar)) loadingBar.FillAmount = p;
     }
 
     /// <summary>A fraction as a whole percentage (halves to even) followed by " %".</summary>

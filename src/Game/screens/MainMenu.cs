@@ -52,6 +52,6 @@ public class MainMenu : UIScreen
     {
         GameManager.PlayClick();
         AdCalls.ShowVideoIfAvailable();
-        if (SceneObject.Exists(settingsObject)) settingsObject!.SetActive(!settingsObject.ActiveInHierarchy);
+        if (SceneObject.Exists(settingsObject)) settingsObject.SetActive(!settingsObject.ActiveInHierarchy);
     }
 }

@@ -1,5 +1,6 @@
 using System.Globalization;
 using Engine;
+using static Game.ScreenHelpers;
 
 namespace Game;
 
@@ -21,7 +22,6 @@ public class SelectionMenu : UIScreen
     public const string NotEnoughNoVideoMessage = "Not enough money. Win missions to earn more.";
     public const string BoughtMessage = "Bought Sucessfully";
 
-
     protected override void OnEnabled()
     {
         base.OnEnabled();
@@ -31,7 +31,6 @@ public class SelectionMenu : UIScreen
     /// <summary>Children of a gun display: the equip button and the buy button.</summary>
     public const int EquipChild = 2, BuyChild = 3;
 
-    static string Dec(int v) => v.ToString(CultureInfo.InvariantCulture);
     static string OwnershipKey(int gun) => AppConstants.IS_LOCKED_GUN + Dec(gun);
 
     SceneObject? Display(int gun) => gun >= 1 && gun <= guns.Length && SceneObject.Exists(guns[gun - 1]) ? guns[gun - 1] : null;
@@ -46,7 +45,6 @@ public class SelectionMenu : UIScreen
         var b = DisplayChild(gun, EquipChild);
         return b != null && b.Transform.ChildCount > 0 ? b.Transform.GetChild(0).Owner.GetComponent<Label>() : null;
     }
-    static void SetActive(SceneObject? o, bool on) { if (SceneObject.Exists(o)) o!.SetActive(on); }
 
     void ShowButtonsOf(int gun, bool owned)
     {
@@ -56,8 +54,8 @@ public class SelectionMenu : UIScreen
 
     void Message(string text, bool offerVideo)
     {
-        if (Component.Exists(dialogueText)) dialogueText!.Text = text;
-        if (SceneObject.Exists(dialogue) && dialogue!.Transform.ChildCount > 1) dialogue.Transform.GetChild(1).Owner.SetActive(offerVideo);
+        if (Component.Exists(dialogueText)) dialogueText.Text = text;
+        if (SceneObject.Exists(dialogue) && dialogue.Transform.ChildCount > 1) dialogue.Transform.GetChild(1).Owner.SetActive(offerVideo);
         SetActive(dialogue, true);
     }
 
@@ -96,7 +94,7 @@ public class SelectionMenu : UIScreen
             else Message(NotEnoughMessage, true);
             return;
         }
-        if (Component.Exists(coinsText)) coinsText!.Text = Dec(balance - price);
+        if (Component.Exists(coinsText)) coinsText.Text = Dec(balance - price);
         Settings.SetInt(AppConstants.TOTAL_STARS, Settings.GetInt(AppConstants.TOTAL_STARS) - price);
         Settings.SetInt(OwnershipKey(currentGun), 1);
         ShowButtonsOf(currentGun, true);
@@ -125,7 +123,7 @@ public class SelectionMenu : UIScreen
     {
         int coins = Settings.GetInt(AppConstants.TOTAL_STARS) + 4000;
         Settings.SetInt(AppConstants.TOTAL_STARS, coins);
-        if (Component.Exists(coinsText)) coinsText!.Text = Dec(coins);
+        if (Component.Exists(coinsText)) coinsText.Text = Dec(coins);
         SetActive(dialogue, false);
     }
 }

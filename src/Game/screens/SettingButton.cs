@@ -11,7 +11,7 @@ public class SettingButton : ScriptComponent
     public void OnToggleSet(bool value)
     {
         if (!Component.Exists(ToggleButtonActor)) return;
-        if (value) ToggleButtonActor!.PerformActing();
-        else ToggleButtonActor!.PerformReverseActing();
+        if (value) ToggleButtonActor.PerformActing();
+        else ToggleButtonActor.PerformReverseActing();
     }
 }

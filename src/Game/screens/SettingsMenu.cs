@@ -1,5 +1,6 @@
 using Engine;
 using Morrow.Actor;
+using static Game.ScreenHelpers;
 
 namespace Game;
 
@@ -53,8 +54,7 @@ public class SettingsMenu : ScriptComponent
         rt.Audio.SetGroupMuted(AudioGroup.Music, !gm.isMusic);
     }
 
-    static void SetText(Label? l, string s) { if (Component.Exists(l)) l!.Text = s; }
-    static void SetSprite(Image? i, Sprite? s) { if (Component.Exists(i)) i!.Sprite = s; }
+    static void SetSprite(Image? i, Sprite? s) { if (Component.Exists(i)) i.Sprite = s; }
 
     public void OnSoundIndicatorButton()
     {

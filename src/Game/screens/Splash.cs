@@ -21,8 +21,8 @@ public class Splash : ScriptComponent
 
     protected override void OnFrameTick()
     {
-        if (!Component.Exists(loadingBar) || loadingBar!.FillAmount > 1f) return;
-        if (Component.Exists(loadingPercentageText)) loadingPercentageText!.Text = LoadingScreen.Percent(loadingBar.FillAmount);
+        if (!Component.Exists(loadingBar) || loadingBar.FillAmount > 1f) return;
+        if (Component.Exists(loadingPercentageText)) loadingPercentageText.Text = LoadingScreen.Percent(loadingBar.FillAmount);
         loadingBar.FillAmount += 0.3f * Time.DeltaTime;
     }
 }

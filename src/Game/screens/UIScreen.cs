@@ -56,7 +56,7 @@ public class UIScreen : ScriptComponent
     public virtual void OnResumeButton()
     {
         var timer = GameManager.TIMER;
-        if (Component.Exists(timer)) timer!.IsPause = false;
+        if (Component.Exists(timer)) timer.IsPause = false;
         GameManager.PlayClick();
         var gm = GameManager.Instance;
         if (gm != null) gm.gameStatus = GAME_STATUS.GAME_PLAY;

@@ -14,7 +14,7 @@ public class UITopBar : ScriptComponent
 
     public void Refresh()
     {
-        if (Component.Exists(score)) score!.Text = Settings.GetInt(AppConstants.SCORES).ToString(CultureInfo.InvariantCulture);
-        if (Component.Exists(coins)) coins!.Text = Settings.GetInt(AppConstants.TOTAL_STARS).ToString(CultureInfo.InvariantCulture);
+        if (Component.Exists(score)) score.Text = Settings.GetInt(AppConstants.SCORES).ToString(CultureInfo.InvariantCulture);
+        if (Component.Exists(coins)) coins.Text = Settings.GetInt(AppConstants.TOTAL_STARS).ToString(CultureInfo.InvariantCulture);
     }
 }

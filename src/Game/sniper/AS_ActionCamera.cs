@@ -219,7 +219,7 @@ public class AS_ActionCamera : ScriptComponent
             var own = OwnCamera;
             foreach (var c in cams) if (Component.Exists(c) && c != own) c.Enabled = false;
         }
-        if (Component.Exists(MainCamera) && Component.Exists(SpotLight)) SpotLight!.Enabled = MainCamera!.Enabled;
+        if (Component.Exists(MainCamera) && Component.Exists(SpotLight)) SpotLight.Enabled = MainCamera.Enabled;
     }
 
     /// <summary>Moves the time scale halfway toward its target and scales the fixed step with it.</summary>
@@ -242,7 +242,7 @@ public class AS_ActionCamera : ScriptComponent
         else Transform.Position = Vector3.Lerp(Transform.Position, cameraPosition, Mathf.Clamp01(Damping));
         var aim = lookAtPosition + LookAtOffset;
         if ((aim - Transform.Position).LengthSquared() > 1e-8f) Transform.LookAt(aim, Vec3.Up);
-        if (SceneObject.Exists(ObjectLookAt)) lookAtPosition = ObjectLookAt!.Transform.Position;
+        if (SceneObject.Exists(ObjectLookAt)) lookAtPosition = ObjectLookAt.Transform.Position;
         if (Follow) cameraPosition = lookAtPosition - Transform.Forward * lengthCast + CameraOffset;
         lengthCast = Length * LengthMult;
     }

@@ -97,7 +97,7 @@ public class AS_Bullet : ScriptComponent
         {
             if (SceneObject.Exists(targetLocked) && Homing)
             {
-                var to = targetLocked!.Transform.Position + targetLockedOffset - Transform.Position;
+                var to = targetLocked.Transform.Position + targetLockedOffset - Transform.Position;
                 if (to.LengthSquared() > 0) rigidBodyComp.Velocity = MuzzleVelocity * Vector3.Normalize(to);
             }
             rigidBodyComp.Velocity += WindSpeed * Time.DeltaTime;

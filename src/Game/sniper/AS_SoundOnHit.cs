@@ -17,12 +17,12 @@ public class AS_SoundOnHit : ScriptComponent
     protected override void OnFirstTick()
     {
         if (!Component.Exists(audiosource) || Sounds.Length == 0) return;
-        audiosource!.Pitch = MathF.Max(Time.TimeScale, 0.5f);
+        audiosource.Pitch = MathF.Max(Time.TimeScale, 0.5f);
         audiosource.PlayOneShot(Sounds[Rand.Range(0, Sounds.Length)]);
     }
 
     protected override void OnFrameTick()
     {
-        if (Component.Exists(audiosource) && Sounds.Length > 0) audiosource!.Pitch = MathF.Max(Time.TimeScale, 0.5f);
+        if (Component.Exists(audiosource) && Sounds.Length > 0) audiosource.Pitch = MathF.Max(Time.TimeScale, 0.5f);
     }
 }

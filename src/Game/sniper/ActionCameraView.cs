@@ -34,7 +34,7 @@ public sealed class ActionCameraView : ScriptComponent
     readonly List<RaycastHit> hits = new();
 
     /// <summary>The action camera has taken over the screen.</summary>
-    public bool HasScreen => Component.Exists(cam) && cam!.cameraTemp && Component.Exists(cam.MainCamera) && cam.MainCamera!.Enabled;
+    public bool HasScreen => Component.Exists(cam) && cam.cameraTemp && Component.Exists(cam.MainCamera) && cam.MainCamera.Enabled;
 
     /// <summary>The view of the scene's action camera has the screen (false without one).</summary>
     public static bool ScreenTaken(Runtime rt)
@@ -73,7 +73,7 @@ public sealed class ActionCameraView : ScriptComponent
     {
         groups.Clear();
         var hud = GameLinks.Hud();
-        if (Component.Exists(hud)) groups.Add(GroupOf(hud!.SceneObject));
+        if (Component.Exists(hud)) groups.Add(GroupOf(hud.SceneObject));
         foreach (var o in Covered) if (SceneObject.Exists(o)) groups.Add(GroupOf(o));
     }
 
@@ -92,7 +92,7 @@ public sealed class ActionCameraView : ScriptComponent
     void TrackShot()
     {
         var c = cam!;
-        if (Component.Exists(bullet) && !bullet!.destroyed)
+        if (Component.Exists(bullet) && !bullet.destroyed)
         {
             shotTo = bullet.Transform.Position;
             // the camera rides with the bullet: it whizzes past

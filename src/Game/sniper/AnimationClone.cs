@@ -15,7 +15,7 @@ public class AnimationClone : ScriptComponent
     {
         var own = GetComponent<Animation>();
         if (own == null || !Component.Exists(Source)) return;
-        if (Source!.Clip != null) own.Clip = Source.Clip;
+        if (Source.Clip != null) own.Clip = Source.Clip;
         if (play && Source.IsPlaying() && own.Clip != null) own.Play(own.Clip.Name, PlayMode.StopSameLayer);
     }
 }

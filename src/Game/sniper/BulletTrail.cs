@@ -31,13 +31,13 @@ public sealed class BulletTrail : ScriptComponent
     {
         if (!Component.Exists(line)) return;
         var head = Transform.Position;
-        var from = Component.Exists(bullet) ? bullet!.pointShoot : head;
+        var from = Component.Exists(bullet) ? bullet.pointShoot : head;
         var back = from - head;
         float d = back.Length();
         var tail = d > Length ? head + back / d * Length : from;
-        line!.SetPosition(0, tail);
+        line.SetPosition(0, tail);
         line.SetPosition(1, head);
         // a used-up bullet leaves no streak behind it
-        line.Enabled = !(Component.Exists(bullet) && bullet!.destroyed);
+        line.Enabled = !(Component.Exists(bullet) && bullet.destroyed);
     }
 }

@@ -22,8 +22,8 @@ public class CameraClone : ScriptComponent
     {
         var cam = GetComponent<Camera>();
         if (!Component.Exists(Source) || cam == null) return;
-        if (CopyFOV) cam.FieldOfView = Source!.FieldOfView;
-        cam.CullingMask = Source!.CullingMask;
+        if (CopyFOV) cam.FieldOfView = Source.FieldOfView;
+        cam.CullingMask = Source.CullingMask;
         var s = Source.Transform;
         Transform.Position = s.Position;
         Transform.Rotation = s.Rotation;

@@ -18,7 +18,7 @@ public abstract class DamageZone : AS_BulletHiter
 
     protected override void OnFirstTick()
     {
-        if (!Component.Exists(damageManage) && SceneObject.Exists(RootObject)) damageManage = RootObject!.GetComponent<DamageManager>();
+        if (!Component.Exists(damageManage) && SceneObject.Exists(RootObject)) damageManage = RootObject.GetComponent<DamageManager>();
     }
 
     public override void OnHit(RaycastHit hit, AS_Bullet bullet)
@@ -28,7 +28,7 @@ public abstract class DamageZone : AS_BulletHiter
             int damage = (int)(bullet.Damage * DamageMult);
             var velosity = bullet.Transform.Forward * bullet.HitForce;
             float distance = Vector3.Distance(bullet.pointShoot, hit.Point);
-            damageManage!.ApplyDamage(damage, velosity, distance, Suffix);
+            damageManage.ApplyDamage(damage, velosity, distance, Suffix);
         }
         AddAudio(hit.Point);
         BaseOnHit(hit, bullet);

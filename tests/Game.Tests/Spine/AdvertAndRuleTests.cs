@@ -48,6 +48,7 @@ public class AdvertAndRuleTests
         level.RemainingEnemies = 0;
         h.Seconds(2.1f);
         var complete = GameManager.UI!.GetUI(SCREEN_NAME.LEVEL_COMPLETE)!;
+        h.Seconds(1.5f); // the result line types itself out before the panel with the button shows
         Pointer.Click(h, Pointer.ButtonNamed(complete.SceneObject, "ContinueButton"));
         Assert.Equal("available Video|show Video", string.Join("|", ads.Calls));
         Assert.Equal(GameContent.MenuScene, h.Runtime.Scenes.CurrentIndex);

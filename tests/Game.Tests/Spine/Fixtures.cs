@@ -107,6 +107,7 @@ public static class Pointer
     public static void Click(HeadlessHost h, Component control)
     {
         Assert.True(control.SceneObject.ActiveInHierarchy, $"'{control.SceneObject.Name}' is not shown");
+        Arrival.Wait(h, control.SceneObject);
         var c = RectTransform.Of(control.SceneObject).ScreenCenter;
         h.Input.MoveMouse(c.X, c.Y);
         h.Input.Press();

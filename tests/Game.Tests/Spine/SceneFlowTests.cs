@@ -96,6 +96,7 @@ public class SceneFlowTests
 
         Pointer.Click(h, Pointer.ButtonNamed(hud.SceneObject, "PauseButton"));
         var pause = ui.GetUI(SCREEN_NAME.PAUSE)!;
+        h.Seconds(0.3f); // time stops when the pause screen's entrance ends
         Assert.Equal((GAME_STATUS.PAUSE, SCREEN_NAME.PAUSE, true, 0f), (GameManager.Instance!.gameStatus, ui.CurrentScreen, timer.IsPause, Time.TimeScale));
         Assert.False(hud.SceneObject.ActiveSelf);
         float held = timer.RemainingTime;
@@ -114,6 +115,7 @@ public class SceneFlowTests
         Assert.Equal(GAME_STATUS.SUCCESS, GameManager.Instance.gameStatus);
         Assert.Equal(2, h.Runtime.Settings.GetInt("LEVEL"));
 
+        h.Seconds(1.5f); // the result line types itself out before the panel with the button shows
         Pointer.Click(h, Pointer.ButtonNamed(complete.SceneObject, "ContinueButton"));
         h.Frames(2);
         Assert.Equal((GameContent.MenuScene, GAME_STATUS.SELECTION), (h.Runtime.Scenes.CurrentIndex, GameManager.Instance.gameStatus));

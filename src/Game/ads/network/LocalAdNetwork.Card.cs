@@ -99,7 +99,7 @@ public sealed partial class LocalAdNetwork
     void FinishClose(bool early)
     {
         IsShowing = false;
-        if (SceneObject.Exists(card)) card!.SetActive(false);
+        if (SceneObject.Exists(card)) card.SetActive(false);
         rt.Input.Blocked = false;
         if (ReferenceEquals(rt.Ui.BlockingOverlay, card)) rt.Ui.BlockingOverlay = null;
         if (ShowingKind == AdKind.Rewarded && showingLocation == null)
@@ -152,7 +152,7 @@ public sealed partial class LocalAdNetwork
             var prod = t.Products.Length > 0 ? t.Products[0] : ("ADVERT", "");
             UiBuilder.Label(inner.SceneObject, "Text", Anchors.Stretch, new Vector2(24, 0), new Vector2(-70, 0), prod.Item1 + "  -  tap to learn more", 17, t.Text, TextAnchor.MiddleLeft).Wrap = false;
         }
-        var rect = banner!.Transform.FindChild(BannerStripName)!.Owner.GetComponent<RectTransform>()!;
+        var rect = banner.Transform.FindChild(BannerStripName)!.Owner.GetComponent<RectTransform>()!;
         var a = BannerPosition == "bottom" ? Anchors.BottomCenter : Anchors.TopCenter;
         rect.AnchorMin = a.Min; rect.AnchorMax = a.Max; rect.Pivot = a.Pivot;
         banner.SetActive(true);

@@ -140,7 +140,7 @@ public sealed partial class LocalAdNetwork : IFrameSystem, IAdMediation, IInters
     public void HideBanner()
     {
         IsBannerShown = false;
-        if (SceneObject.Exists(banner)) banner!.SetActive(false);
+        if (SceneObject.Exists(banner)) banner.SetActive(false);
     }
 
     public void Fetch(AdKind kind, string tag = DefaultTag)
