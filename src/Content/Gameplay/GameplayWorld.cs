@@ -16,14 +16,17 @@ public static class GameplayWorld
     public static Built Build(IReadOnlyList<SceneObject> levelRoots, int currentLevel, LevelFile? data = null, SceneObject? playerObject = null)
     {
         data ??= LevelSet.Current.Worlds;
+        var hud = MissionHud.Build();
         var levels = new List<LevelWorld.Built>();
         for (int i = 0; i < levelRoots.Count; i++)
         {
             var entry = data.Levels.FirstOrDefault(l => l.Number == i + 1);
             if (entry == null) continue;
-            levels.Add(LevelWorld.Build(entry, levelRoots[i], scenery: i + 1 == currentLevel));
+            bool isCurrent = i + 1 == currentLevel;
+            levels.Add(LevelWorld.Build(entry, levelRoots[i], scenery: isCurrent, isCurrent ? hud : null));
         }
         var player = PlayerRig.Build(playerObject);
+        foreach (var l in levels) l.Mission?.Wire(player.Root, player.View.SceneObject);
         var current = levels.FirstOrDefault(l => l.Root == (currentLevel >= 1 && currentLevel <= levelRoots.Count ? levelRoots[currentLevel - 1] : null));
         if (current != null) player.Root.Transform.SetPositionAndRotation(current.SpawnPoint.Transform.Position, current.SpawnPoint.Transform.Rotation);
         var cam = ActionCameraRig.Build();
@@ -56,6 +59,11 @@ public static class GameplayWorld
         if (built.Player.Root.GetComponent<GamepadControls>() is { } pad) pad.Pause = ctx.Hud.OnPauseButton;
         var plate = ctx.Timer.SceneObject.Parent;
         if (plate != null && built.ActionCamera.GetComponent<ActionCameraView>() is { } actionView) actionView.Covered.Add(plate);
+        // after a kill: replay the shot
+        var replayButton = Content.Screens.ScreenTheme.Button(ctx.HudControls, "ReplayButton", Anchors.BottomLeft, new Vector2(28, 40), new Vector2(190, 64), "REPLAY (R)",
+            () => ShotReplay.Of(ctx.Runtime)?.Play(), Content.Screens.ScreenTheme.Secondary);
+        replayButton.SceneObject.SetActive(false);
+        ctx.HudControls.AddComponent<ReplayOffer>(o => o.button = replayButton.SceneObject);
         var entry = data.Levels.FirstOrDefault(l => l.Number == current);
         new SceneObject("LevelMusic").AddComponent<SceneMusic>(m =>
         {
