@@ -188,6 +188,11 @@ public class AS_Bullet : ScriptComponent
         finally { if (!own) buffers.InUse = false; }
     }
 
+    /// <summary>The hit being processed, for the receivers of the "DoHit" message: its point, the object struck and its receiver.</summary>
+    public Vector3 LastHitPoint { get; private set; }
+    public SceneObject? LastHitObject { get; private set; }
+    public AS_BulletHiter? LastHitReceiver { get; private set; }
+
     void ProcessHit(RaycastHit hit, Vector3 d, bool first)
     {
         if (first) firsthited = true; else hited = true;
@@ -217,6 +222,9 @@ public class AS_Bullet : ScriptComponent
             flowLife = receiver.ParticleParticleFlowLifeTime;
             receiver.OnHit(hit, this);
         }
+        LastHitPoint = hit.Point;
+        LastHitObject = struck;
+        LastHitReceiver = receiver;
         if (SceneObject.Exists(struck)) struck.SendMessageUpwards(DamageMethodName, (float)Damage);
         SceneObject.SendMessageUpwards(DoHitMethodName);
 
