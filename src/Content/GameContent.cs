@@ -21,6 +21,8 @@ public static class GameContent
         rt.Scenes.Register(MenuScene, MenuName, MenuSceneBuilder.Build);
         rt.Scenes.Register(GameplayScene, GameplayName, GameplaySceneBuilder.Build);
         rt.Scenes.Register(ShowcaseScene, Showcase.ShowcaseSceneBuilder.SceneName, Showcase.ShowcaseSceneBuilder.Build);
+        // every stored value into its range before any screen reads the store
+        rt.Settings.Check(StoredRanges.Progress(LevelCatalogue.Count));
         if (options.LevelFolder != null) LevelSet.Use(rt, LevelSet.LoadFolder(options.LevelFolder));
         // every error of the level data goes to the log once, at the start
         LevelSet.Of(rt).Report(rt);

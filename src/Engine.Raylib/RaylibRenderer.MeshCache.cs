@@ -82,6 +82,14 @@ public sealed unsafe partial class RaylibRenderer
             var c = s < cols.Length ? cols[s] : EColor.White;
             pc[i * 4] = c.R8; pc[i * 4 + 1] = c.G8; pc[i * 4 + 2] = c.B8; pc[i * 4 + 3] = c.A8;
         }
+        var bones = mesh.BoneIndices;
+        if (bones.Length == mesh.VertexCount && bones.Length > 0)
+        {
+            // the bone number rides in the second texture coordinate
+            rm.AllocTexCoords2();
+            float* pb = rm.TexCoords2;
+            for (int i = 0; i < vc; i++) { pb[i * 2] = bones[vertexOrder?[i] ?? i]; pb[i * 2 + 1] = 0f; }
+        }
         ushort* pi = rm.Indices;
         for (int i = 0; i < count; i++) pi[i] = (ushort)indices[start + i];
         RL.UploadMesh(ref rm, false);

@@ -23,7 +23,9 @@ public sealed unsafe partial class RaylibRenderer : IRenderBackend, IDisposable
     Raylib_cs.Texture2D whiteTexture;
     readonly List<(WeakReference<EMesh> mesh, GpuMesh gpu)> uploaded = new();
     int locViewPos, locSunDir, locSunColor, locAmbSky, locAmbGround, locLightCount, locLightPos, locLightColor, locLightDir,
-        locFogColor, locFogParams, locEmission, locSurface;
+        locFogColor, locFogParams, locEmission, locSurface, locSkinned, locBoneRows;
+    readonly Vector4[] boneRows = new Vector4[LitShader.MaxBones * 3];
+    bool skinnedSet;
     readonly List<DrawItem> opaque = new(), transparent = new();
     readonly List<(Light l, float score)> pointLights = new();
     readonly Light?[] usedLights = new Light?[LitShader.MaxLights];
@@ -51,6 +53,7 @@ public sealed unsafe partial class RaylibRenderer : IRenderBackend, IDisposable
         locAmbSky = L("ambientSky"); locAmbGround = L("ambientGround"); locLightCount = L("lightCount");
         locLightPos = L("lightPosRange"); locLightColor = L("lightColorType"); locLightDir = L("lightDirCos");
         locFogColor = L("fogColor"); locFogParams = L("fogParams"); locEmission = L("emission"); locSurface = L("surface");
+        locSkinned = L("skinned"); locBoneRows = L("boneRows");
     }
 
     public void Render(Runtime rt)
@@ -223,14 +226,39 @@ public sealed unsafe partial class RaylibRenderer : IRenderBackend, IDisposable
             material.Maps[0].Texture = m.Texture != null ? RaylibTextures.Get(m.Texture) : whiteTexture;
         }
         if (m.DoubleSided) Rlgl.DisableBackfaceCulling(); else Rlgl.EnableBackfaceCulling();
-        var model = Matrix4x4.Transpose(r.Transform.LocalToWorld);
+        bool skinned = SetBones(r, item.Mesh);
+        var model = skinned ? Matrix4x4.Identity : Matrix4x4.Transpose(r.Transform.LocalToWorld);
         foreach (var part in gpu.Parts) { RL.DrawMesh(part, material, model); LastDrawCalls++; }
+    }
+
+    /// <summary>Hands a skinned renderer's bone placements to the shader (three rows of each bone's matrix); false for a plain mesh.</summary>
+    bool SetBones(MeshRenderer r, EMesh mesh)
+    {
+        var bones = r.Bones;
+        bool skinned = bones != null && bones.Length > 0 && bones.Length <= LitShader.MaxBones && mesh.BoneIndices.Length == mesh.VertexCount;
+        if (skinned)
+        {
+            for (int i = 0; i < bones!.Length; i++)
+            {
+                var l = bones[i].LocalToWorld;
+                boneRows[i * 3] = new Vector4(l.M11, l.M21, l.M31, l.M41);
+                boneRows[i * 3 + 1] = new Vector4(l.M12, l.M22, l.M32, l.M42);
+                boneRows[i * 3 + 2] = new Vector4(l.M13, l.M23, l.M33, l.M43);
+            }
+            fixed (Vector4* p = boneRows) RL.SetShaderValueV(shader, locBoneRows, p, ShaderUniformDataType.Vec4, bones.Length * 3);
+        }
+        if (skinned != skinnedSet)
+        {
+            RL.SetShaderValue(shader, locSkinned, skinned ? 1 : 0, ShaderUniformDataType.Int);
+            skinnedSet = skinned;
+        }
+        return skinned;
     }
 
     /// <summary>Whether the sphere around the drawn mesh meets the range of one of the frame's point or spot lights.</summary>
     bool LightsReach(MeshRenderer r, EMesh mesh)
     {
-        var b = mesh.Bounds.Transformed(r.Transform.LocalToWorld);
+        var b = r.Bones != null ? r.WorldBounds : mesh.Bounds.Transformed(r.Transform.LocalToWorld);
         float radius = b.Extents.Length();
         for (int i = 0; i < usedLightCount; i++)
         {

@@ -20,7 +20,7 @@ public static class CommandLine
           --scene NAME            start in a scene by name (for example: showcase)
           --no-ads                turn adverts off
           --autoplay              a built-in player plays through the menus and a level
-          --autoplay-level N      the level autoplay plays (default 1; needs --autoplay)
+          --autoplay-level N      the level autoplay plays (default 1; needs --autoplay or --scene GamePlay)
           --level-data DIR        play the level plan and level files of DIR instead of the shipped ones
           --log-file FILE         also write the log to FILE
           --max-fps N             cap the window at N frames a second (0 = uncapped)
@@ -115,8 +115,9 @@ public static class CommandLine
                 default: throw new CommandLineException($"unknown option {a}");
             }
         }
-        if (seen.Contains("--autoplay-level") && !o.Autoplay)
-            throw new CommandLineException("option --autoplay-level needs --autoplay (the level is the one the built-in player plays)");
+        // the level is the one the built-in player plays, or the one a start straight in the gameplay scene plays
+        if (seen.Contains("--autoplay-level") && !o.Autoplay && o.Scene != Content.GameContent.GameplayName)
+            throw new CommandLineException($"option --autoplay-level needs --autoplay (or --scene {Content.GameContent.GameplayName})");
         if (o.Screenshots.Count > 0 && o.Headless)
             throw new CommandLineException("option --screenshot needs a window and cannot go with --headless");
         if (o.ExitAfter is float limit)

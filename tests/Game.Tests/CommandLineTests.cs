@@ -62,6 +62,10 @@ public class CommandLineTests
     }
 
     [Fact]
+    public void TheLevelOptionAlsoServesAStartStraightInTheGameplayScene() =>
+        Assert.Equal(4, CommandLine.Parse(new[] { "--scene", "GamePlay", "--autoplay-level", "4" }).AutoplayLevel);
+
+    [Fact]
     public void BadUsageExitsWithTwoAndTheHelpListsEveryExitCode()
     {
         var (game, args) = WindowTests.Game();

@@ -86,9 +86,11 @@ public class ControlsTests
 
         h.Input.KeyDown(Key.Q); h.Frame(); h.Input.KeyUp(Key.Q); h.Frame();
         Assert.Equal(2, handle.GunIndex); // the third rifle is the next one owned
+        Assert.Equal(-1f, slider.Value); // and comes up unzoomed
+        Assert.False(handle.CurrentGun!.Zooming);
 
         Tap(h, new Vector2(900, 300), MouseButton.Right);
-        Assert.Equal(-1f, slider.Value);
+        Assert.True(slider.Value >= 0f && handle.CurrentGun!.Zooming);
 
         h.Input.KeyDown(Key.Escape); h.Frame(); h.Input.KeyUp(Key.Escape); h.Frame();
         Assert.False(rt.App.CursorLocked);

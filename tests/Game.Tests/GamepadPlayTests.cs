@@ -54,7 +54,7 @@ public class GamepadPlayTests
     }
 
     [Fact]
-    public void TriggersScopeAndFireShouldersZoomStartPausesAndBResumes()
+    public void TriggersScopeAndFireShouldersZoomXHoldsTheBreathStartPausesAndBResumes()
     {
         using var h = Scene();
         var rt = h.Runtime;
@@ -78,6 +78,13 @@ public class GamepadPlayTests
         h.Input.PadAxis(GamepadAxis.LeftTrigger, 0f);
         h.Frames(2);
         Assert.Equal(-1f, slider.Value);
+
+        // X holds the breath while held
+        var fps = rt.FindFirst<FPSController>()!;
+        h.Input.PadDown(GamepadButton.X); h.Frame();
+        Assert.Equal(0f, fps.breathHolderValtarget);
+        h.Input.PadUp(GamepadButton.X); h.Frame();
+        Assert.Equal(1f, fps.breathHolderValtarget);
 
         Pad(h, GamepadButton.Start);
         Assert.Equal(GAME_STATUS.PAUSE, GameManager.Instance!.gameStatus);

@@ -179,6 +179,22 @@ public class WidgetStackTests
     }
 
     [Fact]
+    public void APooledWidgetReopenedWhileItClosesStaysOpenAndWhole()
+    {
+        using var s = new Stack();
+        var m = s.Manager;
+        m.Push(WidgetName.Setting, true, false, false, false);
+        s.Seconds(0.5f);
+        m.Pop(false);
+        s.Seconds(0.05f);   // halfway through its closing transition
+        m.Push(WidgetName.Setting, true, false, false, false);
+        s.Seconds(0.6f);
+        var hub = m.Top!;
+        Assert.True(hub.SceneObject.ActiveSelf, "the end of the old closing transition did not hide it");
+        Assert.Equal(1f, hub.Transform.LocalScale.X, 3);
+    }
+
+    [Fact]
     public void TheLuckyNumberIsAlways1To98()
     {
         using var s = new Stack();

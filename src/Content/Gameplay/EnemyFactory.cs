@@ -72,6 +72,7 @@ public static class EnemyFactory
                 var o = fig.Root;
                 o.Layer = EnemyLayer;
                 foreach (var b in fig.Bones.Values) b.Owner.Layer = EnemyLayer;
+                FigureMerge.Merge(fig);
                 o.AddComponent<BoxCollider>(c => { c.Size = new Vector3(0.5f, 1.7f, 0.35f); c.Center = new Vector3(0, 0.85f, 0); });
                 o.AddComponent<RigidBody>(r => { r.Mass = 70f; r.Drag = 0.5f; r.AngularDrag = 1f; });
                 float push = variant == 2 ? 1.2f : 2.2f;
@@ -115,6 +116,7 @@ public static class EnemyFactory
     public static SceneObject Enemy(string name, Vector3 from, Vector3 to, float speed, int state, int hp, HumanoidStyle style, Transform enemies, Transform patrolEnds)
     {
         var fig = Humanoid.Build(name, style, enemies);
+        FigureMerge.Merge(fig);
         var o = fig.Root;
         o.Tag = "Enemy";
         o.Layer = EnemyLayer;

@@ -35,6 +35,7 @@ public static class GameplayWorld
             cam.lookAtPosition = sp.Position + sp.Forward * 200f;
         }
         var score = ActionCameraRig.Score();
+        score.SceneObject.AddComponent<AttemptRecord>();
         return new Built(player, cam, score, levels);
     }
 
@@ -63,6 +64,12 @@ public static class GameplayWorld
         if (built.Player.Root.GetComponent<GamepadControls>() is { } pad) pad.Pause = ctx.Hud.OnPauseButton;
         var plate = ctx.Timer.SceneObject.Parent;
         if (plate != null && built.ActionCamera.GetComponent<ActionCameraView>() is { } actionView) actionView.Covered.Add(plate);
+        var entry = data.Levels.FirstOrDefault(l => l.Number == current);
+        new SceneObject("LevelMusic").AddComponent<SceneMusic>(m =>
+        {
+            m.Music = Content.Art.MusicSynth.LevelTheme; m.MusicVolume = 0.3f;
+            m.Ambience = Content.Art.MusicSynth.Ambience(LevelWorld.AmbienceOf(entry)); m.AmbienceVolume = 0.6f;
+        });
         var view = built.Player.View;
         ctx.ZoomFocusSign.AddComponent<ScopeOnViewOnly>(s => s.View = view);
         return built;

@@ -14,6 +14,8 @@ public sealed class LevelEntry
     public float[] Wind { get; set; } = { 0, 0, 0 };
     /// <summary>Optional look: day, dawn, dusk, night, desert, snow or overcast; it sets sky, light and fog (with a haze far enough for the level's shots).</summary>
     public string? Atmosphere { get; set; }
+    /// <summary>Optional sound of the place: countryside, night, city, harbour or wind; without it the atmosphere picks one.</summary>
+    public string? Ambience { get; set; }
     public string Sky { get; set; } = "#9fc6e8";
     public string Fog { get; set; } = "#c8d8e8";
     public float SunPitch { get; set; } = 35f;

@@ -12,6 +12,14 @@ public static class LevelWorld
 
     public static readonly string[] Atmospheres = { "day", "dawn", "dusk", "night", "desert", "snow", "overcast" };
 
+    /// <summary>The sound of the level's place: its own "ambience", else night for a night level, wind for desert and snow, the countryside otherwise.</summary>
+    public static string AmbienceOf(LevelEntry? l) => l?.Ambience ?? (l?.Atmosphere switch
+    {
+        "night" => "night",
+        "desert" or "snow" => "wind",
+        _ => "countryside",
+    });
+
     public static Atmosphere? AtmosphereOf(string name) => name switch
     {
         "day" => Atmosphere.Day, "dawn" => Atmosphere.Dawn, "dusk" => Atmosphere.Dusk, "night" => Atmosphere.Night,

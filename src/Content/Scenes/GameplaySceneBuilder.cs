@@ -31,7 +31,8 @@ public static class GameplaySceneBuilder
         var levelSet = LevelSet.Of(rt);
         if (gm != null && gm.GameMode == GAME_MODE.LEVELS && levelSet.ProblemOf(gm.currentLevel) is { } problem)
         {
-            rt.Log.Error($"level {gm.currentLevel} cannot be played: {problem}");
+            // the error itself was logged once at the start
+            rt.Log.Warning($"level {gm.currentLevel} is not entered: its level data has an error");
             LevelErrorContent.Build(gm.currentLevel, problem);
             return;
         }

@@ -122,10 +122,13 @@ public static class GameplayScreens
         var dialogue = UiBuilder.Label(ins, "DialogueText", Anchors.Center, V(0, 90), V(600, 80), "", ScreenTheme.BodySize + 2, ScreenTheme.Text);
         UiBuilder.Label(ins, "Offer", Anchors.Center, V(0, 30), V(600, 40), "+25% of the mission time", ScreenTheme.SmallSize, ScreenTheme.Accent, TextAnchor.MiddleCenter, true);
 
-        var fail = ScreenTheme.Card(screen, "FailMainScreen", V(600, 480)).SceneObject;
+        var fail = ScreenTheme.Card(screen, "FailMainScreen", V(620, 560)).SceneObject;
         fail.SetActive(false);
-        Effects.Motion.TypeThenShow(ScreenTheme.Heading(fail, "Title", V(0, -40), "MISSION FAILED", ScreenTheme.HeadingSize + 8, ScreenTheme.Danger, 560), null);
-        var reason = UiBuilder.Label(fail, "Text", Anchors.Center, V(0, 70), V(540, 90), GameController.TimeUpReason, ScreenTheme.BodySize, ScreenTheme.Text);
+        Effects.Motion.TypeThenShow(ScreenTheme.Heading(fail, "Title", V(0, -40), "MISSION FAILED", ScreenTheme.HeadingSize + 8, ScreenTheme.Danger, 580), null);
+        var reason = UiBuilder.Label(fail, "Text", Anchors.Center, V(0, 105), V(560, 90), GameController.TimeUpReason, ScreenTheme.BodySize, ScreenTheme.Text);
+        // the attempt: time played, kills and the best shot
+        var attempt = UiBuilder.Label(fail, "Attempt", Anchors.Center, V(0, 35), V(580, 40), "", ScreenTheme.SmallSize, ScreenTheme.Accent, TextAnchor.MiddleCenter, true);
+        fail.AddComponent<FailureSummary>(f => f.summary = attempt);
 
         var over = screen.AddComponent<GameOver>(g => { g.Name = SCREEN_NAME.GAME_OVER; g.dialogueText = dialogue; g.Ins = ins; g.FailMainScreen = fail; g.reasonText = reason; });
 
@@ -134,8 +137,8 @@ public static class GameplayScreens
         cont.OnClick.AddListener(offer.OnContinueButton);
         ScreenTheme.Button(ins, "NextButton", Anchors.Center, V(0, -175), V(460, 80), "NO THANKS", () => { GameManager.PlayClick(); over.OnNextButton(); }, ScreenTheme.Secondary);
 
-        ScreenTheme.Button(fail, "RestartButton", Anchors.Center, V(0, -40), V(420, 92), "RESTART", over.OnRestartButton, ScreenTheme.Primary);
-        ScreenTheme.Button(fail, "MenuButton", Anchors.Center, V(0, -150), V(420, 92), "MENU", over.OnMenuButton, ScreenTheme.Danger);
+        ScreenTheme.Button(fail, "RestartButton", Anchors.Center, V(0, -60), V(420, 92), "RESTART", over.OnRestartButton, ScreenTheme.Primary);
+        ScreenTheme.Button(fail, "MenuButton", Anchors.Center, V(0, -170), V(420, 92), "MENU", over.OnMenuButton, ScreenTheme.Danger);
         return over;
     }
 

@@ -30,6 +30,12 @@ public sealed partial class Mesh
     /// <summary>One colour per vertex, or empty for white.</summary>
     public Color[] Colors { get => colors; set { colors = value ?? Array.Empty<Color>(); Version++; } }
     public Vector2[] Uvs { get => uvs; set { uvs = value ?? Array.Empty<Vector2>(); Version++; } }
+    /// <summary>
+    /// One bone number per vertex, or empty: a mesh drawn by a renderer with <see cref="MeshRenderer.Bones"/> has each
+    /// vertex in the space of its bone (rigid skinning), so one draw moves every part of a figure.
+    /// </summary>
+    public byte[] BoneIndices { get => boneIndices; set { boneIndices = value ?? Array.Empty<byte>(); Version++; } }
+    byte[] boneIndices = Array.Empty<byte>();
     /// <summary>Three vertex indices per triangle.</summary>
     public int[] Indices { get => indices; set { indices = value ?? Array.Empty<int>(); Version++; } }
 

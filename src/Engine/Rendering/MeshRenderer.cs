@@ -1,3 +1,5 @@
+using System.Numerics;
+
 namespace Engine;
 
 /// <summary>Draws a mesh with a material at its object's transform.</summary>
@@ -14,8 +16,31 @@ public sealed class MeshRenderer : Renderer
     /// <summary>The mesh to draw for <paramref name="cam"/> at <paramref name="distance"/> (from <see cref="Camera.Sees"/>).</summary>
     public Mesh? MeshFor(Camera cam, float distance) => FarMesh != null && distance * cam.DetailScale > FarDistance ? FarMesh : Mesh;
 
-    /// <summary>The mesh's box in world space (empty when there is no mesh).</summary>
-    public Bounds WorldBounds => Mesh == null ? new Bounds(Transform.Position, System.Numerics.Vector3.Zero) : Mesh.Bounds.Transformed(Transform.LocalToWorld);
+    /// <summary>
+    /// Bones of a skinned mesh: vertex i of the mesh is in the space of <c>Bones[Mesh.BoneIndices[i]]</c> and follows it;
+    /// the renderer's own transform then only places nothing. Null for a plain mesh.
+    /// </summary>
+    public Transform[]? Bones { get; set; }
+
+    /// <summary>The mesh's box in world space (empty when there is no mesh); around the bones, grown by the largest part, when skinned.</summary>
+    public Bounds WorldBounds
+    {
+        get
+        {
+            if (Mesh == null) return new Bounds(Transform.Position, Vector3.Zero);
+            var bones = Bones;
+            if (bones == null || bones.Length == 0) return Mesh.Bounds.Transformed(Transform.LocalToWorld);
+            var mb = Mesh.Bounds;
+            float grow = Vector3.Max(Vector3.Abs(mb.Min), Vector3.Abs(mb.Max)).Length();
+            Vector3 min = new(float.MaxValue), max = new(float.MinValue);
+            for (int i = 0; i < bones.Length; i++)
+            {
+                var p = bones[i].Position;
+                min = Vector3.Min(min, p); max = Vector3.Max(max, p);
+            }
+            return Bounds.MinMax(min - new Vector3(grow), max + new Vector3(grow));
+        }
+    }
 
     internal override void EngineCreate() => SceneObject.Runtime.Rendering.renderers.Add(this);
     internal override void EngineDestroy() => SceneObject.Runtime.Rendering.renderers.Remove(this);

@@ -105,7 +105,7 @@ public class HEYZAPCALL : ScriptComponent
     void OnRewardedResult(string adState, string adTag)
     {
         if (adState != RewardedStates.Complete) return;
-        int coins = Settings.GetInt(CoinsKey) + 50;
+        int coins = Mathf.AddSaturated(Settings.GetInt(CoinsKey), 50);
         Settings.SetInt(CoinsKey, coins);
         if (Component.Exists(Coins_text)) Coins_text.Text = coins.ToString(CultureInfo.InvariantCulture);
         rewardedbonus = true;

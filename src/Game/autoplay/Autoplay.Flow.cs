@@ -68,6 +68,8 @@ public sealed partial class Autoplay
         bool won = gm.gameStatus == GAME_STATUS.SUCCESS && complete != null && complete.IsActiveAndEnabled;
         bool lost = gm.gameStatus == GAME_STATUS.GAME_OVER;
         if (!won && !lost) return false;
+        // the result is told only once the win is on the disk (a store that cannot be written has said so in the log)
+        if (won && rt.Settings.HasUnsavedChanges && !rt.Settings.Save()) return true;
         ReleaseBreath();
         if (rt.App.CursorLocked) rt.App.CursorLocked = false;
         int score = Prefs.GetInt(AppConstants.SCORES), coins = Prefs.GetInt(AppConstants.TOTAL_STARS);

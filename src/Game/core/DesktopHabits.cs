@@ -21,6 +21,8 @@ public class DesktopHabits : ScriptComponent
     double fpsSince;
     int fpsFrames;
     string fpsText = "";
+    // the readout's texts, made once per value, so a steady frame builds no string
+    readonly string?[] fpsTexts = new string?[1001];
     readonly GuiStyle fpsStyle = new() { FontSize = 14, Color = new Color(1f, 0.85f, 0.4f), Alignment = TextAnchor.UpperRight, Bold = true, Wrap = false };
 
     GamePreferences Prefs => prefs ??= GamePreferences.Of(Runtime);
@@ -42,7 +44,7 @@ public class DesktopHabits : ScriptComponent
             Prefs.SetFullscreen(!Runtime.App.Fullscreen);
         }
         RememberWindowSize();
-        CountFrames();
+        if (Prefs.FpsReadout) CountFrames();
     }
 
     void RememberWindowSize()
@@ -73,7 +75,8 @@ public class DesktopHabits : ScriptComponent
         fpsSince = now;
         if (MathF.Abs(fps - fpsShown) < 0.5f && fpsText.Length > 0) return;
         fpsShown = fps;
-        fpsText = ((int)MathF.Round(fps)).ToString(CultureInfo.InvariantCulture) + " FPS";
+        int n = Math.Clamp((int)MathF.Round(fps), 0, fpsTexts.Length - 1);
+        fpsText = fpsTexts[n] ??= n.ToString(CultureInfo.InvariantCulture) + " FPS";
     }
 
     /// <summary>The readout's text ("60 FPS"), empty until the first half second was counted.</summary>

@@ -66,6 +66,7 @@ public class DamageManager : ScriptComponent
         int score = suffix == 2 ? Score * 5 : Score;
         var sm = Runtime.FindFirst<ScoreManager>();
         if (sm != null) sm.AddScore(score, distancedamage);
+        AttemptRecord.Of(Runtime)?.Kill(distancedamage, suffix == 2);
     }
 
     public static void CopyTransformsRecurse(SceneObject src, SceneObject dst)

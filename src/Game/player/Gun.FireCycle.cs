@@ -124,6 +124,8 @@ public partial class Gun
                 SetDefault(a, ReloadPose);
                 a.CrossFade(ReloadPose, 0.5f, PlayMode.StopAll);
                 Zooming = false;
+                // the scope comes down with the gun: picture, label and view agree
+                GameLinks.DropZoom();
                 gunState = GunState.Reloading;
                 PlayOnce(SoundReloadStart);
                 break;

@@ -55,9 +55,12 @@ public class GunHanddle : ScriptComponent
         if (Guns == null) return;
         foreach (var g in Guns) if (Component.Exists(g)) g.SetActive(false);
         if (Guns.Length == 0 || index < 0 || index >= Guns.Length) return;
+        bool switching = CurrentGun != null;
         GunIndex = index;
         CurrentGun = Guns[index];
         CurrentGun.SetActive(true);
+        // a new rifle comes up unzoomed: the scope picture and the slider follow
+        if (switching) GameLinks.DropZoom();
     }
 
     /// <summary>The next rifle the player owns after the current one, wrapping round; with one owned, nothing changes.</summary>

@@ -27,7 +27,7 @@ public class LevelComplete : UIScreen
         var level = Component.Exists(c) ? c.CurrentLevel : null;
         if (Component.Exists(c)) c.StopCountdown();
 
-        if (n >= Prefs.GetInt(AppConstants.LEVEL)) Prefs.SetInt(AppConstants.LEVEL, Prefs.GetInt(AppConstants.LEVEL) + 1);
+        if (n >= Prefs.GetInt(AppConstants.LEVEL)) Prefs.SetInt(AppConstants.LEVEL, Mathf.AddSaturated(Prefs.GetInt(AppConstants.LEVEL), 1));
         string starsKey = Prefs.Key(AppConstants.LEVEL_STARS, n), timeKey = Prefs.Key(AppConstants.LEVEL_REMAINING_TIME, n);
         if (Prefs.GetInt(starsKey) < gm.levelStars) Prefs.SetInt(starsKey, gm.levelStars);
         if (Prefs.GetInt(timeKey) < gm.levelRemainingTime) Prefs.SetInt(timeKey, gm.levelRemainingTime);
@@ -38,16 +38,20 @@ public class LevelComplete : UIScreen
         if (Component.Exists(completionTime)) completionTime.Text = Timer.Format(given - left);
 
         // the sum starts afresh on every show, so a second show cannot count a level twice
+        // levels above the last have no keys (they read 0), so the sum stops there however large "LEVEL" is
         totalScore = 0;
-        for (int k = 1; k <= Prefs.GetInt(AppConstants.LEVEL); k++)
-            totalScore += Prefs.GetInt(Prefs.Key(AppConstants.LEVEL_STARS, k)) * Prefs.GetInt(Prefs.Key(AppConstants.LEVEL_REMAINING_TIME, k));
+        int last = Math.Min(Prefs.GetInt(AppConstants.LEVEL), Math.Max(n, LevelCatalogue.Count) + 1);
+        for (int k = 1; k <= last; k++)
+            totalScore = Mathf.AddSaturated(totalScore, Mathf.MultiplySaturated(Prefs.GetInt(Prefs.Key(AppConstants.LEVEL_STARS, k)), Prefs.GetInt(Prefs.Key(AppConstants.LEVEL_REMAINING_TIME, k))));
         Prefs.SetInt(AppConstants.SCORES, totalScore);
         if (Component.Exists(scoreUI)) scoreUI.Text = totalScore.ToString(CultureInfo.InvariantCulture);
 
-        int reward = (level?.TotalEnemies ?? 0) * RewardPerEnemy;
+        int reward = Mathf.MultiplySaturated(level?.TotalEnemies ?? 0, RewardPerEnemy);
         if (Component.Exists(coinsUI)) coinsUI.Text = reward.ToString(CultureInfo.InvariantCulture);
-        Prefs.SetInt(AppConstants.TOTAL_STARS, Prefs.GetInt(AppConstants.TOTAL_STARS) + reward);
+        Prefs.SetInt(AppConstants.TOTAL_STARS, Mathf.AddSaturated(Prefs.GetInt(AppConstants.TOTAL_STARS), reward));
         Log.Info("TotalCoins---" + Prefs.GetInt(AppConstants.TOTAL_STARS).ToString(CultureInfo.InvariantCulture));
+        // the win is on the disk before anything reports it
+        Settings.Save();
     }
 
     public void OnContinueButton()

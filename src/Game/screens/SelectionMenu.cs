@@ -95,7 +95,7 @@ public class SelectionMenu : UIScreen
             return;
         }
         if (Component.Exists(coinsText)) coinsText.Text = Dec(balance - price);
-        Settings.SetInt(AppConstants.TOTAL_STARS, Settings.GetInt(AppConstants.TOTAL_STARS) - price);
+        Settings.SetInt(AppConstants.TOTAL_STARS, Mathf.AddSaturated(Settings.GetInt(AppConstants.TOTAL_STARS), -price));
         Settings.SetInt(OwnershipKey(currentGun), 1);
         ShowButtonsOf(currentGun, true);
         Message(BoughtMessage, false);
@@ -121,7 +121,7 @@ public class SelectionMenu : UIScreen
     /// <summary>The reward of a rewarded video taken from the not-enough-coins message.</summary>
     public void OnRewardedVideoCompletedShop()
     {
-        int coins = Settings.GetInt(AppConstants.TOTAL_STARS) + 4000;
+        int coins = Mathf.AddSaturated(Settings.GetInt(AppConstants.TOTAL_STARS), 4000);
         Settings.SetInt(AppConstants.TOTAL_STARS, coins);
         if (Component.Exists(coinsText)) coinsText.Text = Dec(coins);
         SetActive(dialogue, false);

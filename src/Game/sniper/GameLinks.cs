@@ -57,6 +57,17 @@ internal static partial class GameLinks
 
     public static SceneObject? FocusSign() => Hud()?.ZoomFocusSign;
     public static Slider? ZoomSlider() => Hud()?.ZoomSlider;
+
+    /// <summary>
+    /// Takes the scope down everywhere at once (a reload, a rifle switch): the zoom slider back to 1x, which unzooms the
+    /// gun, hides the scope picture and relabels the slider; without a slider the scope picture alone.
+    /// </summary>
+    public static void DropZoom()
+    {
+        var s = ZoomSlider();
+        if (Component.Exists(s) && s!.Value >= 0) s.Value = -1;
+        else SetFocusSign(false);
+    }
     static Label? EnemiesLabel() => Hud()?.EnemiesUI;
 
     /// <summary>The 1-based gun chosen in the shop (gun 1 without a game manager).</summary>

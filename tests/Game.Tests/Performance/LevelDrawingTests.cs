@@ -12,7 +12,7 @@ public class LevelDrawingTests
     {
         using var host = new HeadlessHost(new RuntimeOptions { ConsoleLog = false, CaptureLog = true, Seed = 5 });
         var rt = host.Runtime;
-        GameContent.Install(rt, new ContentOptions(NoAds: true, Autoplay: false, AutoplayLevel: 7, Scene: GameContent.GameplayName));
+        GameContent.Install(rt, new ContentOptions(NoAds: false, Autoplay: false, AutoplayLevel: 7, Scene: GameContent.GameplayName));
         GameContent.Start(rt, GameContent.GameplayName);
         host.Frames(3);
 
@@ -43,6 +43,29 @@ public class LevelDrawingTests
         var tree = trees[0].Transform.Position;
         Assert.True(rt.Physics.Raycast(tree + new Vector3(0, 3, -20), Vector3.UnitZ, out var hit, 40f));
         Assert.Same(trees[0], hit.Collider!.SceneObject);
+    }
+
+    [Fact]
+    public void Each_enemy_is_one_skinned_draw_that_follows_its_bones()
+    {
+        using var host = new HeadlessHost(new RuntimeOptions { ConsoleLog = false, CaptureLog = true, Seed = 5 });
+        var rt = host.Runtime;
+        GameContent.Install(rt, new ContentOptions(NoAds: false, Autoplay: false, AutoplayLevel: 15, Scene: GameContent.GameplayName));
+        GameContent.Start(rt, GameContent.GameplayName);
+        host.Seconds(2f);
+        var enemies = rt.FindAllWithTag("Enemy");
+        Assert.NotEmpty(enemies);
+        foreach (var e in enemies)
+        {
+            var body = Assert.Single(e.GetComponentsInChildren<MeshRenderer>());
+            Assert.NotNull(body.Bones);
+            Assert.Equal(body.Mesh!.VertexCount, body.Mesh.BoneIndices.Length);
+            Assert.All(body.Mesh.BoneIndices, b => Assert.InRange(b, 0, body.Bones!.Length - 1));
+            Assert.NotNull(body.FarMesh);
+            var head = e.Transform.FindDeep("Head")!.Position;
+            var bounds = body.WorldBounds;
+            Assert.True(bounds.Contains(head) && bounds.Contains(e.Transform.Position + new Vector3(0, 0.1f, 0)), "the box holds the walking figure");
+        }
     }
 
     [Theory]

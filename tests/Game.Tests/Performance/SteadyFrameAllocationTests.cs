@@ -14,7 +14,7 @@ public class SteadyFrameAllocationTests
     {
         using var host = new HeadlessHost(new RuntimeOptions { ConsoleLog = false, CaptureLog = true, Seed = 5 });
         var rt = host.Runtime;
-        GameContent.Install(rt, new ContentOptions(NoAds: true, Autoplay: false, AutoplayLevel: level, Scene: GameContent.GameplayName));
+        GameContent.Install(rt, new ContentOptions(NoAds: false, Autoplay: false, AutoplayLevel: level, Scene: GameContent.GameplayName));
         GameContent.Start(rt, GameContent.GameplayName);
         host.Seconds(3f); // past the level's start, its first ticks and the first countdown steps
         Assert.True(GameManager.TIMER is { RemainingTime: > 0 }, "the level is under way");

@@ -53,9 +53,21 @@ public class Widget : ScriptComponent, IWidget
     {
         OnShow.Invoke();
         SceneObject.SetActive(true);
+        // shown again while a transition still runs (reopened while closing): that transition stops, and its
+        // end that would hide the widget never comes; without a new opening the widget stands where it opens to
+        if (SceneObject.KillTweens() > 0 && !IsPlayTween && Tweens is { } open) Settle(open);
         if (IsPlayTween && Tweens is { } tw) tw.PerformOnShowTweens(SceneObject);
         m_isActive = true;
         if (CanvasGroup is { } g) { g.Interactable = true; g.BlocksRaycasts = true; }
+    }
+
+    void Settle(Tweens t)
+    {
+        var r = GetComponent<RectTransform>();
+        if (r == null) return;
+        if (t.IsScale) r.Transform.LocalScale = t.sScale.To;
+        if (t.IsPosition) r.ScreenPosition = new System.Numerics.Vector2(t.sPosition.To.X * App.ScreenWidth, t.sPosition.To.Y * App.ScreenHeight);
+        if (t.IsRotation) Transform.EulerAngles = t.sRotation.To;
     }
 
     public virtual void Hide(bool IsPlayTween)
