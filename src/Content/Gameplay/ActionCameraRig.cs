@@ -34,6 +34,7 @@ public static class ActionCameraRig
             c.Length = 15f;
         });
         View(camera);
+        camera.SceneObject.AddComponent<ShotReplay>(r => r.GhostBullet = GunCatalog.ReplayBullet);
         return camera;
     }
 

@@ -64,6 +64,11 @@ public static class GameplayWorld
         if (built.Player.Root.GetComponent<GamepadControls>() is { } pad) pad.Pause = ctx.Hud.OnPauseButton;
         var plate = ctx.Timer.SceneObject.Parent;
         if (plate != null && built.ActionCamera.GetComponent<ActionCameraView>() is { } actionView) actionView.Covered.Add(plate);
+        // after a kill: replay the shot
+        var replayButton = Content.Screens.ScreenTheme.Button(ctx.HudControls, "ReplayButton", Anchors.BottomLeft, new Vector2(28, 40), new Vector2(190, 64), "REPLAY (R)",
+            () => ShotReplay.Of(ctx.Runtime)?.Play(), Content.Screens.ScreenTheme.Secondary);
+        replayButton.SceneObject.SetActive(false);
+        ctx.HudControls.AddComponent<ReplayOffer>(o => o.button = replayButton.SceneObject);
         var entry = data.Levels.FirstOrDefault(l => l.Number == current);
         new SceneObject("LevelMusic").AddComponent<SceneMusic>(m =>
         {

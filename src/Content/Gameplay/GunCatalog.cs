@@ -60,6 +60,18 @@ public static class GunCatalog
         return b.FixWinding().ToMesh("Bullet");
     }
 
+    /// <summary>The bullet as the replay shows it: the slug alone, no physics.</summary>
+    public static readonly Template ReplayBullet = new("ReplayBullet", () =>
+    {
+        var o = new SceneObject("ReplayBullet") { Layer = GameplayArt.PlayerLayer };
+        o.AddComponent<MeshRenderer>(r =>
+        {
+            r.Mesh = BulletMesh;
+            r.Material = new Material(Color.Hex("#C8874A"), lit: true, name: "bullet") { Emission = new Color(0.18f, 0.1f, 0.04f) };
+        });
+        return o;
+    });
+
     /// <summary>The bullet of gun <paramref name="index"/> (0-based): a tracer with a rigid body and <see cref="AS_Bullet"/>, tag "Bullet".</summary>
     public static Template Bullet(int index)
     {

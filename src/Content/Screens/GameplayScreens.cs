@@ -181,6 +181,10 @@ public static class GameplayScreens
 
         var lc = screen.AddComponent<LevelComplete>(l => { l.Name = SCREEN_NAME.LEVEL_COMPLETE; l.completionTime = time; l.scoreUI = score; l.coinsUI = coins; });
         ScreenTheme.Button(main, "ContinueButton", Anchors.BottomCenter, V(0, 50), V(440, 96), "CONTINUE", lc.OnContinueButton, ScreenTheme.Primary);
+        // the winning shot once more; the screen steps aside while it plays
+        var replay = ScreenTheme.Button(main, "ReplayButton", Anchors.Center, V(0, -125), V(320, 62), "REPLAY SHOT",
+            () => ShotReplay.Of(screen.Runtime)?.Play(screen), ScreenTheme.Secondary);
+        main.AddComponent<ReplayOffer>(o => { o.button = replay.SceneObject; o.Always = true; });
 
         // the coin counter at the top; the won coins fly into it (and a tap anywhere sends one more)
         var bank = Menu.MenuWidgets.Counter(screen, "CoinBar", Anchors.TopRight, V(-24, -24), Menu.MenuArt.Coin, "COINS");

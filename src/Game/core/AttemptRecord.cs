@@ -11,6 +11,8 @@ public sealed class AttemptRecord : ScriptComponent
     /// <summary>The longest kill of the attempt, units; 0 without one.</summary>
     public float BestShot;
     public bool BestShotHead;
+    /// <summary>Kills of the attempt.</summary>
+    public int Kills;
 
     protected override void OnFrameTick()
     {
@@ -25,6 +27,7 @@ public sealed class AttemptRecord : ScriptComponent
     /// <summary>Counts a kill at <paramref name="distance"/>; <paramref name="head"/> for a head shot.</summary>
     public void Kill(float distance, bool head)
     {
+        Kills++;
         if (distance <= BestShot) return;
         BestShot = distance;
         BestShotHead = head;

@@ -97,7 +97,7 @@ public class ScoreManager : ScriptComponent
         if (bestText == null || shownBest != best) { shownBest = best; bestText = "BEST " + best + " M."; }
         // the action camera's letterbox replaces the score while it has the screen
         actionView ??= Runtime.FindFirst<ActionCameraView>();
-        if (actionView == null || !actionView.HasScreen)
+        if (actionView == null || !actionView.Covering)
         {
             GUI.Label(new Rect(20, 20, 300, 40), scoreText, scoreStyle);
             GUI.Label(new Rect(20, 60, 300, 40), bestText, bestStyle);

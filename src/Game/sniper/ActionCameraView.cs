@@ -36,11 +36,29 @@ public sealed class ActionCameraView : ScriptComponent
     /// <summary>The action camera has taken over the screen.</summary>
     public bool HasScreen => Component.Exists(cam) && cam.cameraTemp && Component.Exists(cam.MainCamera) && cam.MainCamera.Enabled;
 
-    /// <summary>The view of the scene's action camera has the screen (false without one).</summary>
+    /// <summary>The bullet camera or its replay covers the HUD with the letterbox.</summary>
+    public bool Covering => HasScreen || replaying;
+
+    /// <summary>The bullet of the shot on the screen, while it flies.</summary>
+    public AS_Bullet? Bullet => bullet;
+    public Vector3 ShotFrom => shotFrom;
+    public Vector3 ShotTo => shotTo;
+
+    bool replaying;
+
+    /// <summary>A replay takes the screen (letterbox with "REPLAY" and the shot's distance) or gives it back.</summary>
+    public void ShowReplay(bool on, Vector3 from, Vector3 to)
+    {
+        replaying = on;
+        if (on) { shotFrom = from; shotTo = to; hasShot = true; }
+        HideHud(Covering);
+    }
+
+    /// <summary>The view of the scene's action camera covers the screen (false without one).</summary>
     public static bool ScreenTaken(Runtime rt)
     {
         var v = rt.FindFirst<ActionCameraView>();
-        return v != null && v.HasScreen;
+        return v != null && v.Covering;
     }
 
     protected override void OnFirstTick() => cam = GetComponent<AS_ActionCamera>();
@@ -48,7 +66,7 @@ public sealed class ActionCameraView : ScriptComponent
     protected override void OnLateTick()
     {
         bool taken = HasScreen;
-        HideHud(taken);
+        HideHud(Covering);
         if (!taken) { wasTaken = false; return; }
         if (!wasTaken) { wasTaken = true; FindBullet(); }
         TrackShot();
@@ -134,7 +152,7 @@ public sealed class ActionCameraView : ScriptComponent
 
     protected override void OnGui()
     {
-        if (!HasScreen) return;
+        if (!Covering) return;
         int w = App.ScreenWidth, h = App.ScreenHeight;
         float bar = MathF.Round(h * Letterbox);
         var black = new Color(0f, 0f, 0f, 1f);
@@ -147,5 +165,6 @@ public sealed class ActionCameraView : ScriptComponent
         Style.FontSize = MathF.Max(16f, bar * 0.55f);
         Style.Alignment = TextAnchor.MiddleCenter;
         GUI.Label(new Rect(0, h - bar, w, bar), shownText, Style);
+        if (replaying) GUI.Label(new Rect(0, 0, w, bar), ShotReplay.ReplayLabel, Style);
     }
 }

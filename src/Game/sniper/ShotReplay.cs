@@ -1,0 +1,217 @@
+using System.Numerics;
+using Engine;
+
+namespace Game;
+
+/// <summary>
+/// Records what the bullet camera showed and plays the last killing shot again: the camera's path and field of
+/// view with the bullet and its streak, in real time, under the letterbox with "REPLAY". After a kill the R key (or
+/// the HUD's replay button) replays it; the level-complete screen offers the winning shot. The world itself is not
+/// rewound: the fallen stay fallen.
+/// </summary>
+public sealed class ShotReplay : ScriptComponent
+{
+    public const int Capacity = 1500;
+    public const string ReplayLabel = "REPLAY";
+
+    /// <summary>Seconds after a kill during which the HUD offers the replay.</summary>
+    public float OfferSeconds = 6f;
+    /// <summary>Builds the bullet shown in the replay (a look only, no physics).</summary>
+    public Template? GhostBullet;
+    public Key ReplayKey = Key.R;
+
+    sealed class Take
+    {
+        public readonly Vector3[] CamPos = new Vector3[Capacity], BulletPos = new Vector3[Capacity];
+        public readonly Quaternion[] CamRot = new Quaternion[Capacity];
+        public readonly float[] Fov = new float[Capacity], Dt = new float[Capacity];
+        public readonly bool[] BulletAlive = new bool[Capacity];
+        public int Count;
+        public Vector3 From, To;
+    }
+
+    Take recording = new(), saved = new();
+    bool hasSaved, recordingOn;
+    int killsAtStart;
+    float offerUntil = -1f;
+
+    AS_ActionCamera? actionCam;
+    ActionCameraView? view;
+    Camera? replayCamera;
+    SceneObject? ghost;
+    LineRenderer? streak;
+    readonly List<Camera> cams = new();
+    readonly List<bool> camStates = new();
+    CanvasGroup? cover;
+    float coverAlpha;
+    Action? onDone;
+    bool playing, heldPlay;
+    float clock;
+    int frame;
+
+    /// <summary>A killing shot has been recorded.</summary>
+    public bool HasShot => hasSaved;
+    public bool Playing => playing;
+    /// <summary>The HUD offers the replay now (a kill a moment ago, nothing else has the screen).</summary>
+    public bool Offered => hasSaved && !playing && Time.RealTime < offerUntil && (view == null || !view.HasScreen);
+
+    protected override void OnFirstTick()
+    {
+        actionCam = GetComponent<AS_ActionCamera>();
+        view = GetComponent<ActionCameraView>();
+        var o = new SceneObject("ReplayCamera", SceneObject) { Layer = SceneObject.Layer };
+        var own = GetComponent<Camera>();
+        replayCamera = o.AddComponent<Camera>(c =>
+        {
+            c.Enabled = false; c.Depth = 6; c.Near = 0.05f; c.Far = own?.Far ?? 2200f;
+            c.CullingMask = own?.CullingMask ?? -1;
+        });
+    }
+
+    static int Kills(Runtime rt) => AttemptRecord.Of(rt)?.Kills ?? 0;
+
+    protected override void OnLateTick()
+    {
+        if (playing) { Step(); return; }
+        bool taken = Component.Exists(view) && view!.HasScreen;
+        if (taken && !recordingOn)
+        {
+            recordingOn = true;
+            recording.Count = 0;
+            killsAtStart = Kills(Runtime);
+        }
+        if (taken) Record();
+        if (!taken && recordingOn)
+        {
+            recordingOn = false;
+            if (Kills(Runtime) > killsAtStart && recording.Count > 1)
+            {
+                (recording, saved) = (saved, recording);
+                hasSaved = true;
+                offerUntil = Time.RealTime + OfferSeconds;
+            }
+        }
+        if (Offered && Input.GetKeyDown(ReplayKey)) Play();
+    }
+
+    void Record()
+    {
+        var r = recording;
+        if (r.Count >= Capacity || !Component.Exists(actionCam)) return;
+        int i = r.Count++;
+        var t = actionCam!.Transform;
+        r.CamPos[i] = t.Position;
+        r.CamRot[i] = t.Rotation;
+        var own = actionCam.MainCamera;
+        r.Fov[i] = Component.Exists(own) ? own.FieldOfView : 60f;
+        r.Dt[i] = Time.UnscaledDeltaTime;
+        var b = view!.Bullet;
+        r.BulletAlive[i] = Component.Exists(b) && !b.destroyed;
+        r.BulletPos[i] = r.BulletAlive[i] ? b!.Transform.Position : (i > 0 ? r.BulletPos[i - 1] : t.Position);
+        r.From = view.ShotFrom;
+        r.To = view.ShotTo;
+    }
+
+    /// <summary>Plays the last killing shot; <paramref name="hide"/> (a result screen) is hidden meanwhile; <paramref name="done"/> runs at the end.</summary>
+    public bool Play(SceneObject? hide = null, Action? done = null)
+    {
+        if (!hasSaved || playing || !Component.Exists(replayCamera)) return false;
+        playing = true;
+        clock = 0f;
+        frame = 0;
+        onDone = done;
+        offerUntil = -1f;
+        cams.Clear(); camStates.Clear();
+        foreach (var c in Camera.AllCameras) { cams.Add(c); camStates.Add(c.Enabled); if (c != replayCamera) c.Enabled = false; }
+        replayCamera!.Enabled = true;
+        if (SceneObject.Exists(hide))
+        {
+            cover = hide!.GetComponent<CanvasGroup>() ?? hide.AddComponent<CanvasGroup>();
+            coverAlpha = cover.Alpha;
+            cover.Alpha = 0f; cover.BlocksRaycasts = false;
+        }
+        ghost = GhostBullet != null ? GhostBullet.Copy(saved.BulletPos[0], Quaternion.Identity) : null;
+        if (SceneObject.Exists(ghost))
+        {
+            streak = ghost!.AddComponent<LineRenderer>(l =>
+            {
+                l.PositionCount = 2; l.StartWidth = 0.004f; l.EndWidth = 0.012f;
+                l.StartColor = new Color(1f, 0.97f, 0.9f, 0f); l.EndColor = new Color(1f, 0.97f, 0.9f, 0.55f);
+            });
+        }
+        // a replay during play holds the game: no shots, no countdown
+        var gm = GameManager.Instance;
+        heldPlay = gm != null && gm.gameStatus == GAME_STATUS.GAME_PLAY;
+        if (heldPlay)
+        {
+            GameController.SetTouchInput(false);
+            if (Component.Exists(GameManager.TIMER)) GameManager.TIMER!.IsPause = true;
+        }
+        if (Component.Exists(view)) view!.ShowReplay(true, saved.From, saved.To);
+        Apply(0);
+        return true;
+    }
+
+    void Step()
+    {
+        var s = saved;
+        clock += Time.UnscaledDeltaTime;
+        float acc = 0f;
+        int i = 0;
+        for (; i < s.Count - 1; i++) { acc += s.Dt[i + 1]; if (acc > clock) break; }
+        frame = i;
+        if (frame >= s.Count - 1) { Stop(); return; }
+        Apply(frame);
+    }
+
+    void Apply(int i)
+    {
+        var s = saved;
+        var t = replayCamera!.Transform;
+        t.SetPositionAndRotation(s.CamPos[i], s.CamRot[i]);
+        replayCamera.FieldOfView = s.Fov[i];
+        if (!SceneObject.Exists(ghost)) return;
+        ghost!.SetActive(s.BulletAlive[i]);
+        var p = s.BulletPos[i];
+        var dir = i > 0 ? p - s.BulletPos[i - 1] : Vector3.Zero;
+        ghost.Transform.Position = p;
+        if (dir.LengthSquared() > 1e-8f) ghost.Transform.LookAt(p + dir, Vec3.Up);
+        if (Component.Exists(streak))
+        {
+            var back = s.BulletPos[0] - p;
+            float d = back.Length();
+            streak!.SetPosition(0, d > 25f ? p + back / d * 25f : s.BulletPos[0]);
+            streak.SetPosition(1, p);
+        }
+    }
+
+    /// <summary>Ends a replay and gives the screen back.</summary>
+    public void Stop()
+    {
+        if (!playing) return;
+        playing = false;
+        if (Component.Exists(replayCamera)) replayCamera!.Enabled = false;
+        for (int i = 0; i < cams.Count; i++) if (Component.Exists(cams[i]) && cams[i] != replayCamera) cams[i].Enabled = camStates[i];
+        if (SceneObject.Exists(ghost)) Runtime.Destroy(ghost);
+        ghost = null;
+        if (Component.Exists(cover)) { cover!.Alpha = coverAlpha; cover.BlocksRaycasts = true; }
+        cover = null;
+        if (Component.Exists(view)) view!.ShowReplay(false, default, default);
+        if (heldPlay)
+        {
+            heldPlay = false;
+            var gm = GameManager.Instance;
+            if (gm != null && gm.gameStatus == GAME_STATUS.GAME_PLAY)
+            {
+                GameController.SetTouchInput(true);
+                if (Component.Exists(GameManager.TIMER)) GameManager.TIMER!.IsPause = false;
+            }
+        }
+        var d = onDone;
+        onDone = null;
+        d?.Invoke();
+    }
+
+    /// <summary>The replay of the scene's action camera, or null.</summary>
+    public static ShotReplay? Of(Runtime rt) => rt.FindFirst<ShotReplay>();
+}
