@@ -14,4 +14,6 @@ public sealed class EnemyData
     /// <summary>0 walks the patrol, 1 stands at its first end.</summary>
     public int State { get; set; }
     public int Hp { get; set; } = 100;
+    /// <summary>Runs at the level's convoy instead of walking to "to", and damages it once there.</summary>
+    public bool Raider { get; set; }
 }

@@ -115,10 +115,34 @@ public static class EnemyFactory
     /// <summary>An enemy walking from <paramref name="from"/> to <paramref name="to"/> (world points on the ground).</summary>
     public static SceneObject Enemy(string name, Vector3 from, Vector3 to, float speed, int state, int hp, HumanoidStyle style, Transform enemies, Transform patrolEnds)
     {
-        var fig = Humanoid.Build(name, style, enemies);
+        var o = Walker(name, from, to, speed, state, style, enemies, patrolEnds, out var headBone, out var hips);
+        o.Tag = "Enemy";
+        o.AddComponent<DamageManager>(d =>
+        {
+            d.hp = hp;
+            d.Score = 10;
+            for (int v = 0; v < 3; v++) d.deadbody.Add(DeadBody(v, style));
+        });
+
+        var head = new SceneObject("HeadHit", headBone);
+        head.Transform.LocalPosition = new Vector3(0, 0.14f, 0);
+        head.AddComponent<CapsuleCollider>(c => { c.Radius = 0.15f; c.Height = 0.36f; });
+        head.AddComponent<Hit_Head>(h => { h.RootObject = o; h.ParticleHit = GameplayArt.BloodPuff; h.ParticleFlow = GameplayArt.BloodFlow; h.Sounds = new[] { GameplayArt.FleshHit(0) }; });
+        var body = new SceneObject("BodyHit", hips);
+        body.Transform.LocalPosition = new Vector3(0, -0.05f, 0);
+        body.AddComponent<CapsuleCollider>(c => { c.Radius = 0.26f; c.Height = 1.4f; });
+        body.AddComponent<Hit_Body>(h => { h.RootObject = o; h.ParticleHit = GameplayArt.BloodPuff; h.Sounds = new[] { GameplayArt.FleshHit(1), GameplayArt.FleshHit(2) }; });
+        return o;
+    }
+
+    /// <summary>A figure that walks from <paramref name="from"/> to <paramref name="to"/> and back: capsule, clips and the patrol, without damage.</summary>
+    public static SceneObject Walker(string name, Vector3 from, Vector3 to, float speed, int state, HumanoidStyle style, Transform parent, Transform patrolEnds, out Transform head, out Transform hips)
+    {
+        var fig = Humanoid.Build(name, style, parent);
         FigureMerge.Merge(fig);
         var o = fig.Root;
-        o.Tag = "Enemy";
+        head = fig.Head;
+        hips = fig.Bone(H);
         o.Layer = EnemyLayer;
         o.Transform.Position = from + new Vector3(0, 0.05f, 0);
         var dir = to - from;
@@ -131,22 +155,7 @@ public static class EnemyFactory
         a.AddClip(RunClip());
         a.AddClip(IdleClip());
         a.Clip = a.GetClip(state == 1 ? "Idle" : "Run");
-        o.AddComponent<DamageManager>(d =>
-        {
-            d.hp = hp;
-            d.Score = 10;
-            for (int v = 0; v < 3; v++) d.deadbody.Add(DeadBody(v, style));
-        });
         o.AddComponent<Enemy>(e => { e.targetTransform = end; e.Speed = speed; e.state = state; });
-
-        var head = new SceneObject("HeadHit", fig.Head);
-        head.Transform.LocalPosition = new Vector3(0, 0.14f, 0);
-        head.AddComponent<CapsuleCollider>(c => { c.Radius = 0.15f; c.Height = 0.36f; });
-        head.AddComponent<Hit_Head>(h => { h.RootObject = o; h.ParticleHit = GameplayArt.BloodPuff; h.ParticleFlow = GameplayArt.BloodFlow; h.Sounds = new[] { GameplayArt.FleshHit(0) }; });
-        var body = new SceneObject("BodyHit", fig.Bone(H));
-        body.Transform.LocalPosition = new Vector3(0, -0.05f, 0);
-        body.AddComponent<CapsuleCollider>(c => { c.Radius = 0.26f; c.Height = 1.4f; });
-        body.AddComponent<Hit_Body>(h => { h.RootObject = o; h.ParticleHit = GameplayArt.BloodPuff; h.Sounds = new[] { GameplayArt.FleshHit(1), GameplayArt.FleshHit(2) }; });
         return o;
     }
 }

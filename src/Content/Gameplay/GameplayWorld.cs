@@ -16,14 +16,17 @@ public static class GameplayWorld
     public static Built Build(IReadOnlyList<SceneObject> levelRoots, int currentLevel, LevelFile? data = null, SceneObject? playerObject = null)
     {
         data ??= LevelSet.Current.Worlds;
+        var hud = MissionHud.Build();
         var levels = new List<LevelWorld.Built>();
         for (int i = 0; i < levelRoots.Count; i++)
         {
             var entry = data.Levels.FirstOrDefault(l => l.Number == i + 1);
             if (entry == null) continue;
-            levels.Add(LevelWorld.Build(entry, levelRoots[i], scenery: i + 1 == currentLevel));
+            bool isCurrent = i + 1 == currentLevel;
+            levels.Add(LevelWorld.Build(entry, levelRoots[i], scenery: isCurrent, isCurrent ? hud : null));
         }
         var player = PlayerRig.Build(playerObject);
+        foreach (var l in levels) l.Mission?.Wire(player.Root, player.View.SceneObject);
         var current = levels.FirstOrDefault(l => l.Root == (currentLevel >= 1 && currentLevel <= levelRoots.Count ? levelRoots[currentLevel - 1] : null));
         if (current != null) player.Root.Transform.SetPositionAndRotation(current.SpawnPoint.Transform.Position, current.SpawnPoint.Transform.Rotation);
         var cam = ActionCameraRig.Build();

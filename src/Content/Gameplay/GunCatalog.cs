@@ -98,6 +98,8 @@ public static class GunCatalog
                     if (tuning.Pierce) { b.DestroyWhenHit = false; b.HitCountMax = 3; }
                 });
                 o.AddComponent<BulletTrail>();
+                // each hit shows the hit marker and alerts the walkers near it
+                o.AddComponent<ShotReport>();
                 return o;
             });
             bullets[index] = t;

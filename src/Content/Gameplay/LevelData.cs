@@ -198,6 +198,7 @@ public static class LevelData
             if (en.State == 0 && Math.Abs((int)en.From[1] - (int)en.To[1]) < 2)
                 throw new LevelDataException($"{ea}: the patrol ends must differ by at least 2 units in z");
         }
+        MissionDataCheck.Check(l, at, Vec);
         OpenGround.Check(l, at);
     }
 

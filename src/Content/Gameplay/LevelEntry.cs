@@ -27,6 +27,12 @@ public sealed class LevelEntry
     public List<float[]> Trees { get; set; } = new();
     public List<float[]> Rocks { get; set; } = new();
     public List<EnemyData> Enemies { get; set; } = new();
+    public ConvoyData? Convoy { get; set; }
+    public List<ReinforcementData> Reinforcements { get; set; } = new();
+    public List<CivilianData> Civilians { get; set; } = new();
+    public BirdsData? Birds { get; set; }
+    /// <summary>Gun turrets (x, z) that keep turned towards the player.</summary>
+    public List<float[]> Turrets { get; set; } = new();
 
     public Vector3 WindVector => new(Wind[0], Wind[1], Wind[2]);
     public Vector3 VantagePosition => new(Vantage.Position[0], Vantage.Position[1], Vantage.Position[2]);

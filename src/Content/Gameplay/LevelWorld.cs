@@ -8,7 +8,11 @@ namespace Content;
 /// <summary>Builds one level of the data file under its level object: scenery, wind, "PlayerSpawningPoint" and "Enemies".</summary>
 public static class LevelWorld
 {
-    public sealed record Built(SceneObject Root, SceneObject SpawnPoint, SceneObject Enemies, Func<float, float, float> Ground);
+    public sealed record Built(SceneObject Root, SceneObject SpawnPoint, SceneObject Enemies, Func<float, float, float> Ground)
+    {
+        /// <summary>The mission parts built with the scenery (the current level's), to be wired to the player.</summary>
+        public MissionContent.Parts? Mission { get; init; }
+    }
 
     public static readonly string[] Atmospheres = { "day", "dawn", "dusk", "night", "desert", "snow", "overcast" };
 
@@ -49,7 +53,7 @@ public static class LevelWorld
     }
 
     /// <summary>The level's content under <paramref name="levelRoot"/>; <paramref name="scenery"/> false builds only the spawn point and the enemies.</summary>
-    public static Built Build(LevelEntry l, SceneObject levelRoot, bool scenery = true)
+    public static Built Build(LevelEntry l, SceneObject levelRoot, bool scenery = true, MissionHud? hud = null)
     {
         var ground = GameplayArt.SurfaceHeight(l.Terrain);
         var world = new SceneObject("World", levelRoot);
@@ -80,13 +84,18 @@ public static class LevelWorld
         var enemies = levelRoot.FindChild(Level.EnemiesName) ?? new SceneObject(Level.EnemiesName, levelRoot);
         var ends = new SceneObject("PatrolEnds", levelRoot);
         var style = StyleFor(l.Number);
+        var walkers = new List<SceneObject>();
         for (int i = 0; i < l.Enemies.Count; i++)
         {
             var e = l.Enemies[i];
             var from = new Vector3(e.From[0], ground(e.From[0], e.From[1]), e.From[1]);
-            var to = new Vector3(e.To[0], ground(e.To[0], e.To[1]), e.To[1]);
-            EnemyFactory.Enemy("Enemy " + (i + 1), from, to, e.Speed, e.State, e.Hp, style, enemies.Transform, ends.Transform);
+            // a raider runs at the convoy's stop
+            var toXZ = e.Raider && l.Convoy != null ? l.Convoy.To : e.To;
+            var to = new Vector3(toXZ[0], ground(toXZ[0], toXZ[1]), toXZ[1]);
+            walkers.Add(EnemyFactory.Enemy("Enemy " + (i + 1), from, to, e.Speed, e.State, e.Hp, style, enemies.Transform, ends.Transform));
         }
-        return new Built(levelRoot, spawn, enemies, ground);
+        MissionContent.Objective(l, levelRoot);
+        var mission = scenery ? MissionContent.Build(l, levelRoot, world, enemies, ends.Transform, ground, style, walkers, hud) : null;
+        return new Built(levelRoot, spawn, enemies, ground) { Mission = mission };
     }
 }

@@ -30,6 +30,7 @@ public static class PlayerRig
             c.CullingMask = ~((1 << GameplayArt.GunLayer) | (1 << GameplayArt.ShotFxLayer));
         });
         camObj.AddComponent<AudioListener>();
+        camObj.AddComponent<MainCamera>();
 
         var gunCamObj = new SceneObject("GunCamera", camObj) { Layer = GameplayArt.PlayerLayer };
         var gunView = gunCamObj.AddComponent<Camera>(c =>

@@ -24,7 +24,8 @@ public sealed class MissionCaption : ScriptComponent
         var plan = LevelSet.Current.Get(n);
         SetText(caption, "MISSION " + n);
         SetText(missionName, plan?.Name.ToUpperInvariant() ?? "");
-        SetText(briefing, plan?.Description ?? "");
+        string objective = MissionObjectives.BriefingFor(n);
+        SetText(briefing, (plan?.Description ?? "") + (objective.Length > 0 ? "\n" + objective : ""));
     }
 
 }

@@ -55,10 +55,13 @@ public sealed partial class Autoplay
         bool inFlight = rt.FindAll<AS_Bullet>().Any(b => !b.destroyed);
         foreach (var k in shotAt.Keys.ToList()) if (!inFlight || now - shotAt[k] > 3.0) shotAt.Remove(k);
 
-        if (target == null || !alive.Contains(target) || shotAt.ContainsKey(target))
-            // finish a wounded enemy first, else the nearest
-            target = alive.Where(d => !shotAt.ContainsKey(d))
-                .OrderBy(d => d == lastTarget ? 0 : 1)
+        foreach (var k in blockedUntil.Keys.ToList()) if (now > blockedUntil[k]) blockedUntil.Remove(k);
+        var guarded = rt.FindFirst<DamageManager1>();
+        if (target == null || !alive.Contains(target) || shotAt.ContainsKey(target) || blockedUntil.ContainsKey(target))
+            // raiders nearest the guarded vehicle first, then a wounded enemy, else the nearest
+            target = alive.Where(d => !shotAt.ContainsKey(d) && !blockedUntil.ContainsKey(d))
+                .OrderBy(d => RaiderRank(d, guarded))
+                .ThenBy(d => d == lastTarget ? 0 : 1)
                 .ThenBy(d => Vector3.DistanceSquared(d.Transform.Position, eye)).FirstOrDefault();
         if (target == null) return true;
 
@@ -66,6 +69,18 @@ public sealed partial class Autoplay
         var targetEnemy = target.GetComponent<Enemy>();
         bool head = AimAtHead || (targetEnemy != null && targetEnemy.state == 1 && Vector3.Distance(target.Transform.Position, eye) < 250f);
         var aimObj = target.SceneObject.Transform.FindDeep(head ? "HeadHit" : "BodyHit") ?? target.Transform;
+        // over cover the head may still show; a target hidden altogether, or with a civilian in the line, waits
+        if (!ClearShot(eye, aimObj.Position, target) && !head && target.SceneObject.Transform.FindDeep("HeadHit") is { } headObj && ClearShot(eye, headObj.Position, target))
+        {
+            head = true;
+            aimObj = headObj;
+        }
+        if (!ClearShot(eye, aimObj.Position, target) || CivilianInLine(rt, eye, aimObj.Position))
+        {
+            blockedUntil[target] = now + 1.0;
+            target = null;
+            return true;
+        }
         var bullet = gun.Bullets?.Name;
         var tuning = RifleTable.Rifles[Math.Clamp(handle.GunIndex, 0, RifleTable.Count - 1)];
         var wind = AS_SniperKit.Environment != null && Component.Exists(AS_SniperKit.Environment) ? AS_SniperKit.Environment.WindSpeed : Vector3.Zero;
@@ -131,6 +146,41 @@ public sealed partial class Autoplay
             shotAt[target] = now;
         }
         return true;
+    }
+
+    readonly Dictionary<DamageManager, double> blockedUntil = new();
+
+    /// <summary>0 for a raider (the nearer the guarded vehicle the earlier), 1 for every other enemy.</summary>
+    static float RaiderRank(DamageManager d, DamageManager1? guarded)
+    {
+        if (guarded == null || d.GetComponent<Raider>() == null) return 1e9f;
+        return Vector3.Distance(d.Transform.Position, guarded.Transform.Position);
+    }
+
+    /// <summary>Whether the bullet's ray from the eye meets the target before anything else.</summary>
+    static bool ClearShot(Vector3 eye, Vector3 point, DamageManager target)
+    {
+        var d = point - eye;
+        float len = d.Length();
+        if (len < 0.01f) return true;
+        if (!Physics.Raycast(eye, d / len, out var hit, len + 1f, AS_Bullet.ignoreWalkThru)) return true;
+        var struck = hit.Collider?.SceneObject;
+        return struck != null && struck.GetComponentInParent<DamageManager>() == target;
+    }
+
+    /// <summary>Whether a civilian stands within 3 m of the line of fire.</summary>
+    static bool CivilianInLine(Runtime rt, Vector3 eye, Vector3 point)
+    {
+        var d = point - eye;
+        float len2 = d.LengthSquared();
+        if (len2 < 1e-4f) return false;
+        foreach (var c in rt.FindAllWithTag("Civilian"))
+        {
+            var p = c.Transform.Position + new Vector3(0, 1f, 0);
+            float t = Math.Clamp(Vector3.Dot(p - eye, d) / len2, 0f, 1.05f);
+            if (Vector3.Distance(eye + d * t, p) < 3f) return true;
+        }
+        return false;
     }
 
     void Track(Runtime rt, double now)

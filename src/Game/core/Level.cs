@@ -40,7 +40,9 @@ public class Level : ScriptComponent
             Log.Error($"Level '{SceneObject.Name}' has no \"{EnemiesName}\" child; its enemies are not counted");
             return;
         }
+        // the enemies its spawners will send count from the start, so the level is won only once they have fallen too
         int n = group.Transform.ChildCount;
+        foreach (var r in SceneObject.GetComponentsInChildren<IReinforcements>(true)) n += Math.Max(0, r.PlannedCount);
         TotalEnemies = n;
         RemainingEnemies = n;
     }

@@ -178,6 +178,11 @@ public class AS_Bullet : ScriptComponent
         return any;
     }
 
+    /// <summary>The hit being processed, for the receivers of the "DoHit" message: its point, the object struck and its receiver.</summary>
+    public Vector3 LastHitPoint { get; private set; }
+    public SceneObject? LastHitObject { get; private set; }
+    public AS_BulletHiter? LastHitReceiver { get; private set; }
+
     void ProcessHit(RaycastHit hit, Vector3 d, bool first)
     {
         if (first) firsthited = true; else hited = true;
@@ -207,6 +212,9 @@ public class AS_Bullet : ScriptComponent
             flowLife = receiver.ParticleParticleFlowLifeTime;
             receiver.OnHit(hit, this);
         }
+        LastHitPoint = hit.Point;
+        LastHitObject = struck;
+        LastHitReceiver = receiver;
         if (SceneObject.Exists(struck)) struck.SendMessageUpwards(DamageMethodName, (float)Damage);
         SceneObject.SendMessageUpwards(DoHitMethodName);
 

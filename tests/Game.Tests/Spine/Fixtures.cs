@@ -38,7 +38,8 @@ public sealed class LevelFixture : IDisposable
     public UIManager Ui = null!;
     public LevelComplete? Complete;
 
-    public LevelFixture(float levelTime, int enemies, int mode = 1, bool withLevelComplete = false, string? dataDir = null, GAME_MODE gameMode = GAME_MODE.LEVELS, int number = 1)
+    public LevelFixture(float levelTime, int enemies, int mode = 1, bool withLevelComplete = false, string? dataDir = null, GAME_MODE gameMode = GAME_MODE.LEVELS, int number = 1,
+        Action<SceneObject>? levelContent = null)
     {
         Host = new HeadlessHost(new RuntimeOptions { ConsoleLog = false, CaptureLog = true, DataDirectory = dataDir });
         Rt.Scenes.Register(2, "Fixture", _ =>
@@ -56,6 +57,7 @@ public sealed class LevelFixture : IDisposable
             new SceneObject(Level.SpawnPointName, lo).Transform.Position = new Vector3(5, 6, 7);
             var group = new SceneObject(Level.EnemiesName, lo);
             for (int i = 0; i < enemies; i++) new SceneObject("Enemy " + (i + 1), group);
+            levelContent?.Invoke(lo);
             Level = lo.AddComponent<Level>(l => l.LevelTime = levelTime);
             Controller.levels.Add(Level);
             new SceneObject("Player").AddComponent<Player>();

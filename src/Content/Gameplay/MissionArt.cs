@@ -1,0 +1,225 @@
+using System.Numerics;
+using Engine;
+using Game;
+
+namespace Content;
+
+/// <summary>Models, effects and sounds of the mission parts: the guarded vehicle, the explosion, birds, turrets and the hit marker's sounds.</summary>
+public static class MissionArt
+{
+    static AudioClip Sound(string name, Func<float[]> make) => AudioClip.Create(name, make(), AudioSynth.DefaultRate);
+
+    static readonly Lazy<AudioClip> boom = new(() => Sound("explosion", () => AudioSynth.Envelope(AudioSynth.Mix(
+        AudioSynth.Noise(1.6f, 1f, 0.05f, seed: 91), AudioSynth.Tone(55, 1.4f, 0.6f, Waveform.Sine, 30)), 0.005f, 1.5f)));
+    static readonly Lazy<AudioClip> metal = new(() => Sound("metal-hit", () => AudioSynth.Envelope(AudioSynth.Mix(
+        AudioSynth.Tone(1900, 0.25f, 0.3f, Waveform.Triangle, 1500), AudioSynth.Noise(0.1f, 0.5f, 0.6f, seed: 92)), 0.001f, 0.24f)));
+    static readonly Lazy<AudioClip>[] marks =
+    {
+        new(() => Sound("mark-scenery", () => AudioSynth.Envelope(AudioSynth.Tone(320, 0.06f, 0.25f, Waveform.Square, 260), 0.001f, 0.05f))),
+        new(() => Sound("mark-body", () => AudioSynth.Envelope(AudioSynth.Tone(1100, 0.08f, 0.35f, Waveform.Triangle), 0.001f, 0.07f))),
+        new(() => Sound("mark-head", () => AudioSynth.Envelope(AudioSynth.Mix(AudioSynth.Tone(1700, 0.14f, 0.35f, Waveform.Sine),
+            AudioSynth.Offset(AudioSynth.Tone(2300, 0.1f, 0.3f, Waveform.Sine), 0.05f)), 0.001f, 0.14f))),
+        new(() => Sound("mark-civilian", () => AudioSynth.Envelope(AudioSynth.Tone(180, 0.35f, 0.4f, Waveform.Square, 140), 0.002f, 0.3f))),
+        new(() => Sound("mark-guarded", () => AudioSynth.Envelope(AudioSynth.Tone(240, 0.2f, 0.35f, Waveform.Saw, 200), 0.002f, 0.18f))),
+    };
+
+    public static AudioClip Boom => boom.Value;
+    public static AudioClip MetalHit => metal.Value;
+    /// <summary>The hit marker's sound for a <see cref="HitKind"/>.</summary>
+    public static AudioClip Mark(HitKind kind) => marks[(int)kind].Value;
+
+    /// <summary>The explosion of a destroyed vehicle: fire, smoke, a fading light and a boom; it shakes the view.</summary>
+    public static readonly Template Explosion = new("Explosion", () =>
+    {
+        var o = new SceneObject("Explosion");
+        o.AddComponent<ParticleEmitter>(p =>
+        {
+            p.BurstCount = 90; p.Speed = 9f; p.Size = 2.2f; p.Lifetime = 1.4f; p.Duration = 1.4f; p.EndSizeScale = 2.5f;
+            p.StartColor = new Color(1f, 0.65f, 0.2f, 1f); p.EndColor = new Color(0.3f, 0.1f, 0.05f, 0f); p.SpreadAngle = 80f; p.Gravity = -1f;
+        });
+        var smoke = new SceneObject("Smoke", o);
+        smoke.AddComponent<ParticleEmitter>(p =>
+        {
+            p.BurstCount = 50; p.Speed = 4f; p.Size = 3f; p.Lifetime = 3.5f; p.Duration = 3.5f; p.EndSizeScale = 3f;
+            p.StartColor = new Color(0.2f, 0.18f, 0.16f, 0.9f); p.EndColor = new Color(0.3f, 0.3f, 0.3f, 0f); p.SpreadAngle = 50f; p.Gravity = 1.5f;
+        });
+        o.AddComponent<Light>(l => { l.Type = LightType.Point; l.Color = new Color(1f, 0.6f, 0.25f); l.Intensity = 6f; l.Range = 60f; });
+        o.AddComponent<ParticleSetting>(s => { s.LifeTime = 3.5f; s.LightIntensityMult = -3f; s.PositionOffset = new Vector3(0, 1.5f, 0); });
+        o.AddComponent<ExplosionKick>();
+        return o;
+    });
+
+    /// <summary>The guarded vehicle's parts under <paramref name="root"/>: "Body" (hidden when destroyed), "Chassis", "Wheels" and "Beacon".</summary>
+    public static (SceneObject body, SceneObject chassis, SceneObject wheels, SceneObject beacon, Vector3 size) Vehicle(SceneObject root, string kind, Color colour)
+    {
+        bool bus = kind == "bus";
+        var size = bus ? new Vector3(2.8f, 3.3f, 11f) : new Vector3(2.7f, 3.4f, 8.5f);
+        var body = new SceneObject("Body", root);
+        var mb = new MeshBuilder();
+        if (bus)
+        {
+            mb.AddBox(new Vector3(0, 2f, 0), new Vector3(size.X, 2.4f, size.Z), colour);
+            for (int i = -4; i <= 4; i++)
+                for (int side = -1; side <= 1; side += 2)
+                    mb.AddBox(new Vector3(side * (size.X / 2f + 0.02f), 2.5f, i * 1.15f), new Vector3(0.05f, 0.8f, 0.9f), new Color(0.15f, 0.2f, 0.25f));
+            mb.AddBox(new Vector3(0, 2.5f, size.Z / 2f + 0.02f), new Vector3(2.2f, 0.9f, 0.05f), new Color(0.15f, 0.2f, 0.25f));
+        }
+        else
+        {
+            mb.AddBox(new Vector3(0, 1.9f, size.Z / 2f - 1.2f), new Vector3(size.X, 2f, 2.4f), colour);
+            mb.AddBox(new Vector3(0, 2.35f, size.Z / 2f - 0.02f), new Vector3(2.2f, 0.8f, 0.05f), new Color(0.15f, 0.2f, 0.25f));
+            var tarp = new Color(colour.R * 0.8f, colour.G * 0.85f, colour.B * 0.7f);
+            mb.AddBox(new Vector3(0, 2.2f, -1.2f), new Vector3(size.X, 2.6f, size.Z - 2.6f), tarp);
+        }
+        body.AddComponent<MeshRenderer>(r => { r.Mesh = mb.ToMesh("vehicle body"); r.Material = GameplayArt.Mat(Color.White); });
+
+        var chassis = GameplayArt.Part("Chassis", root, Mesh.Box(new Vector3(size.X * 0.95f, 0.6f, size.Z)), new Color(0.22f, 0.22f, 0.2f), new Vector3(0, 0.75f, 0));
+        var wheels = new SceneObject("Wheels", root);
+        float[] zs = bus ? new[] { size.Z / 2f - 1.8f, -size.Z / 2f + 2f } : new[] { size.Z / 2f - 1.4f, -size.Z / 2f + 1.6f, -size.Z / 2f + 3f };
+        foreach (var z in zs)
+            for (int side = -1; side <= 1; side += 2)
+            {
+                var w = GameplayArt.Part("Wheel", wheels, Mesh.Cylinder(0.5f, 0.4f, 12), new Color(0.08f, 0.08f, 0.08f), new Vector3(side * size.X * 0.45f, 0.5f, z), Rot.Euler(0, 0, 90));
+                _ = w;
+            }
+        var beacon = GameplayArt.Part("Beacon", chassis, Mesh.Box(new Vector3(0.5f, 0.25f, 0.25f)), new Color(1f, 0.55f, 0.1f), new Vector3(0, size.Y - 0.5f, bus ? 3f : size.Z / 2f - 1.2f));
+        if (beacon.GetComponent<MeshRenderer>() is { } br) br.Material = new Material(new Color(1f, 0.55f, 0.1f)) { Emission = new Color(1f, 0.45f, 0.05f) };
+        return (body, chassis, wheels, beacon, size);
+    }
+
+    /// <summary>A loop that rolls the wheels of a driving vehicle (by a small bounce of the wheel set).</summary>
+    public static AnimationClip WheelsClip() => new AnimationClip("Roll", 0.4f, WrapMode.Loop)
+        .AddPosition("", (0f, Vector3.Zero), (0.2f, new Vector3(0, 0.04f, 0)), (0.4f, Vector3.Zero));
+
+    /// <summary>A loop that spins the warning light.</summary>
+    public static AnimationClip BeaconClip(Vector3 at) => new AnimationClip("Spin", 1f, WrapMode.Loop)
+        .AddRotation("", (0f, new Vector3(0, 0, 0)), (0.5f, new Vector3(0, 180, 0)), (1f, new Vector3(0, 360, 0)))
+        .AddPosition("", (0f, at), (1f, at));
+
+    /// <summary>A slow bob of the health bar over the vehicle.</summary>
+    public static AnimationClip BarClip(Vector3 at) => new AnimationClip("Bob", 2f, WrapMode.Loop)
+        .AddPosition("", (0f, at), (1f, at + new Vector3(0, 0.3f, 0)), (2f, at));
+
+    /// <summary>A bird: a body and two wings that beat; it flies off and goes.</summary>
+    public static readonly Template Bird = new("Bird", () =>
+    {
+        var o = new SceneObject("Bird") { Layer = GameplayArt.PlayerLayer };
+        var dark = new Color(0.12f, 0.12f, 0.14f);
+        GameplayArt.Part("Body", o, Mesh.Box(new Vector3(0.03f, 0.025f, 0.09f)), dark, Vector3.Zero, null, GameplayArt.PlayerLayer);
+        var left = GameplayArt.Part("LeftWing", o, Mesh.Box(new Vector3(0.1f, 0.004f, 0.04f)), dark, new Vector3(-0.05f, 0, 0), null, GameplayArt.PlayerLayer);
+        var right = GameplayArt.Part("RightWing", o, Mesh.Box(new Vector3(0.1f, 0.004f, 0.04f)), dark, new Vector3(0.05f, 0, 0), null, GameplayArt.PlayerLayer);
+        o.AddComponent<BirdFlight>(b => { b.LeftWing = left.Transform; b.RightWing = right.Transform; });
+        return o;
+    });
+
+    /// <summary>A gun turret on a post; its head keeps turned towards the player.</summary>
+    public static SceneObject Turret(string name, Vector3 ground, Transform parent, SceneObject? player)
+    {
+        var o = new SceneObject(name, parent) { Tag = "scene" };
+        o.Transform.Position = ground;
+        var steel = new Color(0.3f, 0.33f, 0.3f);
+        var post = GameplayArt.Part("Post", o, Mesh.Cylinder(0.35f, 2.4f, 10), steel, new Vector3(0, 1.2f, 0));
+        post.AddComponent<BoxCollider>(c => c.Size = new Vector3(0.7f, 2.4f, 0.7f));
+        post.AddComponent<Hit_Normal>(h => { h.ParticleHit = GameplayArt.DustPuff; h.Sounds = new[] { MetalHit }; });
+        var head = new SceneObject("Head", o);
+        head.Transform.LocalPosition = new Vector3(0, 2.7f, 0);
+        GameplayArt.Part("Housing", head, Mesh.Box(new Vector3(1.1f, 0.7f, 1.2f)), steel, Vector3.Zero);
+        GameplayArt.Part("Barrel", head, Mesh.Box(new Vector3(0.14f, 0.14f, 1.8f)), new Color(0.12f, 0.12f, 0.12f), new Vector3(0, 0.05f, 1.3f));
+        head.AddComponent<LookAtBehaviour>(l => l.Target = player);
+        return o;
+    }
+}
+
+/// <summary>On an explosion: shakes the view on its first tick and plays the boom where it is.</summary>
+public sealed class ExplosionKick : ScriptComponent
+{
+    protected override void OnFirstTick()
+    {
+        Audio.PlayClipAtPoint(MissionArt.Boom, Transform.Position);
+        Runtime.FindFirst<MainCamera>()?.ShakeCamera();
+    }
+}
+
+/// <summary>A bird that takes off: it climbs away on a random heading, beats its wings and is gone after <see cref="Life"/> seconds.</summary>
+public sealed class BirdFlight : ScriptComponent
+{
+    public Transform? LeftWing, RightWing;
+    public float Speed = 9f, Life = 14f;
+    Vector3 velocity;
+    float age, phase;
+
+    protected override void OnFirstTick()
+    {
+        float a = Rand.Range(0f, 360f) * Mathf.Deg2Rad;
+        velocity = new Vector3(MathF.Sin(a), 0.35f, MathF.Cos(a)) * Speed;
+        phase = Rand.Range(0f, 6f);
+        Transform.Rotation = Rot.LookRotation(new Vector3(velocity.X, 0, velocity.Z));
+        Runtime.Destroy(SceneObject, Life);
+    }
+
+    protected override void OnFrameTick()
+    {
+        float dt = Time.DeltaTime;
+        age += dt;
+        Transform.Position += velocity * dt;
+        float flap = MathF.Sin((age + phase) * 14f) * 35f;
+        if (LeftWing != null) LeftWing.LocalRotation = Rot.Euler(0, 0, flap);
+        if (RightWing != null) RightWing.LocalRotation = Rot.Euler(0, 0, -flap);
+    }
+}
+
+/// <summary>The bar over the guarded vehicle: its fill follows the health slider.</summary>
+public sealed class WorldHealthBar : ScriptComponent
+{
+    public Slider? Health;
+    public Transform? Fill;
+    public MeshRenderer? FillRenderer;
+    public float Width = 4f;
+    float shown = -1f;
+
+    protected override void OnFrameTick()
+    {
+        if (!Component.Exists(Health) || Fill == null) return;
+        float k = Health!.NormalizedValue;
+        if (k == shown) return;
+        shown = k;
+        Fill.LocalScale = new Vector3(MathF.Max(0.001f, k), 1f, 1f);
+        Fill.LocalPosition = new Vector3(-Width * (1f - k) * 0.5f, 0, -0.01f);
+        if (FillRenderer?.Material != null)
+            FillRenderer.Material.Color = k > 0.5f ? new Color(0.3f, 0.85f, 0.3f) : k > 0.25f ? new Color(0.95f, 0.75f, 0.2f) : new Color(0.9f, 0.2f, 0.15f);
+    }
+}
+
+/// <summary>Drives the guarded vehicle from its start to its stop over the first seconds of the level, then it stands.</summary>
+public sealed class ConvoyDrive : ScriptComponent
+{
+    public Vector3 From, To;
+    public float Speed = 5f;
+    bool arrived;
+
+    public bool Arrived => arrived;
+
+    protected override void OnFrameTick()
+    {
+        if (arrived) return;
+        var p = Vec3.MoveTowards(Transform.Position, To, Speed * Time.DeltaTime);
+        Transform.Position = p;
+        if (Vector3.DistanceSquared(p, To) < 1e-4f) arrived = true;
+    }
+}
+
+/// <summary>On a level: wakes its sleeping objects (the reinforcement spawners) once the level has lost its first enemy.</summary>
+public sealed class WakeOnFirstLoss : ScriptComponent
+{
+    public List<SceneObject> Sleepers = new();
+    bool woken;
+
+    protected override void OnFrameTick()
+    {
+        if (woken) return;
+        var level = GetComponent<Level>();
+        if (level == null || level.RemainingEnemies >= level.TotalEnemies) return;
+        woken = true;
+        foreach (var o in Sleepers) if (SceneObject.Exists(o)) o.SetActive(true);
+    }
+}

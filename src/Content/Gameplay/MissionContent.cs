@@ -1,0 +1,240 @@
+using System.Numerics;
+using Content.Art;
+using Engine;
+using Game;
+
+namespace Content;
+
+/// <summary>
+/// The mission parts of a level from its data: objective, reactions of its walkers, the guarded convoy with its raiders,
+/// bars and intro camera, reinforcement spawners, civilians, birds and turrets.
+/// </summary>
+public static class MissionContent
+{
+    /// <summary>What is wired once the player exists: the things that face or follow the player.</summary>
+    public sealed class Parts
+    {
+        public List<BillBoard> Billboards { get; } = new();
+        public List<LookAtBehaviour> Turrets { get; } = new();
+        public DamageManager1? Guarded { get; set; }
+        public MissionIntro? Intro { get; set; }
+
+        /// <summary>Turns the bars towards the player's view and the turrets towards the player.</summary>
+        public void Wire(SceneObject player, SceneObject view)
+        {
+            foreach (var b in Billboards) b.target = view;
+            foreach (var t in Turrets) t.Target = player;
+        }
+    }
+
+    /// <summary>Every level's objective; the walkers of the current level react to shots except on level 3, whose officers keep their file.</summary>
+    public static void Objective(LevelEntry l, SceneObject levelRoot)
+    {
+        var kind = MissionObjectives.Of(l);
+        levelRoot.AddComponent<Objective>(o => { o.Kind = kind; o.Text = MissionObjectives.Line(kind, l); });
+    }
+
+    public static Parts Build(LevelEntry l, SceneObject levelRoot, SceneObject world, SceneObject enemies, Transform ends,
+        Func<float, float, float> ground, HumanoidStyle style, IReadOnlyList<SceneObject> walkers, MissionHud? hud)
+    {
+        var parts = new Parts();
+        var covers = new List<SceneObject>();
+        foreach (var t in world.Transform.Children)
+            if (t.Owner.Name.StartsWith("cover ", StringComparison.Ordinal) || t.Owner.Name.StartsWith("truck ", StringComparison.Ordinal)) covers.Add(t.Owner);
+        bool react = l.Number != 3;
+        if (react) foreach (var w in walkers) AddAlert(w, covers);
+
+        Vector3 G(float[] xz) => new(xz[0], ground(xz[0], xz[1]), xz[1]);
+
+        if (l.Convoy != null) Convoy(l, levelRoot, world, ground, walkers, hud, parts);
+
+        // the spawners wake once the level has lost its first enemy: the shooting is the camp's alarm
+        var sleeping = new List<SceneObject>();
+        for (int i = 0; i < l.Reinforcements.Count; i++)
+        {
+            var r = l.Reinforcements[i];
+            var template = Reinforcement(l.Number, i, r, ground, style, ends, react ? covers : null);
+            var at = G(r.Position);
+            if (r.Kind == "barracks")
+            {
+                var o = new SceneObject("Barracks Spawner " + (i + 1), levelRoot);
+                // high above its yard: the copies are dropped onto the ground below
+                o.Transform.Position = at + new Vector3(0, 40, 0);
+                o.Transform.LocalScale = new Vector3(6, 1, 4);
+                o.AddComponent<EnemySpawner>(s =>
+                {
+                    s.Objectman.Add(template); s.TimeSpawn = r.Interval; s.MaxObject = r.Alive; s.PlayerEnter = false;
+                    s.SpawnLimit = r.Count; s.SpawnParent = enemies.Transform;
+                });
+                sleeping.Add(o);
+            }
+            else
+            {
+                var o = new SceneObject("Truck Spawner " + (i + 1), levelRoot);
+                o.Transform.Position = at;
+                o.AddComponent<Spawner>(s =>
+                {
+                    s.Objectman = template; s.timeSpawn = r.Interval; s.enemyCount = r.Alive; s.radiun = 3;
+                    s.SpawnLimit = r.Count; s.SpawnParent = enemies.Transform;
+                });
+                sleeping.Add(o);
+            }
+        }
+        if (sleeping.Count > 0)
+        {
+            foreach (var o in sleeping) o.SetActive(false);
+            levelRoot.AddComponent<WakeOnFirstLoss>(w => w.Sleepers = sleeping);
+        }
+
+        if (l.Civilians.Count > 0)
+        {
+            var group = new SceneObject("Civilians", levelRoot);
+            var cends = new SceneObject("CivilianEnds", levelRoot);
+            for (int i = 0; i < l.Civilians.Count; i++)
+            {
+                var c = l.Civilians[i];
+                var o = Civilian("Civilian " + (i + 1), G(c.From), G(c.To), c.Speed, group.Transform, cends.Transform);
+                AddAlert(o, covers);
+            }
+        }
+
+        if (l.Birds is { } b)
+        {
+            var o = new SceneObject("Birds", levelRoot);
+            o.Transform.Position = G(b.Position);
+            var flock = new SceneObject("Flock", levelRoot);
+            int count = l.Enemies.Count;
+            o.AddComponent<Spawner1>(s => { s.ObjectSpawn = MissionArt.Bird; s.TimeSpawn = b.Interval; s.ObjectCount = count; s.Radiun = b.Radius; s.SpawnParent = flock.Transform; });
+        }
+
+        for (int i = 0; i < l.Turrets.Count; i++)
+        {
+            var t = MissionArt.Turret("Turret " + (i + 1), G(l.Turrets[i]), world.Transform, null);
+            var look = t.GetComponentInChildren<LookAtBehaviour>();
+            if (look != null) parts.Turrets.Add(look);
+        }
+        return parts;
+    }
+
+    static void AddAlert(SceneObject walker, List<SceneObject> covers)
+    {
+        if (walker.GetComponent<EnemyAlert>() != null) return;
+        walker.AddComponent<EnemyAlert>(a => a.Covers = new List<SceneObject>(covers));
+    }
+
+    /// <summary>The guarded vehicle, its raiders, the bars (over it and on the HUD), the damage reactors and the intro camera.</summary>
+    static void Convoy(LevelEntry l, SceneObject levelRoot, SceneObject world, Func<float, float, float> ground, IReadOnlyList<SceneObject> walkers, MissionHud? hud, Parts parts)
+    {
+        var c = l.Convoy!;
+        var from = new Vector3(c.From[0], ground(c.From[0], c.From[1]), c.From[1]);
+        var to = new Vector3(c.To[0], ground(c.To[0], c.To[1]), c.To[1]);
+        var root = new SceneObject("Convoy", world) { Tag = "Convoy", Layer = GameplayArt.SceneLayer };
+        var dir = to - from; dir.Y = 0;
+        root.Transform.SetPositionAndRotation(from, dir.LengthSquared() > 0.01f ? Rot.LookRotation(dir) : Quaternion.Identity);
+        var (body, chassis, wheels, beacon, size) = MissionArt.Vehicle(root, c.Kind, LevelData.ColourOf(c.Color));
+        root.AddComponent<BoxCollider>(b => { b.Size = size; b.Center = new Vector3(0, size.Y / 2f, 0); });
+        root.AddComponent<Hit_Normal>(h => { h.ParticleHit = GameplayArt.DustPuff; h.DecayFX = GameplayArt.BulletHole; h.Sounds = new[] { MissionArt.MetalHit }; });
+        root.AddComponent<ConvoyDrive>(d => { d.From = from; d.To = to; d.Speed = 5f; });
+
+        Slider health;
+        if (hud != null)
+        {
+            health = hud.Health;
+            hud.HealthFrame.SetActive(true);
+            var label = hud.HealthFrame.FindChild("Caption")?.GetComponent<Label>();
+            if (label != null) label.Text = c.Kind == "bus" ? "BUS" : "CONVOY";
+        }
+        else
+        {
+            // without a HUD (a bare world) the bar lives on a canvas of its own
+            health = UiBuilder.Slider(UiBuilder.Canvas("ConvoyCanvas").SceneObject, "ConvoyHealth", Anchors.TopCenter, new Vector2(0, -150), new Vector2(300, 20), 0f, 100f, 100f, true);
+        }
+        health.MinValue = 0f; health.MaxValue = c.Hp; health.Value = c.Hp;
+
+        var guarded = root.AddComponent<DamageManager1>(d =>
+        {
+            d.HP = c.Hp; d.Health = health; d.CarToOff = body; d.Effect = MissionArt.Explosion;
+            d.HitSound.Add(MissionArt.MetalHit);
+            d.FailureReason = c.Kind == "bus" ? "The bus was destroyed." : DamageManager1.DestroyedReason;
+        });
+        parts.Guarded = guarded;
+
+        // the reactors: the engine's rumble stops, the burnt chassis turns black, the beacon stops with the body, the bar stops bobbing
+        wheels.AddComponent<Animator>(a => a.Clip = MissionArt.WheelsClip());
+        wheels.AddComponent<TurnAnimOff>(t => t.Health = health);
+        chassis.AddComponent<blackmaterial>(b => b.ss = health);
+        var beaconAt = beacon.Transform.LocalPosition;
+        beacon.AddComponent<Animator>(a => a.Clip = MissionArt.BeaconClip(beaconAt));
+        beacon.AddComponent<TurnAnimatorOff>(t => t.Enemy = body);
+
+        var barAt = new Vector3(0, size.Y + 2.2f, 0);
+        var bar = new SceneObject("HealthBar", root);
+        bar.Transform.LocalPosition = barAt;
+        var face = new SceneObject("Face", bar);
+        // the bar's quads face the camera when the bar looks at it
+        face.Transform.LocalRotation = Rot.Euler(0, 180, 0);
+        GameplayArt.Part("Back", face, Mesh.Quad(4.2f, 0.6f), new Color(0.05f, 0.05f, 0.05f), new Vector3(0, 0, 0.01f));
+        var fill = GameplayArt.Part("Fill", face, Mesh.Quad(4f, 0.42f), new Color(0.3f, 0.85f, 0.3f), Vector3.Zero);
+        var fillRenderer = fill.GetComponent<MeshRenderer>()!;
+        fillRenderer.Material = new Material(new Color(0.3f, 0.85f, 0.3f), lit: false, name: "convoy bar");
+        foreach (var r in bar.GetComponentsInChildren<MeshRenderer>(true)) if (r.Material != null) r.Material = new Material(r.Material.Color, lit: false, name: "bar") { DoubleSided = true };
+        fillRenderer = fill.GetComponent<MeshRenderer>()!;
+        bar.AddComponent<WorldHealthBar>(w => { w.Health = health; w.Fill = fill.Transform; w.FillRenderer = fillRenderer; w.Width = 4f; });
+        parts.Billboards.Add(bar.AddComponent<BillBoard>());
+        face.AddComponent<Animator>(a => a.Clip = new AnimationClip("Bob", 2f, WrapMode.Loop)
+            .AddPosition("", (0f, Vector3.Zero), (1f, new Vector3(0, 0.25f, 0)), (2f, Vector3.Zero)));
+        face.AddComponent<TurnAnimOff1>(t => t.Health = health);
+
+        foreach (var w in walkers)
+        {
+            int index = walkers.ToList().IndexOf(w);
+            if (index < 0 || index >= l.Enemies.Count || !l.Enemies[index].Raider) continue;
+            int dmg = c.RaiderDamage;
+            w.AddComponent<Raider>(r => { r.Guarded = guarded; r.AttackDamage = dmg; r.Reach = size.Z * 0.5f + 3f; });
+        }
+
+        // the intro: a follow camera behind the vehicle while it drives in
+        var camObj = new SceneObject("IntroCamera", levelRoot) { Layer = GameplayArt.PlayerLayer };
+        camObj.Transform.Position = from + new Vector3(0, 6, -16);
+        var cam = camObj.AddComponent<Camera>(k => { k.FieldOfView = 55f; k.Near = 0.3f; k.Far = 2200f; k.Depth = 5; k.CullingMask = ~(1 << GameplayArt.GunLayer); });
+        cam.Enabled = false;
+        camObj.AddComponent<AudioListener>(a => a.Enabled = false);
+        camObj.AddComponent<SmoothFollowCamera>(f => { f.target = root; f.distance = 16f; f.height = 6f; f.heightOffset = 1.5f; });
+        camObj.AddComponent<VeiwTester>(v => { v.objectTagToSee = "Convoy"; v.minimumDistance = 7f; v.maximumDistance = 16f; });
+        parts.Intro = levelRoot.AddComponent<MissionIntro>(m => { m.IntroCamera = cam; m.Duration = 5f; m.Hint = hud?.IntroHint; });
+    }
+
+    /// <summary>The template of one reinforcement: a walker from where it is dropped to a point near "to" and back.</summary>
+    static Template Reinforcement(int level, int index, ReinforcementData r, Func<float, float, float> ground, HumanoidStyle style, Transform ends, List<SceneObject>? covers)
+    {
+        int n = 0;
+        return new Template($"Reinforcement {level}.{index + 1}", () =>
+        {
+            n++;
+            float gx = r.To[0] + Rand.Range(-6f, 6f), gz = r.To[1] + Rand.Range(-4f, 4f);
+            var goal = new Vector3(gx, ground(gx, gz), gz);
+            var start = new Vector3(r.Position[0], ground(r.Position[0], r.Position[1]), r.Position[1]);
+            var o = EnemyFactory.Enemy($"Reinforcement {index + 1}.{n}", start, goal, r.Speed, 0, r.Hp, style, ends, ends);
+            o.Transform.SetParent(null, true);
+            if (covers != null) AddAlert(o, covers);
+            return o;
+        });
+    }
+
+    /// <summary>A civilian walker: no weapon, no damage, tag "Civilian"; a hit fails the mission.</summary>
+    static SceneObject Civilian(string name, Vector3 from, Vector3 to, float speed, Transform parent, Transform ends)
+    {
+        var o = EnemyFactory.Walker(name, from, to, speed, 0, HumanoidStyle.Civilian, parent, ends, out var head, out var hips);
+        o.Tag = "Civilian";
+        var body = EnemyFactory.DeadBody(0, HumanoidStyle.Civilian);
+        var h = new SceneObject("HeadHit", head);
+        h.Transform.LocalPosition = new Vector3(0, 0.14f, 0);
+        h.AddComponent<CapsuleCollider>(c => { c.Radius = 0.15f; c.Height = 0.36f; });
+        h.AddComponent<Hit_Civilian>(x => { x.RootObject = o; x.ParticleHit = GameplayArt.BloodPuff; x.DeadBody = body; x.Sounds = new[] { GameplayArt.FleshHit(0) }; });
+        var b = new SceneObject("BodyHit", hips);
+        b.Transform.LocalPosition = new Vector3(0, -0.05f, 0);
+        b.AddComponent<CapsuleCollider>(c => { c.Radius = 0.26f; c.Height = 1.4f; });
+        b.AddComponent<Hit_Civilian>(x => { x.RootObject = o; x.ParticleHit = GameplayArt.BloodPuff; x.DeadBody = body; x.Sounds = new[] { GameplayArt.FleshHit(1) }; });
+        return o;
+    }
+}

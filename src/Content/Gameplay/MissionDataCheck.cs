@@ -1,0 +1,64 @@
+namespace Content;
+
+/// <summary>Checks the mission parts of a level entry (guarded convoy, raiders, reinforcements, civilians, birds, turrets).</summary>
+internal static class MissionDataCheck
+{
+    public static void Check(LevelEntry l, string at, Action<float[]?, int, string> vec)
+    {
+        l.Reinforcements ??= new(); l.Civilians ??= new(); l.Turrets ??= new();
+        int kinds = (l.Convoy != null ? 1 : 0) + (l.Reinforcements.Count > 0 ? 1 : 0) + (l.Civilians.Count > 0 ? 1 : 0);
+        if (kinds > 1) throw new LevelDataException($"{at}: a level has one objective: a \"convoy\", \"reinforcements\" or \"civilians\", not several");
+        if (kinds > 0 && l.Number == 3) throw new LevelDataException($"{at}: level 3 keeps its own rule and takes no \"convoy\", \"reinforcements\" or \"civilians\"");
+        if (l.Convoy is { } c)
+        {
+            vec(c.From, 2, $"{at}: \"convoy.from\" (x, z)");
+            vec(c.To, 2, $"{at}: \"convoy.to\" (x, z)");
+            if (c.Kind is not ("truck" or "bus")) throw new LevelDataException($"{at}: \"convoy.kind\" must be truck or bus");
+            if (c.Hp < 1) throw new LevelDataException($"{at}: \"convoy.hp\" must be 1 or more");
+            if (c.RaiderDamage < 1) throw new LevelDataException($"{at}: \"convoy.raiderDamage\" must be 1 or more");
+            if (!LevelData.TryColour(c.Color, out _)) throw new LevelDataException($"{at}: \"convoy.color\" must be a colour like \"#a08060\"");
+            if (!l.Enemies.Any(e => e != null && e.Raider)) throw new LevelDataException($"{at}: a \"convoy\" needs at least one enemy with \"raider\": true");
+        }
+        for (int e = 0; e < l.Enemies.Count; e++)
+        {
+            var en = l.Enemies[e];
+            if (en == null || !en.Raider) continue;
+            string ea = $"{at}, enemy {e + 1}";
+            if (l.Convoy == null) throw new LevelDataException($"{ea}: \"raider\" needs the level's \"convoy\"");
+            if (Math.Abs((int)en.From[1] - (int)l.Convoy.To[1]) < 2) throw new LevelDataException($"{ea}: a raider must start at least 2 units in z away from \"convoy.to\"");
+        }
+        for (int i = 0; i < l.Reinforcements.Count; i++)
+        {
+            var r = l.Reinforcements[i];
+            string ra = $"{at}, reinforcement {i + 1}";
+            if (r == null) throw new LevelDataException($"{ra}: is empty");
+            if (r.Kind is not ("barracks" or "truck")) throw new LevelDataException($"{ra}: \"kind\" must be barracks or truck");
+            vec(r.Position, 2, $"{ra}: \"position\" (x, z)");
+            vec(r.To, 2, $"{ra}: \"to\" (x, z)");
+            if (r.Count < 1 || r.Count > 50) throw new LevelDataException($"{ra}: \"count\" must be from 1 to 50");
+            if (r.Alive < 1) throw new LevelDataException($"{ra}: \"alive\" must be 1 or more");
+            if (!(r.Interval >= 1f) || float.IsInfinity(r.Interval)) throw new LevelDataException($"{ra}: \"interval\" must be at least 1 second");
+            if (!(r.Speed > 0) || r.Speed > 20) throw new LevelDataException($"{ra}: \"speed\" must be above 0 and at most 20");
+            if (r.Hp < 1) throw new LevelDataException($"{ra}: \"hp\" must be 1 or more");
+            // each one walks from the spawn point to near "to": the ends must lie apart in z, with room for the spread
+            if (Math.Abs(r.To[1] - r.Position[1]) < 12f) throw new LevelDataException($"{ra}: \"to\" must lie at least 12 units in z from \"position\"");
+        }
+        for (int i = 0; i < l.Civilians.Count; i++)
+        {
+            var cv = l.Civilians[i];
+            string ca = $"{at}, civilian {i + 1}";
+            if (cv == null) throw new LevelDataException($"{ca}: is empty");
+            vec(cv.From, 2, $"{ca}: \"from\" (x, z)");
+            vec(cv.To, 2, $"{ca}: \"to\" (x, z)");
+            if (!(cv.Speed > 0) || cv.Speed > 10) throw new LevelDataException($"{ca}: \"speed\" must be above 0 and at most 10");
+            if (Math.Abs((int)cv.From[1] - (int)cv.To[1]) < 2) throw new LevelDataException($"{ca}: the walk's ends must differ by at least 2 units in z");
+        }
+        if (l.Birds is { } b)
+        {
+            vec(b.Position, 2, $"{at}: \"birds.position\" (x, z)");
+            if (b.Radius < 0 || b.Radius > 500) throw new LevelDataException($"{at}: \"birds.radius\" must be from 0 to 500");
+            if (!(b.Interval >= 1f) || float.IsInfinity(b.Interval)) throw new LevelDataException($"{at}: \"birds.interval\" must be at least 1 second");
+        }
+        for (int t = 0; t < l.Turrets.Count; t++) vec(l.Turrets[t], 2, $"{at}, turret {t + 1} (x, z)");
+    }
+}

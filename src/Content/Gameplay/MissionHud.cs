@@ -1,0 +1,69 @@
+using System.Numerics;
+using Content.Screens;
+using Engine;
+using Game;
+
+namespace Content;
+
+/// <summary>
+/// The mission's own HUD canvas, under the gameplay canvas (so the pause and result screens cover it): the objective
+/// line under the countdown, the hit marker round the aim point, the guarded vehicle's bar and the intro's skip hint.
+/// </summary>
+public sealed class MissionHud
+{
+    public const int SortOrder = 9;
+    public required Canvas Canvas { get; init; }
+    public required Label ObjectiveText { get; init; }
+    public required HitMarker Marker { get; init; }
+    /// <summary>"ConvoyHealth": hidden unless the level has a guarded vehicle.</summary>
+    public required SceneObject HealthFrame { get; init; }
+    public required Slider Health { get; init; }
+    public required SceneObject IntroHint { get; init; }
+
+    static Vector2 V(float x, float y) => new(x, y);
+
+    public static MissionHud Build()
+    {
+        var canvas = UiBuilder.Canvas("MissionCanvas", SortOrder);
+        var root = canvas.SceneObject;
+
+        var plate = UiBuilder.Image(root, "ObjectivePlate", Anchors.TopCenter, V(0, -104), V(620, 44), ScreenTheme.Rounded, ScreenTheme.Plate);
+        plate.RaycastTarget = false;
+        var text = UiBuilder.Label(plate.SceneObject, "ObjectiveText", Anchors.Stretch, Vector2.Zero, V(-20, 0), "", ScreenTheme.SmallSize, ScreenTheme.Text, TextAnchor.MiddleCenter, true);
+        plate.SceneObject.AddComponent<ObjectiveLabel>(o => o.label = text);
+
+        var markObj = UiBuilder.Element(root, "HitMarker", Anchors.Center, Vector2.Zero, V(120, 120)).SceneObject;
+        var ticks = new List<Image>();
+        foreach (var (x, y) in new[] { (-1, -1), (-1, 1), (1, -1), (1, 1) })
+        {
+            var t = UiBuilder.Image(markObj, "Tick", Anchors.Center, V(x * 17, y * 17), V(9, 9), null, Color.White.WithAlpha(0f));
+            t.RaycastTarget = false;
+            ticks.Add(t);
+        }
+        var caption = UiBuilder.Label(markObj, "Caption", Anchors.Center, V(0, 84), V(360, 40), "", ScreenTheme.SmallSize, Color.White.WithAlpha(0f), TextAnchor.MiddleCenter, true);
+        var source = markObj.AddComponent<AudioSource>(a => a.Volume = 0.6f);
+        var marker = markObj.AddComponent<HitMarker>(m =>
+        {
+            m.Ticks = ticks; m.Caption = caption; m.Source = source;
+            for (int k = 0; k < m.Sounds.Length; k++) m.Sounds[k] = MissionArt.Mark((HitKind)k);
+        });
+
+        var frame = UiBuilder.Image(root, "ConvoyHealth", Anchors.TopCenter, V(0, -154), V(420, 46), ScreenTheme.Rounded, ScreenTheme.Plate).SceneObject;
+        UiBuilder.Label(frame, "Caption", Anchors.MiddleLeft, V(14, 0), V(120, 40), "CONVOY", ScreenTheme.SmallSize - 2, ScreenTheme.Text, TextAnchor.MiddleLeft, true);
+        var health = UiBuilder.Slider(frame, "Bar", Anchors.MiddleRight, V(-14, 0), V(260, 22), 0f, 100f, 100f, true);
+        health.Interactable = false;
+        health.HandleRect?.SceneObject.SetActive(false);
+        foreach (var img in health.SceneObject.GetComponentsInChildren<Image>(true))
+        {
+            if (img.SceneObject.Name == "Fill") img.Color = new Color(0.3f, 0.85f, 0.3f);
+            img.RaycastTarget = false;
+        }
+        frame.SetActive(false);
+
+        var hint = UiBuilder.Label(root, "IntroHint", Anchors.BottomCenter, V(0, 60), V(700, 40), "CLICK OR PRESS SPACE TO SKIP", ScreenTheme.SmallSize, ScreenTheme.Text, TextAnchor.MiddleCenter, true).SceneObject;
+        hint.SetActive(false);
+
+        foreach (var g in root.GetComponentsInChildren<Graphic>(true)) g.RaycastTarget = false;
+        return new MissionHud { Canvas = canvas, ObjectiveText = text, Marker = marker, HealthFrame = frame, Health = health, IntroHint = hint };
+    }
+}

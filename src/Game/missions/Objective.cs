@@ -1,0 +1,10 @@
+using Engine;
+
+namespace Game;
+
+/// <summary>On a level object: its objective and the line the HUD shows for it.</summary>
+public class Objective : ScriptComponent
+{
+    public MissionObjective Kind;
+    public string Text = "";
+}
