@@ -71,10 +71,7 @@ public static class GameplayScreens
         UiBuilder.Image(sign, "Lens", Anchors.Center, Vector2.Zero, V(d, d), ScreenTheme.LensMask, black);
         UiBuilder.Image(sign, "CrossH", Anchors.Center, Vector2.Zero, V(d, 3), null, black);
         UiBuilder.Image(sign, "CrossV", Anchors.Center, Vector2.Zero, V(3, d), null, black);
-        for (int i = 1; i <= 4; i++)
-        {
-            UiBuilder.Image(sign, "MarkH" + i, Anchors.Center, V(0, -i * 40), V(i % 2 == 0 ? 40 : 24, 3), null, black);
-        }
+        // the holdover marks under the cross hair follow the rifle and the zoom (drawn by the player's reticle)
         UiBuilder.Image(sign, "Dot", Anchors.Center, Vector2.Zero, V(8, 8), ScreenTheme.Circle, ScreenTheme.Danger);
         foreach (var g in sign.GetComponentsInChildren<Graphic>(true)) g.RaycastTarget = false;
         sign.SetActive(false);
