@@ -11,7 +11,8 @@ namespace Content.Effects;
 /// </summary>
 public sealed class EffectArt
 {
-    public static EffectArt Of(Runtime rt) => rt.Services.Get<EffectArt>();
+    public static EffectArt Of(Runtime rt) { var a = rt.Services.Get<EffectArt>(); a.runtime ??= rt; return a; }
+    Runtime? runtime;
     public static EffectArt Current => Of(Runtime.Current);
 
     List<Sprite>? spinner, target, muzzle;
@@ -56,7 +57,7 @@ public sealed class EffectArt
         AudioSynth.Mix(AudioSynth.Envelope(AudioSynth.Noise(0.03f, 0.16f, 0.7f, 11), 0.0005f, 0.012f),
                        AudioSynth.Envelope(AudioSynth.Tone(420f, 0.03f, 0.08f, Waveform.Sine, 300f), 0.0005f, 0.015f)));
 
-    public VoiceLines Voices => voices ??= VoiceLines.Load(Runtime.Current);
+    public VoiceLines Voices => voices ??= VoiceLines.Load(runtime ?? Runtime.Current);
 
     static List<Sprite> Frames(string name, int count, int size, Func<float, float, int, float> alpha)
     {
@@ -82,7 +83,8 @@ public sealed class EffectArt
         resources.Register(GenerateCoin.CoinTemplate, new Template(GenerateCoin.CoinTemplate, () =>
         {
             var o = new SceneObject("Coin");
-            RectTransform.Of(o).SetSize(34, 34);
+            // a small picture of its own size, not stretched over its parent
+            RectTransform.Of(o).SetAnchors(new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f)).SetSize(34, 34);
             o.AddComponent<Image>(i => { i.Sprite = Menu.MenuArt.Coin; i.RaycastTarget = false; });
             o.AddComponent<DestroyMe>();
             return o;

@@ -32,6 +32,8 @@ public static class GameplayScreens
         UiBuilder.Label(frame.SceneObject, "EnemiesCount", Anchors.Stretch, V(30, 0), V(-70, 0), "0 / 0", 40f, ScreenTheme.Text, TextAnchor.MiddleCenter, true);
         var icon = UiBuilder.Image(frame.SceneObject, "TargetIcon", Anchors.MiddleLeft, V(16, 0), V(44, 44), ScreenTheme.Ring, ScreenTheme.Danger);
         icon.RaycastTarget = false;
+        // the target mark pulses
+        Effects.EffectArt.Animate(icon, Effects.EffectArt.Current.TargetIcon, 0.18f, SpriteAnimation.LoopType.pingPong);
         var iconDot = UiBuilder.Image(icon.SceneObject, "Dot", Anchors.Center, Vector2.Zero, V(12, 12), ScreenTheme.Circle, ScreenTheme.Danger);
         iconDot.RaycastTarget = false;
 
@@ -71,10 +73,7 @@ public static class GameplayScreens
         UiBuilder.Image(sign, "Lens", Anchors.Center, Vector2.Zero, V(d, d), ScreenTheme.LensMask, black);
         UiBuilder.Image(sign, "CrossH", Anchors.Center, Vector2.Zero, V(d, 3), null, black);
         UiBuilder.Image(sign, "CrossV", Anchors.Center, Vector2.Zero, V(3, d), null, black);
-        for (int i = 1; i <= 4; i++)
-        {
-            UiBuilder.Image(sign, "MarkH" + i, Anchors.Center, V(0, -i * 40), V(i % 2 == 0 ? 40 : 24, 3), null, black);
-        }
+        // the holdover marks under the cross hair follow the rifle and the zoom (drawn by the player's reticle)
         UiBuilder.Image(sign, "Dot", Anchors.Center, Vector2.Zero, V(8, 8), ScreenTheme.Circle, ScreenTheme.Danger);
         foreach (var g in sign.GetComponentsInChildren<Graphic>(true)) g.RaycastTarget = false;
         sign.SetActive(false);

@@ -103,7 +103,10 @@ public static class ScreenTheme
             for (int x = 0; x < size; x++)
             {
                 float d = MathF.Sqrt((x + 0.5f - r) * (x + 0.5f - r) + (y + 0.5f - r) * (y + 0.5f - r));
-                tex.SetPixel(x, y, new Color(1f, 1f, 1f, Math.Clamp(d - (r - 1.5f), 0f, 1f)));
+                // the lens's edge: a dark ring that deepens toward the rim of the tube
+                float edge = Math.Clamp((d - r * 0.8f) / (r * 0.185f), 0f, 1f);
+                float a = MathF.Max(Math.Clamp(d - (r - 1.5f), 0f, 1f), 0.92f * edge * edge * (3f - 2f * edge));
+                tex.SetPixel(x, y, new Color(1f, 1f, 1f, a));
             }
         tex.Apply();
         return new Sprite(tex, null, tex.Name);
