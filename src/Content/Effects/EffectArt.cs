@@ -1,3 +1,4 @@
+using System.Numerics;
 using Engine;
 using Game;
 
