@@ -136,8 +136,9 @@ public class PhysicsQueryBenchmarks
             if (BruteClosest(groundOrigins[i], -Vector3.UnitY, 10f, Physics.DefaultRaycastLayers)) bruteGround++;
         }
         if (ground != bruteGround) throw new InvalidOperationException($"ground rays: tree {ground} hits, brute force {bruteGround}");
-        int found = Predict(), bruteFound = PredictBrute();
+        int found = Predict(), bruteFound = PredictBrute(), runsFound = PredictInRuns();
         if (found != bruteFound) throw new InvalidOperationException($"prediction: tree {found} hits, brute force {bruteFound}");
+        if (runsFound != bruteFound) throw new InvalidOperationException($"prediction in runs: {runsFound} hits, brute force {bruteFound}");
         Console.WriteLine($"// scene: {colliders.Count} colliders; 40-unit casts {tree} hits; ground rays {ground}/{GroundRays} hit; prediction {found} segment hits");
     }
 
@@ -156,6 +157,45 @@ public class PhysicsQueryBenchmarks
     {
         MoveEnemies();
         return PredictBrute();
+    }
+
+    /// <summary>As the bullet predicts: the path's points first, then runs of 32 segments whose common box is tested against the tree before their casts.</summary>
+    [Benchmark(OperationsPerInvoke = PredictionSteps), BenchmarkCategory("prediction (per segment)")]
+    public int PredictionInRuns()
+    {
+        MoveEnemies();
+        return PredictInRuns();
+    }
+
+    readonly Vector3[] path = new Vector3[PredictionSteps + 1];
+
+    int PredictInRuns()
+    {
+        int found = 0;
+        Vector3 p = muzzle, v = muzzleVelocity, g = new(0, -9.81f, 0);
+        const float dt = 1f / 790f;
+        path[0] = p;
+        for (int i = 0; i < PredictionSteps; i++)
+        {
+            Vector3 next = p + v * dt + 0.5f * g * dt * dt;
+            v += g * dt;
+            path[i + 1] = next;
+            p = next;
+        }
+        for (int start = 0; start < PredictionSteps; start += 32)
+        {
+            int end = Math.Min(PredictionSteps, start + 32);
+            Vector3 min = new(float.MaxValue), max = new(float.MinValue);
+            for (int i = start; i < end; i++)
+            {
+                var a = path[i];
+                var b = a + Vector3.Normalize(path[i + 1] - a);
+                min = Vector3.Min(min, Vector3.Min(a, b)); max = Vector3.Max(max, Vector3.Max(a, b));
+            }
+            if (!world.AnyColliderBoxIn(min - new Vector3(0.01f), max + new Vector3(0.01f), Physics.DefaultRaycastLayers)) continue;
+            for (int i = start; i < end; i++) found += world.RaycastAll(path[i], path[i + 1] - path[i], hits, 1f, Physics.DefaultRaycastLayers);
+        }
+        return found;
     }
 
     int Predict()

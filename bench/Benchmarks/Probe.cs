@@ -25,9 +25,36 @@ public static class Probe
             Report($"level {level} steady", Measure(run, 600));
             Console.WriteLine(string.Format(CultureInfo.InvariantCulture, "level {0}: build {1:F1} ms, first frame {2:F1} ms", level, load, first));
 
+            ShotReport(run);
+
             using var shooting = new LevelRun(level, autoplay: true);
             shooting.Host.Seconds(1f);
             Report($"level {level} autoplay", Measure(shooting, 1200));
+        }
+    }
+
+    /// <summary>A shot from the vantage point, then its flight: allocation and time of each frame.</summary>
+    static void ShotReport(LevelRun run)
+    {
+        run.Rt.MakeCurrent();
+        var gun = run.Rt.FindFirst<Game.Gun>();
+        if (gun == null) { Console.WriteLine("no gun"); return; }
+        for (int shot = 0; shot < 2; shot++)
+        {
+            gun.gunState = 0; gun.AmmoIn = 1; gun.timefire = -1f;
+            long b0 = GC.GetAllocatedBytesForCurrentThread();
+            gun.Shoot();
+            long shootBytes = GC.GetAllocatedBytesForCurrentThread() - b0;
+            var sb = new System.Text.StringBuilder();
+            for (int i = 0; i < 12; i++)
+            {
+                long a = GC.GetAllocatedBytesForCurrentThread();
+                long t0 = Stopwatch.GetTimestamp();
+                run.Frame();
+                sb.Append(string.Format(CultureInfo.InvariantCulture, " {0:F2}ms/{1}B", Stopwatch.GetElapsedTime(t0).TotalMilliseconds, GC.GetAllocatedBytesForCurrentThread() - a));
+            }
+            Console.WriteLine($"shot {shot}: Shoot() {shootBytes} B; bullets {run.Rt.FindAllWithTag("Bullet").Count}; frames{sb}");
+            run.Frames(120);
         }
     }
 

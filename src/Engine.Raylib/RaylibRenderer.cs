@@ -129,16 +129,17 @@ public sealed unsafe partial class RaylibRenderer : IRenderBackend, IDisposable
     {
         // bands of a vertical gradient, each edge coloured by the elevation of the view ray through it
         const int bands = 12;
-        EColor At(float yTop)
-        {
-            var ray = cam.ScreenPointToRay(new Vector2(w / 2f, h - yTop));
-            return s.SkyColorAt(MathF.Asin(Math.Clamp(ray.Direction.Y, -1f, 1f)));
-        }
         for (int i = 0; i < bands; i++)
         {
             int y0 = h * i / bands, y1 = h * (i + 1) / bands;
-            RL.DrawRectangleGradientV(0, y0, w, y1 - y0, ToRl(At(y0)), ToRl(At(y1)));
+            RL.DrawRectangleGradientV(0, y0, w, y1 - y0, ToRl(SkyAt(cam, s, w, h, y0)), ToRl(SkyAt(cam, s, w, h, y1)));
         }
+    }
+
+    static EColor SkyAt(Camera cam, RenderSettings s, int w, int h, float yTop)
+    {
+        var ray = cam.ScreenPointToRay(new Vector2(w / 2f, h - yTop));
+        return s.SkyColorAt(MathF.Asin(Math.Clamp(ray.Direction.Y, -1f, 1f)));
     }
 
     void SetSceneUniforms(Runtime rt, Camera cam, RenderSettings s)

@@ -62,8 +62,9 @@ public static class RaylibUiPainter
     /// <summary>Draws the frame's retained UI and then the GUI pass on top (after the cameras).</summary>
     public static void DrawFrame(Runtime rt)
     {
-        Draw(rt.Ui.BuildDrawList(uiList));
-        Draw(rt.Gui.DrawList);
+        var layouts = rt.Services.Get<TextLayouts>();
+        Draw(rt.Ui.BuildDrawList(uiList), layouts);
+        Draw(rt.Gui.DrawList, layouts);
     }
 
     static void Warn(string line)
@@ -109,7 +110,7 @@ public static class RaylibUiPainter
     static RColor C(Engine.Color c) => new(c.R8, c.G8, c.B8, c.A8);
 
     /// <summary>Draws the commands in order. Call between BeginDrawing and EndDrawing, in screen space.</summary>
-    public static void Draw(DrawList? list)
+    public static void Draw(DrawList? list, TextLayouts? layouts = null)
     {
         if (list == null) return;
         foreach (var cmd in list.Commands)
@@ -131,7 +132,7 @@ public static class RaylibUiPainter
                     }
                     break;
                 case DrawList.Kind.Text:
-                    if (!string.IsNullOrEmpty(cmd.Text) && cmd.Color.A > 0) DrawText(cmd);
+                    if (!string.IsNullOrEmpty(cmd.Text) && cmd.Color.A > 0) DrawText(cmd, layouts);
                     break;
             }
             if (clip) global::Raylib_cs.Raylib.EndScissorMode();
@@ -151,13 +152,19 @@ public static class RaylibUiPainter
 
     // ---------------------------------------------------------------- text
 
-    static void DrawText(in DrawList.Command cmd)
+    static void DrawText(in DrawList.Command cmd, TextLayouts? layouts)
     {
         var font = GetFont(cmd.Bold, cmd.FontSize);
         float size = cmd.FontSize;
-        var lines = Layout(font, cmd.Text!, size, cmd.Wrap ? cmd.Rect.Width : float.PositiveInfinity);
+        string text = cmd.Text!;
+        float maxWidth = cmd.Wrap ? cmd.Rect.Width : float.PositiveInfinity;
+        if (layouts == null || !layouts.TryGet(text, size, cmd.Bold, maxWidth, out var lines))
+        {
+            lines = Layout(font, text, size, maxWidth).ToArray();
+            layouts?.Add(text, size, cmd.Bold, maxWidth, lines);
+        }
         float lineH = size * LineSpacing;
-        float total = lines.Count * lineH - (lineH - size);
+        float total = lines.Length * lineH - (lineH - size);
         var r = cmd.Rect;
         float y = cmd.Alignment switch
         {

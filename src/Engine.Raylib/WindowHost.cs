@@ -68,6 +68,8 @@ public sealed class WindowHost : IDisposable
         var clock = Stopwatch.StartNew();
         long frames = 0, frameTicks = 0, presentTicks = 0, drawCalls = 0, lastStart = 0;
         var frameTimes = new FrameTimeHistogram();
+        // allocation of the frames after the first 120 (start-up and the first scene's build left out)
+        long allocFrames = 0, allocBytes = 0, allocFree = 0;
         while (true)
         {
             int wantedFps = options.MaxFps ?? rt.App.TargetFrameRate;
@@ -96,6 +98,7 @@ public sealed class WindowHost : IDisposable
             long t0 = Stopwatch.GetTimestamp();
             if (frames > 0) frameTimes.Add((t0 - lastStart) * 1000.0 / Stopwatch.Frequency);
             lastStart = t0;
+            long bytesBefore = GC.GetAllocatedBytesForCurrentThread();
             RL.BeginDrawing();
             rt.Frame(dt);
             Rlgl.DrawRenderBatchActive();
@@ -116,6 +119,11 @@ public sealed class WindowHost : IDisposable
             if (libraryShots != null) RemoveNewLibraryScreenshots(libraryShots);
             frameTicks += t1 - t0;
             drawCalls += Renderer.LastDrawCalls;
+            if (frames >= 120)
+            {
+                long b = GC.GetAllocatedBytesForCurrentThread() - bytesBefore;
+                allocFrames++; allocBytes += b; if (b == 0) allocFree++;
+            }
             presentTicks += Stopwatch.GetTimestamp() - t1;
             frames++;
             if (frames == 1 && Input.QuickClickProblem is string problem)
@@ -132,9 +140,9 @@ public sealed class WindowHost : IDisposable
             ScreenshotsFailed++;
         }
         double perFrame = 1000.0 / Stopwatch.Frequency / Math.Max(1, frames);
-        rt.Log.Info(string.Format(CultureInfo.InvariantCulture, "Window: {0} frames in {1:F1} s, {2:F0} frames per second; {3:F1} ms a frame updating and drawing, {4:F1} ms presenting and waiting; p99 frame {5:F1} ms; {6:F0} draw calls a frame",
+        rt.Log.Info(string.Format(CultureInfo.InvariantCulture, "Window: {0} frames in {1:F1} s, {2:F0} frames per second; {3:F1} ms a frame updating and drawing, {4:F1} ms presenting and waiting; p99 frame {5:F1} ms; {6:F0} draw calls a frame; {7:F0} B allocated a frame, {8:F0} % of frames none",
             frames, SecondsRun, frames / Math.Max(SecondsRun, 1e-6), frameTicks * perFrame, presentTicks * perFrame, frameTimes.Percentile(0.99),
-            drawCalls / (double)Math.Max(1, frames)));
+            drawCalls / (double)Math.Max(1, frames), allocBytes / (double)Math.Max(1, allocFrames), 100.0 * allocFree / Math.Max(1, allocFrames)));
     }
 
     /// <summary>Goes full screen on the window's monitor, or back to a window of the size it had before.</summary>

@@ -10,6 +10,12 @@ public class WindowTests
     readonly ITestOutputHelper output;
     public WindowTests(ITestOutputHelper output) { this.output = output; }
 
+    /// <summary>
+    /// Where xvfb-run starts looking for a free display number: a random one, so that runs started at the same moment
+    /// (other test runs on the machine) do not both take the first free number and share, then lose, one server.
+    /// </summary>
+    static string FirstServerNumber() => Random.Shared.Next(200, 3000).ToString(System.Globalization.CultureInfo.InvariantCulture);
+
     internal static string? OnPath(string name)
     {
         foreach (var dir in (Environment.GetEnvironmentVariable("PATH") ?? "").Split(Path.PathSeparator))
@@ -58,7 +64,7 @@ public class WindowTests
         {
             string shot = Path.Combine(tmp, "shots", "showcase.png");
             var (game, gameArgs) = Game();
-            var args = new List<string> { "-a", "-s", "-screen 0 1280x720x24", game };
+            var args = new List<string> { "-a", "-n", FirstServerNumber(), "-s", "-screen 0 1280x720x24", game };
             args.AddRange(gameArgs);
             args.AddRange(new[] { "--scene", "showcase", "--screenshot", shot + "@2", "--exit-after", "3", "--window", "960x540", "--data-dir", Path.Combine(tmp, "data") });
             var (code, so, se) = Run(xvfb, args);
@@ -142,7 +148,7 @@ public class WindowTests
             string blocker = Path.Combine(tmp, "not-a-folder");
             File.WriteAllText(blocker, "");
             var (game, gameArgs) = Game();
-            var args = new List<string> { "-a", "-s", "-screen 0 1280x720x24", game };
+            var args = new List<string> { "-a", "-n", FirstServerNumber(), "-s", "-screen 0 1280x720x24", game };
             args.AddRange(gameArgs);
             args.AddRange(new[] { "--scene", "showcase", "--screenshot", Path.Combine(blocker, "shot.png") + "@0.5", "--exit-after", "1.5", "--window", "640x360", "--data-dir", Path.Combine(tmp, "data") });
             var (code, so, se) = Run(xvfb, args);

@@ -72,7 +72,6 @@ public static class GameplayWorld
         });
         var view = built.Player.View;
         ctx.ZoomFocusSign.AddComponent<ScopeOnViewOnly>(s => s.View = view);
-        if (ctx.ZoomFocusSign.GetComponent<HoldoverReticle>() is { } reticle) { reticle.guns = built.Player.Guns; reticle.view = view; }
         return built;
     }
 }

@@ -49,6 +49,7 @@ public static class PlayerRig
         var help = root.AddComponent<HowTo>(h => h.Visible = false);
         root.AddComponent<BreathLimit>(b => { b.fps = fps; b.guns = handle; b.GaspSound = GameplayArt.Gasp; });
         root.AddComponent<FirstMinuteHints>(h => { h.fps = fps; h.guns = handle; });
+        root.AddComponent<HoldoverReticle>(r => r.guns = handle);
         root.AddComponent<ShotReadouts>(r =>
         {
             r.guns = handle; r.view = view;

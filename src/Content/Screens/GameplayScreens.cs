@@ -59,8 +59,7 @@ public static class GameplayScreens
 
     /// <summary>
     /// The scope picture while zoomed: a clear lens with a dark rim, dark all around; a duplex cross hair (thick posts
-    /// from the rim, thin lines in the middle) with a centre dot, and holdover marks under the centre that
-    /// <see cref="HoldoverReticle"/> places for the rifle in hand.
+    /// from the rim, thin lines in the middle) with a centre dot. The holdover marks are the player's <see cref="HoldoverReticle"/>.
     /// </summary>
     static SceneObject ZoomFocusSign(SceneObject screen)
     {
@@ -82,20 +81,7 @@ public static class GameplayScreens
         UiBuilder.Image(sign, "PostRight", Anchors.Center, V(thin + post / 2, 0), V(post, 7), null, ink);
         UiBuilder.Image(sign, "PostTop", Anchors.Center, V(0, thin + post / 2), V(7, post), null, ink);
         UiBuilder.Image(sign, "PostBottom", Anchors.Center, V(0, -(thin + post / 2)), V(7, post), null, ink);
-        // the holdover marks: a bar per range, longer and labelled at every second one
-        float[] ranges = { 100f, 200f, 300f, 400f, 500f, 600f, 800f, 1000f };
-        var marks = new RectTransform?[ranges.Length];
-        var labels = new RectTransform?[ranges.Length];
-        for (int i = 0; i < ranges.Length; i++)
-        {
-            int hundreds = (int)MathF.Round(ranges[i] / 100f);
-            bool major = hundreds % 2 == 0;
-            marks[i] = UiBuilder.Image(sign, "Holdover" + hundreds, Anchors.Center, V(0, 0), V(major ? 34 : 20, 2), null, ink).RectTransform;
-            if (major)
-                labels[i] = UiBuilder.Label(sign, "HoldoverLabel" + hundreds, Anchors.Center, V(34, 0), V(30, 16), hundreds.ToString(System.Globalization.CultureInfo.InvariantCulture),
-                    13f, ink, TextAnchor.MiddleLeft).RectTransform;
-        }
-        sign.AddComponent<HoldoverReticle>(h => { h.Ranges = ranges; h.Marks = marks; h.Labels = labels; h.LensRadius = post + thin - 20f; });
+        // the holdover marks under the cross hair follow the rifle and the zoom (drawn by the player's reticle)
         UiBuilder.Image(sign, "Dot", Anchors.Center, Vector2.Zero, V(6, 6), ScreenTheme.Circle, ScreenTheme.Danger);
         foreach (var g in sign.GetComponentsInChildren<Graphic>(true)) g.RaycastTarget = false;
         sign.SetActive(false);

@@ -39,7 +39,7 @@ public static class ScreenTheme
     /// <summary>Opaque outside a circle, clear inside (the scope's lens edge).</summary>
     public static Sprite LensMask { get { lock (gate) return lensMask ??= MakeLensMask(256); } }
 
-    /// <summary>The rim of the scope's lens: a dark metal ring, a shadow falling inward and a faint glint at the upper left.</summary>
+    /// <summary>The rim of the scope's lens: a ring of blued steel and a faint glint at the upper left (over the lens mask's shadow).</summary>
     public static Sprite LensEdge { get { lock (gate) return lensEdge ??= MakeLensEdge(512); } }
 
     /// <summary>A full-screen veil that dims the game and takes the pointer.</summary>
@@ -106,7 +106,10 @@ public static class ScreenTheme
             for (int x = 0; x < size; x++)
             {
                 float d = MathF.Sqrt((x + 0.5f - r) * (x + 0.5f - r) + (y + 0.5f - r) * (y + 0.5f - r));
-                tex.SetPixel(x, y, new Color(1f, 1f, 1f, Math.Clamp(d - (r - 1.5f), 0f, 1f)));
+                // the lens's edge: a dark ring that deepens toward the rim of the tube
+                float edge = Math.Clamp((d - r * 0.8f) / (r * 0.185f), 0f, 1f);
+                float a = MathF.Max(Math.Clamp(d - (r - 1.5f), 0f, 1f), 0.92f * edge * edge * (3f - 2f * edge));
+                tex.SetPixel(x, y, new Color(1f, 1f, 1f, a));
             }
         tex.Apply();
         return new Sprite(tex, null, tex.Name);
@@ -121,9 +124,7 @@ public static class ScreenTheme
             {
                 float dx = x + 0.5f - r, dy = y + 0.5f - r;
                 float d = MathF.Sqrt(dx * dx + dy * dy) / r;
-                // the shadow of the tube deepens toward the rim
-                float shade = Math.Clamp((d - 0.8f) / 0.2f, 0f, 1f);
-                var c = new Color(0.01f, 0.012f, 0.015f, 0.72f * shade * shade);
+                var c = new Color(0f, 0f, 0f, 0f);
                 // the rim itself: blued steel with a soft inner edge
                 float rim = Math.Clamp((d - 0.965f) / 0.012f, 0f, 1f) * Math.Clamp((1.0f - d) * r, 0f, 1f);
                 if (rim > 0f) c = Color.Lerp(c, new Color(0.16f, 0.19f, 0.23f, 1f), rim);

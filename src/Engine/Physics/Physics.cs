@@ -39,4 +39,6 @@ public static class Physics
         => W.OverlapSphere(position, radius, layerMask, hitTriggers);
     public static int OverlapSphere(Vector3 position, float radius, List<Collider> results, int layerMask = AllLayers, bool hitTriggers = false)
         => W.OverlapSphere(position, radius, results, layerMask, hitTriggers);
+    public static bool AnyColliderBoxIn(Vector3 min, Vector3 max, int layerMask = AllLayers, bool hitTriggers = false)
+        => W.AnyColliderBoxIn(min, max, layerMask, hitTriggers);
 }

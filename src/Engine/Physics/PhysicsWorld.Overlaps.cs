@@ -40,4 +40,20 @@ public sealed partial class PhysicsWorld
         proxyScratch.Clear();
         return results.Count;
     }
+
+    /// <summary>
+    /// Whether any collider's box in the query tree meets the box from <paramref name="min"/> to <paramref name="max"/>: a
+    /// cheap test that lets a run of short casts inside that box be skipped, since none of them could hit anything.
+    /// </summary>
+    public bool AnyColliderBoxIn(Vector3 min, Vector3 max, int layerMask = AllLayers, bool hitTriggers = false)
+    {
+        Begin(layerMask, hitTriggers);
+        var box = new JBoundingBox(min.J(), max.J());
+        proxyScratch.Clear();
+        world.DynamicTree.Query(proxyScratch, in box);
+        bool any = false;
+        for (int i = 0; i < proxyScratch.Count && !any; i++) any = Accept(proxyScratch[i]);
+        proxyScratch.Clear();
+        return any;
+    }
 }

@@ -19,9 +19,13 @@ public sealed class RenderWorld
     public IReadOnlyList<ParticleEmitter> Emitters => emitters;
 
     /// <summary>Enabled cameras on active objects, by depth (ties keep creation order).</summary>
+    readonly List<Camera> drawOrder = new();
+
+    /// <summary>The enabled cameras, lowest depth first; the list is reused by the next call.</summary>
     public List<Camera> CamerasInDrawOrder()
     {
-        var list = new List<Camera>();
+        var list = drawOrder;
+        list.Clear();
         foreach (var c in cameras) if (c.IsActiveAndEnabled) list.Add(c);
         // stable: insertion sort by depth
         for (int i = 1; i < list.Count; i++)

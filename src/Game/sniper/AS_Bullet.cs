@@ -148,34 +148,44 @@ public class AS_Bullet : ScriptComponent
             Runtime.Destroy(line, 10f);
         }
 
-        var hits = Physics.RaycastAll(origin, dir, length, ignoreWalkThru);
-        var records = new List<casthit>();
-        for (int i = 0; i < hits.Length; i++)
+        // the shared lists, unless a hit handled below casts again for a bullet (then this one uses its own)
+        var buffers = Runtime.Services.Get<BulletBuffers>();
+        bool own = buffers.InUse;
+        var hits = own ? new List<RaycastHit>() : buffers.ShotHits;
+        var records = own ? new List<casthit>() : buffers.Records;
+        buffers.InUse = true;
+        try
         {
-            var h = hits[i];
-            if (h.Collider == null) continue;
-            var toHit = h.Point - initialPosition;
-            float dot = toHit.LengthSquared() > 0 ? Vector3.Dot(Vector3.Normalize(toHit), initialDirection) : 0f;
-            if (!(dot > 0.5f)) continue;
-            if (Ignored(h.Collider.SceneObject.Tag)) continue;
-            if (h.Collider.SceneObject == SceneObject) continue;
-            if (hittedList.Contains(h.Collider)) continue;
-            hittedList.Add(h.Collider);
-            records.Add(new casthit(i, Vector3.Distance(initialPosition, h.Point), h.Collider.SceneObject.Name));
+            Physics.RaycastAll(origin, dir, hits, length, ignoreWalkThru);
+            records.Clear();
+            for (int i = 0; i < hits.Count; i++)
+            {
+                var h = hits[i];
+                if (h.Collider == null) continue;
+                var toHit = h.Point - initialPosition;
+                float dot = toHit.LengthSquared() > 0 ? Vector3.Dot(Vector3.Normalize(toHit), initialDirection) : 0f;
+                if (!(dot > 0.5f)) continue;
+                if (Ignored(h.Collider.SceneObject.Tag)) continue;
+                if (h.Collider.SceneObject == SceneObject) continue;
+                if (hittedList.Contains(h.Collider)) continue;
+                hittedList.Add(h.Collider);
+                records.Add(new casthit(i, Vector3.Distance(initialPosition, h.Point), h.Collider.SceneObject.Name));
+            }
+            records.Sort(static (a, b) => a.distance.CompareTo(b.distance));
+            bool any = false;
+            for (int k = 0; k < records.Count && hitcount < HitCountMax; k++)
+            {
+                ProcessHit(hits[records[k].index], dir, first);
+                any = true;
+            }
+            if (destroyed)
+            {
+                if (actionPreset != null) actionPreset.OnBulletDestroy();
+                Runtime.Destroy(SceneObject, DestroyDuration);
+            }
+            return any;
         }
-        records.Sort((a, b) => a.distance.CompareTo(b.distance));
-        bool any = false;
-        for (int k = 0; k < records.Count && hitcount < HitCountMax; k++)
-        {
-            ProcessHit(hits[records[k].index], dir, first);
-            any = true;
-        }
-        if (destroyed)
-        {
-            if (actionPreset != null) actionPreset.OnBulletDestroy();
-            Runtime.Destroy(SceneObject, DestroyDuration);
-        }
-        return any;
+        finally { if (!own) buffers.InUse = false; }
     }
 
     /// <summary>The hit being processed, for the receivers of the "DoHit" message: its point, the object struck and its receiver.</summary>
@@ -234,9 +244,11 @@ public class AS_Bullet : ScriptComponent
         else destroyed = true;
     }
 
-    RaycastHit[] DetectorHits(float length)
+    /// <summary>Hits ahead of the bullet, into the runtime's shared detector list (read it by index: a handler may cast again).</summary>
+    List<RaycastHit> DetectorHits(float length)
     {
-        var hits = Physics.RaycastAll(Transform.Position, Transform.Forward, length, Physics.DefaultRaycastLayers);
+        var hits = Runtime.Services.Get<BulletBuffers>().DetectorHits;
+        Physics.RaycastAll(Transform.Position, Transform.Forward, hits, length, Physics.DefaultRaycastLayers);
         return hits;
     }
 
@@ -252,8 +264,10 @@ public class AS_Bullet : ScriptComponent
 
     public void FirstDetectTarget()
     {
-        foreach (var h in DetectorHits(DetectorLength))
+        var hits = DetectorHits(DetectorLength);
+        for (int i = 0, n = hits.Count; i < n && i < hits.Count; i++)
         {
+            var h = hits[i];
             if (!Qualifies(h, out var receiver)) continue;
             if (actionPreset != null && !firsthited) actionPreset.FirstDetected(this, receiver!, h.Point);
         }
@@ -261,8 +275,10 @@ public class AS_Bullet : ScriptComponent
 
     public void RunningDetectTarget()
     {
-        foreach (var h in DetectorHits(RunningRaylength))
+        var hits = DetectorHits(RunningRaylength);
+        for (int i = 0, n = hits.Count; i < n && i < hits.Count; i++)
         {
+            var h = hits[i];
             if (!Qualifies(h, out var receiver)) continue;
             if (actionPreset != null && !firsthited && !targetdetected)
             {
@@ -274,21 +290,45 @@ public class AS_Bullet : ScriptComponent
         }
     }
 
+    /// <summary>Segments of the predicted path tested together against the query tree before any is cast on its own.</summary>
+    const int PredictionRun = 32;
+
     public void PredictionTrajectory()
     {
         var g = rigidBodyComp != null && rigidBodyComp.UseGravity ? Runtime.Physics.Gravity : Vector3.Zero;
         int n = (int)DetectorLength;
         float speed = initialVelocity.Length();
-        if (speed <= 0) return;
+        if (speed <= 0 || n <= 0) return;
         float dt = 1f / speed;
+        var buffers = Runtime.Services.Get<BulletBuffers>();
+        if (buffers.Path.Length < n + 1) buffers.Path = new Vector3[n + 1];
+        var path = buffers.Path;
         var p = initialPosition;
         var v = initialVelocity;
+        path[0] = p;
         for (int i = 1; i <= n; i++)
         {
             var p2 = p + v * dt + 0.5f * g * dt * dt;
             v += (g + WindSpeed) * dt;
-            if (RayPrediction(p, p2)) break;
+            path[i] = p2;
             p = p2;
+        }
+        // a run of segments whose common box meets no collider's box cannot hit anything: skip its casts
+        for (int start = 0; start < n; start += PredictionRun)
+        {
+            int end = Math.Min(n, start + PredictionRun);
+            Vector3 min = new(float.MaxValue), max = new(float.MinValue);
+            for (int i = start; i < end; i++)
+            {
+                var a = path[i];
+                var d = path[i + 1] - a;
+                var b = d.LengthSquared() > 0 ? a + Vector3.Normalize(d) : a;
+                min = Vector3.Min(min, Vector3.Min(a, b)); max = Vector3.Max(max, Vector3.Max(a, b));
+            }
+            var pad = new Vector3(0.01f);
+            if (!Physics.AnyColliderBoxIn(min - pad, max + pad, Physics.DefaultRaycastLayers)) continue;
+            for (int i = start; i < end; i++)
+                if (RayPrediction(path[i], path[i + 1])) return;
         }
     }
 
@@ -297,7 +337,9 @@ public class AS_Bullet : ScriptComponent
         var dir = currentpos - lastpos;
         if (dir.LengthSquared() <= 0) return false;
         dir = Vector3.Normalize(dir);
-        foreach (var h in Physics.RaycastAll(lastpos, dir, 1f, Physics.DefaultRaycastLayers))
+        var hits = Runtime.Services.Get<BulletBuffers>().Hits;
+        Physics.RaycastAll(lastpos, dir, hits, 1f, Physics.DefaultRaycastLayers);
+        foreach (var h in hits)
         {
             if (h.Collider == null) continue;
             var receiver = h.Collider.SceneObject.GetComponent<AS_BulletHiter>();

@@ -3,7 +3,7 @@ using Engine;
 
 namespace Game.Tests;
 
-public class HoldoverReticleTests
+public class HoldoverFlightTests
 {
     // rifles whose bullets fall: where the reticle says a target stands at each range, the real bullet
     // (aimed along the view, no homing) passes within a few centimetres of it
@@ -17,7 +17,7 @@ public class HoldoverReticleTests
         var rifle = RifleTable.Gun(gun);
         Assert.True(rifle.Gravity);
         using var k = new ShotKit();
-        float angle = HoldoverReticle.DropAngle(range, rifle.MuzzleVelocity, -k.Rt.Physics.Gravity.Y);
+        float angle = HoldoverReticle.DropDegrees(range, rifle.MuzzleVelocity, -k.Rt.Physics.Gravity.Y) * MathF.PI / 180f;
         var b = k.Fire(Vector3.Zero, Vec3.Forward, x => { x.MuzzleVelocity = rifle.MuzzleVelocity; x.Homing = false; }, gravity: true);
         var expected = range * MathF.Tan(angle);
         float? dropAt = null;
@@ -32,20 +32,5 @@ public class HoldoverReticleTests
         }
         Assert.NotNull(dropAt);
         Assert.InRange(dropAt!.Value, expected * 0.95f - 0.02f, expected * 1.05f + 0.02f);
-    }
-
-    [Fact]
-    public void Flat_rifles_show_no_marks_and_marks_spread_with_the_zoom()
-    {
-        var flat = RifleTable.Gun(1);
-        Assert.False(flat.Gravity);
-        Assert.Equal(0f, HoldoverReticle.DropAngle(400f, flat.MuzzleVelocity, flat.Gravity ? 9.81f : 0f));
-        float a = HoldoverReticle.DropAngle(400f, 880f, 9.81f);
-        // about 1 m of drop at 400 m
-        Assert.InRange(400f * MathF.Tan(a), 1.0f, 1.03f);
-        // a tighter field of view puts the same angle lower on the canvas, in proportion to the tangent
-        float wide = HoldoverReticle.Offset(a, 30f, 720f), tight = HoldoverReticle.Offset(a, 7.5f, 720f);
-        Assert.InRange(tight / wide, 3.9f, 4.1f);
-        Assert.InRange(HoldoverReticle.Offset(MathF.PI / 12f, 30f, 720f), 359f, 361f);
     }
 }
