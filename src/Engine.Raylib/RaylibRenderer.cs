@@ -79,6 +79,7 @@ public sealed unsafe partial class RaylibRenderer : IRenderBackend, IDisposable
             case CameraClearMode.Sky:
                 RL.ClearBackground(ToRl(settings.SkyHorizon));
                 DrawSky(cam, settings, w, h);
+                SkyDecor.Draw(rt, cam, settings, w, h);
                 break;
             case CameraClearMode.SolidColor:
                 RL.ClearBackground(ToRl(cam.BackgroundColor));

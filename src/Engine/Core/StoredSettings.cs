@@ -90,7 +90,9 @@ public sealed class StoredSettings
                     // a whole number written another way (3.0) or beyond 32 bits: kept, saturated to the 32-bit range
                     int kept = d >= int.MaxValue ? int.MaxValue : d <= int.MinValue ? int.MinValue : (int)d;
                     values[p.Name] = kept;
-                    found.Add(string.Create(CultureInfo.InvariantCulture, $"'{p.Name}' holds {p.Value.GetRawText()}, not a 32-bit whole number: brought to {kept}"));
+                    found.Add(kept == d
+                        ? string.Create(CultureInfo.InvariantCulture, $"'{p.Name}' holds {p.Value.GetRawText()}, a whole number not written as one: kept as {kept}")
+                        : string.Create(CultureInfo.InvariantCulture, $"'{p.Name}' holds {Shorten(p.Value.GetRawText())}, beyond 32 bits: brought to {kept}"));
                     continue;
                 }
                 droppedOnLoad.Add(p.Name);

@@ -24,6 +24,7 @@ public sealed class ShotReadouts : ScriptComponent
     int shownRange = int.MinValue, shownWindTenths = int.MinValue;
     string rangeText = "", windText = "";
     float range = -1f;
+    HowTo? help;
 
     protected override void OnFirstTick()
     {
@@ -49,7 +50,9 @@ public sealed class ShotReadouts : ScriptComponent
         var prefs = GamePreferences.Of(Runtime);
         int w = App.ScreenWidth, h = App.ScreenHeight;
         float k = h / 720f;
-        if (prefs.WindReadout) DrawWind(w, k);
+        // the help box opens in the same place
+        help ??= GetComponent<HowTo>();
+        if (prefs.WindReadout && !(help != null && help.Visible)) DrawWind(w, k);
         if (Zoomed && prefs.RangeReadout) DrawRange(w, h, k);
     }
 
@@ -62,7 +65,7 @@ public sealed class ShotReadouts : ScriptComponent
         GUI.Label(new Rect(w / 2f + r * 0.3f, h / 2f + r * 0.58f, 160f * k, 30f * k), rangeText, rangeStyle);
     }
 
-    /// <summary>A small dial under the countdown: a needle pointing where the wind blows, seen from the view, and its strength.</summary>
+    /// <summary>A small dial under the pause button: a needle pointing where the wind blows, seen from the view, and its strength.</summary>
     void DrawWind(int w, float k)
     {
         var env = AS_SniperKit.Environment;
@@ -72,7 +75,8 @@ public sealed class ShotReadouts : ScriptComponent
         int tenths = (int)MathF.Round(strength * 10f);
         if (tenths != shownWindTenths) { shownWindTenths = tenths; windText = tenths == 0 ? "WIND CALM" : "WIND " + (tenths / 10f).ToString("0.0", System.Globalization.CultureInfo.InvariantCulture) + " M/S"; }
 
-        float size = MathF.Round(34f * k), x = MathF.Round(w / 2f - 95f * k), y = MathF.Round(104f * k);
+        // under the pause button (the objectives sit under the countdown)
+        float size = MathF.Round(34f * k), x = MathF.Round(24f * k), y = MathF.Round(206f * k);
         GUI.DrawRect(new Rect(x, y, 190f * k, size), new Color(0f, 0f, 0f, 0.45f));
         windStyle.FontSize = MathF.Round(16f * k);
         GUI.Label(new Rect(x + size + 6f * k, y, 150f * k, size), windText, windStyle);
