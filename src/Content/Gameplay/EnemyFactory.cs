@@ -144,6 +144,7 @@ public static class EnemyFactory
         head = fig.Head;
         hips = fig.Bone(H);
         o.Layer = EnemyLayer;
+        BlobShadow.Under(o, 1.1f, EnemyLayer);
         o.Transform.Position = from + new Vector3(0, 0.05f, 0);
         var dir = to - from;
         dir.Y = 0;
