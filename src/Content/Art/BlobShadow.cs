@@ -32,15 +32,18 @@ public static class BlobShadow
         }
     }
 
-    /// <summary>Adds the patch under <paramref name="figure"/>'s feet, <paramref name="size"/> units across.</summary>
-    public static SceneObject Under(SceneObject figure, float size = 1.1f, int layer = 0)
+    /// <summary>
+    /// A patch <paramref name="size"/> units across that follows <paramref name="figure"/>'s feet from its own object
+    /// under <paramref name="parent"/> (so the figure stays one draw), shown while the figure is.
+    /// </summary>
+    public static SceneObject Follow(SceneObject figure, Transform? parent, float size = 1.1f, int layer = 0)
     {
         lock (gate) mesh ??= Engine.Mesh.Plane(1f, 1f, 1);
-        var o = new SceneObject("Shadow", figure) { Layer = layer };
-        o.Transform.LocalPosition = new Vector3(0, 0.02f, 0);
+        var o = new SceneObject("Shadow " + figure.Name, parent) { Layer = layer };
         o.Transform.LocalScale = new Vector3(size, 1f, size * 0.8f);
         var m = mesh;
-        o.AddComponent<MeshRenderer>(r => { r.Mesh = m; r.Material = Material(); });
+        var r = o.AddComponent<MeshRenderer>(x => { x.Mesh = m; x.Material = Material(); });
+        o.AddComponent<GroundShadow>(g => { g.Figure = figure.Transform; g.Patch = r; });
         return o;
     }
 }
