@@ -61,7 +61,8 @@ public sealed class MissionHud
             if (img.SceneObject.Name == "Fill") img.Color = new Color(0.3f, 0.85f, 0.3f);
             img.RaycastTarget = false;
         }
-        var spotter = UiBuilder.Label(frame, "Spotter", Anchors.BottomCenter, V(0, -30), V(600, 30), "", ScreenTheme.SmallSize - 4, ScreenTheme.Text, TextAnchor.MiddleCenter, true);
+        var spotterPlate = UiBuilder.Image(frame, "SpotterPlate", Anchors.BottomCenter, V(0, -36), V(560, 32), ScreenTheme.Rounded, ScreenTheme.Plate).SceneObject;
+        var spotter = UiBuilder.Label(spotterPlate, "Spotter", Anchors.Stretch, Vector2.Zero, Vector2.Zero, "", ScreenTheme.SmallSize - 4, ScreenTheme.Text, TextAnchor.MiddleCenter, true);
         frame.SetActive(false);
 
         var hint = UiBuilder.Label(root, "IntroHint", Anchors.BottomCenter, V(0, 60), V(700, 40), "CLICK OR PRESS SPACE TO SKIP", ScreenTheme.SmallSize, ScreenTheme.Text, TextAnchor.MiddleCenter, true).SceneObject;
