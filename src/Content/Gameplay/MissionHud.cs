@@ -14,10 +14,13 @@ public sealed class MissionHud
     public const int SortOrder = 9;
     public required Canvas Canvas { get; init; }
     public required Label ObjectiveText { get; init; }
+    public required SceneObject ObjectivePlate { get; init; }
     public required HitMarker Marker { get; init; }
     /// <summary>"ConvoyHealth": hidden unless the level has a guarded vehicle.</summary>
     public required SceneObject HealthFrame { get; init; }
     public required Slider Health { get; init; }
+    /// <summary>The spotter's line under the bar (the nearest raider).</summary>
+    public required Label Spotter { get; init; }
     public required SceneObject IntroHint { get; init; }
 
     static Vector2 V(float x, float y) => new(x, y);
@@ -27,7 +30,7 @@ public sealed class MissionHud
         var canvas = UiBuilder.Canvas("MissionCanvas", SortOrder);
         var root = canvas.SceneObject;
 
-        var plate = UiBuilder.Image(root, "ObjectivePlate", Anchors.TopCenter, V(0, -104), V(620, 44), ScreenTheme.Rounded, ScreenTheme.Plate);
+        var plate = UiBuilder.Image(root, "ObjectivePlate", Anchors.TopCenter, V(0, -146), V(620, 44), ScreenTheme.Rounded, ScreenTheme.Plate);
         plate.RaycastTarget = false;
         var text = UiBuilder.Label(plate.SceneObject, "ObjectiveText", Anchors.Stretch, Vector2.Zero, V(-20, 0), "", ScreenTheme.SmallSize, ScreenTheme.Text, TextAnchor.MiddleCenter, true);
         plate.SceneObject.AddComponent<ObjectiveLabel>(o => o.label = text);
@@ -48,7 +51,7 @@ public sealed class MissionHud
             for (int k = 0; k < m.Sounds.Length; k++) m.Sounds[k] = MissionArt.Mark((HitKind)k);
         });
 
-        var frame = UiBuilder.Image(root, "ConvoyHealth", Anchors.TopCenter, V(0, -154), V(420, 46), ScreenTheme.Rounded, ScreenTheme.Plate).SceneObject;
+        var frame = UiBuilder.Image(root, "ConvoyHealth", Anchors.TopCenter, V(0, -196), V(420, 46), ScreenTheme.Rounded, ScreenTheme.Plate).SceneObject;
         UiBuilder.Label(frame, "Caption", Anchors.MiddleLeft, V(14, 0), V(120, 40), "CONVOY", ScreenTheme.SmallSize - 2, ScreenTheme.Text, TextAnchor.MiddleLeft, true);
         var health = UiBuilder.Slider(frame, "Bar", Anchors.MiddleRight, V(-14, 0), V(260, 22), 0f, 100f, 100f, true);
         health.Interactable = false;
@@ -58,12 +61,14 @@ public sealed class MissionHud
             if (img.SceneObject.Name == "Fill") img.Color = new Color(0.3f, 0.85f, 0.3f);
             img.RaycastTarget = false;
         }
+        var spotterPlate = UiBuilder.Image(frame, "SpotterPlate", Anchors.BottomCenter, V(0, -36), V(560, 32), ScreenTheme.Rounded, ScreenTheme.Plate).SceneObject;
+        var spotter = UiBuilder.Label(spotterPlate, "Spotter", Anchors.Stretch, Vector2.Zero, Vector2.Zero, "", ScreenTheme.SmallSize - 4, ScreenTheme.Text, TextAnchor.MiddleCenter, true);
         frame.SetActive(false);
 
         var hint = UiBuilder.Label(root, "IntroHint", Anchors.BottomCenter, V(0, 60), V(700, 40), "CLICK OR PRESS SPACE TO SKIP", ScreenTheme.SmallSize, ScreenTheme.Text, TextAnchor.MiddleCenter, true).SceneObject;
         hint.SetActive(false);
 
         foreach (var g in root.GetComponentsInChildren<Graphic>(true)) g.RaycastTarget = false;
-        return new MissionHud { Canvas = canvas, ObjectiveText = text, Marker = marker, HealthFrame = frame, Health = health, IntroHint = hint };
+        return new MissionHud { Canvas = canvas, ObjectiveText = text, ObjectivePlate = plate.SceneObject, Marker = marker, HealthFrame = frame, Health = health, Spotter = spotter, IntroHint = hint };
     }
 }

@@ -1,8 +1,6 @@
-using System.Numerics;
 using Content;
 using Content.Effects;
 using Engine;
-using Game;
 
 namespace Game.Tests;
 
