@@ -77,7 +77,8 @@ public sealed partial class Autoplay
         }
         if (!ClearShot(eye, aimObj.Position, target) || CivilianInLine(rt, eye, aimObj.Position))
         {
-            blockedUntil[target] = now + 1.0;
+            // behind another enemy (a file of walkers) it is free again as soon as that one falls: look again soon
+            blockedUntil[target] = now + (EnemyInLine(eye, aimObj.Position, target) ? 0.1 : 1.0);
             target = null;
             return true;
         }
@@ -166,6 +167,16 @@ public sealed partial class Autoplay
         if (!Physics.Raycast(eye, d / len, out var hit, len + 1f, AS_Bullet.ignoreWalkThru)) return true;
         var struck = hit.Collider?.SceneObject;
         return struck != null && struck.GetComponentInParent<DamageManager>() == target;
+    }
+
+    /// <summary>Whether the first thing the ray from the eye meets is another enemy.</summary>
+    static bool EnemyInLine(Vector3 eye, Vector3 point, DamageManager target)
+    {
+        var d = point - eye;
+        float len = d.Length();
+        if (len < 0.01f || !Physics.Raycast(eye, d / len, out var hit, len + 1f, AS_Bullet.ignoreWalkThru)) return false;
+        var other = hit.Collider?.SceneObject?.GetComponentInParent<DamageManager>();
+        return other != null && other != target;
     }
 
     /// <summary>Whether a civilian stands within 3 m of the line of fire.</summary>

@@ -101,21 +101,25 @@ public class FPSController : ScriptComponent
     {
         float dt = Time.DeltaTime;
         float s = Time.TimeScale;
+        // the easings below are tuned per frame of a 60 fps display: scale them by the frame's length so a slower
+        // display recovers from recoil, follows the mouse and steadies the breath in the same time
+        float frames = Time.UnscaledDeltaTime * 60f;
         if (motor != null) motor.speedMultiplier += (1f - motor.speedMultiplier) * dt;
-        stunY += (0f - stunY) / 20f;
+        stunY += (0f - stunY) * MathF.Min(1f, frames / 20f);
         if (Noise)
         {
             float t = Time.GameTime;
             int r1 = Rand.Range(-10, 10), r2 = Rand.Range(-10, 10);
-            noisedeltaX += s * (noiseX * (MathF.Cos(t) * r1 / 5f) - noisedeltaX) / 100f;
-            noisedeltaY += s * (noiseY * (MathF.Sin(t) * r2 / 5f) - noisedeltaY) / 100f;
+            noisedeltaX += s * (noiseX * (MathF.Cos(t) * r1 / 5f) - noisedeltaX) * MathF.Min(1f, frames / 100f);
+            noisedeltaY += s * (noiseY * (MathF.Sin(t) * r2 / 5f) - noisedeltaY) * MathF.Min(1f, frames / 100f);
         }
         else { noisedeltaX = 0f; noisedeltaY = 0f; }
 
         rotationXtemp += mouseDirection.X * sensitivityX * sensitivityXMult + noisedeltaX * breathHolderVal;
         rotationYtemp += mouseDirection.Y * sensitivityY * sensitivityYMult + noisedeltaY * breathHolderVal;
-        rotationX += (rotationXtemp - rotationX) / delayMouse * s;
-        rotationY += (rotationYtemp - rotationY) / delayMouse * s;
+        float follow = MathF.Min(1f, frames * s / delayMouse);
+        rotationX += (rotationXtemp - rotationX) * follow;
+        rotationY += (rotationYtemp - rotationY) * follow;
         if (rotationX >= 360f || rotationX <= -360f) { rotationX = 0f; rotationXtemp = 0f; }
         rotationX = ClampAngle(rotationX, minimumX, maximumX);
         rotationY = ClampAngle(rotationY, minimumY, maximumY);
@@ -125,7 +129,7 @@ public class FPSController : ScriptComponent
         var pitch = Rot.AngleAxis(rotationY + stunY, Vec3.Left);
         Rotated.LocalRotation = originalRotation * yaw * pitch;
 
-        breathHolderVal += (breathHolderValtarget - breathHolderVal) / 10f;
+        breathHolderVal += (breathHolderValtarget - breathHolderVal) * MathF.Min(1f, frames / 10f);
 
         if (Component.Exists(FPSCamera))
         {
