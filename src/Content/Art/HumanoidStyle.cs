@@ -1,4 +1,3 @@
-using System.Numerics;
 using Engine;
 
 namespace Content.Art;
@@ -21,7 +20,7 @@ public sealed record HumanoidStyle
     /// <summary>Gloves on the hands; null for bare hands.</summary>
     public Color? Gloves { get; init; } = Color.Hex("#24221F");
     /// <summary>The side's mark: a band round each upper arm; null for none (civilians).</summary>
-    public Color? Armband { get; init; } = Color.Hex("#B3261E");
+    public Color? Armband { get; init; } = Color.Hex("#E0B020");
 
     public static readonly HumanoidStyle Soldier = new();
     public static readonly HumanoidStyle Guard = new() { Shirt = Color.Hex("#3D4F63"), Trousers = Color.Hex("#2A3440"), Helmet = Color.Hex("#2A3440") };
