@@ -133,7 +133,16 @@ public class GameController : ScriptComponent
     /// GAME_OVER, countdown stopped, player input off, and the game-over screen with the reason and without a
     /// continue. Only the first end of a level counts: outside play it does nothing and returns false.
     /// </summary>
-    public bool FailLevel(string reason)
+    public bool FailLevel(string reason) => FailLevel(reason, 0f);
+
+    /// <summary>Real seconds a destroyed guarded object burns before the game-over screen covers it.</summary>
+    public const float LossScreenBeat = 1.2f;
+
+    /// <summary>
+    /// <see cref="FailLevel(string)"/> with the game-over screen held back for <paramref name="screenAfterSeconds"/>
+    /// of real time (the level still ends at once), so the player sees what ended it.
+    /// </summary>
+    public bool FailLevel(string reason, float screenAfterSeconds)
     {
         var gm = GameManager.Instance;
         if (gm == null || gm.gameStatus != GAME_STATUS.GAME_PLAY) return false;
@@ -142,8 +151,16 @@ public class GameController : ScriptComponent
         gm.gameStatus = GAME_STATUS.GAME_OVER;
         StopCountdown();
         SetTouchInput(false);
-        GameManager.UI?.Show(SCREEN_NAME.GAME_OVER);
+        if (screenAfterSeconds > 0f) StartRoutine(ShowGameOverAfter(screenAfterSeconds));
+        else GameManager.UI?.Show(SCREEN_NAME.GAME_OVER);
         return true;
+    }
+
+    IEnumerator ShowGameOverAfter(float seconds)
+    {
+        yield return new WaitRealSeconds(seconds);
+        var gm = GameManager.Instance;
+        if (gm != null && gm.gameStatus == GAME_STATUS.GAME_OVER) GameManager.UI?.Show(SCREEN_NAME.GAME_OVER);
     }
 
     /// <summary>Continues a lost level with a quarter of its time on a fresh countdown.</summary>

@@ -56,6 +56,7 @@ public class DamageManager1 : ScriptComponent
         IsDestroyed = true;
         if (SceneObject.Exists(CarToOff)) CarToOff!.SetActive(false);
         if (Effect != null) Effect.Copy(Transform.Position, Transform.Rotation);
-        MissionFailure.Fail(FailureReason);
+        // the level ends at once; the failure screen waits a beat so the explosion is seen
+        MissionFailure.Fail(FailureReason, GameController.LossScreenBeat);
     }
 }

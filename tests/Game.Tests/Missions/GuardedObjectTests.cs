@@ -35,10 +35,18 @@ public class GuardedObjectTests
         Assert.Equal(destroyed ? 1 : 0, booms);
         Assert.Equal(destroyed ? GAME_STATUS.GAME_OVER : GAME_STATUS.GAME_PLAY, f.Gm.gameStatus);
         if (!destroyed) return;
-        // at once, with the reason, and no continue
+        // at once, with the reason, and no continue; the screen comes up after a beat of real time, the countdown stopped
         Assert.Equal(DamageManager1.DestroyedReason, f.Controller.FailureReason);
         Assert.False(f.Controller.CanContinue);
-        Assert.True(f.Ui.GetUI(SCREEN_NAME.GAME_OVER)!.SceneObject.ActiveSelf);
+        var screen = f.Ui.GetUI(SCREEN_NAME.GAME_OVER)!.SceneObject;
+        Assert.False(screen.ActiveSelf);
+        float left = GameManager.TIMER!.RemainingTime;
+        f.Host.Frames((int)(GameController.LossScreenBeat * 60f) - 6);
+        Assert.False(screen.ActiveSelf);
+        f.Host.Frames(12);
+        Assert.True(screen.ActiveSelf);
+        Assert.Equal(GAME_STATUS.GAME_OVER, f.Gm.gameStatus);
+        Assert.Equal(left, GameManager.TIMER!.RemainingTime);
         // the one-shot variant destroys it only once, even as more damage comes
         g.ApplyDamage1(10);
         Assert.Equal(1, booms);
