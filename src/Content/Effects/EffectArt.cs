@@ -11,7 +11,8 @@ namespace Content.Effects;
 /// </summary>
 public sealed class EffectArt
 {
-    public static EffectArt Of(Runtime rt) => rt.Services.Get<EffectArt>();
+    public static EffectArt Of(Runtime rt) { var a = rt.Services.Get<EffectArt>(); a.runtime ??= rt; return a; }
+    Runtime? runtime;
     public static EffectArt Current => Of(Runtime.Current);
 
     List<Sprite>? spinner, target, muzzle;
@@ -56,7 +57,7 @@ public sealed class EffectArt
         AudioSynth.Mix(AudioSynth.Envelope(AudioSynth.Noise(0.03f, 0.16f, 0.7f, 11), 0.0005f, 0.012f),
                        AudioSynth.Envelope(AudioSynth.Tone(420f, 0.03f, 0.08f, Waveform.Sine, 300f), 0.0005f, 0.015f)));
 
-    public VoiceLines Voices => voices ??= VoiceLines.Load(Runtime.Current);
+    public VoiceLines Voices => voices ??= VoiceLines.Load(runtime ?? Runtime.Current);
 
     static List<Sprite> Frames(string name, int count, int size, Func<float, float, int, float> alpha)
     {

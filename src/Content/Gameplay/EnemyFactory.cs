@@ -82,11 +82,34 @@ public static class EnemyFactory
                 a.Clip = a.GetClip("Die");
                 // the fall itself: tip the whole body over
                 o.AddComponent<BodyFall>(f => { f.Forward = variant == 1; f.HipsName = HumanoidBones.Hips; });
+                Voices(o, variant);
                 return o;
             });
             bodies[(variant, style)] = t;
             return t;
         }
+    }
+
+    /// <summary>
+    /// The voices of a kill: the enemy cries out when a body shot drops him (a head shot drops him silent), and a
+    /// moment later the spotter calls it ("Headshot!" for head kills).
+    /// </summary>
+    static void Voices(SceneObject body, int variant)
+    {
+        var lines = Effects.EffectArt.Current.Voices;
+        if (variant != 2 && lines.EnemyCry.Count > 0)
+        {
+            var cry = new SceneObject("Cry", body);
+            var src = cry.AddComponent<AudioSource>(a => a.Volume = 0.55f);
+            cry.AddComponent<RandomVoice>(v => { v.randomSound = src; v.audioSources = lines.EnemyCry; });
+        }
+        var spotterLines = variant == 2 ? lines.SpotterHeadshot : lines.SpotterKill;
+        if (spotterLines.Count == 0) return;
+        var spotter = new SceneObject("Spotter", body);
+        spotter.SetActive(false);
+        var radio = spotter.AddComponent<AudioSource>(a => a.Volume = 0.85f);
+        spotter.AddComponent<RandomVoice>(v => { v.randomSound = radio; v.audioSources = spotterLines; });
+        body.AddComponent<Effects.ShowLater>(l => { l.target = spotter; l.delay = 0.55f; });
     }
 
     /// <summary>An enemy walking from <paramref name="from"/> to <paramref name="to"/> (world points on the ground).</summary>

@@ -86,18 +86,21 @@ public static class GameplayArt
 
     // ---------------------------------------------------------------- effects
 
-    static Template Puff(string name, Color start, int count, float speed, float size, float life) => new(name, () =>
+    static Template Puff(string name, Color start, int count, float speed, float size, float life, float spark = 0f) => new(name, () =>
     {
         var o = new SceneObject(name);
+        // a spark of light at the impact, gone within a tenth of a second
+        if (spark > 0f) o.AddComponent<Light>(l => { l.Type = LightType.Point; l.Color = new Color(1f, 0.85f, 0.6f); l.Intensity = spark; l.Range = 3f; });
         o.AddComponent<ParticleEmitter>(p =>
         {
             p.BurstCount = count; p.Speed = speed; p.Size = size; p.Lifetime = life; p.Duration = life;
             p.StartColor = start; p.EndColor = start.WithAlpha(0f); p.SpreadAngle = 40f; p.Gravity = -2f; p.DestroyWhenDone = false;
         });
+        o.AddComponent<ParticleSetting>(s => { s.LifeTime = life + 0.1f; s.LightIntensityMult = -spark * 10f; });
         return o;
     });
 
-    public static readonly Template DustPuff = Puff("ImpactDust", new Color(0.72f, 0.65f, 0.52f, 0.9f), 16, 3f, 0.35f, 0.9f);
+    public static readonly Template DustPuff = Puff("ImpactDust", new Color(0.72f, 0.65f, 0.52f, 0.9f), 16, 3f, 0.35f, 0.9f, spark: 1.2f);
     /// <summary>A hit on a body: a spray of dark droplets that fall, inside a short red mist.</summary>
     public static readonly Template BloodPuff = new("ImpactBlood", () =>
     {
@@ -114,6 +117,7 @@ public static class GameplayArt
             p.BurstCount = 8; p.Speed = 0.8f; p.Size = 0.25f; p.EndSizeScale = 3.5f; p.Lifetime = 0.6f; p.Duration = 0.6f;
             p.SpreadAngle = 70f; p.Drag = 2f; p.StartColor = new Color(0.6f, 0.05f, 0.05f, 0.45f); p.EndColor = new Color(0.5f, 0.05f, 0.05f, 0f);
         });
+        o.AddComponent<ParticleSetting>(s => { s.LifeTime = 1f; s.LightIntensityMult = 0f; });
         return o;
     });
     public static readonly Template BloodFlow = Puff("BloodFlow", new Color(0.5f, 0.02f, 0.02f, 0.8f), 6, 0.5f, 0.1f, 0.5f);
@@ -130,7 +134,8 @@ public static class GameplayArt
     {
         var o = new SceneObject("MuzzleFX") { Layer = GunLayer };
         o.AddComponent<Light>(l => { l.Type = LightType.Point; l.Color = new Color(1f, 0.8f, 0.45f); l.Intensity = 2.5f; l.Range = 6f; });
-        o.AddComponent<MuzzleFlash>(m => m.Speed = 12f);
+        // the flash's light dies within a fifth of a second; the object goes with the last of the smoke
+        o.AddComponent<ParticleSetting>(s => { s.LightIntensityMult = -12.5f; s.LifeTime = 1.7f; });
         o.AddComponent<ParticleEmitter>(p =>
         {
             p.BurstCount = 10; p.Speed = 4f; p.Size = 0.08f; p.Lifetime = 0.12f; p.Duration = 0.12f; p.SpreadAngle = 12f;

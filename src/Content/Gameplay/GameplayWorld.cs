@@ -55,6 +55,14 @@ public static class GameplayWorld
             round.Color = new Color(0.72f, 0.16f, 0.12f, 0.8f);
         }
         PlayerRig.BindHud(built.Player, fire, ctx.ZoomSlider);
+        // the voice lines are read now, not at the first kill
+        _ = Effects.EffectArt.Of(ctx.Runtime).Voices;
+        // a flash picture at the muzzle's place in the view, played once per shot
+        var flashImage = UiBuilder.Image(ctx.HudControls, "MuzzleFlashSprite", Anchors.BottomRight, new Vector2(-540, 270), new Vector2(120, 120), null, new Color(1f, 0.86f, 0.5f, 0.85f));
+        flashImage.RaycastTarget = false;
+        var flashFrames = Effects.EffectArt.Animate(flashImage, Effects.EffectArt.Current.MuzzleFlash, 0.04f, SpriteAnimation.LoopType.none);
+        flashFrames.isStartOnAwake = false;
+        flashImage.SceneObject.AddComponent<Effects.ShotFlash>(f => { f.guns = built.Player.Guns; f.flash = flashFrames; f.image = flashImage; });
         built.Player.Desktop.Pause = ctx.Hud.OnPauseButton;
         if (built.Player.Root.GetComponent<GamepadControls>() is { } pad) pad.Pause = ctx.Hud.OnPauseButton;
         var plate = ctx.Timer.SceneObject.Parent;

@@ -62,6 +62,7 @@ public static class LevelWorld
             GameplayArt.Terrain(l.Terrain, world.Transform);
             for (int i = 0; i < l.Buildings.Count; i++) GameplayArt.Building(l.Buildings[i], ground, world.Transform, i + 1);
             for (int i = 0; i < l.Trees.Count; i++) GameplayArt.Tree(l.Trees[i][0], l.Trees[i][1], ground, world.Transform, i + 1);
+            LevelMotion.Build(l, world.Transform, ground);
             for (int i = 0; i < l.Rocks.Count; i++) GameplayArt.Rock(l.Rocks[i][0], l.Rocks[i][1], l.Rocks[i][2], ground, world.Transform, i + 1);
             DrawInTiles(world);
             var sun = new SceneObject("Sun", world);

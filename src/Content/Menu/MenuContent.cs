@@ -298,7 +298,7 @@ public static class MenuContent
         {
             var e = UiBuilder.Element(panel, "Level" + Dec(k), Anchors.Stretch, Vector2.Zero, Vector2.Zero).SceneObject;
             Text(e, "Heading", Anchors.TopCenter, new Vector2(0, -62), new Vector2(760, 60), $"MISSION {k}:  {Mission(k).Name}", 38, MenuTheme.Accent, TextAnchor.MiddleCenter, true);
-            bodies[k - 1] = Text(e, "Body", Anchors.Center, new Vector2(0, 30), new Vector2(700, 170), Mission(k).Briefing, 24, MenuTheme.Text);
+            bodies[k - 1] = Text(e, "Body", Anchors.Center, new Vector2(0, 30), new Vector2(700, 170), Mission(k).Briefing, 24, MenuTheme.Text, TextAnchor.UpperLeft);
             Text(e, "Objective", Anchors.Center, new Vector2(0, -88), new Vector2(720, 64), MissionObjectives.BriefingFor(k), 22, MenuTheme.Accent, TextAnchor.MiddleCenter, true);
             e.SetActive(false);
             entries[k - 1] = e;

@@ -16,8 +16,8 @@ public static class SplashSceneBuilder
         var art = TitleArt.Build(root, new Vector2(0, 70));
         // the reticle turns slowly behind the name
         art.SceneObject.FindChild("Reticle")?.AddComponent<BasicTransformation>(b => { b.direction = BasicTransformation.DIRECTION.FORWARD; b.speed = 24f; });
-        // a line that types itself under the subtitle, after a blinking cursor
-        var line = UiBuilder.Label(root, "TypedLine", Anchors.Center, new Vector2(0, -185), new Vector2(900, 40), "CHECKING WIND AND RANGE", ScreenTheme.SmallSize, ScreenTheme.Muted, TextAnchor.MiddleCenter, true);
+        // a line that types itself above the title, after a blinking cursor
+        var line = UiBuilder.Label(root, "TypedLine", Anchors.TopCenter, new Vector2(0, -70), new Vector2(900, 40), "CHECKING WIND AND RANGE", ScreenTheme.SmallSize, ScreenTheme.Muted, TextAnchor.MiddleCenter, true);
         line.RaycastTarget = false;
         root.AddComponent<AutoType>(a => { a.Typer = line; a.AutoPlay = true; a.letterPause = 0.03f; });
 

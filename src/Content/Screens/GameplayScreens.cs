@@ -32,6 +32,8 @@ public static class GameplayScreens
         UiBuilder.Label(frame.SceneObject, "EnemiesCount", Anchors.Stretch, V(30, 0), V(-70, 0), "0 / 0", 40f, ScreenTheme.Text, TextAnchor.MiddleCenter, true);
         var icon = UiBuilder.Image(frame.SceneObject, "TargetIcon", Anchors.MiddleLeft, V(16, 0), V(44, 44), ScreenTheme.Ring, ScreenTheme.Danger);
         icon.RaycastTarget = false;
+        // the target mark pulses
+        Effects.EffectArt.Animate(icon, Effects.EffectArt.Current.TargetIcon, 0.18f, SpriteAnimation.LoopType.pingPong);
         var iconDot = UiBuilder.Image(icon.SceneObject, "Dot", Anchors.Center, Vector2.Zero, V(12, 12), ScreenTheme.Circle, ScreenTheme.Danger);
         iconDot.RaycastTarget = false;
 

@@ -32,6 +32,7 @@ public partial class Gun
                 bullet.Transform.Forward = fwd;
                 Runtime.Destroy(bullet, LifeTimeBullet);
             }
+            ShotCount++;
             if (MuzzleFX != null && MuzzlePoint != null && SceneObject.Exists(MuzzlePoint.Owner))
             {
                 var fx = MuzzleFX.Copy(MuzzlePoint.Position, MuzzlePoint.Rotation);

@@ -40,6 +40,8 @@ public partial class Gun : ScriptComponent
     public int AmmoIn = 1;
     public int AmmoPack = 90;
     public int AmmoPackMax = 90;
+    /// <summary>Shots fired so far (effects that follow the shots watch it).</summary>
+    public long ShotCount { get; private set; }
     public float MouseSensitiveZoom = 0.5f;
     public bool boltout;
     public float timefire;
