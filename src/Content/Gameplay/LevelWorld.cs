@@ -52,6 +52,26 @@ public static class LevelWorld
         Scenery.MergeStatic(world, SceneryTileSize, keep: r => terrain != null && r.Transform.IsChildOf(terrain.Transform));
     }
 
+    /// <summary>Tufts of grass round the vantage point, where the view looks closest; none on snow or sand.</summary>
+    static void GrassNearVantage(LevelEntry l, Func<float, float, float> ground, Transform world)
+    {
+        var colour = LevelData.ColourOf(l.Terrain.Color);
+        float lum = 0.3f * colour.R + 0.59f * colour.G + 0.11f * colour.B;
+        if (lum > 0.62f || colour.G < colour.R) return;
+        var v = new Vector2(l.VantagePosition.X, l.VantagePosition.Z);
+        bool Built(float x, float z)
+        {
+            foreach (var b in l.Buildings)
+            {
+                float rx = b.Size[0] / 2f + 0.5f, rz = b.Size[2] / 2f + 0.5f, r = MathF.Max(rx, rz);
+                float dx = x - b.Position[0], dz = z - b.Position[2];
+                if (dx * dx + dz * dz < r * r) return true;
+            }
+            return false;
+        }
+        Grass.Tufts("Grass", ground, v, 70f, 1400, colour, world, l.Number, Built);
+    }
+
     /// <summary>The level's content under <paramref name="levelRoot"/>; <paramref name="scenery"/> false builds only the spawn point and the enemies.</summary>
     public static Built Build(LevelEntry l, SceneObject levelRoot, bool scenery = true, MissionHud? hud = null)
     {
@@ -65,6 +85,7 @@ public static class LevelWorld
             LevelMotion.Build(l, world.Transform, ground);
             for (int i = 0; i < l.Rocks.Count; i++) GameplayArt.Rock(l.Rocks[i][0], l.Rocks[i][1], l.Rocks[i][2], ground, world.Transform, i + 1);
             DrawInTiles(world);
+            GrassNearVantage(l, ground, world.Transform);
             var sun = new SceneObject("Sun", world);
             sun.Transform.Rotation = Rot.Euler(l.SunPitch, l.SunYaw, 0);
             var light = sun.AddComponent<Light>(s => { s.Type = LightType.Directional; s.Color = LevelData.ColourOf(l.SunColor); s.Intensity = 1.1f; });

@@ -1,0 +1,56 @@
+using System.Numerics;
+using Engine;
+
+namespace Content.Art;
+
+/// <summary>Tufts of grass scattered round a point: a few thin blades each, merged into a handful of meshes.</summary>
+public static class Grass
+{
+    static Material? material;
+    static readonly object gate = new();
+
+    /// <summary>Lit, vertex-coloured and seen from both sides (a blade has no back).</summary>
+    static Material Material()
+    {
+        lock (gate) return material ??= new Material(Color.White, lit: true, name: "grass") { DoubleSided = true };
+    }
+
+    /// <summary>
+    /// <paramref name="count"/> tufts within <paramref name="radius"/> of <paramref name="centre"/> (x, z), thicker
+    /// near it, standing on <paramref name="ground"/>, in the shades of <paramref name="colour"/>; <paramref name="keepOut"/>
+    /// (x, z) true leaves a spot bare (under buildings, on water).
+    /// </summary>
+    public static SceneObject Tufts(string name, Func<float, float, float> ground, Vector2 centre, float radius, int count, Color colour,
+        Transform parent, int seed = 1, Func<float, float, bool>? keepOut = null)
+    {
+        var r = new Random(seed);
+        var b = new MeshBuilder();
+        for (int i = 0; i < count; i++)
+        {
+            // more tufts near the centre: the far ones are too small to tell apart
+            float d = radius * MathF.Pow((float)r.NextDouble(), 0.8f), a = (float)r.NextDouble() * MathF.Tau;
+            float x = centre.X + MathF.Cos(a) * d, z = centre.Y + MathF.Sin(a) * d;
+            if (keepOut != null && keepOut(x, z)) continue;
+            float y = ground(x, z);
+            float h = 0.25f + 0.35f * (float)r.NextDouble();
+            var tint = Palette.Shade(colour, 0.85f + 0.35f * (float)r.NextDouble());
+            var tip = Palette.Shade(Color.Lerp(colour, new Color(0.85f, 0.8f, 0.45f), 0.35f), 1.1f);
+            int blades = 3 + r.Next(3);
+            for (int k = 0; k < blades; k++)
+            {
+                float ba = (float)r.NextDouble() * MathF.Tau, lean = 0.08f + 0.12f * (float)r.NextDouble();
+                var side = new Vector3(MathF.Cos(ba), 0, MathF.Sin(ba)) * 0.035f;
+                var basePos = new Vector3(x + side.Z * 2f, y - 0.02f, z - side.X * 2f);
+                var top = basePos + new Vector3(MathF.Cos(ba + 1.3f) * lean, h * (0.8f + 0.4f * (float)r.NextDouble()), MathF.Sin(ba + 1.3f) * lean);
+                var n = Vector3.Normalize(Vector3.Cross(side, top - basePos));
+                if (n.Y < 0) n = -n;
+                n = Vector3.Normalize(n + Vector3.UnitY);
+                int v = b.AddVertex(basePos - side, n, tint);
+                b.AddVertex(basePos + side, n, tint);
+                b.AddVertex(top, n, tip);
+                b.AddTriangle(v, v + 1, v + 2);
+            }
+        }
+        return Scenery.Create(name, b, 40f, parent, Material());
+    }
+}
