@@ -83,7 +83,8 @@ public sealed class EffectArt
         resources.Register(GenerateCoin.CoinTemplate, new Template(GenerateCoin.CoinTemplate, () =>
         {
             var o = new SceneObject("Coin");
-            RectTransform.Of(o).SetSize(34, 34);
+            // a small picture of its own size, not stretched over its parent
+            RectTransform.Of(o).SetAnchors(new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f)).SetSize(34, 34);
             o.AddComponent<Image>(i => { i.Sprite = Menu.MenuArt.Coin; i.RaycastTarget = false; });
             o.AddComponent<DestroyMe>();
             return o;

@@ -30,7 +30,7 @@ public class DataAndSingletonTests
         var plan = LevelPlan.Shipped;
         Assert.Equal(Enumerable.Range(1, LevelCatalogue.Count), plan.Levels.Select(l => l.Number));
         Assert.All(plan.Levels, l => Assert.True(l.LevelTime >= 60f && l.Description.Length > 0));
-        Assert.Contains("single shot", plan.Get(3)!.Description);
+        Assert.Contains("raises the alarm", plan.Get(3)!.Description);
     }
 
     [Theory]
