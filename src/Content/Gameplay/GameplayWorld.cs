@@ -30,6 +30,8 @@ public static class GameplayWorld
         var current = levels.FirstOrDefault(l => l.Root == (currentLevel >= 1 && currentLevel <= levelRoots.Count ? levelRoots[currentLevel - 1] : null));
         if (current != null) player.Root.Transform.SetPositionAndRotation(current.SpawnPoint.Transform.Position, current.SpawnPoint.Transform.Rotation);
         var cam = ActionCameraRig.Build();
+        // the bullet camera's letterbox covers the objective and the convoy's bar with the rest of the HUD
+        if (cam.GetComponent<ActionCameraView>() is { } view) { view.Covered.Add(hud.ObjectivePlate); view.Covered.Add(hud.HealthFrame); }
         // the first shot's camera turns from the vantage toward the field, not toward the world's origin
         if (current != null)
         {

@@ -34,17 +34,17 @@ public static class MissionArt
         var o = new SceneObject("Explosion");
         o.AddComponent<ParticleEmitter>(p =>
         {
-            p.BurstCount = 90; p.Speed = 9f; p.Size = 2.2f; p.Lifetime = 1.4f; p.Duration = 1.4f; p.EndSizeScale = 2.5f;
+            p.BurstCount = 120; p.Speed = 14f; p.Size = 5f; p.Lifetime = 1.6f; p.Duration = 1.6f; p.EndSizeScale = 2.5f;
             p.StartColor = new Color(1f, 0.65f, 0.2f, 1f); p.EndColor = new Color(0.3f, 0.1f, 0.05f, 0f); p.SpreadAngle = 80f; p.Gravity = -1f;
         });
         var smoke = new SceneObject("Smoke", o);
         smoke.AddComponent<ParticleEmitter>(p =>
         {
-            p.BurstCount = 50; p.Speed = 4f; p.Size = 3f; p.Lifetime = 3.5f; p.Duration = 3.5f; p.EndSizeScale = 3f;
+            p.BurstCount = 70; p.Speed = 5f; p.Size = 7f; p.Lifetime = 4f; p.Duration = 4f; p.EndSizeScale = 3f;
             p.StartColor = new Color(0.2f, 0.18f, 0.16f, 0.9f); p.EndColor = new Color(0.3f, 0.3f, 0.3f, 0f); p.SpreadAngle = 50f; p.Gravity = 1.5f;
         });
         o.AddComponent<Light>(l => { l.Type = LightType.Point; l.Color = new Color(1f, 0.6f, 0.25f); l.Intensity = 6f; l.Range = 60f; });
-        o.AddComponent<ParticleSetting>(s => { s.LifeTime = 3.5f; s.LightIntensityMult = -3f; s.PositionOffset = new Vector3(0, 1.5f, 0); });
+        o.AddComponent<ParticleSetting>(s => { s.LifeTime = 4f; s.LightIntensityMult = -3f; s.PositionOffset = new Vector3(0, 1.5f, 0); });
         o.AddComponent<ExplosionKick>();
         return o;
     });

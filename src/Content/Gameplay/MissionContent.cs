@@ -199,7 +199,7 @@ public static class MissionContent
         var cam = camObj.AddComponent<Camera>(k => { k.FieldOfView = 55f; k.Near = 0.3f; k.Far = 2200f; k.Depth = 5; k.CullingMask = ~(1 << GameplayArt.GunLayer); });
         cam.Enabled = false;
         camObj.AddComponent<AudioListener>(a => a.Enabled = false);
-        camObj.AddComponent<SmoothFollowCamera>(f => { f.target = root; f.distance = 16f; f.height = 6f; f.heightOffset = 1.5f; });
+        camObj.AddComponent<SmoothFollowCamera>(f => { f.target = root; f.distance = 16f; f.height = 6f; f.heightOffset = 4f; });
         camObj.AddComponent<VeiwTester>(v => { v.objectTagToSee = "Convoy"; v.minimumDistance = 7f; v.maximumDistance = 16f; });
         parts.Intro = levelRoot.AddComponent<MissionIntro>(m => { m.IntroCamera = cam; m.Duration = 5f; m.Hint = hud?.IntroHint; });
     }

@@ -14,6 +14,7 @@ public sealed class MissionHud
     public const int SortOrder = 9;
     public required Canvas Canvas { get; init; }
     public required Label ObjectiveText { get; init; }
+    public required SceneObject ObjectivePlate { get; init; }
     public required HitMarker Marker { get; init; }
     /// <summary>"ConvoyHealth": hidden unless the level has a guarded vehicle.</summary>
     public required SceneObject HealthFrame { get; init; }
@@ -27,7 +28,7 @@ public sealed class MissionHud
         var canvas = UiBuilder.Canvas("MissionCanvas", SortOrder);
         var root = canvas.SceneObject;
 
-        var plate = UiBuilder.Image(root, "ObjectivePlate", Anchors.TopCenter, V(0, -104), V(620, 44), ScreenTheme.Rounded, ScreenTheme.Plate);
+        var plate = UiBuilder.Image(root, "ObjectivePlate", Anchors.TopCenter, V(0, -146), V(620, 44), ScreenTheme.Rounded, ScreenTheme.Plate);
         plate.RaycastTarget = false;
         var text = UiBuilder.Label(plate.SceneObject, "ObjectiveText", Anchors.Stretch, Vector2.Zero, V(-20, 0), "", ScreenTheme.SmallSize, ScreenTheme.Text, TextAnchor.MiddleCenter, true);
         plate.SceneObject.AddComponent<ObjectiveLabel>(o => o.label = text);
@@ -48,7 +49,7 @@ public sealed class MissionHud
             for (int k = 0; k < m.Sounds.Length; k++) m.Sounds[k] = MissionArt.Mark((HitKind)k);
         });
 
-        var frame = UiBuilder.Image(root, "ConvoyHealth", Anchors.TopCenter, V(0, -154), V(420, 46), ScreenTheme.Rounded, ScreenTheme.Plate).SceneObject;
+        var frame = UiBuilder.Image(root, "ConvoyHealth", Anchors.TopCenter, V(0, -196), V(420, 46), ScreenTheme.Rounded, ScreenTheme.Plate).SceneObject;
         UiBuilder.Label(frame, "Caption", Anchors.MiddleLeft, V(14, 0), V(120, 40), "CONVOY", ScreenTheme.SmallSize - 2, ScreenTheme.Text, TextAnchor.MiddleLeft, true);
         var health = UiBuilder.Slider(frame, "Bar", Anchors.MiddleRight, V(-14, 0), V(260, 22), 0f, 100f, 100f, true);
         health.Interactable = false;
@@ -64,6 +65,6 @@ public sealed class MissionHud
         hint.SetActive(false);
 
         foreach (var g in root.GetComponentsInChildren<Graphic>(true)) g.RaycastTarget = false;
-        return new MissionHud { Canvas = canvas, ObjectiveText = text, Marker = marker, HealthFrame = frame, Health = health, IntroHint = hint };
+        return new MissionHud { Canvas = canvas, ObjectiveText = text, ObjectivePlate = plate.SceneObject, Marker = marker, HealthFrame = frame, Health = health, IntroHint = hint };
     }
 }

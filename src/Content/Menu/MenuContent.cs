@@ -346,6 +346,8 @@ public static class MenuContent
             var model = Rifle.Build("Rifle" + Dec(i + 1), Guns[i].Style, turntable.Transform);
             // centre the rifle on the turntable
             model.Root.Transform.LocalPosition = new Vector3(0, 0, -0.2f * Guns[i].Style.Length);
+            // the turntable turns the rifle and stands back at its place whenever the rifle is shown
+            turntable.AddComponent<SelectionVehicle>();
             turntable.SetActive(false);
             rifles[i] = turntable;
         }
@@ -381,7 +383,7 @@ public static class MenuContent
             buy.SetActive(!owned);
             // child 4: keeps the matching rifle turning while this display is shown
             var view = UiBuilder.Element(d, "Model", Anchors.Center, new Vector2(0, 30), new Vector2(700, 240)).SceneObject;
-            view.AddComponent<GunTurntable>(t => t.rifle = rifles[k - 1]);
+            view.AddComponent<GunTurntable>(t => { t.rifle = rifles[k - 1]; t.degreesPerSecond = 0f; });
             d.SetActive(k == 1);
             displays[k - 1] = d;
         }

@@ -59,22 +59,32 @@ public static class GameplayScreens
         }
     }
 
-    /// <summary>The scope picture while zoomed: a clear circle with a cross hair, dark all around.</summary>
+    /// <summary>
+    /// The scope picture while zoomed: a clear lens with a dark rim, dark all around; a duplex cross hair (thick posts
+    /// from the rim, thin lines in the middle) with a centre dot. The holdover marks are the player's <see cref="HoldoverReticle"/>.
+    /// </summary>
     static SceneObject ZoomFocusSign(SceneObject screen)
     {
         var sign = UiBuilder.Screen(screen, "ZoomFocusSign").SceneObject;
         var black = new Color(0.02f, 0.02f, 0.02f, 1f);
-        const float d = 680f;
+        var ink = new Color(0.03f, 0.03f, 0.03f, 0.95f);
+        const float d = 680f, post = d * 0.31f, thin = d / 2f - post;
         // four dark bands around the lens, reaching past any screen edge
         Band(sign, "Left", V(0.5f, 0), V(0.5f, 1), V(1, 0.5f), V(3000, 0), V(-d / 2 + 1, 0), black);
         Band(sign, "Right", V(0.5f, 0), V(0.5f, 1), V(0, 0.5f), V(3000, 0), V(d / 2 - 1, 0), black);
         Band(sign, "Top", V(0.5f, 0.5f), V(0.5f, 0.5f), V(0.5f, 0), V(d, 3000), V(0, d / 2 - 1), black);
         Band(sign, "Bottom", V(0.5f, 0.5f), V(0.5f, 0.5f), V(0.5f, 1), V(d, 3000), V(0, -d / 2 + 1), black);
         UiBuilder.Image(sign, "Lens", Anchors.Center, Vector2.Zero, V(d, d), ScreenTheme.LensMask, black);
-        UiBuilder.Image(sign, "CrossH", Anchors.Center, Vector2.Zero, V(d, 3), null, black);
-        UiBuilder.Image(sign, "CrossV", Anchors.Center, Vector2.Zero, V(3, d), null, black);
+        UiBuilder.Image(sign, "LensEdge", Anchors.Center, Vector2.Zero, V(d, d), ScreenTheme.LensEdge, Color.White);
+        // thin cross in the middle, thick posts from the rim
+        UiBuilder.Image(sign, "CrossH", Anchors.Center, Vector2.Zero, V(2 * thin, 2), null, ink);
+        UiBuilder.Image(sign, "CrossV", Anchors.Center, Vector2.Zero, V(2, 2 * thin), null, ink);
+        UiBuilder.Image(sign, "PostLeft", Anchors.Center, V(-(thin + post / 2), 0), V(post, 7), null, ink);
+        UiBuilder.Image(sign, "PostRight", Anchors.Center, V(thin + post / 2, 0), V(post, 7), null, ink);
+        UiBuilder.Image(sign, "PostTop", Anchors.Center, V(0, thin + post / 2), V(7, post), null, ink);
+        UiBuilder.Image(sign, "PostBottom", Anchors.Center, V(0, -(thin + post / 2)), V(7, post), null, ink);
         // the holdover marks under the cross hair follow the rifle and the zoom (drawn by the player's reticle)
-        UiBuilder.Image(sign, "Dot", Anchors.Center, Vector2.Zero, V(8, 8), ScreenTheme.Circle, ScreenTheme.Danger);
+        UiBuilder.Image(sign, "Dot", Anchors.Center, Vector2.Zero, V(6, 6), ScreenTheme.Circle, ScreenTheme.Danger);
         foreach (var g in sign.GetComponentsInChildren<Graphic>(true)) g.RaycastTarget = false;
         sign.SetActive(false);
         return sign;

@@ -25,7 +25,7 @@ public static class ScreenTheme
     public const float TitleSize = 64f, HeadingSize = 44f, ButtonSize = 32f, BodySize = 26f, SmallSize = 22f;
 
     static readonly object gate = new();
-    static Sprite? rounded, star, circle, ring, lensMask;
+    static Sprite? rounded, star, circle, ring, lensMask, lensEdge;
 
     /// <summary>A white rounded rectangle, nine-sliced; tint it with the image colour.</summary>
     public static Sprite Rounded { get { lock (gate) return rounded ??= MakeRounded(64, 18); } }
@@ -38,6 +38,9 @@ public static class ScreenTheme
 
     /// <summary>Opaque outside a circle, clear inside (the scope's lens edge).</summary>
     public static Sprite LensMask { get { lock (gate) return lensMask ??= MakeLensMask(256); } }
+
+    /// <summary>The rim of the scope's lens: a ring of blued steel and a faint glint at the upper left (over the lens mask's shadow).</summary>
+    public static Sprite LensEdge { get { lock (gate) return lensEdge ??= MakeLensEdge(512); } }
 
     /// <summary>A full-screen veil that dims the game and takes the pointer.</summary>
     public static Image DimVeil(SceneObject parent) =>
@@ -107,6 +110,30 @@ public static class ScreenTheme
                 float edge = Math.Clamp((d - r * 0.8f) / (r * 0.185f), 0f, 1f);
                 float a = MathF.Max(Math.Clamp(d - (r - 1.5f), 0f, 1f), 0.92f * edge * edge * (3f - 2f * edge));
                 tex.SetPixel(x, y, new Color(1f, 1f, 1f, a));
+            }
+        tex.Apply();
+        return new Sprite(tex, null, tex.Name);
+    }
+
+    static Sprite MakeLensEdge(int size)
+    {
+        var tex = new Texture2D(size, size, "screen-lens-edge");
+        float r = size / 2f;
+        for (int y = 0; y < size; y++)
+            for (int x = 0; x < size; x++)
+            {
+                float dx = x + 0.5f - r, dy = y + 0.5f - r;
+                float d = MathF.Sqrt(dx * dx + dy * dy) / r;
+                var c = new Color(0f, 0f, 0f, 0f);
+                // the rim itself: blued steel with a soft inner edge
+                float rim = Math.Clamp((d - 0.965f) / 0.012f, 0f, 1f) * Math.Clamp((1.0f - d) * r, 0f, 1f);
+                if (rim > 0f) c = Color.Lerp(c, new Color(0.16f, 0.19f, 0.23f, 1f), rim);
+                // a thin glint on the upper left of the glass's edge
+                float along = (-dx - dy) / MathF.Max(1e-3f, MathF.Sqrt(dx * dx + dy * dy));
+                float glint = Math.Clamp((along - 0.75f) / 0.25f, 0f, 1f) * Math.Clamp(1f - MathF.Abs(d - 0.955f) / 0.01f, 0f, 1f);
+                if (glint > 0f) c = Color.Lerp(c, new Color(0.75f, 0.85f, 0.95f, 0.55f), glint);
+                if (d > 1f) c = new Color(0f, 0f, 0f, 0f);
+                tex.SetPixel(x, y, c);
             }
         tex.Apply();
         return new Sprite(tex, null, tex.Name);

@@ -115,7 +115,10 @@ public static class ShowcaseSceneBuilder
         tracer.AddComponent<ShowcaseTracer>(t => { t.DebrisColor = Palette.Dirt; t.From = new Vector3(20, 6, 4); t.To = new Vector3(-10, height(-10, 60) + 0.3f, 60); });
 
         // the view camera, and a second camera that draws the player's rifle on top after clearing depth
-        var camObj = new SceneObject("Main Camera") { Tag = Camera.MainCameraTag };
+        // the arrow keys move the free camera's rig; the camera sways and follows the mouse inside it
+        var rig = new SceneObject("CameraRig");
+        rig.AddComponent<SimpleController>(s => s.Speed = 6f);
+        var camObj = new SceneObject("Main Camera", rig) { Tag = Camera.MainCameraTag };
         camObj.Transform.Position = new Vector3(0, 4.2f, -6);
         camObj.AddComponent<Camera>(c => { c.FieldOfView = 60f; c.Near = 0.2f; c.Far = 900f; c.CullingMask = ~(1 << GunLayer); });
         camObj.AddComponent<ShowcaseCamera>(c => c.LookAt = new Vector3(0, 2.5f, 30));

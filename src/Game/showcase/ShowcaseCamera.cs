@@ -11,7 +11,8 @@ public sealed class ShowcaseCamera : ScriptComponent
     Vector3 basePos;
     float yaw, pitch;
 
-    protected override void OnCreate() => basePos = Transform.Position;
+    // the place inside the rig that the arrow keys move (SimpleController on the parent)
+    protected override void OnCreate() => basePos = Transform.LocalPosition;
 
     protected override void OnFrameTick()
     {
@@ -21,7 +22,7 @@ public sealed class ShowcaseCamera : ScriptComponent
         float k = 1f - MathF.Exp(-3f * Time.UnscaledDeltaTime);
         yaw += (nx * YawRange - yaw) * k;
         pitch += (-ny * PitchRange - pitch) * k;
-        Transform.Position = basePos + new Vector3(MathF.Sin(Time.RealTime * 0.25f) * 1.5f, MathF.Sin(Time.RealTime * 0.4f) * 0.3f, 0);
+        Transform.LocalPosition = basePos + new Vector3(MathF.Sin(Time.RealTime * 0.25f) * 1.5f, MathF.Sin(Time.RealTime * 0.4f) * 0.3f, 0);
         var dir = LookAt - Transform.Position;
         Transform.Rotation = Rot.LookRotation(dir) * Rot.Euler(pitch, yaw, 0);
     }
