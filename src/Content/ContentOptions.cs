@@ -1,5 +1,3 @@
-using Engine;
-
 namespace Content;
 
 /// <summary>How the game was started.</summary>

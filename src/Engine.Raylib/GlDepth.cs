@@ -1,11 +1,4 @@
-using System.Numerics;
 using System.Runtime.InteropServices;
-using Raylib_cs;
-using RL = Raylib_cs.Raylib;
-using EMesh = Engine.Mesh;
-using RMesh = Raylib_cs.Mesh;
-using EColor = Engine.Color;
-using RColor = Raylib_cs.Color;
 
 namespace Engine.Raylib;
 

@@ -8,7 +8,7 @@ static class LitShader
     /// <summary>Bones a skinned mesh may use: each vertex follows one of them rigidly.</summary>
     public const int MaxBones = 24;
 
-    // Ambient and sun light are worked out per vertex (exact on flat faces, and smooth ground hardly differs); the
+    // Ambient and sun light (and the fog's share) are worked out per vertex (exact on flat faces, and smooth ground hardly differs); the
     // fragments add the point and spot lights only for surfaces that one reaches (lightCount is set per draw).
     public const string Vertex = """
         #version 330
@@ -28,12 +28,14 @@ static class LitShader
         uniform ivec2 surface;
         uniform int skinned;
         uniform vec4 boneRows[72];
+        uniform vec3 fogParams;
         out vec3 fragPosition;
         out vec2 fragTexCoord;
         out vec4 fragColor;
         out vec3 fragNormal;
         out vec3 fragAmbient;
         out vec3 fragSun;
+        out float fragFog;
         void main()
         {
             vec4 local = vec4(vertexPosition, 1.0);
@@ -54,11 +56,21 @@ static class LitShader
             if (surface.y == 1 && dot(n, viewPos - fragPosition) < 0.0) n = -n;
             fragAmbient = mix(ambientGround, ambientSky, n.y * 0.5 + 0.5);
             fragSun = sunColor * max(dot(n, -sunDir), 0.0);
+            // fog changes slowly with distance: per vertex it matches the per-pixel value
+            float d = length(viewPos - fragPosition);
+            fragFog = fogParams.z > 0.5 ? clamp((d - fogParams.x) / max(fogParams.y - fogParams.x, 0.001), 0.0, 1.0) : 0.0;
             gl_Position = mvp * local;
         }
         """;
 
-    public const string Fragment = """
+    /// <summary>
+    /// The fragment shader: <paramref name="full"/> with the texture and the point and spot lights, else the plain form
+    /// for the untextured surfaces no light reaches (most of a frame). The software rasteriser runs every branch of a
+    /// shader for its pixels, so leaving the loop out of the plain form halves the cost of a pixel.
+    /// </summary>
+    public static string FragmentFor(bool full) => Fragment.Replace("#version 330\n", "#version 330\n#define FULL " + (full ? "1" : "0") + "\n");
+
+    const string Fragment = """
         #version 330
         in vec3 fragPosition;
         in vec2 fragTexCoord;
@@ -66,7 +78,9 @@ static class LitShader
         in vec3 fragNormal;
         in vec3 fragAmbient;
         in vec3 fragSun;
+        in float fragFog;
         uniform sampler2D texture0;
+        uniform int textured;
         uniform vec4 colDiffuse;
         uniform vec3 viewPos;
         uniform int lightCount;
@@ -74,17 +88,21 @@ static class LitShader
         uniform vec4 lightColorType[4];
         uniform vec4 lightDirCos[4];
         uniform vec3 fogColor;
-        uniform vec3 fogParams;
         uniform vec3 emission;
         uniform ivec2 surface;
         out vec4 finalColor;
         void main()
         {
-            vec4 base = texture(texture0, fragTexCoord) * colDiffuse * fragColor;
+            // untextured surfaces (nearly all) skip the texture fetch
+            vec4 base = colDiffuse * fragColor;
+        #if FULL
+            if (textured == 1) base *= texture(texture0, fragTexCoord);
+        #endif
             vec3 col = base.rgb;
             if (surface.x == 1)
             {
                 vec3 light = fragAmbient + fragSun;
+        #if FULL
                 if (lightCount > 0)
                 {
                     vec3 n = normalize(fragNormal);
@@ -105,15 +123,11 @@ static class LitShader
                         light += lightColorType[i].rgb * max(dot(n, L), 0.0) * att;
                     }
                 }
+        #endif
                 col *= light;
             }
             col += emission;
-            if (fogParams.z > 0.5)
-            {
-                float d = length(viewPos - fragPosition);
-                float f = clamp((d - fogParams.x) / max(fogParams.y - fogParams.x, 0.001), 0.0, 1.0);
-                col = mix(col, fogColor, f);
-            }
+            col = mix(col, fogColor, fragFog);
             finalColor = vec4(col, base.a);
         }
         """;

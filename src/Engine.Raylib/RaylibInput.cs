@@ -21,13 +21,13 @@ public sealed class RaylibInput : IInputSource, IDisposable
     /// <summary>Why quick clicks cannot be caught on this display, or null when they are.</summary>
     public string? QuickClickProblem { get; private set; }
 
-    public void Poll(InputFrame f)
+    public void Poll(InputFrame frame)
     {
         var mp = RL.GetMousePosition();
-        f.MousePosition = new Vector2(mp.X, mp.Y);
-        held[0] = f.Buttons[0] = RL.IsMouseButtonDown(Raylib_cs.MouseButton.Left);
-        held[1] = f.Buttons[1] = RL.IsMouseButtonDown(Raylib_cs.MouseButton.Right);
-        held[2] = f.Buttons[2] = RL.IsMouseButtonDown(Raylib_cs.MouseButton.Middle);
+        frame.MousePosition = new Vector2(mp.X, mp.Y);
+        held[0] = frame.Buttons[0] = RL.IsMouseButtonDown(Raylib_cs.MouseButton.Left);
+        held[1] = frame.Buttons[1] = RL.IsMouseButtonDown(Raylib_cs.MouseButton.Right);
+        held[2] = frame.Buttons[2] = RL.IsMouseButtonDown(Raylib_cs.MouseButton.Middle);
         if (!buttonEventsTried)
         {
             buttonEventsTried = true;
@@ -37,20 +37,20 @@ public sealed class RaylibInput : IInputSource, IDisposable
         if (buttonEvents != null)
         {
             buttonEvents.Poll(held, CursorCaptured || RL.IsCursorOnScreen(), quick);
-            for (int i = 0; i < 3; i++) f.Presses[i] = quick[i];
+            for (int i = 0; i < 3; i++) frame.Presses[i] = quick[i];
         }
-        f.Scroll = RL.GetMouseWheelMove();
-        f.KeysHeld.Clear();
+        frame.Scroll = RL.GetMouseWheelMove();
+        frame.KeysHeld.Clear();
         // the numbers of our keys are the window library's key codes
-        foreach (var k in keys) if (RL.IsKeyDown((KeyboardKey)(int)k)) f.KeysHeld.Add(k);
+        foreach (var k in keys) if (RL.IsKeyDown((KeyboardKey)(int)k)) frame.KeysHeld.Add(k);
         // the window library queues every key press of the frame, also one released again before the poll
-        f.KeysPressed.Clear();
+        frame.KeysPressed.Clear();
         for (int code = (int)RL.GetKeyPressed(); code != 0; code = (int)RL.GetKeyPressed())
-            if (keyCodes.Contains(code)) f.KeysPressed.Add((Key)code);
-        f.Touches.Clear();
-        f.MouseDelta = CursorCaptured ? RL.GetMouseDelta() : null;
-        f.CloseRequested = RL.WindowShouldClose();
-        PollGamepad(f.Gamepad);
+            if (keyCodes.Contains(code)) frame.KeysPressed.Add((Key)code);
+        frame.Touches.Clear();
+        frame.MouseDelta = CursorCaptured ? RL.GetMouseDelta() : null;
+        frame.CloseRequested = RL.WindowShouldClose();
+        PollGamepad(frame.Gamepad);
     }
 
     static readonly GamepadButtonMap[] padButtons =

@@ -1,11 +1,8 @@
 using System.Numerics;
-using System.Runtime.InteropServices;
-using Raylib_cs;
-using RL = Raylib_cs.Raylib;
-using EMesh = Engine.Mesh;
-using RMesh = Raylib_cs.Mesh;
 using EColor = Engine.Color;
-using RColor = Raylib_cs.Color;
+using EMesh = Engine.Mesh;
+using RL = Raylib_cs.Raylib;
+using RMesh = Raylib_cs.Mesh;
 
 namespace Engine.Raylib;
 

@@ -1,11 +1,10 @@
 using System.Numerics;
-using System.Runtime.InteropServices;
 using Raylib_cs;
-using RL = Raylib_cs.Raylib;
-using EMesh = Engine.Mesh;
-using RMesh = Raylib_cs.Mesh;
 using EColor = Engine.Color;
+using EMesh = Engine.Mesh;
 using RColor = Raylib_cs.Color;
+using RL = Raylib_cs.Raylib;
+using RMesh = Raylib_cs.Mesh;
 
 namespace Engine.Raylib;
 
@@ -23,7 +22,7 @@ public sealed unsafe partial class RaylibRenderer : IRenderBackend, IDisposable
     Raylib_cs.Texture2D whiteTexture;
     readonly List<(WeakReference<EMesh> mesh, GpuMesh gpu)> uploaded = new();
     int locViewPos, locSunDir, locSunColor, locAmbSky, locAmbGround, locLightCount, locLightPos, locLightColor, locLightDir,
-        locFogColor, locFogParams, locEmission, locSurface, locSkinned, locBoneRows;
+        locFogColor, locFogParams, locEmission, locSurface, locSkinned, locBoneRows, locTextured;
     readonly Vector4[] boneRows = new Vector4[LitShader.MaxBones * 3];
     bool skinnedSet;
     readonly List<DrawItem> opaque = new(), transparent = new();
@@ -41,19 +40,60 @@ public sealed unsafe partial class RaylibRenderer : IRenderBackend, IDisposable
     /// <summary>Draw calls of meshes in the last frame (for statistics).</summary>
     public int LastDrawCalls { get; private set; }
 
+    /// <summary>A form of the lit shader with its uniform locations and the state last set in it.</summary>
+    sealed class LitProgram
+    {
+        public Shader Shader;
+        public int[] Locations = Array.Empty<int>();
+        public int SetLightCount = -1;
+        public bool SkinnedSet;
+    }
+
+    // the plain form draws the untextured surfaces no point light reaches; the full one the rest
+    readonly LitProgram plainProgram, fullProgram;
+    LitProgram program;
+
     public RaylibRenderer()
     {
-        shader = RL.LoadShaderFromMemory(LitShader.Vertex, LitShader.Fragment);
-        if (!RL.IsShaderValid(shader)) throw new InvalidOperationException("the lit surface shader did not compile");
         material = RL.LoadMaterialDefault();
-        material.Shader = shader;
         whiteTexture = material.Maps[0].Texture;
-        int L(string n) => RL.GetShaderLocation(shader, n);
-        locViewPos = L("viewPos"); locSunDir = L("sunDir"); locSunColor = L("sunColor");
-        locAmbSky = L("ambientSky"); locAmbGround = L("ambientGround"); locLightCount = L("lightCount");
-        locLightPos = L("lightPosRange"); locLightColor = L("lightColorType"); locLightDir = L("lightDirCos");
-        locFogColor = L("fogColor"); locFogParams = L("fogParams"); locEmission = L("emission"); locSurface = L("surface");
-        locSkinned = L("skinned"); locBoneRows = L("boneRows");
+        plainProgram = LoadProgram(full: false);
+        fullProgram = LoadProgram(full: true);
+        program = fullProgram;
+        Use(plainProgram);
+    }
+
+    static LitProgram LoadProgram(bool full)
+    {
+        var shader = RL.LoadShaderFromMemory(LitShader.Vertex, LitShader.FragmentFor(full));
+        if (!RL.IsShaderValid(shader)) throw new InvalidOperationException("the lit surface shader did not compile");
+        string[] names =
+        {
+            "viewPos", "sunDir", "sunColor", "ambientSky", "ambientGround", "lightCount", "lightPosRange", "lightColorType", "lightDirCos",
+            "fogColor", "fogParams", "emission", "surface", "skinned", "boneRows", "textured",
+        };
+        var locs = new int[names.Length];
+        for (int i = 0; i < names.Length; i++) locs[i] = RL.GetShaderLocation(shader, names[i]);
+        return new LitProgram { Shader = shader, Locations = locs };
+    }
+
+    /// <summary>Makes <paramref name="p"/> the program the following draws and uniform calls go to.</summary>
+    void Use(LitProgram p)
+    {
+        if (ReferenceEquals(program, p)) return;
+        program.SetLightCount = setLightCount;
+        program.SkinnedSet = skinnedSet;
+        program = p;
+        shader = p.Shader;
+        var l = p.Locations;
+        locViewPos = l[0]; locSunDir = l[1]; locSunColor = l[2]; locAmbSky = l[3]; locAmbGround = l[4]; locLightCount = l[5];
+        locLightPos = l[6]; locLightColor = l[7]; locLightDir = l[8]; locFogColor = l[9]; locFogParams = l[10]; locEmission = l[11];
+        locSurface = l[12]; locSkinned = l[13]; locBoneRows = l[14]; locTextured = l[15];
+        setLightCount = p.SetLightCount;
+        skinnedSet = p.SkinnedSet;
+        material.Shader = shader;
+        // the material's uniforms live in each program: set them again
+        lastMaterial = null;
     }
 
     public void Render(Runtime rt)
@@ -145,6 +185,14 @@ public sealed unsafe partial class RaylibRenderer : IRenderBackend, IDisposable
 
     void SetSceneUniforms(Runtime rt, Camera cam, RenderSettings s)
     {
+        Use(fullProgram);
+        SetProgramSceneUniforms(rt, cam, s);
+        Use(plainProgram);
+        SetProgramSceneUniforms(rt, cam, s);
+    }
+
+    void SetProgramSceneUniforms(Runtime rt, Camera cam, RenderSettings s)
+    {
         var camPos = cam.Transform.Position;
         SetVec3(locViewPos, camPos);
         SetVec3(locAmbSky, Rgb(s.AmbientSky));
@@ -211,6 +259,7 @@ public sealed unsafe partial class RaylibRenderer : IRenderBackend, IDisposable
         var m = r.Material!;
         // the point-light loop runs only for surfaces that a light reaches
         int lights = m.Lit && usedLightCount > 0 && LightsReach(r, item.Mesh) ? usedLightCount : 0;
+        Use(lights > 0 || m.Texture != null ? fullProgram : plainProgram);
         if (lights != setLightCount)
         {
             RL.SetShaderValue(shader, locLightCount, lights, ShaderUniformDataType.Int);
@@ -226,6 +275,7 @@ public sealed unsafe partial class RaylibRenderer : IRenderBackend, IDisposable
             SetVec3(locFogParams, new Vector3(fogStart, fogEnd, fogOn && m.Fog ? 1f : 0f));
             material.Maps[0].Color = ToRl(m.Color);
             material.Maps[0].Texture = m.Texture != null ? RaylibTextures.Get(m.Texture) : whiteTexture;
+            RL.SetShaderValue(shader, locTextured, m.Texture != null ? 1 : 0, ShaderUniformDataType.Int);
         }
         if (m.DoubleSided) Rlgl.DisableBackfaceCulling(); else Rlgl.EnableBackfaceCulling();
         bool skinned = SetBones(r, item.Mesh);
@@ -282,6 +332,7 @@ public sealed unsafe partial class RaylibRenderer : IRenderBackend, IDisposable
     {
         foreach (var (_, g) in uploaded) Unload(g);
         uploaded.Clear();
-        RL.UnloadShader(shader);
+        RL.UnloadShader(plainProgram.Shader);
+        RL.UnloadShader(fullProgram.Shader);
     }
 }

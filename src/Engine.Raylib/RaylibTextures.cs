@@ -1,6 +1,6 @@
 using Raylib_cs;
-using RL = Raylib_cs.Raylib;
 using ETexture = Engine.Texture2D;
+using RL = Raylib_cs.Raylib;
 using RTexture = Raylib_cs.Texture2D;
 
 namespace Engine.Raylib;

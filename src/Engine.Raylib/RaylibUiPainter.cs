@@ -2,7 +2,6 @@ using System.Numerics;
 using Raylib_cs;
 using RColor = Raylib_cs.Color;
 using RTexture = Raylib_cs.Texture2D;
-using RImage = Raylib_cs.Image;
 
 namespace Engine.Raylib;
 
@@ -74,13 +73,16 @@ public static class RaylibUiPainter
         if (log != null) log.Warning(line); else Console.Error.WriteLine(line);
     }
 
+    /// <summary>Punctuation, arrows and signs beyond Latin-1 that the texts use (before <see cref="Codepoints"/>, which reads it).</summary>
+    static readonly int[] ExtraGlyphs = { 0x2019, 0x201C, 0x201D, 0x2013, 0x2014, 0x2026, 0x20AC, 0x2022, 0x2190, 0x2191, 0x2192, 0x2193, 0x00D7 };
     static readonly int[] Codepoints = BuildCodepoints();
+
     static int[] BuildCodepoints()
     {
         var list = new List<int>();
         for (int c = 32; c < 127; c++) list.Add(c);
         for (int c = 160; c < 256; c++) list.Add(c);
-        list.AddRange(new[] { 0x2019, 0x201C, 0x201D, 0x2013, 0x2014, 0x2026, 0x20AC, 0x2022, 0x2190, 0x2191, 0x2192, 0x2193, 0x00D7 });
+        list.AddRange(ExtraGlyphs);
         return list.Distinct().ToArray();
     }
 

@@ -1,8 +1,3 @@
-using System.Diagnostics;
-using System.Globalization;
-using Raylib_cs;
-using RL = Raylib_cs.Raylib;
-
 namespace Engine.Raylib;
 
 /// <summary>How the window opens and what the loop does besides running frames.</summary>

@@ -1,5 +1,3 @@
-using System.Globalization;
-
 namespace SniperGame;
 
 public sealed class CommandLineException(string message) : Exception(message);

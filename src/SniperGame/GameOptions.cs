@@ -1,5 +1,3 @@
-using System.Globalization;
-
 namespace SniperGame;
 
 /// <summary>Parsed command line.</summary>

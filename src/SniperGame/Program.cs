@@ -1,4 +1,3 @@
-using Engine;
 using SniperGame;
 
 GameOptions options;

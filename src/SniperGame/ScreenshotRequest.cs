@@ -1,5 +1,3 @@
-using System.Globalization;
-
 namespace SniperGame;
 
 /// <summary>A screenshot to take at a real time.</summary>

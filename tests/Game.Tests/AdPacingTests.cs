@@ -1,6 +1,3 @@
-using Engine;
-using Game;
-
 namespace Game.Tests;
 
 /// <summary>The advert network's pacing through the real menus, and the video controls with adverts off.</summary>

@@ -1,6 +1,4 @@
 using Content;
-using Engine;
-using Game;
 
 namespace Game.Tests;
 

@@ -1,7 +1,6 @@
 using System.Numerics;
 using Content;
 using Engine;
-using Game;
 
 namespace Game.Tests;
 

@@ -1,7 +1,6 @@
 using Content;
 using Content.Menu;
 using Engine;
-using Game;
 
 namespace Game.Tests;
 
@@ -15,10 +14,10 @@ public sealed class MenuFixture : IDisposable
     public Runtime Rt => Host.Runtime;
     public StoredSettings Store => Host.Runtime.Settings;
 
-    /// <param name="gdpr">stored consent written before the scene starts (null: none)</param>
-    /// <param name="ads">adverts on (the network's waits are shortened)</param>
     public bool KeepData;
 
+    /// <param name="gdpr">stored consent written before the scene starts (null: none)</param>
+    /// <param name="ads">adverts on (the network's waits are shortened)</param>
     public MenuFixture(int? gdpr = 1, bool ads = true, Action<StoredSettings>? store = null, string? dataDir = null, bool fromSplash = false, Action<MenuFixture>? beforeFirstFrame = null, bool pacing = false)
     {
         DataDir = dataDir ?? Path.Combine(Path.GetTempPath(), "sniper-menu-tests", Guid.NewGuid().ToString("N"));

@@ -1,6 +1,5 @@
 using Content.Art;
 using Engine;
-using Game;
 
 namespace Game.Tests;
 

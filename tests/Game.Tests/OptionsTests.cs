@@ -1,6 +1,4 @@
-using System.Numerics;
 using System.Text.Json;
-using Content;
 using Engine;
 using Morrow.Widget;
 

@@ -1,7 +1,5 @@
-using System.Numerics;
 using Content;
 using Engine;
-using Game;
 
 namespace Game.Tests;
 

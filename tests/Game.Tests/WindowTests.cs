@@ -49,15 +49,11 @@ public class WindowTests
         return (p.ExitCode, so.Result, se.Result);
     }
 
-    [Fact]
+    [SkippableFact]
     public void ShowcaseWindowSavesAScreenshotOfTheWindowWithContent()
     {
         string? xvfb = OnPath("xvfb-run");
-        if (xvfb == null)
-        {
-            output.WriteLine("SKIPPED: xvfb-run is not installed, so no virtual display can be started for the window test");
-            return;
-        }
+        Skip.If(xvfb == null, "xvfb-run is not installed, so no virtual display can be started for the window test");
         string tmp = Path.Combine(Path.GetTempPath(), "sniper-window-" + Guid.NewGuid().ToString("N"));
         Directory.CreateDirectory(tmp);
         try
@@ -131,15 +127,11 @@ public class WindowTests
         finally { try { Directory.Delete(data, true); } catch (IOException) { } }
     }
 
-    [Fact]
+    [SkippableFact]
     public void AScreenshotThatCannotBeWrittenMakesTheExitCodeNonZero()
     {
         string? xvfb = OnPath("xvfb-run");
-        if (xvfb == null)
-        {
-            output.WriteLine("SKIPPED: xvfb-run is not installed, so no virtual display can be started for the window test");
-            return;
-        }
+        Skip.If(xvfb == null, "xvfb-run is not installed, so no virtual display can be started for the window test");
         string tmp = Path.Combine(Path.GetTempPath(), "sniper-badshot-" + Guid.NewGuid().ToString("N"));
         Directory.CreateDirectory(tmp);
         try

@@ -1,6 +1,3 @@
-using System.Numerics;
-using Engine;
-
 namespace Content.Art;
 
 /// <summary>Names of the bones of a figure; enemies, their clips and dead bodies use the same names.</summary>

@@ -1,6 +1,3 @@
-using System.Numerics;
-using Engine;
-
 namespace Content.Art;
 
 public enum RoofKind { Flat, Gable, Shed }

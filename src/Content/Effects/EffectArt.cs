@@ -1,5 +1,4 @@
 using System.Numerics;
-using Content.Screens;
 using Engine;
 using Game;
 

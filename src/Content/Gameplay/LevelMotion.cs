@@ -21,6 +21,9 @@ public static class LevelMotion
         for (int i = 0; i < l.Buildings.Count; i++)
         {
             var b = l.Buildings[i];
+            // nothing moves on the player's own perch: it would fill the view
+            var v = l.VantagePosition;
+            if (new Vector2(b.Position[0] - v.X, b.Position[2] - v.Z).Length() < 40f) continue;
             var top = new Vector3(b.Position[0], ground(b.Position[0], b.Position[2]) + b.Position[1] + b.Size[1], b.Position[2]);
             var yaw = Rot.Euler(0, b.Yaw, 0);
             switch (b.Kind)

@@ -26,8 +26,14 @@ public static class LevelWorld
 
     public static Atmosphere? AtmosphereOf(string name) => name switch
     {
-        "day" => Atmosphere.Day, "dawn" => Atmosphere.Dawn, "dusk" => Atmosphere.Dusk, "night" => Atmosphere.Night,
-        "desert" => Atmosphere.Desert, "snow" => Atmosphere.Snow, "overcast" => Atmosphere.Overcast, _ => null,
+        "day" => Atmosphere.Day,
+        "dawn" => Atmosphere.Dawn,
+        "dusk" => Atmosphere.Dusk,
+        "night" => Atmosphere.Night,
+        "desert" => Atmosphere.Desert,
+        "snow" => Atmosphere.Snow,
+        "overcast" => Atmosphere.Overcast,
+        _ => null,
     };
 
     static HumanoidStyle StyleFor(int level) => level switch

@@ -158,6 +158,11 @@ public static class MissionContent
             d.FailureReason = c.Kind == "bus" ? "The bus was destroyed." : DamageManager1.DestroyedReason;
         });
         parts.Guarded = guarded;
+        if (hud != null)
+        {
+            string what = c.Kind == "bus" ? "BUS" : "CONVOY";
+            hud.Spotter.SceneObject.AddComponent<RaiderSpotter>(s => { s.label = hud.Spotter; s.Guarded = guarded; s.What = what; });
+        }
 
         // the reactors: the engine's rumble stops, the burnt chassis turns black, the beacon stops with the body, the bar stops bobbing
         wheels.AddComponent<Animator>(a => a.Clip = MissionArt.WheelsClip());

@@ -19,6 +19,8 @@ public sealed class MissionHud
     /// <summary>"ConvoyHealth": hidden unless the level has a guarded vehicle.</summary>
     public required SceneObject HealthFrame { get; init; }
     public required Slider Health { get; init; }
+    /// <summary>The spotter's line under the bar (the nearest raider).</summary>
+    public required Label Spotter { get; init; }
     public required SceneObject IntroHint { get; init; }
 
     static Vector2 V(float x, float y) => new(x, y);
@@ -59,12 +61,14 @@ public sealed class MissionHud
             if (img.SceneObject.Name == "Fill") img.Color = new Color(0.3f, 0.85f, 0.3f);
             img.RaycastTarget = false;
         }
+        var spotterPlate = UiBuilder.Image(frame, "SpotterPlate", Anchors.BottomCenter, V(0, -36), V(560, 32), ScreenTheme.Rounded, ScreenTheme.Plate).SceneObject;
+        var spotter = UiBuilder.Label(spotterPlate, "Spotter", Anchors.Stretch, Vector2.Zero, Vector2.Zero, "", ScreenTheme.SmallSize - 4, ScreenTheme.Text, TextAnchor.MiddleCenter, true);
         frame.SetActive(false);
 
         var hint = UiBuilder.Label(root, "IntroHint", Anchors.BottomCenter, V(0, 60), V(700, 40), "CLICK OR PRESS SPACE TO SKIP", ScreenTheme.SmallSize, ScreenTheme.Text, TextAnchor.MiddleCenter, true).SceneObject;
         hint.SetActive(false);
 
         foreach (var g in root.GetComponentsInChildren<Graphic>(true)) g.RaycastTarget = false;
-        return new MissionHud { Canvas = canvas, ObjectiveText = text, ObjectivePlate = plate.SceneObject, Marker = marker, HealthFrame = frame, Health = health, IntroHint = hint };
+        return new MissionHud { Canvas = canvas, ObjectiveText = text, ObjectivePlate = plate.SceneObject, Marker = marker, HealthFrame = frame, Health = health, Spotter = spotter, IntroHint = hint };
     }
 }

@@ -1,5 +1,4 @@
 using System.Globalization;
-using Content.Screens;
 using Engine;
 
 namespace Content.Menu;

@@ -1,11 +1,5 @@
-using System.Globalization;
-using System.Numerics;
-using Content.Art;
-using Content.Screens;
 using Engine;
 using Game;
-using Morrow.Actor;
-using static Content.Menu.MenuWidgets;
 
 namespace Content.Menu;
 

@@ -1,4 +1,3 @@
-using System.Globalization;
 using Content.Screens;
 using Engine;
 using Game;

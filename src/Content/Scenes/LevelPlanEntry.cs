@@ -1,6 +1,3 @@
-using System.Text.Json;
-using System.Text.Json.Serialization;
-
 namespace Content;
 
 /// <summary>One mission of the plan: its number, name, time limit and briefing.</summary>

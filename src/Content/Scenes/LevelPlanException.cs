@@ -1,6 +1,3 @@
-using System.Text.Json;
-using System.Text.Json.Serialization;
-
 namespace Content;
 
 /// <summary>A bad entry in the level plan file.</summary>

@@ -1,8 +1,5 @@
-using System.Numerics;
-using Content.Screens;
 using Engine;
 using Game;
-using Timer = Game.Timer;
 
 namespace Content;
 

@@ -1,5 +1,3 @@
-using System.Numerics;
-using Content.Screens;
 using Engine;
 using Game;
 

@@ -1,5 +1,4 @@
 using Content.Menu;
-using Engine;
 
 namespace Content;
 

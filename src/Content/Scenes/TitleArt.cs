@@ -1,7 +1,6 @@
 using System.Numerics;
 using Content.Screens;
 using Engine;
-using Game;
 
 namespace Content;
 

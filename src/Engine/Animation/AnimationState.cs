@@ -1,5 +1,3 @@
-using System.Numerics;
-
 namespace Engine;
 
 /// <summary>One clip inside an <see cref="Animation"/>: its running time, speed, weight and wrap mode.</summary>

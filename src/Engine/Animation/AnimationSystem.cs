@@ -28,7 +28,7 @@ public sealed class AnimationSystem : IFrameSystem
         return list.Count;
     }
 
-    public void OnInput(Runtime r)
+    public void OnInput(Runtime rt)
     {
         float dt = rt.Clock.DeltaTime;
         int n = Snapshot(players, ref playerPass);
@@ -49,7 +49,7 @@ public sealed class AnimationSystem : IFrameSystem
         }
     }
 
-    public void OnLateFrame(Runtime r)
+    public void OnLateFrame(Runtime rt)
     {
         int n = Snapshot(players, ref playerPass);
         for (int i = 0; i < n; i++)

@@ -1,5 +1,3 @@
-using System.Numerics;
-
 namespace Engine;
 
 public enum PlayMode { StopSameLayer, StopAll }

@@ -1,5 +1,3 @@
-using System.Numerics;
-
 namespace Engine;
 
 /// <summary>One play of a clip, recorded by the audio system (tests read these).</summary>

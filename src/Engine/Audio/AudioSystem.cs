@@ -152,7 +152,7 @@ public sealed class AudioSystem : IFrameSystem
         return (Math.Clamp(vol, 0f, 1f), pan);
     }
 
-    public void OnLateFrame(Runtime r)
+    public void OnLateFrame(Runtime rt)
     {
         float dt = rt.Clock.RealDeltaTime;
         foreach (var v in voices)

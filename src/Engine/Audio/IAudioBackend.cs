@@ -1,5 +1,3 @@
-using System.Numerics;
-
 namespace Engine;
 
 /// <summary>Plays sounds for the engine. The window back end installs a real one; the silent one only keeps time.</summary>

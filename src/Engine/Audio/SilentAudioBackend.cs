@@ -1,5 +1,3 @@
-using System.Numerics;
-
 namespace Engine;
 
 /// <summary>A back end that plays nothing (no sound card, no window, tests).</summary>

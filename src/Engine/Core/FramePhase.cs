@@ -1,6 +1,3 @@
-using System.Diagnostics;
-using System.Reflection;
-
 namespace Engine;
 
 public enum FramePhase { Idle, Input, SceneSwitch, Physics, FirstTick, FrameTick, Routines, LateTick, Destroy, Draw }

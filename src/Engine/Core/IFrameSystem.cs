@@ -1,6 +1,3 @@
-using System.Diagnostics;
-using System.Reflection;
-
 namespace Engine;
 
 /// <summary>An engine service ticked once a frame (tweens, animation, audio, UI routing).</summary>

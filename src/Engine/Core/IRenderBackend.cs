@@ -1,6 +1,3 @@
-using System.Diagnostics;
-using System.Reflection;
-
 namespace Engine;
 
 /// <summary>Draws a frame: cameras, retained UI, GUI pass.</summary>

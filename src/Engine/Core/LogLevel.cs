@@ -1,5 +1,3 @@
-using System.Diagnostics;
-
 namespace Engine;
 
 /// <summary>Debug lines are only captured (tests) and passed to listeners: they reach neither the console nor the log file.</summary>

@@ -1,5 +1,3 @@
-using System.Diagnostics;
-
 namespace Engine;
 
 public readonly record struct LogLine(LogLevel Level, string Text);

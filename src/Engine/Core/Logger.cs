@@ -1,12 +1,10 @@
-using System.Diagnostics;
-
 namespace Engine;
 
 /// <summary>The platform log: info, warning and error lines to the console, an optional file and a capture for tests.</summary>
-public sealed class Logger
+public sealed class Logger : IDisposable
 {
     readonly bool console;
-    readonly StreamWriter? file;
+    StreamWriter? file;
     readonly List<LogLine>? captured;
     public event Action<LogLine>? LineWritten;
 
@@ -19,6 +17,14 @@ public sealed class Logger
             try { file = new StreamWriter(filePath, append: true) { AutoFlush = true }; }
             catch (Exception e) { Console.Error.WriteLine($"log file '{filePath}' cannot be opened: {e.Message}"); }
         }
+    }
+
+    /// <summary>Closes the log file; later lines still reach the console, the capture and the listeners.</summary>
+    public void Dispose()
+    {
+        var f = file;
+        file = null;
+        f?.Dispose();
     }
 
     public IReadOnlyList<LogLine> Captured => (IReadOnlyList<LogLine>?)captured ?? Array.Empty<LogLine>();

@@ -1,5 +1,3 @@
-using System.Diagnostics;
-
 namespace Engine;
 
 /// <summary>Seedable random numbers: integer ranges exclude the upper bound, float ranges include it.</summary>

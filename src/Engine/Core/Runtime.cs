@@ -1,6 +1,3 @@
-using System.Diagnostics;
-using System.Reflection;
-
 namespace Engine;
 
 /// <summary>
@@ -80,6 +77,7 @@ public sealed partial class Runtime : IDisposable
         foreach (var s in systems) (s as IDisposable)?.Dispose();
         Physics.Dispose();
         Services.Clear();
+        Log.Dispose();
         if (current == this) current = null;
     }
 

@@ -1,6 +1,3 @@
-using System.Diagnostics;
-using System.Reflection;
-
 namespace Engine;
 
 /// <summary>Options for one engine runtime.</summary>

@@ -15,6 +15,8 @@ namespace Engine;
 /// </summary>
 public sealed class StoredSettings
 {
+    static readonly JsonSerializerOptions Indented = new() { WriteIndented = true };
+
     public const string FileName = "settings.json";
     readonly Logger log;
     readonly Dictionary<string, int> values = new(StringComparer.Ordinal);
@@ -198,7 +200,7 @@ public sealed class StoredSettings
         {
             Directory.CreateDirectory(Path.GetDirectoryName(path)!);
             var sorted = new SortedDictionary<string, int>(values, StringComparer.Ordinal);
-            byte[] bytes = JsonSerializer.SerializeToUtf8Bytes(sorted, new JsonSerializerOptions { WriteIndented = true });
+            byte[] bytes = JsonSerializer.SerializeToUtf8Bytes(sorted, Indented);
             using (var fs = new FileStream(tmp, FileMode.Create, FileAccess.Write, FileShare.None))
             {
                 fs.Write(bytes);

@@ -1,6 +1,3 @@
-using System.Collections;
-using System.Reflection;
-
 namespace Engine;
 
 /// <summary>Wait until the end of this frame's updates (resumes in the late phase of the same frame).</summary>

@@ -1,6 +1,3 @@
-using System.Collections;
-using System.Reflection;
-
 namespace Engine;
 
 /// <summary>Wait in real seconds, ignoring the time scale.</summary>

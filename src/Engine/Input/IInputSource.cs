@@ -1,5 +1,3 @@
-using System.Numerics;
-
 namespace Engine;
 
 /// <summary>Where input comes from: the window, or a script in tests and autoplay.</summary>

@@ -1,5 +1,3 @@
-using System.Numerics;
-
 namespace Engine;
 
 /// <summary>Keyboard keys; the numbers match the usual desktop key codes.</summary>

@@ -39,22 +39,22 @@ public sealed class ScriptedInput : IInputSource
     /// <summary>Runs an action just before a later frame's poll (one per frame, in order).</summary>
     public void Queue(Action<ScriptedInput> step) => perFrame.Enqueue(step);
 
-    public void Poll(InputFrame f)
+    public void Poll(InputFrame frame)
     {
         if (perFrame.Count > 0) perFrame.Dequeue()(this);
-        f.MousePosition = mouse;
-        for (int i = 0; i < 3; i++) { f.Buttons[i] = buttons[i]; f.Presses[i] = presses[i]; presses[i] = 0; }
-        f.KeysPressed.Clear();
-        foreach (var k in taps) f.KeysPressed.Add(k);
+        frame.MousePosition = mouse;
+        for (int i = 0; i < 3; i++) { frame.Buttons[i] = buttons[i]; frame.Presses[i] = presses[i]; presses[i] = 0; }
+        frame.KeysPressed.Clear();
+        foreach (var k in taps) frame.KeysPressed.Add(k);
         taps.Clear();
-        f.Scroll = scroll; scroll = 0;
-        f.MouseDelta = delta; delta = null;
-        f.KeysHeld.Clear();
-        foreach (var k in keys) f.KeysHeld.Add(k);
-        f.Touches.Clear();
-        foreach (var (id, p) in touches) f.Touches.Add((id, p));
-        f.Gamepad.Connected = pad.Connected;
-        Array.Copy(pad.Buttons, f.Gamepad.Buttons, GamepadFrame.ButtonCount);
-        Array.Copy(pad.Axes, f.Gamepad.Axes, GamepadFrame.AxisCount);
+        frame.Scroll = scroll; scroll = 0;
+        frame.MouseDelta = delta; delta = null;
+        frame.KeysHeld.Clear();
+        foreach (var k in keys) frame.KeysHeld.Add(k);
+        frame.Touches.Clear();
+        foreach (var (id, p) in touches) frame.Touches.Add((id, p));
+        frame.Gamepad.Connected = pad.Connected;
+        Array.Copy(pad.Buttons, frame.Gamepad.Buttons, GamepadFrame.ButtonCount);
+        Array.Copy(pad.Axes, frame.Gamepad.Axes, GamepadFrame.AxisCount);
     }
 }

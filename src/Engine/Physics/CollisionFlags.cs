@@ -1,7 +1,3 @@
-using System.Numerics;
-using System.Runtime.CompilerServices;
-using Jitter2.LinearMath;
-
 namespace Engine;
 
 /// <summary>Where a character move touched something.</summary>

@@ -1,7 +1,3 @@
-using System.Numerics;
-using System.Runtime.CompilerServices;
-using Jitter2.LinearMath;
-
 namespace Engine;
 
 /// <summary>How a force or torque changes a rigid body.</summary>

@@ -1,5 +1,3 @@
-using System.Numerics;
-
 namespace Engine;
 
 /// <summary>Steps every enabled particle emitter once a frame in game time.</summary>

@@ -1,5 +1,3 @@
-using System.Numerics;
-
 namespace Engine;
 
 /// <summary>How particles look: soft camera-facing quads, or small cubes (debris); both are drawn in their own colour, unlit.</summary>

@@ -1,5 +1,3 @@
-using System.Numerics;
-
 namespace Engine;
 
 public enum PrimitiveType { Cube, Sphere, Capsule, Cylinder, Plane, Quad }

@@ -1,5 +1,3 @@
-using System.Numerics;
-
 namespace Engine;
 
 /// <summary>Scene-wide look: ambient light, fog and sky colours.</summary>

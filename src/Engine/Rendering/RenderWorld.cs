@@ -1,5 +1,3 @@
-using System.Numerics;
-
 namespace Engine;
 
 /// <summary>The drawable parts of a runtime's scene, kept as components come and go.</summary>

@@ -1,5 +1,3 @@
-using System.Numerics;
-
 namespace Engine;
 
 /// <summary>A part of a texture used by UI images, with an optional nine-slice border in pixels.</summary>

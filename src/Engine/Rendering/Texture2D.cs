@@ -1,5 +1,3 @@
-using System.Numerics;
-
 namespace Engine;
 
 /// <summary>An RGBA picture made in code (or loaded by a back end). Pixels row by row from the top.</summary>

@@ -1,6 +1,3 @@
-using System.Globalization;
-using System.Numerics;
-
 namespace Engine;
 
 /// <summary>Easing names of the hash tween facade ("linear", "easeOutQuad", …).</summary>

@@ -1,6 +1,3 @@
-using System.Globalization;
-using System.Numerics;
-
 namespace Engine;
 
 /// <summary>Loop kinds of the hash tween facade ("none", "loop", "pingPong").</summary>

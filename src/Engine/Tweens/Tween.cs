@@ -2,7 +2,7 @@ namespace Engine;
 
 /// <summary>
 /// One running tween: a duration, an easing, a number of passes, a delay and actions. Made by the fluent
-/// extension methods (<c>transform.TweenMove(...)</c>) or <see cref="TweenRunner.To"/>; configure it in the
+/// extension methods (<c>transform.TweenMove(...)</c>) or <c>Tweens.To</c>; configure it in the
 /// same frame. Its first step is on the frame after it was made.
 /// </summary>
 public sealed class Tween
@@ -63,7 +63,7 @@ public sealed class Tween
     /// <summary>Called at the end of every pass.</summary>
     public Tween OnStepComplete(Action a) { onStepComplete += a; return this; }
     public Tween OnKill(Action a) { onKill += a; return this; }
-    /// <summary>Used by <see cref="TweenRunner.Kill(object)"/>; defaults to the tweened component.</summary>
+    /// <summary>Used by <see cref="TweenRunner.Kill(object?, bool)"/>; defaults to the tweened component.</summary>
     public Tween SetTarget(object target) { Target = target; return this; }
     public Tween SetId(string id) { Id = id; return this; }
 

@@ -28,7 +28,7 @@ public sealed class TweenRunner : IFrameSystem
         return t;
     }
 
-    public void OnFrame(Runtime r)
+    public void OnFrame(Runtime rt)
     {
         if (added.Count > 0) { tweens.AddRange(added); added.Clear(); }
         float game = rt.Clock.DeltaTime, real = rt.Clock.UnscaledDeltaTime;

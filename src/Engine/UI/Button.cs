@@ -1,5 +1,3 @@
-using System.Numerics;
-
 namespace Engine;
 
 /// <summary>A push button: a click on it (press and release over it) runs its click list.</summary>

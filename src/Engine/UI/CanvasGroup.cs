@@ -1,5 +1,3 @@
-using System.Numerics;
-
 namespace Engine;
 
 /// <summary>Fades and locks a UI subtree: alpha, interactable and pointer blocking multiply down to the children.</summary>

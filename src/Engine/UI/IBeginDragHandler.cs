@@ -1,5 +1,3 @@
-using System.Numerics;
-
 namespace Engine;
 
 public interface IBeginDragHandler { void OnBeginDrag(PointerEventData e); }

@@ -1,5 +1,3 @@
-using System.Numerics;
-
 namespace Engine;
 
 public interface IPointerDownHandler { void OnPointerDown(PointerEventData e); }

@@ -1,5 +1,3 @@
-using System.Numerics;
-
 namespace Engine;
 
 /// <summary>A text label. Font size is in canvas units; the bundled sans font, optionally bold.</summary>

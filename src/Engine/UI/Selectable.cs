@@ -1,5 +1,3 @@
-using System.Numerics;
-
 namespace Engine;
 
 /// <summary>Base of the controls: interactable flag and the tint of the target graphic by state.</summary>

@@ -10,12 +10,12 @@ namespace Engine;
 /// </summary>
 public static class UiBuilder
 {
-    public static Color PanelColor = new(0.08f, 0.09f, 0.12f, 0.85f);
-    public static Color ButtonColor = new(0.18f, 0.42f, 0.78f);
-    public static Color TextColor = Color.White;
-    public static Color TrackColor = new(0.15f, 0.15f, 0.18f, 0.9f);
-    public static Color FillColor = new(0.3f, 0.75f, 0.35f);
-    public static Color HandleColor = new(0.92f, 0.92f, 0.95f);
+    public static readonly Color PanelColor = new(0.08f, 0.09f, 0.12f, 0.85f);
+    public static readonly Color ButtonColor = new(0.18f, 0.42f, 0.78f);
+    public static readonly Color TextColor = Color.White;
+    public static readonly Color TrackColor = new(0.15f, 0.15f, 0.18f, 0.9f);
+    public static readonly Color FillColor = new(0.3f, 0.75f, 0.35f);
+    public static readonly Color HandleColor = new(0.92f, 0.92f, 0.95f);
 
     /// <summary>A root canvas covering the screen.</summary>
     public static Canvas Canvas(string name, int sortOrder = 0, SceneObject? parent = null)

@@ -174,7 +174,7 @@ public sealed partial class UiSystem : IFrameSystem
 
     // ---------------------------------------------------------------- routing
 
-    public void OnInput(Runtime r)
+    public void OnInput(Runtime rt)
     {
         Collect();
         var input = rt.Input;

@@ -1,5 +1,3 @@
-using Engine;
-
 namespace Game;
 
 /// <summary>The advert operations the screens use, on the current runtime's advert services.</summary>

@@ -1,6 +1,3 @@
-using System.Globalization;
-using Engine;
-
 namespace Game;
 
 /// <summary>The ad states of a rewarded video's result.</summary>

@@ -1,6 +1,3 @@
-using System.Runtime.CompilerServices;
-using Engine;
-
 namespace Game;
 
 public enum GAME_MODE { FREE_RIDE = 0, LEVELS = 1 }

@@ -1,6 +1,3 @@
-using System.Runtime.CompilerServices;
-using Engine;
-
 namespace Game;
 
 /// <summary>The game-state machine.</summary>

@@ -1,6 +1,4 @@
-using System.Numerics;
 using Engine;
-using Timer = Game.Timer;
 
 namespace Game;
 

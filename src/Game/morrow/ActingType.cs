@@ -1,6 +1,3 @@
-using System.Numerics;
-using Engine;
-
 namespace Morrow.Actor;
 
 /// <summary>What an actor animates.</summary>

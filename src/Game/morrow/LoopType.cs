@@ -1,6 +1,3 @@
-using System.Numerics;
-using Engine;
-
 namespace Morrow.Actor;
 
 /// <summary>How a forever-repeating position or rotation repeats.</summary>

@@ -1,6 +1,3 @@
-using System.Numerics;
-using Engine;
-
 namespace Game;
 
 /// <summary>Screen anchors of a touch zone.</summary>

@@ -1,5 +1,4 @@
 using Engine;
-using Timer = Game.Timer;
 
 namespace Game;
 

@@ -1,5 +1,3 @@
-using Engine;
-
 namespace Game;
 
 /// <summary>The pause screen; its resume, restart and menu buttons are the screen base's; options and the asking menu button are its own.</summary>

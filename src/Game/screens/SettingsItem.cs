@@ -1,5 +1,4 @@
 using Engine;
-using Morrow.Actor;
 
 namespace Game;
 

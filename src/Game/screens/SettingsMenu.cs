@@ -1,5 +1,4 @@
 using Engine;
-using Morrow.Actor;
 using static Game.ScreenHelpers;
 
 namespace Game;

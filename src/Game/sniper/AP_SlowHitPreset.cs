@@ -1,6 +1,3 @@
-using System.Numerics;
-using Engine;
-
 namespace Game;
 
 /// <summary>As <see cref="AP_HitSlowPreset"/>, with a longer, slower motion after the hit.</summary>

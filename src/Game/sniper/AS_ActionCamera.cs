@@ -61,7 +61,7 @@ public class AS_ActionCamera : ScriptComponent
     public bool HaveAnotherTimeSytem;
 
     /// <summary>A screen froze the game (pause, result screen) while this camera was running.</summary>
-    public bool heldByScreen => TimeControl.HeldByScreen;
+    public bool HeldByScreen => TimeControl.HeldByScreen;
 
     Camera? OwnCamera => GetComponent<Camera>();
 
@@ -212,7 +212,7 @@ public class AS_ActionCamera : ScriptComponent
     protected override void OnFrameTick()
     {
         TimeScaleStep();
-        if (heldByScreen) return;
+        if (HeldByScreen) return;
         if (Now >= timeTemp + TimeDuration) ClearTarget();
         if (cameraTemp)
         {

@@ -1,6 +1,3 @@
-using System.Numerics;
-using Engine;
-
 namespace Game;
 
 /// <summary>Body zone: single damage, zone code 0.</summary>

@@ -1,6 +1,3 @@
-using System.Numerics;
-using Engine;
-
 namespace Game;
 
 /// <summary>Head zone: triple damage, zone code 2.</summary>

@@ -1,7 +1,6 @@
 using Content;
 using Content.Effects;
 using Engine;
-using Game;
 
 namespace Game.Tests;
 

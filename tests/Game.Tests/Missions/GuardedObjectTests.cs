@@ -1,6 +1,5 @@
 using System.Numerics;
 using Engine;
-using Game;
 using Game.Tests.Spine;
 
 namespace Game.Tests;
@@ -90,5 +89,30 @@ public class GuardedObjectTests
         raider.Transform.Position = new Vector3(30, 0, 0);
         f.Host.Frame();
         Assert.Equal(0, enemy.state);
+    }
+
+    [Fact]
+    public void The_spotter_names_the_nearest_raider_s_distance_in_5_m_steps_then_that_it_is_at_the_vehicle()
+    {
+        using var f = new LevelFixture(120f, 1);
+        var (g, _, _) = Guarded(100);
+        Raider Make(float x)
+        {
+            var o = new SceneObject("Raider");
+            o.Transform.Position = new System.Numerics.Vector3(x, 0, 0);
+            return o.AddComponent<Raider>(r => { r.Guarded = g; r.Reach = 5f; });
+        }
+        var near = Make(37f);
+        Make(90f);
+        var label = new SceneObject("Spotter").AddComponent<Label>();
+        label.SceneObject.AddComponent<RaiderSpotter>(s => { s.label = label; s.Guarded = g; s.What = "BUS"; });
+        f.Host.Frames(3);
+        Assert.Equal("SPOTTER: NEAREST RAIDER 35 M FROM THE BUS", label.Text);
+        near.Transform.Position = new System.Numerics.Vector3(3, 0, 0);
+        f.Host.Seconds(1f);
+        Assert.Equal("SPOTTER: RAIDERS AT THE BUS!", label.Text);
+        foreach (var r in f.Rt.FindAll<Raider>()) r.SceneObject.SetActive(false);
+        f.Host.Seconds(1f);
+        Assert.Equal(RaiderSpotter.Clear, label.Text);
     }
 }

@@ -2,7 +2,6 @@ using System.Globalization;
 using System.Text;
 using Content;
 using Engine;
-using Game;
 
 namespace Game.Tests;
 

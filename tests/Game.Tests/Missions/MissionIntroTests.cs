@@ -1,5 +1,4 @@
 using Engine;
-using Game;
 using Game.Tests.Spine;
 
 namespace Game.Tests;

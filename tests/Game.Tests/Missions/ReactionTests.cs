@@ -1,6 +1,5 @@
 using System.Numerics;
 using Engine;
-using Game;
 using Game.Tests.Spine;
 
 namespace Game.Tests;

@@ -1,6 +1,5 @@
 using Content;
 using Engine;
-using Game;
 
 namespace Game.Tests.Spine;
 

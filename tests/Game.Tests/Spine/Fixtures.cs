@@ -1,7 +1,5 @@
 using System.Numerics;
 using Engine;
-using Game;
-using Timer = Game.Timer;
 
 namespace Game.Tests.Spine;
 

@@ -1,5 +1,4 @@
 using Engine;
-using Game;
 
 namespace Game.Tests.Spine;
 

@@ -1,7 +1,3 @@
-using System.Runtime.CompilerServices;
-
-using Engine;
-
 namespace Game;
 
 /// <summary>The kinds of full-window advert.</summary>

@@ -1,7 +1,3 @@
-using System.Runtime.CompilerServices;
-
-using Engine;
-
 namespace Game;
 
 /// <summary>The operations of the ad-mediation service the game uses.</summary>

@@ -1,7 +1,3 @@
-using System.Runtime.CompilerServices;
-
-using Engine;
-
 namespace Game;
 
 /// <summary>The operations of the interstitial service: cache and show at a named location.</summary>

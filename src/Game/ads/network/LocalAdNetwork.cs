@@ -189,7 +189,7 @@ public sealed partial class LocalAdNetwork : IFrameSystem, IAdMediation, IInters
 
     // ---------------------------------------------------------------- frame
 
-    public void OnFrame(Runtime r)
+    public void OnFrame(Runtime rt)
     {
         float dt = rt.Clock.UnscaledDeltaTime;
         PacingTick(dt);

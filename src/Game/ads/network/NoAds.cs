@@ -1,7 +1,3 @@
-using System.Runtime.CompilerServices;
-
-using Engine;
-
 namespace Game;
 
 /// <summary>An advert service with nothing to show: never available, shows nothing.</summary>

@@ -1,9 +1,7 @@
-using System.Numerics;
 using Content;
 using Engine;
-using Game;
 
-namespace Game.Tests;
+namespace Game.Tests.Regression;
 
 /// <summary>A tap on a result screen's button must not turn the view once play resumes.</summary>
 public class ContinueLookTests
