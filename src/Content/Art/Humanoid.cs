@@ -77,6 +77,14 @@ public static class Humanoid
                 b.AddBox(new Vector3(0, 0.12f, 0), new Vector3(0.2f, 0.24f, 0.22f), style.Skin);
                 b.AddBox(new Vector3(-0.05f, 0.14f, -0.112f), new Vector3(0.035f, 0.03f, 0.01f), Palette.WindowDark);
                 b.AddBox(new Vector3(0.05f, 0.14f, -0.112f), new Vector3(0.035f, 0.03f, 0.01f), Palette.WindowDark);
+                // a face that reads through the scope: brows, nose, mouth, ears
+                var brow = Palette.Shade(style.Skin, 0.45f);
+                b.AddBox(new Vector3(-0.05f, 0.168f, -0.113f), new Vector3(0.05f, 0.012f, 0.012f), brow);
+                b.AddBox(new Vector3(0.05f, 0.168f, -0.113f), new Vector3(0.05f, 0.012f, 0.012f), brow);
+                b.AddBox(new Vector3(0, 0.105f, -0.125f), new Vector3(0.035f, 0.05f, 0.035f), Palette.Shade(style.Skin, 0.9f));
+                b.AddBox(new Vector3(0, 0.06f, -0.112f), new Vector3(0.07f, 0.012f, 0.01f), Palette.Shade(style.Skin, 0.55f));
+                b.AddBox(new Vector3(-0.105f, 0.12f, 0), new Vector3(0.02f, 0.06f, 0.04f), Palette.Shade(style.Skin, 0.92f));
+                b.AddBox(new Vector3(0.105f, 0.12f, 0), new Vector3(0.02f, 0.06f, 0.04f), Palette.Shade(style.Skin, 0.92f));
                 if (style.Helmet is Color hc)
                 {
                     b.AddBox(new Vector3(0, 0.25f, 0.01f), new Vector3(0.25f, 0.1f, 0.27f), hc);
@@ -85,7 +93,12 @@ public static class Humanoid
             });
             foreach (var side in new[] { "Left", "Right" })
             {
-                Box(side + "UpperArm", b => b.AddBox(new Vector3(0, -0.14f, 0), new Vector3(0.11f, 0.3f, 0.12f), style.Shirt));
+                Box(side + "UpperArm", b =>
+                {
+                    b.AddBox(new Vector3(0, -0.14f, 0), new Vector3(0.11f, 0.3f, 0.12f), style.Shirt);
+                    // the enemy's side: an armband round each upper arm
+                    if (style.Armband is Color band) b.AddBox(new Vector3(0, -0.09f, 0), new Vector3(0.125f, 0.05f, 0.135f), band);
+                });
                 Box(side + "LowerArm", b => b.AddBox(new Vector3(0, -0.12f, 0), new Vector3(0.095f, 0.27f, 0.1f), Palette.Shade(style.Shirt, 0.92f)));
                 bool rifle = side == "Right" && style.CarriesRifle;
                 Box(side + "Hand", b =>

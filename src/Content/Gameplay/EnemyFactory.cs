@@ -135,6 +135,14 @@ public static class EnemyFactory
         return o;
     }
 
+    /// <summary>The group beside <paramref name="figures"/> that holds their ground shadows (outside it, so a figure stays one draw).</summary>
+    static Transform ShadowsOf(Transform figures)
+    {
+        var owner = figures.Parent ?? figures;
+        var g = owner.FindChild("Shadows") ?? new SceneObject("Shadows", owner.Owner).Transform;
+        return g;
+    }
+
     /// <summary>A figure that walks from <paramref name="from"/> to <paramref name="to"/> and back: capsule, clips and the patrol, without damage.</summary>
     public static SceneObject Walker(string name, Vector3 from, Vector3 to, float speed, int state, HumanoidStyle style, Transform parent, Transform patrolEnds, out Transform head, out Transform hips)
     {
@@ -144,6 +152,7 @@ public static class EnemyFactory
         head = fig.Head;
         hips = fig.Bone(H);
         o.Layer = EnemyLayer;
+        BlobShadow.Follow(o, ShadowsOf(parent), 1.1f, EnemyLayer);
         o.Transform.Position = from + new Vector3(0, 0.05f, 0);
         var dir = to - from;
         dir.Y = 0;

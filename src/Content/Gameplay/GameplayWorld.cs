@@ -39,6 +39,8 @@ public static class GameplayWorld
             cam.Transform.Position = sp.Position + Vec3.Up * PlayerRig.EyeHeight;
             cam.lookAtPosition = sp.Position + sp.Forward * 200f;
         }
+        // the mission's plates and markers go with the HUD while the bullet camera has the screen
+        cam.GetComponent<ActionCameraView>()?.Covered.Add(hud.Canvas.SceneObject);
         var score = ActionCameraRig.Score();
         score.SceneObject.AddComponent<AttemptRecord>();
         return new Built(player, cam, score, levels);
