@@ -135,7 +135,6 @@ public static class EnemyFactory
         return o;
     }
 
-    /// <summary>A figure that walks from <paramref name="from"/> to <paramref name="to"/> and back: capsule, clips and the patrol, without damage.</summary>
     /// <summary>The group beside <paramref name="figures"/> that holds their ground shadows (outside it, so a figure stays one draw).</summary>
     static Transform ShadowsOf(Transform figures)
     {
@@ -144,6 +143,7 @@ public static class EnemyFactory
         return g;
     }
 
+    /// <summary>A figure that walks from <paramref name="from"/> to <paramref name="to"/> and back: capsule, clips and the patrol, without damage.</summary>
     public static SceneObject Walker(string name, Vector3 from, Vector3 to, float speed, int state, HumanoidStyle style, Transform parent, Transform patrolEnds, out Transform head, out Transform hips)
     {
         var fig = Humanoid.Build(name, style, parent);
