@@ -9,7 +9,7 @@ namespace Game;
 /// </summary>
 public class RaiderSpotter : ScriptComponent
 {
-    public const string AtTarget = "SPOTTER: RAIDERS AT THE {0}!", Clear = "SPOTTER: NO RAIDERS LEFT", Nearest = "SPOTTER: NEAREST RAIDER {0} M FROM THE {1}";
+    public const string Clear = "SPOTTER: NO RAIDERS LEFT";
 
     public Label? label;
     public DamageManager1? Guarded;
@@ -47,8 +47,8 @@ public class RaiderSpotter : ScriptComponent
             text = key switch
             {
                 -2 => Clear,
-                -1 => string.Format(CultureInfo.InvariantCulture, AtTarget, What),
-                _ => string.Format(CultureInfo.InvariantCulture, Nearest, key, What),
+                -1 => "SPOTTER: RAIDERS AT THE " + What + "!",
+                _ => string.Create(CultureInfo.InvariantCulture, $"SPOTTER: NEAREST RAIDER {key} M FROM THE {What}"),
             };
             texts[key] = text;
         }

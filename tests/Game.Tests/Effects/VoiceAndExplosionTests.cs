@@ -1,3 +1,4 @@
+using System.Numerics;
 using Content;
 using Content.Effects;
 using Engine;
