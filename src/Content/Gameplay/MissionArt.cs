@@ -45,7 +45,7 @@ public static class MissionArt
         });
         o.AddComponent<Light>(l => { l.Type = LightType.Point; l.Color = new Color(1f, 0.6f, 0.25f); l.Intensity = 6f; l.Range = 60f; });
         o.AddComponent<ParticleSetting>(s => { s.LifeTime = 4f; s.LightIntensityMult = -3f; s.PositionOffset = new Vector3(0, 1.5f, 0); });
-        o.AddComponent<ExplosionKick>();
+        o.AddComponent<ExplosionKick>(k => k.Boom = Boom);
         return o;
     });
 
@@ -127,99 +127,5 @@ public static class MissionArt
         GameplayArt.Part("Barrel", head, Mesh.Box(new Vector3(0.14f, 0.14f, 1.8f)), new Color(0.12f, 0.12f, 0.12f), new Vector3(0, 0.05f, 1.3f));
         head.AddComponent<LookAtBehaviour>(l => l.Target = player);
         return o;
-    }
-}
-
-/// <summary>On an explosion: shakes the view on its first tick and plays the boom where it is.</summary>
-public sealed class ExplosionKick : ScriptComponent
-{
-    protected override void OnFirstTick()
-    {
-        Audio.PlayClipAtPoint(MissionArt.Boom, Transform.Position);
-        Runtime.FindFirst<MainCamera>()?.ShakeCamera();
-    }
-}
-
-/// <summary>A bird that takes off: it climbs away on a random heading, beats its wings and is gone after <see cref="Life"/> seconds.</summary>
-public sealed class BirdFlight : ScriptComponent
-{
-    public Transform? LeftWing, RightWing;
-    public float Speed = 9f, Life = 14f;
-    Vector3 velocity;
-    float age, phase;
-
-    protected override void OnFirstTick()
-    {
-        float a = Rand.Range(0f, 360f) * Mathf.Deg2Rad;
-        velocity = new Vector3(MathF.Sin(a), 0.35f, MathF.Cos(a)) * Speed;
-        phase = Rand.Range(0f, 6f);
-        Transform.Rotation = Rot.LookRotation(new Vector3(velocity.X, 0, velocity.Z));
-        Runtime.Destroy(SceneObject, Life);
-    }
-
-    protected override void OnFrameTick()
-    {
-        float dt = Time.DeltaTime;
-        age += dt;
-        Transform.Position += velocity * dt;
-        float flap = MathF.Sin((age + phase) * 14f) * 35f;
-        if (LeftWing != null) LeftWing.LocalRotation = Rot.Euler(0, 0, flap);
-        if (RightWing != null) RightWing.LocalRotation = Rot.Euler(0, 0, -flap);
-    }
-}
-
-/// <summary>The bar over the guarded vehicle: its fill follows the health slider.</summary>
-public sealed class WorldHealthBar : ScriptComponent
-{
-    public Slider? Health;
-    public Transform? Fill;
-    public MeshRenderer? FillRenderer;
-    public float Width = 4f;
-    float shown = -1f;
-
-    protected override void OnFrameTick()
-    {
-        if (!Component.Exists(Health) || Fill == null) return;
-        float k = Health!.NormalizedValue;
-        if (k == shown) return;
-        shown = k;
-        Fill.LocalScale = new Vector3(MathF.Max(0.001f, k), 1f, 1f);
-        Fill.LocalPosition = new Vector3(-Width * (1f - k) * 0.5f, 0, -0.01f);
-        if (FillRenderer?.Material != null)
-            FillRenderer.Material.Color = k > 0.5f ? new Color(0.3f, 0.85f, 0.3f) : k > 0.25f ? new Color(0.95f, 0.75f, 0.2f) : new Color(0.9f, 0.2f, 0.15f);
-    }
-}
-
-/// <summary>Drives the guarded vehicle from its start to its stop over the first seconds of the level, then it stands.</summary>
-public sealed class ConvoyDrive : ScriptComponent
-{
-    public Vector3 From, To;
-    public float Speed = 5f;
-    bool arrived;
-
-    public bool Arrived => arrived;
-
-    protected override void OnFrameTick()
-    {
-        if (arrived) return;
-        var p = Vec3.MoveTowards(Transform.Position, To, Speed * Time.DeltaTime);
-        Transform.Position = p;
-        if (Vector3.DistanceSquared(p, To) < 1e-4f) arrived = true;
-    }
-}
-
-/// <summary>On a level: wakes its sleeping objects (the reinforcement spawners) once the level has lost its first enemy.</summary>
-public sealed class WakeOnFirstLoss : ScriptComponent
-{
-    public List<SceneObject> Sleepers = new();
-    bool woken;
-
-    protected override void OnFrameTick()
-    {
-        if (woken) return;
-        var level = GetComponent<Level>();
-        if (level == null || level.RemainingEnemies >= level.TotalEnemies) return;
-        woken = true;
-        foreach (var o in Sleepers) if (SceneObject.Exists(o)) o.SetActive(true);
     }
 }

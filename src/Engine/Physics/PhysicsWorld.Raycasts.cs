@@ -61,13 +61,7 @@ public sealed partial class PhysicsWorld
         RunAll(origin, direction, maxDistance, layerMask, hitTriggers);
         qList = null;
         int n = results.Count;
-        for (int i = 1; i < n; i++)
-        {
-            var h = results[i];
-            int j = i - 1;
-            while (j >= 0 && results[j].Distance > h.Distance) { results[j + 1] = results[j]; j--; }
-            results[j + 1] = h;
-        }
+        SortByDistance(System.Runtime.InteropServices.CollectionsMarshal.AsSpan(results));
         return n;
     }
 
@@ -81,14 +75,20 @@ public sealed partial class PhysicsWorld
         RunAll(origin, direction, maxDistance, layerMask, hitTriggers);
         qArray = null;
         int n = qCount;
-        for (int i = 1; i < n; i++)
-        {
-            var h = results[i];
-            int j = i - 1;
-            while (j >= 0 && results[j].Distance > h.Distance) { results[j + 1] = results[j]; j--; }
-            results[j + 1] = h;
-        }
+        SortByDistance(results.AsSpan(0, n));
         return n;
+    }
+
+    /// <summary>Nearest first; an insertion sort, as a ray meets few colliders and it allocates nothing.</summary>
+    static void SortByDistance(Span<RaycastHit> hits)
+    {
+        for (int i = 1; i < hits.Length; i++)
+        {
+            var h = hits[i];
+            int j = i - 1;
+            while (j >= 0 && hits[j].Distance > h.Distance) { hits[j + 1] = hits[j]; j--; }
+            hits[j + 1] = h;
+        }
     }
 
     void RunAll(Vector3 origin, Vector3 direction, float maxDistance, int layerMask, bool hitTriggers)

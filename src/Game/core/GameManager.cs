@@ -45,7 +45,6 @@ public class GameManager : Singleton<GameManager>
     /// <summary>The bullet camera the player picked with F for the next shots (<see cref="BulletCameraChoice"/>); kept for the whole run.</summary>
     public string bulletCamera = BulletCameraChoice.Automatic;
 
-    protected override void OnCreate() => base.OnCreate();
 
     /// <summary>Plays the click sound of the current game manager, when there is one.</summary>
     public static void PlayClick()

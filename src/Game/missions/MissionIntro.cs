@@ -9,7 +9,7 @@ namespace Game;
 public class MissionIntro : ScriptComponent
 {
     public Camera? IntroCamera;
-    /// <summary>Real seconds the intro lasts at most.</summary>
+    /// <summary>Seconds (game time) the intro lasts at most.</summary>
     public float Duration = 5f;
     /// <summary>Shown while the intro runs (the skip hint).</summary>
     public SceneObject? Hint;
@@ -26,7 +26,7 @@ public class MissionIntro : ScriptComponent
         var gm = GameManager.Instance;
         if (gm == null || gm.gameStatus != GAME_STATUS.GAME_PLAY || !Component.Exists(IntroCamera)) { Finish(); return; }
         running = true;
-        startedAt = Time.RealTime;
+        startedAt = Time.GameTime;
         foreach (var c in Camera.AllCameras)
             if (c != IntroCamera && c.Enabled) { held.Add(c); c.Enabled = false; }
         IntroCamera!.Enabled = true;
@@ -43,7 +43,7 @@ public class MissionIntro : ScriptComponent
         if (!running) return;
         bool skip = Input.GetMouseButtonDown(MouseButton.Left) || Input.GetMouseButtonDown(MouseButton.Right)
             || Input.GetKeyDown(Key.Space) || Input.GetKeyDown(Key.Enter);
-        if (skip || Time.RealTime - startedAt >= Duration) Finish();
+        if (skip || Time.GameTime - startedAt >= Duration) Finish();
     }
 
     /// <summary>Gives the screen and the input back to the player.</summary>

@@ -5,7 +5,7 @@ namespace Game;
 
 /// <summary>
 /// The spotter's line under the guarded vehicle's bar: how far the nearest raider still is from it, or that one is at
-/// it. Refreshed twice a second; the texts are kept per 5 m step, so a steady frame makes no new string.
+/// it. Refreshed twice a second; its texts (per 5 m step) are made on its first tick, so play makes no new string.
 /// </summary>
 public class RaiderSpotter : ScriptComponent
 {
@@ -21,9 +21,16 @@ public class RaiderSpotter : ScriptComponent
     float next;
     int shown = int.MinValue;
 
+    /// <summary>The farthest distance the line names; farther raiders are named at this one.</summary>
+    public const int Farthest = 1000;
+
     protected override void OnFirstTick()
     {
         foreach (var r in Runtime.FindAll<Raider>()) if (r.Guarded == Guarded) raiders.Add(r.SceneObject);
+        // every text made up front: the line changes during play without making strings
+        texts[-2] = Clear;
+        texts[-1] = "SPOTTER: RAIDERS AT THE " + What + "!";
+        for (int m = 0; m <= Farthest; m += 5) texts[m] = string.Create(CultureInfo.InvariantCulture, $"SPOTTER: NEAREST RAIDER {m} M FROM THE {What}");
     }
 
     protected override void OnFrameTick()
@@ -38,20 +45,10 @@ public class RaiderSpotter : ScriptComponent
         {
             var nearest = Utility.GetClosestObject(Guarded!.SceneObject, raiders, false);
             var raider = nearest.GetComponent<Raider>();
-            key = raider != null && raider.IsAttacking ? -1 : (int)(System.Numerics.Vector3.Distance(nearest.Transform.Position, Guarded.Transform.Position) / 5f) * 5;
+            key = raider != null && raider.IsAttacking ? -1 : Math.Min(Farthest, (int)(System.Numerics.Vector3.Distance(nearest.Transform.Position, Guarded.Transform.Position) / 5f) * 5);
         }
         if (key == shown) return;
         shown = key;
-        if (!texts.TryGetValue(key, out var text))
-        {
-            text = key switch
-            {
-                -2 => Clear,
-                -1 => "SPOTTER: RAIDERS AT THE " + What + "!",
-                _ => string.Create(CultureInfo.InvariantCulture, $"SPOTTER: NEAREST RAIDER {key} M FROM THE {What}"),
-            };
-            texts[key] = text;
-        }
-        label!.Text = text;
+        if (texts.TryGetValue(key, out var text)) label!.Text = text;
     }
 }

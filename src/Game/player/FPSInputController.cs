@@ -14,9 +14,5 @@ public class FPSInputController : ScriptComponent
         FPSmotor = GetComponent<FPSController>();
     }
 
-    // the frame cap is the player's option (60 unless changed), set once at start and by the options
-
     public void GunShot() { if (Component.Exists(gunHanddle)) gunHanddle.Shoot(); }
-
-    protected override void OnFrameTick() { }
 }

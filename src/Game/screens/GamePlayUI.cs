@@ -32,7 +32,6 @@ public class GamePlayUI : UIScreen
         EnemiesUI = Transform.FindDeep(EnemiesCountName)?.Owner.GetChild(0)?.GetComponent<Label>();
     }
 
-    protected override void OnEnabled() => base.OnEnabled();
 
     protected override void OnFirstTick()
     {

@@ -14,7 +14,7 @@ public class AP_BulletFollowPreset : AS_ActionPreset
     public override void Shoot(SceneObject bullet)
     {
         if (!HasCam) return;
-        var c = ActionCam!;
+        var c = ActionCam;
         detected = false;
         c.FOVTarget = 10f;
         c.InAction = false;
@@ -25,7 +25,7 @@ public class AP_BulletFollowPreset : AS_ActionPreset
     public override void FirstDetected(AS_Bullet bullet, AS_BulletHiter target, Vector3 point)
     {
         if (!HasCam) return;
-        var c = ActionCam!;
+        var c = ActionCam;
         GameLinks.SetFocusSign(false);
         if (!c.InAction)
         {
@@ -44,7 +44,7 @@ public class AP_BulletFollowPreset : AS_ActionPreset
     public override void TargetDetected(AS_Bullet bullet, AS_BulletHiter target, Vector3 point)
     {
         if (!HasCam) return;
-        var c = ActionCam!;
+        var c = ActionCam;
         if (!c.HitTarget)
         {
             CallLater(nameof(Shake), 0.01f);
@@ -63,13 +63,13 @@ public class AP_BulletFollowPreset : AS_ActionPreset
     void Shake()
     {
         if (!HasCam) return;
-        HashTween.ShakeRotation(ActionCam!.SceneObject, HashTween.Hash("x", 0.1f, "y", 0.1f, "time", 0.05f));
+        HashTween.ShakeRotation(ActionCam.SceneObject, HashTween.Hash("x", 0.1f, "y", 0.1f, "time", 0.05f));
     }
 
     public override void TargetHited(AS_Bullet bullet, AS_BulletHiter target, Vector3 point)
     {
         if (!HasCam) return;
-        var c = ActionCam!;
+        var c = ActionCam;
         if (detected)
         {
             c.ActionBullet(2f);
@@ -102,7 +102,7 @@ public class AP_BulletFollowPreset : AS_ActionPreset
     void ResetFOV()
     {
         if (!HasCam) return;
-        var cam = ActionCam!.GetComponent<Camera>();
+        var cam = ActionCam.GetComponent<Camera>();
         if (cam != null) cam.FieldOfView = 60f;
         if (GameLinks.ZoomSliderValue() is float v && v >= 0) GameLinks.SetFocusSign(true);
     }

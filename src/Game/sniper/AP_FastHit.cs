@@ -10,24 +10,14 @@ public class AP_FastHit : AS_ActionPreset
 
     public float ZoomMulti = 1f;
 
-    public override void Shoot(SceneObject bullet)
-    {
-        if (!HasCam) return;
-        ActionCam!.FOVTarget = 20f;
-        ActionCam.SetPosition(bullet.Transform.Position, false);
-    }
+    public override void Shoot(SceneObject bullet) => StartAtBullet(bullet);
 
-    public override void FirstDetected(AS_Bullet bullet, AS_BulletHiter target, Vector3 point)
-    {
-        if (!HasCam) return;
-        if (!ActionCam!.InAction) ActionCam.Slowmotion(0.5f, 0.3f);
-        base.FirstDetected(bullet, target, point);
-    }
+    public override void FirstDetected(AS_Bullet bullet, AS_BulletHiter target, Vector3 point) => SlowOnFirstSight(target);
 
     public override void TargetDetected(AS_Bullet bullet, AS_BulletHiter target, Vector3 point)
     {
         if (!HasCam) return;
-        var c = ActionCam!;
+        var c = ActionCam;
         c.ObjectLookAt = target.SceneObject;
         c.Follow = false;
         c.Slowmotion(0.2f, 0.2f);
@@ -40,7 +30,7 @@ public class AP_FastHit : AS_ActionPreset
     public override void TargetHited(AS_Bullet bullet, AS_BulletHiter target, Vector3 point)
     {
         if (!HasCam) return;
-        var c = ActionCam!;
+        var c = ActionCam;
         if (!c.Detected) c.SetPositionDistance(target.Transform.Position, false);
         c.FOVTarget = c.fovTemp;
         c.ObjectFollowing = null;

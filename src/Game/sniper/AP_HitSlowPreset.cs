@@ -12,24 +12,14 @@ public class AP_HitSlowPreset : AS_ActionPreset
     protected virtual float HitScale => 0.03f;
     protected virtual float HitDuration => 2f;
 
-    public override void Shoot(SceneObject bullet)
-    {
-        if (!HasCam) return;
-        ActionCam!.FOVTarget = 20f;
-        ActionCam.SetPosition(bullet.Transform.Position, false);
-    }
+    public override void Shoot(SceneObject bullet) => StartAtBullet(bullet);
 
-    public override void FirstDetected(AS_Bullet bullet, AS_BulletHiter target, Vector3 point)
-    {
-        if (!HasCam) return;
-        if (!ActionCam!.InAction) ActionCam.Slowmotion(0.5f, 0.3f);
-        base.FirstDetected(bullet, target, point);
-    }
+    public override void FirstDetected(AS_Bullet bullet, AS_BulletHiter target, Vector3 point) => SlowOnFirstSight(target);
 
     public override void TargetDetected(AS_Bullet bullet, AS_BulletHiter target, Vector3 point)
     {
         if (!HasCam) return;
-        var c = ActionCam!;
+        var c = ActionCam;
         c.lookAtPosition = point;
         c.Follow = false;
         c.SlowmotionNow(0.02f, 3f);
@@ -42,7 +32,7 @@ public class AP_HitSlowPreset : AS_ActionPreset
     public override void TargetHited(AS_Bullet bullet, AS_BulletHiter target, Vector3 point)
     {
         if (!HasCam) return;
-        var c = ActionCam!;
+        var c = ActionCam;
         if (!c.Detected) c.SetPositionDistance(point, false);
         c.ActionBullet(3f);
         c.SlowmotionNow(HitScale, HitDuration);

@@ -13,7 +13,7 @@ public class AP_Slowmotion : AS_ActionPreset
     public override void Shoot(SceneObject bullet)
     {
         if (!HasCam) return;
-        var c = ActionCam!;
+        var c = ActionCam;
         c.ObjectFollowing = null;
         c.ObjectLookAt = null;
         c.InAction = false;
@@ -24,7 +24,7 @@ public class AP_Slowmotion : AS_ActionPreset
     public override void FirstDetected(AS_Bullet bullet, AS_BulletHiter target, Vector3 point)
     {
         if (!HasCam) return;
-        var c = ActionCam!;
+        var c = ActionCam;
         if (!c.InAction)
         {
             c.Follow = true;
@@ -37,7 +37,7 @@ public class AP_Slowmotion : AS_ActionPreset
     public override void TargetHited(AS_Bullet bullet, AS_BulletHiter target, Vector3 point)
     {
         if (!HasCam) return;
-        ActionCam!.ClearTarget();
+        ActionCam.ClearTarget();
         ActionCam.FOVTarget = ActionCam.fovTemp;
         base.TargetHited(bullet, target, point);
     }

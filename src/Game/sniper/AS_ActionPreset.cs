@@ -15,7 +15,24 @@ public class AS_ActionPreset : ScriptComponent
 
     protected override void OnFirstTick() => Initialize();
 
+    [System.Diagnostics.CodeAnalysis.MemberNotNullWhen(true, nameof(ActionCam))]
     protected bool HasCam => Component.Exists(ActionCam);
+
+    /// <summary>The shot of the close-up presets: the camera starts at the bullet with a field of view of 20.</summary>
+    protected void StartAtBullet(SceneObject bullet)
+    {
+        if (!HasCam) return;
+        ActionCam.FOVTarget = 20f;
+        ActionCam.SetPosition(bullet.Transform.Position, false);
+    }
+
+    /// <summary>The first sight of the close-up presets: a short slow motion unless a shot is already on screen, then the base step.</summary>
+    protected void SlowOnFirstSight(AS_BulletHiter target)
+    {
+        if (!HasCam) return;
+        if (!ActionCam.InAction) ActionCam.Slowmotion(0.5f, 0.3f);
+        BaseDetected(target);
+    }
 
     public virtual void Shoot(SceneObject bullet) { }
 

@@ -45,17 +45,4 @@ public class RuntimeStateTests
         a.Rt.MakeCurrent();
         Assert.Equal(3f, AS_SniperKit.Environment!.WindSpeed.X);
     }
-
-    sealed class RecordingMediation : IAdMediation
-    {
-        public Action<string, string>? RewardedListener { get; set; }
-        public void Start(string? publisherId, int options = 0) { }
-        public void SetConsentGiven(bool given) { }
-        public void SetConsentData(IReadOnlyDictionary<string, string?>? data) { }
-        public void ClearConsentData() { }
-        public void ShowBanner(string position) { }
-        public void Fetch(AdKind kind, string tag = AdServices.DefaultTag) { }
-        public bool IsAvailable(AdKind kind, string tag = AdServices.DefaultTag) => false;
-        public bool Show(AdKind kind, string tag = AdServices.DefaultTag) => false;
-    }
 }
