@@ -312,7 +312,11 @@ public static class MenuContent
         var toArmory = Button(panel, "PlayDes", Anchors.BottomRight, new Vector2(-40, 28), new Vector2(340, 70), "TO THE ARMORY", screen.OnPlayButtonDes, MenuTheme.Primary, 30).SceneObject;
         // the briefing types itself out; the way on appears when it is complete
         toArmory.SetActive(false);
-        foreach (var body in bodies) Motion.TypeThenShow(body, toArmory);
+        var typers = new List<TextWritingScript>();
+        foreach (var body in bodies) typers.Add(Motion.TypeThenShow(body, toArmory));
+        var hint = Text(panel, "SkipHint", Anchors.BottomCenter, new Vector2(200, 48), new Vector2(300, 30), "TAP TO READ AT ONCE", 16, MenuTheme.Muted, TextAnchor.MiddleCenter, true);
+        hint.RaycastTarget = false;
+        des.AddComponent<HintWhileTyping>(h => { h.typing = typers; h.hint = hint; });
         des.SetActive(false);
         screen.LevelDescription = des;
         screen.levelsDes = entries;
