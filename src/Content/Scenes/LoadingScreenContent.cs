@@ -29,7 +29,7 @@ public static class LoadingScreenContent
         var spinner = UiBuilder.Image(screen, "Spinner", Anchors.BottomCenter, new Vector2(350, 110), new Vector2(40, 40), null, ScreenTheme.Accent);
         spinner.RaycastTarget = false;
         Effects.EffectArt.Animate(spinner, Effects.EffectArt.Current.Spinner, 0.07f, SpriteAnimation.LoopType.loop);
-        screen.AddComponent<MissionCaption>(m => { m.caption = caption; m.missionName = name; m.briefing = brief; });
+        screen.AddComponent<MissionCaption>(m => { m.caption = caption; m.missionName = name; m.briefing = brief; m.Mission = Mission; });
         return screen.AddComponent<LoadingScreen>(l =>
         {
             l.Name = SCREEN_NAME.LOADING;
@@ -37,5 +37,13 @@ public static class LoadingScreenContent
             l.loadingPercentageText = text;
             l.sceneName = GameContent.GameplayName;
         });
+    }
+
+    /// <summary>A mission's name and briefing (with its objective line) from the level set the runtime plays.</summary>
+    static (string Name, string Briefing) Mission(int n)
+    {
+        var plan = LevelSet.Current.Get(n);
+        string objective = MissionObjectives.BriefingFor(n);
+        return (plan?.Name ?? "", (plan?.Description ?? "") + (objective.Length > 0 ? "\n" + objective : ""));
     }
 }

@@ -1,13 +1,14 @@
 using Engine;
-using Game;
 using static Game.ScreenHelpers;
 
-namespace Content;
+namespace Game;
 
 /// <summary>Shows the chosen mission's number, name and briefing while its screen is shown.</summary>
 public sealed class MissionCaption : ScriptComponent
 {
     public Label? caption, missionName, briefing;
+    /// <summary>The name and briefing of a mission by its number, from the content's level data.</summary>
+    public Func<int, (string Name, string Briefing)>? Mission;
 
     protected override void OnEnabled()
     {
@@ -20,11 +21,9 @@ public sealed class MissionCaption : ScriptComponent
             SetText(briefing, "Roam the range and practise your aim. No timer, no targets to clear.");
             return;
         }
-        var plan = LevelSet.Current.Get(n);
+        var (name, text) = Mission?.Invoke(n) ?? ("", "");
         SetText(caption, "MISSION " + n);
-        SetText(missionName, plan?.Name.ToUpperInvariant() ?? "");
-        string objective = MissionObjectives.BriefingFor(n);
-        SetText(briefing, (plan?.Description ?? "") + (objective.Length > 0 ? "\n" + objective : ""));
+        SetText(missionName, name.ToUpperInvariant());
+        SetText(briefing, text);
     }
-
 }
