@@ -20,19 +20,60 @@ public static class EnemyFactory
     static readonly string RUA = P(H, HumanoidBones.Spine, HumanoidBones.Chest, HumanoidBones.RightUpperArm);
     static readonly string Hd = P(H, HumanoidBones.Spine, HumanoidBones.Chest, HumanoidBones.Neck, HumanoidBones.Head);
 
-    public static AnimationClip RunClip()
+    static readonly string LLA = P(H, HumanoidBones.Spine, HumanoidBones.Chest, HumanoidBones.LeftUpperArm, HumanoidBones.LeftLowerArm);
+    static readonly string RLA = P(H, HumanoidBones.Spine, HumanoidBones.Chest, HumanoidBones.RightUpperArm, HumanoidBones.RightLowerArm);
+    static readonly string RHand = P(H, HumanoidBones.Spine, HumanoidBones.Chest, HumanoidBones.RightUpperArm, HumanoidBones.RightLowerArm, HumanoidBones.RightHand);
+    static readonly string LFt = P(H, HumanoidBones.LeftUpperLeg, HumanoidBones.LeftLowerLeg, HumanoidBones.LeftFoot);
+    static readonly string RFt = P(H, HumanoidBones.RightUpperLeg, HumanoidBones.RightLowerLeg, HumanoidBones.RightFoot);
+
+    /// <summary>Below this speed (units a second) a walker walks; at it and above it runs.</summary>
+    public const float RunSpeed = 2.2f;
+
+    /// <summary>
+    /// The "Run" clip of a walker at <paramref name="speed"/>: a walk below <see cref="RunSpeed"/>, a run from it, its
+    /// cycle timed so the feet keep pace with the ground. The legs swing with the knee bent on the forward swing, the
+    /// arms swing against the legs with a bent elbow (the rifle arm, when it carries one, holds the rifle level and
+    /// swings little), the chest turns against the hips, the hips rise on each step.
+    /// </summary>
+    public static AnimationClip RunClip(float speed = 3f, bool rifle = true)
     {
-        const float T = 0.8f;
+        bool walk = speed < RunSpeed;
+        float leg = walk ? 22f : 36f, knee = walk ? 38f : 75f, arm = walk ? 20f : 38f, elbow = walk ? -18f : -65f;
+        float lean = walk ? 3f : 10f, bounce = walk ? 0.02f : 0.05f, twist = walk ? 4f : 7f;
+        // two steps a cycle, each about twice the leg's length times the swing's sine
+        float stride = 2f * 2f * 0.85f * MathF.Sin(leg * MathF.PI / 180f);
+        float T = Math.Clamp(stride / MathF.Max(0.1f, speed), 0.5f, 1.4f);
+        float q = T / 4, h2 = T / 2, q3 = 3 * T / 4;
         var hip = Humanoid.RestPositions[H];
-        return new AnimationClip("Run", T, WrapMode.Loop)
-            .AddRotation(LUL, (0f, new Vector3(-35, 0, 0)), (T / 2, new Vector3(30, 0, 0)), (T, new Vector3(-35, 0, 0)))
-            .AddRotation(RUL, (0f, new Vector3(30, 0, 0)), (T / 2, new Vector3(-35, 0, 0)), (T, new Vector3(30, 0, 0)))
-            .AddRotation(LLL, (0f, new Vector3(10, 0, 0)), (T / 4, new Vector3(55, 0, 0)), (T / 2, new Vector3(5, 0, 0)), (T, new Vector3(10, 0, 0)))
-            .AddRotation(RLL, (0f, new Vector3(5, 0, 0)), (T / 2, new Vector3(10, 0, 0)), (3 * T / 4, new Vector3(55, 0, 0)), (T, new Vector3(5, 0, 0)))
-            .AddRotation(LUA, (0f, new Vector3(30, 0, 0)), (T / 2, new Vector3(-30, 0, 0)), (T, new Vector3(30, 0, 0)))
-            .AddRotation(RUA, (0f, new Vector3(-30, 0, 0)), (T / 2, new Vector3(30, 0, 0)), (T, new Vector3(-30, 0, 0)))
-            .AddRotation(Sp, (0f, new Vector3(8, 0, 0)), (T, new Vector3(8, 0, 0)))
-            .AddPosition(H, (0f, hip), (T / 4, hip + new Vector3(0, 0.04f, 0)), (T / 2, hip), (3 * T / 4, hip + new Vector3(0, 0.04f, 0)), (T, hip));
+        var up = hip + new Vector3(0, bounce, 0);
+        Vector3 X(float a) => new(a, 0, 0);
+        var clip = new AnimationClip("Run", T, WrapMode.Loop)
+            .AddRotation(LUL, (0f, X(-leg)), (h2, X(leg)), (T, X(-leg)))
+            .AddRotation(RUL, (0f, X(leg)), (h2, X(-leg)), (T, X(leg)))
+            // the knee bends while its leg swings forward, and is nearly straight under the body's weight
+            .AddRotation(LLL, (0f, X(5)), (q, X(8)), (h2, X(12)), (q3, X(knee)), (T, X(5)))
+            .AddRotation(RLL, (0f, X(12)), (q, X(knee)), (h2, X(5)), (q3, X(8)), (T, X(12)))
+            .AddRotation(LFt, (0f, X(-10)), (h2, X(15)), (T, X(-10)))
+            .AddRotation(RFt, (0f, X(15)), (h2, X(-10)), (T, X(15)))
+            .AddRotation(LUA, (0f, new Vector3(arm, 0, -5)), (h2, new Vector3(-arm, 0, -5)), (T, new Vector3(arm, 0, -5)))
+            .AddRotation(LLA, (0f, X(elbow * 0.6f)), (h2, X(elbow)), (T, X(elbow * 0.6f)))
+            .AddRotation(Sp, (0f, new Vector3(lean, twist, 0)), (h2, new Vector3(lean, -twist, 0)), (T, new Vector3(lean, twist, 0)))
+            .AddRotation(Hd, (0f, new Vector3(-lean * 0.6f, -twist, 0)), (h2, new Vector3(-lean * 0.6f, twist, 0)), (T, new Vector3(-lean * 0.6f, -twist, 0)))
+            .AddPosition(H, (0f, hip), (q, up), (h2, hip), (q3, up), (T, hip));
+        if (rifle)
+        {
+            // the rifle held across the body at the low ready, swaying a little with the steps
+            float small = walk ? 4f : 8f;
+            clip.AddRotation(RUA, (0f, new Vector3(-22f - small, 0, 8)), (h2, new Vector3(-22f + small, 0, 8)), (T, new Vector3(-22f - small, 0, 8)))
+                .AddRotation(RLA, (0f, X(-50)), (T, X(-50)))
+                .AddRotation(RHand, (0f, X(62)), (T, X(62)));
+        }
+        else
+        {
+            clip.AddRotation(RUA, (0f, new Vector3(-arm, 0, 5)), (h2, new Vector3(arm, 0, 5)), (T, new Vector3(-arm, 0, 5)))
+                .AddRotation(RLA, (0f, X(elbow)), (h2, X(elbow * 0.6f)), (T, X(elbow)));
+        }
+        return clip;
     }
 
     public static AnimationClip IdleClip()
@@ -42,19 +83,47 @@ public static class EnemyFactory
             .AddRotation(Ch, (0f, Vector3.Zero), (T / 2, new Vector3(2, 3, 0)), (T, Vector3.Zero))
             .AddRotation(Hd, (0f, new Vector3(0, -10, 0)), (T / 2, new Vector3(0, 15, 0)), (T, new Vector3(0, -10, 0)))
             .AddRotation(LUA, (0f, new Vector3(0, 0, -6)), (T, new Vector3(0, 0, -6)))
-            .AddRotation(RUA, (0f, new Vector3(-20, 0, 6)), (T, new Vector3(-20, 0, 6)));
+            .AddRotation(RUA, (0f, new Vector3(-20, 0, 6)), (T, new Vector3(-20, 0, 6)))
+            .AddRotation(RHand, (0f, new Vector3(18, 0, 0)), (T, new Vector3(18, 0, 0)));
     }
 
+    /// <summary>
+    /// The limbs of a fall: 0 (a body hit, falls back) jerks the chest back and throws the arms up; 1 (falls forward)
+    /// doubles up and brings the arms forward; 2 (a head kill) snaps the head back, the knees give and the arms go limp.
+    /// </summary>
     static AnimationClip DieClip(int variant)
     {
-        float s = variant == 1 ? -1f : 1f;
-        return new AnimationClip("Die", 1f)
-            .AddRotation(Sp, (0f, Vector3.Zero), (0.6f, new Vector3(-25 * s, 0, 0)))
-            .AddRotation(LUA, (0f, Vector3.Zero), (0.5f, new Vector3(-70, 0, -40)))
-            .AddRotation(RUA, (0f, Vector3.Zero), (0.5f, new Vector3(-60, 0, 45)))
-            .AddRotation(LUL, (0f, Vector3.Zero), (0.6f, new Vector3(-30 * s, 0, -8)))
-            .AddRotation(RUL, (0f, Vector3.Zero), (0.6f, new Vector3(-10 * s, 0, 8)))
-            .AddRotation(Hd, (0f, Vector3.Zero), (0.3f, new Vector3(variant == 2 ? -45 : -15 * s, 20, 0)));
+        var clip = new AnimationClip("Die", 1.2f);
+        switch (variant)
+        {
+            case 2:
+                return clip
+                    .AddRotation(Hd, (0f, Vector3.Zero), (0.07f, new Vector3(-55, 18, 0)), (0.5f, new Vector3(-35, 25, 0)))
+                    .AddRotation(Sp, (0f, Vector3.Zero), (0.12f, new Vector3(-12, 0, 0)), (0.6f, new Vector3(8, 0, 0)))
+                    .AddRotation(LUL, (0f, Vector3.Zero), (0.35f, new Vector3(-55, 0, -6)), (1f, new Vector3(-20, 0, -10)))
+                    .AddRotation(RUL, (0f, Vector3.Zero), (0.35f, new Vector3(-50, 0, 6)), (1f, new Vector3(-15, 0, 12)))
+                    .AddRotation(LLL, (0f, Vector3.Zero), (0.35f, new Vector3(95, 0, 0)), (1f, new Vector3(40, 0, 0)))
+                    .AddRotation(RLL, (0f, Vector3.Zero), (0.35f, new Vector3(90, 0, 0)), (1f, new Vector3(30, 0, 0)))
+                    .AddRotation(LUA, (0f, Vector3.Zero), (0.15f, new Vector3(-25, 0, -35)), (0.9f, new Vector3(-10, 0, -60)))
+                    .AddRotation(RUA, (0f, Vector3.Zero), (0.15f, new Vector3(-30, 0, 30)), (0.9f, new Vector3(-5, 0, 55)));
+            case 1:
+                return clip
+                    .AddRotation(Sp, (0f, Vector3.Zero), (0.15f, new Vector3(30, 0, 0)), (0.7f, new Vector3(15, 0, 0)))
+                    .AddRotation(Hd, (0f, Vector3.Zero), (0.2f, new Vector3(25, -10, 0)), (0.8f, new Vector3(-10, 30, 0)))
+                    .AddRotation(LUA, (0f, Vector3.Zero), (0.3f, new Vector3(-70, 0, -20)), (0.8f, new Vector3(-150, 0, -30)))
+                    .AddRotation(RUA, (0f, Vector3.Zero), (0.3f, new Vector3(-60, 0, 25)), (0.8f, new Vector3(-40, 0, 60)))
+                    .AddRotation(LUL, (0f, Vector3.Zero), (0.3f, new Vector3(-25, 0, -5)), (0.8f, new Vector3(5, 0, -10)))
+                    .AddRotation(RLL, (0f, Vector3.Zero), (0.3f, new Vector3(40, 0, 0)), (0.8f, new Vector3(20, 0, 0)));
+            default:
+                return clip
+                    .AddRotation(Sp, (0f, Vector3.Zero), (0.1f, new Vector3(-28, 8, 0)), (0.7f, new Vector3(-12, 0, 0)))
+                    .AddRotation(Hd, (0f, Vector3.Zero), (0.15f, new Vector3(-25, 0, 0)), (0.8f, new Vector3(-10, 25, 0)))
+                    .AddRotation(LUA, (0f, Vector3.Zero), (0.2f, new Vector3(-85, 0, -30)), (0.9f, new Vector3(-140, 0, -50)))
+                    .AddRotation(RUA, (0f, Vector3.Zero), (0.2f, new Vector3(-70, 0, 40)), (0.9f, new Vector3(-120, 0, 55)))
+                    .AddRotation(LUL, (0f, Vector3.Zero), (0.4f, new Vector3(-35, 0, -8)), (0.9f, new Vector3(-10, 0, -12)))
+                    .AddRotation(RUL, (0f, Vector3.Zero), (0.4f, new Vector3(-10, 0, 8)), (0.9f, new Vector3(-25, 0, 10)))
+                    .AddRotation(RLL, (0f, Vector3.Zero), (0.4f, new Vector3(50, 0, 0)), (0.9f, new Vector3(35, 0, 0)));
+        }
     }
 
     static readonly Dictionary<(int, HumanoidStyle), Template> bodies = new();
@@ -81,7 +150,7 @@ public static class EnemyFactory
                 a.AddClip(DieClip(variant));
                 a.Clip = a.GetClip("Die");
                 // the fall itself: tip the whole body over
-                o.AddComponent<BodyFall>(f => { f.Forward = variant == 1; f.HipsName = HumanoidBones.Hips; });
+                o.AddComponent<BodyFall>(f => { f.Forward = variant == 1; f.HeadShot = variant == 2; f.HipsName = HumanoidBones.Hips; });
                 Voices(o, variant);
                 return o;
             });
@@ -161,7 +230,7 @@ public static class EnemyFactory
         end.Transform.Position = to;
         o.AddComponent<CharacterMotion>(c => { c.Radius = 0.32f; c.Height = 1.8f; c.Center = new Vector3(0, 0.9f, 0); c.CollisionMask = ~(1 << EnemyLayer); });
         var a = o.AddComponent<Animation>();
-        a.AddClip(RunClip());
+        a.AddClip(RunClip(speed, style.CarriesRifle));
         a.AddClip(IdleClip());
         a.Clip = a.GetClip(state == 1 ? "Idle" : "Run");
         o.AddComponent<Enemy>(e => { e.targetTransform = end; e.Speed = speed; e.state = state; });

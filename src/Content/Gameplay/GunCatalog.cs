@@ -22,7 +22,7 @@ public static class GunCatalog
     public static RifleSpec[] Guns => RifleTable.Rifles;
 
     /// <summary>Where the model sits in front of the eye.</summary>
-    public static readonly Vector3 HoldPosition = new(0.2f, -0.2f, 0.62f);
+    public static readonly Vector3 HoldPosition = new(0.17f, -0.19f, 0.76f);
 
     static readonly Dictionary<int, Template> bullets = new();
     static readonly object gate = new();
@@ -180,14 +180,18 @@ public static class GunCatalog
         yield return new AnimationClip("Shoot", 0.25f)
             .AddPosition("Model", (0f, rest), (0.04f, new Vector3(0, 0.01f, -k)), (0.25f, rest))
             .AddRotation("Model", (0f, Vector3.Zero), (0.04f, new Vector3(-6f, 0, 0)), (0.25f, Vector3.Zero));
+        // the bolt: the handle turns up, the bolt runs back and home again, the handle turns down
+        var bolt = Rifle.BoltRest; var boltBack = bolt - new Vector3(0, 0, 0.085f);
+        string boltPath = "Model/" + Rifle.BoltName;
         yield return new AnimationClip("Bolt", RifleTable.BoltClipSeconds)
             .AddRotation("Model", (0f, Vector3.Zero), (0.15f, new Vector3(0, 0, 14f)), (0.55f, new Vector3(0, 0, 14f)), (0.7f, Vector3.Zero))
-            .AddPosition("Model/" + Rifle.BoltName, (0f, new Vector3(0.02f, 0.018f, -0.06f)), (0.25f, new Vector3(0.02f, 0.018f, -0.06f)),
-                (0.4f, new Vector3(0.02f, 0.018f, -0.14f)), (0.55f, new Vector3(0.02f, 0.018f, -0.06f)));
+            .AddRotation(boltPath, (0f, Vector3.Zero), (0.12f, Vector3.Zero), (0.22f, new Vector3(0, 0, 65f)), (0.5f, new Vector3(0, 0, 65f)), (0.6f, Vector3.Zero))
+            .AddPosition(boltPath, (0f, bolt), (0.22f, bolt), (0.34f, boltBack), (0.42f, boltBack), (0.5f, bolt), (0.7f, bolt));
+        var mag = Rifle.MagazineRest; var magOut = mag - new Vector3(0, 0.23f, 0);
+        string magPath = "Model/" + Rifle.MagazineName;
         yield return new AnimationClip("Reload", 1.6f)
             .AddPosition("Model", (0f, rest), (0.3f, new Vector3(0, -0.06f, 0)), (1.3f, new Vector3(0, -0.06f, 0)), (1.6f, rest))
             .AddRotation("Model", (0f, Vector3.Zero), (0.3f, new Vector3(20f, 0, -25f)), (1.3f, new Vector3(20f, 0, -25f)), (1.6f, Vector3.Zero))
-            .AddPosition("Model/" + Rifle.MagazineName, (0f, new Vector3(0, -0.02f, 0.06f)), (0.5f, new Vector3(0, -0.25f, 0.06f)),
-                (0.9f, new Vector3(0, -0.25f, 0.06f)), (1.2f, new Vector3(0, -0.02f, 0.06f)));
+            .AddPosition(magPath, (0f, mag), (0.5f, magOut), (0.9f, magOut), (1.2f, mag));
     }
 }

@@ -229,9 +229,13 @@ public static class MissionContent
     /// <summary>A civilian walker: no weapon, no damage, tag "Civilian"; a hit fails the mission.</summary>
     static SceneObject Civilian(string name, Vector3 from, Vector3 to, float speed, Transform parent, Transform ends)
     {
-        var o = EnemyFactory.Walker(name, from, to, speed, 0, HumanoidStyle.Civilian, parent, ends, out var head, out var hips);
+        // one of the civilians' looks, the same for a name on every run
+        int look = 0;
+        foreach (char ch in name) look += ch;
+        var style = HumanoidStyle.Civilians[look % HumanoidStyle.Civilians.Count];
+        var o = EnemyFactory.Walker(name, from, to, speed, 0, style, parent, ends, out var head, out var hips);
         o.Tag = "Civilian";
-        var body = EnemyFactory.DeadBody(0, HumanoidStyle.Civilian);
+        var body = EnemyFactory.DeadBody(0, style);
         var h = new SceneObject("HeadHit", head);
         h.Transform.LocalPosition = new Vector3(0, 0.14f, 0);
         h.AddComponent<CapsuleCollider>(c => { c.Radius = 0.15f; c.Height = 0.36f; });

@@ -45,6 +45,10 @@ public static class ShowcaseSceneBuilder
         var guard = Humanoid.Build("Guard", HumanoidStyle.Guard);
         guard.Root.Transform.Position = new Vector3(-6, height(-6, 18), 18);
         guard.Root.Transform.Rotation = Rot.Euler(0, 160, 0);
+        // a civilian beside the guard: the sides told apart at a glance
+        var civilian = Humanoid.Build("Civilian", HumanoidStyle.CivilianB);
+        civilian.Root.Transform.Position = new Vector3(-4.6f, height(-4.6f, 18), 18);
+        civilian.Root.Transform.Rotation = Rot.Euler(0, 200, 0);
         var capsule = new SceneObject("CapsuleFigure");
         capsule.Transform.Position = new Vector3(5, 1f, 16);
         var capsuleMat = new Material(Color.Hex("#D98E3A"), name: "capsule");

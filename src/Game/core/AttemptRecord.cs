@@ -19,7 +19,7 @@ public sealed class AttemptRecord : ScriptComponent
         // what the countdown has used up; a continue's fresh time only moves the mark
         var timer = GameManager.TIMER;
         if (!Component.Exists(timer)) return;
-        float now = timer!.RemainingTime;
+        float now = timer.RemainingTime;
         if (lastRemaining >= 0f && now < lastRemaining) PlayedSeconds += lastRemaining - now;
         lastRemaining = now;
     }

@@ -60,7 +60,7 @@ public class EnemyAlert : ScriptComponent
     public static void BulletLanded(Runtime rt, Vector3 point)
     {
         var shooter = GameManager.player;
-        var from = Component.Exists(shooter) ? shooter!.Transform.Position : point;
+        var from = Component.Exists(shooter) ? shooter.Transform.Position : point;
         foreach (var a in rt.FindAll<EnemyAlert>())
             if (Vector3.Distance(a.Transform.Position, point) <= a.HearingRadius) a.Alert(point, from);
     }
@@ -84,7 +84,7 @@ public class EnemyAlert : ScriptComponent
     {
         if (!IsActiveAndEnabled || IsDead) return;
         var shooter = GameManager.player;
-        threat = Component.Exists(shooter) ? shooter!.Transform.Position : Transform.Position - Transform.Forward * 10f;
+        threat = Component.Exists(shooter) ? shooter.Transform.Position : Transform.Position - Transform.Forward * 10f;
         Begin();
         Extend();
         phase = Phase.Flinching;
@@ -215,6 +215,6 @@ public class EnemyAlert : ScriptComponent
 
     protected override void OnDestroyed()
     {
-        if (SceneObject.Exists(lookPoint)) Runtime.Destroy(lookPoint!);
+        if (SceneObject.Exists(lookPoint)) Runtime.Destroy(lookPoint);
     }
 }

@@ -3,33 +3,108 @@ using Engine;
 
 namespace Game;
 
-/// <summary>Lays a dead body's hips down on the ground, face up or face down, over 0.7 s.</summary>
+/// <summary>
+/// Lays a dead body's hips down on the ground, face up or face down: a body hit tips it over at once and it
+/// settles with a small bounce; a head shot first drops it where it stands (the knees give) and then tips it.
+/// A body that falls off a ledge tumbles while it drops and is laid flat where it lands.
+/// </summary>
 public sealed class BodyFall : ScriptComponent
 {
     public bool Forward;
+    /// <summary>A head shot: the body sinks before it tips over.</summary>
+    public bool HeadShot;
     /// <summary>Name of the hip bone the fall tips over.</summary>
     public string HipsName = "Hips";
+    /// <summary>Length of the fall on flat ground, seconds.</summary>
+    public float FallSeconds = 0.7f;
+    /// <summary>Falling faster than this (units a second, down) is a fall over a ledge.</summary>
+    public float LedgeSpeed = 3f;
+    /// <summary>Turn of the tumble, degrees a second.</summary>
+    public float TumbleSpeed = 320f;
+
     float t;
     Transform? hips;
+    RigidBody? body;
     Quaternion startRot;
     Vector3 startPos;
+    bool tumbling;
+    float spin, landT = -1f;
+    Quaternion landFrom;
+
+    /// <summary>The body is dropping over a ledge, turning as it falls.</summary>
+    public bool Tumbling => tumbling;
 
     protected override void OnFirstTick()
     {
         hips = Transform.FindChild(HipsName);
         if (hips != null) { startRot = hips.LocalRotation; startPos = hips.LocalPosition; }
-        var rb = GetComponent<RigidBody>();
-        if (rb != null) rb.FreezeRotation = true;
+        body = GetComponent<RigidBody>();
+        if (body != null) body.FreezeRotation = true;
         GetComponent<Animation>()?.Play();
     }
 
     protected override void OnFrameTick()
     {
-        if (hips == null || t >= 1f) return;
-        t = MathF.Min(1f, t + Time.DeltaTime / 0.7f);
-        float e = t * t;
+        if (hips == null) return;
         float s = Forward ? 1f : -1f;
-        hips.LocalRotation = Rot.Slerp(startRot, Rot.Euler(85f * s, 0, 0) * startRot, e);
-        hips.LocalPosition = Vector3.Lerp(startPos, new Vector3(startPos.X, 0.18f, startPos.Z + 0.5f * s), e);
+        float dt = Time.DeltaTime;
+        float down = body != null ? -body.Velocity.Y : 0f;
+        if (!tumbling && landT < 0f && down > LedgeSpeed)
+        {
+            tumbling = true;
+            spin = 85f * EaseIn(t);
+        }
+        if (tumbling)
+        {
+            spin += TumbleSpeed * dt;
+            hips.LocalRotation = Rot.Euler(spin * s, 0, 0) * startRot;
+            hips.LocalPosition = Vector3.Lerp(hips.LocalPosition, new Vector3(startPos.X, 0.5f, startPos.Z), dt * 4f);
+            // landed: lay it flat on the nearer side
+            if (down < 0.5f)
+            {
+                tumbling = false;
+                landT = 0f;
+                landFrom = hips.LocalRotation;
+            }
+            return;
+        }
+        if (landT >= 0f)
+        {
+            if (landT >= 1f) return;
+            landT = MathF.Min(1f, landT + dt / 0.25f);
+            float a = ((spin % 360f) + 360f) % 360f;
+            bool faceDown = a < 180f;
+            var flat = Rot.Euler((faceDown ? 85f : -85f) * s, 0, 0) * startRot;
+            hips.LocalRotation = Rot.Slerp(landFrom, flat, landT);
+            hips.LocalPosition = Vector3.Lerp(hips.LocalPosition, new Vector3(startPos.X, 0.18f, startPos.Z), landT);
+            return;
+        }
+        if (t >= 1f) return;
+        t = MathF.Min(1f, t + dt / FallSeconds);
+        hips.LocalRotation = Rot.Euler(TipAngle(t, HeadShot) * s, 0, 0) * startRot;
+        hips.LocalPosition = new Vector3(startPos.X, HipHeight(t, HeadShot, startPos.Y), startPos.Z + 0.5f * s * EaseIn(Tip(t, HeadShot)));
+    }
+
+    static float EaseIn(float x) => x * x;
+
+    /// <summary>How far the tip-over has gone at time <paramref name="t"/> of the fall (0..1).</summary>
+    static float Tip(float t, bool headShot) => headShot ? Math.Clamp((t - 0.3f) / 0.7f, 0f, 1f) : t;
+
+    /// <summary>The hips' tilt (degrees) at time <paramref name="t"/> of the fall: 85 at the end, a small bounce on the way down.</summary>
+    public static float TipAngle(float t, bool headShot)
+    {
+        float tip = Tip(t, headShot);
+        float angle = 85f * EaseIn(tip);
+        if (tip > 0.8f) angle += 7f * MathF.Sin((tip - 0.8f) / 0.2f * MathF.PI);
+        return angle;
+    }
+
+    /// <summary>Height of the hips at time <paramref name="t"/> of the fall: a head shot sinks to the knees first.</summary>
+    public static float HipHeight(float t, bool headShot, float standing)
+    {
+        const float lying = 0.18f, kneeling = 0.55f;
+        if (!headShot) return standing + (lying - standing) * EaseIn(t);
+        if (t < 0.3f) { float k = t / 0.3f; return standing + (kneeling - standing) * (1f - (1f - k) * (1f - k)); }
+        return kneeling + (lying - kneeling) * EaseIn(Tip(t, true));
     }
 }

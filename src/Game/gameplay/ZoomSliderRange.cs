@@ -11,7 +11,7 @@ public sealed class ZoomSliderRange : ScriptComponent
     protected override void OnFrameTick()
     {
         if (!Component.Exists(Guns) || !Component.Exists(Slider) || !Component.Exists(Guns.CurrentGun)) return;
-        float top = Math.Max(0, Guns.CurrentGun!.ZoomFOVLists.Length - 2);
+        float top = Math.Max(0, Guns.CurrentGun.ZoomFOVLists.Length - 2);
         if (Slider.MaxValue != top) Slider.MaxValue = top;
     }
 }

@@ -47,14 +47,14 @@ public class DamageManager1 : ScriptComponent
         if (HitSound.Count > 0) Audio.PlayClipAtPoint(HitSound[Rand.Range(0, HitSound.Count)], Transform.Position);
         HP -= damage;
         if (!Component.Exists(Health)) return false;
-        Health!.Value -= damage;
+        Health.Value -= damage;
         return Health.Value == 0f;
     }
 
     public void Dead()
     {
         IsDestroyed = true;
-        if (SceneObject.Exists(CarToOff)) CarToOff!.SetActive(false);
+        if (SceneObject.Exists(CarToOff)) CarToOff.SetActive(false);
         if (Effect != null) Effect.Copy(Transform.Position, Transform.Rotation);
         MissionFailure.Fail(FailureReason);
     }

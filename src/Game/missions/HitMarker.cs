@@ -48,9 +48,9 @@ public class HitMarker : ScriptComponent
         colour = ColourOf(kind);
         shownAt = Time.RealTime;
         Paint(1f);
-        if (Component.Exists(Caption)) Caption!.Text = TextOf(kind, kill);
+        if (Component.Exists(Caption)) Caption.Text = TextOf(kind, kill);
         int k = (int)kind;
-        if (Component.Exists(Source) && k < Sounds.Length && Sounds[k] != null) Source!.PlayOneShot(Sounds[k]!);
+        if (Component.Exists(Source) && k < Sounds.Length && Sounds[k] != null) Source.PlayOneShot(Sounds[k]!);
     }
 
     protected override void OnFrameTick()
@@ -65,6 +65,6 @@ public class HitMarker : ScriptComponent
     {
         var c = colour.WithAlpha(alpha);
         for (int i = 0; i < Ticks.Count; i++) if (Component.Exists(Ticks[i])) Ticks[i].Color = c;
-        if (Component.Exists(Caption)) Caption!.Color = c;
+        if (Component.Exists(Caption)) Caption.Color = c;
     }
 }

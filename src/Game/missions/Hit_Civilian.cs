@@ -14,7 +14,7 @@ public class Hit_Civilian : AS_BulletHiter
     {
         AddAudio(hit.Point);
         BaseOnHit(hit, bullet);
-        var root = SceneObject.Exists(RootObject) ? RootObject! : SceneObject;
+        var root = SceneObject.Exists(RootObject) ? RootObject : SceneObject;
         if (root.ActiveInHierarchy)
         {
             if (DeadBody != null)

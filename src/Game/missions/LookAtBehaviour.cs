@@ -9,6 +9,6 @@ public class LookAtBehaviour : ScriptComponent
 
     protected override void OnFrameTick()
     {
-        if (SceneObject.Exists(Target)) Transform.LookAt(Target!.Transform.Position, Vec3.Up);
+        if (SceneObject.Exists(Target)) Transform.LookAt(Target.Transform.Position, Vec3.Up);
     }
 }

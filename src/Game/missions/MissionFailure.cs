@@ -12,7 +12,7 @@ internal static class MissionFailure
         if (gm == null || gm.gameStatus != GAME_STATUS.GAME_PLAY) return false;
         Log.Info("Mission failed: " + reason);
         var c = GameManager.CONTROLLER;
-        if (Component.Exists(c)) return c!.FailLevel(reason);
+        if (Component.Exists(c)) return c.FailLevel(reason);
         // a scene without a level controller: the state and the screen only
         gm.gameStatus = GAME_STATUS.GAME_OVER;
         GameManager.UI?.Show(SCREEN_NAME.GAME_OVER);

@@ -29,13 +29,13 @@ public class MissionIntro : ScriptComponent
         startedAt = Time.GameTime;
         foreach (var c in Camera.AllCameras)
             if (c != IntroCamera && c.Enabled) { held.Add(c); c.Enabled = false; }
-        IntroCamera!.Enabled = true;
+        IntroCamera.Enabled = true;
         SetListener(IntroCamera, true);
         foreach (var c in held) SetListener(c, false);
         var timer = GameManager.TIMER;
-        if (Component.Exists(timer)) timer!.IsPause = true;
+        if (Component.Exists(timer)) timer.IsPause = true;
         GameController.SetTouchInput(false);
-        if (SceneObject.Exists(Hint)) Hint!.SetActive(true);
+        if (SceneObject.Exists(Hint)) Hint.SetActive(true);
     }
 
     protected override void OnFrameTick()
@@ -51,16 +51,16 @@ public class MissionIntro : ScriptComponent
     {
         if (done) return;
         done = true;
-        if (SceneObject.Exists(Hint)) Hint!.SetActive(false);
+        if (SceneObject.Exists(Hint)) Hint.SetActive(false);
         if (!running) return;
         running = false;
-        if (Component.Exists(IntroCamera)) { IntroCamera!.Enabled = false; SetListener(IntroCamera, false); }
+        if (Component.Exists(IntroCamera)) { IntroCamera.Enabled = false; SetListener(IntroCamera, false); }
         foreach (var c in held) if (Component.Exists(c)) { c.Enabled = true; SetListener(c, true); }
         held.Clear();
         var gm = GameManager.Instance;
         if (gm == null || gm.gameStatus != GAME_STATUS.GAME_PLAY) return;
         var timer = GameManager.TIMER;
-        if (Component.Exists(timer)) timer!.IsPause = false;
+        if (Component.Exists(timer)) timer.IsPause = false;
         GameController.SetTouchInput(true);
     }
 

@@ -15,6 +15,6 @@ public class ObjectiveLabel : ScriptComponent
         if (!Component.Exists(label)) return;
         var level = GameLinks.CurrentLevel();
         var o = level?.GetComponent<Objective>();
-        label!.Text = o != null ? o.Text : "";
+        label.Text = o != null ? o.Text : "";
     }
 }

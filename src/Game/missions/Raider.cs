@@ -22,7 +22,7 @@ public class Raider : ScriptComponent
 
     protected override void OnFrameTick()
     {
-        if (!Component.Exists(Guarded) || Guarded!.IsDestroyed)
+        if (!Component.Exists(Guarded) || Guarded.IsDestroyed)
         {
             Stand(false);
             return;

@@ -43,12 +43,12 @@ public class RaiderSpotter : ScriptComponent
         if (raiders.Count == 0) key = -2;
         else
         {
-            var nearest = Utility.GetClosestObject(Guarded!.SceneObject, raiders, false);
+            var nearest = Utility.GetClosestObject(Guarded.SceneObject, raiders, false);
             var raider = nearest.GetComponent<Raider>();
             key = raider != null && raider.IsAttacking ? -1 : Math.Min(Farthest, (int)(System.Numerics.Vector3.Distance(nearest.Transform.Position, Guarded.Transform.Position) / 5f) * 5);
         }
         if (key == shown) return;
         shown = key;
-        if (texts.TryGetValue(key, out var text)) label!.Text = text;
+        if (texts.TryGetValue(key, out var text)) label.Text = text;
     }
 }

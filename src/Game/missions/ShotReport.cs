@@ -21,7 +21,7 @@ public class ShotReport : ScriptComponent
         var point = bullet.LastHitPoint;
         EnemyAlert.BulletLanded(Runtime, point);
         var player = GameManager.player;
-        if (Component.Exists(player) && Vector3.Distance(player!.Transform.Position, point) < ShakeRadius)
+        if (Component.Exists(player) && Vector3.Distance(player.Transform.Position, point) < ShakeRadius)
             Runtime.FindFirst<MainCamera>()?.ShakeCamera();
     }
 
@@ -33,7 +33,7 @@ public class ShotReport : ScriptComponent
         {
             case Hit_Civilian: return HitKind.CIVILIAN;
             case DamageZone zone:
-                kill = Component.Exists(zone.damageManage) && zone.damageManage!.hp <= 0;
+                kill = Component.Exists(zone.damageManage) && zone.damageManage.hp <= 0;
                 return zone is Hit_Head ? HitKind.HEAD : HitKind.BODY;
         }
         return struck.GetComponentInParent<DamageManager1>() != null ? HitKind.GUARDED : HitKind.SCENERY;

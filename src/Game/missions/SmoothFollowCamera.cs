@@ -20,7 +20,7 @@ public class SmoothFollowCamera : ScriptComponent
     {
         if (!SceneObject.Exists(target)) return;
         float dt = Time.DeltaTime;
-        var t = target!.Transform;
+        var t = target.Transform;
         float wantedAngle = t.EulerAngles.Y;
         float wantedHeight = t.Position.Y + height;
         float angle = Mathf.LerpAngle(Transform.EulerAngles.Y, wantedAngle, rotationDamping * dt);
@@ -36,7 +36,7 @@ public class SmoothFollowCamera : ScriptComponent
     public void ChangeCameraView()
     {
         if (!isReadyToChange || !SceneObject.Exists(target)) return;
-        var e = target!.Transform.LocalEulerAngles;
+        var e = target.Transform.LocalEulerAngles;
         target.Transform.LocalEulerAngles = new Vector3(0, e.Y + 90f, 0);
         isReadyToChange = false;
         CallLater(nameof(ResetChanger), 1f);

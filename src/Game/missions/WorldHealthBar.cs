@@ -15,7 +15,7 @@ public sealed class WorldHealthBar : ScriptComponent
     protected override void OnFrameTick()
     {
         if (!Component.Exists(Health) || Fill == null) return;
-        float k = Health!.NormalizedValue;
+        float k = Health.NormalizedValue;
         if (k == shown) return;
         shown = k;
         Fill.LocalScale = new Vector3(MathF.Max(0.001f, k), 1f, 1f);

@@ -65,14 +65,14 @@ public sealed class BreathLimit : ScriptComponent
         if (GaspSound != null && Component.Exists(f.FPSCamera)) Runtime.Audio.PlayClipAtPoint(GaspSound, f.FPSCamera.Transform.Position, 0.9f);
     }
 
-    bool Zoomed => Component.Exists(guns) && Component.Exists(guns.CurrentGun) && guns.CurrentGun!.Zooming;
+    bool Zoomed => Component.Exists(guns) && Component.Exists(guns.CurrentGun) && guns.CurrentGun.Zooming;
 
     protected override void OnGui()
     {
         if (!Zoomed && breath >= Capacity) return;
         if (GameManager.Instance != null && GameManager.Instance.gameStatus != GAME_STATUS.GAME_PLAY) return;
         // the bullet camera has the screen
-        if (!Component.Exists(fps) || !Component.Exists(fps.FPSCamera) || !fps.FPSCamera!.Enabled) return;
+        if (!Component.Exists(fps) || !Component.Exists(fps.FPSCamera) || !fps.FPSCamera.Enabled) return;
         int w = App.ScreenWidth, h = App.ScreenHeight;
         float bw = MathF.Round(MathF.Max(120f, w * 0.14f)), bh = MathF.Max(6f, MathF.Round(h * 0.011f));
         float x = MathF.Round((w - bw) / 2f), y = MathF.Round(h - bh - h * 0.045f);

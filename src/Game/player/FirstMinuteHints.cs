@@ -46,7 +46,7 @@ public sealed class FirstMinuteHints : ScriptComponent
         if (active) { startYaw = fps!.rotationX; startPitch = fps.rotationY; }
     }
 
-    Gun? CurrentGun => Component.Exists(guns) && Component.Exists(guns!.CurrentGun) ? guns.CurrentGun : null;
+    Gun? CurrentGun => Component.Exists(guns) && Component.Exists(guns.CurrentGun) ? guns.CurrentGun : null;
 
     protected override void OnLateTick()
     {
@@ -55,7 +55,7 @@ public sealed class FirstMinuteHints : ScriptComponent
         var gm = GameManager.Instance;
         if (gm != null && gm.gameStatus != GAME_STATUS.GAME_PLAY) return;
         var gun = CurrentGun;
-        var f = fps!;
+        var f = fps;
         if (MathF.Abs(f.rotationX - startYaw) + MathF.Abs(f.rotationY - startPitch) > LookDegrees) Mark(Look);
         if (gun != null && gun.Zooming) Mark(Scope);
         if (gun != null && gun.Zooming && gun.IndexZoom > 0) Mark(Zoom);
@@ -82,7 +82,7 @@ public sealed class FirstMinuteHints : ScriptComponent
 
     protected override void OnGui()
     {
-        if (Current < 0 || !Component.Exists(fps) || !Component.Exists(fps!.FPSCamera) || !fps.FPSCamera!.Enabled) return;
+        if (Current < 0 || !Component.Exists(fps) || !Component.Exists(fps.FPSCamera) || !fps.FPSCamera!.Enabled) return;
         int w = App.ScreenWidth, h = App.ScreenHeight;
         float k = h / 720f;
         style.FontSize = MathF.Round(20f * k);

@@ -28,9 +28,9 @@ public sealed class HoldoverReticle : ScriptComponent
 
     protected override void OnGui()
     {
-        if (!Component.Exists(guns) || !Component.Exists(guns!.CurrentGun)) return;
+        if (!Component.Exists(guns) || !Component.Exists(guns.CurrentGun)) return;
         var gun = guns.CurrentGun!;
-        if (!gun.Zooming || !Component.Exists(gun.NormalCamera) || !gun.NormalCamera!.Enabled) return;
+        if (!gun.Zooming || !Component.Exists(gun.NormalCamera) || !gun.NormalCamera.Enabled) return;
         var gm = GameManager.Instance;
         if (gm != null && gm.gameStatus != GAME_STATUS.GAME_PLAY) return;
         var spec = RifleTable.Rifles[Math.Clamp(guns.GunIndex, 0, RifleTable.Count - 1)];

@@ -32,7 +32,7 @@ public sealed class ShotReadouts : ScriptComponent
         if (view == null && Component.Exists(guns)) view = guns.FPScamera;
     }
 
-    bool Zoomed => Component.Exists(guns) && Component.Exists(guns.CurrentGun) && guns.CurrentGun!.Zooming;
+    bool Zoomed => Component.Exists(guns) && Component.Exists(guns.CurrentGun) && guns.CurrentGun.Zooming;
     bool Playing => (GameManager.Instance == null || GameManager.Instance.gameStatus == GAME_STATUS.GAME_PLAY)
         && Component.Exists(view) && view.Enabled;
 

@@ -18,10 +18,10 @@ public sealed class CountdownWarning : ScriptComponent
     {
         if (!Component.Exists(timer) || !Component.Exists(timer.GUITimer)) return;
         float left = timer.RemainingTime;
-        if (left > lastSeen) timer.GUITimer!.Text = Timer.Format(left);
+        if (left > lastSeen) timer.GUITimer.Text = Timer.Format(left);
         lastSeen = left;
         bool warn = left > 0f && left <= WarnSeconds;
-        timer.GUITimer!.Color = warn ? WarnColor : TextColor;
+        timer.GUITimer.Color = warn ? WarnColor : TextColor;
         float pulse = warn ? 1f + 0.08f * MathF.Max(0f, MathF.Sin(Time.RealTime * 6f)) : 1f;
         Transform.LocalScale = new System.Numerics.Vector3(pulse, pulse, 1f);
     }

@@ -15,7 +15,7 @@ public sealed class FailureSummary : ScriptComponent
     public void Write()
     {
         if (!Component.Exists(summary)) return;
-        summary!.Text = Text(AttemptRecord.Of(Runtime), GameLinks.CurrentLevel());
+        summary.Text = Text(AttemptRecord.Of(Runtime), GameLinks.CurrentLevel());
     }
 
     /// <summary>"TIME 01:32   KILLS 2 / 5   BEST SHOT 156 M HEAD" (or "BEST SHOT -" before the first kill).</summary>

@@ -40,8 +40,8 @@ public class SettingsMenu : ScriptComponent
         SetText(controllerText, Controllers[controllerNumber - 1]);
         SetSprite(soundImage, gm.isSound ? onSprite : offSprite);
         SetSprite(musicImage, gm.isMusic ? onSprite : offSprite);
-        if (Component.Exists(soundToggle)) soundToggle!.SetIsOnWithoutNotify(gm.isSound);
-        if (Component.Exists(musicToggle)) musicToggle!.SetIsOnWithoutNotify(gm.isMusic);
+        if (Component.Exists(soundToggle)) soundToggle.SetIsOnWithoutNotify(gm.isSound);
+        if (Component.Exists(musicToggle)) musicToggle.SetIsOnWithoutNotify(gm.isMusic);
         ApplyAudio(Runtime, gm);
     }
 

@@ -43,14 +43,14 @@ public class AS_ActionPreset : ScriptComponent
     public virtual void TargetHited(AS_Bullet bullet, AS_BulletHiter target, Vector3 point)
     {
         if (!HasCam) return;
-        ActionCam!.HitTarget = true;
+        ActionCam.HitTarget = true;
         ActionCam.PositionHit = point;
     }
 
     public virtual void OnBulletDestroy()
     {
         if (!HasCam) return;
-        if (!ActionCam!.HitTarget)
+        if (!ActionCam.HitTarget)
         {
             ActionCam.ClearTarget();
             ActionCam.TimeSet(1f);
@@ -60,7 +60,7 @@ public class AS_ActionPreset : ScriptComponent
     void BaseDetected(AS_BulletHiter target)
     {
         if (!HasCam) return;
-        ActionCam!.Detected = true;
+        ActionCam.Detected = true;
         ActionCam.ObjectLookAtRoot = target.RootObject;
     }
 

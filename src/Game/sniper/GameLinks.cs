@@ -65,7 +65,7 @@ internal static partial class GameLinks
     public static void DropZoom()
     {
         var s = ZoomSlider();
-        if (Component.Exists(s) && s!.Value >= 0) s.Value = -1;
+        if (Component.Exists(s) && s.Value >= 0) s.Value = -1;
         else SetFocusSign(false);
     }
     static Label? EnemiesLabel() => Hud()?.EnemiesUI;

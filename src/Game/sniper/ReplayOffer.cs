@@ -16,6 +16,6 @@ public sealed class ReplayOffer : ScriptComponent
         if (!SceneObject.Exists(button)) return;
         replay ??= ShotReplay.Of(Runtime);
         bool show = replay != null && (Always ? replay.HasShot && !replay.Playing : replay.Offered);
-        if (button!.ActiveSelf != show) button.SetActive(show);
+        if (button.ActiveSelf != show) button.SetActive(show);
     }
 }

@@ -73,7 +73,7 @@ public sealed class ShotReplay : ScriptComponent
     protected override void OnLateTick()
     {
         if (playing) { Step(); return; }
-        bool taken = Component.Exists(view) && view!.HasScreen;
+        bool taken = Component.Exists(view) && view.HasScreen;
         if (taken && !recordingOn)
         {
             recordingOn = true;
@@ -99,7 +99,7 @@ public sealed class ShotReplay : ScriptComponent
         var r = recording;
         if (r.Count >= Capacity || !Component.Exists(actionCam)) return;
         int i = r.Count++;
-        var t = actionCam!.Transform;
+        var t = actionCam.Transform;
         r.CamPos[i] = t.Position;
         r.CamRot[i] = t.Rotation;
         var own = actionCam.MainCamera;
@@ -123,17 +123,17 @@ public sealed class ShotReplay : ScriptComponent
         offerUntil = -1f;
         cams.Clear(); camStates.Clear();
         foreach (var c in Camera.AllCameras) { cams.Add(c); camStates.Add(c.Enabled); if (c != replayCamera) c.Enabled = false; }
-        replayCamera!.Enabled = true;
+        replayCamera.Enabled = true;
         if (SceneObject.Exists(hide))
         {
-            cover = hide!.GetComponent<CanvasGroup>() ?? hide.AddComponent<CanvasGroup>();
+            cover = hide.GetComponent<CanvasGroup>() ?? hide.AddComponent<CanvasGroup>();
             coverAlpha = cover.Alpha;
             cover.Alpha = 0f; cover.BlocksRaycasts = false;
         }
         ghost = GhostBullet != null ? GhostBullet.Copy(saved.BulletPos[0], Quaternion.Identity) : null;
         if (SceneObject.Exists(ghost))
         {
-            streak = ghost!.AddComponent<LineRenderer>(l =>
+            streak = ghost.AddComponent<LineRenderer>(l =>
             {
                 l.PositionCount = 2; l.StartWidth = 0.004f; l.EndWidth = 0.012f;
                 l.StartColor = new Color(1f, 0.97f, 0.9f, 0f); l.EndColor = new Color(1f, 0.97f, 0.9f, 0.55f);
@@ -145,9 +145,9 @@ public sealed class ShotReplay : ScriptComponent
         if (heldPlay)
         {
             GameController.SetTouchInput(false);
-            if (Component.Exists(GameManager.TIMER)) GameManager.TIMER!.IsPause = true;
+            if (Component.Exists(GameManager.TIMER)) GameManager.TIMER.IsPause = true;
         }
-        if (Component.Exists(view)) view!.ShowReplay(true, saved.From, saved.To);
+        if (Component.Exists(view)) view.ShowReplay(true, saved.From, saved.To);
         Apply(0);
         return true;
     }
@@ -171,7 +171,7 @@ public sealed class ShotReplay : ScriptComponent
         t.SetPositionAndRotation(s.CamPos[i], s.CamRot[i]);
         replayCamera.FieldOfView = s.Fov[i];
         if (!SceneObject.Exists(ghost)) return;
-        ghost!.SetActive(s.BulletAlive[i]);
+        ghost.SetActive(s.BulletAlive[i]);
         var p = s.BulletPos[i];
         var dir = i > 0 ? p - s.BulletPos[i - 1] : Vector3.Zero;
         ghost.Transform.Position = p;
@@ -180,7 +180,7 @@ public sealed class ShotReplay : ScriptComponent
         {
             var back = s.BulletPos[0] - p;
             float d = back.Length();
-            streak!.SetPosition(0, d > 25f ? p + back / d * 25f : s.BulletPos[0]);
+            streak.SetPosition(0, d > 25f ? p + back / d * 25f : s.BulletPos[0]);
             streak.SetPosition(1, p);
         }
     }
@@ -190,13 +190,13 @@ public sealed class ShotReplay : ScriptComponent
     {
         if (!playing) return;
         playing = false;
-        if (Component.Exists(replayCamera)) replayCamera!.Enabled = false;
+        if (Component.Exists(replayCamera)) replayCamera.Enabled = false;
         for (int i = 0; i < cams.Count; i++) if (Component.Exists(cams[i]) && cams[i] != replayCamera) cams[i].Enabled = camStates[i];
         if (SceneObject.Exists(ghost)) Runtime.Destroy(ghost);
         ghost = null;
-        if (Component.Exists(cover)) { cover!.Alpha = coverAlpha; cover.BlocksRaycasts = true; }
+        if (Component.Exists(cover)) { cover.Alpha = coverAlpha; cover.BlocksRaycasts = true; }
         cover = null;
-        if (Component.Exists(view)) view!.ShowReplay(false, default, default);
+        if (Component.Exists(view)) view.ShowReplay(false, default, default);
         if (heldPlay)
         {
             heldPlay = false;
@@ -204,7 +204,7 @@ public sealed class ShotReplay : ScriptComponent
             if (gm != null && gm.gameStatus == GAME_STATUS.GAME_PLAY)
             {
                 GameController.SetTouchInput(true);
-                if (Component.Exists(GameManager.TIMER)) GameManager.TIMER!.IsPause = false;
+                if (Component.Exists(GameManager.TIMER)) GameManager.TIMER.IsPause = false;
             }
         }
         var d = onDone;
