@@ -12,7 +12,7 @@ namespace Content.Showcase;
 public static class ShowcaseSceneBuilder
 {
     public const string SceneName = "showcase";
-    public const int GunLayer = 8;
+    public const int GunLayer = GameLayers.Gun;
 
     public static void Build(Runtime rt)
     {
