@@ -126,6 +126,8 @@ public class OptionsTests
                 Assert.Equal(60, f.Rt.App.TargetFrameRate);
                 Assert.False(f.Rt.Preferences.HasKey(GamePreferences.MASTER_VOLUME));
                 Assert.Equal(30, f.Rt.Preferences.GetInt(GamePreferences.MUSIC_VOLUME));
+                // the file with the bad values is kept aside too, beside the damaged one
+                Assert.Equal(2, Directory.GetFiles(dir, Runtime.PreferencesFileName + ".damaged-*").Length);
             }
         }
         finally { try { Directory.Delete(dir, true); } catch (IOException) { } }

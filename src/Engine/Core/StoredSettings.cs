@@ -170,6 +170,17 @@ public sealed class StoredSettings
         }
     }
 
+    /// <summary>
+    /// Drops one key whose stored value its reader cannot use (<paramref name="problem"/> says why), the way a bad key
+    /// is dropped on load: named in the log, every other key kept, the file as found copied aside first.
+    /// </summary>
+    public void Drop(string key, string problem)
+    {
+        if (!values.ContainsKey(key)) return;
+        values.Remove(key);
+        Report(new List<string> { $"'{key}' {problem}: dropped" });
+    }
+
     public int GetInt(string key, int defaultValue = 0) => values.TryGetValue(key, out int v) ? v : defaultValue;
     public bool HasKey(string key) => values.ContainsKey(key);
     public void SetInt(string key, int value)

@@ -88,9 +88,8 @@ public sealed class GamePreferences
 
     void Drop(string key, int value, string allowed)
     {
-        rt.Log.Error(string.Format(CultureInfo.InvariantCulture, "Preferences '{0}': '{1}' has the bad value {2} (allowed {3}); it is dropped and the default used",
-            Store.FilePath ?? Runtime.PreferencesFileName, key, value, allowed));
-        Store.DeleteKey(key);
+        // named in the log, the file as found kept aside, the default used
+        Store.Drop(key, string.Format(CultureInfo.InvariantCulture, "has the bad value {0} (allowed {1}), its default is used", value, allowed));
     }
 
     /// <summary>Puts the live values into effect: mixer, frame cap, vsync, full screen.</summary>
