@@ -6,6 +6,8 @@ namespace Game;
 public class GameOver : UIScreen
 {
     public const string OfferText = "Watch Video to get some more time";
+    /// <summary>The offer when adverts are off: the continue needs no video.</summary>
+    public const string NoVideoOfferText = "No video is available: continue with more time";
 
     public Label? dialogueText;
     public SceneObject? FailMainScreen;
@@ -23,7 +25,7 @@ public class GameOver : UIScreen
     {
         if (SceneObject.Exists(Ins)) Ins.SetActive(true);
         ShowStep();
-        if (Component.Exists(dialogueText)) dialogueText.Text = OfferText;
+        if (Component.Exists(dialogueText)) dialogueText.Text = AdCalls.VideosOff ? NoVideoOfferText : OfferText;
         ShowReason();
     }
 

@@ -137,9 +137,8 @@ public class SceneFlowTests
         Assert.Equal((GAME_STATUS.GAME_OVER, SCREEN_NAME.GAME_OVER), (GameManager.Instance!.gameStatus, ui.CurrentScreen));
         h.Frame();
         Assert.True(over.Ins!.ActiveSelf);
-        Assert.Equal(GameOver.OfferText, over.dialogueText!.Text);
-
-        // no advert service: the continue is granted at once
+        // no advert service: the offer says so and the continue is granted at once
+        Assert.Equal(GameOver.NoVideoOfferText, over.dialogueText!.Text);
         Pointer.Click(h, Pointer.ButtonNamed(over.SceneObject, "ContinueButton"));
         Assert.Equal((GAME_STATUS.GAME_PLAY, SCREEN_NAME.GAME_PLAY), (GameManager.Instance.gameStatus, ui.CurrentScreen));
         Assert.InRange(timer.RemainingTime, Level1(h.Runtime).LevelTime * 0.25f - 1f, Level1(h.Runtime).LevelTime * 0.25f);
