@@ -27,6 +27,33 @@ public static class GunCatalog
     static readonly Dictionary<int, Template> bullets = new();
     static readonly object gate = new();
 
+    /// <summary>
+    /// The shooter's gloved hands and sleeves on the first-person rifle: the right hand round the grip, the left under
+    /// the fore-end, both sleeves running back out of the picture, so the rifle is held rather than floating.
+    /// </summary>
+    static void Hands(SceneObject rifle, RifleStyle style)
+    {
+        var glove = Color.Hex("#2E2D29");
+        var sleeve = Color.Hex("#4F5B3B");
+        float back = -style.Length * 0.38f;
+        var b = new MeshBuilder();
+        // right hand on the grip, thumb over the wrist, the forearm going back and down to the right
+        b.AddBox(new Vector3(0.004f, -0.075f, -0.035f), new Vector3(0.056f, 0.085f, 0.075f), glove, Rot.Euler(-20, 0, 0));
+        b.AddBox(new Vector3(0.02f, -0.03f, -0.05f), new Vector3(0.02f, 0.022f, 0.06f), glove, Rot.Euler(0, 15, 0));
+        b.AddBox(new Vector3(0.05f, -0.13f, -0.2f), new Vector3(0.085f, 0.085f, 0.26f), sleeve, Rot.Euler(28, -14, 0));
+        b.AddBox(new Vector3(0.035f, -0.1f, -0.09f), new Vector3(0.07f, 0.06f, 0.05f), Palette.Shade(sleeve, 0.8f), Rot.Euler(28, -14, 0));
+        // left hand cupping the fore-end, the forearm going down and to the left
+        b.AddBox(new Vector3(0, -0.062f, 0.2f), new Vector3(0.07f, 0.04f, 0.095f), glove);
+        b.AddBox(new Vector3(-0.03f, -0.04f, 0.2f), new Vector3(0.018f, 0.05f, 0.08f), glove);
+        b.AddBox(new Vector3(0.032f, -0.035f, 0.205f), new Vector3(0.016f, 0.04f, 0.07f), glove);
+        b.AddBox(new Vector3(-0.06f, -0.16f, 0.12f), new Vector3(0.08f, 0.24f, 0.085f), sleeve, Rot.Euler(-35, 0, -32));
+        // a cheek rest on the comb of the stock
+        b.AddBox(new Vector3(0, 0.028f, back + 0.12f), new Vector3(0.043f, 0.025f, 0.16f), Palette.Shade(style.Stock, 0.8f));
+        var o = new SceneObject("Hands", rifle.Transform) { Layer = GameplayArt.GunLayer };
+        var mesh = b.ToMesh("hands");
+        o.AddComponent<MeshRenderer>(r => { r.Mesh = mesh; r.Material = Palette.VertexLit; });
+    }
+
     /// <summary>A pointed slug along +Z: a body and a tapered nose.</summary>
     static readonly Mesh BulletMesh = BuildBulletMesh();
 
@@ -114,6 +141,7 @@ public static class GunCatalog
         var gunObj = new SceneObject("Gun" + (index + 1) + " " + tuning.Name, viewCamera) { Layer = GameplayArt.GunLayer };
         gunObj.Transform.LocalPosition = HoldPosition;
         var model = Rifle.Build("Model", Styles[index], gunObj.Transform, GameplayArt.GunLayer);
+        Hands(model.Root, Styles[index]);
         var anim = gunObj.AddComponent<Animation>(a => a.PlayAutomatically = false);
         foreach (var c in Clips(tuning)) anim.AddClip(c);
         anim.Clip = anim.GetClip("Idle");
