@@ -116,6 +116,11 @@ public sealed class WindowHost : IDisposable
             }
             long t1 = Stopwatch.GetTimestamp();
             RL.EndDrawing();
+            if (frames == 0)
+            {
+                double sinceStart = (DateTime.Now - Process.GetCurrentProcess().StartTime).TotalMilliseconds;
+                rt.Log.Info(string.Format(CultureInfo.InvariantCulture, "Window: first frame shown {0:F0} ms after the process started", sinceStart));
+            }
             if (libraryShots != null) RemoveNewLibraryScreenshots(libraryShots);
             frameTicks += t1 - t0;
             drawCalls += Renderer.LastDrawCalls;

@@ -9,4 +9,6 @@ public sealed class LoadOperation : IAsyncOperation
     /// <summary>When false the load stops at 0.9 and waits until it is set.</summary>
     public bool AllowSceneActivation { get; set; } = true;
     internal LoadOperation(string name) { SceneName = name; }
+    /// <summary>When the load was asked for (a <see cref="System.Diagnostics.Stopwatch"/> timestamp).</summary>
+    internal long RequestedAt { get; } = System.Diagnostics.Stopwatch.GetTimestamp();
 }

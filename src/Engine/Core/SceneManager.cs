@@ -115,6 +115,8 @@ public sealed class SceneManager
         {
             swapOperation.Progress = 1f;
             swapOperation.IsDone = true;
+            rt.Log.Info(string.Format(System.Globalization.CultureInfo.InvariantCulture, "Scene '{0}' built {1:F0} ms after its load was asked for",
+                s.Name, System.Diagnostics.Stopwatch.GetElapsedTime(swapOperation.RequestedAt).TotalMilliseconds));
             swapOperation = null;
         }
     }
