@@ -40,18 +40,7 @@ public sealed unsafe partial class RaylibRenderer
     /// <summary>A soft round spot, the default picture of particle quads.</summary>
     static Engine.Texture2D Puff()
     {
-        if (puff != null) return puff;
-        const int n = 32;
-        var t = new Engine.Texture2D(n, n, "particle-puff");
-        for (int y = 0; y < n; y++)
-            for (int x = 0; x < n; x++)
-            {
-                float dx = (x + 0.5f) / n * 2 - 1, dy = (y + 0.5f) / n * 2 - 1;
-                float a = Math.Clamp(1f - MathF.Sqrt(dx * dx + dy * dy), 0f, 1f);
-                t.SetPixel(x, y, new EColor(1, 1, 1, a * a * (3 - 2 * a)));
-            }
-        t.Apply();
-        return puff = t;
+        return puff ??= Engine.Texture2D.SoftSpot(32, "particle-puff");
     }
 
     static void DrawParticles(Runtime rt, Camera cam)

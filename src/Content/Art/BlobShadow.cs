@@ -1,5 +1,6 @@
 using System.Numerics;
 using Engine;
+using Game;
 
 namespace Content.Art;
 
@@ -18,16 +19,7 @@ public static class BlobShadow
         lock (gate)
         {
             if (material != null) return material;
-            const int n = 32;
-            var t = new Texture2D(n, n, "blob-shadow");
-            for (int y = 0; y < n; y++)
-                for (int x = 0; x < n; x++)
-                {
-                    float dx = (x + 0.5f) / n * 2 - 1, dy = (y + 0.5f) / n * 2 - 1;
-                    float a = Math.Clamp(1f - MathF.Sqrt(dx * dx + dy * dy), 0f, 1f);
-                    t.SetPixel(x, y, new Color(1f, 1f, 1f, a * a * (3 - 2 * a)));
-                }
-            t.Apply();
+            var t = Texture2D.SoftSpot(32, "blob-shadow");
             return material = new Material(new Color(0.05f, 0.06f, 0.05f, 0.5f), lit: false, name: "blob-shadow") { Texture = t, DoubleSided = true };
         }
     }

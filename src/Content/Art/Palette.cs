@@ -32,12 +32,13 @@ public static class Palette
     public static readonly Color Boots = Color.Hex("#2D2A26");
     public static readonly Color GunStock = Color.Hex("#6E4B2E");
 
+    static readonly object gate = new();
     static Material? vertexLit, vertexUnlit;
 
     /// <summary>White, lit: the colours come from the mesh's vertex colours. Shared by merged scenery.</summary>
-    public static Material VertexLit => vertexLit ??= new Material(Color.White, lit: true, name: "vertex-lit");
+    public static Material VertexLit { get { lock (gate) return vertexLit ??= new Material(Color.White, lit: true, name: "vertex-lit"); } }
     /// <summary>White, unlit (sky cards, effects).</summary>
-    public static Material VertexUnlit => vertexUnlit ??= new Material(Color.White, lit: false, name: "vertex-unlit");
+    public static Material VertexUnlit { get { lock (gate) return vertexUnlit ??= new Material(Color.White, lit: false, name: "vertex-unlit"); } }
 
     /// <summary>A colour made a little lighter or darker (k above or below 1).</summary>
     public static Color Shade(Color c, float k) => new(Math.Clamp(c.R * k, 0, 1), Math.Clamp(c.G * k, 0, 1), Math.Clamp(c.B * k, 0, 1), c.A);

@@ -178,7 +178,7 @@ public static class EnemyFactory
         spotter.SetActive(false);
         var radio = spotter.AddComponent<AudioSource>(a => a.Volume = 0.85f);
         spotter.AddComponent<RandomVoice>(v => { v.randomSound = radio; v.audioSources = spotterLines; });
-        body.AddComponent<Effects.ShowLater>(l => { l.target = spotter; l.delay = 0.55f; });
+        body.AddComponent<ShowLater>(l => { l.target = spotter; l.delay = 0.55f; });
     }
 
     /// <summary>An enemy walking from <paramref name="from"/> to <paramref name="to"/> (world points on the ground).</summary>

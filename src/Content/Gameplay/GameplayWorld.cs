@@ -66,7 +66,7 @@ public static class GameplayWorld
         flashImage.RaycastTarget = false;
         var flashFrames = Effects.EffectArt.Animate(flashImage, Effects.EffectArt.Current.MuzzleFlash, 0.04f, SpriteAnimation.LoopType.none);
         flashFrames.isStartOnAwake = false;
-        flashImage.SceneObject.AddComponent<Effects.ShotFlash>(f => { f.guns = built.Player.Guns; f.flash = flashFrames; f.image = flashImage; });
+        flashImage.SceneObject.AddComponent<ShotFlash>(f => { f.guns = built.Player.Guns; f.flash = flashFrames; f.image = flashImage; });
         built.Player.Desktop.Pause = ctx.Hud.OnPauseButton;
         if (built.Player.Root.GetComponent<GamepadControls>() is { } pad) pad.Pause = ctx.Hud.OnPauseButton;
         var plate = ctx.Timer.SceneObject.Parent;

@@ -197,7 +197,7 @@ public static class GameplayScreens
         var bank = Menu.MenuWidgets.Counter(screen, "CoinBar", Anchors.TopRight, V(-24, -24), Menu.MenuArt.Coin, "COINS");
         var layer = UiBuilder.Screen(screen, "CoinLayer").SceneObject;
         var tapCoins = layer.AddComponent<GenerateCoin>(g => g.Target = bank.Transform.Parent?.Owner.FindChild("Icon"));
-        main.AddComponent<Effects.CoinBurst>(c => { c.coins = tapCoins; c.from = coin.RectTransform; c.reward = coins; c.counter = bank; });
+        main.AddComponent<CoinBurst>(c => { c.coins = tapCoins; c.from = coin.RectTransform; c.reward = coins; c.counter = bank; });
         return lc;
     }
 }

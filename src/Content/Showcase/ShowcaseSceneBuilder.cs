@@ -12,7 +12,7 @@ namespace Content.Showcase;
 public static class ShowcaseSceneBuilder
 {
     public const string SceneName = "showcase";
-    public const int GunLayer = 8;
+    public const int GunLayer = GameLayers.Gun;
 
     public static void Build(Runtime rt)
     {
@@ -41,7 +41,20 @@ public static class ShowcaseSceneBuilder
         // a walking soldier and a capsule stand-in
         var walkerObj = new SceneObject("Walker");
         var figure = Humanoid.Build("Soldier", HumanoidStyle.Soldier, walkerObj.Transform);
-        walkerObj.AddComponent<ShowcaseWalker>(w => { w.Center = new Vector3(0, 0, 24); w.Radius = 5f; }).Attach(figure);
+        walkerObj.AddComponent<ShowcaseWalker>(w =>
+        {
+            w.Center = new Vector3(0, 0, 24);
+            w.Radius = 5f;
+            w.Hips = figure.Bone(HumanoidBones.Hips);
+            w.HipsRest = Humanoid.RestPositions[HumanoidBones.Hips];
+            w.LeftUpperLeg = figure.Bone(HumanoidBones.LeftUpperLeg);
+            w.RightUpperLeg = figure.Bone(HumanoidBones.RightUpperLeg);
+            w.LeftLowerLeg = figure.Bone(HumanoidBones.LeftLowerLeg);
+            w.RightLowerLeg = figure.Bone(HumanoidBones.RightLowerLeg);
+            w.LeftUpperArm = figure.Bone(HumanoidBones.LeftUpperArm);
+            w.RightUpperArm = figure.Bone(HumanoidBones.RightUpperArm);
+            w.RightLowerArm = figure.Bone(HumanoidBones.RightLowerArm);
+        });
         var guard = Humanoid.Build("Guard", HumanoidStyle.Guard);
         guard.Root.Transform.Position = new Vector3(-6, height(-6, 18), 18);
         guard.Root.Transform.Rotation = Rot.Euler(0, 160, 0);

@@ -36,4 +36,19 @@ public sealed class Texture2D
     public void Fill(Color c) { for (int y = 0; y < Height; y++) for (int x = 0; x < Width; x++) SetPixel(x, y, c); }
     /// <summary>Call after changing pixels.</summary>
     public void Apply() => Version++;
+
+    /// <summary>A white spot with a soft round edge (alpha 1 in the middle, 0 at the rim): particles, blob shadows.</summary>
+    public static Texture2D SoftSpot(int size, string name)
+    {
+        var t = new Texture2D(size, size, name);
+        for (int y = 0; y < size; y++)
+            for (int x = 0; x < size; x++)
+            {
+                float dx = (x + 0.5f) / size * 2 - 1, dy = (y + 0.5f) / size * 2 - 1;
+                float a = Math.Clamp(1f - MathF.Sqrt(dx * dx + dy * dy), 0f, 1f);
+                t.SetPixel(x, y, new Color(1f, 1f, 1f, a * a * (3 - 2 * a)));
+            }
+        t.Apply();
+        return t;
+    }
 }

@@ -27,7 +27,7 @@ public class EnemyAlert : ScriptComponent
     public enum Phase { Calm, Turning, Flinching, Running, Waiting }
 
     /// <summary>What counts as ground ahead: everything but the player's layer and the walkers' own capsules.</summary>
-    const int GroundMask = Physics.DefaultRaycastLayers & ~(1 << 26);
+    const int GroundMask = Physics.DefaultRaycastLayers & ~(1 << GameLayers.Enemy);
 
     Phase phase;
     float phaseEnd, alertEnd, alertStart, fall;

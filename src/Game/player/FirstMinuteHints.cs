@@ -42,8 +42,8 @@ public sealed class FirstMinuteHints : ScriptComponent
         guns ??= GetComponent<GunHanddle>();
         done = Prefs.GetInt(StoreKey) & All;
         int level = GameManager.Instance?.currentLevel ?? 1;
-        active = level == 1 && done != All && Component.Exists(fps);
-        if (active) { startYaw = fps!.rotationX; startPitch = fps.rotationY; }
+        active = false;
+        if (level == 1 && done != All && Component.Exists(fps)) { active = true; startYaw = fps.rotationX; startPitch = fps.rotationY; }
     }
 
     Gun? CurrentGun => Component.Exists(guns) && Component.Exists(guns.CurrentGun) ? guns.CurrentGun : null;
@@ -82,7 +82,7 @@ public sealed class FirstMinuteHints : ScriptComponent
 
     protected override void OnGui()
     {
-        if (Current < 0 || !Component.Exists(fps) || !Component.Exists(fps.FPSCamera) || !fps.FPSCamera!.Enabled) return;
+        if (Current < 0 || !Component.Exists(fps) || !Component.Exists(fps.FPSCamera) || !fps.FPSCamera.Enabled) return;
         int w = App.ScreenWidth, h = App.ScreenHeight;
         float k = h / 720f;
         style.FontSize = MathF.Round(20f * k);

@@ -27,19 +27,20 @@ public class GunHanddle : ScriptComponent
         SwitchGun(GameLinks.SelectedGun() - 1);
     }
 
+    [System.Diagnostics.CodeAnalysis.MemberNotNullWhen(true, nameof(CurrentGun))]
     bool HasGun => Component.Exists(CurrentGun);
 
-    public void Shoot() { if (HasGun) CurrentGun!.Shoot(); }
-    public void ZoomToggle(int i) { if (HasGun) CurrentGun!.ZoomToggle(i); }
+    public void Shoot() { if (HasGun) CurrentGun.Shoot(); }
+    public void ZoomToggle(int i) { if (HasGun) CurrentGun.ZoomToggle(i); }
 
     public void HoldBreath(int noiseMult)
     {
-        if (HasGun && CurrentGun!.FPSmotor != null) CurrentGun.FPSmotor.breathHolderValtarget = noiseMult;
+        if (HasGun && CurrentGun.FPSmotor != null) CurrentGun.FPSmotor.breathHolderValtarget = noiseMult;
     }
 
     public void Reload()
     {
-        if (HasGun && CurrentGun!.gunState == GunState.Ready)
+        if (HasGun && CurrentGun.gunState == GunState.Ready)
         {
             CurrentGun.AmmoIn = 0;
             CurrentGun.Clip = 0;
@@ -47,7 +48,7 @@ public class GunHanddle : ScriptComponent
         }
     }
 
-    public void OffsetAdjust(Vector2 delta) { if (HasGun) CurrentGun!.Offset += delta; }
+    public void OffsetAdjust(Vector2 delta) { if (HasGun) CurrentGun.Offset += delta; }
 
     public void SwitchGun(int index)
     {

@@ -29,7 +29,7 @@ public sealed class HoldoverReticle : ScriptComponent
     protected override void OnGui()
     {
         if (!Component.Exists(guns) || !Component.Exists(guns.CurrentGun)) return;
-        var gun = guns.CurrentGun!;
+        var gun = guns.CurrentGun;
         if (!gun.Zooming || !Component.Exists(gun.NormalCamera) || !gun.NormalCamera.Enabled) return;
         var gm = GameManager.Instance;
         if (gm != null && gm.gameStatus != GAME_STATUS.GAME_PLAY) return;

@@ -33,6 +33,7 @@ public sealed class ShotReadouts : ScriptComponent
     }
 
     bool Zoomed => Component.Exists(guns) && Component.Exists(guns.CurrentGun) && guns.CurrentGun.Zooming;
+    [System.Diagnostics.CodeAnalysis.MemberNotNullWhen(true, nameof(view))]
     bool Playing => (GameManager.Instance == null || GameManager.Instance.gameStatus == GAME_STATUS.GAME_PLAY)
         && Component.Exists(view) && view.Enabled;
 
@@ -40,7 +41,7 @@ public sealed class ShotReadouts : ScriptComponent
     {
         range = -1f;
         if (!Zoomed || !Playing || !GamePreferences.Of(Runtime).RangeReadout) return;
-        var t = view!.Transform;
+        var t = view.Transform;
         if (Physics.Raycast(t.Position, t.Forward, out var hit, MaxRange, Physics.DefaultRaycastLayers & ~IgnoreLayers)) range = hit.Distance;
     }
 

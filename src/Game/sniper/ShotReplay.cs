@@ -73,14 +73,15 @@ public sealed class ShotReplay : ScriptComponent
     protected override void OnLateTick()
     {
         if (playing) { Step(); return; }
-        bool taken = Component.Exists(view) && view.HasScreen;
+        var live = Component.Exists(view) && view.HasScreen ? view : null;
+        bool taken = live != null;
         if (taken && !recordingOn)
         {
             recordingOn = true;
             recording.Count = 0;
             killsAtStart = Kills(Runtime);
         }
-        if (taken) Record();
+        if (live != null) Record(live);
         if (!taken && recordingOn)
         {
             recordingOn = false;
@@ -94,7 +95,7 @@ public sealed class ShotReplay : ScriptComponent
         if (Offered && Input.GetKeyDown(ReplayKey)) Play();
     }
 
-    void Record()
+    void Record(ActionCameraView view)
     {
         var r = recording;
         if (r.Count >= Capacity || !Component.Exists(actionCam)) return;
@@ -105,9 +106,10 @@ public sealed class ShotReplay : ScriptComponent
         var own = actionCam.MainCamera;
         r.Fov[i] = Component.Exists(own) ? own.FieldOfView : 60f;
         r.Dt[i] = Time.UnscaledDeltaTime;
-        var b = view!.Bullet;
+        var b = view.Bullet;
         r.BulletAlive[i] = Component.Exists(b) && !b.destroyed;
-        r.BulletPos[i] = r.BulletAlive[i] ? b!.Transform.Position : (i > 0 ? r.BulletPos[i - 1] : t.Position);
+        if (Component.Exists(b) && r.BulletAlive[i]) r.BulletPos[i] = b.Transform.Position;
+        else r.BulletPos[i] = i > 0 ? r.BulletPos[i - 1] : t.Position;
         r.From = view.ShotFrom;
         r.To = view.ShotTo;
     }

@@ -1,5 +1,4 @@
 using Content;
-using Content.Effects;
 using Engine;
 
 namespace Game.Tests;

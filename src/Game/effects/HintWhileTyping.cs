@@ -1,7 +1,6 @@
 using Engine;
-using Game;
 
-namespace Content.Effects;
+namespace Game;
 
 /// <summary>Shows its label while any of the watched typing labels is still typing.</summary>
 public sealed class HintWhileTyping : ScriptComponent

@@ -1,6 +1,6 @@
 using Engine;
 
-namespace Content.Effects;
+namespace Game;
 
 /// <summary>Shows an object a moment after this one appears (a spotter's word after the enemy's cry).</summary>
 public sealed class ShowLater : ScriptComponent

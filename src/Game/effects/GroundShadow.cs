@@ -1,7 +1,7 @@
 using System.Numerics;
 using Engine;
 
-namespace Content.Art;
+namespace Game;
 
 /// <summary>Keeps a ground patch under its figure's feet, turned with it, and shows it only while the figure shows.</summary>
 public sealed class GroundShadow : ScriptComponent

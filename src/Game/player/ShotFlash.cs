@@ -1,7 +1,6 @@
 using Engine;
-using Game;
 
-namespace Content.Effects;
+namespace Game;
 
 /// <summary>A muzzle-flash picture that plays its frames once over the view each time the current rifle fires.</summary>
 public sealed class ShotFlash : ScriptComponent

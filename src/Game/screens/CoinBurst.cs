@@ -1,9 +1,8 @@
 using System.Collections;
 using System.Globalization;
 using Engine;
-using Game;
 
-namespace Content.Effects;
+namespace Game;
 
 /// <summary>
 /// When the level-complete panel appears, coins fly from the reward to the coin counter, which rises from the
