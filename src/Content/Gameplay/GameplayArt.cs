@@ -242,6 +242,36 @@ public static class GameplayArt
         return o;
     }
 
+    static Material? water;
+
+    /// <summary>
+    /// A water sheet just over a river's bed: see-through, a little bright, in long bands of lighter and darker
+    /// colour along the flow (vertex colours on a grid), so it reads as water rather than a painted slab.
+    /// </summary>
+    static void WaterSurface(SceneObject river, Vector3 size, Color bed)
+    {
+        lock (gate) water ??= new Material(new Color(1f, 1f, 1f, 0.78f), lit: true, name: "river-water") { Emission = new Color(0.03f, 0.06f, 0.08f) };
+        var deep = Color.Lerp(bed, new Color(0.1f, 0.25f, 0.35f), 0.5f);
+        var light = Color.Lerp(deep, new Color(0.75f, 0.85f, 0.9f), 0.35f);
+        // bands run along the longer side
+        bool alongX = size.X >= size.Z;
+        var sheet = Mesh.Terrain((_, _) => 0f, new Vector2(size.X, size.Z), 24, null, flatShading: false);
+        var cols = new Color[sheet.VertexCount];
+        for (int i = 0; i < cols.Length; i++)
+        {
+            var p = sheet.Vertices[i];
+            float across = alongX ? p.Z / MathF.Max(1f, size.Z) : p.X / MathF.Max(1f, size.X);
+            float along = alongX ? p.X : p.Z;
+            float band = 0.5f + 0.5f * MathF.Sin(across * 40f + MathF.Sin(along * 0.05f) * 2f) * MathF.Sin(along * 0.11f + across * 7f);
+            cols[i] = Color.Lerp(deep, light, band * band);
+        }
+        sheet.Colors = cols;
+        sheet.MarkChanged();
+        var o = new SceneObject("Water", river) { Layer = river.Layer };
+        o.Transform.LocalPosition = new Vector3(0, size.Y + 0.05f, 0);
+        o.AddComponent<MeshRenderer>(r => { r.Mesh = sheet; r.Material = water; });
+    }
+
     /// <summary>A solid box of scenery with a receiver: buildings, walls, crates, the river.</summary>
     public static SceneObject Building(BuildingData b, Func<float, float, float> ground, Transform parent, int index)
     {
@@ -287,6 +317,7 @@ public static class GameplayArt
         }
         var mesh = mb.ToMesh(b.Kind);
         o.AddComponent<MeshRenderer>(r => { r.Mesh = mesh; r.Material = Mat(Color.White); });
+        if (b.Kind == "river") WaterSurface(o, size, col);
         o.AddComponent<BoxCollider>(c => { c.Size = size; c.Center = new Vector3(0, size.Y / 2f, 0); });
         o.AddComponent<Hit_Normal>(h => { h.ParticleHit = DustPuff; h.DecayFX = BulletHole; h.Sounds = new[] { StoneHit(0), StoneHit(1) }; });
         return o;
