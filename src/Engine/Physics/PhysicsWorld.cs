@@ -104,17 +104,22 @@ public sealed partial class PhysicsWorld : IDisposable
         tracked.Add(c);
     }
 
+    // takes an item out of a list whose items know their index, moving the last item into its place
+    static void SwapRemove<T>(List<T> list, T item, int index, Action<T, int> setIndex) where T : class
+    {
+        if (index >= 0 && index < list.Count && list[index] == item)
+        {
+            var last = list[^1];
+            list[index] = last; setIndex(last, index);
+            list.RemoveAt(list.Count - 1);
+        }
+        setIndex(item, -1);
+    }
+
     void DropOwnBody(Collider c)
     {
         if (c.ownBody != null) { world.Remove(c.ownBody); c.ownBody = null; }
-        int i = c.trackIndex;
-        if (i >= 0 && i < tracked.Count && tracked[i] == c)
-        {
-            var last = tracked[^1];
-            tracked[i] = last; last.trackIndex = i;
-            tracked.RemoveAt(tracked.Count - 1);
-        }
-        c.trackIndex = -1;
+        SwapRemove(tracked, c, c.trackIndex, static (x, i) => x.trackIndex = i);
     }
 
     void AttachToRigidBody(Collider c, RigidBody rb)
@@ -183,14 +188,7 @@ public sealed partial class PhysicsWorld : IDisposable
         }
         if (rb.body != null) world.Remove(rb.body);
         rb.body = null;
-        int i = rb.trackIndex;
-        if (i >= 0 && i < bodies.Count && bodies[i] == rb)
-        {
-            var last = bodies[^1];
-            bodies[i] = last; last.trackIndex = i;
-            bodies.RemoveAt(bodies.Count - 1);
-        }
-        rb.trackIndex = -1;
+        SwapRemove(bodies, rb, rb.trackIndex, static (x, i) => x.trackIndex = i);
         rb.world = null;
         // colliders left enabled stay in the world as static ones
         foreach (var c in list) if (c.IsAlive && c.world == this) BuildOwnBody(c);

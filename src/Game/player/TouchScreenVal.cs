@@ -70,7 +70,18 @@ public class TouchScreenVal
         Initial();
     }
 
-    public Vector2 OnDragDirection(bool fixdrag)
+    /// <summary>The drag step used for looking (the last touch in the zone wins).</summary>
+    public Vector2 OnDragDirection(bool fixdrag) => FollowTouches(fixdrag, sumFlipped: false);
+
+    /// <summary>The drag steps of all touches in the zone summed with Y negated, as a unit vector (zero stays zero).</summary>
+    public Vector2 OnTouchDirection(bool fixdrag)
+    {
+        var sum = FollowTouches(fixdrag, sumFlipped: true);
+        return sum.LengthSquared() > 0 ? Vector2.Normalize(sum) : Vector2.Zero;
+    }
+
+    // moves the knob with the touches in the zone; returns the last drag, or all drags summed with Y flipped
+    Vector2 FollowTouches(bool fixdrag, bool sumFlipped)
     {
         buttonPosition = buttonPositionInitial;
         var result = Vector2.Zero;
@@ -87,40 +98,15 @@ public class TouchScreenVal
             else
             {
                 controllerPositionNext = q;
-                result = q - controllerPositionTemp;
+                var d = q - controllerPositionTemp;
+                if (sumFlipped) result += new Vector2(d.X, -d.Y);
+                else result = d;
                 if (fixdrag) controllerPositionTemp = Vector2.Lerp(controllerPositionTemp, q, 0.5f);
                 IsPressed = true;
                 buttonPosition = q;
             }
         }
         return result;
-    }
-
-    public Vector2 OnTouchDirection(bool fixdrag)
-    {
-        buttonPosition = buttonPositionInitial;
-        var sum = Vector2.Zero;
-        int H = ScreenH;
-        foreach (var t in Touches)
-        {
-            if (!Contains(t.Position)) continue;
-            var q = new Vector2(t.Position.X, H - t.Position.Y);
-            if (t.Phase == TouchPhase.Began)
-            {
-                controllerPositionNext = controllerPositionTemp = buttonPosition = q;
-                IsPressed = true;
-            }
-            else
-            {
-                controllerPositionNext = q;
-                var d = q - controllerPositionTemp;
-                sum += new Vector2(d.X, -d.Y);
-                if (fixdrag) controllerPositionTemp = Vector2.Lerp(controllerPositionTemp, q, 0.5f);
-                IsPressed = true;
-                buttonPosition = q;
-            }
-        }
-        return sum.LengthSquared() > 0 ? Vector2.Normalize(sum) : Vector2.Zero;
     }
 
     public bool OnTouchPress()
