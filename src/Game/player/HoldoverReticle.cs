@@ -42,7 +42,7 @@ public sealed class HoldoverReticle : ScriptComponent
         var ink = new Color(0.02f, 0.02f, 0.02f, 1f);
         label.FontSize = MathF.Round(13f * k);
         // at low zoom the near marks would sit on top of each other: a mark shows only with room above it
-        float last = cy, gap = 7f * k;
+        float last = cy, lastLabel = cy, gap = 7f * k;
         for (int i = 0; i < Labels.Length; i++)
         {
             float range = (i + 2) * 200f;
@@ -52,6 +52,9 @@ public sealed class HoldoverReticle : ScriptComponent
             last = y;
             float half = (i % 2 == 0 ? 14f : 9f) * k;
             GUI.DrawRect(new Rect(cx - half, y - k, half * 2f, MathF.Max(2f, 2f * k)), ink);
+            // a label is taller than the gap between two bars: it shows only clear of the last one shown
+            if (y - lastLabel < 2f * gap && lastLabel > cy) continue;
+            lastLabel = y;
             GUI.Label(new Rect(cx + half + 3f * k, y - 8f * k, 30f * k, 16f * k), Labels[i], label);
         }
     }
