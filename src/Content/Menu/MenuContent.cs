@@ -296,8 +296,9 @@ public static class MenuContent
         for (int k = 1; k <= levelCount; k++)
         {
             var e = UiBuilder.Element(panel, "Level" + Dec(k), Anchors.Stretch, Vector2.Zero, Vector2.Zero).SceneObject;
-            Text(e, "Heading", Anchors.TopCenter, new Vector2(0, -62), new Vector2(760, 60), $"MISSION {k}:  {Mission(k).Name}", 38, MenuTheme.Accent, TextAnchor.MiddleCenter, true);
-            bodies[k - 1] = Text(e, "Body", Anchors.Center, new Vector2(0, 30), new Vector2(700, 170), Mission(k).Briefing, 24, MenuTheme.Text, TextAnchor.UpperLeft);
+            Text(e, "Heading", Anchors.TopCenter, new Vector2(0, -58), new Vector2(760, 60), $"MISSION {k}:  {Mission(k).Name}", 38, MenuTheme.Accent, TextAnchor.MiddleCenter, true);
+            // the body starts a line's gap under the heading and ends where it did, above the objective line
+            bodies[k - 1] = Text(e, "Body", Anchors.Center, new Vector2(0, 24), new Vector2(700, 158), Mission(k).Briefing, 24, MenuTheme.Text, TextAnchor.UpperLeft);
             Text(e, "Objective", Anchors.Center, new Vector2(0, -88), new Vector2(720, 64), MissionObjectives.BriefingFor(k), 22, MenuTheme.Accent, TextAnchor.MiddleCenter, true);
             e.SetActive(false);
             entries[k - 1] = e;

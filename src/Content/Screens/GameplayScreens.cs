@@ -37,9 +37,10 @@ public static class GameplayScreens
         var iconDot = UiBuilder.Image(icon.SceneObject, "Dot", Anchors.Center, Vector2.Zero, V(12, 12), ScreenTheme.Circle, ScreenTheme.Danger);
         iconDot.RaycastTarget = false;
 
-        var zoomLabel = UiBuilder.Label(screen, "ZoomLabel", Anchors.MiddleRight, V(-24, 250), V(96, 40), "ZOOM", ScreenTheme.SmallSize, ScreenTheme.Text, TextAnchor.MiddleCenter, true);
+        // the label and the slider sit low enough to leave a gap under the enemy counter in a 16:9 window
+        var zoomLabel = UiBuilder.Label(screen, "ZoomLabel", Anchors.MiddleRight, V(-24, 234), V(96, 40), "ZOOM", ScreenTheme.SmallSize, ScreenTheme.Text, TextAnchor.MiddleCenter, true);
         zoomLabel.RaycastTarget = false;
-        zoomSlider = UiBuilder.Slider(screen, GamePlayUI.ZoomSliderName, Anchors.MiddleRight, V(-44, 60), V(64, 300), 0f, 1f, 0f, false, SliderDirection.BottomToTop);
+        zoomSlider = UiBuilder.Slider(screen, GamePlayUI.ZoomSliderName, Anchors.MiddleRight, V(-44, 44), V(64, 300), 0f, 1f, 0f, false, SliderDirection.BottomToTop);
         Restyle(zoomSlider);
 
         controls = UiBuilder.Screen(screen, "Controls").SceneObject;

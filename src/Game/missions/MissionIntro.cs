@@ -4,7 +4,7 @@ namespace Game;
 
 /// <summary>
 /// A short mission intro: a follow camera shows the guarded object before control passes to the player. The
-/// countdown holds and the player's input is off meanwhile; a click, Space or Enter skips it.
+/// countdown holds, the player's input is off and the HUD controls are hidden meanwhile; a click, Space or Enter skips it.
 /// </summary>
 public class MissionIntro : ScriptComponent
 {
@@ -36,6 +36,7 @@ public class MissionIntro : ScriptComponent
         if (Component.Exists(timer)) timer.IsPause = true;
         GameController.SetTouchInput(false);
         if (SceneObject.Exists(Hint)) Hint.SetActive(true);
+        GameLinks.Hud()?.ShowControls(false);
     }
 
     protected override void OnFrameTick()
@@ -57,6 +58,7 @@ public class MissionIntro : ScriptComponent
         if (Component.Exists(IntroCamera)) { IntroCamera.Enabled = false; SetListener(IntroCamera, false); }
         foreach (var c in held) if (Component.Exists(c)) { c.Enabled = true; SetListener(c, true); }
         held.Clear();
+        GameLinks.Hud()?.ShowControls(true);
         var gm = GameManager.Instance;
         if (gm == null || gm.gameStatus != GAME_STATUS.GAME_PLAY) return;
         var timer = GameManager.TIMER;

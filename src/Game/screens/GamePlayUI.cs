@@ -59,4 +59,12 @@ public class GamePlayUI : UIScreen
     }
 
     public void DisableMiniMap() { }
+
+    static readonly string[] ControlNames = { "PauseButton", "ZoomLabel", ZoomSliderName, "Controls" };
+
+    /// <summary>Shows or hides the player's controls: pause button, zoom label and slider, the holder of the fire button. The counter stays.</summary>
+    public void ShowControls(bool on)
+    {
+        foreach (var name in ControlNames) Transform.FindChild(name)?.Owner.SetActive(on);
+    }
 }

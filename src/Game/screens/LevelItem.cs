@@ -16,12 +16,15 @@ public class LevelItem : ScriptComponent
     protected override void OnEnabled()
     {
         var t = Transform;
-        if (t.ChildCount > 2) t.GetChild(2).Owner.SetActive(level > Settings.GetInt(AppConstants.LEVEL));
+        bool locked = level > Settings.GetInt(AppConstants.LEVEL);
+        if (t.ChildCount > 2) t.GetChild(2).Owner.SetActive(locked);
         int s = Settings.GetInt(AppConstants.LEVEL_STARS + level.ToString(CultureInfo.InvariantCulture));
         int i = s - 1 >= 1 ? s - 1 : 1;
         string path = (level == 1 ? "lvl_1_progress bar_anim" : "lvl_2_progress bar_anim") + i.ToString(CultureInfo.InvariantCulture);
         var bar = t.FindChild("PBar");
         if (bar == null || bar.ChildCount == 0) return;
+        // a locked card shows no rating: its bar's first cell would read like an earned one
+        bar.Owner.SetActive(!locked);
         var image = bar.GetChild(0).Owner.GetComponent<Image>();
         if (image != null) image.Sprite = Resources.Load<Sprite>(path);
     }
