@@ -12,8 +12,8 @@ public class PlayerFacingLayoutTests
         using var f = new MenuFixture(ads: false);
         for (int k = 1; k <= LevelCatalogue.Count; k++)
         {
-            var entry = f.At(f.Menu.LevelSelection, "LevelDescription/Panel/Level" + k);
-            Rect R(string name) => RectTransform.Of(f.At(entry, name)).GetScreenRect();
+            var entry = f.Menu.LevelSelection.levelsDes[k - 1];
+            Rect R(string name) => RectTransform.Of(entry.Transform.FindChild(name)!.Owner).GetScreenRect();
             var (heading, body, objective) = (R("Heading"), R("Body"), R("Objective"));
             Assert.True(heading.Y + heading.Height + 8f <= body.Y, $"level {k}: heading ends at {heading.Y + heading.Height}, body starts at {body.Y}");
             Assert.True(body.Y + body.Height <= objective.Y, $"level {k}: body ends at {body.Y + body.Height}, objective starts at {objective.Y}");
