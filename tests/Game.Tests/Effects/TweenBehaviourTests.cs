@@ -166,10 +166,3 @@ public class TweenBehaviourTests
         Assert.Equal(0f, cloud.Transform.Position.Z, 2);
     }
 }
-
-/// <summary>Counts the named message "Count".</summary>
-public sealed class MessageCounter : ScriptComponent
-{
-    public Action? OnMessage;
-    public void Count() => OnMessage?.Invoke();
-}

@@ -2,7 +2,7 @@ using System.Numerics;
 using Content;
 using Engine;
 
-namespace Game.Tests;
+namespace Game.Tests.Regression;
 
 /// <summary>After the action camera gives the screen back, the scope picture, zoom label, field of view and rifle model agree.</summary>
 public class ScopeAgreementTests

@@ -1,7 +1,7 @@
 using Content;
 using Engine;
 
-namespace Game.Tests;
+namespace Game.Tests.Regression;
 
 /// <summary>Presses released within one frame (fast clicks, touchpad taps) on the real scenes.</summary>
 public class QuickClickTests

@@ -3,27 +3,6 @@ using Engine;
 
 namespace Game.Tests.Spine;
 
-/// <summary>A screen that counts its shows.</summary>
-public sealed class CountingScreen : UIScreen
-{
-    public int Shows;
-    protected override void OnEnabled() { base.OnEnabled(); Shows++; }
-}
-
-/// <summary>A screen animation that records its calls and finishes only when told.</summary>
-public sealed class ManualTween : ScriptComponent, ITweenBehaviour
-{
-    public readonly List<string> Calls = new();
-    public void Show() => Calls.Add("Show");
-    public void Hide() => Calls.Add("Hide");
-    public void CallBack_Show()
-    {
-        Calls.Add("CallBack_Show");
-        if (GetComponent<UIScreen>() is { isTimeScaleSetZero: true }) Time.TimeScale = 0f;
-    }
-    public void CallBack_Hide() { Calls.Add("CallBack_Hide"); SceneObject.SetActive(false); }
-}
-
 /// <summary>A small gameplay scene built in code: one level, a countdown, a player and plain result screens.</summary>
 public sealed class LevelFixture : IDisposable
 {
@@ -97,38 +76,4 @@ public sealed class LevelFixture : IDisposable
     }
 
     public void Dispose() => Host.Dispose();
-}
-
-public static class Pointer
-{
-    /// <summary>Presses and releases the pointer at the centre of a control.</summary>
-    public static void Click(HeadlessHost h, Component control)
-    {
-        Assert.True(control.SceneObject.ActiveInHierarchy, $"'{control.SceneObject.Name}' is not shown");
-        Arrival.Wait(h, control.SceneObject);
-        var c = RectTransform.Of(control.SceneObject).ScreenCenter;
-        h.Input.MoveMouse(c.X, c.Y);
-        h.Input.Press();
-        h.Frame();
-        h.Input.Release();
-        h.Frame();
-    }
-
-    public static Button ButtonNamed(SceneObject root, string name) =>
-        root.Transform.FindDeep(name)?.Owner.GetComponent<Button>() ?? throw new Xunit.Sdk.XunitException($"no button '{name}' under '{root.Name}'");
-}
-
-/// <summary>An advert service with everything available that records what it is asked.</summary>
-public sealed class RecordingAds : IAdMediation
-{
-    public readonly List<string> Calls = new();
-    public void Start(string? publisherId, int options = 0) => Calls.Add("start");
-    public void SetConsentGiven(bool given) { }
-    public void SetConsentData(IReadOnlyDictionary<string, string?>? data) { }
-    public void ClearConsentData() { }
-    public void ShowBanner(string position) { }
-    public void Fetch(AdKind kind, string tag = AdServices.DefaultTag) { }
-    public bool IsAvailable(AdKind kind, string tag = AdServices.DefaultTag) { Calls.Add("available " + kind); return true; }
-    public bool Show(AdKind kind, string tag = AdServices.DefaultTag) { Calls.Add("show " + kind); return true; }
-    public Action<string, string>? RewardedListener { get; set; }
 }
