@@ -34,7 +34,7 @@ public class DrawingBenchmarks
     MeshBuilder Village()
     {
         var b = new MeshBuilder();
-        for (int i = 0; i < 6; i++) Buildings.Add(b, new BuildingSpec { Position = new Vector3(i * 14 - 40, 0, 40), Floors = 1 + i % 3 });
+        for (int i = 0; i < 6; i++) Buildings.Add(b, new BuildingPlan { Position = new Vector3(i * 14 - 40, 0, 40), Floors = 1 + i % 3 });
         Nature.Scatter(b, height, new Vector2(-120, -20), new Vector2(120, 160), trees: 70, rocks: 25, seed: 11);
         return b;
     }

@@ -54,13 +54,13 @@ public class ArtTests
     public void BuildingsFillTheirFootprintAndStandOnTheirPosition(RoofKind roof, float yaw)
     {
         var b = new MeshBuilder();
-        var spec = new BuildingSpec { Position = new Vector3(10, 2, -5), Yaw = yaw, Width = 8, Depth = 6, Floors = 2, RoofKind = roof };
-        var bounds = Buildings.Add(b, spec);
+        var plan = new BuildingPlan { Position = new Vector3(10, 2, -5), Yaw = yaw, Width = 8, Depth = 6, Floors = 2, RoofKind = roof };
+        var bounds = Buildings.Add(b, plan);
         var mesh = b.ToMesh();
         Assert.Null(mesh.Validate());
         Assert.InRange(mesh.Bounds.Min.Y, 1.99f, 2.01f);
-        Assert.True(mesh.Bounds.Max.Y > 2 + spec.WallHeight, "the roof is above the walls");
-        Assert.True(bounds.Contains(new Vector3(10, 2 + spec.WallHeight / 2, -5)));
+        Assert.True(mesh.Bounds.Max.Y > 2 + plan.WallHeight, "the roof is above the walls");
+        Assert.True(bounds.Contains(new Vector3(10, 2 + plan.WallHeight / 2, -5)));
         // faces point outward: a face normal on the top points up
         Assert.Contains(mesh.Normals, n => n.Y > 0.9f);
     }

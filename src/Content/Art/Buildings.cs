@@ -7,7 +7,7 @@ namespace Content.Art;
 public static class Buildings
 {
     /// <summary>Adds the building; returns its box in the builder's space.</summary>
-    public static Bounds Add(MeshBuilder b, BuildingSpec s)
+    public static Bounds Add(MeshBuilder b, BuildingPlan s)
     {
         var q = Rot.Euler(0, s.Yaw, 0);
         Vector3 W(float x, float y, float z) => s.Position + Vector3.Transform(new Vector3(x, y, z), q);

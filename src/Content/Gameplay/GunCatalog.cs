@@ -19,7 +19,7 @@ public static class GunCatalog
     };
 
     /// <summary>The rifles of the shop (<see cref="RifleTable.Rifles"/>).</summary>
-    public static RifleSpec[] Guns => RifleTable.Rifles;
+    public static RifleFigures[] Guns => RifleTable.Rifles;
 
     /// <summary>Where the model sits in front of the eye.</summary>
     public static readonly Vector3 HoldPosition = new(0.17f, -0.19f, 0.76f);
@@ -171,7 +171,7 @@ public static class GunCatalog
     }
 
     /// <summary>"Idle", "Shoot", "Bolt" and "Reload" on the model: a breathing hold, a kick, the bolt pulled back, the magazine out and in.</summary>
-    static IEnumerable<AnimationClip> Clips(RifleSpec tuning)
+    static IEnumerable<AnimationClip> Clips(RifleFigures tuning)
     {
         var rest = Vector3.Zero;
         yield return new AnimationClip("Idle", 2f, WrapMode.Loop)

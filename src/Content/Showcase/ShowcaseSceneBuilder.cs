@@ -27,10 +27,10 @@ public static class ShowcaseSceneBuilder
 
         // village: every building, tree and rock merged into one mesh
         var village = new MeshBuilder();
-        Buildings.Add(village, new BuildingSpec { Position = new Vector3(-14, height(-14, 30), 30), Yaw = 15, Width = 9, Depth = 7, Floors = 2 });
-        Buildings.Add(village, new BuildingSpec { Position = new Vector3(12, height(12, 34), 34), Yaw = -20, Width = 8, Depth = 6, Wall = Palette.Brick, Roof = Palette.RoofGrey });
-        Buildings.Add(village, new BuildingSpec { Position = new Vector3(2, height(2, 50), 50), Yaw = 5, Width = 12, Depth = 8, Floors = 3, RoofKind = RoofKind.Flat, Wall = Palette.Concrete, Roof = Palette.RoofGrey });
-        Buildings.Add(village, new BuildingSpec { Position = new Vector3(-28, height(-28, 52), 52), Yaw = 40, Width = 6, Depth = 5, RoofKind = RoofKind.Shed, Wall = Palette.Wood, Roof = Palette.RoofGrey, Windows = false });
+        Buildings.Add(village, new BuildingPlan { Position = new Vector3(-14, height(-14, 30), 30), Yaw = 15, Width = 9, Depth = 7, Floors = 2 });
+        Buildings.Add(village, new BuildingPlan { Position = new Vector3(12, height(12, 34), 34), Yaw = -20, Width = 8, Depth = 6, Wall = Palette.Brick, Roof = Palette.RoofGrey });
+        Buildings.Add(village, new BuildingPlan { Position = new Vector3(2, height(2, 50), 50), Yaw = 5, Width = 12, Depth = 8, Floors = 3, RoofKind = RoofKind.Flat, Wall = Palette.Concrete, Roof = Palette.RoofGrey });
+        Buildings.Add(village, new BuildingPlan { Position = new Vector3(-28, height(-28, 52), 52), Yaw = 40, Width = 6, Depth = 5, RoofKind = RoofKind.Shed, Wall = Palette.Wood, Roof = Palette.RoofGrey, Windows = false });
         Buildings.AddTower(village, new Vector3(24, height(24, 56), 56), 9f);
         Buildings.AddFence(village, new Vector3(-20, height(-20, 18), 18), new Vector3(-4, height(-4, 16), 16));
         for (int i = 0; i < 4; i++) Buildings.AddCrate(village, new Vector3(6 + i * 1.3f, height(6, 22), 22 + (i % 2) * 0.8f), 1.1f, i * 17);

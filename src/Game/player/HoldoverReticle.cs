@@ -33,8 +33,8 @@ public sealed class HoldoverReticle : ScriptComponent
         if (!gun.Zooming || !Component.Exists(gun.NormalCamera) || !gun.NormalCamera.Enabled) return;
         var gm = GameManager.Instance;
         if (gm != null && gm.gameStatus != GAME_STATUS.GAME_PLAY) return;
-        var spec = RifleTable.Rifles[Math.Clamp(guns.GunIndex, 0, RifleTable.Count - 1)];
-        if (!spec.Gravity) return;
+        var rifle = RifleTable.Gun(guns.GunIndex + 1);
+        if (!rifle.Gravity) return;
         int w = App.ScreenWidth, h = App.ScreenHeight;
         float k = h / 720f;
         float pxPerDegree = h / gun.NormalCamera.FieldOfView;
@@ -46,7 +46,7 @@ public sealed class HoldoverReticle : ScriptComponent
         for (int i = 0; i < Labels.Length; i++)
         {
             float range = (i + 2) * 200f;
-            float y = cy + DropDegrees(range, spec.MuzzleVelocity, Gravity) * pxPerDegree;
+            float y = cy + DropDegrees(range, rifle.MuzzleVelocity, Gravity) * pxPerDegree;
             if (y > cy + h * 0.4f) break;
             if (y - last < gap) continue;
             last = y;

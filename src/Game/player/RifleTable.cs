@@ -6,7 +6,7 @@ public static class RifleTable
     /// <summary>Length of each rifle's bolt clip.</summary>
     public const float BoltClipSeconds = 0.7f;
 
-    public static readonly RifleSpec[] Rifles =
+    public static readonly RifleFigures[] Rifles =
     {
         new("M24 Hunter", 2000, SemiAuto: false, FireRate: 0.3f, CooldownTime: 0.4f, Damage: 50, Spread: 0,
             ClipSize: 5, MuzzleVelocity: 790f, Gravity: false, MaxZoom: 4, KickPower: 8f),
@@ -23,7 +23,7 @@ public static class RifleTable
     public static int Count => Rifles.Length;
 
     /// <summary>Rifle of the 1-based gun number, clamped into the table.</summary>
-    public static RifleSpec Gun(int number) => Rifles[Math.Clamp(number - 1, 0, Rifles.Length - 1)];
+    public static RifleFigures Gun(int number) => Rifles[Math.Clamp(number - 1, 0, Rifles.Length - 1)];
 
     /// <summary>
     /// The zoom levels for a scope of <paramref name="maxZoom"/> magnification: the slider's label reads index + 2

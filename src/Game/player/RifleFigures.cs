@@ -3,7 +3,7 @@ using System.Globalization;
 namespace Game;
 
 /// <summary>One rifle of the shop: its name, price in coins and tuning.</summary>
-public sealed record RifleSpec(
+public sealed record RifleFigures(
     string Name, int Price, bool SemiAuto, float FireRate, float CooldownTime, int Damage, int Spread,
     int ClipSize, float MuzzleVelocity, bool Gravity, int MaxZoom, float KickPower, bool Pierce = false)
 {

@@ -4,7 +4,7 @@ using Engine;
 namespace Content.Art;
 
 /// <summary>A box building: footprint, walls, roof, windows and a door.</summary>
-public sealed record BuildingSpec
+public sealed record BuildingPlan
 {
     /// <summary>Centre of the footprint on the ground.</summary>
     public Vector3 Position { get; init; }
