@@ -39,6 +39,8 @@ public sealed unsafe partial class RaylibRenderer : IRenderBackend, IDisposable
     public Action<Runtime>? DrawOverlay { get; set; }
     /// <summary>Draw calls of meshes in the last frame (for statistics).</summary>
     public int LastDrawCalls { get; private set; }
+    /// <summary>Triangles of those draws in the last frame (for statistics).</summary>
+    public int LastTriangles { get; private set; }
 
     /// <summary>A form of the lit shader with its uniform locations and the state last set in it.</summary>
     sealed class LitProgram
@@ -100,6 +102,7 @@ public sealed unsafe partial class RaylibRenderer : IRenderBackend, IDisposable
     {
         frames++;
         LastDrawCalls = 0;
+        LastTriangles = 0;
         var world = rt.Rendering;
         var cams = world.CamerasInDrawOrder();
         if (cams.Count == 0) RL.ClearBackground(new RColor(0, 0, 0, 255));
@@ -280,7 +283,7 @@ public sealed unsafe partial class RaylibRenderer : IRenderBackend, IDisposable
         if (m.DoubleSided) Rlgl.DisableBackfaceCulling(); else Rlgl.EnableBackfaceCulling();
         bool skinned = SetBones(r, item.Mesh);
         var model = skinned ? Matrix4x4.Identity : Matrix4x4.Transpose(r.Transform.LocalToWorld);
-        foreach (var part in gpu.Parts) { RL.DrawMesh(part, material, model); LastDrawCalls++; }
+        foreach (var part in gpu.Parts) { RL.DrawMesh(part, material, model); LastDrawCalls++; LastTriangles += part.TriangleCount; }
     }
 
     /// <summary>Hands a skinned renderer's bone placements to the shader (three rows of each bone's matrix); false for a plain mesh.</summary>

@@ -66,7 +66,7 @@ public sealed class WindowHost : IDisposable
         int targetFps = int.MinValue;
         bool cursorLocked = false;
         var clock = Stopwatch.StartNew();
-        long frames = 0, frameTicks = 0, presentTicks = 0, drawCalls = 0, lastStart = 0;
+        long frames = 0, frameTicks = 0, presentTicks = 0, drawCalls = 0, triangles = 0, lastStart = 0;
         var frameTimes = new FrameTimeHistogram();
         // allocation of the frames after the first 120 (start-up and the first scene's build left out)
         long allocFrames = 0, allocBytes = 0, allocFree = 0;
@@ -124,6 +124,7 @@ public sealed class WindowHost : IDisposable
             if (libraryShots != null) RemoveNewLibraryScreenshots(libraryShots);
             frameTicks += t1 - t0;
             drawCalls += Renderer.LastDrawCalls;
+            triangles += Renderer.LastTriangles;
             if (frames >= 120)
             {
                 long b = GC.GetAllocatedBytesForCurrentThread() - bytesBefore;
@@ -145,9 +146,9 @@ public sealed class WindowHost : IDisposable
             ScreenshotsFailed++;
         }
         double perFrame = 1000.0 / Stopwatch.Frequency / Math.Max(1, frames);
-        rt.Log.Info(string.Format(CultureInfo.InvariantCulture, "Window: {0} frames in {1:F1} s, {2:F0} frames per second; {3:F1} ms a frame updating and drawing, {4:F1} ms presenting and waiting; p99 frame {5:F1} ms; {6:F0} draw calls a frame; {7:F0} B allocated a frame, {8:F0} % of frames none",
+        rt.Log.Info(string.Format(CultureInfo.InvariantCulture, "Window: {0} frames in {1:F1} s, {2:F0} frames per second; {3:F1} ms a frame updating and drawing, {4:F1} ms presenting and waiting; p99 frame {5:F1} ms; {6:F0} draw calls and {9:F0} triangles a frame; {7:F0} B allocated a frame, {8:F0} % of frames none",
             frames, SecondsRun, frames / Math.Max(SecondsRun, 1e-6), frameTicks * perFrame, presentTicks * perFrame, frameTimes.Percentile(0.99),
-            drawCalls / (double)Math.Max(1, frames), allocBytes / (double)Math.Max(1, allocFrames), 100.0 * allocFree / Math.Max(1, allocFrames)));
+            drawCalls / (double)Math.Max(1, frames), allocBytes / (double)Math.Max(1, allocFrames), 100.0 * allocFree / Math.Max(1, allocFrames), triangles / (double)Math.Max(1, frames)));
     }
 
     /// <summary>Goes full screen on the window's monitor, or back to a window of the size it had before.</summary>
