@@ -8,9 +8,12 @@ static class LitShader
     /// <summary>Bones a skinned mesh may use: each vertex follows one of them rigidly.</summary>
     public const int MaxBones = 24;
 
+    /// <summary>The vertex shader with (<paramref name="shadows"/> above 0) or without the sun's shadow map coordinates.</summary>
+    public static string VertexFor(ShadowQuality shadows) => Vertex.Replace("#version 330\n", "#version 330\n#define SHADOW " + (int)shadows + "\n");
+
     // Ambient and sun light (and the fog's share) are worked out per vertex (exact on flat faces, and smooth ground hardly differs); the
     // fragments add the point and spot lights only for surfaces that one reaches (lightCount is set per draw).
-    public const string Vertex = """
+    const string Vertex = """
         #version 330
         in vec3 vertexPosition;
         in vec2 vertexTexCoord;
@@ -36,6 +39,13 @@ static class LitShader
         out vec3 fragAmbient;
         out vec3 fragSun;
         out float fragFog;
+        #if SHADOW
+        // world to the shadow map of the whole square; the near square is the middle 1/scale of it
+        uniform mat4 sunMatrix;
+        // x: scale of the near square, y: its half width in its own coordinates, z, w: offsets along the normal (world units), near and whole
+        uniform vec4 shadowNear;
+        out vec3 fragShadow;
+        #endif
         void main()
         {
             vec4 local = vec4(vertexPosition, 1.0);
@@ -59,6 +69,13 @@ static class LitShader
             // fog changes slowly with distance: per vertex it matches the per-pixel value
             float d = length(viewPos - fragPosition);
             fragFog = fogParams.z > 0.5 ? clamp((d - fogParams.x) / max(fogParams.y - fogParams.x, 0.001), 0.0, 1.0) : 0.0;
+        #if SHADOW
+            // the point is moved off its surface along the normal (by about a texel of its square), so a lit face does not shadow itself
+            vec3 s = (sunMatrix * vec4(fragPosition, 1.0)).xyz;
+            vec2 nearUv = (s.xy - 0.5) * shadowNear.x;
+            float offset = max(abs(nearUv.x), abs(nearUv.y)) < shadowNear.y ? shadowNear.z : shadowNear.w;
+            fragShadow = s + mat3(sunMatrix) * n * offset;
+        #endif
             gl_Position = mvp * local;
         }
         """;
@@ -68,7 +85,8 @@ static class LitShader
     /// for the untextured surfaces no light reaches (most of a frame). The software rasteriser runs every branch of a
     /// shader for its pixels, so leaving the loop out of the plain form halves the cost of a pixel.
     /// </summary>
-    public static string FragmentFor(bool full) => Fragment.Replace("#version 330\n", "#version 330\n#define FULL " + (full ? "1" : "0") + "\n");
+    public static string FragmentFor(bool full, ShadowQuality shadows = ShadowQuality.Off)
+        => Fragment.Replace("#version 330\n", "#version 330\n#define FULL " + (full ? "1" : "0") + "\n#define SHADOW " + (int)shadows + "\n");
 
     const string Fragment = """
         #version 330
@@ -91,6 +109,31 @@ static class LitShader
         uniform vec3 emission;
         uniform ivec2 surface;
         out vec4 finalColor;
+        #if SHADOW
+        in vec3 fragShadow;
+        uniform sampler2DShadow texture1;
+        uniform vec4 shadowNear;
+        // xy: a texel of the map (it holds the near square on the left, the whole one on the right), z, w: where the shadows fade out
+        uniform vec4 shadowTexel;
+        // how much of the sun reaches the point: 1 lit, 0 in shadow, filtered by the hardware's depth compare
+        float SunReach()
+        {
+            vec2 nearUv = (fragShadow.xy - 0.5) * shadowNear.x;
+            bool inNear = max(abs(nearUv.x), abs(nearUv.y)) < shadowNear.y;
+            vec2 uv = inNear ? vec2(nearUv.x * 0.5 + 0.25, nearUv.y + 0.5) : vec2(fragShadow.x * 0.5 + 0.5, fragShadow.y);
+            float z = min(fragShadow.z, 1.0);
+        #if SHADOW == 2
+            vec2 t = shadowTexel.xy;
+            float lit = 0.25 * (texture(texture1, vec3(uv + vec2(-t.x, -t.y), z)) + texture(texture1, vec3(uv + vec2(t.x, -t.y), z))
+                + texture(texture1, vec3(uv + vec2(-t.x, t.y), z)) + texture(texture1, vec3(uv + t, z)));
+        #else
+            float lit = texture(texture1, vec3(uv, z));
+        #endif
+            // towards the edge of the whole square the shadows fade (the fog is thick there)
+            float edge = max(abs(fragShadow.x - 0.5), abs(fragShadow.y - 0.5));
+            return mix(lit, 1.0, clamp((edge - shadowTexel.z) * shadowTexel.w, 0.0, 1.0));
+        }
+        #endif
         void main()
         {
             // untextured surfaces (nearly all) skip the texture fetch
@@ -101,7 +144,11 @@ static class LitShader
             vec3 col = base.rgb;
             if (surface.x == 1)
             {
+        #if SHADOW
+                vec3 light = fragAmbient + fragSun * SunReach();
+        #else
                 vec3 light = fragAmbient + fragSun;
+        #endif
         #if FULL
                 if (lightCount > 0)
                 {
@@ -130,5 +177,24 @@ static class LitShader
             col = mix(col, fogColor, fragFog);
             finalColor = vec4(col, base.a);
         }
+        """;
+
+    /// <summary>The shadow pass: depth only, pushed away from the sun by <c>depthPush</c> (clip units) for casters whose far form differs.</summary>
+    public const string DepthVertex = """
+        #version 330
+        in vec3 vertexPosition;
+        uniform mat4 mvp;
+        uniform float depthPush;
+        void main()
+        {
+            gl_Position = mvp * vec4(vertexPosition, 1.0);
+            gl_Position.z += depthPush;
+        }
+        """;
+
+    public const string DepthFragment = """
+        #version 330
+        out vec4 finalColor;
+        void main() { finalColor = vec4(1.0); }
         """;
 }

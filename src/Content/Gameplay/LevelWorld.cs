@@ -56,6 +56,7 @@ public static class LevelWorld
         var terrain = world.Transform.FindChild("Terrain")?.Owner;
         if (terrain != null) TerrainArt.Tile(terrain, GameplayArt.TerrainResolution, TerrainTilesPerSide, TerrainFarTiles);
         Scenery.MergeStatic(world, SceneryTileSize, keep: r => terrain != null && r.Transform.IsChildOf(terrain.Transform));
+        ShadowCasters.Mark(world);
     }
 
     /// <summary>Tufts of grass round the vantage point, where the view looks closest; none on snow or sand.</summary>
