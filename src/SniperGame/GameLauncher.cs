@@ -84,16 +84,26 @@ public static class GameLauncher
             ExitAfter = options.ExitAfter, DataDirectory = rtOptions.DataDirectory, MaxFps = options.MaxFps,
         };
         foreach (var s in options.Screenshots) windowOptions.Screenshots.Add((s.Path, s.Seconds));
+        // the content is registered and the first scene built on a worker while the display opens the window (the
+        // longest wait of a launch); the window's start touches no runtime and the scene's build no window
+        var content = Task.Run(() =>
+        {
+            rt.MakeCurrent();
+            InstallServices(rt, ContentOptions(options));
+            return Content.GameContent.Start(rt, options.Scene);
+        });
         Engine.Raylib.WindowHost window;
         try { window = new Engine.Raylib.WindowHost(windowOptions); }
         catch (Engine.Raylib.WindowNotOpenedException e)
         {
+            // the content's own failure, if any, matters less than the missing window
+            try { content.Wait(); } catch (AggregateException) { }
             Console.Error.WriteLine("error: " + e.Message);
             return ExitCodes.NoDisplay;
         }
         using var windowScope = window;
-        InstallServices(rt, ContentOptions(options));
-        if (!Content.GameContent.Start(rt, options.Scene)) return ExitCodes.Usage;
+        bool started = content.GetAwaiter().GetResult();
+        if (!started) return ExitCodes.Usage;
         window.Run(rt);
         if (!rt.App.Fullscreen) prefs.RememberWindow();
         rt.Preferences.Save();
