@@ -59,6 +59,12 @@ public static class GameLauncher
         return Content.GameContent.ExitCode(rt);
     }
 
+    static void StartWarmUp(int level) => Task.Run(() =>
+    {
+        try { Content.LevelWarmUp.Run(Math.Min(level, LevelCatalogue.Count)); }
+        catch (Exception e) { Console.Error.WriteLine($"warning: the warm-up of level {level} failed: {e.Message}"); }
+    });
+
     static int RunWindow(GameOptions options, RuntimeOptions rtOptions)
     {
         string? problem = Engine.Raylib.DisplayCheck.Problem();
@@ -104,6 +110,8 @@ public static class GameLauncher
         using var windowScope = window;
         bool started = content.GetAwaiter().GetResult();
         if (!started) return ExitCodes.Usage;
+        // while the menu shows, a level is played once out of sight so that the player's first level starts warm
+        if (options.Scene != Content.GameContent.GameplayName) StartWarmUp(Math.Max(1, rt.Settings.GetInt(AppConstants.LEVEL)));
         window.Run(rt);
         if (!rt.App.Fullscreen) prefs.RememberWindow();
         rt.Preferences.Save();
