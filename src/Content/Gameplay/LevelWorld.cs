@@ -44,7 +44,7 @@ public static class LevelWorld
     };
 
     /// <summary>Side of the square tiles the level's static scenery is drawn in.</summary>
-    public const float SceneryTileSize = 250f;
+    public const float SceneryTileSize = 100f;
     /// <summary>The terrain is drawn in this many tiles a side (12 of its cells each)...</summary>
     public const int TerrainTilesPerSide = 8;
     /// <summary>...and at half resolution beyond this many tile sides (in a 60° view).</summary>

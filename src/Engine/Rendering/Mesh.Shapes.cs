@@ -81,6 +81,13 @@ public sealed partial class Mesh
 
     /// <summary>A cut cone along Y: bottom and top radius, centred on its height.</summary>
     public static Mesh Frustum(float bottomRadius, float topRadius, float height, int segments = 16, string name = "Frustum")
+        => Frustum(bottomRadius, topRadius, height, segments, name, caps: true);
+
+    /// <summary>
+    /// A cut cone along Y; without <paramref name="caps"/> only its side (a trunk whose ends are hidden in the ground and
+    /// the crown, a crown seen only from above).
+    /// </summary>
+    public static Mesh Frustum(float bottomRadius, float topRadius, float height, int segments, string name, bool caps)
     {
         segments = Math.Max(3, segments);
         var b = new MeshBuilder();
@@ -98,8 +105,11 @@ public sealed partial class Mesh
         for (int s = 0; s < segments; s++)
         {
             int a = s * 2, t = a + 1, a1 = a + 2, t1 = a + 3;
-            b.AddTriangle(a, t, t1).AddTriangle(a, t1, a1);
+            // a cone's tip is one point: one triangle a segment
+            if (topRadius > 0) b.AddTriangle(a, t, t1).AddTriangle(a, t1, a1);
+            else b.AddTriangle(a, t, a1);
         }
+        if (!caps) return b.FixWinding().ToMesh(name);
         Cap(b, bottomRadius, -h, -1, segments);
         if (topRadius > 0) Cap(b, topRadius, h, 1, segments);
         return b.FixWinding().ToMesh(name);
