@@ -86,7 +86,7 @@ public static class LevelWorld
         if (scenery)
         {
             GameplayArt.Terrain(l.Terrain, world.Transform);
-            for (int i = 0; i < l.Buildings.Count; i++) GameplayArt.Building(l.Buildings[i], ground, world.Transform, i + 1);
+            for (int i = 0; i < l.Buildings.Count; i++) GameplayArt.Building(l.Buildings[i], ground, world.Transform, i + 1, l.Buildings);
             for (int i = 0; i < l.Trees.Count; i++) GameplayArt.Tree(l.Trees[i][0], l.Trees[i][1], ground, world.Transform, i + 1);
             LevelMotion.Build(l, world.Transform, ground);
             for (int i = 0; i < l.Rocks.Count; i++) GameplayArt.Rock(l.Rocks[i][0], l.Rocks[i][1], l.Rocks[i][2], ground, world.Transform, i + 1);
