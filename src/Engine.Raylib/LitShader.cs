@@ -10,7 +10,9 @@ static class LitShader
 
     // Ambient and sun light (and the fog's share) are worked out per vertex (exact on flat faces, and smooth ground hardly differs); the
     // fragments add the point and spot lights only for surfaces that one reaches (lightCount is set per draw).
-    public const string Vertex = """
+    public static string VertexFor(bool full) => Vertex.Replace("#version 330\n", "#version 330\n#define FULL " + (full ? "1" : "0") + "\n");
+
+    const string Vertex = """
         #version 330
         in vec3 vertexPosition;
         in vec2 vertexTexCoord;
@@ -29,6 +31,10 @@ static class LitShader
         uniform int skinned;
         uniform vec4 boneRows[72];
         uniform vec3 fogParams;
+        uniform vec4 colDiffuse;
+        uniform vec3 emission;
+        uniform vec3 fogColor;
+        #if FULL
         out vec3 fragPosition;
         out vec2 fragTexCoord;
         out vec4 fragColor;
@@ -36,6 +42,10 @@ static class LitShader
         out vec3 fragAmbient;
         out vec3 fragSun;
         out float fragFog;
+        #else
+        // the plain form's pixels only take the colour the vertices worked out
+        out vec4 fragShaded;
+        #endif
         void main()
         {
             vec4 local = vec4(vertexPosition, 1.0);
@@ -48,17 +58,29 @@ static class LitShader
                 local = vec4(dot(r0, local), dot(r1, local), dot(r2, local), 1.0);
                 normal = vec3(dot(r0.xyz, normal), dot(r1.xyz, normal), dot(r2.xyz, normal));
             }
-            fragPosition = vec3(matModel * local);
+            vec3 worldPos = vec3(matModel * local);
+            vec3 n = normalize(vec3(matNormal * vec4(normal, 0.0)));
+        #if FULL
+            fragPosition = worldPos;
             fragTexCoord = vertexTexCoord;
             fragColor = vertexColor;
-            vec3 n = normalize(vec3(matNormal * vec4(normal, 0.0)));
             fragNormal = n;
-            if (surface.y == 1 && dot(n, viewPos - fragPosition) < 0.0) n = -n;
-            fragAmbient = mix(ambientGround, ambientSky, n.y * 0.5 + 0.5);
-            fragSun = sunColor * max(dot(n, -sunDir), 0.0);
+        #endif
+            if (surface.y == 1 && dot(n, viewPos - worldPos) < 0.0) n = -n;
+            vec3 ambient = mix(ambientGround, ambientSky, n.y * 0.5 + 0.5);
+            vec3 sun = sunColor * max(dot(n, -sunDir), 0.0);
             // fog changes slowly with distance: per vertex it matches the per-pixel value
-            float d = length(viewPos - fragPosition);
-            fragFog = fogParams.z > 0.5 ? clamp((d - fogParams.x) / max(fogParams.y - fogParams.x, 0.001), 0.0, 1.0) : 0.0;
+            float d = length(viewPos - worldPos);
+            float fog = fogParams.z > 0.5 ? clamp((d - fogParams.x) / max(fogParams.y - fogParams.x, 0.001), 0.0, 1.0) : 0.0;
+        #if FULL
+            fragAmbient = ambient;
+            fragSun = sun;
+            fragFog = fog;
+        #else
+            vec4 base = colDiffuse * vertexColor;
+            vec3 col = surface.x == 1 ? base.rgb * (ambient + sun) : base.rgb;
+            fragShaded = vec4(mix(col + emission, fogColor, fog), base.a);
+        #endif
             gl_Position = mvp * local;
         }
         """;
@@ -72,6 +94,7 @@ static class LitShader
 
     const string Fragment = """
         #version 330
+        #if FULL
         in vec3 fragPosition;
         in vec2 fragTexCoord;
         in vec4 fragColor;
@@ -93,16 +116,12 @@ static class LitShader
         out vec4 finalColor;
         void main()
         {
-            // untextured surfaces (nearly all) skip the texture fetch
             vec4 base = colDiffuse * fragColor;
-        #if FULL
             if (textured == 1) base *= texture(texture0, fragTexCoord);
-        #endif
             vec3 col = base.rgb;
             if (surface.x == 1)
             {
                 vec3 light = fragAmbient + fragSun;
-        #if FULL
                 if (lightCount > 0)
                 {
                     vec3 n = normalize(fragNormal);
@@ -123,12 +142,16 @@ static class LitShader
                         light += lightColorType[i].rgb * max(dot(n, L), 0.0) * att;
                     }
                 }
-        #endif
                 col *= light;
             }
             col += emission;
             col = mix(col, fogColor, fragFog);
             finalColor = vec4(col, base.a);
         }
+        #else
+        in vec4 fragShaded;
+        out vec4 finalColor;
+        void main() { finalColor = fragShaded; }
+        #endif
         """;
 }

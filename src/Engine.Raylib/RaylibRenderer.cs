@@ -67,7 +67,7 @@ public sealed unsafe partial class RaylibRenderer : IRenderBackend, IDisposable
 
     static LitProgram LoadProgram(bool full)
     {
-        var shader = RL.LoadShaderFromMemory(LitShader.Vertex, LitShader.FragmentFor(full));
+        var shader = RL.LoadShaderFromMemory(LitShader.VertexFor(full), LitShader.FragmentFor(full));
         if (!RL.IsShaderValid(shader)) throw new InvalidOperationException("the lit surface shader did not compile");
         string[] names =
         {

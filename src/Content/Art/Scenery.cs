@@ -11,17 +11,38 @@ public static class Scenery
         => Create(name, builder.ToMesh(name), cellSize, parent, material);
 
     public static SceneObject Create(string name, Mesh mesh, float cellSize = 80f, Transform? parent = null, Material? material = null)
+        => Create(name, mesh, null, 0f, cellSize, parent, material);
+
+    /// <summary>
+    /// As <see cref="Create(string, Mesh, float, Transform?, Material?)"/>, with a coarser <paramref name="far"/> form of the
+    /// same things split into the same cells: a cell draws it once every part of it is beyond <paramref name="farDistance"/>
+    /// (in a 60° view).
+    /// </summary>
+    public static SceneObject Create(string name, Mesh mesh, Mesh? far, float farDistance, float cellSize = 80f, Transform? parent = null, Material? material = null)
     {
         var root = new SceneObject(name, parent);
         var mat = material ?? Palette.VertexLit;
+        var farCells = new Dictionary<string, Mesh>();
+        if (far != null)
+            foreach (var part in far.SplitIntoCells(cellSize)) farCells[CellOf(part)] = part;
         foreach (var part in mesh.SplitIntoCells(cellSize))
         {
-            var child = new SceneObject("Tile " + part.Name[(part.Name.LastIndexOf(' ') + 1)..], root.Transform);
+            string cell = CellOf(part);
+            var child = new SceneObject("Tile " + cell, root.Transform);
             var m = part;
-            child.AddComponent<MeshRenderer>(r => { r.Mesh = m; r.Material = mat; });
+            farCells.TryGetValue(cell, out var f);
+            // from the cell's centre, the nearest of its parts is at most its half diagonal nearer
+            float reach = m.Bounds.Extents.Length();
+            child.AddComponent<MeshRenderer>(r =>
+            {
+                r.Mesh = m; r.Material = mat;
+                if (f != null) { r.FarMesh = f; r.FarDistance = farDistance + reach; }
+            });
         }
         return root;
     }
+
+    static string CellOf(Mesh part) => part.Name[(part.Name.LastIndexOf(' ') + 1)..];
 
     /// <summary>
     /// Merges the plain opaque mesh renderers under <paramref name="root"/> (buildings, trees, rocks) into tiles of

@@ -86,8 +86,11 @@ public static class LevelWorld
         if (scenery)
         {
             GameplayArt.Terrain(l.Terrain, world.Transform);
-            for (int i = 0; i < l.Buildings.Count; i++) GameplayArt.Building(l.Buildings[i], ground, world.Transform, i + 1);
-            for (int i = 0; i < l.Trees.Count; i++) GameplayArt.Tree(l.Trees[i][0], l.Trees[i][1], ground, world.Transform, i + 1);
+            for (int i = 0; i < l.Buildings.Count; i++) GameplayArt.Building(l.Buildings[i], ground, world.Transform, i + 1, l.Buildings);
+            // broadleaf trees among the pines on green ground only
+            var tc = LevelData.ColourOf(l.Terrain.Color);
+            bool broadleaf = tc.G > tc.R && tc.G > tc.B;
+            for (int i = 0; i < l.Trees.Count; i++) GameplayArt.Tree(l.Trees[i][0], l.Trees[i][1], ground, world.Transform, i + 1, broadleaf);
             LevelMotion.Build(l, world.Transform, ground);
             for (int i = 0; i < l.Rocks.Count; i++) GameplayArt.Rock(l.Rocks[i][0], l.Rocks[i][1], l.Rocks[i][2], ground, world.Transform, i + 1);
             DrawInTiles(world);

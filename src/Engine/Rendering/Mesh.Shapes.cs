@@ -66,7 +66,9 @@ public sealed partial class Mesh
             for (int s = 0; s < segs; s++)
             {
                 int a = j * stride + s, a1 = a + 1, c0 = a + stride, c1 = c0 + 1;
-                b.AddTriangle(a, c0, c1).AddTriangle(a, c1, a1);
+                // the rows at the poles are one point each: one triangle a segment there
+                if (j + 2 < rows.Count) b.AddTriangle(a, c0, c1);
+                if (j > 0) b.AddTriangle(a, c1, a1);
             }
         return b.FixWinding().ToMesh(name);
     }
