@@ -8,11 +8,15 @@ static class LitShader
     /// <summary>Bones a skinned mesh may use: each vertex follows one of them rigidly.</summary>
     public const int MaxBones = 24;
 
-    /// <summary>The vertex shader with (<paramref name="shadows"/> above 0) or without the sun's shadow map coordinates.</summary>
-    public static string VertexFor(ShadowQuality shadows) => Vertex.Replace("#version 330\n", "#version 330\n#define SHADOW " + (int)shadows + "\n");
-
     // Ambient and sun light (and the fog's share) are worked out per vertex (exact on flat faces, and smooth ground hardly differs); the
     // fragments add the point and spot lights only for surfaces that one reaches (lightCount is set per draw).
+    // With shadows (SHADOW 1 or 2) the vertices also place themselves in the sun's shadow map, and the plain form hands the sun's
+    // share of its colour over apart, for the pixels to take away where the map says shadow.
+    public static string VertexFor(bool full, ShadowQuality shadows = ShadowQuality.Off) => Form(Vertex, full, shadows);
+
+    static string Form(string source, bool full, ShadowQuality shadows)
+        => source.Replace("#version 330\n", "#version 330\n#define FULL " + (full ? "1" : "0") + "\n#define SHADOW " + (int)shadows + "\n");
+
     const string Vertex = """
         #version 330
         in vec3 vertexPosition;
@@ -32,6 +36,10 @@ static class LitShader
         uniform int skinned;
         uniform vec4 boneRows[72];
         uniform vec3 fogParams;
+        uniform vec4 colDiffuse;
+        uniform vec3 emission;
+        uniform vec3 fogColor;
+        #if FULL
         out vec3 fragPosition;
         out vec2 fragTexCoord;
         out vec4 fragColor;
@@ -39,6 +47,13 @@ static class LitShader
         out vec3 fragAmbient;
         out vec3 fragSun;
         out float fragFog;
+        #else
+        // the plain form's pixels only take the colour the vertices worked out
+        out vec4 fragShaded;
+        #if SHADOW
+        out vec3 fragSunShare;
+        #endif
+        #endif
         #if SHADOW
         // world to the shadow map of the whole square; the near square is the middle 1/scale of it
         uniform mat4 sunMatrix;
@@ -58,20 +73,38 @@ static class LitShader
                 local = vec4(dot(r0, local), dot(r1, local), dot(r2, local), 1.0);
                 normal = vec3(dot(r0.xyz, normal), dot(r1.xyz, normal), dot(r2.xyz, normal));
             }
-            fragPosition = vec3(matModel * local);
+            vec3 worldPos = vec3(matModel * local);
+            vec3 n = normalize(vec3(matNormal * vec4(normal, 0.0)));
+        #if FULL
+            fragPosition = worldPos;
             fragTexCoord = vertexTexCoord;
             fragColor = vertexColor;
-            vec3 n = normalize(vec3(matNormal * vec4(normal, 0.0)));
             fragNormal = n;
-            if (surface.y == 1 && dot(n, viewPos - fragPosition) < 0.0) n = -n;
-            fragAmbient = mix(ambientGround, ambientSky, n.y * 0.5 + 0.5);
-            fragSun = sunColor * max(dot(n, -sunDir), 0.0);
+        #endif
+            if (surface.y == 1 && dot(n, viewPos - worldPos) < 0.0) n = -n;
+            vec3 ambient = mix(ambientGround, ambientSky, n.y * 0.5 + 0.5);
+            vec3 sun = sunColor * max(dot(n, -sunDir), 0.0);
             // fog changes slowly with distance: per vertex it matches the per-pixel value
-            float d = length(viewPos - fragPosition);
-            fragFog = fogParams.z > 0.5 ? clamp((d - fogParams.x) / max(fogParams.y - fogParams.x, 0.001), 0.0, 1.0) : 0.0;
+            float d = length(viewPos - worldPos);
+            float fog = fogParams.z > 0.5 ? clamp((d - fogParams.x) / max(fogParams.y - fogParams.x, 0.001), 0.0, 1.0) : 0.0;
+        #if FULL
+            fragAmbient = ambient;
+            fragSun = sun;
+            fragFog = fog;
+        #else
+            vec4 base = colDiffuse * vertexColor;
+        #if SHADOW
+            vec3 col = surface.x == 1 ? base.rgb * ambient : base.rgb;
+            fragShaded = vec4(mix(col + emission, fogColor, fog), base.a);
+            fragSunShare = surface.x == 1 ? base.rgb * sun * (1.0 - fog) : vec3(0.0);
+        #else
+            vec3 col = surface.x == 1 ? base.rgb * (ambient + sun) : base.rgb;
+            fragShaded = vec4(mix(col + emission, fogColor, fog), base.a);
+        #endif
+        #endif
         #if SHADOW
             // the point is moved off its surface along the normal (by about a texel of its square), so a lit face does not shadow itself
-            vec3 s = (sunMatrix * vec4(fragPosition, 1.0)).xyz;
+            vec3 s = (sunMatrix * vec4(worldPos, 1.0)).xyz;
             vec2 nearUv = (s.xy - 0.5) * shadowNear.x;
             float offset = max(abs(nearUv.x), abs(nearUv.y)) < shadowNear.y ? shadowNear.z : shadowNear.w;
             fragShadow = s + mat3(sunMatrix) * n * offset;
@@ -85,30 +118,10 @@ static class LitShader
     /// for the untextured surfaces no light reaches (most of a frame). The software rasteriser runs every branch of a
     /// shader for its pixels, so leaving the loop out of the plain form halves the cost of a pixel.
     /// </summary>
-    public static string FragmentFor(bool full, ShadowQuality shadows = ShadowQuality.Off)
-        => Fragment.Replace("#version 330\n", "#version 330\n#define FULL " + (full ? "1" : "0") + "\n#define SHADOW " + (int)shadows + "\n");
+    public static string FragmentFor(bool full, ShadowQuality shadows = ShadowQuality.Off) => Form(Fragment, full, shadows);
 
     const string Fragment = """
         #version 330
-        in vec3 fragPosition;
-        in vec2 fragTexCoord;
-        in vec4 fragColor;
-        in vec3 fragNormal;
-        in vec3 fragAmbient;
-        in vec3 fragSun;
-        in float fragFog;
-        uniform sampler2D texture0;
-        uniform int textured;
-        uniform vec4 colDiffuse;
-        uniform vec3 viewPos;
-        uniform int lightCount;
-        uniform vec4 lightPosRange[4];
-        uniform vec4 lightColorType[4];
-        uniform vec4 lightDirCos[4];
-        uniform vec3 fogColor;
-        uniform vec3 emission;
-        uniform ivec2 surface;
-        out vec4 finalColor;
         #if SHADOW
         in vec3 fragShadow;
         uniform sampler2DShadow texture1;
@@ -134,13 +147,30 @@ static class LitShader
             return mix(lit, 1.0, clamp((edge - shadowTexel.z) * shadowTexel.w, 0.0, 1.0));
         }
         #endif
+        #if FULL
+        in vec3 fragPosition;
+        in vec2 fragTexCoord;
+        in vec4 fragColor;
+        in vec3 fragNormal;
+        in vec3 fragAmbient;
+        in vec3 fragSun;
+        in float fragFog;
+        uniform sampler2D texture0;
+        uniform int textured;
+        uniform vec4 colDiffuse;
+        uniform vec3 viewPos;
+        uniform int lightCount;
+        uniform vec4 lightPosRange[4];
+        uniform vec4 lightColorType[4];
+        uniform vec4 lightDirCos[4];
+        uniform vec3 fogColor;
+        uniform vec3 emission;
+        uniform ivec2 surface;
+        out vec4 finalColor;
         void main()
         {
-            // untextured surfaces (nearly all) skip the texture fetch
             vec4 base = colDiffuse * fragColor;
-        #if FULL
             if (textured == 1) base *= texture(texture0, fragTexCoord);
-        #endif
             vec3 col = base.rgb;
             if (surface.x == 1)
             {
@@ -149,7 +179,6 @@ static class LitShader
         #else
                 vec3 light = fragAmbient + fragSun;
         #endif
-        #if FULL
                 if (lightCount > 0)
                 {
                     vec3 n = normalize(fragNormal);
@@ -170,13 +199,22 @@ static class LitShader
                         light += lightColorType[i].rgb * max(dot(n, L), 0.0) * att;
                     }
                 }
-        #endif
                 col *= light;
             }
             col += emission;
             col = mix(col, fogColor, fragFog);
             finalColor = vec4(col, base.a);
         }
+        #else
+        in vec4 fragShaded;
+        out vec4 finalColor;
+        #if SHADOW
+        in vec3 fragSunShare;
+        void main() { finalColor = vec4(fragShaded.rgb + fragSunShare * SunReach(), fragShaded.a); }
+        #else
+        void main() { finalColor = fragShaded; }
+        #endif
+        #endif
         """;
 
     /// <summary>The shadow pass: depth only, pushed away from the sun by <c>depthPush</c> (clip units) for casters whose far form differs.</summary>

@@ -143,7 +143,7 @@ public sealed unsafe partial class RaylibRenderer
         Rlgl.Viewport(0, 0, 2 * ShadowTexels, ShadowTexels);
         Rlgl.EnableDepthTest();
         Rlgl.EnableDepthMask();
-        GlDepth.Clear();
+        SystemGl.ClearDepth();
         Rlgl.DisableBackfaceCulling();
         // slope-scaled depth offset against acne on faces the sun grazes
         const uint polygonOffsetFill = 0x8037;

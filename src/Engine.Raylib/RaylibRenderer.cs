@@ -67,7 +67,7 @@ public sealed unsafe partial class RaylibRenderer : IRenderBackend, IDisposable
 
     static LitProgram LoadProgram(bool full, ShadowQuality shadows = ShadowQuality.Off)
     {
-        var shader = RL.LoadShaderFromMemory(LitShader.VertexFor(shadows), LitShader.FragmentFor(full, shadows));
+        var shader = RL.LoadShaderFromMemory(LitShader.VertexFor(full, shadows), LitShader.FragmentFor(full, shadows));
         if (!RL.IsShaderValid(shader)) throw new InvalidOperationException("the lit surface shader did not compile");
         string[] names =
         {
@@ -99,6 +99,21 @@ public sealed unsafe partial class RaylibRenderer : IRenderBackend, IDisposable
         lastMaterial = null;
     }
 
+    /// <summary>Triangles drawn between two hand-overs to the rasteriser (<see cref="FlushWork"/>).</summary>
+    const int FlushTriangles = 3000;
+    int trianglesSinceFlush;
+
+    /// <summary>
+    /// Hands what was drawn so far to the rasteriser. A software rasteriser shades a frame's pixels only when it is
+    /// handed over, so doing it every few thousand triangles lets its threads fill the first draws while this thread
+    /// still transforms the next ones, instead of all at the end.
+    /// </summary>
+    void FlushWork()
+    {
+        trianglesSinceFlush = 0;
+        SystemGl.Flush();
+    }
+
     public void Render(Runtime rt)
     {
         frames++;
@@ -125,13 +140,15 @@ public sealed unsafe partial class RaylibRenderer : IRenderBackend, IDisposable
                 RL.ClearBackground(ToRl(settings.SkyHorizon));
                 DrawSky(cam, settings, w, h);
                 SkyDecor.Draw(rt, cam, settings, w, h);
+                Rlgl.DrawRenderBatchActive();
+                FlushWork();
                 break;
             case CameraClearMode.SolidColor:
                 RL.ClearBackground(ToRl(cam.BackgroundColor));
                 break;
             default:
                 Rlgl.DrawRenderBatchActive();
-                GlDepth.Clear();
+                SystemGl.ClearDepth();
                 break;
         }
         Rlgl.DrawRenderBatchActive();
@@ -286,7 +303,14 @@ public sealed unsafe partial class RaylibRenderer : IRenderBackend, IDisposable
         if (m.DoubleSided) Rlgl.DisableBackfaceCulling(); else Rlgl.EnableBackfaceCulling();
         bool skinned = SetBones(r, item.Mesh);
         var model = skinned ? Matrix4x4.Identity : Matrix4x4.Transpose(r.Transform.LocalToWorld);
-        foreach (var part in gpu.Parts) { RL.DrawMesh(part, material, model); LastDrawCalls++; LastTriangles += part.TriangleCount; }
+        foreach (var part in gpu.Parts)
+        {
+            RL.DrawMesh(part, material, model);
+            LastDrawCalls++;
+            LastTriangles += part.TriangleCount;
+            trianglesSinceFlush += part.TriangleCount;
+        }
+        if (trianglesSinceFlush >= FlushTriangles) FlushWork();
     }
 
     /// <summary>Hands a skinned renderer's bone placements to the shader (three rows of each bone's matrix); false for a plain mesh.</summary>

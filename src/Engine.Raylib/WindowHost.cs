@@ -49,7 +49,8 @@ public sealed class WindowHost : IDisposable
         runtime = rt;
         rt.Renderer = Renderer;
         Renderer.DrawOverlay ??= RaylibUiPainter.DrawFrame;
-        RaylibUiPainter.LoadFonts(options.FontFolder ?? RaylibUiPainter.DefaultFontFolder, rt.Log);
+        // the fonts load as the texts first need them; the usual sizes follow one a frame after the first frame
+        RaylibUiPainter.LoadFonts(options.FontFolder ?? RaylibUiPainter.DefaultFontFolder, rt.Log, preload: false);
         rt.Ui.TextMeasurer = RaylibUiPainter.Measurer;
         audio = RaylibAudioBackend.Install(rt);
         rt.App.IsHeadless = false;
@@ -66,6 +67,8 @@ public sealed class WindowHost : IDisposable
         int targetFps = int.MinValue;
         bool cursorLocked = false;
         var clock = Stopwatch.StartNew();
+        double? mainCpuStart = ThreadCpuClock.Seconds();
+        var processCpuStart = Process.GetCurrentProcess().TotalProcessorTime;
         long frames = 0, frameTicks = 0, presentTicks = 0, drawCalls = 0, triangles = 0, lastStart = 0;
         var frameTimes = new FrameTimeHistogram();
         // allocation of the frames after the first 120 (start-up and the first scene's build left out)
@@ -122,6 +125,10 @@ public sealed class WindowHost : IDisposable
                 rt.Log.Info(string.Format(CultureInfo.InvariantCulture, "Window: first frame shown {0:F0} ms after the process started", sinceStart));
             }
             if (libraryShots != null) RemoveNewLibraryScreenshots(libraryShots);
+            if (frames > 0) RaylibUiPainter.PreloadNext();
+            if (rt.Scenes.TakeBuiltLoad(out string loaded, out long asked))
+                rt.Log.Info(string.Format(CultureInfo.InvariantCulture, "Window: scene '{0}' shown {1:F0} ms after its load was asked for",
+                    loaded, Stopwatch.GetElapsedTime(asked).TotalMilliseconds));
             frameTicks += t1 - t0;
             drawCalls += Renderer.LastDrawCalls;
             triangles += Renderer.LastTriangles;
@@ -146,9 +153,13 @@ public sealed class WindowHost : IDisposable
             ScreenshotsFailed++;
         }
         double perFrame = 1000.0 / Stopwatch.Frequency / Math.Max(1, frames);
-        rt.Log.Info(string.Format(CultureInfo.InvariantCulture, "Window: {0} frames in {1:F1} s, {2:F0} frames per second; {3:F1} ms a frame updating and drawing, {4:F1} ms presenting and waiting; p99 frame {5:F1} ms; {6:F0} draw calls and {9:F0} triangles a frame; {7:F0} B allocated a frame, {8:F0} % of frames none",
+        double processCpu = (Process.GetCurrentProcess().TotalProcessorTime - processCpuStart).TotalMilliseconds / Math.Max(1, frames);
+        string cpu = ThreadCpuClock.Seconds() is double mainCpuEnd && mainCpuStart is double mainStart
+            ? string.Format(CultureInfo.InvariantCulture, "; CPU {0:F1} ms a frame on the main thread, {1:F1} ms on the others", (mainCpuEnd - mainStart) * 1000.0 / Math.Max(1, frames), processCpu - (mainCpuEnd - mainStart) * 1000.0 / Math.Max(1, frames))
+            : string.Format(CultureInfo.InvariantCulture, "; CPU {0:F1} ms a frame", processCpu);
+        rt.Log.Info(string.Format(CultureInfo.InvariantCulture, "Window: {0} frames in {1:F1} s, {2:F0} frames per second; {3:F1} ms a frame updating and drawing, {4:F1} ms presenting and waiting; p99 frame {5:F1} ms; {6:F0} draw calls and {9:F0} triangles a frame; {7:F0} B allocated a frame, {8:F0} % of frames none{10}",
             frames, SecondsRun, frames / Math.Max(SecondsRun, 1e-6), frameTicks * perFrame, presentTicks * perFrame, frameTimes.Percentile(0.99),
-            drawCalls / (double)Math.Max(1, frames), allocBytes / (double)Math.Max(1, allocFrames), 100.0 * allocFree / Math.Max(1, allocFrames), triangles / (double)Math.Max(1, frames)));
+            drawCalls / (double)Math.Max(1, frames), allocBytes / (double)Math.Max(1, allocFrames), 100.0 * allocFree / Math.Max(1, allocFrames), triangles / (double)Math.Max(1, frames), cpu));
     }
 
     /// <summary>Goes full screen on the window's monitor, or back to a window of the size it had before.</summary>

@@ -242,6 +242,29 @@ public class PhysicsTests
         Assert.True(heights.Max() - heights.Min() < 1e-3f, "the character jitters while standing");
     }
 
+    [Theory]
+    [InlineData(false)] // a box standing on the terrain
+    [InlineData(true)]  // a wall of triangles facing the walker
+    public void Character_walking_over_terrain_is_stopped_by_a_wall(bool meshWall)
+    {
+        using var host = Host();
+        Terrain();
+        if (meshWall)
+        {
+            var wall = new SceneObject("wall");
+            Vector3[] v = [new(3, -5, -20), new(3, 5, -20), new(3, 5, 20), new(3, -5, 20)];
+            wall.AddComponent<MeshCollider>().SetMesh(v, [0, 1, 2, 0, 2, 3]);
+        }
+        else Box("wall", new(3.5f, 0f, 0), new(1, 10, 40));
+        var cm = Character(new Vector3(-6f, 3f, 0));
+        host.Frame();
+        for (int i = 0; i < 400; i++) cm.Move(new Vector3(0.05f, -0.1f, 0.01f));
+        Vector3 p = cm.Transform.Position;
+        Assert.InRange(p.X, 3f - 0.4f - 0.05f, 3f - 0.4f);
+        Assert.True(cm.IsGrounded);
+        Assert.Equal(4f, p.Z, 0);
+    }
+
     [Fact]
     public void Character_walks_up_a_gentle_slope()
     {

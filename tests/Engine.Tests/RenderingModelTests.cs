@@ -123,7 +123,8 @@ public class RenderingModelTests
         {
             var a = v[idx[i]]; var b = v[idx[i + 1]]; var c = v[idx[i + 2]];
             var n = Vector3.Cross(b - a, c - a);
-            if (n.LengthSquared() < 1e-10f) continue;
+            // a triangle with no area costs the rasteriser and shows nothing
+            Assert.True(n.LengthSquared() >= 1e-10f, $"{kind}: triangle {i / 3} has no area");
             var centroid = (a + b + c) / 3f;
             var outward = centroid - centre;
             if (kind == "capsule") outward.Y = MathF.Abs(centroid.Y) > 1f ? centroid.Y - MathF.Sign(centroid.Y) * 1f : 0f;

@@ -6,6 +6,11 @@ namespace Content.Art;
 /// <summary>Tufts of grass scattered round a point: a few thin blades each, merged into a handful of meshes.</summary>
 public static class Grass
 {
+    /// <summary>Side of the square cells the tufts are drawn in.</summary>
+    public const float TileSize = 20f;
+    /// <summary>Beyond this distance (in a 60° view) a cell of tufts draws only every third one.</summary>
+    public const float FarDistance = 22f;
+
     static Material? material;
     static readonly object gate = new();
 
@@ -25,6 +30,8 @@ public static class Grass
     {
         var r = new Random(seed);
         var b = new MeshBuilder();
+        // the far form keeps every third tuft: beyond a few tens of metres a blade is under a pixel wide
+        var far = new MeshBuilder();
         for (int i = 0; i < count; i++)
         {
             // more tufts near the centre: the far ones are too small to tell apart
@@ -45,12 +52,15 @@ public static class Grass
                 var n = Vector3.Normalize(Vector3.Cross(side, top - basePos));
                 if (n.Y < 0) n = -n;
                 n = Vector3.Normalize(n + Vector3.UnitY);
-                int v = b.AddVertex(basePos - side, n, tint);
-                b.AddVertex(basePos + side, n, tint);
-                b.AddVertex(top, n, tip);
-                b.AddTriangle(v, v + 1, v + 2);
+                foreach (var into in i % 3 == 0 ? new[] { b, far } : new[] { b })
+                {
+                    int v = into.AddVertex(basePos - side, n, tint);
+                    into.AddVertex(basePos + side, n, tint);
+                    into.AddVertex(top, n, tip);
+                    into.AddTriangle(v, v + 1, v + 2);
+                }
             }
         }
-        return Scenery.Create(name, b, 40f, parent, Material());
+        return Scenery.Create(name, b.ToMesh(name), far.ToMesh(name), FarDistance, TileSize, parent, Material());
     }
 }

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Content.Art;
 using Engine;
 using Game;
 
@@ -100,6 +101,8 @@ public static class GameplayArt
         return o;
     });
 
+    /// <summary>A bullet striking water: a burst of white spray.</summary>
+    public static readonly Template SplashPuff = Puff("ImpactSplash", new Color(0.86f, 0.92f, 0.95f, 0.9f), 22, 4.5f, 0.3f, 0.8f);
     public static readonly Template DustPuff = Puff("ImpactDust", new Color(0.72f, 0.65f, 0.52f, 0.9f), 16, 3f, 0.35f, 0.9f, spark: 1.2f);
     /// <summary>A hit on a body: a spray of dark droplets that fall, inside a short red mist.</summary>
     public static readonly Template BloodPuff = new("ImpactBlood", () =>
@@ -242,38 +245,36 @@ public static class GameplayArt
         return o;
     }
 
-    static Material? water;
-
     /// <summary>
-    /// A water sheet just over a river's bed: see-through, a little bright, in long bands of lighter and darker
-    /// colour along the flow (vertex colours on a grid), so it reads as water rather than a painted slab.
+    /// The water sheet just over a water box's top (a blue "river": a river, a harbour basin, a reservoir), with foam
+    /// round the other boxes of <paramref name="others"/> that stand in it and where the ground comes up through it.
     /// </summary>
-    static void WaterSurface(SceneObject river, Vector3 size, Color bed)
+    static void WaterSurface(SceneObject river, BuildingData data, Vector3 size, Color bed, Func<float, float, float> ground, IReadOnlyList<BuildingData>? others)
     {
-        lock (gate) water ??= new Material(new Color(1f, 1f, 1f, 0.78f), lit: true, name: "river-water") { Emission = new Color(0.03f, 0.06f, 0.08f) };
-        var deep = Color.Lerp(bed, new Color(0.1f, 0.25f, 0.35f), 0.5f);
-        var light = Color.Lerp(deep, new Color(0.75f, 0.85f, 0.9f), 0.35f);
-        // bands run along the longer side
-        bool alongX = size.X >= size.Z;
-        var sheet = Mesh.Terrain((_, _) => 0f, new Vector2(size.X, size.Z), 24, null, flatShading: false);
-        var cols = new Color[sheet.VertexCount];
-        for (int i = 0; i < cols.Length; i++)
-        {
-            var p = sheet.Vertices[i];
-            float across = alongX ? p.Z / MathF.Max(1f, size.Z) : p.X / MathF.Max(1f, size.X);
-            float along = alongX ? p.X : p.Z;
-            float band = 0.5f + 0.5f * MathF.Sin(across * 40f + MathF.Sin(along * 0.05f) * 2f) * MathF.Sin(along * 0.11f + across * 7f);
-            cols[i] = Color.Lerp(deep, light, band * band);
-        }
-        sheet.Colors = cols;
-        sheet.MarkChanged();
+        var pos = river.Transform.Position;
+        float top = pos.Y + size.Y;
+        var turn = Rot.Euler(0, data.Yaw, 0);
+        Vector3 World(float x, float z) => pos + Vector3.Transform(new Vector3(x, 0, z), turn);
+        float Depth(float x, float z) { var w = World(x, z); return top - ground(w.X, w.Z); }
+        var stand = new List<WaterObstacle>();
+        if (others != null)
+            foreach (var b in others)
+            {
+                if (ReferenceEquals(b, data) || b.Kind == "river" || b.Size.Length < 3 || b.Position.Length < 3) continue;
+                float by = ground(b.Position[0], b.Position[2]) + b.Position[1];
+                if (by > top || by + b.Size[1] < top) continue;
+                var local = Vector3.Transform(new Vector3(b.Position[0], 0, b.Position[2]) - new Vector3(pos.X, 0, pos.Z), Quaternion.Inverse(turn));
+                if (MathF.Abs(local.X) > size.X / 2f || MathF.Abs(local.Z) > size.Z / 2f) continue;
+                stand.Add(new WaterObstacle(new Vector2(local.X, local.Z), new Vector2(b.Size[0] / 2f, b.Size[2] / 2f), b.Yaw - data.Yaw));
+            }
+        var sheet = WaterArt.Sheet(new Vector2(size.X, size.Z), bed, Depth, stand, (int)(pos.X * 7f + pos.Z * 3f));
         var o = new SceneObject("Water", river) { Layer = river.Layer };
         o.Transform.LocalPosition = new Vector3(0, size.Y + 0.05f, 0);
-        o.AddComponent<MeshRenderer>(r => { r.Mesh = sheet; r.Material = water; });
+        o.AddComponent<MeshRenderer>(r => { r.Mesh = sheet; r.Material = WaterArt.Material; });
     }
 
     /// <summary>A solid box of scenery with a receiver: buildings, walls, crates, the river.</summary>
-    public static SceneObject Building(BuildingData b, Func<float, float, float> ground, Transform parent, int index)
+    public static SceneObject Building(BuildingData b, Func<float, float, float> ground, Transform parent, int index, IReadOnlyList<BuildingData>? others = null)
     {
         var size = new Vector3(b.Size[0], b.Size[1], b.Size[2]);
         float gy = ground(b.Position[0], b.Position[2]);
@@ -281,8 +282,9 @@ public static class GameplayArt
         o.Transform.Position = new Vector3(b.Position[0], gy + b.Position[1], b.Position[2]);
         o.Transform.Rotation = Rot.Euler(0, b.Yaw, 0);
         var col = LevelData.ColourOf(b.Color);
+        bool water = b.Kind == "river" && WaterArt.IsWater(col);
         var mb = new MeshBuilder();
-        mb.AddBox(new Vector3(0, size.Y / 2f, 0), size, col);
+        if (b.Kind != "falls") mb.AddBox(new Vector3(0, size.Y / 2f, 0), size, water ? Color.Lerp(col, new Color(0.05f, 0.12f, 0.18f), 0.5f) : col);
         switch (b.Kind)
         {
             case "house" or "barn" or "shed":
@@ -315,26 +317,41 @@ public static class GameplayArt
                 mb.AddBox(new Vector3(0, size.Y + 0.6f, 0), new Vector3(size.X * 1.1f, 1.2f, size.Z * 1.1f), new Color(col.R * 0.7f, col.G * 0.7f, col.B * 0.7f));
                 break;
         }
-        var mesh = mb.ToMesh(b.Kind);
-        o.AddComponent<MeshRenderer>(r => { r.Mesh = mesh; r.Material = Mat(Color.White); });
-        if (b.Kind == "river") WaterSurface(o, size, col);
+        if (b.Kind == "falls")
+        {
+            // water pouring down a dam's face: a see-through curtain, not a box
+            var falls = WaterArt.Falls(size.X, size.Y, index);
+            o.AddComponent<MeshRenderer>(r => { r.Mesh = falls; r.Material = WaterArt.Material; });
+        }
+        else
+        {
+            var mesh = mb.ToMesh(b.Kind);
+            o.AddComponent<MeshRenderer>(r => { r.Mesh = mesh; r.Material = Mat(Color.White); });
+        }
+        if (water) WaterSurface(o, b, size, col, ground, others);
         o.AddComponent<BoxCollider>(c => { c.Size = size; c.Center = new Vector3(0, size.Y / 2f, 0); });
-        o.AddComponent<Hit_Normal>(h => { h.ParticleHit = DustPuff; h.DecayFX = BulletHole; h.Sounds = new[] { StoneHit(0), StoneHit(1) }; });
+        bool wet = water || b.Kind == "falls";
+        o.AddComponent<Hit_Normal>(h => { h.ParticleHit = wet ? SplashPuff : DustPuff; h.DecayFX = wet ? null : BulletHole; h.Sounds = new[] { StoneHit(0), StoneHit(1) }; });
         return o;
     }
 
-    public static SceneObject Tree(float x, float z, Func<float, float, float> ground, Transform parent, int i)
+    /// <summary>Beyond this distance (in a 60° view) a tree is drawn in its far form: fewer sides, no crown undersides.</summary>
+    public const float TreeFarDistance = 110f;
+
+    /// <summary>
+    /// A tree (<see cref="TreeForms"/>): a pine of three or two tiers, or where <paramref name="broadleaf"/> sometimes a
+    /// broadleaf tree, picked and tinted by its place so a level looks the same on every run.
+    /// </summary>
+    public static SceneObject Tree(float x, float z, Func<float, float, float> ground, Transform parent, int i, bool broadleaf = true)
     {
         float gy = ground(x, z);
         float s = 0.8f + 0.4f * (MathF.Sin(x * 12.9898f + z * 78.233f) * 0.5f + 0.5f);
         var o = new SceneObject("Tree " + i, parent) { Tag = "scene" };
         o.Transform.Position = new Vector3(x, gy, z);
-        var mb = new MeshBuilder();
-        mb.Add(Mesh.Cylinder(0.35f * s, 4f * s, 6), new Vector3(0, 2f * s, 0), new Color(0.42f, 0.3f, 0.18f));
-        mb.Add(Mesh.Cone(2.6f * s, 5f * s, 7), new Vector3(0, 5.5f * s, 0), new Color(0.2f, 0.42f, 0.2f));
-        mb.Add(Mesh.Cone(2.0f * s, 4f * s, 7), new Vector3(0, 8f * s, 0), new Color(0.24f, 0.48f, 0.22f));
-        var mesh = mb.ToMesh("tree");
-        o.AddComponent<MeshRenderer>(r => { r.Mesh = mesh; r.Material = Mat(Color.White); });
+        int kind = TreeForms.KindAt(x, z, broadleaf);
+        var mesh = TreeForms.Build(kind, s, x, z, far: false);
+        var far = TreeForms.Build(kind, s, x, z, far: true);
+        o.AddComponent<MeshRenderer>(r => { r.Mesh = mesh; r.Material = Mat(Color.White); r.FarMesh = far; r.FarDistance = TreeFarDistance; });
         o.AddComponent<CapsuleCollider>(c => { c.Radius = 0.5f * s; c.Height = 9f * s; c.Center = new Vector3(0, 4.5f * s, 0); });
         o.AddComponent<Hit_Normal>(h => { h.ParticleHit = DustPuff; h.Sounds = new[] { StoneHit(1) }; });
         return o;

@@ -44,7 +44,7 @@ public static class LevelWorld
     };
 
     /// <summary>Side of the square tiles the level's static scenery is drawn in.</summary>
-    public const float SceneryTileSize = 250f;
+    public const float SceneryTileSize = 100f;
     /// <summary>The terrain is drawn in this many tiles a side (12 of its cells each)...</summary>
     public const int TerrainTilesPerSide = 8;
     /// <summary>...and at half resolution beyond this many tile sides (in a 60° view).</summary>
@@ -87,8 +87,11 @@ public static class LevelWorld
         if (scenery)
         {
             GameplayArt.Terrain(l.Terrain, world.Transform);
-            for (int i = 0; i < l.Buildings.Count; i++) GameplayArt.Building(l.Buildings[i], ground, world.Transform, i + 1);
-            for (int i = 0; i < l.Trees.Count; i++) GameplayArt.Tree(l.Trees[i][0], l.Trees[i][1], ground, world.Transform, i + 1);
+            for (int i = 0; i < l.Buildings.Count; i++) GameplayArt.Building(l.Buildings[i], ground, world.Transform, i + 1, l.Buildings);
+            // broadleaf trees among the pines on green ground only
+            var tc = LevelData.ColourOf(l.Terrain.Color);
+            bool broadleaf = tc.G > tc.R && tc.G > tc.B;
+            for (int i = 0; i < l.Trees.Count; i++) GameplayArt.Tree(l.Trees[i][0], l.Trees[i][1], ground, world.Transform, i + 1, broadleaf);
             LevelMotion.Build(l, world.Transform, ground);
             for (int i = 0; i < l.Rocks.Count; i++) GameplayArt.Rock(l.Rocks[i][0], l.Rocks[i][1], l.Rocks[i][2], ground, world.Transform, i + 1);
             DrawInTiles(world);

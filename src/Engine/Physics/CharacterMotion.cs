@@ -61,10 +61,16 @@ public sealed class CharacterMotion : Collider
         GroundNormal = Vector3.UnitY;
 
         w.BeginCharacter(this);
-        w.Depenetrate(this, ref c, radius, HalfSegment);
-
         Vector3 horizontal = new(motion.X, 0f, motion.Z);
         float vertical = motion.Y;
+        if (wasGrounded && vertical <= 0f && StepOffset > 0f && WalkOpenGround(w, ref c, horizontal, vertical, ref flags))
+        {
+            w.EndCharacter();
+            Finish(t, start, c - offset, flags);
+            return flags;
+        }
+        w.Depenetrate(this, ref c, radius, HalfSegment);
+
         float lifted = 0f;
         if (wasGrounded && vertical <= 0f && StepOffset > 0f && horizontal.LengthSquared() > 1e-10f)
         {
@@ -87,13 +93,49 @@ public sealed class CharacterMotion : Collider
         }
         w.Depenetrate(this, ref c, radius, HalfSegment);
         w.EndCharacter();
+        Finish(t, start, c - offset, flags);
+        return flags;
+    }
 
-        t.Position = c - offset;
+    void Finish(Transform t, Vector3 start, Vector3 position, CollisionFlags flags)
+    {
+        t.Position = position;
         float dt = SceneObject.Runtime.Clock.DeltaTime;
         Velocity = dt > 0f ? (t.Position - start) / dt : Vector3.Zero;
         CollisionFlags = flags;
         IsGrounded = (flags & CollisionFlags.Below) != 0;
-        return flags;
+    }
+
+    /// <summary>
+    /// The walk of a grounded character over open ground (nothing near but walkable, upward-facing triangles): the
+    /// horizontal move in full, then one sweep down from above onto the ground, instead of sliding and pushing out.
+    /// False, with nothing changed, where anything else is near or the sweep does not find firm ground.
+    /// </summary>
+    bool WalkOpenGround(PhysicsWorld w, ref Vector3 c, Vector3 horizontal, float vertical, ref CollisionFlags flags)
+    {
+        float skin = MathF.Max(1e-4f, SkinWidth);
+        // the highest the ground can rise over the move (the steepest walkable slope) and the deepest it may fall
+        float rise = horizontal.Length() * MathF.Tan(MathF.Min(SlopeLimit, 80f) * (MathF.PI / 180f)) + StepOffset + skin;
+        float fall = StepOffset + 2f * skin - vertical;
+        Vector3 end = c + horizontal;
+        float half = HalfSegment + radius + skin;
+        Vector3 ext = new(radius + skin, half, radius + skin);
+        Vector3 min = Vector3.Min(c, end) - ext - new Vector3(0f, fall, 0f);
+        Vector3 max = Vector3.Max(c, end) + ext + new Vector3(0f, rise, 0f);
+        float minNormalY = MathF.Cos(SlopeLimit * (MathF.PI / 180f)) - 1e-4f;
+        if (!w.OnlyOpenGround(this, min, max, minNormalY)) return false;
+        Vector3 top = end + new Vector3(0f, rise, 0f);
+        if (!w.CharacterSweep(this, top, radius, HalfSegment, -Vector3.UnitY, rise + fall, out var hit))
+        {
+            // the ground fell away: off into the air
+            c = end + new Vector3(0f, vertical, 0f);
+            return true;
+        }
+        if (hit.Distance <= skin || !Walkable(hit.Normal)) return false;
+        c = top - new Vector3(0f, hit.Distance - skin, 0f);
+        flags |= CollisionFlags.Below;
+        GroundNormal = hit.Normal;
+        return true;
     }
 
     /// <summary>Moves at <paramref name="speed"/> units per second horizontally, with gravity; true when grounded.</summary>

@@ -33,6 +33,31 @@ public sealed partial class PhysicsWorld
         return ok;
     }
 
+    /// <summary>
+    /// True when nothing but walkable, upward-facing triangles (open ground) lies in the box between
+    /// <paramref name="min"/> and <paramref name="max"/>: no wall, step or other collider the character could meet there.
+    /// </summary>
+    internal bool OnlyOpenGround(CharacterMotion cm, Vector3 min, Vector3 max, float minNormalY)
+    {
+        CharacterFilter(cm);
+        var box = new JBoundingBox(min.J(), max.J());
+        proxyScratch.Clear();
+        world.DynamicTree.Query(proxyScratch, in box);
+        bool open = true;
+        for (int i = 0; i < proxyScratch.Count && open; i++)
+        {
+            if (!Accept(proxyScratch[i])) continue;
+            if (proxyScratch[i] is not TriangleShape tri) { open = false; break; }
+            tri.GetWorldVertices(out var a, out var b, out var cc);
+            Vector3 face = Vector3.Cross((b - a).V(), (cc - a).V());
+            float len = face.Length();
+            open = len > 0f && face.Y >= minNormalY * len;
+        }
+        proxyScratch.Clear();
+        qIgnore = null; qIgnoreRoot = null;
+        return open;
+    }
+
     /// <summary>Pushes the capsule out of whatever it overlaps (a few passes).</summary>
     internal void Depenetrate(CharacterMotion cm, ref Vector3 center, float radius, float halfSegment)
     {

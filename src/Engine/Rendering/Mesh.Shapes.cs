@@ -66,7 +66,9 @@ public sealed partial class Mesh
             for (int s = 0; s < segs; s++)
             {
                 int a = j * stride + s, a1 = a + 1, c0 = a + stride, c1 = c0 + 1;
-                b.AddTriangle(a, c0, c1).AddTriangle(a, c1, a1);
+                // the rows at the poles are one point each: one triangle a segment there
+                if (j + 2 < rows.Count) b.AddTriangle(a, c0, c1);
+                if (j > 0) b.AddTriangle(a, c1, a1);
             }
         return b.FixWinding().ToMesh(name);
     }
@@ -81,6 +83,13 @@ public sealed partial class Mesh
 
     /// <summary>A cut cone along Y: bottom and top radius, centred on its height.</summary>
     public static Mesh Frustum(float bottomRadius, float topRadius, float height, int segments = 16, string name = "Frustum")
+        => Frustum(bottomRadius, topRadius, height, segments, name, caps: true);
+
+    /// <summary>
+    /// A cut cone along Y; without <paramref name="caps"/> only its side (a trunk whose ends are hidden in the ground and
+    /// the crown, a crown seen only from above).
+    /// </summary>
+    public static Mesh Frustum(float bottomRadius, float topRadius, float height, int segments, string name, bool caps)
     {
         segments = Math.Max(3, segments);
         var b = new MeshBuilder();
@@ -98,8 +107,11 @@ public sealed partial class Mesh
         for (int s = 0; s < segments; s++)
         {
             int a = s * 2, t = a + 1, a1 = a + 2, t1 = a + 3;
-            b.AddTriangle(a, t, t1).AddTriangle(a, t1, a1);
+            // a cone's tip is one point: one triangle a segment
+            if (topRadius > 0) b.AddTriangle(a, t, t1).AddTriangle(a, t1, a1);
+            else b.AddTriangle(a, t, a1);
         }
+        if (!caps) return b.FixWinding().ToMesh(name);
         Cap(b, bottomRadius, -h, -1, segments);
         if (topRadius > 0) Cap(b, topRadius, h, 1, segments);
         return b.FixWinding().ToMesh(name);

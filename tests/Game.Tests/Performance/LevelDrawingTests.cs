@@ -31,6 +31,17 @@ public class LevelDrawingTests
         var tiles = merged!.Owner.GetComponentsInChildren<MeshRenderer>();
         Assert.InRange(tiles.Count, 1, 64);
         Assert.True(tiles.Sum(r => r.Mesh!.TriangleCount) >= trees.Count * 20, "every tree's triangles are in a tile");
+        // a tile turns to its far form only when each of its trees is beyond a tree's far distance
+        var forest = tiles.Where(t => t.FarMesh != null).ToList();
+        Assert.NotEmpty(forest);
+        Assert.All(forest, t => Assert.True(t.FarMesh!.TriangleCount < t.Mesh!.TriangleCount, "the far form has fewer triangles"));
+        Assert.All(trees, tree =>
+        {
+            var tile = Assert.Single(forest, t => t.WorldBounds.Contains(tree.Transform.Position + new Vector3(0, 1, 0)) && t.Mesh!.Bounds.Size.Y > 0
+                && MathF.Floor(t.WorldBounds.Center.X / LevelWorld.SceneryTileSize) == MathF.Floor(tree.Transform.Position.X / LevelWorld.SceneryTileSize)
+                && MathF.Floor(t.WorldBounds.Center.Z / LevelWorld.SceneryTileSize) == MathF.Floor(tree.Transform.Position.Z / LevelWorld.SceneryTileSize));
+            Assert.True(Vector3.Distance(tile.WorldBounds.Center, tree.Transform.Position) + GameplayArt.TreeFarDistance <= tile.FarDistance);
+        });
 
         var terrain = world.Transform.FindChild("Terrain")!.Owner;
         Assert.Null(terrain.GetComponent<MeshRenderer>());
