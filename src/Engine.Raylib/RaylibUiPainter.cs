@@ -38,17 +38,36 @@ public static class RaylibUiPainter
     public static string DefaultFontFolder => Path.Combine(AppContext.BaseDirectory, "assets", "fonts");
 
     /// <summary>
-    /// Loads DejaVuSans.ttf and DejaVuSans-Bold.ttf from <paramref name="folder"/> at the preload sizes.
-    /// Needs an open window. Missing files leave Raylib's built-in font, with one log line.
+    /// Loads DejaVuSans.ttf and DejaVuSans-Bold.ttf from <paramref name="folder"/> at the preload sizes, or with
+    /// <paramref name="preload"/> false only finds the files (the sizes then load on first use or by
+    /// <see cref="PreloadNext"/>). Needs an open window. Missing files leave Raylib's built-in font, with one log line.
     /// </summary>
-    public static void LoadFonts(string folder, Logger? logger = null)
+    public static void LoadFonts(string folder, Logger? logger = null, bool preload = true)
     {
         log = logger ?? (Runtime.HasCurrent ? Runtime.Current.Log : null);
         regularPath = Path.Combine(folder, "DejaVuSans.ttf");
         boldPath = Path.Combine(folder, "DejaVuSans-Bold.ttf");
         if (!File.Exists(regularPath)) { Warn($"Font file not found: {regularPath}; using the built-in font"); regularPath = null; }
         if (!File.Exists(boldPath)) { boldPath = regularPath; }
-        foreach (var s in PreloadSizes) { GetFont(false, s); GetFont(true, s); }
+        preloaded = 0;
+        if (preload) while (PreloadNext()) { }
+    }
+
+    static int preloaded;
+
+    /// <summary>Loads the next preload size not loaded yet (both faces); false once all are.</summary>
+    public static bool PreloadNext()
+    {
+        while (preloaded < PreloadSizes.Length * 2)
+        {
+            int i = preloaded++;
+            bool bold = (i & 1) == 1;
+            int px = PreloadSizes[i / 2];
+            if (regularPath == null || fonts.ContainsKey((bold, px))) continue;
+            GetFont(bold, px);
+            return true;
+        }
+        return false;
     }
 
     /// <summary>Frees the fonts (before CloseWindow). Textures belong to <see cref="RaylibTextures"/>.</summary>

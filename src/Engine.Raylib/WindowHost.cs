@@ -52,7 +52,8 @@ public sealed class WindowHost : IDisposable
         runtime = rt;
         rt.Renderer = Renderer;
         Renderer.DrawOverlay ??= RaylibUiPainter.DrawFrame;
-        RaylibUiPainter.LoadFonts(options.FontFolder ?? RaylibUiPainter.DefaultFontFolder, rt.Log);
+        // the fonts load as the texts first need them; the usual sizes follow one a frame after the first frame
+        RaylibUiPainter.LoadFonts(options.FontFolder ?? RaylibUiPainter.DefaultFontFolder, rt.Log, preload: false);
         rt.Ui.TextMeasurer = RaylibUiPainter.Measurer;
         audio = RaylibAudioBackend.Install(rt);
         rt.App.IsHeadless = false;
@@ -128,6 +129,10 @@ public sealed class WindowHost : IDisposable
                 rt.Log.Info(string.Format(CultureInfo.InvariantCulture, "Window: first frame shown {0:F0} ms after the process started", sinceStart));
             }
             if (libraryShots != null) RemoveNewLibraryScreenshots(libraryShots);
+            if (frames > 0) RaylibUiPainter.PreloadNext();
+            if (rt.Scenes.TakeBuiltLoad(out string loaded, out long asked))
+                rt.Log.Info(string.Format(CultureInfo.InvariantCulture, "Window: scene '{0}' shown {1:F0} ms after its load was asked for",
+                    loaded, Stopwatch.GetElapsedTime(asked).TotalMilliseconds));
             frameTicks += t1 - t0;
             drawCalls += Renderer.LastDrawCalls;
             triangles += Renderer.LastTriangles;

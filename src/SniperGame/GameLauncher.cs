@@ -59,6 +59,12 @@ public static class GameLauncher
         return Content.GameContent.ExitCode(rt);
     }
 
+    static void StartWarmUp(int level) => Task.Run(() =>
+    {
+        try { Content.LevelWarmUp.Run(Math.Min(level, LevelCatalogue.Count)); }
+        catch (Exception e) { Console.Error.WriteLine($"warning: the warm-up of level {level} failed: {e.Message}"); }
+    });
+
     static int RunWindow(GameOptions options, RuntimeOptions rtOptions)
     {
         string? problem = Engine.Raylib.DisplayCheck.Problem();
@@ -84,16 +90,28 @@ public static class GameLauncher
             ExitAfter = options.ExitAfter, DataDirectory = rtOptions.DataDirectory, MaxFps = options.MaxFps,
         };
         foreach (var s in options.Screenshots) windowOptions.Screenshots.Add((s.Path, s.Seconds));
+        // the content is registered and the first scene built on a worker while the display opens the window (the
+        // longest wait of a launch); the window's start touches no runtime and the scene's build no window
+        var content = Task.Run(() =>
+        {
+            rt.MakeCurrent();
+            InstallServices(rt, ContentOptions(options));
+            return Content.GameContent.Start(rt, options.Scene);
+        });
         Engine.Raylib.WindowHost window;
         try { window = new Engine.Raylib.WindowHost(windowOptions); }
         catch (Engine.Raylib.WindowNotOpenedException e)
         {
+            // the content's own failure, if any, matters less than the missing window
+            try { content.Wait(); } catch (AggregateException) { }
             Console.Error.WriteLine("error: " + e.Message);
             return ExitCodes.NoDisplay;
         }
         using var windowScope = window;
-        InstallServices(rt, ContentOptions(options));
-        if (!Content.GameContent.Start(rt, options.Scene)) return ExitCodes.Usage;
+        bool started = content.GetAwaiter().GetResult();
+        if (!started) return ExitCodes.Usage;
+        // while the menu shows, a level is played once out of sight so that the player's first level starts warm
+        if (options.Scene != Content.GameContent.GameplayName) StartWarmUp(Math.Max(1, rt.Settings.GetInt(AppConstants.LEVEL)));
         window.Run(rt);
         if (!rt.App.Fullscreen) prefs.RememberWindow();
         rt.Preferences.Save();

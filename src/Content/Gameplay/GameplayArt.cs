@@ -225,7 +225,8 @@ public static class GameplayArt
         };
     }
 
-    public static SceneObject Terrain(TerrainData t, Transform parent)
+    /// <summary>The level's ground; its colour patches are strongest round <paramref name="vantage"/> (x, z).</summary>
+    public static SceneObject Terrain(TerrainData t, Transform parent, Vector2 vantage = default)
     {
         var height = HeightField(t);
         var baseCol = LevelData.ColourOf(t.Color);
@@ -236,7 +237,7 @@ public static class GameplayArt
             float k = 0.9f + 0.1f * MathF.Sin(p.X * 0.05f) * MathF.Cos(p.Z * 0.05f);
             float slope = 1f - n.Y;
             var c = Color.Lerp(baseCol, new Color(0.5f, 0.45f, 0.38f), Mathf.Clamp01(slope * 3f));
-            return new Color(c.R * k, c.G * k, c.B * k);
+            return GroundDetail.Tint(new Color(c.R * k, c.G * k, c.B * k), p, vantage);
         }, flatShading: false);
         var o = new SceneObject("Terrain", parent) { Tag = "scene", Layer = SceneLayer };
         o.AddComponent<MeshRenderer>(r => { r.Mesh = mesh; r.Material = Mat(Color.White); });
@@ -335,30 +336,22 @@ public static class GameplayArt
         return o;
     }
 
-    /// <summary>Beyond this distance (in a 60° view) a tree is drawn in its far form: fewer sides, no crown bases.</summary>
+    /// <summary>Beyond this distance (in a 60° view) a tree is drawn in its far form: fewer sides, no crown undersides.</summary>
     public const float TreeFarDistance = 110f;
 
     /// <summary>
-    /// A tree of scale <paramref name="s"/>: a trunk (its ends are hidden in the ground and the crown, so it has none) and
-    /// two cones; the cones' bases only show from below (the bullet camera), so the far form leaves them out.
+    /// A tree (<see cref="TreeForms"/>): a pine of three or two tiers, or where <paramref name="broadleaf"/> sometimes a
+    /// broadleaf tree, picked and tinted by its place so a level looks the same on every run.
     /// </summary>
-    static Mesh TreeMesh(float s, int trunkSides, int crownSides, bool bases)
-    {
-        var mb = new MeshBuilder();
-        mb.Add(Mesh.Frustum(0.35f * s, 0.35f * s, 4f * s, trunkSides, "trunk", caps: false), new Vector3(0, 2f * s, 0), new Color(0.42f, 0.3f, 0.18f));
-        mb.Add(Mesh.Frustum(2.6f * s, 0f, 5f * s, crownSides, "crown", bases), new Vector3(0, 5.5f * s, 0), new Color(0.2f, 0.42f, 0.2f));
-        mb.Add(Mesh.Frustum(2.0f * s, 0f, 4f * s, crownSides, "crown", bases), new Vector3(0, 8f * s, 0), new Color(0.24f, 0.48f, 0.22f));
-        return mb.ToMesh(bases ? "tree" : "far tree");
-    }
-
-    public static SceneObject Tree(float x, float z, Func<float, float, float> ground, Transform parent, int i)
+    public static SceneObject Tree(float x, float z, Func<float, float, float> ground, Transform parent, int i, bool broadleaf = true)
     {
         float gy = ground(x, z);
         float s = 0.8f + 0.4f * (MathF.Sin(x * 12.9898f + z * 78.233f) * 0.5f + 0.5f);
         var o = new SceneObject("Tree " + i, parent) { Tag = "scene" };
         o.Transform.Position = new Vector3(x, gy, z);
-        var mesh = TreeMesh(s, 6, 7, bases: true);
-        var far = TreeMesh(s, 4, 5, bases: false);
+        int kind = TreeForms.KindAt(x, z, broadleaf);
+        var mesh = TreeForms.Build(kind, s, x, z, far: false);
+        var far = TreeForms.Build(kind, s, x, z, far: true);
         o.AddComponent<MeshRenderer>(r => { r.Mesh = mesh; r.Material = Mat(Color.White); r.FarMesh = far; r.FarDistance = TreeFarDistance; });
         o.AddComponent<CapsuleCollider>(c => { c.Radius = 0.5f * s; c.Height = 9f * s; c.Center = new Vector3(0, 4.5f * s, 0); });
         o.AddComponent<Hit_Normal>(h => { h.ParticleHit = DustPuff; h.Sounds = new[] { StoneHit(1) }; });

@@ -19,6 +19,18 @@ public sealed class SceneManager
     /// <summary>Scene being built right now (-1 otherwise); new objects record it.</summary>
     public int BuildingScene { get; private set; } = -1;
     public int LoadCount { get; private set; }
+    /// <summary>The last background load built and not yet taken by <see cref="TakeBuiltLoad"/>: the scene and when its load was asked for.</summary>
+    (string Scene, long RequestedAt)? builtLoad;
+
+    /// <summary>The scene of the last background load built since the previous call and when its load was asked for (a
+    /// stopwatch timestamp), once; a window takes it after drawing to report when the scene was first shown.</summary>
+    public bool TakeBuiltLoad(out string scene, out long requestedAt)
+    {
+        (scene, requestedAt) = builtLoad ?? ("", 0L);
+        bool any = builtLoad != null;
+        builtLoad = null;
+        return any;
+    }
     public IReadOnlyList<SceneDefinition> Catalogue => catalogue;
     public bool IsSwitchPending => pending != null || loading != null;
 
@@ -117,6 +129,7 @@ public sealed class SceneManager
             swapOperation.IsDone = true;
             rt.Log.Info(string.Format(System.Globalization.CultureInfo.InvariantCulture, "Scene '{0}' built {1:F0} ms after its load was asked for",
                 s.Name, System.Diagnostics.Stopwatch.GetElapsedTime(swapOperation.RequestedAt).TotalMilliseconds));
+            builtLoad = (s.Name, swapOperation.RequestedAt);
             swapOperation = null;
         }
     }
