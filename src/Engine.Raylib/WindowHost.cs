@@ -79,7 +79,7 @@ public sealed class WindowHost : IDisposable
         while (true)
         {
             int wantedFps = options.MaxFps ?? rt.App.TargetFrameRate;
-            if (wantedFps != targetFps) { targetFps = wantedFps; RL.SetTargetFPS(Math.Max(0, targetFps)); }
+            if (wantedFps != targetFps) { targetFps = wantedFps; RL.SetTargetFPS(Math.Max(0, targetFps)); Renderer.FrameCap = targetFps; }
             if (rt.App.VSync != vsync)
             {
                 vsync = rt.App.VSync;
