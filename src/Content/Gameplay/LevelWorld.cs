@@ -56,6 +56,7 @@ public static class LevelWorld
         var terrain = world.Transform.FindChild("Terrain")?.Owner;
         if (terrain != null) TerrainArt.Tile(terrain, GameplayArt.TerrainResolution, TerrainTilesPerSide, TerrainFarTiles);
         Scenery.MergeStatic(world, SceneryTileSize, keep: r => terrain != null && r.Transform.IsChildOf(terrain.Transform));
+        ShadowCasters.Mark(world);
     }
 
     /// <summary>
