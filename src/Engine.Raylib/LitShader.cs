@@ -10,7 +10,12 @@ static class LitShader
 
     // Ambient and sun light (and the fog's share) are worked out per vertex (exact on flat faces, and smooth ground hardly differs); the
     // fragments add the point and spot lights only for surfaces that one reaches (lightCount is set per draw).
-    public static string VertexFor(bool full) => Vertex.Replace("#version 330\n", "#version 330\n#define FULL " + (full ? "1" : "0") + "\n");
+    // With shadows (SHADOW 1 or 2) the vertices also place themselves in the sun's shadow map, and the plain form hands the sun's
+    // share of its colour over apart, for the pixels to take away where the map says shadow.
+    public static string VertexFor(bool full, ShadowQuality shadows = ShadowQuality.Off) => Form(Vertex, full, shadows);
+
+    static string Form(string source, bool full, ShadowQuality shadows)
+        => source.Replace("#version 330\n", "#version 330\n#define FULL " + (full ? "1" : "0") + "\n#define SHADOW " + (int)shadows + "\n");
 
     const string Vertex = """
         #version 330
@@ -45,6 +50,16 @@ static class LitShader
         #else
         // the plain form's pixels only take the colour the vertices worked out
         out vec4 fragShaded;
+        #if SHADOW
+        out vec3 fragSunShare;
+        #endif
+        #endif
+        #if SHADOW
+        // world to the shadow map of the whole square; the near square is the middle 1/scale of it
+        uniform mat4 sunMatrix;
+        // x: scale of the near square, y: its half width in its own coordinates, z, w: offsets along the normal (world units), near and whole
+        uniform vec4 shadowNear;
+        out vec3 fragShadow;
         #endif
         void main()
         {
@@ -78,8 +93,21 @@ static class LitShader
             fragFog = fog;
         #else
             vec4 base = colDiffuse * vertexColor;
+        #if SHADOW
+            vec3 col = surface.x == 1 ? base.rgb * ambient : base.rgb;
+            fragShaded = vec4(mix(col + emission, fogColor, fog), base.a);
+            fragSunShare = surface.x == 1 ? base.rgb * sun * (1.0 - fog) : vec3(0.0);
+        #else
             vec3 col = surface.x == 1 ? base.rgb * (ambient + sun) : base.rgb;
             fragShaded = vec4(mix(col + emission, fogColor, fog), base.a);
+        #endif
+        #endif
+        #if SHADOW
+            // the point is moved off its surface along the normal (by about a texel of its square), so a lit face does not shadow itself
+            vec3 s = (sunMatrix * vec4(worldPos, 1.0)).xyz;
+            vec2 nearUv = (s.xy - 0.5) * shadowNear.x;
+            float offset = max(abs(nearUv.x), abs(nearUv.y)) < shadowNear.y ? shadowNear.z : shadowNear.w;
+            fragShadow = s + mat3(sunMatrix) * n * offset;
         #endif
             gl_Position = mvp * local;
         }
@@ -90,10 +118,35 @@ static class LitShader
     /// for the untextured surfaces no light reaches (most of a frame). The software rasteriser runs every branch of a
     /// shader for its pixels, so leaving the loop out of the plain form halves the cost of a pixel.
     /// </summary>
-    public static string FragmentFor(bool full) => Fragment.Replace("#version 330\n", "#version 330\n#define FULL " + (full ? "1" : "0") + "\n");
+    public static string FragmentFor(bool full, ShadowQuality shadows = ShadowQuality.Off) => Form(Fragment, full, shadows);
 
     const string Fragment = """
         #version 330
+        #if SHADOW
+        in vec3 fragShadow;
+        uniform sampler2DShadow texture1;
+        uniform vec4 shadowNear;
+        // xy: a texel of the map (it holds the near square on the left, the whole one on the right), z, w: where the shadows fade out
+        uniform vec4 shadowTexel;
+        // how much of the sun reaches the point: 1 lit, 0 in shadow, filtered by the hardware's depth compare
+        float SunReach()
+        {
+            vec2 nearUv = (fragShadow.xy - 0.5) * shadowNear.x;
+            bool inNear = max(abs(nearUv.x), abs(nearUv.y)) < shadowNear.y;
+            vec2 uv = inNear ? vec2(nearUv.x * 0.5 + 0.25, nearUv.y + 0.5) : vec2(fragShadow.x * 0.5 + 0.5, fragShadow.y);
+            float z = min(fragShadow.z, 1.0);
+        #if SHADOW == 2
+            vec2 t = shadowTexel.xy;
+            float lit = 0.25 * (texture(texture1, vec3(uv + vec2(-t.x, -t.y), z)) + texture(texture1, vec3(uv + vec2(t.x, -t.y), z))
+                + texture(texture1, vec3(uv + vec2(-t.x, t.y), z)) + texture(texture1, vec3(uv + t, z)));
+        #else
+            float lit = texture(texture1, vec3(uv, z));
+        #endif
+            // towards the edge of the whole square the shadows fade (the fog is thick there)
+            float edge = max(abs(fragShadow.x - 0.5), abs(fragShadow.y - 0.5));
+            return mix(lit, 1.0, clamp((edge - shadowTexel.z) * shadowTexel.w, 0.0, 1.0));
+        }
+        #endif
         #if FULL
         in vec3 fragPosition;
         in vec2 fragTexCoord;
@@ -121,7 +174,11 @@ static class LitShader
             vec3 col = base.rgb;
             if (surface.x == 1)
             {
+        #if SHADOW
+                vec3 light = fragAmbient + fragSun * SunReach();
+        #else
                 vec3 light = fragAmbient + fragSun;
+        #endif
                 if (lightCount > 0)
                 {
                     vec3 n = normalize(fragNormal);
@@ -151,7 +208,31 @@ static class LitShader
         #else
         in vec4 fragShaded;
         out vec4 finalColor;
+        #if SHADOW
+        in vec3 fragSunShare;
+        void main() { finalColor = vec4(fragShaded.rgb + fragSunShare * SunReach(), fragShaded.a); }
+        #else
         void main() { finalColor = fragShaded; }
         #endif
+        #endif
+        """;
+
+    /// <summary>The shadow pass: depth only, pushed away from the sun by <c>depthPush</c> (clip units) for casters whose far form differs.</summary>
+    public const string DepthVertex = """
+        #version 330
+        in vec3 vertexPosition;
+        uniform mat4 mvp;
+        uniform float depthPush;
+        void main()
+        {
+            gl_Position = mvp * vec4(vertexPosition, 1.0);
+            gl_Position.z += depthPush;
+        }
+        """;
+
+    public const string DepthFragment = """
+        #version 330
+        out vec4 finalColor;
+        void main() { finalColor = vec4(1.0); }
         """;
 }

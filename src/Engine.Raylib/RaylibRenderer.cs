@@ -22,7 +22,7 @@ public sealed unsafe partial class RaylibRenderer : IRenderBackend, IDisposable
     Raylib_cs.Texture2D whiteTexture;
     readonly List<(WeakReference<EMesh> mesh, GpuMesh gpu)> uploaded = new();
     int locViewPos, locSunDir, locSunColor, locAmbSky, locAmbGround, locLightCount, locLightPos, locLightColor, locLightDir,
-        locFogColor, locFogParams, locEmission, locSurface, locSkinned, locBoneRows, locTextured;
+        locFogColor, locFogParams, locEmission, locSurface, locSkinned, locBoneRows, locTextured, locSunMatrix, locShadowNear, locShadowTexel;
     readonly Vector4[] boneRows = new Vector4[LitShader.MaxBones * 3];
     bool skinnedSet;
     readonly List<DrawItem> opaque = new(), transparent = new();
@@ -52,7 +52,7 @@ public sealed unsafe partial class RaylibRenderer : IRenderBackend, IDisposable
     }
 
     // the plain form draws the untextured surfaces no point light reaches; the full one the rest
-    readonly LitProgram plainProgram, fullProgram;
+    LitProgram plainProgram, fullProgram;
     LitProgram program;
 
     public RaylibRenderer()
@@ -65,14 +65,14 @@ public sealed unsafe partial class RaylibRenderer : IRenderBackend, IDisposable
         Use(plainProgram);
     }
 
-    static LitProgram LoadProgram(bool full)
+    static LitProgram LoadProgram(bool full, ShadowQuality shadows = ShadowQuality.Off)
     {
-        var shader = RL.LoadShaderFromMemory(LitShader.VertexFor(full), LitShader.FragmentFor(full));
+        var shader = RL.LoadShaderFromMemory(LitShader.VertexFor(full, shadows), LitShader.FragmentFor(full, shadows));
         if (!RL.IsShaderValid(shader)) throw new InvalidOperationException("the lit surface shader did not compile");
         string[] names =
         {
             "viewPos", "sunDir", "sunColor", "ambientSky", "ambientGround", "lightCount", "lightPosRange", "lightColorType", "lightDirCos",
-            "fogColor", "fogParams", "emission", "surface", "skinned", "boneRows", "textured",
+            "fogColor", "fogParams", "emission", "surface", "skinned", "boneRows", "textured", "sunMatrix", "shadowNear", "shadowTexel",
         };
         var locs = new int[names.Length];
         for (int i = 0; i < names.Length; i++) locs[i] = RL.GetShaderLocation(shader, names[i]);
@@ -91,6 +91,7 @@ public sealed unsafe partial class RaylibRenderer : IRenderBackend, IDisposable
         locViewPos = l[0]; locSunDir = l[1]; locSunColor = l[2]; locAmbSky = l[3]; locAmbGround = l[4]; locLightCount = l[5];
         locLightPos = l[6]; locLightColor = l[7]; locLightDir = l[8]; locFogColor = l[9]; locFogParams = l[10]; locEmission = l[11];
         locSurface = l[12]; locSkinned = l[13]; locBoneRows = l[14]; locTextured = l[15];
+        locSunMatrix = l[16]; locShadowNear = l[17]; locShadowTexel = l[18];
         setLightCount = p.SetLightCount;
         skinnedSet = p.SkinnedSet;
         material.Shader = shader;
@@ -119,6 +120,7 @@ public sealed unsafe partial class RaylibRenderer : IRenderBackend, IDisposable
         LastDrawCalls = 0;
         LastTriangles = 0;
         var world = rt.Rendering;
+        UpdateShadows(rt);
         var cams = world.CamerasInDrawOrder();
         if (cams.Count == 0) RL.ClearBackground(new RColor(0, 0, 0, 255));
         foreach (var cam in cams) DrawCamera(rt, cam);
@@ -252,6 +254,7 @@ public sealed unsafe partial class RaylibRenderer : IRenderBackend, IDisposable
         SetVec3(locFogColor, Rgb(s.FogColor));
         fogOn = s.FogEnabled;
         fogStart = s.FogStart; fogEnd = s.FogEnd;
+        SetShadowUniforms();
         lastMaterial = null;
     }
 
@@ -361,5 +364,6 @@ public sealed unsafe partial class RaylibRenderer : IRenderBackend, IDisposable
         uploaded.Clear();
         RL.UnloadShader(plainProgram.Shader);
         RL.UnloadShader(fullProgram.Shader);
+        UnloadShadows();
     }
 }

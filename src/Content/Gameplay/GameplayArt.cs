@@ -230,7 +230,8 @@ public static class GameplayArt
         };
     }
 
-    public static SceneObject Terrain(TerrainData t, Transform parent)
+    /// <summary>The level's ground; its colour patches are strongest round <paramref name="vantage"/> (x, z).</summary>
+    public static SceneObject Terrain(TerrainData t, Transform parent, Vector2 vantage = default)
     {
         var height = HeightField(t);
         var baseCol = LevelData.ColourOf(t.Color);
@@ -241,7 +242,7 @@ public static class GameplayArt
             float k = 0.9f + 0.1f * MathF.Sin(p.X * 0.05f) * MathF.Cos(p.Z * 0.05f);
             float slope = 1f - n.Y;
             var c = Color.Lerp(baseCol, new Color(0.5f, 0.45f, 0.38f), Mathf.Clamp01(slope * 3f));
-            return new Color(c.R * k, c.G * k, c.B * k);
+            return GroundDetail.Tint(new Color(c.R * k, c.G * k, c.B * k), p, vantage);
         }, flatShading: false);
         var o = new SceneObject("Terrain", parent) { Tag = "scene", Layer = SceneLayer };
         o.AddComponent<MeshRenderer>(r => { r.Mesh = mesh; r.Material = Mat(Color.White); });

@@ -56,27 +56,37 @@ public static class LevelWorld
         var terrain = world.Transform.FindChild("Terrain")?.Owner;
         if (terrain != null) TerrainArt.Tile(terrain, GameplayArt.TerrainResolution, TerrainTilesPerSide, TerrainFarTiles);
         Scenery.MergeStatic(world, SceneryTileSize, keep: r => terrain != null && r.Transform.IsChildOf(terrain.Transform));
+        ShadowCasters.Mark(world);
     }
 
-    /// <summary>Tufts of grass round the vantage point, where the view looks closest; none on snow or sand.</summary>
+    /// <summary>
+    /// Patches of earth and darker or drier ground round the vantage point, and tufts of grass where the view looks
+    /// closest (none on snow or sand); the patches' triangles come out of the grass's count.
+    /// </summary>
     static void GrassNearVantage(LevelEntry l, Func<float, float, float> ground, Transform world)
     {
         var colour = LevelData.ColourOf(l.Terrain.Color);
+        var v = new Vector2(l.VantagePosition.X, l.VantagePosition.Z);
+        GroundDetail.Patches("Ground patches", ground, v, GroundPatchRadius, GroundPatches, colour, world, l.Number, Built);
         float lum = 0.3f * colour.R + 0.59f * colour.G + 0.11f * colour.B;
         if (lum > 0.62f || colour.G < colour.R) return;
-        var v = new Vector2(l.VantagePosition.X, l.VantagePosition.Z);
+        // inside a box's footprint (turned by its yaw), with half a unit to spare; a circle round a long box (a river,
+        // a quay) took in the vantage point's whole surroundings
         bool Built(float x, float z)
         {
             foreach (var b in l.Buildings)
             {
-                float rx = b.Size[0] / 2f + 0.5f, rz = b.Size[2] / 2f + 0.5f, r = MathF.Max(rx, rz);
-                float dx = x - b.Position[0], dz = z - b.Position[2];
-                if (dx * dx + dz * dz < r * r) return true;
+                var local = Vector3.Transform(new Vector3(x - b.Position[0], 0, z - b.Position[2]), Quaternion.Inverse(Rot.Euler(0, b.Yaw, 0)));
+                if (MathF.Abs(local.X) < b.Size[0] / 2f + 0.5f && MathF.Abs(local.Z) < b.Size[2] / 2f + 0.5f) return true;
             }
             return false;
         }
-        Grass.Tufts("Grass", ground, v, 70f, 1400, colour, world, l.Number, Built);
+        Grass.Tufts("Grass", ground, v, 70f, 1400 - GroundPatches * 3 / 2, colour, world, l.Number, Built);
     }
+
+    /// <summary>Flat ground patches round the vantage point (six triangles each), within this radius.</summary>
+    const int GroundPatches = 110;
+    const float GroundPatchRadius = 75f;
 
     /// <summary>The level's content under <paramref name="levelRoot"/>; <paramref name="scenery"/> false builds only the spawn point and the enemies.</summary>
     public static Built Build(LevelEntry l, SceneObject levelRoot, bool scenery = true, MissionHud? hud = null)
@@ -85,7 +95,7 @@ public static class LevelWorld
         var world = new SceneObject("World", levelRoot);
         if (scenery)
         {
-            GameplayArt.Terrain(l.Terrain, world.Transform);
+            GameplayArt.Terrain(l.Terrain, world.Transform, new Vector2(l.VantagePosition.X, l.VantagePosition.Z));
             for (int i = 0; i < l.Buildings.Count; i++) GameplayArt.Building(l.Buildings[i], ground, world.Transform, i + 1, l.Buildings);
             // broadleaf trees among the pines on green ground only
             var tc = LevelData.ColourOf(l.Terrain.Color);

@@ -7,7 +7,11 @@ public sealed class MeshRenderer : Renderer
 {
     public Mesh? Mesh { get; set; }
     public Material? Material { get; set; }
-    /// <summary>Kept for scene content; this renderer draws no shadows.</summary>
+    /// <summary>
+    /// Draws into the sun's shadow map. The map is drawn once and again only when the set of casters, the sun or the
+    /// view's place changes, so only things that stay where they are (ground, buildings, trees, rocks) should cast.
+    /// Skinned renderers never cast.
+    /// </summary>
     public bool CastShadows { get; set; }
     /// <summary>A coarser mesh drawn instead of <see cref="Mesh"/> where it looks small: beyond <see cref="FarDistance"/> at a 60° view, nearer in a zoomed one.</summary>
     public Mesh? FarMesh { get; set; }

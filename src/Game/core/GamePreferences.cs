@@ -4,8 +4,8 @@ using Engine;
 namespace Game;
 
 /// <summary>
-/// The player's options: volumes, look, bullet camera, HUD readouts, frame cap, vsync, full screen and the window
-/// size. The live values act at once; <see cref="Save"/> stores them in the preferences file, <see cref="Restore"/>
+/// The player's options: volumes, look, bullet camera, HUD readouts, frame cap, vsync, sun shadows, full screen and the
+/// window size. The live values act at once; <see cref="Save"/> stores them in the preferences file, <see cref="Restore"/>
 /// goes back to what is stored. A stored value out of its range is reported, dropped and its default used.
 /// </summary>
 public sealed class GamePreferences
@@ -13,7 +13,7 @@ public sealed class GamePreferences
     public const string MASTER_VOLUME = "MASTER_VOLUME", EFFECTS_VOLUME = "EFFECTS_VOLUME", MUSIC_VOLUME = "MUSIC_VOLUME", VOICE_VOLUME = "VOICE_VOLUME";
     public const string LOOK_SENSITIVITY = "LOOK_SENSITIVITY", INVERT_LOOK = "INVERT_LOOK", BULLET_CAMERA = "BULLET_CAMERA";
     public const string WIND_READOUT = "WIND_READOUT", RANGE_READOUT = "RANGE_READOUT", FPS_READOUT = "FPS_READOUT";
-    public const string FRAME_CAP = "FRAME_CAP", VSYNC = "VSYNC", FULLSCREEN = "FULLSCREEN", WINDOW_WIDTH = "WINDOW_WIDTH", WINDOW_HEIGHT = "WINDOW_HEIGHT";
+    public const string FRAME_CAP = "FRAME_CAP", VSYNC = "VSYNC", SHADOWS = "SHADOWS", FULLSCREEN = "FULLSCREEN", WINDOW_WIDTH = "WINDOW_WIDTH", WINDOW_HEIGHT = "WINDOW_HEIGHT";
 
     /// <summary>The frame caps offered; 0 is unlimited.</summary>
     public static readonly int[] FrameCaps = { 60, 120, 144, 0 };
@@ -30,6 +30,8 @@ public sealed class GamePreferences
     public bool WindReadout = true, RangeReadout = true, FpsReadout;
     public int FrameCap = 60;
     public bool VSync, Fullscreen;
+    /// <summary>The sun's shadows: automatic (the default: the game picks by the frame cap), high, low or off.</summary>
+    public ShadowQuality Shadows = ShadowQuality.Auto;
 
     GamePreferences(Runtime rt) { this.rt = rt; }
 
@@ -65,6 +67,7 @@ public sealed class GamePreferences
         FpsReadout = Read(FPS_READOUT, 0, 1, 0) == 1;
         FrameCap = ReadFrameCap();
         VSync = Read(VSYNC, 0, 1, 0) == 1;
+        Shadows = (ShadowQuality)Read(SHADOWS, 0, 3, (int)d.Shadows);
         Fullscreen = Read(FULLSCREEN, 0, 1, 0) == 1;
     }
 
@@ -92,7 +95,7 @@ public sealed class GamePreferences
         Store.Drop(key, string.Format(CultureInfo.InvariantCulture, "has the bad value {0} (allowed {1}), its default is used", value, allowed));
     }
 
-    /// <summary>Puts the live values into effect: mixer, frame cap, vsync, full screen.</summary>
+    /// <summary>Puts the live values into effect: mixer, frame cap, vsync, shadows, full screen.</summary>
     public void Apply()
     {
         var audio = rt.Audio;
@@ -102,6 +105,7 @@ public sealed class GamePreferences
         audio.SetGroupVolume(AudioGroup.Voice, VoiceVolume / 100f);
         rt.App.TargetFrameRate = FrameCap;
         rt.App.VSync = VSync;
+        rt.Rendering.Settings.Shadows = Shadows;
         rt.App.Fullscreen = Fullscreen;
     }
 
@@ -148,6 +152,7 @@ public sealed class GamePreferences
         yield return (FPS_READOUT, FpsReadout ? 1 : 0);
         yield return (FRAME_CAP, FrameCap);
         yield return (VSYNC, VSync ? 1 : 0);
+        yield return (SHADOWS, (int)Shadows);
         yield return (FULLSCREEN, Fullscreen ? 1 : 0);
     }
 

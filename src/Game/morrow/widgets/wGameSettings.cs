@@ -5,14 +5,14 @@ using Morrow.Widget;
 
 /// <summary>
 /// The game page: look sensitivity and inversion, the bullet camera, the HUD's wind, range and frame-rate readouts,
-/// the frame cap, vsync and full screen. Each button shows its value and steps it; every change acts at once.
+/// the frame cap, vsync, the sun's shadows and full screen. Each button shows its value and steps it; every change acts at once.
 /// </summary>
 public class wGameSettings : Widget
 {
     public Button? m_closeButton;
     public Slider? m_sensitivitySlider;
     public Label? m_sensitivityValue;
-    public Button? m_invertButton, m_bulletCameraButton, m_windButton, m_rangeButton, m_fpsButton, m_frameCapButton, m_vsyncButton, m_fullscreenButton;
+    public Button? m_invertButton, m_bulletCameraButton, m_windButton, m_rangeButton, m_fpsButton, m_frameCapButton, m_vsyncButton, m_shadowsButton, m_fullscreenButton;
 
     readonly List<(Button? Button, Action Handler)> bound = new();
 
@@ -32,6 +32,7 @@ public class wGameSettings : Widget
             Prefs.FrameCap = GamePreferences.FrameCaps[(i + 1) % GamePreferences.FrameCaps.Length];
         });
         Bind(m_vsyncButton, () => Prefs.VSync = !Prefs.VSync);
+        Bind(m_shadowsButton, () => Prefs.Shadows = NextShadows(Prefs.Shadows));
         Bind(m_fullscreenButton, () => Prefs.Fullscreen = !Prefs.Fullscreen);
     }
 
@@ -69,6 +70,21 @@ public class wGameSettings : Widget
         BulletCameraMode.LastKill => "LAST KILL",
         _ => "OFF",
     };
+    /// <summary>The shadow button steps AUTO, HIGH, LOW, OFF and round again.</summary>
+    public static ShadowQuality NextShadows(ShadowQuality q) => q switch
+    {
+        ShadowQuality.Auto => ShadowQuality.High,
+        ShadowQuality.High => ShadowQuality.Low,
+        ShadowQuality.Low => ShadowQuality.Off,
+        _ => ShadowQuality.Auto,
+    };
+    public static string ShadowText(ShadowQuality q) => q switch
+    {
+        ShadowQuality.Auto => "AUTO",
+        ShadowQuality.High => "HIGH",
+        ShadowQuality.Low => "LOW",
+        _ => "OFF",
+    };
     public static string CapText(int cap) => cap <= 0 ? "UNLIMITED" : cap.ToString(CultureInfo.InvariantCulture);
 
     /// <summary>Shows the live values.</summary>
@@ -84,6 +100,7 @@ public class wGameSettings : Widget
         SetText(m_fpsButton, OnOff(p.FpsReadout));
         SetText(m_frameCapButton, CapText(p.FrameCap));
         SetText(m_vsyncButton, OnOff(p.VSync));
+        SetText(m_shadowsButton, ShadowText(p.Shadows));
         SetText(m_fullscreenButton, OnOff(p.Fullscreen));
     }
 
