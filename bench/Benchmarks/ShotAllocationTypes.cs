@@ -12,16 +12,16 @@ public sealed class ShotAllocationTypes : EventListener
     readonly Dictionary<string, long> bytes = new();
     bool on;
 
-    protected override void OnEventSourceCreated(EventSource source)
+    protected override void OnEventSourceCreated(EventSource eventSource)
     {
-        if (source.Name == "Microsoft-Windows-DotNETRuntime") EnableEvents(source, EventLevel.Verbose, (EventKeywords)0x1);
+        if (eventSource.Name == "Microsoft-Windows-DotNETRuntime") EnableEvents(eventSource, EventLevel.Verbose, (EventKeywords)0x1);
     }
 
-    protected override void OnEventWritten(EventWrittenEventArgs e)
+    protected override void OnEventWritten(EventWrittenEventArgs eventData)
     {
-        if (!on || e.EventName == null || !e.EventName.StartsWith("GCAllocationTick", StringComparison.Ordinal)) return;
-        int i = e.PayloadNames!.IndexOf("TypeName");
-        string type = i >= 0 ? e.Payload![i]?.ToString() ?? "?" : "?";
+        if (!on || eventData.EventName == null || !eventData.EventName.StartsWith("GCAllocationTick", StringComparison.Ordinal)) return;
+        int i = eventData.PayloadNames!.IndexOf("TypeName");
+        string type = i >= 0 ? eventData.Payload![i]?.ToString() ?? "?" : "?";
         lock (bytes) bytes[type] = bytes.GetValueOrDefault(type) + 100_000;
     }
 
