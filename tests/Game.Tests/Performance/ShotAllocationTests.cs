@@ -35,7 +35,8 @@ public class ShotAllocationTests
             return bytes;
         }
         for (int i = 0; i < 3; i++) Shot();
-        long warm = Shot();
+        // the least of three warm shots: a one-off elsewhere in a frame (a list that grows once) is not the shot's
+        long warm = Math.Min(Shot(), Math.Min(Shot(), Shot()));
         Assert.InRange(warm, 1, 4096);
     }
 }
