@@ -302,7 +302,7 @@ public static class GameplayArt
             var falls = WaterArt.Falls(size.X, size.Y, index);
             o.AddComponent<MeshRenderer>(r => { r.Mesh = falls; r.Material = WaterArt.Material; });
         }
-        else if (BuildingForms.Shapes(b.Kind))
+        else if (BuildingForms.Shapes(b.Kind, b.Style))
         {
             // roofs, windows and doors near; the outline alone beyond BuildingFarDistance
             var near = BuildingForms.Build(b.Kind, size, col, index, far: false, b.Style);
