@@ -161,14 +161,19 @@ public static class GameplayArt
         return o;
     });
 
+    // the case's mesh, brass and sounds, made once for every case
+    static readonly Lazy<(Mesh Mesh, Material Brass, AudioClip[] Sounds)> shellParts = new(() =>
+        (Mesh.Cylinder(0.012f, 0.06f, 6), Mat(new Color(0.85f, 0.65f, 0.25f)), new[] { ShellTink(0), ShellTink(1), ShellTink(2) }));
+
     public static readonly Template ShellCase = new("Shell", () =>
     {
+        var parts = shellParts.Value;
         var o = new SceneObject("Shell") { Layer = PlayerLayer };
-        o.AddComponent<MeshRenderer>(r => { r.Mesh = Mesh.Cylinder(0.012f, 0.06f, 6); r.Material = Mat(new Color(0.85f, 0.65f, 0.25f)); });
+        o.AddComponent<MeshRenderer>(r => { r.Mesh = parts.Mesh; r.Material = parts.Brass; });
         o.AddComponent<BoxCollider>(b => b.Size = new Vector3(0.025f, 0.06f, 0.025f));
         o.AddComponent<RigidBody>(b => b.Mass = 0.02f);
         o.AddComponent<AudioSource>();
-        o.AddComponent<ShellDrop>(s => { s.Sounds = new[] { ShellTink(0), ShellTink(1), ShellTink(2) }; s.ParticleHit = null; });
+        o.AddComponent<ShellDrop>(s => { s.Sounds = parts.Sounds; s.ParticleHit = null; });
         return o;
     });
 
