@@ -37,5 +37,11 @@ public class BuildingFormTests
         Assert.InRange(watch.Bounds.Max.Y, 16.9f, 17.1f);
         Assert.Contains(block.Colors, c => c.R < 0.2f && c.B < 0.2f);
         Assert.DoesNotContain(watch.Colors, c => c.R < 0.2f && c.B < 0.2f);
+        // a fortress tower: merlons over its breastwork, narrow slits instead of bands, and none of them far off
+        var fort = BuildingForms.Build("tower", new Vector3(20, 40, 16), Color.White, 1, far: false, style: "fort");
+        var fortFar = BuildingForms.Build("tower", new Vector3(20, 40, 16), Color.White, 1, far: true, style: "fort");
+        Assert.InRange(fort.Bounds.Max.Y, 42f, 42.5f);
+        Assert.InRange(fortFar.Bounds.Max.Y, 40.9f, 41.1f);
+        Assert.True(fort.TriangleCount < block.TriangleCount * 3, "a fortress tower costs far more than a block");
     }
 }

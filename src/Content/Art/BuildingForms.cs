@@ -20,7 +20,7 @@ public static class BuildingForms
     public static bool Shapes(string kind) => kind is "house" or "barn" or "shed" or "tower" or "silo";
 
     /// <summary>The near form, with every inset, or the far form (<paramref name="far"/>): the outline alone.</summary>
-    public static Mesh Build(string kind, Vector3 size, Color wall, int seed, bool far)
+    public static Mesh Build(string kind, Vector3 size, Color wall, int seed, bool far, string? style = null)
     {
         var mb = new MeshBuilder();
         switch (kind)
@@ -31,7 +31,7 @@ public static class BuildingForms
                 if (!far) Openings(mb, size, wall, kind);
                 break;
             case "tower":
-                Tower(mb, size, wall, far);
+                Tower(mb, size, wall, far, style == "fort");
                 break;
             case "silo":
                 Silo(mb, size, wall, far);
@@ -169,7 +169,7 @@ public static class BuildingForms
     /// A tower: a narrow one (a watch tower, the vantage point's perch) keeps its rail round the top; a wide one (a
     /// block of flats, an office, a fortress tower) gets a dark band of windows on every floor of every face and a parapet.
     /// </summary>
-    static void Tower(MeshBuilder mb, Vector3 size, Color wall, bool far)
+    static void Tower(MeshBuilder mb, Vector3 size, Color wall, bool far, bool fort)
     {
         Walls(mb, size, wall);
         float hx = size.X / 2f, hz = size.Z / 2f;
@@ -179,6 +179,11 @@ public static class BuildingForms
             mb.AddBox(new Vector3(0, size.Y + 0.5f, hz), new Vector3(size.X, 1f, 0.15f), wood);
             mb.AddBox(new Vector3(-hx, size.Y + 0.5f, 0), new Vector3(0.15f, 1f, size.Z), wood);
             mb.AddBox(new Vector3(hx, size.Y + 0.5f, 0), new Vector3(0.15f, 1f, size.Z), wood);
+            return;
+        }
+        if (fort)
+        {
+            Battlements(mb, size, wall, far);
             return;
         }
         // a parapet: a darker coping round the roof
@@ -200,6 +205,54 @@ public static class BuildingForms
         }
     }
 
+    /// <summary>
+    /// A fortress tower's top: a walk round the roof behind a breastwork with merlons (every other 2.5-unit stretch)
+    /// and, near, arrow slits on every other floor; the far form keeps the breastwork without merlons or slits.
+    /// </summary>
+    static void Battlements(MeshBuilder mb, Vector3 size, Color wall, bool far)
+    {
+        float hx = size.X / 2f, hz = size.Z / 2f, y = size.Y;
+        var stone = Palette.Shade(wall, 0.9f);
+        // the breastwork, a little proud of the walls
+        mb.AddBox(new Vector3(0, y + 0.5f, -hz), new Vector3(size.X + 0.6f, 1f, 0.6f), stone);
+        mb.AddBox(new Vector3(0, y + 0.5f, hz), new Vector3(size.X + 0.6f, 1f, 0.6f), stone);
+        mb.AddBox(new Vector3(-hx, y + 0.5f, 0), new Vector3(0.6f, 1f, size.Z - 0.6f), stone);
+        mb.AddBox(new Vector3(hx, y + 0.5f, 0), new Vector3(0.6f, 1f, size.Z - 0.6f), stone);
+        if (far) return;
+        void Row(Vector3 from, Vector3 along, float length, Vector3 outward)
+        {
+            int n = Math.Max(2, (int)(length / 2.5f));
+            for (int k = 0; k < n; k += 2)
+            {
+                var at = from + along * (length * (k + 0.5f) / n);
+                var q = Rot.LookRotation(outward);
+                mb.AddBox(at + new Vector3(0, 1.6f, 0), new Vector3(length / n, 1.2f, 0.6f), stone, q);
+            }
+        }
+        Row(new Vector3(-hx, y, -hz), Vec3.Right, size.X, -Vec3.Forward);
+        Row(new Vector3(hx, y, hz), -Vec3.Right, size.X, Vec3.Forward);
+        Row(new Vector3(-hx, y, hz), -Vec3.Forward, size.Z, -Vec3.Right);
+        Row(new Vector3(hx, y, -hz), Vec3.Forward, size.Z, Vec3.Right);
+        int floors = Math.Max(1, (int)(size.Y / 3.5f));
+        float storey = size.Y / floors;
+        for (int f = 1; f < floors; f += 2)
+        {
+            float sy = f * storey + storey * 0.5f;
+            Slits(mb, new Vector3(0, sy, -hz), -Vec3.Forward, Vec3.Right, size.X);
+            Slits(mb, new Vector3(0, sy, hz), Vec3.Forward, Vec3.Right, size.X);
+            Slits(mb, new Vector3(-hx, sy, 0), -Vec3.Right, Vec3.Forward, size.Z);
+            Slits(mb, new Vector3(hx, sy, 0), Vec3.Right, Vec3.Forward, size.Z);
+        }
+    }
+
+    /// <summary>Narrow dark slits about 6 units apart across a face.</summary>
+    static void Slits(MeshBuilder mb, Vector3 centre, Vector3 outward, Vector3 across, float width)
+    {
+        int n = Math.Max(1, (int)(width / 6f));
+        for (int k = 0; k < n; k++)
+            mb.AddQuad(centre + across * (width * ((k + 0.5f) / n - 0.5f)) + outward * Out, outward, Vec3.Up, 0.5f, 1.7f, Glass);
+    }
+
     /// <summary>A dark band of windows across a face, short of its corners.</summary>
     static void Band(MeshBuilder mb, Vector3 at, Vector3 outward, float width, float storey)
         => mb.AddQuad(at + outward * Out, outward, Vec3.Up, width - 2.4f, storey * 0.38f, Glass);
@@ -210,7 +263,7 @@ public static class BuildingForms
         int sides = far ? 6 : 10;
         float r = MathF.Min(size.X, size.Z) / 2f;
         mb.Add(Mesh.Frustum(r, r, size.Y, sides, "drum", caps: false), new Vector3(0, size.Y / 2f, 0), wall);
-        float rise = MathF.Min(r * 0.5f, 3f);
+        float rise = MathF.Min(r * 0.3f, 1.1f);
         mb.AddFlat(Mesh.Frustum(r * 1.04f, 0f, rise, sides, "cap", caps: false), new Vector3(0, size.Y + rise / 2f, 0), Quaternion.Identity, Vector3.One, Palette.Shade(wall, 0.75f));
         if (!far)
             mb.Add(Mesh.Frustum(r * 1.03f, r * 1.03f, 0.5f, sides, "ring", caps: false), new Vector3(0, size.Y * 0.35f, 0), Palette.Shade(wall, 0.82f));

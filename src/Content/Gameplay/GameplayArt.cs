@@ -305,8 +305,8 @@ public static class GameplayArt
         else if (BuildingForms.Shapes(b.Kind))
         {
             // roofs, windows and doors near; the outline alone beyond BuildingFarDistance
-            var near = BuildingForms.Build(b.Kind, size, col, index, far: false);
-            var far = BuildingForms.Build(b.Kind, size, col, index, far: true);
+            var near = BuildingForms.Build(b.Kind, size, col, index, far: false, b.Style);
+            var far = BuildingForms.Build(b.Kind, size, col, index, far: true, b.Style);
             bool simpler = far.TriangleCount < near.TriangleCount;
             o.AddComponent<MeshRenderer>(r =>
             {
