@@ -29,7 +29,7 @@ public static class DrawProbe
                     total += mesh.TriangleCount;
                 }
             Console.WriteLine(string.Format(CultureInfo.InvariantCulture, "level {0}: {1} triangles, {2} draws", level, total, groups.Values.Sum(g => g.draws)));
-            foreach (var (name, g) in groups.OrderByDescending(kv => kv.Value.triangles).Take(25).Select(kv => (kv.Key, kv.Value)))
+            foreach (var (name, g) in groups.OrderByDescending(kv => kv.Value.triangles).Take(40).Select(kv => (kv.Key, kv.Value)))
                 Console.WriteLine(string.Format(CultureInfo.InvariantCulture, "  {0,8} tris {1,4} draws  {2}", g.triangles, g.draws, name));
         }
     }

@@ -55,6 +55,19 @@ public static class Probe
             Console.WriteLine($"shot {shot}: Shoot() {shootBytes} B; bullets {run.Rt.FindAllWithTag("Bullet").Count}; frames{sb}");
             run.Frames(120);
         }
+        // whole shots, the gun's flashes and cases by now made: the shot and the 10 s after it
+        var totals = new System.Text.StringBuilder();
+        for (int shot = 0; shot < 4; shot++)
+        {
+            gun.gunState = 0; gun.AmmoIn = 1; gun.timefire = -1f;
+            // into the sky: the shot itself, no hit or kill after it
+            if (gun.NormalCamera is { } cam) cam.Transform.Rotation = Engine.Rot.LookRotation(new System.Numerics.Vector3(0.1f, 1f, 0.2f));
+            long b0 = GC.GetAllocatedBytesForCurrentThread();
+            gun.Shoot();
+            run.Frames(600);
+            totals.Append(' ').Append(GC.GetAllocatedBytesForCurrentThread() - b0).Append(" B");
+        }
+        Console.WriteLine($"whole shots (shot and 10 s after):{totals}");
     }
 
     static (double mean, double max, double p99, double bytesMean, long bytesMax) Measure(LevelRun run, int frames)

@@ -13,6 +13,11 @@ if (args.Length > 1 && args[0] == "spin")
     run.Host.Seconds(args.Length > 2 ? float.Parse(args[2], System.Globalization.CultureInfo.InvariantCulture) : 60f);
     return;
 }
+if (args.Length > 0 && args[0] == "shotalloc")
+{
+    ShotAllocationTypes.Run(args.Length > 1 ? int.Parse(args[1]) : 7);
+    return;
+}
 if (args.Length > 0 && args[0] == "draws")
 {
     DrawProbe.Run(args.Length > 1 ? args.Skip(1).Select(int.Parse) : new[] { 7, 15 });

@@ -5,6 +5,23 @@ static class LitShader
 {
     public const int MaxLights = 4;
 
+    /// <summary>A shader of the vertex colour alone, for the window library's batched shapes (the sky).</summary>
+    public const string ColourVertex = """
+        #version 330
+        in vec3 vertexPosition;
+        in vec4 vertexColor;
+        uniform mat4 mvp;
+        out vec4 fragColor;
+        void main() { fragColor = vertexColor; gl_Position = mvp * vec4(vertexPosition, 1.0); }
+        """;
+
+    public const string ColourFragment = """
+        #version 330
+        in vec4 fragColor;
+        out vec4 finalColor;
+        void main() { finalColor = fragColor; }
+        """;
+
     /// <summary>Bones a skinned mesh may use: each vertex follows one of them rigidly.</summary>
     public const int MaxBones = 24;
 

@@ -55,9 +55,13 @@ public sealed unsafe partial class RaylibRenderer : IRenderBackend, IDisposable
     LitProgram plainProgram, fullProgram;
     LitProgram program;
 
+    readonly Shader skyShader;
+
     public RaylibRenderer()
     {
         material = RL.LoadMaterialDefault();
+        skyShader = RL.LoadShaderFromMemory(LitShader.ColourVertex, LitShader.ColourFragment);
+        if (!RL.IsShaderValid(skyShader)) throw new InvalidOperationException("the sky shader did not compile");
         whiteTexture = material.Maps[0].Texture;
         plainProgram = LoadProgram(full: false);
         fullProgram = LoadProgram(full: true);
@@ -137,11 +141,8 @@ public sealed unsafe partial class RaylibRenderer : IRenderBackend, IDisposable
         switch (cam.ClearMode)
         {
             case CameraClearMode.Sky:
+                // the gradient and the sun go in behind the opaque scene (below)
                 RL.ClearBackground(ToRl(settings.SkyHorizon));
-                DrawSky(cam, settings, w, h);
-                SkyDecor.Draw(rt, cam, settings, w, h);
-                Rlgl.DrawRenderBatchActive();
-                FlushWork();
                 break;
             case CameraClearMode.SolidColor:
                 RL.ClearBackground(ToRl(cam.BackgroundColor));
@@ -167,6 +168,7 @@ public sealed unsafe partial class RaylibRenderer : IRenderBackend, IDisposable
         // near to far: the depth test then drops most hidden fragments before they are shaded
         opaque.Sort(static (a, b) => a.Distance.CompareTo(b.Distance));
         foreach (var item in opaque) DrawRenderer(item);
+        if (cam.ClearMode == CameraClearMode.Sky) DrawSkyBehind(rt, cam, settings, w, h);
         if (transparent.Count > 0)
         {
             transparent.Sort(static (a, b) => b.Distance.CompareTo(a.Distance));
@@ -187,6 +189,42 @@ public sealed unsafe partial class RaylibRenderer : IRenderBackend, IDisposable
         Rlgl.EnableBackfaceCulling();
         Rlgl.DisableDepthTest();
     }
+
+    /// <summary>
+    /// The sky gradient and the sun, drawn after the opaque scene on the far plane with the depth test, so only the
+    /// pixels where the sky shows are filled (the ground covers half the screen), and with a shader that only takes
+    /// the vertex colour (the window library's own samples a texture for every pixel).
+    /// </summary>
+    void DrawSkyBehind(Runtime rt, Camera cam, RenderSettings settings, int w, int h)
+    {
+        Rlgl.DrawRenderBatchActive();
+        var proj = Rlgl.GetMatrixProjection();
+        var view = Rlgl.GetMatrixModelview();
+        // screen pixels to the view, every vertex on the far plane
+        var toFar = new Matrix4x4(
+            2f / w, 0, 0, 0,
+            0, -2f / h, 0, 0,
+            0, 0, 0, 0,
+            -1f, 1f, SkyDepth, 1f);
+        Rlgl.SetMatrixProjection(Matrix4x4.Transpose(toFar));
+        Rlgl.SetMatrixModelView(Matrix4x4.Identity);
+        Rlgl.DisableDepthMask();
+        Rlgl.DisableBackfaceCulling();
+        RL.BeginShaderMode(skyShader);
+        DrawSky(cam, settings, w, h);
+        SkyDecor.Draw(rt, cam, settings, w, h);
+        RL.EndShaderMode();
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableDepthMask();
+        Rlgl.EnableBackfaceCulling();
+        Rlgl.SetMatrixProjection(proj);
+        Rlgl.SetMatrixModelView(view);
+        // the lit shader's state is set again on its next draw
+        lastMaterial = null;
+    }
+
+    /// <summary>Depth of the sky: in front of the cleared far plane (so the depth test keeps it), behind everything drawn.</summary>
+    const float SkyDepth = 0.999999f;
 
     static void DrawSky(Camera cam, RenderSettings s, int w, int h)
     {
@@ -363,6 +401,7 @@ public sealed unsafe partial class RaylibRenderer : IRenderBackend, IDisposable
         foreach (var (_, g) in uploaded) Unload(g);
         uploaded.Clear();
         RL.UnloadShader(plainProgram.Shader);
+        RL.UnloadShader(skyShader);
         RL.UnloadShader(fullProgram.Shader);
         UnloadShadows();
     }

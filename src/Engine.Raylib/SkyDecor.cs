@@ -6,7 +6,7 @@ using RL = Raylib_cs.Raylib;
 namespace Engine.Raylib;
 
 /// <summary>
-/// The sun (or the moon, on a dark sky), painted on the sky gradient before the scene, so the ground and everything
+/// The sun (or the moon, on a dark sky), painted on the sky gradient behind the scene (on the far plane), so the ground and everything
 /// on it covers it: a few batched soft circles, cheap at any zoom. The clouds are the levels' own drifting objects.
 /// </summary>
 static class SkyDecor

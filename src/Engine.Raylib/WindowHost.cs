@@ -13,6 +13,9 @@ public sealed class WindowHost : IDisposable
     Runtime? runtime;
     bool open;
 
+    /// <summary>Frames left out of the frame-time percentile and the allocation figure: start-up and the first scene's build.</summary>
+    const int WarmupFrames = 120;
+
     public RaylibInput Input { get; }
     public RaylibRenderer Renderer { get; }
     /// <summary>Frames shown and real seconds of the last <see cref="Run"/>.</summary>
@@ -99,7 +102,8 @@ public sealed class WindowHost : IDisposable
             float dt = frames == 0 ? 0f : RL.GetFrameTime();
             double now = clock.Elapsed.TotalSeconds;
             long t0 = Stopwatch.GetTimestamp();
-            if (frames > 0) frameTimes.Add((t0 - lastStart) * 1000.0 / Stopwatch.Frequency);
+            // the steady frames: start-up and the first scene's build are the load figures
+            if (frames > WarmupFrames) frameTimes.Add((t0 - lastStart) * 1000.0 / Stopwatch.Frequency);
             lastStart = t0;
             long bytesBefore = GC.GetAllocatedBytesForCurrentThread();
             RL.BeginDrawing();
@@ -132,7 +136,7 @@ public sealed class WindowHost : IDisposable
             frameTicks += t1 - t0;
             drawCalls += Renderer.LastDrawCalls;
             triangles += Renderer.LastTriangles;
-            if (frames >= 120)
+            if (frames >= WarmupFrames)
             {
                 long b = GC.GetAllocatedBytesForCurrentThread() - bytesBefore;
                 allocFrames++; allocBytes += b; if (b == 0) allocFree++;
@@ -157,7 +161,7 @@ public sealed class WindowHost : IDisposable
         string cpu = ThreadCpuClock.Seconds() is double mainCpuEnd && mainCpuStart is double mainStart
             ? string.Format(CultureInfo.InvariantCulture, "; CPU {0:F1} ms a frame on the main thread, {1:F1} ms on the others", (mainCpuEnd - mainStart) * 1000.0 / Math.Max(1, frames), processCpu - (mainCpuEnd - mainStart) * 1000.0 / Math.Max(1, frames))
             : string.Format(CultureInfo.InvariantCulture, "; CPU {0:F1} ms a frame", processCpu);
-        rt.Log.Info(string.Format(CultureInfo.InvariantCulture, "Window: {0} frames in {1:F1} s, {2:F0} frames per second; {3:F1} ms a frame updating and drawing, {4:F1} ms presenting and waiting; p99 frame {5:F1} ms; {6:F0} draw calls and {9:F0} triangles a frame; {7:F0} B allocated a frame, {8:F0} % of frames none{10}",
+        rt.Log.Info(string.Format(CultureInfo.InvariantCulture, "Window: {0} frames in {1:F1} s, {2:F0} frames per second; {3:F1} ms a frame updating and drawing, {4:F1} ms presenting and waiting; p99 frame {5:F1} ms (after the first 120); {6:F0} draw calls and {9:F0} triangles a frame; {7:F0} B allocated a frame, {8:F0} % of frames none{10}",
             frames, SecondsRun, frames / Math.Max(SecondsRun, 1e-6), frameTicks * perFrame, presentTicks * perFrame, frameTimes.Percentile(0.99),
             drawCalls / (double)Math.Max(1, frames), allocBytes / (double)Math.Max(1, allocFrames), 100.0 * allocFree / Math.Max(1, allocFrames), triangles / (double)Math.Max(1, frames), cpu));
     }

@@ -39,8 +39,11 @@ public static class WaterArt
         var trough = Palette.Shade(deep, 0.82f);
         var foam = new Color(0.86f, 0.92f, 0.94f);
         bool alongX = size.X >= size.Y;
-        var xs = Lines(size.X, alongX ? 22f : 9f);
-        var zs = Lines(size.Y, alongX ? 9f : 22f);
+        // cells of about 22 along the long side and 9 across, coarser on a big sheet (at most about 900 of them)
+        float cx = alongX ? 22f : 9f, cz = alongX ? 9f : 22f;
+        float coarse = MathF.Max(1f, MathF.Sqrt(size.X / cx * (size.Y / cz) / 900f));
+        var xs = Lines(size.X, cx * coarse);
+        var zs = Lines(size.Y, cz * coarse);
         var b = new MeshBuilder();
         var at = new List<Vector3>();
         int nx = xs.Length, nz = zs.Length;

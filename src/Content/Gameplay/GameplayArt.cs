@@ -161,14 +161,19 @@ public static class GameplayArt
         return o;
     });
 
+    // the case's mesh, brass and sounds, made once for every case
+    static readonly Lazy<(Mesh Mesh, Material Brass, AudioClip[] Sounds)> shellParts = new(() =>
+        (Mesh.Cylinder(0.012f, 0.06f, 6), Mat(new Color(0.85f, 0.65f, 0.25f)), new[] { ShellTink(0), ShellTink(1), ShellTink(2) }));
+
     public static readonly Template ShellCase = new("Shell", () =>
     {
+        var parts = shellParts.Value;
         var o = new SceneObject("Shell") { Layer = PlayerLayer };
-        o.AddComponent<MeshRenderer>(r => { r.Mesh = Mesh.Cylinder(0.012f, 0.06f, 6); r.Material = Mat(new Color(0.85f, 0.65f, 0.25f)); });
+        o.AddComponent<MeshRenderer>(r => { r.Mesh = parts.Mesh; r.Material = parts.Brass; });
         o.AddComponent<BoxCollider>(b => b.Size = new Vector3(0.025f, 0.06f, 0.025f));
         o.AddComponent<RigidBody>(b => b.Mass = 0.02f);
         o.AddComponent<AudioSource>();
-        o.AddComponent<ShellDrop>(s => { s.Sounds = new[] { ShellTink(0), ShellTink(1), ShellTink(2) }; s.ParticleHit = null; });
+        o.AddComponent<ShellDrop>(s => { s.Sounds = parts.Sounds; s.ParticleHit = null; });
         return o;
     });
 
@@ -274,6 +279,9 @@ public static class GameplayArt
         o.AddComponent<MeshRenderer>(r => { r.Mesh = sheet; r.Material = WaterArt.Material; });
     }
 
+    /// <summary>Beyond this distance (in a 60° view) a building is drawn in its far form: walls and roof without windows and doors.</summary>
+    public const float BuildingFarDistance = 220f;
+
     /// <summary>A solid box of scenery with a receiver: buildings, walls, crates, the river.</summary>
     public static SceneObject Building(BuildingData b, Func<float, float, float> ground, Transform parent, int index, IReadOnlyList<BuildingData>? others = null)
     {
@@ -286,43 +294,25 @@ public static class GameplayArt
         bool water = b.Kind == "river" && WaterArt.IsWater(col);
         var mb = new MeshBuilder();
         if (b.Kind != "falls") mb.AddBox(new Vector3(0, size.Y / 2f, 0), size, water ? Color.Lerp(col, new Color(0.05f, 0.12f, 0.18f), 0.5f) : col);
-        switch (b.Kind)
-        {
-            case "house" or "barn" or "shed":
-                // a pitched roof and dark windows
-                var roof = new Color(col.R * 0.55f, col.G * 0.4f, col.B * 0.35f);
-                float rh = size.Y * 0.45f;
-                var l0 = new Vector3(-size.X / 2f - 0.3f, size.Y, -size.Z / 2f - 0.3f);
-                var l1 = new Vector3(-size.X / 2f - 0.3f, size.Y, size.Z / 2f + 0.3f);
-                var r0 = new Vector3(size.X / 2f + 0.3f, size.Y, -size.Z / 2f - 0.3f);
-                var r1 = new Vector3(size.X / 2f + 0.3f, size.Y, size.Z / 2f + 0.3f);
-                var t0 = new Vector3(0, size.Y + rh, -size.Z / 2f - 0.3f);
-                var t1 = new Vector3(0, size.Y + rh, size.Z / 2f + 0.3f);
-                mb.AddQuad(l0, t0, t1, l1, roof);
-                mb.AddQuad(r1, t1, t0, r0, roof);
-                mb.AddTriangleFacing(l0, t0, r0, -Vec3.Forward, col);
-                mb.AddTriangleFacing(l1, r1, t1, Vec3.Forward, col);
-                var win = new Color(0.12f, 0.14f, 0.18f);
-                for (int i = -1; i <= 1; i += 2)
-                    mb.AddBox(new Vector3(i * size.X * 0.25f, size.Y * 0.55f, -size.Z / 2f - 0.02f), new Vector3(size.X * 0.15f, size.Y * 0.22f, 0.05f), win);
-                mb.AddBox(new Vector3(0, size.Y * 0.2f, -size.Z / 2f - 0.02f), new Vector3(size.X * 0.14f, size.Y * 0.4f, 0.05f), new Color(0.3f, 0.2f, 0.12f));
-                break;
-            case "tower":
-                // legs and a rail around the platform
-                var wood = new Color(col.R * 0.8f, col.G * 0.8f, col.B * 0.8f);
-                mb.AddBox(new Vector3(0, size.Y + 0.5f, size.X / 2f), new Vector3(size.X, 1f, 0.15f), wood);
-                mb.AddBox(new Vector3(-size.X / 2f, size.Y + 0.5f, 0), new Vector3(0.15f, 1f, size.Z), wood);
-                mb.AddBox(new Vector3(size.X / 2f, size.Y + 0.5f, 0), new Vector3(0.15f, 1f, size.Z), wood);
-                break;
-            case "silo" or "crane":
-                mb.AddBox(new Vector3(0, size.Y + 0.6f, 0), new Vector3(size.X * 1.1f, 1.2f, size.Z * 1.1f), new Color(col.R * 0.7f, col.G * 0.7f, col.B * 0.7f));
-                break;
-        }
+        if (b.Kind == "crane")
+            mb.AddBox(new Vector3(0, size.Y + 0.6f, 0), new Vector3(size.X * 1.1f, 1.2f, size.Z * 1.1f), new Color(col.R * 0.7f, col.G * 0.7f, col.B * 0.7f));
         if (b.Kind == "falls")
         {
             // water pouring down a dam's face: a see-through curtain, not a box
             var falls = WaterArt.Falls(size.X, size.Y, index);
             o.AddComponent<MeshRenderer>(r => { r.Mesh = falls; r.Material = WaterArt.Material; });
+        }
+        else if (BuildingForms.Shapes(b.Kind, b.Style))
+        {
+            // roofs, windows and doors near; the outline alone beyond BuildingFarDistance
+            var near = BuildingForms.Build(b.Kind, size, col, index, far: false, b.Style);
+            var far = BuildingForms.Build(b.Kind, size, col, index, far: true, b.Style);
+            bool simpler = far.TriangleCount < near.TriangleCount;
+            o.AddComponent<MeshRenderer>(r =>
+            {
+                r.Mesh = near; r.Material = Mat(Color.White);
+                if (simpler) { r.FarMesh = far; r.FarDistance = BuildingFarDistance; }
+            });
         }
         else
         {
@@ -330,8 +320,10 @@ public static class GameplayArt
             o.AddComponent<MeshRenderer>(r => { r.Mesh = mesh; r.Material = Mat(Color.White); });
         }
         if (water) WaterSurface(o, b, size, col, ground, others);
+        // falling water is no wall: shots and sight lines to the dam's crest pass through it
+        if (b.Kind == "falls") return o;
         o.AddComponent<BoxCollider>(c => { c.Size = size; c.Center = new Vector3(0, size.Y / 2f, 0); });
-        bool wet = water || b.Kind == "falls";
+        bool wet = water;
         o.AddComponent<Hit_Normal>(h => { h.ParticleHit = wet ? SplashPuff : DustPuff; h.DecayFX = wet ? null : BulletHole; h.Sounds = new[] { StoneHit(0), StoneHit(1) }; });
         return o;
     }

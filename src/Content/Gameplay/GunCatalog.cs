@@ -56,6 +56,7 @@ public static class GunCatalog
 
     /// <summary>A pointed slug along +Z: a body and a tapered nose.</summary>
     static readonly Mesh BulletMesh = BuildBulletMesh();
+    static readonly Material BulletCopper = new(Color.Hex("#C8874A"), lit: true, name: "bullet") { Emission = new Color(0.18f, 0.1f, 0.04f) };
 
     static Mesh BuildBulletMesh()
     {
@@ -91,11 +92,7 @@ public static class GunCatalog
     public static readonly Template ReplayBullet = new("ReplayBullet", () =>
     {
         var o = new SceneObject("ReplayBullet") { Layer = GameplayArt.PlayerLayer };
-        o.AddComponent<MeshRenderer>(r =>
-        {
-            r.Mesh = BulletMesh;
-            r.Material = new Material(Color.Hex("#C8874A"), lit: true, name: "bullet") { Emission = new Color(0.18f, 0.1f, 0.04f) };
-        });
+        o.AddComponent<MeshRenderer>(r => { r.Mesh = BulletMesh; r.Material = BulletCopper; });
         return o;
     });
 
@@ -112,11 +109,7 @@ public static class GunCatalog
                 o.AddComponent<RigidBody>(r => { r.UseGravity = tuning.Gravity; r.Mass = 1f; });
                 // a copper bullet, a little larger than life so the bullet camera shows its shape
                 var slug = new SceneObject("Slug", o) { Layer = GameplayArt.PlayerLayer };
-                slug.AddComponent<MeshRenderer>(r =>
-                {
-                    r.Mesh = BulletMesh;
-                    r.Material = new Material(Color.Hex("#C8874A"), lit: true, name: "bullet") { Emission = new Color(0.18f, 0.1f, 0.04f) };
-                });
+                slug.AddComponent<MeshRenderer>(r => { r.Mesh = BulletMesh; r.Material = BulletCopper; });
                 o.AddComponent<AS_Bullet>(b =>
                 {
                     b.Damage = tuning.Damage;

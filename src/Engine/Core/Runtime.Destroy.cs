@@ -35,12 +35,14 @@ public sealed partial class Runtime
         // destroy callbacks may queue more destroys: loop until settled
         while (destroyQueue.Count > 0 || componentDestroyQueue.Count > 0)
         {
-            var comps = componentDestroyQueue.ToArray();
+            var comps = scratchComponents.Copy(componentDestroyQueue);
             componentDestroyQueue.Clear();
             foreach (var c in comps) DestroyComponentNow(c);
-            var objs = destroyQueue.ToArray();
+            scratchComponents.Return(comps);
+            var objs = scratchObjects.Copy(destroyQueue);
             destroyQueue.Clear();
             foreach (var o in objs) DestroyNow(o);
+            scratchObjects.Return(objs);
         }
     }
 
@@ -49,9 +51,13 @@ public sealed partial class Runtime
     {
         if (!o.IsAlive) return;
         // children first go with their parent
-        foreach (var ch in o.Transform.Children.ToArray()) DestroyNow(ch.Owner);
+        var children = scratchTransforms.Copy(o.Transform.Children);
+        foreach (var ch in children) DestroyNow(ch.Owner);
+        scratchTransforms.Return(children);
         bool wasActive = o.ActiveInHierarchy;
-        foreach (var c in o.components.ToArray()) DestroyComponentNow(c, wasActive);
+        var comps = scratchComponents.Copy(o.components);
+        foreach (var c in comps) DestroyComponentNow(c, wasActive);
+        scratchComponents.Return(comps);
         o.IsAlive = false;
         o.Transform.DetachFromParentInternal();
         objectsDirty = true;

@@ -63,21 +63,28 @@ public sealed partial class Runtime
         if (c is ScriptComponent s) Safe(s, static x => x.OnDisabled());
     }
 
+    readonly ScratchLists<SceneObject> scratchObjects = new();
+    readonly ScratchLists<Component> scratchComponents = new();
+    readonly ScratchLists<Transform> scratchTransforms = new();
+
     internal void Activate(SceneObject root)
     {
         // set flags first for the whole subtree, then run callbacks in pre-order
-        var list = new List<SceneObject>();
+        var list = scratchObjects.Rent();
         CollectNewlyActive(root, list, true);
         foreach (var o in list)
         {
             if (!o.IsAlive || !o.ActiveInHierarchy) continue;
-            foreach (var c in o.components.ToArray())
+            var comps = scratchComponents.Copy(o.components);
+            foreach (var c in comps)
             {
                 if (!c.IsAlive || c.pendingCreateFlag) continue;
                 if (!c.createdFlag) CreateAndEnable(c);
                 else if (c is not Behaviour b || b.Enabled) EnableComponent(c);
             }
+            scratchComponents.Return(comps);
         }
+        scratchObjects.Return(list);
     }
 
     static void CollectNewlyActive(SceneObject o, List<SceneObject> list, bool isRoot)
@@ -92,17 +99,20 @@ public sealed partial class Runtime
 
     internal void Deactivate(SceneObject root)
     {
-        var list = new List<SceneObject>();
+        var list = scratchObjects.Rent();
         CollectNewlyInactive(root, list);
         foreach (var o in list)
         {
-            foreach (var c in o.components.ToArray())
+            var comps = scratchComponents.Copy(o.components);
+            foreach (var c in comps)
             {
                 if (!c.IsAlive || !c.createdFlag) continue;
                 if (c is ScriptComponent s) Routines.StopAll(s);
                 if (c is not Behaviour b || b.Enabled) DisableComponent(c);
             }
+            scratchComponents.Return(comps);
         }
+        scratchObjects.Return(list);
     }
 
     static void CollectNewlyInactive(SceneObject o, List<SceneObject> list)

@@ -9,7 +9,8 @@ namespace Engine;
 public sealed class ParticleEmitter : Renderer
 {
     readonly List<Particle> particles = new();
-    Random random = new(12345);
+    // a xorshift generator kept in the emitter: a copied effect makes no generator object of its own
+    uint randomState = 12345;
     float emitAccumulator, playTime;
     bool playing, burstDone;
 
@@ -47,9 +48,24 @@ public sealed class ParticleEmitter : Renderer
     public int ParticleCount => particles.Count;
     public IReadOnlyList<Particle> Particles => particles;
 
-    public void Seed(int seed) => random = new Random(seed);
+    public void Seed(int seed) => randomState = unchecked((uint)seed * 2654435761u) | 1u;
 
-    public void Play() { playing = true; playTime = 0; emitAccumulator = 0; burstDone = false; }
+    /// <summary>The next random number in [0, 1).</summary>
+    float NextRandom()
+    {
+        uint x = randomState;
+        x ^= x << 13; x ^= x >> 17; x ^= x << 5;
+        randomState = x;
+        return (x >> 8) * (1f / 16777216f);
+    }
+
+    public void Play()
+    {
+        playing = true; playTime = 0; emitAccumulator = 0; burstDone = false;
+        // room for the burst at once, instead of the list growing through it
+        int room = Math.Min(MaxParticles, particles.Count + BurstCount);
+        if (particles.Capacity < room) particles.Capacity = room;
+    }
     public void Stop() => playing = false;
     public void Clear() => particles.Clear();
 
@@ -64,8 +80,8 @@ public sealed class ParticleEmitter : Renderer
         for (int i = 0; i < count && particles.Count < MaxParticles; i++)
         {
             // a uniform direction inside the cone around +Z
-            float z = 1f - (float)random.NextDouble() * (1f - cosMax);
-            float phi = (float)random.NextDouble() * MathF.PI * 2f;
+            float z = 1f - NextRandom() * (1f - cosMax);
+            float phi = NextRandom() * MathF.PI * 2f;
             float r = MathF.Sqrt(MathF.Max(0f, 1f - z * z));
             var dir = Vector3.Transform(new Vector3(r * MathF.Cos(phi), r * MathF.Sin(phi), z), rot);
             particles.Add(new Particle
@@ -74,12 +90,12 @@ public sealed class ParticleEmitter : Renderer
                 Velocity = dir * Speed * Vary(),
                 Lifetime = MathF.Max(0.01f, Lifetime * Vary()),
                 Size = Size * Vary(),
-                Spin = (float)random.NextDouble() * MathF.PI * 2f,
+                Spin = NextRandom() * MathF.PI * 2f,
             });
         }
     }
 
-    float Vary() => 1f + ((float)random.NextDouble() * 2f - 1f) * Math.Clamp(Randomness, 0f, 1f);
+    float Vary() => 1f + (NextRandom() * 2f - 1f) * Math.Clamp(Randomness, 0f, 1f);
 
     public Color ColorAt(in Particle p) => Color.Lerp(StartColor, EndColor, p.Life01);
     public float SizeAt(in Particle p) => p.Size * Mathf.LerpUnclamped(1f, EndSizeScale, p.Life01);
@@ -124,7 +140,7 @@ public sealed class ParticleEmitter : Renderer
         var rt = SceneObject.Runtime;
         rt.Rendering.emitters.Add(this);
         if (rt.GetSystem<ParticleRunner>() == null) rt.AddSystem(new ParticleRunner());
-        random = new Random(unchecked((int)SceneObject.Serial * 7919 + 17));
+        Seed(unchecked((int)SceneObject.Serial * 7919 + 17));
         if (PlayOnCreate) Play();
     }
     internal override void EngineDestroy() => SceneObject.Runtime.Rendering.emitters.Remove(this);

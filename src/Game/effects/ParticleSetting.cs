@@ -16,16 +16,40 @@ public class ParticleSetting : ScriptComponent
     public Vector3 PositionOffset;
     public Template? SpawnEnd;
 
-    float timetemp;
+    /// <summary>At its end the effect hides itself (inactive) instead of going, for its owner to <see cref="Restart"/> it.</summary>
+    public bool KeepForReuse;
+
+    float timetemp, startIntensity;
     Light? light;
     bool ended;
+    List<ParticleEmitter>? emitters;
+
+    /// <summary>True once the effect is over and hidden, ready for <see cref="Restart"/>.</summary>
+    public bool Idle => ended && !SceneObject.ActiveSelf;
 
     protected override void OnFirstTick()
     {
-        timetemp = Time.GameTime;
         light = GetComponent<Light>();
+        startIntensity = light?.Intensity ?? 0f;
+        Begin();
+    }
+
+    void Begin()
+    {
+        timetemp = Time.GameTime;
         Transform.Position += PositionOffset;
         if (RandomRotation) Transform.Rotation = Runtime.Random.Rotation();
+    }
+
+    /// <summary>Shows the effect again from its start (its object active, its light and particles as new).</summary>
+    public void Restart()
+    {
+        SceneObject.SetActive(true);
+        ended = false;
+        if (Component.Exists(light)) light.Intensity = startIntensity;
+        emitters ??= SceneObject.GetComponentsInChildren<ParticleEmitter>(true);
+        foreach (var e in emitters) { e.Clear(); e.Play(); }
+        Begin();
     }
 
     protected override void OnFrameTick()
@@ -34,6 +58,7 @@ public class ParticleSetting : ScriptComponent
         {
             ended = true;
             SpawnEnd?.Copy(Transform.Position, Transform.Rotation);
+            if (KeepForReuse) { SceneObject.SetActive(false); return; }
             Runtime.Destroy(SceneObject);
         }
         // A light never goes below dark.

@@ -34,7 +34,8 @@ public class Spawner : ScriptComponent, IReinforcements
     {
         if (Objectman == null || (SpawnLimit > 0 && sent >= SpawnLimit)) return;
         float now = Time.GameTime;
-        if (SceneCounts.WithTag(Runtime, ObjectTag) < enemyCount && now > timetemp + timeSpawn)
+        // the time first: counting walks every object of the scene
+        if (now > timetemp + timeSpawn && SceneCounts.WithTag(Runtime, ObjectTag) < enemyCount)
         {
             timetemp = now;
             var own = Transform.Position;

@@ -19,7 +19,8 @@ public class Spawner1 : ScriptComponent
     {
         if (ObjectSpawn == null) return;
         float now = Time.GameTime;
-        if (SceneCounts.WithTag(Runtime, "Enemy") < ObjectCount && now >= timeSpawnTemp + TimeSpawn)
+        // the time first: counting walks every object of the scene
+        if (now >= timeSpawnTemp + TimeSpawn && SceneCounts.WithTag(Runtime, "Enemy") < ObjectCount)
         {
             var p = Transform.Position + new Vector3(Rand.Range(-Radiun, Radiun), 20, Rand.Range(-Radiun, Radiun));
             var copy = ObjectSpawn.Copy(p, Quaternion.Identity, SpawnParent);

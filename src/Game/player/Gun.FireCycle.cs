@@ -33,12 +33,7 @@ public partial class Gun
                 Runtime.Destroy(bullet, LifeTimeBullet);
             }
             ShotCount++;
-            if (MuzzleFX != null && MuzzlePoint != null && SceneObject.Exists(MuzzlePoint.Owner))
-            {
-                var fx = MuzzleFX.Copy(MuzzlePoint.Position, MuzzlePoint.Rotation);
-                fx.Transform.SetParent(MuzzlePoint, true);
-                Runtime.Destroy(fx, 3f);
-            }
+            if (MuzzleFX != null && MuzzlePoint != null && SceneObject.Exists(MuzzlePoint.Owner)) Flash(MuzzleFX, MuzzlePoint);
             boltout = false;
             if (anim != null)
             {
@@ -62,18 +57,68 @@ public partial class Gun
         if (Clip <= 0) gunState = GunState.ReloadRequested;
     }
 
+    // the gun's flashes and cases, used again once over: after the first few shots a shot makes no new objects
+    readonly List<ParticleSetting> flashes = new();
+    readonly List<SceneObject> shells = new();
+    readonly List<float> shellsGone = new();
+    /// <summary>Seconds a case lies on the ground before it goes.</summary>
+    const float ShellSeconds = 5f;
+
+    void Flash(Template template, Transform muzzle)
+    {
+        for (int i = 0; i < flashes.Count; i++)
+        {
+            var old = flashes[i];
+            if (!Component.Exists(old)) { flashes.RemoveAt(i--); continue; }
+            if (!old.Idle) continue;
+            old.Transform.SetPositionAndRotation(muzzle.Position, muzzle.Rotation);
+            old.Restart();
+            return;
+        }
+        var fx = template.Copy(muzzle.Position, muzzle.Rotation);
+        fx.Transform.SetParent(muzzle, true);
+        var setting = fx.GetComponent<ParticleSetting>();
+        if (setting == null) { Runtime.Destroy(fx, 3f); return; }
+        setting.KeepForReuse = true;
+        flashes.Add(setting);
+    }
+
     void EjectShell()
     {
         if (Shell == null || ShellSpawn == null) return;
-        var c = Shell.Copy(ShellSpawn.Position, ShellSpawn.Rotation);
+        SceneObject? c = null;
+        for (int i = 0; i < shells.Count && c == null; i++)
+        {
+            if (!SceneObject.Exists(shells[i])) { shells.RemoveAt(i); shellsGone.RemoveAt(i--); continue; }
+            if (shellsGone[i] > Time.GameTime) continue;
+            c = shells[i];
+            shellsGone[i] = Time.GameTime + ShellSeconds;
+            c.SetActive(false);
+            c.Transform.SetPositionAndRotation(ShellSpawn.Position, ShellSpawn.Rotation);
+            c.SetActive(true);
+        }
+        if (c == null)
+        {
+            c = Shell.Copy(ShellSpawn.Position, ShellSpawn.Rotation);
+            shells.Add(c);
+            shellsGone.Add(Time.GameTime + ShellSeconds);
+        }
         var rb = c.GetComponent<RigidBody>();
         if (rb != null)
         {
+            rb.Velocity = Vector3.Zero;
+            rb.AngularVelocity = Vector3.Zero;
             rb.AddForce(2f * ShellSpawn.Right);
             var rr = Rot.Euler(Rand.Range(0f, 360f), Rand.Range(0f, 360f), Rand.Range(0f, 360f));
             rb.AddTorque(10f * Rot.ToEuler(rr));
         }
-        Runtime.Destroy(c, 5f);
+    }
+
+    /// <summary>Cases whose time on the ground is over are put away until the next is ejected.</summary>
+    void PutAwayShells()
+    {
+        for (int i = 0; i < shells.Count; i++)
+            if (shellsGone[i] <= Time.GameTime && SceneObject.Exists(shells[i]) && shells[i].ActiveSelf) shells[i].SetActive(false);
     }
 
     void StateStep(Animation a)

@@ -114,6 +114,7 @@ public partial class Gun : ScriptComponent
 
     protected override void OnFrameTick()
     {
+        PutAwayShells();
         if (HideGunWhileZooming && FPSmotor != null && Component.Exists(NormalCamera) && NormalCamera.Enabled)
             FPSmotor.HideGun(!Zooming);
         if (anim == null || !Active) return;

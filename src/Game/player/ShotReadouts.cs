@@ -60,7 +60,7 @@ public sealed class ShotReadouts : ScriptComponent
     void DrawRange(int w, int h, float k)
     {
         int metres = range < 0 ? -1 : (int)MathF.Round(range);
-        if (metres != shownRange) { shownRange = metres; rangeText = metres < 0 ? "---- M" : metres + " M"; }
+        if (metres != shownRange) { shownRange = metres; rangeText = metres < 0 ? "---- M" : Runtime.Services.Get<MetreLabels>().For(metres); }
         float r = LensUnits / 2f * k;
         rangeStyle.FontSize = MathF.Round(22f * k);
         GUI.Label(new Rect(w / 2f + r * 0.3f, h / 2f + r * 0.58f, 160f * k, 30f * k), rangeText, rangeStyle);

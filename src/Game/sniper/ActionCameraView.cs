@@ -160,7 +160,7 @@ public sealed class ActionCameraView : ScriptComponent
         GUI.DrawRect(new Rect(0, h - bar, w, bar), black);
         if (!hasShot) return;
         int metres = (int)MathF.Floor(Vector3.Distance(shotFrom, shotTo));
-        if (metres != shownMetres) { shownMetres = metres; shownText = metres + " M"; }
+        if (metres != shownMetres) { shownMetres = metres; shownText = Runtime.Services.Get<MetreLabels>().For(metres); }
         Style ??= new GuiStyle { Bold = true, Color = new Color(1f, 0.95f, 0.85f) };
         Style.FontSize = MathF.Max(16f, bar * 0.55f);
         Style.Alignment = TextAnchor.MiddleCenter;

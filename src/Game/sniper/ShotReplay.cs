@@ -6,8 +6,9 @@ namespace Game;
 /// <summary>
 /// Records what the bullet camera showed and plays the last killing shot again: the camera's path and field of
 /// view with the bullet and its streak, in real time, under the letterbox with "REPLAY". After a kill the R key (or
-/// the HUD's replay button) replays it; the level-complete screen offers the winning shot. The world itself is not
-/// rewound: the fallen stay fallen.
+/// the HUD's replay button) replays it; the level-complete screen offers the winning shot. The figure the shot was
+/// follows is recorded too (the action camera's target: its bones each frame) and plays its part again, standing, hit and falling, while the
+/// real one is hidden; the rest of the world is not rewound.
 /// </summary>
 public sealed class ShotReplay : ScriptComponent
 {
@@ -28,7 +29,12 @@ public sealed class ShotReplay : ScriptComponent
         public readonly bool[] BulletAlive = new bool[Capacity];
         public int Count;
         public Vector3 From, To;
+        /// <summary>The figure aimed at: its skinned body and, each frame, its bones' placements (made on the first use).</summary>
+        public MeshRenderer? Victim;
+        public Matrix4x4[] Bones = Array.Empty<Matrix4x4>();
+        public int BoneCount, VictimFrames;
     }
+
 
     Take recording = new(), saved = new();
     bool hasSaved, recordingOn;
@@ -38,7 +44,9 @@ public sealed class ShotReplay : ScriptComponent
     AS_ActionCamera? actionCam;
     ActionCameraView? view;
     Camera? replayCamera;
-    SceneObject? ghost;
+    SceneObject? ghost, ghostFigure;
+    Transform[] ghostBones = Array.Empty<Transform>();
+    MeshRenderer? hiddenVictim;
     LineRenderer? streak;
     readonly List<Camera> cams = new();
     readonly List<bool> camStates = new();
@@ -79,6 +87,9 @@ public sealed class ShotReplay : ScriptComponent
         {
             recordingOn = true;
             recording.Count = 0;
+            recording.Victim = null;
+            recording.BoneCount = 0;
+            recording.VictimFrames = 0;
             killsAtStart = Kills(Runtime);
         }
         if (live != null) Record(live);
@@ -112,7 +123,32 @@ public sealed class ShotReplay : ScriptComponent
         else r.BulletPos[i] = i > 0 ? r.BulletPos[i - 1] : t.Position;
         r.From = view.ShotFrom;
         r.To = view.ShotTo;
+        RecordVictim(r, i);
     }
+
+    void RecordVictim(Take r, int i)
+    {
+        if (r.Victim == null && Component.Exists(actionCam) && SceneObject.Exists(actionCam.ObjectLookAtRoot))
+            r.Victim = actionCam.ObjectLookAtRoot.GetComponentInChildren<MeshRenderer>() is { Bones.Length: > 0 } body ? body : null;
+        // a figure removed meanwhile keeps its last recorded pose
+        if (r.Victim == null || !Component.Exists(r.Victim) || r.Victim.Bones is not { } bones) return;
+        if (r.BoneCount == 0)
+        {
+            r.BoneCount = bones.Length;
+            if (r.Bones.Length < Capacity * bones.Length) r.Bones = new Matrix4x4[Capacity * bones.Length];
+            // frames before the figure was found keep the pose it had then
+            for (int k = 0; k < i; k++) CopyBones(bones, r.Bones, k * bones.Length);
+        }
+        if (bones.Length != r.BoneCount) return;
+        CopyBones(bones, r.Bones, i * r.BoneCount);
+        r.VictimFrames = i + 1;
+    }
+
+    static void CopyBones(Transform[] bones, Matrix4x4[] into, int at)
+    {
+        for (int k = 0; k < bones.Length; k++) into[at + k] = bones[k].LocalToWorld;
+    }
+
 
     /// <summary>Plays the last killing shot; <paramref name="hide"/> (a result screen) is hidden meanwhile; <paramref name="done"/> runs at the end.</summary>
     public bool Play(SceneObject? hide = null, Action? done = null)
@@ -150,6 +186,7 @@ public sealed class ShotReplay : ScriptComponent
             if (Component.Exists(GameManager.TIMER)) GameManager.TIMER.IsPause = true;
         }
         if (Component.Exists(view)) view.ShowReplay(true, saved.From, saved.To);
+        StartFigure();
         Apply(0);
         return true;
     }
@@ -166,12 +203,45 @@ public sealed class ShotReplay : ScriptComponent
         Apply(frame);
     }
 
+    /// <summary>A copy of the aimed-at figure that takes its recorded poses; the real one (standing or fallen) is hidden meanwhile.</summary>
+    void StartFigure()
+    {
+        var s = saved;
+        if (s.Victim == null || s.VictimFrames == 0 || s.Victim.Mesh == null) return;
+        var victim = s.Victim;
+        ghostFigure = new SceneObject("ReplayFigure") { Layer = victim.SceneObject.Layer };
+        if (ghostBones.Length != s.BoneCount) ghostBones = new Transform[s.BoneCount];
+        for (int k = 0; k < s.BoneCount; k++) ghostBones[k] = new SceneObject("Bone " + k, ghostFigure) { Layer = victim.SceneObject.Layer }.Transform;
+        var bones = ghostBones;
+        ghostFigure.AddComponent<MeshRenderer>(m =>
+        {
+            m.Mesh = victim.Mesh; m.Material = victim.Material; m.Bones = bones;
+            m.FarMesh = victim.FarMesh; m.FarDistance = victim.FarDistance;
+        });
+        if (Component.Exists(victim) && victim.Enabled) { victim.Enabled = false; hiddenVictim = victim; }
+    }
+
+    void PoseFigure(int i)
+    {
+        var s = saved;
+        if (!SceneObject.Exists(ghostFigure)) return;
+        int f = Math.Min(i, s.VictimFrames - 1);
+        for (int k = 0; k < s.BoneCount; k++)
+        {
+            if (!Matrix4x4.Decompose(s.Bones[f * s.BoneCount + k], out var scale, out var rot, out var pos)) continue;
+            var t = ghostBones[k];
+            t.SetPositionAndRotation(pos, rot);
+            t.LocalScale = scale;
+        }
+    }
+
     void Apply(int i)
     {
         var s = saved;
         var t = replayCamera!.Transform;
         t.SetPositionAndRotation(s.CamPos[i], s.CamRot[i]);
         replayCamera.FieldOfView = s.Fov[i];
+        PoseFigure(i);
         if (!SceneObject.Exists(ghost)) return;
         ghost.SetActive(s.BulletAlive[i]);
         var p = s.BulletPos[i];
@@ -196,6 +266,10 @@ public sealed class ShotReplay : ScriptComponent
         for (int i = 0; i < cams.Count; i++) if (Component.Exists(cams[i]) && cams[i] != replayCamera) cams[i].Enabled = camStates[i];
         if (SceneObject.Exists(ghost)) Runtime.Destroy(ghost);
         ghost = null;
+        if (SceneObject.Exists(ghostFigure)) Runtime.Destroy(ghostFigure);
+        ghostFigure = null;
+        if (Component.Exists(hiddenVictim)) hiddenVictim.Enabled = true;
+        hiddenVictim = null;
         if (Component.Exists(cover)) { cover.Alpha = coverAlpha; cover.BlocksRaycasts = true; }
         cover = null;
         if (Component.Exists(view)) view.ShowReplay(false, default, default);

@@ -1,0 +1,42 @@
+using System.Numerics;
+using Content;
+using Engine;
+
+namespace Game.Tests;
+
+/// <summary>A shot reuses the gun's flash and case: once the first shots have made them, a shot and its frame make little garbage.</summary>
+public class ShotAllocationTests
+{
+    [Theory]
+    [InlineData(1)]
+    [InlineData(7)]
+    [InlineData(15)]
+    public void A_warm_shot_and_its_frame_allocate_at_most_4_KB(int level)
+    {
+        using var host = new HeadlessHost(new RuntimeOptions { ConsoleLog = false, CaptureLog = true, Seed = 5 });
+        var rt = host.Runtime;
+        GameContent.Install(rt, new ContentOptions(NoAds: true, Autoplay: false, AutoplayLevel: level, Scene: GameContent.GameplayName));
+        GameContent.Start(rt, GameContent.GameplayName);
+        host.Seconds(3f);
+        var gun = rt.FindFirst<Gun>();
+        Assert.NotNull(gun);
+        long Shot()
+        {
+            gun.gunState = GunState.Ready; gun.AmmoIn = 1; gun.timefire = -1f;
+            // into the sky: the shot itself, with no hit or kill after it
+            if (gun.NormalCamera is { } cam) cam.Transform.Rotation = Rot.LookRotation(new Vector3(0.1f, 1f, 0.2f));
+            long before = GC.GetAllocatedBytesForCurrentThread();
+            long shots = gun.ShotCount;
+            gun.Shoot();
+            host.Frame();
+            long bytes = GC.GetAllocatedBytesForCurrentThread() - before;
+            Assert.Equal(shots + 1, gun.ShotCount);
+            host.Seconds(8f); // the flash over, the case down, the bullet gone
+            return bytes;
+        }
+        for (int i = 0; i < 3; i++) Shot();
+        // the least of three warm shots: a one-off elsewhere in a frame (a list that grows once) is not the shot's
+        long warm = Math.Min(Shot(), Math.Min(Shot(), Shot()));
+        Assert.InRange(warm, 1, 4096);
+    }
+}
