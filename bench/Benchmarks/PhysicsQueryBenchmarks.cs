@@ -139,6 +139,10 @@ public class PhysicsQueryBenchmarks
         int found = Predict(), bruteFound = PredictBrute(), runsFound = PredictInRuns();
         if (found != bruteFound) throw new InvalidOperationException($"prediction: tree {found} hits, brute force {bruteFound}");
         if (runsFound != bruteFound) throw new InvalidOperationException($"prediction in runs: {runsFound} hits, brute force {bruteFound}");
+        var each = PredictEach();
+        var inRegions = new List<(int segment, Collider collider, float distance)>();
+        PredictInRegions(inRegions);
+        if (!each.SequenceEqual(inRegions)) throw new InvalidOperationException($"prediction in regions: {inRegions.Count} hits, each segment alone {each.Count}, or not the same");
         Console.WriteLine($"// scene: {colliders.Count} colliders; 40-unit casts {tree} hits; ground rays {ground}/{GroundRays} hit; prediction {found} segment hits");
     }
 
@@ -196,6 +200,73 @@ public class PhysicsQueryBenchmarks
             for (int i = start; i < end; i++) found += world.RaycastAll(path[i], path[i + 1] - path[i], hits, 1f, Physics.DefaultRaycastLayers);
         }
         return found;
+    }
+
+    /// <summary>As the bullet predicts: the path's points first; for each run of 32 segments the shapes near it are picked once and each segment tested against those alone.</summary>
+    [Benchmark(OperationsPerInvoke = PredictionSteps), BenchmarkCategory("prediction (per segment)")]
+    public int PredictionInRegions()
+    {
+        MoveEnemies();
+        return PredictInRegions(null);
+    }
+
+    /// <summary>What the other prediction figures include before their casts: the 150 moved enemy colliders brought up to date in the tree.</summary>
+    [Benchmark(OperationsPerInvoke = PredictionSteps), BenchmarkCategory("prediction (per segment)")]
+    public int PredictionSyncOnly()
+    {
+        MoveEnemies();
+        world.SyncTransforms();
+        return 0;
+    }
+
+    int PredictInRegions(List<(int segment, Collider collider, float distance)>? record)
+    {
+        int found = 0;
+        Vector3 p = muzzle, v = muzzleVelocity, g = new(0, -9.81f, 0);
+        const float dt = 1f / 790f;
+        path[0] = p;
+        for (int i = 0; i < PredictionSteps; i++)
+        {
+            Vector3 next = p + v * dt + 0.5f * g * dt * dt;
+            v += g * dt;
+            path[i + 1] = next;
+            p = next;
+        }
+        for (int start = 0; start < PredictionSteps; start += 32)
+        {
+            int end = Math.Min(PredictionSteps, start + 32);
+            Vector3 min = new(float.MaxValue), max = new(float.MinValue);
+            for (int i = start; i < end; i++)
+            {
+                var a = path[i];
+                var b = a + Vector3.Normalize(path[i + 1] - a);
+                min = Vector3.Min(min, Vector3.Min(a, b)); max = Vector3.Max(max, Vector3.Max(a, b));
+            }
+            if (world.CollectRegion(min - new Vector3(0.01f), max + new Vector3(0.01f), Physics.DefaultRaycastLayers) == 0) continue;
+            for (int i = start; i < end; i++)
+            {
+                found += world.RaycastAllInRegion(path[i], path[i + 1] - path[i], hits, 1f);
+                if (record != null) foreach (var h in hits) record.Add((i, h.Collider!, h.Distance));
+            }
+        }
+        return found;
+    }
+
+    /// <summary>Each segment's hits, collider and distance, as casting it on its own finds them.</summary>
+    List<(int segment, Collider collider, float distance)> PredictEach()
+    {
+        var record = new List<(int, Collider, float)>();
+        Vector3 p = muzzle, v = muzzleVelocity, g = new(0, -9.81f, 0);
+        const float dt = 1f / 790f;
+        for (int i = 0; i < PredictionSteps; i++)
+        {
+            Vector3 next = p + v * dt + 0.5f * g * dt * dt;
+            v += g * dt;
+            world.RaycastAll(p, next - p, hits, 1f, Physics.DefaultRaycastLayers);
+            foreach (var h in hits) record.Add((i, h.Collider!, h.Distance));
+            p = next;
+        }
+        return record;
     }
 
     int Predict()

@@ -266,6 +266,40 @@ public class PhysicsTests
     }
 
     [Fact]
+    public void Casts_inside_a_collected_region_find_what_casts_through_the_tree_find()
+    {
+        using var host = Host();
+        Terrain();
+        Box("block", new(2, 1, 3), new(2, 2, 2));
+        Box("skipped", new(-3, 1, -2), new(1, 3, 1), layer: 6);
+        Box("post", new(0.5f, 1, -4), new(0.3f, 4, 0.3f));
+        var w = host.Runtime.Physics;
+        var rng = new Random(3);
+        List<RaycastHit> tree = new(), region = new();
+        int mask = ~(1 << 6), compared = 0;
+        for (int run = 0; run < 40; run++)
+        {
+            // a run of 32 one-unit segments crossing the middle, low over the ground, with the grid's edges and corners among them
+            var from = new Vector3(-16f, 0.2f + 2f * (float)rng.NextDouble(), (float)(rng.NextDouble() * 12 - 6));
+            var step = Vector3.Normalize(new Vector3(1f, -0.04f, (float)(rng.NextDouble() - 0.5) * 0.2f));
+            if (run % 4 == 0) { from = new Vector3(-16f, 3f, 2f * (run / 4 - 5)); step = Vector3.Normalize(new Vector3(1f, -0.1f, 0f)); }
+            var min = Vector3.Min(from, from + 32f * step) - new Vector3(0.01f);
+            var max = Vector3.Max(from, from + 32f * step) + new Vector3(0.01f);
+            w.CollectRegion(min, max, mask);
+            for (int i = 0; i < 32; i++)
+            {
+                var a = from + i * step;
+                w.RaycastAllInRegion(a, step, region, 1f);
+                w.RaycastAll(a, step, tree, 1f, mask);
+                Assert.Equal(tree.Select(h => (h.Collider, h.Distance)), region.Select(h => (h.Collider, h.Distance)));
+                compared += tree.Count;
+                w.CollectRegion(min, max, mask); // the tree cast above must not be what the next region cast sees
+            }
+        }
+        Assert.True(compared > 30, $"only {compared} hits compared");
+    }
+
+    [Fact]
     public void Character_walks_up_a_gentle_slope()
     {
         using var host = Host();

@@ -36,6 +36,10 @@ public static class Physics
         => W.OverlapSphere(position, radius, layerMask, hitTriggers);
     public static int OverlapSphere(Vector3 position, float radius, List<Collider> results, int layerMask = AllLayers, bool hitTriggers = false)
         => W.OverlapSphere(position, radius, results, layerMask, hitTriggers);
+    public static int CollectRegion(Vector3 min, Vector3 max, int layerMask = DefaultRaycastLayers, bool hitTriggers = false)
+        => W.CollectRegion(min, max, layerMask, hitTriggers);
+    public static int RaycastAllInRegion(Vector3 origin, Vector3 direction, List<RaycastHit> results, float maxDistance)
+        => W.RaycastAllInRegion(origin, direction, results, maxDistance);
     public static bool AnyColliderBoxIn(Vector3 min, Vector3 max, int layerMask = AllLayers, bool hitTriggers = false)
         => W.AnyColliderBoxIn(min, max, layerMask, hitTriggers);
 }

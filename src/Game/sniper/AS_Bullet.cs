@@ -290,7 +290,7 @@ public class AS_Bullet : ScriptComponent
         }
     }
 
-    /// <summary>Segments of the predicted path tested together against the query tree before any is cast on its own.</summary>
+    /// <summary>Segments of the predicted path whose nearby shapes are picked from the query tree together.</summary>
     const int PredictionRun = 32;
 
     public void PredictionTrajectory()
@@ -326,19 +326,23 @@ public class AS_Bullet : ScriptComponent
                 min = Vector3.Min(min, Vector3.Min(a, b)); max = Vector3.Max(max, Vector3.Max(a, b));
             }
             var pad = new Vector3(0.01f);
-            if (!Physics.AnyColliderBoxIn(min - pad, max + pad, Physics.DefaultRaycastLayers)) continue;
+            // the shapes near the run, picked once; each segment is tested against those alone (the same hits)
+            if (Physics.CollectRegion(min - pad, max + pad, Physics.DefaultRaycastLayers) == 0) continue;
             for (int i = start; i < end; i++)
-                if (RayPrediction(path[i], path[i + 1])) return;
+                if (RayPrediction(path[i], path[i + 1], inRegion: true)) return;
         }
     }
 
-    public bool RayPrediction(Vector3 lastpos, Vector3 currentpos)
+    public bool RayPrediction(Vector3 lastpos, Vector3 currentpos) => RayPrediction(lastpos, currentpos, inRegion: false);
+
+    bool RayPrediction(Vector3 lastpos, Vector3 currentpos, bool inRegion)
     {
         var dir = currentpos - lastpos;
         if (dir.LengthSquared() <= 0) return false;
         dir = Vector3.Normalize(dir);
         var hits = Runtime.Services.Get<BulletBuffers>().Hits;
-        Physics.RaycastAll(lastpos, dir, hits, 1f, Physics.DefaultRaycastLayers);
+        if (inRegion) Physics.RaycastAllInRegion(lastpos, dir, hits, 1f);
+        else Physics.RaycastAll(lastpos, dir, hits, 1f, Physics.DefaultRaycastLayers);
         foreach (var h in hits)
         {
             if (h.Collider == null) continue;
