@@ -76,6 +76,8 @@ static class LitShader
         uniform mat4 sunMatrix;
         // x: scale of the near square, y: its half width in its own coordinates, z, w: offsets along the normal (world units), near and whole
         uniform vec4 shadowNear;
+        // z, w: where the shadows fade out towards the whole square's edge
+        uniform vec4 shadowTexel;
         out vec3 fragShadow;
         #endif
         void main()
@@ -104,16 +106,27 @@ static class LitShader
             // fog changes slowly with distance: per vertex it matches the per-pixel value
             float d = length(viewPos - worldPos);
             float fog = fogParams.z > 0.5 ? clamp((d - fogParams.x) / max(fogParams.y - fogParams.x, 0.001), 0.0, 1.0) : 0.0;
+        #if SHADOW
+            // the shadows fade out towards the edge of the whole square (the fog is thick there): that share of the sun is always lit
+            vec3 s = (sunMatrix * vec4(worldPos, 1.0)).xyz;
+            float fade = clamp((max(abs(s.x - 0.5), abs(s.y - 0.5)) - shadowTexel.z) * shadowTexel.w, 0.0, 1.0);
+        #endif
         #if FULL
+        #if SHADOW
+            fragAmbient = ambient + sun * fade;
+            fragSun = sun * (1.0 - fade);
+        #else
             fragAmbient = ambient;
             fragSun = sun;
+        #endif
             fragFog = fog;
         #else
             vec4 base = colDiffuse * vertexColor;
         #if SHADOW
             vec3 col = surface.x == 1 ? base.rgb * ambient : base.rgb;
-            fragShaded = vec4(mix(col + emission, fogColor, fog), base.a);
-            fragSunShare = surface.x == 1 ? base.rgb * sun * (1.0 - fog) : vec3(0.0);
+            vec3 sunShare = surface.x == 1 ? base.rgb * sun * (1.0 - fog) : vec3(0.0);
+            fragShaded = vec4(mix(col + emission, fogColor, fog) + sunShare * fade, base.a);
+            fragSunShare = sunShare * (1.0 - fade);
         #else
             vec3 col = surface.x == 1 ? base.rgb * (ambient + sun) : base.rgb;
             fragShaded = vec4(mix(col + emission, fogColor, fog), base.a);
@@ -121,9 +134,12 @@ static class LitShader
         #endif
         #if SHADOW
             // the point is moved off its surface along the normal (by about a texel of its square), so a lit face does not shadow itself
-            vec3 s = (sunMatrix * vec4(worldPos, 1.0)).xyz;
+        #if SHADOW == 2
             vec2 nearUv = (s.xy - 0.5) * shadowNear.x;
             float offset = max(abs(nearUv.x), abs(nearUv.y)) < shadowNear.y ? shadowNear.z : shadowNear.w;
+        #else
+            float offset = shadowNear.w;
+        #endif
             fragShadow = s + mat3(sunMatrix) * n * offset;
         #endif
             gl_Position = mvp * local;
@@ -143,25 +159,25 @@ static class LitShader
         in vec3 fragShadow;
         uniform sampler2DShadow texture1;
         uniform vec4 shadowNear;
-        // xy: a texel of the map (it holds the near square on the left, the whole one on the right), z, w: where the shadows fade out
+        // xy: a texel of the map (it holds the near square on the left, the whole one on the right)
         uniform vec4 shadowTexel;
-        // how much of the sun reaches the point: 1 lit, 0 in shadow, filtered by the hardware's depth compare
+        // how much of the sun reaches the point: 1 lit, 0 in shadow, filtered by the hardware's depth compare (the depth
+        // compared is clamped to the map's range); where the shadows fade out the vertices took the sun's share already
         float SunReach()
         {
+        #if SHADOW == 2
+            // the near square where the point lies in it, four look-ups
             vec2 nearUv = (fragShadow.xy - 0.5) * shadowNear.x;
             bool inNear = max(abs(nearUv.x), abs(nearUv.y)) < shadowNear.y;
             vec2 uv = inNear ? vec2(nearUv.x * 0.5 + 0.25, nearUv.y + 0.5) : vec2(fragShadow.x * 0.5 + 0.5, fragShadow.y);
-            float z = min(fragShadow.z, 1.0);
-        #if SHADOW == 2
             vec2 t = shadowTexel.xy;
-            float lit = 0.25 * (texture(texture1, vec3(uv + vec2(-t.x, -t.y), z)) + texture(texture1, vec3(uv + vec2(t.x, -t.y), z))
+            float z = fragShadow.z;
+            return 0.25 * (texture(texture1, vec3(uv + vec2(-t.x, -t.y), z)) + texture(texture1, vec3(uv + vec2(t.x, -t.y), z))
                 + texture(texture1, vec3(uv + vec2(-t.x, t.y), z)) + texture(texture1, vec3(uv + t, z)));
         #else
-            float lit = texture(texture1, vec3(uv, z));
+            // the cheaper form: the whole square only, one look-up
+            return texture(texture1, vec3(fragShadow.x * 0.5 + 0.5, fragShadow.y, fragShadow.z));
         #endif
-            // towards the edge of the whole square the shadows fade (the fog is thick there)
-            float edge = max(abs(fragShadow.x - 0.5), abs(fragShadow.y - 0.5));
-            return mix(lit, 1.0, clamp((edge - shadowTexel.z) * shadowTexel.w, 0.0, 1.0));
         }
         #endif
         #if FULL

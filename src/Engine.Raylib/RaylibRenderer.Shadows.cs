@@ -1,3 +1,5 @@
+using System.Diagnostics;
+using System.Globalization;
 using System.Numerics;
 using System.Runtime.InteropServices;
 using Raylib_cs;
@@ -29,6 +31,7 @@ public sealed unsafe partial class RaylibRenderer
     delegate* unmanaged<uint, int, int, void> glTexParameteri;
     delegate* unmanaged<float, float, void> glPolygonOffset;
     delegate* unmanaged<uint, void> glEnable, glDisable;
+    delegate* unmanaged<void> glFinish;
     bool glLoaded;
 
     /// <summary>The frame cap the window keeps (frames a second, 0 for none): the automatic shadow choice follows it.</summary>
@@ -69,7 +72,12 @@ public sealed unsafe partial class RaylibRenderer
         {
             shadowCasterCount = count; shadowCasterSum = sum; shadowSun = sunDir; shadowCenter = center;
             shadowBox = SunShadowBox.FitScene(sunDir, center, world.Settings, casters);
+            long t0 = Stopwatch.GetTimestamp();
             DrawShadowMap();
+            // the receivers wait for the map anyway: finishing here costs nothing more and tells the time it took
+            if (glFinish != null) glFinish();
+            rt.Log.Info(string.Format(CultureInfo.InvariantCulture, "Shadow map: {0} casters, {1:0} units across, drawn in {2:0} ms",
+                count, 2f * shadowBox.Radius, Stopwatch.GetElapsedTime(t0).TotalMilliseconds));
         }
         casters.Clear();
     }
@@ -82,6 +90,8 @@ public sealed unsafe partial class RaylibRenderer
         fullProgram = LoadProgram(full: true, q);
         program = fullProgram;
         Use(plainProgram);
+        // a new form may need the near square: draw the map again
+        shadowActive = false;
         if (q != ShadowQuality.Off) EnsureShadowTarget();
         // the map goes to texture unit 1, where the lit shader's "texture1" sampler looks
         material.Maps[(int)MaterialMapIndex.Metalness].Texture = q != ShadowQuality.Off ? shadowTexture : default;
@@ -102,7 +112,8 @@ public sealed unsafe partial class RaylibRenderer
         Rlgl.FramebufferAttach(shadowFbo, tex, FramebufferAttachType.Depth, FramebufferAttachTextureType.Texture2D, 0);
         if (!Rlgl.FramebufferComplete(shadowFbo)) throw new InvalidOperationException("the shadow map's frame buffer is not complete");
         shadowTexture = new Raylib_cs.Texture2D { Id = tex, Width = 2 * ShadowTexels, Height = ShadowTexels, Mipmaps = 1, Format = PixelFormat.UncompressedR32 };
-        // filtered depth compare: each look-up blends four texels' answers
+        // filtered depth compare: each look-up blends four texels' answers (the nearest texel alone costs a tenth less a
+        // frame, but its steps crawl at a distance as the scope sways)
         const int linear = 0x2601, textureCompareMode = 0x884C, compareRefToTexture = 0x884E, texture2D = 0x0DE1;
         Rlgl.TextureParameters(tex, 0x2800, linear);
         Rlgl.TextureParameters(tex, 0x2801, linear);
@@ -125,6 +136,7 @@ public sealed unsafe partial class RaylibRenderer
             if (NativeLibrary.TryGetExport(lib, "glPolygonOffset", out var b)) glPolygonOffset = (delegate* unmanaged<float, float, void>)b;
             if (NativeLibrary.TryGetExport(lib, "glEnable", out var c)) glEnable = (delegate* unmanaged<uint, void>)c;
             if (NativeLibrary.TryGetExport(lib, "glDisable", out var d)) glDisable = (delegate* unmanaged<uint, void>)d;
+            if (NativeLibrary.TryGetExport(lib, "glFinish", out var e)) glFinish = (delegate* unmanaged<void>)e;
             if (glTexParameteri != null) break;
         }
     }
@@ -151,7 +163,8 @@ public sealed unsafe partial class RaylibRenderer
         Rlgl.SetMatrixModelView(Matrix4x4.Transpose(shadowBox.View));
         var view = shadowBox.View;
         float clipPerUnit = 2f / MathF.Max(shadowBox.DepthMax - shadowBox.DepthMin, 1e-3f);
-        for (int square = 0; square < 2; square++)
+        // the low form looks up the whole square only
+        for (int square = shadowForms == ShadowQuality.High ? 0 : 1; square < 2; square++)
         {
             bool near = square == 0;
             float half = near ? shadowBox.NearRadius : shadowBox.Radius;
@@ -163,7 +176,8 @@ public sealed unsafe partial class RaylibRenderer
                 var c = Vector3.Transform(b.Center, view);
                 float reach = half + b.Extents.Length();
                 if (MathF.Abs(c.X) > reach || MathF.Abs(c.Y) > reach) continue;
-                var gpu = Upload(r.Mesh!);
+                if (r.Mesh is not { } mesh) continue;
+                var gpu = Upload(mesh);
                 // a caster drawn in a coarser form far away is pushed back by about a texel of the whole square, so the coarse
                 // ground does not shadow itself where it lies under the fine one
                 float push = !near && r.FarMesh != null ? shadowBox.TexelSize(ShadowTexels, false) * 1.5f * clipPerUnit : 0f;

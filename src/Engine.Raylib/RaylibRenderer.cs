@@ -104,7 +104,7 @@ public sealed unsafe partial class RaylibRenderer : IRenderBackend, IDisposable
     }
 
     /// <summary>Triangles drawn between two hand-overs to the rasteriser (<see cref="FlushWork"/>).</summary>
-    const int FlushTriangles = 3000;
+    const int FlushTriangles = 6000;
     int trianglesSinceFlush;
 
     /// <summary>

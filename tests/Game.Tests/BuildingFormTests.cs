@@ -30,6 +30,19 @@ public class BuildingFormTests
     }
 
     [Fact]
+    public void A_ship_keeps_to_its_box_with_its_bow_at_plus_x()
+    {
+        var size = new Vector3(150, 11, 22);
+        var ship = BuildingForms.Build("cliff", size, Color.White, 1, far: false, style: "ship");
+        Assert.True(BuildingForms.Shapes("cliff", "ship"));
+        Assert.InRange(ship.Bounds.Max.X, 74.9f, 75.1f);
+        Assert.InRange(ship.Bounds.Max.Y, 10.9f, 11.1f);
+        // the stem is a line at the bow: nothing there is off the centre line
+        Assert.All(ship.Vertices.Where(v => v.X > 74.9f), v => Assert.InRange(v.Z, -0.01f, 0.01f));
+        Assert.Contains(ship.Colors, c => c.R > 0.45f && c.G < 0.2f);
+    }
+
+    [Fact]
     public void A_watch_tower_keeps_its_rail_and_a_wide_tower_gets_windows()
     {
         var watch = BuildingForms.Build("tower", new Vector3(4, 16, 4), Color.White, 1, far: false);

@@ -21,6 +21,17 @@ public class TreeFormTests
     }
 
     [Fact]
+    public void The_showcase_broadleaf_keeps_under_130_triangles()
+    {
+        for (int seed = 0; seed < 8; seed++)
+        {
+            var b = new Engine.MeshBuilder();
+            Nature.AddBroadleaf(b, System.Numerics.Vector3.Zero, 7f, seed);
+            Assert.InRange(b.TriangleCount, 60, 130);
+        }
+    }
+
+    [Fact]
     public void Broadleaf_trees_grow_only_where_allowed_and_a_place_always_gets_the_same_tree()
     {
         var kinds = Enumerable.Range(0, 400).Select(i => TreeForms.KindAt(i * 7.3f, i * 3.1f - 500f, broadleaf: false)).ToList();

@@ -17,12 +17,17 @@ public static class BuildingForms
     const float Out = 0.25f;
 
     /// <summary>Whether <paramref name="kind"/> has a shape of its own here (the other kinds stay plain boxes).</summary>
-    public static bool Shapes(string kind) => kind is "house" or "barn" or "shed" or "tower" or "silo";
+    public static bool Shapes(string kind, string? style = null) => kind is "house" or "barn" or "shed" or "tower" or "silo" || style == "ship";
 
     /// <summary>The near form, with every inset, or the far form (<paramref name="far"/>): the outline alone.</summary>
     public static Mesh Build(string kind, Vector3 size, Color wall, int seed, bool far, string? style = null)
     {
         var mb = new MeshBuilder();
+        if (style == "ship")
+        {
+            Ship(mb, size, wall, far);
+            return mb.ToMesh(far ? "far ship" : "ship");
+        }
         switch (kind)
         {
             case "house" or "barn" or "shed":
@@ -242,6 +247,34 @@ public static class BuildingForms
             Slits(mb, new Vector3(0, sy, hz), Vec3.Forward, Vec3.Right, size.X);
             Slits(mb, new Vector3(-hx, sy, 0), -Vec3.Right, Vec3.Forward, size.Z);
             Slits(mb, new Vector3(hx, sy, 0), Vec3.Right, Vec3.Forward, size.Z);
+        }
+    }
+
+    /// <summary>
+    /// A ship's hull along x: a box with a bow tapering to a stem at +x, and near, a dark red band along both sides at
+    /// the waterline (two units up from its keel) and a light line along the deck's edge.
+    /// </summary>
+    static void Ship(MeshBuilder mb, Vector3 size, Color hull, bool far)
+    {
+        float hx = size.X / 2f, hz = size.Z / 2f, h = size.Y, bow = MathF.Min(size.X * 0.15f, 2.2f * hz);
+        float mid = size.X - bow, cx = -hx + mid / 2f;
+        mb.AddBox(new Vector3(cx, h / 2f, 0), new Vector3(mid, h, size.Z), hull);
+        var a0 = new Vector3(hx - bow, 0, -hz); var a1 = new Vector3(hx - bow, h, -hz);
+        var b0 = new Vector3(hx - bow, 0, hz); var b1 = new Vector3(hx - bow, h, hz);
+        var t0 = new Vector3(hx, 0, 0); var t1 = new Vector3(hx, h, 0);
+        mb.AddTriangleFacing(a0, a1, t1, new Vector3(1, 0, -2), hull);
+        mb.AddTriangleFacing(a0, t1, t0, new Vector3(1, 0, -2), hull);
+        mb.AddTriangleFacing(b0, t1, b1, new Vector3(1, 0, 2), hull);
+        mb.AddTriangleFacing(b0, t0, t1, new Vector3(1, 0, 2), hull);
+        mb.AddTriangleFacing(a1, b1, t1, Vec3.Up, Palette.Shade(hull, 1.2f));
+        if (far) return;
+        var red = new Color(0.5f, 0.13f, 0.1f);
+        var deck = Color.Lerp(hull, Color.White, 0.6f);
+        foreach (float side in new[] { -1f, 1f })
+        {
+            var outward = new Vector3(0, 0, side);
+            mb.AddQuad(new Vector3(cx, 2.4f, side * (hz + Out)), outward, Vec3.Up, mid, 1.6f, red);
+            mb.AddQuad(new Vector3(cx, h - 0.35f, side * (hz + Out)), outward, Vec3.Up, mid, 0.4f, deck);
         }
     }
 

@@ -9,6 +9,8 @@ public static class Nature
     static readonly Mesh cone = Mesh.Cone(1f, 1f, 7);
     static readonly Mesh trunk = Mesh.Frustum(1f, 0.7f, 1f, 6);
     static readonly Mesh blob = Mesh.Sphere(1f, 7, 5);
+    // a leaf mass of six sides and three rings: a third of the triangles of a rock's ball, still round at a glance
+    static readonly Mesh leafBlob = Mesh.Sphere(1f, 6, 3);
 
     /// <summary>A pine: a trunk and three stacked cones; <paramref name="height"/> from the ground to the tip.</summary>
     public static void AddPine(MeshBuilder b, Vector3 ground, float height = 8f, int seed = 0, Color? needles = null)
@@ -39,7 +41,7 @@ public static class Nature
         {
             float r = height * (0.22f + (float)rnd.NextDouble() * 0.1f);
             var off = new Vector3(((float)rnd.NextDouble() - 0.5f) * height * 0.35f, height * (0.62f + (float)rnd.NextDouble() * 0.18f), ((float)rnd.NextDouble() - 0.5f) * height * 0.35f);
-            b.AddFlat(blob, ground + off, Rot.Euler(0, (float)rnd.NextDouble() * 360, 0), new Vector3(r, r * 0.85f, r), Palette.Vary(i % 2 == 0 ? c : Palette.LeavesLight, seed * 5 + i, 0.1f));
+            b.AddFlat(leafBlob, ground + off, Rot.Euler(0, (float)rnd.NextDouble() * 360, 0), new Vector3(r, r * 0.85f, r), Palette.Vary(i % 2 == 0 ? c : Palette.LeavesLight, seed * 5 + i, 0.1f));
         }
     }
 

@@ -302,7 +302,7 @@ public static class GameplayArt
             var falls = WaterArt.Falls(size.X, size.Y, index);
             o.AddComponent<MeshRenderer>(r => { r.Mesh = falls; r.Material = WaterArt.Material; });
         }
-        else if (BuildingForms.Shapes(b.Kind))
+        else if (BuildingForms.Shapes(b.Kind, b.Style))
         {
             // roofs, windows and doors near; the outline alone beyond BuildingFarDistance
             var near = BuildingForms.Build(b.Kind, size, col, index, far: false, b.Style);
@@ -320,8 +320,10 @@ public static class GameplayArt
             o.AddComponent<MeshRenderer>(r => { r.Mesh = mesh; r.Material = Mat(Color.White); });
         }
         if (water) WaterSurface(o, b, size, col, ground, others);
+        // falling water is no wall: shots and sight lines to the dam's crest pass through it
+        if (b.Kind == "falls") return o;
         o.AddComponent<BoxCollider>(c => { c.Size = size; c.Center = new Vector3(0, size.Y / 2f, 0); });
-        bool wet = water || b.Kind == "falls";
+        bool wet = water;
         o.AddComponent<Hit_Normal>(h => { h.ParticleHit = wet ? SplashPuff : DustPuff; h.DecayFX = wet ? null : BulletHole; h.Sounds = new[] { StoneHit(0), StoneHit(1) }; });
         return o;
     }
