@@ -111,12 +111,7 @@ public static class RaylibUiPainter
         if (fonts.TryGetValue((bold, px), out var f)) return f;
         string? path = bold ? boldPath : regularPath;
         if (path == null) return global::Raylib_cs.Raylib.GetFontDefault();
-        if (fonts.Keys.Count(k => k.bold == bold) >= MaxSizesPerFace)
-        {
-            // keep memory bounded: scale the nearest loaded size
-            var near = fonts.Keys.Where(k => k.bold == bold).OrderBy(k => Math.Abs(k.size - px)).First();
-            return fonts[near];
-        }
+        if (fonts.Count >= MaxSizesPerFace && Nearest(bold, px) is { } near) return fonts[near];
         f = global::Raylib_cs.Raylib.LoadFontEx(path, px, Codepoints, Codepoints.Length);
         if (f.Texture.Id == 0)
         {
@@ -128,14 +123,23 @@ public static class RaylibUiPainter
         return f;
     }
 
+    /// <summary>Past <see cref="MaxSizesPerFace"/> sizes of a face, the loaded size nearest <paramref name="px"/> (memory stays bounded).</summary>
+    static (bool bold, int size)? Nearest(bool bold, int px)
+    {
+        if (fonts.Keys.Count(k => k.bold == bold) < MaxSizesPerFace) return null;
+        return fonts.Keys.Where(k => k.bold == bold).OrderBy(k => Math.Abs(k.size - px)).First();
+    }
+
     static RColor C(Engine.Color c) => new(c.R8, c.G8, c.B8, c.A8);
 
     /// <summary>Draws the commands in order. Call between BeginDrawing and EndDrawing, in screen space.</summary>
     public static void Draw(DrawList? list, TextLayouts? layouts = null)
     {
         if (list == null) return;
-        foreach (var cmd in list.Commands)
+        var commands = list.Commands;
+        for (int i = 0; i < commands.Count; i++)
         {
+            var cmd = commands[i];
             bool clip = cmd.Clip.Width > 0 && cmd.Clip.Height > 0;
             if (clip) global::Raylib_cs.Raylib.BeginScissorMode((int)cmd.Clip.X, (int)cmd.Clip.Y, (int)MathF.Ceiling(cmd.Clip.Width), (int)MathF.Ceiling(cmd.Clip.Height));
             switch (cmd.Kind)

@@ -56,10 +56,11 @@ public sealed class Image : Graphic
         float kx = l + rr > r.Width && l + rr > 0 ? r.Width / (l + rr) : 1f;
         float ky = t + bb > r.Height && t + bb > 0 ? r.Height / (t + bb) : 1f;
         l *= kx; rr *= kx; t *= ky; bb *= ky;
-        float[] dx = { r.X, r.X + l, r.XMax - rr, r.XMax };
-        float[] dy = { r.Y, r.Y + t, r.YMax - bb, r.YMax };
-        float[] sx = { src.X, src.X + border.X, src.XMax - border.Z, src.XMax };
-        float[] sy = { src.Y, src.Y + border.Y, src.YMax - border.W, src.YMax };
+        // on the stack: a panel drawn every frame makes no garbage
+        Span<float> dx = [r.X, r.X + l, r.XMax - rr, r.XMax];
+        Span<float> dy = [r.Y, r.Y + t, r.YMax - bb, r.YMax];
+        Span<float> sx = [src.X, src.X + border.X, src.XMax - border.Z, src.XMax];
+        Span<float> sy = [src.Y, src.Y + border.Y, src.YMax - border.W, src.YMax];
         for (int j = 0; j < 3; j++)
             for (int i = 0; i < 3; i++)
             {
