@@ -52,6 +52,17 @@ public static class LevelMotion
             Turbine(world, new Vector3(210, 0, 420), ground, 2);
         }
         if (l.Atmosphere is not ("night" or "overcast")) Clouds(world, l.Number);
+        MergeMovingParts(world);
+    }
+
+    /// <summary>The parts of each moving piece (a fan's hub and blades, a rotor, a jib) drawn as one mesh that moves with it.</summary>
+    static void MergeMovingParts(Transform world)
+    {
+        var movers = new List<SceneObject>();
+        foreach (var t in world.Owner.GetComponentsInChildren<BasicTransformation>(includeInactive: true)) movers.Add(t.SceneObject);
+        foreach (var t in world.Owner.GetComponentsInChildren<BasicTween>(includeInactive: true)) movers.Add(t.SceneObject);
+        foreach (var m in movers)
+            if (m.GetComponentsInChildren<MeshRenderer>(includeInactive: true).Count > 1) Content.Art.Scenery.MergeStatic(m, float.PositiveInfinity);
     }
 
     static SceneObject Part(string name, Transform parent, Mesh mesh, Color c, Vector3 pos, Quaternion? rot = null)
@@ -145,15 +156,18 @@ public static class LevelMotion
         var cloudMaterial = new Material(new Color(0.97f, 0.97f, 0.96f), lit: false, name: "cloud") { Fog = false };
         for (int c = 0; c < 6; c++)
         {
-            var cloud = new SceneObject("Cloud " + c, world.Owner);
+            var cloud = new SceneObject("Cloud " + c, world.Owner) { Tag = "scene" };
             cloud.Transform.Position = new Vector3(rng.Next(-700, 700), 160 + rng.Next(0, 90), rng.Next(250, 1100));
+            // four flattened puffs in one mesh: one draw a cloud
+            var puffs = new MeshBuilder();
             for (int k = 0; k < 4; k++)
             {
                 float r = 14f + rng.Next(0, 12);
-                var puff = Part("Puff" + k, cloud.Transform, Mesh.Sphere(r, 10, 6), White, new Vector3((k - 1.5f) * r * 1.1f, rng.Next(-3, 4), rng.Next(-6, 6)));
-                puff.Transform.LocalScale = new Vector3(1f, 0.45f, 0.8f);
-                puff.GetComponent<MeshRenderer>()!.Material = cloudMaterial;
+                var at = new Vector3((k - 1.5f) * r * 1.1f, rng.Next(-3, 4), rng.Next(-6, 6));
+                puffs.Add(Mesh.Sphere(r, 10, 6), at, Quaternion.Identity, new Vector3(1f, 0.45f, 0.8f), White);
             }
+            var puffMesh = puffs.ToMesh("cloud");
+            cloud.AddComponent<MeshRenderer>(m => { m.Mesh = puffMesh; m.Material = cloudMaterial; });
             // drifts slowly across the sky
             cloud.AddComponent<BasicTransformation>(b => { b.type = BasicTransformation.TRANSFORMATION_TYPE.TRANSLATION; b.direction = BasicTransformation.DIRECTION.RIGHT; b.speed = 2f + (c % 3); });
         }

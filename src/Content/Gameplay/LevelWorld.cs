@@ -101,9 +101,10 @@ public static class LevelWorld
             var tc = LevelData.ColourOf(l.Terrain.Color);
             bool broadleaf = tc.G > tc.R && tc.G > tc.B;
             for (int i = 0; i < l.Trees.Count; i++) GameplayArt.Tree(l.Trees[i][0], l.Trees[i][1], ground, world.Transform, i + 1, broadleaf);
-            LevelMotion.Build(l, world.Transform, ground);
             for (int i = 0; i < l.Rocks.Count; i++) GameplayArt.Rock(l.Rocks[i][0], l.Rocks[i][1], l.Rocks[i][2], ground, world.Transform, i + 1);
             DrawInTiles(world);
+            // after the merge: what moves or can be blown up keeps its own renderers
+            LevelMotion.Build(l, world.Transform, ground);
             GrassNearVantage(l, ground, world.Transform);
             var sun = new SceneObject("Sun", world);
             sun.Transform.Rotation = Rot.Euler(l.SunPitch, l.SunYaw, 0);

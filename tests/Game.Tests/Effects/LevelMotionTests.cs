@@ -25,6 +25,8 @@ public class LevelMotionTests
         var before = moving.Transform.Rotation;
         host.Seconds(1f);
         if (number != 10) Assert.NotEqual(before, moving.Transform.Rotation);
+        // the part is drawn from its own object, not merged into the still scenery
+        Assert.NotEmpty(moving.GetComponentsInChildren<MeshRenderer>());
         var v = entry.VantagePosition;
         Assert.DoesNotContain(all, o => o.Name.StartsWith("FlagPole", StringComparison.Ordinal)
             && new Vector2(o.Transform.Position.X - v.X, o.Transform.Position.Z - v.Z).Length() < 40f);
