@@ -159,7 +159,8 @@ public sealed unsafe partial class RaylibRenderer
         Rlgl.DisableBackfaceCulling();
         // slope-scaled depth offset against acne on faces the sun grazes
         const uint polygonOffsetFill = 0x8037;
-        if (glPolygonOffset != null && glEnable != null) { glPolygonOffset(1.5f, 4f); glEnable(polygonOffsetFill); }
+        // (factor 1, 3 units: without it level 1's ground stripes under its 12° sun; much more lifts shadows off their casters' feet)
+        if (glPolygonOffset != null && glEnable != null) { glPolygonOffset(1f, 3f); glEnable(polygonOffsetFill); }
         Rlgl.SetMatrixModelView(Matrix4x4.Transpose(shadowBox.View));
         var view = shadowBox.View;
         float clipPerUnit = 2f / MathF.Max(shadowBox.DepthMax - shadowBox.DepthMin, 1e-3f);
