@@ -5,8 +5,8 @@ using Game;
 namespace Content.Art;
 
 /// <summary>
-/// A soft dark patch on the ground under a figure: the cheap form of a sun shadow (one transparent quad, no shadow
-/// pass), which keeps figures standing on the ground instead of floating over it.
+/// A soft dark patch on the ground under a figure (one transparent quad), which keeps figures standing on the ground
+/// instead of floating over it; figures move, so they do not cast into the sun's shadow map.
 /// </summary>
 public static class BlobShadow
 {
