@@ -85,9 +85,13 @@ public static class TerrainArt
         float tileSize = mesh.Bounds.Size.X / Math.Max(1, tilesPerSide), farDistance = farTiles * tileSize;
         var near = mesh.SplitIntoCells(tileSize);
         var far = new Dictionary<string, Mesh>();
+        var error = new Dictionary<string, float>();
         if (resolution % 2 == 0 && mesh.VertexCount == (resolution + 1) * (resolution + 1))
+        {
             foreach (var part in Coarse(mesh, resolution).SplitIntoCells(tileSize))
                 far[Cell(part.Name)] = AddSkirt(part, tileSize / 8f + 2f);
+            CoarseError(mesh, resolution, tileSize, error);
+        }
         var tiles = new SceneObject("Tiles", terrain) { Layer = terrain.Layer, Tag = terrain.Tag };
         foreach (var part in near)
         {
@@ -95,13 +99,45 @@ public static class TerrainArt
             var tile = new SceneObject("Tile " + cell, tiles) { Layer = terrain.Layer };
             var m = part;
             far.TryGetValue(cell, out var coarse);
-            tile.AddComponent<MeshRenderer>(t => { t.Mesh = m; t.Material = mat; t.FarMesh = coarse; t.FarDistance = farDistance; });
+            // the coarse copy from where its largest height error looks under a pixel, between 1.25 tile sides and farTiles
+            float d = error.TryGetValue(cell, out float e) ? Math.Clamp(e * PixelsPerUnitAtOne, NearestFarTiles * tileSize, farDistance) : farDistance;
+            tile.AddComponent<MeshRenderer>(t => { t.Mesh = m; t.Material = mat; t.FarMesh = coarse; t.FarDistance = d; });
         }
         terrain.Runtime.Destroy(r);
         return tiles;
     }
 
     static string Cell(string name) => name[(name.LastIndexOf(' ') + 1)..];
+
+    /// <summary>Screen pixels (720 lines, 60° view) a unit at one unit's distance spans: an error of e units looks one pixel at e × this.</summary>
+    const float PixelsPerUnitAtOne = 720f / 1.1547f;
+    /// <summary>No tile nearer than this many tile sides draws its coarse copy, however flat.</summary>
+    const float NearestFarTiles = 1.25f;
+
+    /// <summary>
+    /// The largest height difference, per tile cell, between the fine grid's points that the coarse copy leaves out and
+    /// the coarse surface there (the mean of the kept neighbours).
+    /// </summary>
+    static void CoarseError(Mesh fine, int resolution, float tileSize, Dictionary<string, float> error)
+    {
+        int n = resolution + 1;
+        var v = fine.Vertices;
+        var byCell = new Dictionary<(int, int), float>();
+        for (int j = 0; j < n; j++)
+            for (int i = 0; i < n; i++)
+            {
+                if ((i & 1) == 0 && (j & 1) == 0) continue;
+                float y = v[j * n + i].Y, coarse;
+                if ((i & 1) == 1 && (j & 1) == 1) coarse = (v[(j - 1) * n + i - 1].Y + v[(j - 1) * n + i + 1].Y + v[(j + 1) * n + i - 1].Y + v[(j + 1) * n + i + 1].Y) / 4f;
+                else if ((i & 1) == 1) coarse = (v[j * n + i - 1].Y + v[j * n + i + 1].Y) / 2f;
+                else coarse = (v[(j - 1) * n + i].Y + v[(j + 1) * n + i].Y) / 2f;
+                var p = v[j * n + i];
+                var key = ((int)MathF.Floor(p.X / tileSize), (int)MathF.Floor(p.Z / tileSize));
+                byCell.TryGetValue(key, out float e);
+                byCell[key] = MathF.Max(e, MathF.Abs(y - coarse));
+            }
+        foreach (var ((x, z), e) in byCell) error[$"{x},{z}"] = e;
+    }
 
     /// <summary>Every other row and column of a smooth grid mesh, with the same alternating diagonals.</summary>
     static Mesh Coarse(Mesh fine, int resolution)
