@@ -173,9 +173,9 @@ public class PhysicsQueryBenchmarks
 
     readonly Vector3[] path = new Vector3[PredictionSteps + 1];
 
-    int PredictInRuns()
+    /// <summary>The bullet's path, point by point, as the bullet works it out.</summary>
+    void FillPath()
     {
-        int found = 0;
         Vector3 p = muzzle, v = muzzleVelocity, g = new(0, -9.81f, 0);
         const float dt = 1f / 790f;
         path[0] = p;
@@ -186,16 +186,29 @@ public class PhysicsQueryBenchmarks
             path[i + 1] = next;
             p = next;
         }
+    }
+
+    /// <summary>The box round the unit casts of path segments <paramref name="start"/> to <paramref name="end"/>.</summary>
+    (Vector3 min, Vector3 max) RunBox(int start, int end)
+    {
+        Vector3 min = new(float.MaxValue), max = new(float.MinValue);
+        for (int i = start; i < end; i++)
+        {
+            var a = path[i];
+            var b = a + Vector3.Normalize(path[i + 1] - a);
+            min = Vector3.Min(min, Vector3.Min(a, b)); max = Vector3.Max(max, Vector3.Max(a, b));
+        }
+        return (min, max);
+    }
+
+    int PredictInRuns()
+    {
+        int found = 0;
+        FillPath();
         for (int start = 0; start < PredictionSteps; start += 32)
         {
             int end = Math.Min(PredictionSteps, start + 32);
-            Vector3 min = new(float.MaxValue), max = new(float.MinValue);
-            for (int i = start; i < end; i++)
-            {
-                var a = path[i];
-                var b = a + Vector3.Normalize(path[i + 1] - a);
-                min = Vector3.Min(min, Vector3.Min(a, b)); max = Vector3.Max(max, Vector3.Max(a, b));
-            }
+            var (min, max) = RunBox(start, end);
             if (!world.AnyColliderBoxIn(min - new Vector3(0.01f), max + new Vector3(0.01f), Physics.DefaultRaycastLayers)) continue;
             for (int i = start; i < end; i++) found += world.RaycastAll(path[i], path[i + 1] - path[i], hits, 1f, Physics.DefaultRaycastLayers);
         }
@@ -222,26 +235,11 @@ public class PhysicsQueryBenchmarks
     int PredictInRegions(List<(int segment, Collider collider, float distance)>? record)
     {
         int found = 0;
-        Vector3 p = muzzle, v = muzzleVelocity, g = new(0, -9.81f, 0);
-        const float dt = 1f / 790f;
-        path[0] = p;
-        for (int i = 0; i < PredictionSteps; i++)
-        {
-            Vector3 next = p + v * dt + 0.5f * g * dt * dt;
-            v += g * dt;
-            path[i + 1] = next;
-            p = next;
-        }
+        FillPath();
         for (int start = 0; start < PredictionSteps; start += 32)
         {
             int end = Math.Min(PredictionSteps, start + 32);
-            Vector3 min = new(float.MaxValue), max = new(float.MinValue);
-            for (int i = start; i < end; i++)
-            {
-                var a = path[i];
-                var b = a + Vector3.Normalize(path[i + 1] - a);
-                min = Vector3.Min(min, Vector3.Min(a, b)); max = Vector3.Max(max, Vector3.Max(a, b));
-            }
+            var (min, max) = RunBox(start, end);
             if (world.CollectRegion(min - new Vector3(0.01f), max + new Vector3(0.01f), Physics.DefaultRaycastLayers) == 0) continue;
             for (int i = start; i < end; i++)
             {
