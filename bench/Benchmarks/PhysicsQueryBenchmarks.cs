@@ -254,15 +254,11 @@ public class PhysicsQueryBenchmarks
     List<(int segment, Collider collider, float distance)> PredictEach()
     {
         var record = new List<(int, Collider, float)>();
-        Vector3 p = muzzle, v = muzzleVelocity, g = new(0, -9.81f, 0);
-        const float dt = 1f / 790f;
+        FillPath();
         for (int i = 0; i < PredictionSteps; i++)
         {
-            Vector3 next = p + v * dt + 0.5f * g * dt * dt;
-            v += g * dt;
-            world.RaycastAll(p, next - p, hits, 1f, Physics.DefaultRaycastLayers);
+            world.RaycastAll(path[i], path[i + 1] - path[i], hits, 1f, Physics.DefaultRaycastLayers);
             foreach (var h in hits) record.Add((i, h.Collider!, h.Distance));
-            p = next;
         }
         return record;
     }
@@ -270,30 +266,16 @@ public class PhysicsQueryBenchmarks
     int Predict()
     {
         int found = 0;
-        Vector3 p = muzzle, v = muzzleVelocity, g = new(0, -9.81f, 0);
-        const float dt = 1f / 790f;
-        for (int i = 0; i < PredictionSteps; i++)
-        {
-            Vector3 next = p + v * dt + 0.5f * g * dt * dt;
-            v += g * dt;
-            found += world.RaycastAll(p, next - p, hits, 1f, Physics.DefaultRaycastLayers);
-            p = next;
-        }
+        FillPath();
+        for (int i = 0; i < PredictionSteps; i++) found += world.RaycastAll(path[i], path[i + 1] - path[i], hits, 1f, Physics.DefaultRaycastLayers);
         return found;
     }
 
     int PredictBrute()
     {
         int found = 0;
-        Vector3 p = muzzle, v = muzzleVelocity, g = new(0, -9.81f, 0);
-        const float dt = 1f / 790f;
-        for (int i = 0; i < PredictionSteps; i++)
-        {
-            Vector3 next = p + v * dt + 0.5f * g * dt * dt;
-            v += g * dt;
-            found += BruteAll(p, Vector3.Normalize(next - p), 1f, Physics.DefaultRaycastLayers);
-            p = next;
-        }
+        FillPath();
+        for (int i = 0; i < PredictionSteps; i++) found += BruteAll(path[i], Vector3.Normalize(path[i + 1] - path[i]), 1f, Physics.DefaultRaycastLayers);
         return found;
     }
 

@@ -52,15 +52,18 @@ public static class Grass
                 var n = Vector3.Normalize(Vector3.Cross(side, top - basePos));
                 if (n.Y < 0) n = -n;
                 n = Vector3.Normalize(n + Vector3.UnitY);
-                foreach (var into in i % 3 == 0 ? new[] { b, far } : new[] { b })
-                {
-                    int v = into.AddVertex(basePos - side, n, tint);
-                    into.AddVertex(basePos + side, n, tint);
-                    into.AddVertex(top, n, tip);
-                    into.AddTriangle(v, v + 1, v + 2);
-                }
+                Blade(b, basePos, side, top, n, tint, tip);
+                if (i % 3 == 0) Blade(far, basePos, side, top, n, tint, tip);
             }
         }
         return Scenery.Create(name, b.ToMesh(name), far.ToMesh(name), FarDistance, TileSize, parent, Material());
+    }
+
+    static void Blade(MeshBuilder into, Vector3 basePos, Vector3 side, Vector3 top, Vector3 n, Color tint, Color tip)
+    {
+        int v = into.AddVertex(basePos - side, n, tint);
+        into.AddVertex(basePos + side, n, tint);
+        into.AddVertex(top, n, tip);
+        into.AddTriangle(v, v + 1, v + 2);
     }
 }

@@ -31,16 +31,20 @@ public static class Scenery
             var child = new SceneObject("Tile " + cell, root.Transform);
             var m = part;
             farCells.TryGetValue(cell, out var f);
-            // from the cell's centre, the nearest of its parts is at most its half diagonal nearer
-            float reach = m.Bounds.Extents.Length();
             child.AddComponent<MeshRenderer>(r =>
             {
                 r.Mesh = m; r.Material = mat;
-                if (f != null) { r.FarMesh = f; r.FarDistance = farDistance + reach; }
+                if (f != null) { r.FarMesh = f; r.FarDistance = TileFarDistance(m, farDistance); }
             });
         }
         return root;
     }
+
+    /// <summary>
+    /// Where a tile turns to its far form so that none of its parts does nearer than <paramref name="partsFar"/>: from the
+    /// tile's centre (the distance drawing measures) the nearest part is at most the tile's half diagonal nearer.
+    /// </summary>
+    static float TileFarDistance(Mesh tile, float partsFar) => partsFar + tile.Bounds.Extents.Length();
 
     static string CellOf(Mesh part) => part.Name[(part.Name.LastIndexOf(' ') + 1)..];
 
@@ -85,14 +89,12 @@ public static class Scenery
             }
             var near = t.Near.ToMesh($"tile {x},{z}");
             var far = float.IsPositiveInfinity(t.FarDistance) ? null : t.Far.ToMesh($"far tile {x},{z}");
-            // the far form only once every object of the tile is beyond its own far distance
-            float reach = near.Bounds.Extents.Length();
             var tile = new SceneObject($"Tile {x},{z}", kind.parent) { Layer = layer };
             var mat = kind.material;
             tile.AddComponent<MeshRenderer>(mr =>
             {
                 mr.Mesh = near; mr.Material = mat;
-                if (far != null) { mr.FarMesh = far; mr.FarDistance = t.FarDistance + reach; }
+                if (far != null) { mr.FarMesh = far; mr.FarDistance = TileFarDistance(near, t.FarDistance); }
             });
         }
         var rt = root.Runtime;
