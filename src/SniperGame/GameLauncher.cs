@@ -44,7 +44,8 @@ public static class GameLauncher
         {
             DataDirectory = rtOptions.DataDirectory, Seed = rtOptions.Seed, ScreenWidth = rtOptions.ScreenWidth,
             ScreenHeight = rtOptions.ScreenHeight, LogFile = rtOptions.LogFile, ConsoleLog = true,
-        });
+        })
+        { FrameStep = options.FrameStep ?? HeadlessHost.DefaultFrameStep };
         var rt = host.Runtime;
         // the player's options first, so that the command line can still change them
         Game.GamePreferences.Of(rt);
