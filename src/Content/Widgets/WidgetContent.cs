@@ -48,6 +48,7 @@ public static class WidgetContent
         Add(WidgetName.MiniGame, BuildMiniGame, false);
         Add(WidgetName.PopUp, BuildPopUp, false);
         Add(WidgetName.Privacy, BuildPrivacy, false);
+        Add(WidgetName.Controls, BuildControls, true);
         resources.Register(WidgetManager.DatabasePath, db);
     }
 
@@ -112,12 +113,13 @@ public static class WidgetContent
 
     static SceneObject BuildSetting()
     {
-        var (root, p) = Frame("wSetting", new Vector2(560, 520), "SETTINGS");
-        var audio = Button(p, "Audio", Anchors.TopCenter, new Vector2(0, -100), new Vector2(400, 72), "AUDIO", null, MenuTheme.Primary);
-        var game = Button(p, "Game", Anchors.TopCenter, new Vector2(0, -186), new Vector2(400, 72), "GAME", null, MenuTheme.Primary);
-        var save = Button(p, "Save", Anchors.TopCenter, new Vector2(0, -272), new Vector2(400, 72), "SAVE", null, MenuTheme.Secondary);
+        var (root, p) = Frame("wSetting", new Vector2(560, 600), "SETTINGS");
+        var audio = Button(p, "Audio", Anchors.TopCenter, new Vector2(0, -96), new Vector2(400, 68), "AUDIO", null, MenuTheme.Primary);
+        var game = Button(p, "Game", Anchors.TopCenter, new Vector2(0, -176), new Vector2(400, 68), "GAME", null, MenuTheme.Primary);
+        var controls = Button(p, "Controls", Anchors.TopCenter, new Vector2(0, -256), new Vector2(400, 68), "CONTROLS", null, MenuTheme.Primary);
+        var save = Button(p, "Save", Anchors.TopCenter, new Vector2(0, -336), new Vector2(400, 68), "SAVE", null, MenuTheme.Secondary);
         var close = CloseButton(p);
-        root.AddComponent<wSetting>(w => { w.m_audioButton = audio; w.m_gameButton = game; w.m_saveButton = save; w.m_closeButton = close; });
+        root.AddComponent<wSetting>(w => { w.m_audioButton = audio; w.m_gameButton = game; w.m_controlsButton = controls; w.m_saveButton = save; w.m_closeButton = close; });
         return root;
     }
 
@@ -187,6 +189,31 @@ public static class WidgetContent
             w.m_invertButton = invert; w.m_bulletCameraButton = camera; w.m_windButton = wind; w.m_rangeButton = range;
             w.m_fpsButton = fps; w.m_frameCapButton = cap; w.m_vsyncButton = vsync; w.m_shadowsButton = shadows; w.m_fullscreenButton = full;
         });
+        return root;
+    }
+
+    /// <summary>The Controls page: a row per action, a column per device, a message line, DEFAULTS and CLOSE.</summary>
+    static SceneObject BuildControls()
+    {
+        var (root, p) = Frame("wControls", new Vector2(1200, 690), "CONTROLS");
+        float[] columns = { 360, 630, 900 };
+        string[] heads = { "KEYBOARD", "MOUSE", "GAMEPAD" };
+        const float top = -68, step = 44;
+        for (int c = 0; c < 3; c++)
+            Text(p, "Head" + heads[c], Anchors.TopLeft, new Vector2(columns[c], top), new Vector2(250, 36), heads[c], MenuTheme.SmallSize + 2, MenuTheme.Accent, TextAnchor.MiddleCenter, true);
+        var cells = new Button?[ControlBindings.Actions.Length, ControlBindings.Devices.Length];
+        foreach (var a in ControlBindings.Actions)
+        {
+            float y = top - step * (1 + (int)a);
+            Text(p, "Caption" + a, Anchors.TopLeft, new Vector2(40, y + 6), new Vector2(300, 40), ControlBindings.ActionName(a), MenuTheme.SmallSize + 4, MenuTheme.Text, TextAnchor.MiddleLeft, true);
+            foreach (var d in ControlBindings.Devices)
+                cells[(int)a, (int)d] = Button(p, $"{a}{d}", Anchors.TopLeft, new Vector2(columns[(int)d], y + 2), new Vector2(250, 40), "", null, MenuTheme.Secondary, MenuTheme.SmallSize + 2);
+        }
+        var message = Text(p, "Message", Anchors.BottomCenter, new Vector2(0, 88), new Vector2(1100, 36), "", MenuTheme.SmallSize + 4, MenuTheme.Gold, TextAnchor.MiddleCenter, true);
+        var defaults = Button(p, "Defaults", Anchors.BottomLeft, new Vector2(60, 20), new Vector2(300, 60), "DEFAULTS", null, MenuTheme.Secondary);
+        var close = Button(p, "Close", Anchors.BottomRight, new Vector2(-60, 20), new Vector2(260, 60), "CLOSE", null, MenuTheme.Secondary);
+        close.IsCancel = true;
+        root.AddComponent<wControls>(w => { w.m_cells = cells; w.m_message = message; w.m_defaultsButton = defaults; w.m_closeButton = close; });
         return root;
     }
 

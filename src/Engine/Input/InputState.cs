@@ -132,6 +132,12 @@ public sealed class InputState
     public bool RawMouseButtonUp(MouseButton b) => !btn[(int)b] && prevBtn[(int)b];
     public bool RawKeyDown(Key k) => down.Contains(k) && !consumed.Contains(k);
     public bool RawKey(Key k) => held.Contains(k);
+    /// <summary>The first key pressed this frame (ignoring the block), or None.</summary>
+    public Key RawFirstKeyDown()
+    {
+        foreach (var k in down) if (!consumed.Contains(k)) return k;
+        return Key.None;
+    }
     /// <summary>Takes this frame's press of a key: later readers of the frame do not see it go down (a menu that used it).</summary>
     public void Consume(Key k) { if (down.Contains(k)) consumed.Add(k); }
 

@@ -9,6 +9,7 @@ public sealed partial class Autoplay
     readonly Dictionary<DamageManager, (Vector3 pos, double time, Vector3 vel)> tracks = new();
     readonly Dictionary<DamageManager, double> shotAt = new();
     bool breathHeld;
+    Key breathKey = Key.LeftShift;
     DamageManager? lastTarget;
     float lastWantYaw, lastWantPitch, rateYaw, ratePitch;
     readonly List<(float yaw, float pitch)> pending = new();
@@ -102,7 +103,13 @@ public sealed partial class Autoplay
         // a held breath runs out: let it go before the gasp, take it again once it is back
         var lungs = fps.GetComponent<BreathLimit>();
         if (breathHeld && lungs != null && lungs.Breath01 < 0.15f) ReleaseBreath();
-        if (gun.Zooming && !breathHeld && (lungs == null || (!lungs.Recovering && lungs.Breath01 > 0.6f))) { input.KeyDown(Key.LeftShift); breathHeld = true; }
+        // through the player's own key for it (none bound: the breath is not held)
+        if (gun.Zooming && !breathHeld && (lungs == null || (!lungs.Recovering && lungs.Breath01 > 0.6f)) && GamePreferences.Of(rt).Controls.KeyOf(ControlAction.HoldBreath) is var bk and not Key.None)
+        {
+            breathKey = bk;
+            input.KeyDown(breathKey);
+            breathHeld = true;
+        }
 
         var (wantYaw, wantPitch) = AutoAim.Angles(aimPoint - eye);
         var (yaw, pitch) = AutoAim.Angles(cam.Transform.Forward);
@@ -218,7 +225,7 @@ public sealed partial class Autoplay
     void ReleaseBreath()
     {
         if (!breathHeld) return;
-        input.KeyUp(Key.LeftShift);
+        input.KeyUp(breathKey);
         breathHeld = false;
     }
 }

@@ -33,6 +33,9 @@ public sealed class GamePreferences
     /// <summary>The sun's shadows: automatic (the default: the game picks by the frame cap), high, low or off.</summary>
     public ShadowQuality Shadows = ShadowQuality.Auto;
 
+    /// <summary>The keys, mouse buttons and pad buttons of the play actions (the Controls page).</summary>
+    public readonly ControlBindings Controls = new();
+
     GamePreferences(Runtime rt) { this.rt = rt; }
 
     /// <summary>The preferences of a runtime, read from its store (and put into effect) on first use.</summary>
@@ -69,6 +72,29 @@ public sealed class GamePreferences
         VSync = Read(VSYNC, 0, 1, 0) == 1;
         Shadows = (ShadowQuality)Read(SHADOWS, 0, 3, (int)d.Shadows);
         Fullscreen = Read(FULLSCREEN, 0, 1, 0) == 1;
+        LoadControls();
+    }
+
+    /// <summary>Reads each binding; one that names no key or button, or one taken by another action already read, is dropped and its default used.</summary>
+    void LoadControls()
+    {
+        Controls.RestoreDefaults();
+        var stored = new List<(ControlAction, ControlDevice, string, int)>();
+        foreach (var a in ControlBindings.Actions)
+            foreach (var d in ControlBindings.Devices)
+            {
+                string key = ControlBindings.StoreKey(a, d);
+                if (Store.HasKey(key)) stored.Add((a, d, key, Store.GetInt(key)));
+            }
+        // the stored ones first free their defaults' codes, then take their own
+        foreach (var (a, d, _, _) in stored) Controls.Clear(a, d);
+        foreach (var (a, d, key, v) in stored)
+        {
+            if (Controls.TrySet(a, d, v) is not string why) continue;
+            Store.Drop(key, string.Format(CultureInfo.InvariantCulture, "has the bad value {0} ({1}), its default is used", v, why));
+            int fallback = ControlBindings.Default(a, d);
+            if (Controls.Holder(d, fallback) == null) Controls.TrySet(a, d, fallback);
+        }
     }
 
     int Read(string key, int min, int max, int fallback)
@@ -154,6 +180,9 @@ public sealed class GamePreferences
         yield return (VSYNC, VSync ? 1 : 0);
         yield return (SHADOWS, (int)Shadows);
         yield return (FULLSCREEN, Fullscreen ? 1 : 0);
+        foreach (var a in ControlBindings.Actions)
+            foreach (var d in ControlBindings.Devices)
+                yield return (ControlBindings.StoreKey(a, d), Controls.Get(a, d));
     }
 
     /// <summary>Full screen on or off at once, and remembered at once (F11, Alt+Enter).</summary>

@@ -19,6 +19,12 @@ public class HowTo : ScriptComponent
     public const string HelpText =
         "\n  How to play\n\n   - Shoot :Left Mouse\n   - Zoom :Right Mouse\n   - Zoom Scale:Scroll Mouse\n   - Keep Breath :Hold Left Shift\n   - Switch Guns :Q \n   - Change Bullet Action :F \n     ";
 
+    /// <summary>The help with the player's bindings (with the default ones it is <see cref="HelpText"/>).</summary>
+    public static string HelpTextFor(ControlBindings b) =>
+        "\n  How to play\n\n   - Shoot :" + b.DesktopLabel(ControlAction.Fire) + "\n   - Zoom :" + b.DesktopLabel(ControlAction.Scope)
+        + "\n   - Zoom Scale:Scroll Mouse\n   - Keep Breath :Hold " + b.DesktopLabel(ControlAction.HoldBreath)
+        + "\n   - Switch Guns :" + b.DesktopLabel(ControlAction.SwitchRifle) + " \n   - Change Bullet Action :" + b.DesktopLabel(ControlAction.BulletCamera) + " \n     ";
+
     /// <summary>Line height of the window's text, in font sizes.</summary>
     public const float LineSpacing = 1.15f;
     /// <summary>Space between the box's edge and its text, in font sizes.</summary>
@@ -27,7 +33,7 @@ public class HowTo : ScriptComponent
     static readonly Color Back = new(0.04f, 0.05f, 0.07f, 0.88f), Edge = new(0.95f, 0.65f, 0.15f, 1f);
     readonly GuiStyle style = new() { Color = Color.White, Wrap = false };
     string? text;
-    int laidWidth, laidHeight;
+    int laidWidth, laidHeight, laidBindings = -1;
     bool laidLabelOnly;
     Rect box;
     double labelUntil = -1;
@@ -40,7 +46,7 @@ public class HowTo : ScriptComponent
 
     protected override void OnFrameTick()
     {
-        if (!Input.GetKeyDown(Key.F) || DesktopControls.Scheme != ControlScheme.MULTIPLE) return;
+        if (!GamePreferences.Of(Runtime).Controls.Down(Runtime.Input, ControlAction.BulletCamera) || DesktopControls.Scheme != ControlScheme.MULTIPLE) return;
         CyclePreset();
         labelUntil = Time.RealTime + LabelSeconds;
     }
@@ -77,9 +83,11 @@ public class HowTo : ScriptComponent
         bool labelOnly = !Visible && Time.RealTime < labelUntil;
         if ((!Visible && !labelOnly) || GamePlayUI.Covered) return;
         int sw = App.ScreenWidth, sh = App.ScreenHeight;
-        if (text == null || laidWidth != sw || laidHeight != sh || laidLabelOnly != labelOnly)
+        var keys = GamePreferences.Of(Runtime).Controls;
+        if (text == null || laidWidth != sw || laidHeight != sh || laidLabelOnly != labelOnly || laidBindings != keys.Version)
         {
-            text = HelpText.TrimEnd() + "\n\n  " + presetname + "\n";
+            laidBindings = keys.Version;
+            text = HelpTextFor(keys).TrimEnd() + "\n\n  " + presetname + "\n";
             var shown = labelOnly ? presetname : text;
             // sizes of the text at a font size of 1
             var m = Runtime.Ui.TextMeasurer.Measure(shown, 100f, false) / 100f;

@@ -19,7 +19,6 @@ public sealed class ShotReplay : ScriptComponent
     public float OfferSeconds = 6f;
     /// <summary>Builds the bullet shown in the replay (a look only, no physics).</summary>
     public Template? GhostBullet;
-    public Key ReplayKey = Key.R;
 
     sealed class Take
     {
@@ -103,7 +102,7 @@ public sealed class ShotReplay : ScriptComponent
                 offerUntil = Time.RealTime + OfferSeconds;
             }
         }
-        if (Offered && Input.GetKeyDown(ReplayKey)) Play();
+        if (Offered && GamePreferences.Of(Runtime).Controls.Down(Runtime.Input, ControlAction.Replay)) Play();
     }
 
     void Record(ActionCameraView view)
