@@ -11,8 +11,10 @@ public static class CommandLine
         usage: SniperGame [options]
           --headless              run without a window (fixed 1/60 s frames, as fast as possible)
           --exit-after SECONDS    quit after this much real time
-          --data-dir DIR          folder for stored progress and screenshots
-                                  (default: $SNIPER_DATA_DIR, else the user's config folder)
+          --data-dir DIR          one folder for the options, progress, screenshots and logs (default:
+                                  $SNIPER_DATA_DIR, else the desktop's places: options in
+                                  $XDG_CONFIG_HOME/sniper-game, progress and screenshots in
+                                  $XDG_DATA_HOME/sniper-game, logs in $XDG_STATE_HOME/sniper-game)
           --seed N                seed of the random numbers
           --window WxH            window size (default: the size remembered from the last run, else 1280x720)
           --fullscreen            start in full screen
@@ -22,8 +24,11 @@ public static class CommandLine
           --autoplay              a built-in player plays through the menus and a level
           --autoplay-level N      the level autoplay plays (default 1; needs --autoplay or --scene GamePlay)
           --level-data DIR        play the level plan and level files of DIR instead of the shipped ones
-          --log-file FILE         also write the log to FILE
+          --log-file FILE         write the log to FILE instead of a new file in the log folder
+          --verbose               show every log line on the console (default: warnings and errors)
           --max-fps N             cap the window at N frames a second (0 = uncapped)
+          --make-icons DIR        write the game's icon (the reticle, 16 to 256 px) as PNG files into DIR
+          --version               show the version and the commit it was built from
           --help                  show this help
         Each option may be given once (--screenshot as often as needed).
 
@@ -59,6 +64,8 @@ public static class CommandLine
             {
                 case "--headless": o.Headless = true; break;
                 case "--help" or "-h": o.Help = true; break;
+                case "--version": o.Version = true; break;
+                case "--verbose": o.Verbose = true; break;
                 case "--fullscreen": o.Fullscreen = true; break;
                 case "--no-ads": o.NoAds = true; break;
                 case "--autoplay": o.Autoplay = true; break;
@@ -103,6 +110,7 @@ public static class CommandLine
                         break;
                     }
                 case "--scene": o.Scene = Value(); break;
+                case "--make-icons": o.MakeIcons = Value(); break;
                 case "--log-file": o.LogFile = Value(); break;
                 case "--level-data": o.LevelData = Value(); break;
                 case "--max-fps":
@@ -136,14 +144,19 @@ public static class CommandLine
         return f;
     }
 
-    /// <summary>--data-dir, else the environment variable, else the user's configuration folder.</summary>
-    public static string ResolveDataDir(GameOptions o)
+    /// <summary>The folder of the progress: --data-dir, else the environment variable, else the desktop's data folder.</summary>
+    public static string ResolveDataDir(GameOptions o) => Folders.Resolve(o).Data;
+
+    /// <summary>"Sniper 1.0.0 (commit 0123abcd4567)", from the version and the commit the build stamped on the assembly.</summary>
+    public static string VersionLine()
     {
-        if (!string.IsNullOrEmpty(o.DataDir)) return Path.GetFullPath(o.DataDir);
-        string? env = Environment.GetEnvironmentVariable(EnvDataDir);
-        if (!string.IsNullOrEmpty(env)) return Path.GetFullPath(env);
-        string baseDir = Environment.GetFolderPath(Environment.SpecialFolder.ApplicationData, Environment.SpecialFolderOption.DoNotVerify);
-        if (string.IsNullOrEmpty(baseDir)) baseDir = Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.UserProfile), ".config");
-        return Path.Combine(baseDir, "sniper-game");
+        var asm = typeof(CommandLine).Assembly;
+        string info = asm.GetCustomAttributes(typeof(System.Reflection.AssemblyInformationalVersionAttribute), false)
+            .OfType<System.Reflection.AssemblyInformationalVersionAttribute>().FirstOrDefault()?.InformationalVersion ?? "";
+        int plus = info.IndexOf('+', StringComparison.Ordinal);
+        string version = plus >= 0 ? info[..plus] : info.Length > 0 ? info : asm.GetName().Version?.ToString(3) ?? "unknown";
+        string commit = plus >= 0 ? info[(plus + 1)..] : "";
+        commit = commit.Length >= 12 ? commit[..12] : commit.Length > 0 ? commit : "unknown";
+        return $"Sniper {version} (commit {commit})";
     }
 }

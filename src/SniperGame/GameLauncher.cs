@@ -8,20 +8,45 @@ public static class GameLauncher
 {
     public static int Run(GameOptions options)
     {
-        string dataDir = CommandLine.ResolveDataDir(options);
-        try { Directory.CreateDirectory(dataDir); }
-        catch (Exception e) { Console.Error.WriteLine($"error: data folder '{dataDir}' cannot be made: {e.Message}; progress is kept in memory only"); }
+        var folders = Folders.Resolve(options);
+        var problems = new List<string>();
+        var notes = new List<string>();
+        string dataDir = folders.Data;
+        if (!folders.Chosen)
+        {
+            // earlier versions kept the progress beside the options
+            var move = ProgressMove.Run(folders.Config, folders.Data);
+            dataDir = move.DataFolder;
+            notes.AddRange(move.Info);
+            problems.AddRange(move.Warnings);
+        }
+        foreach (string dir in new[] { folders.Config, dataDir }.Distinct())
+        {
+            try { Directory.CreateDirectory(dir); }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException) { Console.Error.WriteLine($"error: folder '{dir}' cannot be made: {e.Message}; what belongs there is kept in memory only"); }
+        }
+        string? logFile = options.LogFile ?? Folders.NewLogFile(folders.Logs, problems);
 
         var rtOptions = new RuntimeOptions
         {
             DataDirectory = dataDir,
+            ConfigDirectory = folders.Config,
             Seed = options.Seed,
             ScreenWidth = options.WindowWidth,
             ScreenHeight = options.WindowHeight,
-            LogFile = options.LogFile,
+            LogFile = logFile,
+            ConsoleInfo = options.Verbose,
         };
-        if (options.Headless) return RunHeadless(options, rtOptions);
-        return RunWindow(options, rtOptions);
+        return options.Headless ? RunHeadless(options, rtOptions, notes, problems) : RunWindow(options, rtOptions, notes, problems);
+    }
+
+    /// <summary>The lines of the folders' set-up, written once the log is open.</summary>
+    static void Report(Runtime rt, List<string> notes, List<string> problems)
+    {
+        rt.Log.Info(CommandLine.VersionLine());
+        rt.Log.Info($"Folders: options in '{rt.Options.ConfigDirectory}', progress and screenshots in '{rt.Options.DataDirectory}', log '{rt.Log.FilePath ?? "(none)"}'");
+        foreach (var n in notes) rt.Log.Info(n);
+        foreach (var p in problems) rt.Log.Warning(p);
     }
 
     /// <summary>
@@ -38,15 +63,12 @@ public static class GameLauncher
     static Content.ContentOptions ContentOptions(GameOptions o) =>
         Content.ContentOptions.From(o.NoAds, o.Autoplay, o.AutoplayLevel, o.Scene) with { LevelFolder = o.LevelData };
 
-    static int RunHeadless(GameOptions options, RuntimeOptions rtOptions)
+    static int RunHeadless(GameOptions options, RuntimeOptions rtOptions, List<string> notes, List<string> problems)
     {
-        using var host = new HeadlessHost(new RuntimeOptions
-        {
-            DataDirectory = rtOptions.DataDirectory, Seed = rtOptions.Seed, ScreenWidth = rtOptions.ScreenWidth,
-            ScreenHeight = rtOptions.ScreenHeight, LogFile = rtOptions.LogFile, ConsoleLog = true,
-        })
-        { FailOnError = false };
+        rtOptions.ConsoleLog = true;
+        using var host = new HeadlessHost(rtOptions) { FailOnError = false };
         var rt = host.Runtime;
+        Report(rt, notes, problems);
         // the player's options first, so that the command line can still change them
         Game.GamePreferences.Of(rt);
         InstallServices(rt, ContentOptions(options));
@@ -68,7 +90,7 @@ public static class GameLauncher
     {
         int errors = rt.Log.ErrorCount;
         if (code != ExitCodes.Ok || errors == 0) return code;
-        Console.Error.WriteLine($"error: {errors} error(s) were logged during the run (see the log above)");
+        Console.Error.WriteLine($"error: {errors} error(s) were logged during the run (see the log)");
         return ExitCodes.LoggedErrors;
     }
 
@@ -78,7 +100,7 @@ public static class GameLauncher
         catch (Exception e) { Console.Error.WriteLine($"warning: the warm-up of level {level} failed: {e.Message}"); }
     });
 
-    static int RunWindow(GameOptions options, RuntimeOptions rtOptions)
+    static int RunWindow(GameOptions options, RuntimeOptions rtOptions, List<string> notes, List<string> problems)
     {
         string? problem = Engine.Raylib.DisplayCheck.Problem();
         if (problem != null)
@@ -91,6 +113,7 @@ public static class GameLauncher
         rtOptions.Input = input;
         using var rt = new Runtime(rtOptions);
         rt.App.IsHeadless = false;
+        Report(rt, notes, problems);
         var prefs = Game.GamePreferences.Of(rt);
         int width = options.WindowWidth, height = options.WindowHeight;
         bool fullscreen = options.Fullscreen || (!options.WindowGiven && prefs.Fullscreen);
@@ -103,6 +126,7 @@ public static class GameLauncher
             ExitAfter = options.ExitAfter, DataDirectory = rtOptions.DataDirectory, MaxFps = options.MaxFps,
         };
         foreach (var s in options.Screenshots) windowOptions.Screenshots.Add((s.Path, s.Seconds));
+        foreach (int side in Content.Art.ReticleIcon.Sizes) windowOptions.Icons.Add((side, Content.Art.ReticleIcon.Rgba(side)));
         // the content is registered and the first scene built on a worker while the display opens the window (the
         // longest wait of a launch); the window's start touches no runtime and the scene's build no window
         var content = Task.Run(() =>

@@ -8,6 +8,11 @@ public sealed class GameOptions
     public string? DataDir;
     public int? Seed;
     public bool Help;
+    public bool Version;
+    /// <summary>A folder to write the icon's PNG files into (the release build), then exit.</summary>
+    public string? MakeIcons;
+    /// <summary>Every log line on the console, not only warnings and errors.</summary>
+    public bool Verbose;
     public List<ScreenshotRequest> Screenshots = new();
     public int WindowWidth = 1280, WindowHeight = 720;
     /// <summary>True when --window set the size: it then wins over the remembered size and full-screen state.</summary>
