@@ -156,9 +156,9 @@ public sealed class WindowHost : IDisposable
             }
             if (libraryShots != null) RemoveNewLibraryScreenshots(libraryShots);
             if (frames > 0) RaylibUiPainter.PreloadNext();
-            if (rt.Scenes.TakeBuiltLoad(out string loaded, out long asked))
+            if (rt.Scenes.TakeBuiltLoad(out string loaded, out double asked))
                 rt.Log.Info(string.Format(CultureInfo.InvariantCulture, "Window: scene '{0}' shown {1:F0} ms after its load was asked for",
-                    loaded, Stopwatch.GetElapsedTime(asked).TotalMilliseconds));
+                    loaded, (rt.Clock.WallSeconds - asked) * 1000.0));
             frameTicks += t1 - t0;
             drawCalls += Renderer.LastDrawCalls;
             triangles += Renderer.LastTriangles;

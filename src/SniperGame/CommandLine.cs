@@ -5,12 +5,15 @@ namespace SniperGame;
 public static class CommandLine
 {
     public const string EnvDataDir = "SNIPER_DATA_DIR";
+    /// <summary>The shortest headless frame --frame-step takes (1000 frames a second).</summary>
+    public const float MinFrameStep = 0.001f;
 
     public const string Usage =
         """
         usage: SniperGame [options]
-          --headless              run without a window (fixed 1/60 s frames, as fast as possible)
-          --exit-after SECONDS    quit after this much real time
+          --headless              run without a window: every frame 1/60 s of game and real time, as fast as possible
+          --frame-step SECONDS    the length of each headless frame (default 0.0166667; at most 0.3333; needs --headless)
+          --exit-after SECONDS    quit after this much real time (headless: the frames' simulated time)
           --data-dir DIR          one folder for the options, progress, screenshots and logs (default:
                                   $SNIPER_DATA_DIR, else the desktop's places: options in
                                   $XDG_CONFIG_HOME/sniper-game, progress and screenshots in
@@ -70,6 +73,14 @@ public static class CommandLine
                 case "--no-ads": o.NoAds = true; break;
                 case "--autoplay": o.Autoplay = true; break;
                 case "--exit-after": o.ExitAfter = PositiveFloat(a, Value()); break;
+                case "--frame-step":
+                    {
+                        string v = Value();
+                        if (!float.TryParse(v, NumberStyles.Float, CultureInfo.InvariantCulture, out float f) || !(f >= MinFrameStep && f <= Engine.Clock.MaxFrameTime + 1e-6f))
+                            throw new CommandLineException($"option --frame-step: '{v}' is not a frame length from {MinFrameStep.ToString(CultureInfo.InvariantCulture)} to 0.3333 seconds");
+                        o.FrameStep = MathF.Min(f, Engine.Clock.MaxFrameTime);
+                        break;
+                    }
                 case "--data-dir":
                     {
                         string v = Value();
@@ -127,6 +138,8 @@ public static class CommandLine
         // the level is the one the built-in player plays, or the one a start straight in the gameplay scene plays
         if (seen.Contains("--autoplay-level") && !o.Autoplay && o.Scene != Content.GameContent.GameplayName)
             throw new CommandLineException($"option --autoplay-level needs --autoplay (or --scene {Content.GameContent.GameplayName})");
+        if (o.FrameStep != null && !o.Headless)
+            throw new CommandLineException("option --frame-step needs --headless (a window's frames take the time they take)");
         if (o.Screenshots.Count > 0 && o.Headless)
             throw new CommandLineException("option --screenshot needs a window and cannot go with --headless");
         if (o.ExitAfter is float limit)

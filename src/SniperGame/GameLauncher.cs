@@ -66,7 +66,7 @@ public static class GameLauncher
     static int RunHeadless(GameOptions options, RuntimeOptions rtOptions, List<string> notes, List<string> problems)
     {
         rtOptions.ConsoleLog = true;
-        using var host = new HeadlessHost(rtOptions) { FailOnError = false };
+        using var host = new HeadlessHost(rtOptions) { FrameStep = options.FrameStep ?? HeadlessHost.DefaultFrameStep, FailOnError = false };
         var rt = host.Runtime;
         Report(rt, notes, problems);
         // the player's options first, so that the command line can still change them

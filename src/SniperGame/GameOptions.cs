@@ -4,6 +4,8 @@ namespace SniperGame;
 public sealed class GameOptions
 {
     public bool Headless;
+    /// <summary>Game time of each headless frame; null: <see cref="Engine.HeadlessHost.DefaultFrameStep"/>.</summary>
+    public float? FrameStep;
     public float? ExitAfter;
     public string? DataDir;
     public int? Seed;

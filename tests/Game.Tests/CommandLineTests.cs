@@ -17,6 +17,8 @@ public class CommandLineTests
         Assert.True(o.NoAds && o.Autoplay && o.Fullscreen && !o.Headless);
         Assert.Equal("mine", o.LevelData);
         Assert.True(CommandLine.Parse(new[] { "--headless", "--autoplay" }).Headless);
+        Assert.Null(o.FrameStep);
+        Assert.Equal(1f / 15f, CommandLine.Parse(new[] { "--headless", "--frame-step", "0.0666667" }).FrameStep!.Value, 5);
         Assert.Equal(2.5f, o.ExitAfter);
         Assert.Equal("saves", o.DataDir);
         Assert.Equal(7, o.Seed);
@@ -38,6 +40,9 @@ public class CommandLineTests
     [InlineData("--autoplay-level 16", "16")]
     [InlineData("--max-fps -5", "-5")]
     [InlineData("--max-fps fast", "fast")]
+    [InlineData("--headless --frame-step 0", "'0'")]
+    [InlineData("--headless --frame-step 0.5", "'0.5'")]
+    [InlineData("--frame-step 0.02", "--frame-step needs --headless")]
     public void BadOptionsNameWhatIsWrong(string line, string named)
     {
         var e = Assert.Throws<CommandLineException>(() => CommandLine.Parse(line.Split(' ')));

@@ -1,14 +1,18 @@
 namespace Engine;
 
 /// <summary>
-/// Runs frames with no window at a fixed frame step, as fast as it can. As a test's host (<see cref="FailOnError"/>,
-/// the default) it fails the test when an error is logged that the test did not declare with <see cref="ExpectError"/>.
+/// Runs frames with no window at a fixed frame step, as fast as it can. Real time is simulated too: each frame is
+/// <see cref="FrameStep"/> of real time and of the wall clock, whatever the machine does meanwhile. As a test's host
+/// (<see cref="FailOnError"/>, the default) it fails the test when an error is logged that the test did not declare
+/// with <see cref="ExpectError"/>.
 /// </summary>
 public sealed class HeadlessHost : IDisposable
 {
     public Runtime Runtime { get; }
     public ScriptedInput Input { get; }
-    public float FrameStep { get; set; } = 1f / 60f;
+    /// <summary>The default frame step: a 60 Hz display.</summary>
+    public const float DefaultFrameStep = 1f / 60f;
+    public float FrameStep { get; set; } = DefaultFrameStep;
 
     /// <summary>
     /// True (the default): an error line that no <see cref="ExpectError"/> matches throws
@@ -26,6 +30,7 @@ public sealed class HeadlessHost : IDisposable
         Input = options.Input as ScriptedInput ?? new ScriptedInput();
         options.Input = Input;
         Runtime = new Runtime(options);
+        Runtime.Clock.SimulatedWallClock = true;
     }
 
     /// <summary>
