@@ -62,7 +62,7 @@ public class ControlBindingTests
             }
             // edited by hand: two actions on one key; the second one read is dropped and named
             File.WriteAllText(Path.Combine(dir, "preferences.json"), $"{{\"BIND_FIRE_KEYBOARD\": {(int)Key.E}, \"BIND_HELP_KEYBOARD\": {(int)Key.E}}}");
-            using (var h = new HeadlessHost(new RuntimeOptions { ConsoleLog = false, CaptureLog = true, DataDirectory = dir }))
+            using (var h = new HeadlessHost(new RuntimeOptions { ConsoleLog = false, CaptureLog = true, DataDirectory = dir }).ExpectError("already bound to FIRE"))
             {
                 var p = GamePreferences.Of(h.Runtime);
                 Assert.Equal((int)Key.E, p.Controls.Get(ControlAction.Fire, ControlDevice.Keyboard));
