@@ -12,7 +12,6 @@ public class PlayFaultTests
         var h = new HeadlessHost(new RuntimeOptions { ConsoleLog = false, CaptureLog = true, Seed = 5 });
         var n = LocalAdNetwork.Install(h.Runtime, ads);
         n.FetchSeconds = 0.1f; n.RewardedSeconds = 0.5f;
-        n.FirstInterstitialSeconds = 0f; n.InterstitialGapSeconds = 0f;
         h.Runtime.Settings.SetInt("GDPR", 1);
         GameContent.Install(h.Runtime, ContentOptions.Default);
         new SceneObject("GameManager").AddComponent<GameManager>(g => { g.currentLevel = level; g.gameStatus = GAME_STATUS.GAME_PLAY; });
