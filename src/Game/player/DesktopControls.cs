@@ -22,6 +22,8 @@ public class DesktopControls : ScriptComponent
     /// <summary>The zoom index the right button returns to.</summary>
     public int lastZoom;
     bool capturedOnce;
+    // the pointer was captured when play stopped (a pause, a lost level): play takes it again when it resumes
+    bool recapture;
 
     /// <summary>Called to pause the game (bound by the scene to the HUD's pause).</summary>
     public Action? Pause;
@@ -57,7 +59,7 @@ public class DesktopControls : ScriptComponent
         Runtime.Ui.NavigationEnabled = !playing;
         if (!playing)
         {
-            if (locked) MouseLock.MouseLocked = false;
+            if (locked) { MouseLock.MouseLocked = false; recapture = true; }
             input.MouseAsTouch = true;
             return;
         }
@@ -65,12 +67,24 @@ public class DesktopControls : ScriptComponent
         var keys = GamePreferences.Of(Runtime).Controls;
         if (Input.GetKeyDown(Key.Escape) || keys.Down(input, ControlAction.Pause))
         {
-            if (locked) MouseLock.MouseLocked = false;
+            if (locked) { MouseLock.MouseLocked = false; recapture = true; }
             Pause?.Invoke();
             return;
         }
         var scheme = Scheme;
         bool mouse = scheme != ControlScheme.ARCADE, finger = scheme != ControlScheme.SINGLE;
+        if (recapture)
+        {
+            // back in play (a resume, a continue): the mouse looks and fires again as it did, with no motion of the
+            // frames in between taken as a look
+            recapture = false;
+            if (mouse && !locked)
+            {
+                MouseLock.MouseLocked = true;
+                input.MouseAsTouch = false;
+                return;
+            }
+        }
         if (SceneObject.Exists(fireButton) && fireButton.ActiveSelf != finger) fireButton.SetActive(finger);
         if (scheme == ControlScheme.MULTIPLE)
         {
@@ -88,9 +102,10 @@ public class DesktopControls : ScriptComponent
         if (scopeKey != ControlBindings.None && Input.GetKeyDown((Key)scopeKey)) ToggleScope();
 
         int scopeButton = keys.Get(ControlAction.Scope, ControlDevice.Mouse), fireButtonCode = keys.Get(ControlAction.Fire, ControlDevice.Mouse);
+        bool capturing = false;
         if (mouse && scopeButton != ControlBindings.None && Input.GetMouseButtonDown((MouseButton)scopeButton))
         {
-            if (!locked) { MouseLock.MouseLocked = true; locked = true; input.MouseAsTouch = false; }
+            if (!locked) { MouseLock.MouseLocked = true; locked = true; input.MouseAsTouch = false; capturing = true; }
             ToggleScope();
         }
         else if (scheme == ControlScheme.SINGLE && !locked && (!capturedOnce || Input.GetMouseButtonDown(MouseButton.Left)))
@@ -104,7 +119,8 @@ public class DesktopControls : ScriptComponent
         if (locked)
         {
             input.MouseAsTouch = false;
-            var d = input.MouseDelta;
+            // the motion of the capturing frame moved the free pointer to the click, it is no look
+            var d = capturing ? Vector2.Zero : input.MouseDelta;
             if (touchInput != null) touchInput.extraLook += new Vector2(d.X, d.Y) * MouseLookScale;
             if (fireButtonCode != ControlBindings.None && Input.GetMouseButtonDown((MouseButton)fireButtonCode) && Component.Exists(gunHanddle)) gunHanddle.Shoot();
         }
