@@ -26,6 +26,7 @@ public static class CommandLine
           --no-ads                turn adverts off
           --autoplay              a built-in player plays through the menus and a level
           --autoplay-level N      the level autoplay plays (default 1; needs --autoplay or --scene GamePlay)
+          --autoplay-refuse-consent  the autoplay refuses consent on the dialogue and plays on (needs --autoplay)
           --level-data DIR        play the level plan and level files of DIR instead of the shipped ones
           --log-file FILE         write the log to FILE instead of a new file in the log folder
           --verbose               show every log line on the console (default: warnings and errors)
@@ -43,6 +44,7 @@ public static class CommandLine
           4  the autoplay's level did not end in time
           5  the level data has an error (named in the log; a headless run stops at once)
           6  a screenshot could not be written or was not taken
+          7  the run logged errors and would have exited 0 (the autoplay's result line counts them)
         """;
 
     public static GameOptions Parse(IReadOnlyList<string> args)
@@ -70,6 +72,7 @@ public static class CommandLine
                 case "--verbose": o.Verbose = true; break;
                 case "--fullscreen": o.Fullscreen = true; break;
                 case "--no-ads": o.NoAds = true; break;
+                case "--autoplay-refuse-consent": o.AutoplayRefuseConsent = true; break;
                 case "--autoplay": o.Autoplay = true; break;
                 case "--exit-after": o.ExitAfter = PositiveFloat(a, Value()); break;
                 case "--frame-step":
@@ -135,6 +138,8 @@ public static class CommandLine
             }
         }
         // the level is the one the built-in player plays, or the one a start straight in the gameplay scene plays
+        if (o.AutoplayRefuseConsent && !o.Autoplay)
+            throw new CommandLineException("option --autoplay-refuse-consent needs --autoplay");
         if (seen.Contains("--autoplay-level") && !o.Autoplay && o.Scene != Content.GameContent.GameplayName)
             throw new CommandLineException($"option --autoplay-level needs --autoplay (or --scene {Content.GameContent.GameplayName})");
         if (o.FrameStep != null && !o.Headless)

@@ -24,6 +24,8 @@ public sealed class GameOptions
     public bool NoAds;
     public bool Autoplay;
     public int AutoplayLevel = 1;
+    /// <summary>The autoplay refuses consent (REJECT, then YES) and plays on.</summary>
+    public bool AutoplayRefuseConsent;
     public string? LogFile;
     /// <summary>A folder with level data to play instead of the shipped files.</summary>
     public string? LevelData;

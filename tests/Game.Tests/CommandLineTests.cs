@@ -11,10 +11,10 @@ public class CommandLineTests
         {
             "--exit-after", "2.5", "--data-dir", "saves", "--seed", "7", "--window", "960x540",
             "--screenshot", "a.png@1", "--screenshot", "b@x.png@2.5", "--no-ads", "--autoplay", "--autoplay-level", "3",
-            "--scene", "showcase", "--fullscreen", "--level-data", "mine", "--max-fps", "0",
+            "--autoplay-refuse-consent", "--scene", "showcase", "--fullscreen", "--level-data", "mine", "--max-fps", "0",
         });
         Assert.Equal(0, o.MaxFps);
-        Assert.True(o.NoAds && o.Autoplay && o.Fullscreen && !o.Headless);
+        Assert.True(o.NoAds && o.Autoplay && o.Fullscreen && !o.Headless && o.AutoplayRefuseConsent);
         Assert.Equal("mine", o.LevelData);
         Assert.True(CommandLine.Parse(new[] { "--headless", "--autoplay" }).Headless);
         Assert.Null(o.FrameStep);
@@ -58,6 +58,7 @@ public class CommandLineTests
     [InlineData(new[] { "--headless", "--headless" }, "option --headless is given more than once")]
     [InlineData(new[] { "--autoplay", "--autoplay-level", "2", "--autoplay-level", "3" }, "option --autoplay-level is given more than once")]
     [InlineData(new[] { "--autoplay-level", "2" }, "option --autoplay-level needs --autoplay")]
+    [InlineData(new[] { "--autoplay-refuse-consent" }, "option --autoplay-refuse-consent needs --autoplay")]
     [InlineData(new[] { "--headless", "--screenshot", "a.png@1" }, "option --screenshot needs a window and cannot go with --headless")]
     [InlineData(new[] { "--screenshot", "a.png@5", "--exit-after", "2" }, "option --screenshot: 'a.png' at 5 s comes after --exit-after 2 s")]
     public void BadUsageIsRefusedNamingTheOption(string[] args, string message)
@@ -78,8 +79,11 @@ public class CommandLineTests
         var (code, _, se) = WindowTests.Run(game, args);
         Assert.Equal(2, code);
         Assert.Contains("--data-dir", se);
-        foreach (var line in new[] { "0  done", "1  no window", "2  bad usage", "3  the autoplay lost", "4  the autoplay's level did not end", "5  the level data", "6  a screenshot" })
+        foreach (var line in new[] { "0  done", "1  no window", "2  bad usage", "3  the autoplay lost", "4  the autoplay's level did not end", "5  the level data", "6  a screenshot", "7  the run logged errors" })
             Assert.Contains(line, CommandLine.Usage);
+        // and every code the game can exit with
+        foreach (var f in typeof(ExitCodes).GetFields())
+            Assert.Matches($"(?m)^ +{f.GetRawConstantValue()}  [a-z]", CommandLine.Usage);
     }
 
     [Fact]

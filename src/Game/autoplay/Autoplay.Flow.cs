@@ -22,7 +22,8 @@ public sealed partial class Autoplay
         var gm = GameManager.Instance;
         // gun 1: equip it when the shop shows it unequipped
         if (gm != null && gm.selectedGun != 1 && Press(rt, "Prev", once: false)) return;
-        if (Press(rt, "Accept")) return;
+        // refusing: REJECT, then YES on the confirmation, and play on with house adverts
+        if (RefuseConsent ? Press(rt, "Reject") : Press(rt, "Accept")) return;
         if (Press(rt, "Yes") || Press(rt, "No")) return;
         if (Press(rt, "Missions")) return;
         if (!done.Contains("level") && FindButton(rt, levelName) is { } lb)
@@ -76,7 +77,7 @@ public sealed partial class Autoplay
         if (rt.App.CursorLocked) rt.App.CursorLocked = false;
         int score = Prefs.GetInt(AppConstants.SCORES), coins = Prefs.GetInt(AppConstants.TOTAL_STARS);
         Finish(rt, string.Create(CultureInfo.InvariantCulture,
-            $"autoplay: level {level} {(won ? "SUCCESS" : "GAME_OVER")} rating {gm.levelStars} remaining {gm.levelRemainingTime} score {score} coins {coins}"), won ? ExitCodes.Ok : ExitCodes.AutoplayLost);
+            $"autoplay: level {level} {(won ? "SUCCESS" : "GAME_OVER")} rating {gm.levelStars} remaining {gm.levelRemainingTime} score {score} coins {coins} errors {rt.Log.ErrorCount}"), won ? ExitCodes.Ok : ExitCodes.AutoplayLost);
         return true;
     }
 }
