@@ -425,8 +425,8 @@ public static class MenuContent
         shop.guns = displays;
         s.AddComponent<EquippedLabels>(e => e.shop = shop);
 
-        Button(s, "Prev", Anchors.MiddleLeft, new Vector2(40, 20), new Vector2(96, 120), "<", shop.OnGunPrevButton, MenuTheme.Secondary, 56);
-        Button(s, "Next", Anchors.MiddleRight, new Vector2(-40, 20), new Vector2(96, 120), ">", shop.OnGunNextButton, MenuTheme.Secondary, 56);
+        shop.prevButton = Button(s, "Prev", Anchors.MiddleLeft, new Vector2(40, 20), new Vector2(96, 120), "<", shop.OnGunPrevButton, MenuTheme.Secondary, 56);
+        shop.nextButton = Button(s, "Next", Anchors.MiddleRight, new Vector2(-40, 20), new Vector2(96, 120), ">", shop.OnGunNextButton, MenuTheme.Secondary, 56);
         Button(s, "StartMission", Anchors.BottomRight, new Vector2(-30, 22), new Vector2(360, 72), "START MISSION", shop.OnStartMissionButton, MenuTheme.Primary, 32);
         SceneObject? upgrades = null;
         Button(s, "Upgrades", Anchors.BottomCenter, new Vector2(-40, 22), new Vector2(300, 72), "UPGRADES", () => { GameManager.PlayClick(); upgrades?.SetActive(true); }, MenuTheme.Accent, 32);
