@@ -25,6 +25,13 @@ public static class GameLauncher
             try { Directory.CreateDirectory(dir); }
             catch (Exception e) when (e is IOException or UnauthorizedAccessException) { Console.Error.WriteLine($"error: folder '{dir}' cannot be made: {e.Message}; what belongs there is kept in memory only"); }
         }
+        // before anything is written: a second game on the same folder stops here
+        using var folderLock = DataFolderLock.Take(dataDir, out string? inUse);
+        if (folderLock == null)
+        {
+            Console.Error.WriteLine("error: " + inUse);
+            return ExitCodes.DataFolderInUse;
+        }
         string? logFile = options.LogFile ?? Folders.NewLogFile(folders.Logs, problems);
 
         var rtOptions = new RuntimeOptions
