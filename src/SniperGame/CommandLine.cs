@@ -24,6 +24,7 @@ public static class CommandLine
           --level-data DIR        play the level plan and level files of DIR instead of the shipped ones
           --log-file FILE         also write the log to FILE
           --max-fps N             cap the window at N frames a second (0 = uncapped)
+          --ballistics            print each rifle's drop, time of flight and wind drift per 100 m, then exit
           --help                  show this help
         Each option may be given once (--screenshot as often as needed).
 
@@ -58,6 +59,7 @@ public static class CommandLine
             {
                 case "--headless": o.Headless = true; break;
                 case "--help" or "-h": o.Help = true; break;
+                case "--ballistics": o.Ballistics = true; break;
                 case "--fullscreen": o.Fullscreen = true; break;
                 case "--no-ads": o.NoAds = true; break;
                 case "--autoplay": o.Autoplay = true; break;

@@ -8,6 +8,8 @@ public sealed class GameOptions
     public string? DataDir;
     public int? Seed;
     public bool Help;
+    /// <summary>Print the ballistics table and exit.</summary>
+    public bool Ballistics;
     public List<ScreenshotRequest> Screenshots = new();
     public int WindowWidth = 1280, WindowHeight = 720;
     /// <summary>True when --window set the size: it then wins over the remembered size and full-screen state.</summary>

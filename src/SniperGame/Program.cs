@@ -13,4 +13,9 @@ if (options.Help)
     Console.WriteLine(CommandLine.Usage);
     return 0;
 }
+if (options.Ballistics)
+{
+    Console.Write(Game.Ballistics.Table());
+    return 0;
+}
 return GameLauncher.Run(options);

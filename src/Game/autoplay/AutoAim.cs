@@ -15,20 +15,22 @@ public static class AutoAim
         return (yaw, pitch);
     }
 
-    /// <summary>Where to aim to meet a target moving at <paramref name="velocity"/> with a bullet of <paramref name="speed"/> from <paramref name="eye"/>, with wind.</summary>
-    public static Vector3 Lead(Vector3 eye, Vector3 target, Vector3 velocity, float speed, Vector3 wind, bool gravity, Vector3 g, float extraDelay = 0.03f)
+    /// <summary>
+    /// Where to put the cross hair to meet a target moving at <paramref name="velocity"/> with a rifle zeroed at
+    /// <paramref name="zero"/>: ahead of it by the time of flight, over it by the bullet's drop below the line of sight at
+    /// that range, and into the wind by the drift (all from <see cref="Ballistics"/>).
+    /// </summary>
+    public static Vector3 Hold(Vector3 eye, Vector3 target, Vector3 velocity, float speed, int zero, Vector3 windAcceleration, float extraDelay = 0.03f)
     {
         var p = target;
-        for (int i = 0; i < 4; i++)
-        {
-            float t = Vector3.Distance(eye, p) / MathF.Max(1f, speed) + extraDelay;
-            p = target + velocity * t;
-            // the wind (and the fall) push the bullet: aim against them
-            p -= 0.5f * wind * t * t;
-            if (gravity) p -= 0.5f * g * t * t;
-        }
-        return p;
+        for (int i = 0; i < 4; i++) p = target + velocity * (Ballistics.TimeOfFlight(Vector3.Distance(eye, p), speed) + extraDelay);
+        float range = Vector3.Distance(eye, p), t = Ballistics.TimeOfFlight(range, speed);
+        return p + new Vector3(0f, Ballistics.DropBelowSight(range, zero, speed), 0f) - 0.5f * windAcceleration * t * t;
     }
+
+    /// <summary>The dial's setting for a range read off the rangefinder: the nearest 50 m within the rifle's reach.</summary>
+    public static int ZeroFor(float range, int reach)
+        => Ballistics.ClampZero((int)MathF.Round(range / Ballistics.ZeroStep) * Ballistics.ZeroStep, reach);
 
     /// <summary>Mouse motion in pixels (x right, y down) that turns the look target by the given angles.</summary>
     public static Vector2 MouseFor(float dYaw, float dPitch, float degreesPerPixel)
@@ -44,6 +46,17 @@ public static class AutoAim
         return a;
     }
 
-    /// <summary>The zoom index for a distance (0 = widest).</summary>
-    public static int ZoomFor(float distance, int levels) => Math.Min(levels - 1, distance < 120 ? 0 : distance < 250 ? 1 : distance < 450 ? 2 : 3);
+    /// <summary>
+    /// The zoom index for a distance (0 = 2x, index i = (i + 2)x): the lowest at which a standing man (1.8 m) is at least
+    /// 40 px tall in a 720-line window, else the highest of <paramref name="levels"/>.
+    /// </summary>
+    public static int ZoomFor(float distance, int levels)
+    {
+        for (int i = 0; i < levels - 1; i++)
+        {
+            float half = 30f / (i + 2) * Mathf.Deg2Rad;
+            if (720f * 1.8f / (2f * MathF.Max(distance, 1f) * MathF.Tan(half)) >= 40f) return i;
+        }
+        return Math.Max(0, levels - 1);
+    }
 }

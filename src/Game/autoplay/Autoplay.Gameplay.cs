@@ -13,6 +13,7 @@ public sealed partial class Autoplay
     float lastWantYaw, lastWantPitch, rateYaw, ratePitch;
     readonly List<(float yaw, float pitch)> pending = new();
     int shots;
+    int dialWait;
 
     public int Shots => shots;
     /// <summary>Only enemies this accepts are shot (all when null).</summary>
@@ -82,11 +83,19 @@ public sealed partial class Autoplay
             target = null;
             return true;
         }
-        var bullet = gun.Bullets?.Name;
-        var tuning = RifleTable.Rifles[Math.Clamp(handle.GunIndex, 0, RifleTable.Count - 1)];
         var wind = AS_SniperKit.Environment != null && Component.Exists(AS_SniperKit.Environment) ? AS_SniperKit.Environment.WindSpeed : Vector3.Zero;
-        var aimPoint = AutoAim.Lead(eye, aimObj.Position, tracks[target].vel, tuning.MuzzleVelocity, wind, tuning.Gravity, rt.Physics.Gravity);
-        _ = bullet;
+        // read the range off the finder and dial it (one click at a time, each seen before the next), then hold for
+        // what the dial leaves, lead the walk and allow for the wind
+        float range = MathF.Round(Vector3.Distance(eye, aimObj.Position));
+        int zero = AutoAim.ZeroFor(range, gun.Reach);
+        if (dialWait > 0) dialWait--;
+        else if (gun.ZeroRange != zero)
+        {
+            input.Tap(gun.ZeroRange < zero ? Key.PageUp : Key.PageDown);
+            dialWait = 2;
+            return true;
+        }
+        var aimPoint = AutoAim.Hold(eye, aimObj.Position, tracks[target].vel, gun.MuzzleVelocity, gun.ZeroRange, wind);
         float distance = Vector3.Distance(eye, aimPoint);
 
         // zoom for the distance, one wheel step a frame

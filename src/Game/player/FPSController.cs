@@ -20,6 +20,8 @@ public class FPSController : ScriptComponent
     public float minimumY = -60f;
     public float maximumY = 60f;
     public float delayMouse = 3f;
+    /// <summary>The look eases by <see cref="delayMouse"/>; off, the view takes each look step at once (the captured mouse, unless its option says otherwise).</summary>
+    public bool Smoothing = true;
     public float noiseX = 0.1f;
     public float noiseY = 0.1f;
     public bool Noise;
@@ -117,7 +119,7 @@ public class FPSController : ScriptComponent
 
         rotationXtemp += mouseDirection.X * sensitivityX * sensitivityXMult + noisedeltaX * breathHolderVal;
         rotationYtemp += mouseDirection.Y * sensitivityY * sensitivityYMult + noisedeltaY * breathHolderVal;
-        float follow = MathF.Min(1f, frames * s / delayMouse);
+        float follow = MathF.Min(1f, frames * s / (Smoothing ? delayMouse : 1f));
         rotationX += (rotationXtemp - rotationX) * follow;
         rotationY += (rotationYtemp - rotationY) * follow;
         if (rotationX >= 360f || rotationX <= -360f) { rotationX = 0f; rotationXtemp = 0f; }
