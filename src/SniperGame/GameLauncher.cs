@@ -8,20 +8,45 @@ public static class GameLauncher
 {
     public static int Run(GameOptions options)
     {
-        string dataDir = CommandLine.ResolveDataDir(options);
-        try { Directory.CreateDirectory(dataDir); }
-        catch (Exception e) { Console.Error.WriteLine($"error: data folder '{dataDir}' cannot be made: {e.Message}; progress is kept in memory only"); }
+        var folders = Folders.Resolve(options);
+        var problems = new List<string>();
+        var notes = new List<string>();
+        string dataDir = folders.Data;
+        if (!folders.Chosen)
+        {
+            // earlier versions kept the progress beside the options
+            var move = ProgressMove.Run(folders.Config, folders.Data);
+            dataDir = move.DataFolder;
+            notes.AddRange(move.Info);
+            problems.AddRange(move.Warnings);
+        }
+        foreach (string dir in new[] { folders.Config, dataDir }.Distinct())
+        {
+            try { Directory.CreateDirectory(dir); }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException) { Console.Error.WriteLine($"error: folder '{dir}' cannot be made: {e.Message}; what belongs there is kept in memory only"); }
+        }
+        string? logFile = options.LogFile ?? Folders.NewLogFile(folders.Logs, problems);
 
         var rtOptions = new RuntimeOptions
         {
             DataDirectory = dataDir,
+            ConfigDirectory = folders.Config,
             Seed = options.Seed,
             ScreenWidth = options.WindowWidth,
             ScreenHeight = options.WindowHeight,
-            LogFile = options.LogFile,
+            LogFile = logFile,
+            ConsoleInfo = options.Verbose,
         };
-        if (options.Headless) return RunHeadless(options, rtOptions);
-        return RunWindow(options, rtOptions);
+        return options.Headless ? RunHeadless(options, rtOptions, notes, problems) : RunWindow(options, rtOptions, notes, problems);
+    }
+
+    /// <summary>The lines of the folders' set-up, written once the log is open.</summary>
+    static void Report(Runtime rt, List<string> notes, List<string> problems)
+    {
+        rt.Log.Info(CommandLine.VersionLine());
+        rt.Log.Info($"Folders: options in '{rt.Options.ConfigDirectory}', progress and screenshots in '{rt.Options.DataDirectory}', log '{rt.Log.FilePath ?? "(none)"}'");
+        foreach (var n in notes) rt.Log.Info(n);
+        foreach (var p in problems) rt.Log.Warning(p);
     }
 
     /// <summary>
@@ -32,20 +57,18 @@ public static class GameLauncher
     {
         Content.GameContent.Install(rt, options);
         if (AdServices.MediationOf(rt) is NoAds) LocalAdNetwork.Install(rt, !options.NoAds);
-        if (options.Autoplay) Autoplay.Install(rt, options.AutoplayLevel);
+        if (options.Autoplay) Autoplay.Install(rt, options.AutoplayLevel).RefuseConsent = options.AutoplayRefuseConsent;
     }
 
     static Content.ContentOptions ContentOptions(GameOptions o) =>
-        Content.ContentOptions.From(o.NoAds, o.Autoplay, o.AutoplayLevel, o.Scene) with { LevelFolder = o.LevelData };
+        Content.ContentOptions.From(o.NoAds, o.Autoplay, o.AutoplayLevel, o.Scene) with { LevelFolder = o.LevelData, AutoplayRefuseConsent = o.AutoplayRefuseConsent };
 
-    static int RunHeadless(GameOptions options, RuntimeOptions rtOptions)
+    static int RunHeadless(GameOptions options, RuntimeOptions rtOptions, List<string> notes, List<string> problems)
     {
-        using var host = new HeadlessHost(new RuntimeOptions
-        {
-            DataDirectory = rtOptions.DataDirectory, Seed = rtOptions.Seed, ScreenWidth = rtOptions.ScreenWidth,
-            ScreenHeight = rtOptions.ScreenHeight, LogFile = rtOptions.LogFile, ConsoleLog = true,
-        });
+        rtOptions.ConsoleLog = true;
+        using var host = new HeadlessHost(rtOptions) { FrameStep = options.FrameStep ?? HeadlessHost.DefaultFrameStep };
         var rt = host.Runtime;
+        Report(rt, notes, problems);
         // the player's options first, so that the command line can still change them
         Game.GamePreferences.Of(rt);
         InstallServices(rt, ContentOptions(options));
@@ -65,7 +88,7 @@ public static class GameLauncher
         catch (Exception e) { Console.Error.WriteLine($"warning: the warm-up of level {level} failed: {e.Message}"); }
     });
 
-    static int RunWindow(GameOptions options, RuntimeOptions rtOptions)
+    static int RunWindow(GameOptions options, RuntimeOptions rtOptions, List<string> notes, List<string> problems)
     {
         string? problem = Engine.Raylib.DisplayCheck.Problem();
         if (problem != null)
@@ -78,6 +101,7 @@ public static class GameLauncher
         rtOptions.Input = input;
         using var rt = new Runtime(rtOptions);
         rt.App.IsHeadless = false;
+        Report(rt, notes, problems);
         var prefs = Game.GamePreferences.Of(rt);
         int width = options.WindowWidth, height = options.WindowHeight;
         bool fullscreen = options.Fullscreen || (!options.WindowGiven && prefs.Fullscreen);
@@ -90,6 +114,7 @@ public static class GameLauncher
             ExitAfter = options.ExitAfter, DataDirectory = rtOptions.DataDirectory, MaxFps = options.MaxFps,
         };
         foreach (var s in options.Screenshots) windowOptions.Screenshots.Add((s.Path, s.Seconds));
+        foreach (int side in Content.Art.ReticleIcon.Sizes) windowOptions.Icons.Add((side, Content.Art.ReticleIcon.Rgba(side)));
         // the content is registered and the first scene built on a worker while the display opens the window (the
         // longest wait of a launch); the window's start touches no runtime and the scene's build no window
         var content = Task.Run(() =>
