@@ -16,16 +16,15 @@ public static class AutoAim
     }
 
     /// <summary>
-    /// Where to put the cross hair to meet a target moving at <paramref name="velocity"/> with a rifle zeroed at
-    /// <paramref name="zero"/>: ahead of it by the time of flight, over it by the bullet's drop below the line of sight at
-    /// that range, and into the wind by the drift (all from <see cref="Ballistics"/>).
+    /// Where to put the cross hair to meet a target with a rifle zeroed at <paramref name="zero"/>: over it by the
+    /// bullet's drop below the line of sight at that range and into the wind by the drift (both from
+    /// <see cref="Ballistics"/>). No lead: a bullet whose launch prediction meets the target locks it and homes at it
+    /// as it walks, so the shot goes where the target stands now.
     /// </summary>
-    public static Vector3 Hold(Vector3 eye, Vector3 target, Vector3 velocity, float speed, int zero, Vector3 windAcceleration, float extraDelay = 0.03f)
+    public static Vector3 Hold(Vector3 eye, Vector3 target, float speed, int zero, Vector3 windAcceleration)
     {
-        var p = target;
-        for (int i = 0; i < 4; i++) p = target + velocity * (Ballistics.TimeOfFlight(Vector3.Distance(eye, p), speed) + extraDelay);
-        float range = Vector3.Distance(eye, p), t = Ballistics.TimeOfFlight(range, speed);
-        return p + new Vector3(0f, Ballistics.DropBelowSight(range, zero, speed), 0f) - 0.5f * windAcceleration * t * t;
+        float range = Vector3.Distance(eye, target), t = Ballistics.TimeOfFlight(range, speed);
+        return target + new Vector3(0f, Ballistics.DropBelowSight(range, zero, speed), 0f) - 0.5f * windAcceleration * t * t;
     }
 
     /// <summary>The dial's setting for a range read off the rangefinder: the nearest 50 m within the rifle's reach.</summary>

@@ -88,7 +88,7 @@ public sealed partial class Autoplay
         }
         var wind = AS_SniperKit.Environment != null && Component.Exists(AS_SniperKit.Environment) ? AS_SniperKit.Environment.WindSpeed : Vector3.Zero;
         // read the range off the finder and dial it (one click at a time, each seen before the next), then hold for
-        // what the dial leaves, lead the walk and allow for the wind
+        // what the dial leaves and allow for the wind
         float range = MathF.Round(Vector3.Distance(eye, aimObj.Position));
         int zero = AutoAim.ZeroFor(range, gun.Reach);
         if (dialWait > 0) dialWait--;
@@ -98,7 +98,7 @@ public sealed partial class Autoplay
             dialWait = 2;
             return true;
         }
-        var aimPoint = AutoAim.Hold(eye, aimObj.Position, tracks[target].vel, gun.MuzzleVelocity, gun.ZeroRange, wind);
+        var aimPoint = AutoAim.Hold(eye, aimObj.Position, gun.MuzzleVelocity, gun.ZeroRange, wind);
         float distance = Vector3.Distance(eye, aimPoint);
 
         // zoom for the distance, one wheel step a frame
