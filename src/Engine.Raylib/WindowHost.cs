@@ -102,8 +102,17 @@ public sealed class WindowHost : IDisposable
         var frameTimes = new FrameTimeHistogram();
         // allocation of the frames after the first 120 (start-up and the first scene's build left out)
         long allocFrames = 0, allocBytes = 0, allocFree = 0;
+        // a window that never had the focus (a virtual display with no window manager) is not taken as having lost it
+        bool hadFocus = false;
         while (true)
         {
+            bool focused = RL.IsWindowFocused();
+            hadFocus |= focused;
+            if ((focused || !hadFocus) != rt.App.Focused)
+            {
+                rt.App.Focused = focused || !hadFocus;
+                rt.Log.Info(rt.App.Focused ? "Window: focus back" : "Window: focus lost");
+            }
             int wantedFps = options.MaxFps ?? rt.App.TargetFrameRate;
             if (wantedFps != targetFps) { targetFps = wantedFps; RL.SetTargetFPS(Math.Max(0, targetFps)); Renderer.FrameCap = targetFps; }
             if (rt.App.VSync != vsync)

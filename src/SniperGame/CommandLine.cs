@@ -45,6 +45,7 @@ public static class CommandLine
           4  the autoplay's level did not end in time
           5  the level data has an error (named in the log; a headless run stops at once)
           6  a screenshot could not be written or was not taken
+          7  the run logged errors and would have exited 0 (the autoplay's result line counts them)
         """;
 
     public static GameOptions Parse(IReadOnlyList<string> args)
