@@ -223,7 +223,7 @@ public static class MissionContent
             o.Transform.SetParent(null, true);
             if (covers != null) AddAlert(o, covers);
             return o;
-        });
+        }, "Enemy");
     }
 
     /// <summary>A civilian walker: no weapon, no damage, tag "Civilian"; a hit fails the mission.</summary>

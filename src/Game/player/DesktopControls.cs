@@ -22,6 +22,8 @@ public class DesktopControls : ScriptComponent
     /// <summary>The zoom index the right button returns to.</summary>
     public int lastZoom;
     bool capturedOnce;
+    // the pointer was captured when play stopped (a pause, a lost level): play takes it again when it resumes
+    bool recapture;
 
     /// <summary>Called to pause the game (bound by the scene to the HUD's pause).</summary>
     public Action? Pause;
@@ -57,14 +59,14 @@ public class DesktopControls : ScriptComponent
         Runtime.Ui.NavigationEnabled = !playing;
         if (!playing)
         {
-            if (locked) MouseLock.MouseLocked = false;
+            if (locked) { MouseLock.MouseLocked = false; recapture = true; }
             input.MouseAsTouch = true;
             return;
         }
 
         if (Input.GetKeyDown(Key.Escape))
         {
-            if (locked) MouseLock.MouseLocked = false;
+            if (locked) { MouseLock.MouseLocked = false; recapture = true; }
             Pause?.Invoke();
             return;
         }
@@ -76,6 +78,18 @@ public class DesktopControls : ScriptComponent
             if (Input.GetKeyDown(Key.PageUp)) gunHanddle.CurrentGun.DialZero(1);
             if (Input.GetKeyDown(Key.PageDown)) gunHanddle.CurrentGun.DialZero(-1);
         }
+        if (recapture)
+        {
+            // back in play (a resume, a continue): the mouse looks and fires again as it did, with no motion of the
+            // frames in between taken as a look
+            recapture = false;
+            if (mouse && !locked)
+            {
+                MouseLock.MouseLocked = true;
+                input.MouseAsTouch = false;
+                return;
+            }
+        }
         if (SceneObject.Exists(fireButton) && fireButton.ActiveSelf != finger) fireButton.SetActive(finger);
         if (scheme == ControlScheme.MULTIPLE)
         {
@@ -85,9 +99,10 @@ public class DesktopControls : ScriptComponent
             if (Input.GetKeyUp(Key.LeftShift) && Component.Exists(gunHanddle)) gunHanddle.HoldBreath(1);
         }
 
+        bool capturing = false;
         if (mouse && Input.GetMouseButtonDown(MouseButton.Right))
         {
-            if (!locked) { MouseLock.MouseLocked = true; locked = true; input.MouseAsTouch = false; }
+            if (!locked) { MouseLock.MouseLocked = true; locked = true; input.MouseAsTouch = false; capturing = true; }
             ToggleScope();
         }
         else if (scheme == ControlScheme.SINGLE && !locked && (!capturedOnce || Input.GetMouseButtonDown(MouseButton.Left)))
@@ -104,7 +119,8 @@ public class DesktopControls : ScriptComponent
         if (locked)
         {
             input.MouseAsTouch = false;
-            var d = input.MouseDelta;
+            // the motion of the capturing frame moved the free pointer to the click, it is no look
+            var d = capturing ? Vector2.Zero : input.MouseDelta;
             if (touchInput != null) touchInput.extraLook += new Vector2(d.X, d.Y) * MouseLookScale;
             if (Input.GetMouseButtonDown(MouseButton.Left) && Component.Exists(gunHanddle)) gunHanddle.Shoot();
         }
