@@ -155,13 +155,15 @@ public partial class Gun : ScriptComponent
         if (Component.Exists(NormalCamera))
         {
             var cam = NormalCamera;
-            if (!Zooming) cam.FieldOfView += (fovTemp - cam.FieldOfView) / 10f;
+            // a tenth of the way each 60 Hz frame, whatever the frame rate
+            float ease = Mathf.FrameEase(1f / 10f, Time.UnscaledDeltaTime);
+            if (!Zooming) cam.FieldOfView += (fovTemp - cam.FieldOfView) * ease;
             else if (ZoomFOVLists.Length > 0 && IndexZoom >= 0 && IndexZoom < ZoomFOVLists.Length)
             {
                 // the look speed follows the field of view the view has now (it eases to the zoom's over a few
                 // frames), so the picture moves across the screen at one speed at every magnification
                 MouseSensitiveZoom = MouseSensitive * 0.16f / 10f * cam.FieldOfView;
-                cam.FieldOfView += (ZoomFOVLists[IndexZoom] - cam.FieldOfView) / 10f;
+                cam.FieldOfView += (ZoomFOVLists[IndexZoom] - cam.FieldOfView) * ease;
             }
         }
         if (Component.Exists(audiosource)) audiosource.Pitch = MathF.Max(Time.TimeScale, 0.5f);
