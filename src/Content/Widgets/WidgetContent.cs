@@ -166,7 +166,7 @@ public static class WidgetContent
 
     static SceneObject BuildGame()
     {
-        var (root, p) = Frame("wGameSettings", new Vector2(1140, 560), "GAME");
+        var (root, p) = Frame("wGameSettings", new Vector2(1140, 628), "GAME");
         const float left = 50, right = 600, top = -96, step = 68;
         Text(p, "SensitivityCaption", Anchors.TopLeft, new Vector2(left, top), new Vector2(260, 56), "LOOK SPEED", MenuTheme.BodySize, MenuTheme.Text, TextAnchor.MiddleLeft, true);
         var sens = UiBuilder.Slider(p, "Sensitivity", Anchors.TopLeft, new Vector2(left + 270, top - 14), new Vector2(150, 28), 1, 30, 10, true);
@@ -181,12 +181,13 @@ public static class WidgetContent
         var vsync = ChoiceRow(p, "VSync", "VSYNC", right, top - 2 * step);
         var full = ChoiceRow(p, "Fullscreen", "FULL SCREEN", right, top - 3 * step);
         var shadows = ChoiceRow(p, "Shadows", "SHADOWS", right, top - 4 * step);
+        var smoothing = ChoiceRow(p, "Smoothing", "MOUSE SMOOTHING", left, top - 5 * step);
         var close = CloseButton(p);
         root.AddComponent<wGameSettings>(w =>
         {
             w.m_closeButton = close;
             w.m_sensitivitySlider = sens; w.m_sensitivityValue = sensValue;
-            w.m_invertButton = invert; w.m_bulletCameraButton = camera; w.m_windButton = wind; w.m_rangeButton = range;
+            w.m_invertButton = invert; w.m_smoothingButton = smoothing; w.m_bulletCameraButton = camera; w.m_windButton = wind; w.m_rangeButton = range;
             w.m_fpsButton = fps; w.m_frameCapButton = cap; w.m_vsyncButton = vsync; w.m_shadowsButton = shadows; w.m_fullscreenButton = full;
         });
         return root;
@@ -195,23 +196,23 @@ public static class WidgetContent
     /// <summary>The Controls page: a row per action, a column per device, a message line, DEFAULTS and CLOSE.</summary>
     static SceneObject BuildControls()
     {
-        var (root, p) = Frame("wControls", new Vector2(1200, 690), "CONTROLS");
+        var (root, p) = Frame("wControls", new Vector2(1200, 712), "CONTROLS");
         float[] columns = { 360, 630, 900 };
         string[] heads = { "KEYBOARD", "MOUSE", "GAMEPAD" };
-        const float top = -68, step = 44;
+        const float top = -64, step = 38;
         for (int c = 0; c < 3; c++)
             Text(p, "Head" + heads[c], Anchors.TopLeft, new Vector2(columns[c], top), new Vector2(250, 36), heads[c], MenuTheme.SmallSize + 2, MenuTheme.Accent, TextAnchor.MiddleCenter, true);
         var cells = new Button?[ControlBindings.Actions.Length, ControlBindings.Devices.Length];
         foreach (var a in ControlBindings.Actions)
         {
             float y = top - step * (1 + (int)a);
-            Text(p, "Caption" + a, Anchors.TopLeft, new Vector2(40, y + 6), new Vector2(300, 40), ControlBindings.ActionName(a), MenuTheme.SmallSize + 4, MenuTheme.Text, TextAnchor.MiddleLeft, true);
+            Text(p, "Caption" + a, Anchors.TopLeft, new Vector2(40, y + 4), new Vector2(300, 36), ControlBindings.ActionName(a), MenuTheme.SmallSize + 4, MenuTheme.Text, TextAnchor.MiddleLeft, true);
             foreach (var d in ControlBindings.Devices)
-                cells[(int)a, (int)d] = Button(p, $"{a}{d}", Anchors.TopLeft, new Vector2(columns[(int)d], y + 2), new Vector2(250, 40), "", null, MenuTheme.Secondary, MenuTheme.SmallSize + 2);
+                cells[(int)a, (int)d] = Button(p, $"{a}{d}", Anchors.TopLeft, new Vector2(columns[(int)d], y + 2), new Vector2(250, 34), "", null, MenuTheme.Secondary, MenuTheme.SmallSize);
         }
-        var message = Text(p, "Message", Anchors.BottomCenter, new Vector2(0, 88), new Vector2(1100, 36), "", MenuTheme.SmallSize + 4, MenuTheme.Gold, TextAnchor.MiddleCenter, true);
-        var defaults = Button(p, "Defaults", Anchors.BottomLeft, new Vector2(60, 20), new Vector2(300, 60), "DEFAULTS", null, MenuTheme.Secondary);
-        var close = Button(p, "Close", Anchors.BottomRight, new Vector2(-60, 20), new Vector2(260, 60), "CLOSE", null, MenuTheme.Secondary);
+        var message = Text(p, "Message", Anchors.BottomCenter, new Vector2(0, 80), new Vector2(1100, 36), "", MenuTheme.SmallSize + 4, MenuTheme.Gold, TextAnchor.MiddleCenter, true);
+        var defaults = Button(p, "Defaults", Anchors.BottomLeft, new Vector2(60, 16), new Vector2(300, 56), "DEFAULTS", null, MenuTheme.Secondary);
+        var close = Button(p, "Close", Anchors.BottomRight, new Vector2(-60, 16), new Vector2(260, 56), "CLOSE", null, MenuTheme.Secondary);
         close.IsCancel = true;
         root.AddComponent<wControls>(w => { w.m_cells = cells; w.m_message = message; w.m_defaultsButton = defaults; w.m_closeButton = close; });
         return root;

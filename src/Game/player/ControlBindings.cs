@@ -4,7 +4,7 @@ using Engine;
 namespace Game;
 
 /// <summary>The actions of play that a key, a mouse button and a pad button can each be bound to.</summary>
-public enum ControlAction { Fire, Scope, ZoomIn, ZoomOut, HoldBreath, SwitchRifle, BulletCamera, Help, Replay, Pause }
+public enum ControlAction { Fire, Scope, ZoomIn, ZoomOut, HoldBreath, SwitchRifle, DialUp, DialDown, BulletCamera, Help, Replay, Pause }
 
 public enum ControlDevice { Keyboard, Mouse, Pad }
 
@@ -45,6 +45,10 @@ public sealed class ControlBindings
         (ControlAction.HoldBreath, ControlDevice.Pad) => (int)GamepadButton.X,
         (ControlAction.SwitchRifle, ControlDevice.Keyboard) => (int)Key.Q,
         (ControlAction.SwitchRifle, ControlDevice.Pad) => (int)GamepadButton.Y,
+        (ControlAction.DialUp, ControlDevice.Keyboard) => (int)Key.PageUp,
+        (ControlAction.DialUp, ControlDevice.Pad) => (int)GamepadButton.DpadUp,
+        (ControlAction.DialDown, ControlDevice.Keyboard) => (int)Key.PageDown,
+        (ControlAction.DialDown, ControlDevice.Pad) => (int)GamepadButton.DpadDown,
         (ControlAction.BulletCamera, ControlDevice.Keyboard) => (int)Key.F,
         (ControlAction.Help, ControlDevice.Keyboard) => (int)Key.H,
         (ControlAction.Replay, ControlDevice.Keyboard) => (int)Key.R,
@@ -132,6 +136,8 @@ public sealed class ControlBindings
         ControlAction.ZoomOut => "ZOOM OUT",
         ControlAction.HoldBreath => "HOLD BREATH",
         ControlAction.SwitchRifle => "SWITCH RIFLE",
+        ControlAction.DialUp => "DIAL UP",
+        ControlAction.DialDown => "DIAL DOWN",
         ControlAction.BulletCamera => "BULLET CAMERA",
         ControlAction.Help => "HELP",
         ControlAction.Replay => "REPLAY",
@@ -188,6 +194,7 @@ public sealed class ControlBindings
         string n = k.ToString();
         if (n.Length == 2 && n[0] == 'D' && char.IsAsciiDigit(n[1])) return n[1..];
         if (n.StartsWith("Kp", StringComparison.Ordinal)) n = "Keypad " + n[2..];
+        if (k is Key.PageUp or Key.PageDown) return k == Key.PageUp ? "Page Up" : "Page Down";
         // "LeftShift" → "Left Shift"
         var sb = new System.Text.StringBuilder(n.Length + 4);
         for (int i = 0; i < n.Length; i++)

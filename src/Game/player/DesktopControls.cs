@@ -7,7 +7,8 @@ namespace Game;
 /// Mouse and keyboard on top of the touch controls, through the player's <see cref="ControlBindings"/> (by default:
 /// the right button captures the pointer and toggles the scope; while captured the mouse looks, through the same look
 /// input as the touch drag, and the left button fires; the wheel steps the zoom slider, left Shift holds the breath,
-/// Q switches guns, H shows the help, Esc pauses and frees the pointer). Esc always pauses.
+/// Q switches guns, H shows the help, Esc pauses and frees the pointer, PageUp / PageDown turn the elevation dial by
+/// 50 m). Esc always pauses.
 /// Without capture the left button acts as a finger: drags in the left of the screen look, HUD buttons work.
 /// The settings panel's scheme narrows this: ARCADE keeps only the finger (and Esc), SINGLE only the captured mouse
 /// (the pointer is captured at the start, the FIRE button hidden), MULTIPLE keeps everything.
@@ -73,6 +74,12 @@ public class DesktopControls : ScriptComponent
         }
         var scheme = Scheme;
         bool mouse = scheme != ControlScheme.ARCADE, finger = scheme != ControlScheme.SINGLE;
+        // the elevation dial answers in every scheme: it is the rifle's, not the mouse's
+        if (Component.Exists(gunHanddle) && Component.Exists(gunHanddle.CurrentGun))
+        {
+            if (keys.Down(input, ControlAction.DialUp, mouse)) gunHanddle.CurrentGun.DialZero(1);
+            if (keys.Down(input, ControlAction.DialDown, mouse)) gunHanddle.CurrentGun.DialZero(-1);
+        }
         if (recapture)
         {
             // back in play (a resume, a continue): the mouse looks and fires again as it did, with no motion of the
@@ -116,6 +123,9 @@ public class DesktopControls : ScriptComponent
             input.MouseAsTouch = false;
             return;
         }
+        // the captured mouse aims like a mouse; a drag keeps the finger's easing
+        var fps = touchInput != null ? touchInput.FPSmotor : null;
+        if (fps != null) fps.Smoothing = !locked || GamePreferences.Of(Runtime).LookSmoothing;
         if (locked)
         {
             input.MouseAsTouch = false;

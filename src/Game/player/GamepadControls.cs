@@ -7,7 +7,7 @@ namespace Game;
 /// A gamepad in play: the right stick looks (through the same look input as the mouse, so sensitivity and inversion
 /// apply); the buttons are the player's <see cref="ControlBindings"/> (by default the left trigger raises the scope
 /// while held, the right trigger fires, the shoulder buttons step the zoom, X holds the breath, Y switches rifles,
-/// Start pauses). Menus are driven by the UI's own pad navigation.
+/// the d-pad's up and down turn the elevation dial, Start pauses). Menus are driven by the UI's own pad navigation.
 /// </summary>
 public class GamepadControls : ScriptComponent
 {
@@ -78,6 +78,11 @@ public class GamepadControls : ScriptComponent
             if (Down(ControlAction.HoldBreath)) gunHanddle.HoldBreath(0);
             if (Up(ControlAction.HoldBreath)) gunHanddle.HoldBreath(1);
             if (Down(ControlAction.SwitchRifle)) gunHanddle.SwitchGun();
+            if (Component.Exists(gunHanddle.CurrentGun))
+            {
+                if (Down(ControlAction.DialUp)) gunHanddle.CurrentGun.DialZero(1);
+                if (Down(ControlAction.DialDown)) gunHanddle.CurrentGun.DialZero(-1);
+            }
         }
         if (Down(ControlAction.Help) && GetComponent<HowTo>() is { } help) help.Visible = !help.Visible;
         if (Down(ControlAction.BulletCamera) && GetComponent<HowTo>() is { } howTo) howTo.CyclePreset();
