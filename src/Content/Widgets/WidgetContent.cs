@@ -25,6 +25,8 @@ public static class WidgetContent
         var root = new SceneObject("WidgetManager");
         var canvas = UiBuilder.Canvas("WidgetCanvas", CanvasSortOrder, root);
         canvas.SceneObject.Tag = WidgetManager.ParentTag;
+        // the pages are laid out for the full reference size: the UI scale does not grow them past the window
+        canvas.MinimumUnits = new Vector2(1280, 720);
         root.AddComponent<WidgetManager>();
         if (!root.IsDestroyPending) root.AddComponent<DesktopHabits>();
     }
@@ -49,6 +51,7 @@ public static class WidgetContent
         Add(WidgetName.PopUp, BuildPopUp, false);
         Add(WidgetName.Privacy, BuildPrivacy, false);
         Add(WidgetName.Controls, BuildControls, true);
+        Add(WidgetName.Accessibility, BuildAccessibility, true);
         resources.Register(WidgetManager.DatabasePath, db);
     }
 
@@ -117,9 +120,10 @@ public static class WidgetContent
         var audio = Button(p, "Audio", Anchors.TopCenter, new Vector2(0, -96), new Vector2(400, 68), "AUDIO", null, MenuTheme.Primary);
         var game = Button(p, "Game", Anchors.TopCenter, new Vector2(0, -176), new Vector2(400, 68), "GAME", null, MenuTheme.Primary);
         var controls = Button(p, "Controls", Anchors.TopCenter, new Vector2(0, -256), new Vector2(400, 68), "CONTROLS", null, MenuTheme.Primary);
-        var save = Button(p, "Save", Anchors.TopCenter, new Vector2(0, -336), new Vector2(400, 68), "SAVE", null, MenuTheme.Secondary);
+        var access = Button(p, "Accessibility", Anchors.TopCenter, new Vector2(0, -336), new Vector2(400, 68), "ACCESSIBILITY", null, MenuTheme.Primary);
+        var save = Button(p, "Save", Anchors.TopCenter, new Vector2(0, -416), new Vector2(400, 68), "SAVE", null, MenuTheme.Secondary);
         var close = CloseButton(p);
-        root.AddComponent<wSetting>(w => { w.m_audioButton = audio; w.m_gameButton = game; w.m_controlsButton = controls; w.m_saveButton = save; w.m_closeButton = close; });
+        root.AddComponent<wSetting>(w => { w.m_audioButton = audio; w.m_gameButton = game; w.m_controlsButton = controls; w.m_accessibilityButton = access; w.m_saveButton = save; w.m_closeButton = close; });
         return root;
     }
 
@@ -215,6 +219,19 @@ public static class WidgetContent
         var close = Button(p, "Close", Anchors.BottomRight, new Vector2(-60, 16), new Vector2(260, 56), "CLOSE", null, MenuTheme.Secondary);
         close.IsCancel = true;
         root.AddComponent<wControls>(w => { w.m_cells = cells; w.m_message = message; w.m_defaultsButton = defaults; w.m_closeButton = close; });
+        return root;
+    }
+
+    static SceneObject BuildAccessibility()
+    {
+        var (root, p) = Frame("wAccessibility", new Vector2(640, 460), "ACCESSIBILITY");
+        const float left = 50, top = -96, step = 68;
+        var scale = ChoiceRow(p, "UiScale", "UI SCALE", left, top);
+        var captions = ChoiceRow(p, "Captions", "CAPTIONS", left, top - step);
+        var shake = ChoiceRow(p, "Shake", "CAMERA SHAKE", left, top - 2 * step);
+        var slow = ChoiceRow(p, "SlowMotion", "SLOW MOTION", left, top - 3 * step);
+        var close = CloseButton(p);
+        root.AddComponent<wAccessibility>(w => { w.m_closeButton = close; w.m_uiScaleButton = scale; w.m_captionsButton = captions; w.m_shakeButton = shake; w.m_slowMotionButton = slow; });
         return root;
     }
 

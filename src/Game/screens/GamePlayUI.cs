@@ -67,7 +67,7 @@ public class GamePlayUI : UIScreen
 
     public void DisableMiniMap() { }
 
-    static readonly string[] ControlNames = { "PauseButton", "ZoomLabel", ZoomSliderName, "Controls" };
+    static readonly string[] ControlNames = { "PauseButton", "ZoomLabel", "ZoomLabelPlate", ZoomSliderName, "Controls" };
 
     /// <summary>Shows or hides the player's controls: pause button, zoom label and slider, the holder of the fire button. The counter stays.</summary>
     public void ShowControls(bool on)
