@@ -23,6 +23,7 @@ public class HowTo : ScriptComponent
         ("Scope up / down", "right click"),
         ("Fire", "left click"),
         ("Zoom", "mouse wheel"),
+        ("Elevation dial", "PageUp / PageDown"),
         ("Hold breath", "hold left Shift"),
         ("Switch rifle", "Q"),
         ("Bullet camera", "F"),
