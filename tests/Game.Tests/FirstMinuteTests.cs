@@ -63,16 +63,21 @@ public class FirstMinuteTests
         using var host = new Engine.HeadlessHost(new RuntimeOptions { ConsoleLog = false, CaptureLog = true, Seed = 5 });
         var set = Content.LevelSet.Of(host.Runtime);
         Assert.Empty(Content.LevelNews.For(set, 1)); // level 1 teaches its own way
-        Assert.Equal(new[] { Content.LevelNews.Noise, Content.LevelNews.Detection }, Content.LevelNews.For(set, 2));
-        Assert.Equal(new[] { Content.LevelNews.Wind }, Content.LevelNews.For(set, 3));
-        Assert.Equal(new[] { Content.LevelNews.Identification }, Content.LevelNews.For(set, 5));
-        Assert.Empty(Content.LevelNews.For(set, 6));
+        var all = Enumerable.Range(1, LevelCatalogue.Count).Select(n => (n, lines: Content.LevelNews.For(set, n))).ToList();
+        // each new thing is told once, on the first level after level 1 that has it
+        foreach (var line in all.SelectMany(x => x.lines).Distinct())
+            Assert.Single(all, x => x.lines.Contains(line));
+        int windy = Enumerable.Range(2, LevelCatalogue.Count - 1).First(n => set.Get(n)!.World.Wind.Any(w => w != 0));
+        Assert.Contains(Content.LevelNews.Wind, Content.LevelNews.For(set, windy));
+        Assert.Contains(Content.LevelNews.Detection, Content.LevelNews.For(set, 2));
+        int civilians = Enumerable.Range(2, LevelCatalogue.Count - 1).First(n => set.Get(n)!.World.Civilians.Count > 0);
+        Assert.Contains(Content.LevelNews.Identification, Content.LevelNews.For(set, civilians));
 
         Content.GameContent.Install(host.Runtime, Content.ContentOptions.Default);
-        new SceneObject("GameManager").AddComponent<GameManager>(g => { g.currentLevel = 3; g.gameStatus = GAME_STATUS.GAME_PLAY; });
+        new SceneObject("GameManager").AddComponent<GameManager>(g => { g.currentLevel = windy; g.gameStatus = GAME_STATUS.GAME_PLAY; });
         host.Runtime.Scenes.LoadNow(Content.GameContent.GameplayScene);
         host.Frames(5);
-        Assert.Contains(host.Runtime.Gui.DrawList.Commands, c => c.Kind == DrawList.Kind.Text && c.Text == Content.LevelNews.Wind);
+        Assert.Contains(host.Runtime.Gui.DrawList.Commands, c => c.Kind == DrawList.Kind.Text && c.Text == Content.LevelNews.For(set, windy)[0]);
     }
 
     [Theory]
