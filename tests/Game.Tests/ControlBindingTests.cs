@@ -36,6 +36,18 @@ public class ControlBindingTests
     }
 
     [Fact]
+    public void The_help_names_the_bound_keys_and_with_the_defaults_reads_as_its_table()
+    {
+        var b = new ControlBindings();
+        Assert.Equal(HowTo.Controls, HowTo.ControlsFor(b));
+        Assert.Null(b.TrySet(ControlAction.Fire, ControlDevice.Keyboard, (int)Key.Space));
+        Assert.Null(b.TrySet(ControlAction.HoldBreath, ControlDevice.Keyboard, (int)Key.C));
+        var lines = HowTo.ControlsFor(b).ToDictionary(l => l.Does, l => l.Key);
+        Assert.Equal("Space / left click", lines["Fire"]);
+        Assert.Equal("hold C", lines["Hold breath"]);
+    }
+
+    [Fact]
     public void Bindings_are_stored_in_the_preferences_read_back_and_a_stored_clash_is_dropped()
     {
         string dir = Path.Combine(Path.GetTempPath(), "sniper-bind-" + Guid.NewGuid().ToString("N"));
@@ -102,7 +114,7 @@ public class ControlBindingTests
         Tap(h, Key.E);
         Assert.Equal("SWITCH RIFLE: E", page.Message);
         Assert.Equal("E", page.m_cells[(int)ControlAction.SwitchRifle, 0]!.SceneObject.GetComponentInChildren<Label>()!.Text);
-        Assert.Contains("Switch Guns :E", HowTo.HelpTextFor(GamePreferences.Of(rt).Controls));
+        Assert.Contains("Switch rifle: E", HowTo.HelpTextFor(GamePreferences.Of(rt).Controls));
 
         // Esc stops waiting and leaves the binding as it was
         page.Listen(ControlAction.Help, ControlDevice.Keyboard);
