@@ -60,7 +60,7 @@ public static class GameplayWorld
         o.AddComponent<MouseReadout>(r => { r.guns = player.Guns; r.zoom = ctx.ZoomSlider; r.zoomText = zoom; r.ammoText = ammo; r.hintText = hints; });
         player.Desktop.mouseReadout = o;
         player.Desktop.zoomBar = ctx.ZoomSlider?.SceneObject;
-        player.Desktop.zoomLabel = ctx.Hud.SceneObject.FindChild("ZoomLabel");
+        player.Desktop.zoomLabel = ctx.Hud.SceneObject.FindChild("ZoomLabelPlate");
     }
 
     /// <summary>The gameplay scene's world: every level of the data file under its level object, the player's rig, the HUD's fire button and zoom slider.</summary>

@@ -42,7 +42,7 @@ public static class GameplayScreens
         // under the enemy counter, the slider under it, all from the top: the column holds down to a canvas 540 units high
         var zoomPlate = UiBuilder.Image(screen, "ZoomLabelPlate", Anchors.TopRight, V(-24, -106), V(96, 40), ScreenTheme.Rounded, ScreenTheme.Plate.WithAlpha(0.78f));
         zoomPlate.RaycastTarget = false;
-        var zoomLabel = UiBuilder.Label(screen, "ZoomLabel", Anchors.TopRight, V(-24, -106), V(96, 40), "ZOOM", ScreenTheme.SmallSize, ScreenTheme.Text, TextAnchor.MiddleCenter, true);
+        var zoomLabel = UiBuilder.Label(zoomPlate.SceneObject, "ZoomLabel", Anchors.Stretch, Vector2.Zero, Vector2.Zero, "ZOOM", ScreenTheme.SmallSize, ScreenTheme.Text, TextAnchor.MiddleCenter, true);
         zoomLabel.RaycastTarget = false;
         zoomSlider = UiBuilder.Slider(screen, GamePlayUI.ZoomSliderName, Anchors.TopRight, V(-40, -156), V(64, 220), 0f, 1f, 0f, false, SliderDirection.BottomToTop);
         Restyle(zoomSlider);

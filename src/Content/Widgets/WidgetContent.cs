@@ -224,7 +224,7 @@ public static class WidgetContent
 
     static SceneObject BuildAccessibility()
     {
-        var (root, p) = Frame("wAccessibility", new Vector2(640, 460), "ACCESSIBILITY");
+        var (root, p) = Frame("wAccessibility", new Vector2(640, 490), "ACCESSIBILITY");
         const float left = 50, top = -96, step = 68;
         var scale = ChoiceRow(p, "UiScale", "UI SCALE", left, top);
         var captions = ChoiceRow(p, "Captions", "CAPTIONS", left, top - step);

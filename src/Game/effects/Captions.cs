@@ -32,7 +32,14 @@ public sealed class Captions
     public int Version { get; private set; }
 
     Captions(Runtime rt) { this.rt = rt; }
-    public static Captions Of(Runtime rt) => rt.Services.GetOrAdd(() => new Captions(rt));
+    public static Captions Of(Runtime rt)
+    {
+        // read every frame by the view: no closure made once it exists
+        if (rt.Services.TryGet<Captions>(out var c)) return c;
+        c = new Captions(rt);
+        rt.Services.Set(c);
+        return c;
+    }
 
     /// <summary>The caption of a clip: its words, or its name for a line the table does not know.</summary>
     public static string TextOf(AudioClip clip) => Texts.TryGetValue(clip.Name, out var t) ? t : clip.Name;
