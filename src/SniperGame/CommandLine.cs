@@ -22,6 +22,10 @@ public static class CommandLine
           --autoplay              a built-in player plays through the menus and a level
           --autoplay-level N      the level autoplay plays (default 1; needs --autoplay or --scene GamePlay)
           --level-data DIR        play the level plan and level files of DIR instead of the shipped ones
+          --contract CODE         play the contract of CODE (like FARM-7K3Q) straight away, once it is proven
+                                  (with --autoplay the built-in player plays it; --headless as for levels)
+          --contracts N           generate and prove N contracts, one line each and a summary, then quit
+                                  (no window; --seed N starts at another entry of the run)
           --log-file FILE         also write the log to FILE
           --max-fps N             cap the window at N frames a second (0 = uncapped)
           --help                  show this help
@@ -35,6 +39,8 @@ public static class CommandLine
           4  the autoplay's level did not end in time
           5  the level data has an error (named in the log; a headless run stops at once)
           6  a screenshot could not be written or was not taken
+          7  --contract: the contract was discarded by its proof (the reason is printed);
+             --contracts: a proof broke down without a reason
         """;
 
     public static GameOptions Parse(IReadOnlyList<string> args)
@@ -104,6 +110,20 @@ public static class CommandLine
                 case "--scene": o.Scene = Value(); break;
                 case "--log-file": o.LogFile = Value(); break;
                 case "--level-data": o.LevelData = Value(); break;
+                case "--contract":
+                    {
+                        string v = Value();
+                        o.Contract = Content.Contracts.ContractCode.TryParse(v, out string error) ?? throw new CommandLineException("option --contract: " + error);
+                        break;
+                    }
+                case "--contracts":
+                    {
+                        string v = Value();
+                        if (!int.TryParse(v, NumberStyles.Integer, CultureInfo.InvariantCulture, out int n) || n < 1 || n > 100_000)
+                            throw new CommandLineException($"option --contracts: '{v}' is not a number of contracts from 1 to 100000");
+                        o.Contracts = n;
+                        break;
+                    }
                 case "--max-fps":
                     {
                         string v = Value();
@@ -115,6 +135,12 @@ public static class CommandLine
                 default: throw new CommandLineException($"unknown option {a}");
             }
         }
+        if (o.Contract != null)
+            foreach (var other in new[] { "--contracts", "--autoplay-level", "--level-data", "--scene" })
+                if (seen.Contains(other)) throw new CommandLineException($"option --contract cannot go with {other}");
+        if (o.Contracts != null)
+            foreach (var other in new[] { "--autoplay", "--autoplay-level", "--level-data", "--scene", "--screenshot", "--window", "--fullscreen", "--exit-after" })
+                if (seen.Contains(other)) throw new CommandLineException($"option --contracts runs without a window or a player and cannot go with {other}");
         // the level is the one the built-in player plays, or the one a start straight in the gameplay scene plays
         if (seen.Contains("--autoplay-level") && !o.Autoplay && o.Scene != Content.GameContent.GameplayName)
             throw new CommandLineException($"option --autoplay-level needs --autoplay (or --scene {Content.GameContent.GameplayName})");

@@ -8,6 +8,18 @@ public static class GameLauncher
 {
     public static int Run(GameOptions options)
     {
+        if (options.Contracts is int count) return Content.Contracts.ContractRun.Batch(count, options.Seed ?? 0, Console.Out);
+        Content.Contracts.ContractProof? contract = null;
+        if (options.Contract is int seed)
+        {
+            contract = Content.Contracts.ContractProof.Of(seed);
+            Console.WriteLine(contract.Line);
+            if (!contract.Proven)
+            {
+                Console.Error.WriteLine($"error: contract {contract.Contract.Code} was discarded: {contract.Reason}");
+                return ExitCodes.Contract;
+            }
+        }
         string dataDir = CommandLine.ResolveDataDir(options);
         try { Directory.CreateDirectory(dataDir); }
         catch (Exception e) { Console.Error.WriteLine($"error: data folder '{dataDir}' cannot be made: {e.Message}; progress is kept in memory only"); }
@@ -20,8 +32,8 @@ public static class GameLauncher
             ScreenHeight = options.WindowHeight,
             LogFile = options.LogFile,
         };
-        if (options.Headless) return RunHeadless(options, rtOptions);
-        return RunWindow(options, rtOptions);
+        if (options.Headless) return RunHeadless(options, rtOptions, contract);
+        return RunWindow(options, rtOptions, contract);
     }
 
     /// <summary>
@@ -35,10 +47,14 @@ public static class GameLauncher
         if (options.Autoplay) Autoplay.Install(rt, options.AutoplayLevel);
     }
 
-    static Content.ContentOptions ContentOptions(GameOptions o) =>
-        Content.ContentOptions.From(o.NoAds, o.Autoplay, o.AutoplayLevel, o.Scene) with { LevelFolder = o.LevelData };
+    /// <summary>A contract starts straight in the gameplay scene, as its level 1.</summary>
+    static Content.ContentOptions ContentOptions(GameOptions o) => o.Contract != null
+        ? Content.ContentOptions.From(o.NoAds, o.Autoplay, Content.Contracts.ContractGenerator.Number, Content.GameContent.GameplayName)
+        : Content.ContentOptions.From(o.NoAds, o.Autoplay, o.AutoplayLevel, o.Scene) with { LevelFolder = o.LevelData };
 
-    static int RunHeadless(GameOptions options, RuntimeOptions rtOptions)
+    static string? SceneOf(GameOptions o) => o.Contract != null ? Content.GameContent.GameplayName : o.Scene;
+
+    static int RunHeadless(GameOptions options, RuntimeOptions rtOptions, Content.Contracts.ContractProof? contract)
     {
         using var host = new HeadlessHost(new RuntimeOptions
         {
@@ -48,10 +64,11 @@ public static class GameLauncher
         var rt = host.Runtime;
         // the player's options first, so that the command line can still change them
         Game.GamePreferences.Of(rt);
+        if (contract != null) Content.Contracts.ContractSession.Begin(rt, contract);
         InstallServices(rt, ContentOptions(options));
         // the errors are in the log already; a run without a player stops here rather than meet them later
         if (Content.LevelSet.Of(rt).HasErrors) return ExitCodes.LevelData;
-        if (!Content.GameContent.Start(rt, options.Scene)) return ExitCodes.Usage;
+        if (!Content.GameContent.Start(rt, SceneOf(options))) return ExitCodes.Usage;
         // without a time limit an autoplay run stops on its own; a plain headless run stops after 10 minutes of game
         float limit = options.ExitAfter ?? 600f;
         int frames = (int)MathF.Ceiling(limit / host.FrameStep);
@@ -65,7 +82,7 @@ public static class GameLauncher
         catch (Exception e) { Console.Error.WriteLine($"warning: the warm-up of level {level} failed: {e.Message}"); }
     });
 
-    static int RunWindow(GameOptions options, RuntimeOptions rtOptions)
+    static int RunWindow(GameOptions options, RuntimeOptions rtOptions, Content.Contracts.ContractProof? contract)
     {
         string? problem = Engine.Raylib.DisplayCheck.Problem();
         if (problem != null)
@@ -95,8 +112,9 @@ public static class GameLauncher
         var content = Task.Run(() =>
         {
             rt.MakeCurrent();
+            if (contract != null) Content.Contracts.ContractSession.Begin(rt, contract);
             InstallServices(rt, ContentOptions(options));
-            return Content.GameContent.Start(rt, options.Scene);
+            return Content.GameContent.Start(rt, SceneOf(options));
         });
         Engine.Raylib.WindowHost window;
         try { window = new Engine.Raylib.WindowHost(windowOptions); }
@@ -111,7 +129,7 @@ public static class GameLauncher
         bool started = content.GetAwaiter().GetResult();
         if (!started) return ExitCodes.Usage;
         // while the menu shows, a level is played once out of sight so that the player's first level starts warm
-        if (options.Scene != Content.GameContent.GameplayName) StartWarmUp(Math.Max(1, rt.Settings.GetInt(AppConstants.LEVEL)));
+        if (SceneOf(options) != Content.GameContent.GameplayName) StartWarmUp(Math.Max(1, rt.Settings.GetInt(AppConstants.LEVEL)));
         window.Run(rt);
         if (!rt.App.Fullscreen) prefs.RememberWindow();
         rt.Preferences.Save();

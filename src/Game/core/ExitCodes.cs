@@ -16,4 +16,6 @@ public static class ExitCodes
     public const int LevelData = 5;
     /// <summary>A screenshot asked for could not be written or was not taken.</summary>
     public const int Screenshot = 6;
+    /// <summary>--contract: the contract was discarded by its proof; --contracts: a proof broke down without a reason.</summary>
+    public const int Contract = 7;
 }
