@@ -36,6 +36,7 @@ public sealed class WindowHost : IDisposable
         if (!RL.IsWindowReady()) throw new WindowNotOpenedException(DisplayCheck.Message("the window could not be opened (the window library reported why above)"));
         open = true;
         RL.SetWindowMinSize(320, 240);
+        SetIcons(options.Icons);
         RL.SetExitKey(KeyboardKey.Null);
         if (options.Fullscreen)
         {
@@ -44,6 +45,31 @@ public sealed class WindowHost : IDisposable
             RL.ToggleFullscreen();
         }
         Renderer = new RaylibRenderer();
+    }
+
+    /// <summary>Gives the window its icons (the window library copies the pixels).</summary>
+    static unsafe void SetIcons(List<(int Size, byte[] Rgba)> icons)
+    {
+        if (icons.Count == 0) return;
+        var handles = new System.Runtime.InteropServices.GCHandle[icons.Count];
+        var images = new Raylib_cs.Image[icons.Count];
+        try
+        {
+            for (int i = 0; i < icons.Count; i++)
+            {
+                handles[i] = System.Runtime.InteropServices.GCHandle.Alloc(icons[i].Rgba, System.Runtime.InteropServices.GCHandleType.Pinned);
+                images[i] = new Raylib_cs.Image
+                {
+                    Data = (void*)handles[i].AddrOfPinnedObject(), Width = icons[i].Size, Height = icons[i].Size,
+                    Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8,
+                };
+            }
+            fixed (Raylib_cs.Image* p = images) RL.SetWindowIcons(p, images.Length);
+        }
+        finally
+        {
+            foreach (var h in handles) if (h.IsAllocated) h.Free();
+        }
     }
 
     /// <summary>Runs frames until the window closes, the game quits or the time limit is reached.</summary>
@@ -76,8 +102,17 @@ public sealed class WindowHost : IDisposable
         var frameTimes = new FrameTimeHistogram();
         // allocation of the frames after the first 120 (start-up and the first scene's build left out)
         long allocFrames = 0, allocBytes = 0, allocFree = 0;
+        // a window that never had the focus (a virtual display with no window manager) is not taken as having lost it
+        bool hadFocus = false;
         while (true)
         {
+            bool focused = RL.IsWindowFocused();
+            hadFocus |= focused;
+            if ((focused || !hadFocus) != rt.App.Focused)
+            {
+                rt.App.Focused = focused || !hadFocus;
+                rt.Log.Info(rt.App.Focused ? "Window: focus back" : "Window: focus lost");
+            }
             int wantedFps = options.MaxFps ?? rt.App.TargetFrameRate;
             if (wantedFps != targetFps) { targetFps = wantedFps; RL.SetTargetFPS(Math.Max(0, targetFps)); Renderer.FrameCap = targetFps; }
             if (rt.App.VSync != vsync)
@@ -130,9 +165,9 @@ public sealed class WindowHost : IDisposable
             }
             if (libraryShots != null) RemoveNewLibraryScreenshots(libraryShots);
             if (frames > 0) RaylibUiPainter.PreloadNext();
-            if (rt.Scenes.TakeBuiltLoad(out string loaded, out long asked))
+            if (rt.Scenes.TakeBuiltLoad(out string loaded, out double asked))
                 rt.Log.Info(string.Format(CultureInfo.InvariantCulture, "Window: scene '{0}' shown {1:F0} ms after its load was asked for",
-                    loaded, Stopwatch.GetElapsedTime(asked).TotalMilliseconds));
+                    loaded, (rt.Clock.WallSeconds - asked) * 1000.0));
             frameTicks += t1 - t0;
             drawCalls += Renderer.LastDrawCalls;
             triangles += Renderer.LastTriangles;
@@ -161,7 +196,7 @@ public sealed class WindowHost : IDisposable
         string cpu = ThreadCpuClock.Seconds() is double mainCpuEnd && mainCpuStart is double mainStart
             ? string.Format(CultureInfo.InvariantCulture, "; CPU {0:F1} ms a frame on the main thread, {1:F1} ms on the others", (mainCpuEnd - mainStart) * 1000.0 / Math.Max(1, frames), processCpu - (mainCpuEnd - mainStart) * 1000.0 / Math.Max(1, frames))
             : string.Format(CultureInfo.InvariantCulture, "; CPU {0:F1} ms a frame", processCpu);
-        rt.Log.Info(string.Format(CultureInfo.InvariantCulture, "Window: {0} frames in {1:F1} s, {2:F0} frames per second; {3:F1} ms a frame updating and drawing, {4:F1} ms presenting and waiting; p99 frame {5:F1} ms (after the first 120); {6:F0} draw calls and {9:F0} triangles a frame; {7:F0} B allocated a frame, {8:F0} % of frames none{10}",
+        rt.Log.Result(string.Format(CultureInfo.InvariantCulture, "Window: {0} frames in {1:F1} s, {2:F0} frames per second; {3:F1} ms a frame updating and drawing, {4:F1} ms presenting and waiting; p99 frame {5:F1} ms (after the first 120); {6:F0} draw calls and {9:F0} triangles a frame; {7:F0} B allocated a frame, {8:F0} % of frames none{10}",
             frames, SecondsRun, frames / Math.Max(SecondsRun, 1e-6), frameTicks * perFrame, presentTicks * perFrame, frameTimes.Percentile(0.99),
             drawCalls / (double)Math.Max(1, frames), allocBytes / (double)Math.Max(1, allocFrames), 100.0 * allocFree / Math.Max(1, allocFrames), triangles / (double)Math.Max(1, frames), cpu));
     }

@@ -9,31 +9,56 @@ public static class GameLauncher
     public static int Run(GameOptions options)
     {
         if (options.Contracts is int count) return Content.Contracts.ContractRun.Batch(count, options.Seed ?? 0, Console.Out);
-        Content.Contracts.ContractProof? contract = null;
         if (options.Contract is int seed)
         {
-            contract = Content.Contracts.ContractProof.Of(seed);
-            Console.WriteLine(contract.Line);
-            if (!contract.Proven)
+            var proof = Content.Contracts.ContractProof.Of(seed);
+            Console.WriteLine(proof.Line);
+            if (!proof.Proven)
             {
-                Console.Error.WriteLine($"error: contract {contract.Contract.Code} was discarded: {contract.Reason}");
+                Console.Error.WriteLine($"error: contract {proof.Contract.Code} was discarded: {proof.Reason}");
                 return ExitCodes.Contract;
             }
+            options.ContractProof = proof;
         }
-        string dataDir = CommandLine.ResolveDataDir(options);
-        try { Directory.CreateDirectory(dataDir); }
-        catch (Exception e) { Console.Error.WriteLine($"error: data folder '{dataDir}' cannot be made: {e.Message}; progress is kept in memory only"); }
+        var folders = Folders.Resolve(options);
+        var problems = new List<string>();
+        var notes = new List<string>();
+        string dataDir = folders.Data;
+        if (!folders.Chosen)
+        {
+            // earlier versions kept the progress beside the options
+            var move = ProgressMove.Run(folders.Config, folders.Data);
+            dataDir = move.DataFolder;
+            notes.AddRange(move.Info);
+            problems.AddRange(move.Warnings);
+        }
+        foreach (string dir in new[] { folders.Config, dataDir }.Distinct())
+        {
+            try { Directory.CreateDirectory(dir); }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException) { Console.Error.WriteLine($"error: folder '{dir}' cannot be made: {e.Message}; what belongs there is kept in memory only"); }
+        }
+        string? logFile = options.LogFile ?? Folders.NewLogFile(folders.Logs, problems);
 
         var rtOptions = new RuntimeOptions
         {
             DataDirectory = dataDir,
+            ConfigDirectory = folders.Config,
             Seed = options.Seed,
             ScreenWidth = options.WindowWidth,
             ScreenHeight = options.WindowHeight,
-            LogFile = options.LogFile,
+            LogFile = logFile,
+            ConsoleInfo = options.Verbose,
         };
-        if (options.Headless) return RunHeadless(options, rtOptions, contract);
-        return RunWindow(options, rtOptions, contract);
+        return options.Headless ? RunHeadless(options, rtOptions, notes, problems) : RunWindow(options, rtOptions, notes, problems);
+    }
+
+    /// <summary>The lines of the folders' set-up, written once the log is open.</summary>
+    static void Report(Runtime rt, List<string> notes, List<string> problems)
+    {
+        rt.Log.Info(CommandLine.VersionLine());
+        rt.Log.Info($"Folders: options in '{rt.Options.ConfigDirectory}', progress and screenshots in '{rt.Options.DataDirectory}', log '{rt.Log.FilePath ?? "(none)"}'");
+        foreach (var n in notes) rt.Log.Info(n);
+        foreach (var p in problems) rt.Log.Warning(p);
     }
 
     /// <summary>
@@ -44,27 +69,31 @@ public static class GameLauncher
     {
         Content.GameContent.Install(rt, options);
         if (AdServices.MediationOf(rt) is NoAds) LocalAdNetwork.Install(rt, !options.NoAds);
-        if (options.Autoplay) Autoplay.Install(rt, options.AutoplayLevel);
+        if (options.Autoplay) Autoplay.Install(rt, options.AutoplayLevel).RefuseConsent = options.AutoplayRefuseConsent;
     }
 
     /// <summary>A contract starts straight in the gameplay scene, as its level 1.</summary>
     static Content.ContentOptions ContentOptions(GameOptions o) => o.Contract != null
         ? Content.ContentOptions.From(o.NoAds, o.Autoplay, Content.Contracts.ContractGenerator.Number, Content.GameContent.GameplayName)
-        : Content.ContentOptions.From(o.NoAds, o.Autoplay, o.AutoplayLevel, o.Scene) with { LevelFolder = o.LevelData };
+        : Content.ContentOptions.From(o.NoAds, o.Autoplay, o.AutoplayLevel, o.Scene) with { LevelFolder = o.LevelData, AutoplayRefuseConsent = o.AutoplayRefuseConsent };
 
     static string? SceneOf(GameOptions o) => o.Contract != null ? Content.GameContent.GameplayName : o.Scene;
 
-    static int RunHeadless(GameOptions options, RuntimeOptions rtOptions, Content.Contracts.ContractProof? contract)
+    /// <summary>Puts the proven contract of --contract in play before the content is installed.</summary>
+    static void BeginContract(Runtime rt, GameOptions o)
     {
-        using var host = new HeadlessHost(new RuntimeOptions
-        {
-            DataDirectory = rtOptions.DataDirectory, Seed = rtOptions.Seed, ScreenWidth = rtOptions.ScreenWidth,
-            ScreenHeight = rtOptions.ScreenHeight, LogFile = rtOptions.LogFile, ConsoleLog = true,
-        });
+        if (o.ContractProof != null) Content.Contracts.ContractSession.Begin(rt, o.ContractProof);
+    }
+
+    static int RunHeadless(GameOptions options, RuntimeOptions rtOptions, List<string> notes, List<string> problems)
+    {
+        rtOptions.ConsoleLog = true;
+        using var host = new HeadlessHost(rtOptions) { FrameStep = options.FrameStep ?? HeadlessHost.DefaultFrameStep };
         var rt = host.Runtime;
+        Report(rt, notes, problems);
         // the player's options first, so that the command line can still change them
         Game.GamePreferences.Of(rt);
-        if (contract != null) Content.Contracts.ContractSession.Begin(rt, contract);
+        BeginContract(rt, options);
         InstallServices(rt, ContentOptions(options));
         // the errors are in the log already; a run without a player stops here rather than meet them later
         if (Content.LevelSet.Of(rt).HasErrors) return ExitCodes.LevelData;
@@ -82,7 +111,7 @@ public static class GameLauncher
         catch (Exception e) { Console.Error.WriteLine($"warning: the warm-up of level {level} failed: {e.Message}"); }
     });
 
-    static int RunWindow(GameOptions options, RuntimeOptions rtOptions, Content.Contracts.ContractProof? contract)
+    static int RunWindow(GameOptions options, RuntimeOptions rtOptions, List<string> notes, List<string> problems)
     {
         string? problem = Engine.Raylib.DisplayCheck.Problem();
         if (problem != null)
@@ -95,6 +124,7 @@ public static class GameLauncher
         rtOptions.Input = input;
         using var rt = new Runtime(rtOptions);
         rt.App.IsHeadless = false;
+        Report(rt, notes, problems);
         var prefs = Game.GamePreferences.Of(rt);
         int width = options.WindowWidth, height = options.WindowHeight;
         bool fullscreen = options.Fullscreen || (!options.WindowGiven && prefs.Fullscreen);
@@ -107,12 +137,13 @@ public static class GameLauncher
             ExitAfter = options.ExitAfter, DataDirectory = rtOptions.DataDirectory, MaxFps = options.MaxFps,
         };
         foreach (var s in options.Screenshots) windowOptions.Screenshots.Add((s.Path, s.Seconds));
+        foreach (int side in Content.Art.ReticleIcon.Sizes) windowOptions.Icons.Add((side, Content.Art.ReticleIcon.Rgba(side)));
         // the content is registered and the first scene built on a worker while the display opens the window (the
         // longest wait of a launch); the window's start touches no runtime and the scene's build no window
         var content = Task.Run(() =>
         {
             rt.MakeCurrent();
-            if (contract != null) Content.Contracts.ContractSession.Begin(rt, contract);
+            BeginContract(rt, options);
             InstallServices(rt, ContentOptions(options));
             return Content.GameContent.Start(rt, SceneOf(options));
         });

@@ -26,7 +26,7 @@ public sealed class MenuFixture : IDisposable
         var n = LocalAdNetwork.Install(Rt, ads);
         n.FetchSeconds = 0.1f; n.InterstitialSeconds = 0.5f; n.VideoSeconds = 0.5f; n.RewardedSeconds = 1f;
         // every call point shows its advert here; the pacing has its own tests
-        if (!pacing) { n.FirstInterstitialSeconds = 0f; n.InterstitialGapSeconds = 0f; }
+        if (!pacing) n.NoPacing();
         if (gdpr is int g) Store.SetInt("GDPR", g);
         if (store != null)
         {

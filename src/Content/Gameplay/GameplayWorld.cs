@@ -68,6 +68,7 @@ public static class GameplayWorld
         flashFrames.isStartOnAwake = false;
         flashImage.SceneObject.AddComponent<ShotFlash>(f => { f.guns = built.Player.Guns; f.flash = flashFrames; f.image = flashImage; });
         built.Player.Desktop.Pause = ctx.Hud.OnPauseButton;
+        new SceneObject("FocusPause").AddComponent<FocusPause>(f => f.hud = ctx.Hud);
         if (built.Player.Root.GetComponent<GamepadControls>() is { } pad) pad.Pause = ctx.Hud.OnPauseButton;
         var plate = ctx.Timer.SceneObject.Parent;
         if (plate != null && built.ActionCamera.GetComponent<ActionCameraView>() is { } actionView) actionView.Covered.Add(plate);

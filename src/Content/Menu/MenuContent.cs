@@ -18,6 +18,8 @@ namespace Content.Menu;
 public static class MenuContent
 {
     public const int LevelCount = LevelCatalogue.Count;
+    /// <summary>The main menu's rewarded-video button: what a watched video pays, in the shop's coins.</summary>
+    public const string FreeVideoLabel = "FREE VIDEO  +50 COINS";
 
     /// <summary>Name and briefing of a mission from the level set; a level with an error keeps a plain caption (the error is in the log).</summary>
     static (string Name, string Briefing) Mission(int n)
@@ -135,7 +137,7 @@ public static class MenuContent
 
         Button(s, "MoreGames", Anchors.BottomLeft, new Vector2(30, 24), new Vector2(260, 64), "MORE GAMES", menu.OnMoreGamesbutton, MenuTheme.Secondary, 26);
         // advert buttons of the consent component, with the rewarded-coin total
-        var video = Button(s, "FreeVideo", Anchors.BottomRight, new Vector2(-30, 24), new Vector2(300, 64), "FREE VIDEO +50", consent.rewardedad, MenuTheme.Accent, 26);
+        var video = Button(s, "FreeVideo", Anchors.BottomRight, new Vector2(-30, 24), new Vector2(360, 64), FreeVideoLabel, consent.rewardedad, MenuTheme.Accent, 26);
         var rewards = Text(s, "RewardCoins", Anchors.BottomRight, new Vector2(-30, 94), new Vector2(300, 30), Dec(Engine.Settings.GetInt(AppConstants.COINS)), 22, MenuTheme.Gold, TextAnchor.MiddleRight, true);
         Text(s, "RewardCaption", Anchors.BottomRight, new Vector2(-120, 94), new Vector2(240, 30), "VIDEO REWARDS", 18, MenuTheme.Muted, TextAnchor.MiddleRight, true);
         consent.Coins_text = rewards;
@@ -315,7 +317,7 @@ public static class MenuContent
         toArmory.SetActive(false);
         var typers = new List<TextWritingScript>();
         foreach (var body in bodies) typers.Add(Motion.TypeThenShow(body, toArmory));
-        var hint = Text(panel, "SkipHint", Anchors.BottomCenter, new Vector2(200, 48), new Vector2(300, 30), "TAP TO READ AT ONCE", 16, MenuTheme.Muted, TextAnchor.MiddleCenter, true);
+        var hint = Text(panel, "SkipHint", Anchors.BottomCenter, new Vector2(200, 48), new Vector2(300, 30), "CLICK TO READ AT ONCE", 16, MenuTheme.Muted, TextAnchor.MiddleCenter, true);
         hint.RaycastTarget = false;
         des.AddComponent<HintWhileTyping>(h => { h.typing = typers; h.hint = hint; });
         des.SetActive(false);
@@ -422,8 +424,8 @@ public static class MenuContent
         var p = Panel(g, "Panel", Anchors.Center, Vector2.Zero, new Vector2(860, 560)).SceneObject;
         Title(p, "Title", new Vector2(0, -24), "YOUR PRIVACY", 44);
         Text(p, "Body", Anchors.Center, new Vector2(0, 50), new Vector2(760, 220),
-            "We show adverts to keep this game free. With your consent our advert partner may use data about your device " +
-            "to choose adverts that suit you. You can read how we use your data in our privacy policy.", 26, MenuTheme.Text);
+            "We show adverts to keep this game free. With your consent our advert network may use data about your play " +
+            "to choose adverts that suit you. Without it you play all the same, with house adverts that use no personal data.", 26, MenuTheme.Text);
         Button(p, "PrivacyPolicy", Anchors.Center, new Vector2(0, -106), new Vector2(320, 56), "PRIVACY POLICY", consent.PRIVACYPOLICY, MenuTheme.Secondary, 24);
         Button(p, "Reject", Anchors.BottomLeft, new Vector2(50, 30), new Vector2(300, 76), "REJECT", consent.RejectGdpr, MenuTheme.Danger, 32);
         Button(p, "Accept", Anchors.BottomRight, new Vector2(-50, 30), new Vector2(300, 76), "I ACCEPT", consent.IACCEPT, MenuTheme.Primary, 32);
@@ -434,7 +436,7 @@ public static class MenuContent
         var rp = Panel(r, "Panel", Anchors.Center, Vector2.Zero, new Vector2(720, 380)).SceneObject;
         Title(rp, "Title", new Vector2(0, -24), "ARE YOU SURE?", 40);
         Text(rp, "Body", Anchors.Center, new Vector2(0, 30), new Vector2(640, 140),
-            "Without your consent the game cannot show its menus. You can change your mind at any time.", 26, MenuTheme.Text);
+            "You will play with house adverts that use no personal data. You can change your mind at any time in OPTIONS, PRIVACY.", 26, MenuTheme.Text);
         Button(rp, "Yes", Anchors.BottomLeft, new Vector2(50, 30), new Vector2(270, 72), "YES", consent.yesfromrejectiongdp, MenuTheme.Danger, 30);
         Button(rp, "No", Anchors.BottomRight, new Vector2(-50, 30), new Vector2(270, 72), "NO", consent.nofromrejectiongdp, MenuTheme.Primary, 30);
         r.SetActive(false);

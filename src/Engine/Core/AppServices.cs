@@ -21,6 +21,8 @@ public sealed class AppServices
     public int WindowedHeight { get; set; }
     public bool QuitRequested { get; private set; }
     public bool IsHeadless { get; set; } = true;
+    /// <summary>Whether the window has the keyboard focus (always true headless). Sound is muted while it has not.</summary>
+    public bool Focused { get; set; } = true;
     /// <summary>Hides the pointer and reports relative mouse motion (first-person look); the window back end follows it.</summary>
     public bool CursorLocked { get; set; }
     public string Platform { get; set; } = "desktop";

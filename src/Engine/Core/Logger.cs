@@ -1,20 +1,26 @@
 namespace Engine;
 
-/// <summary>The platform log: info, warning and error lines to the console, an optional file and a capture for tests.</summary>
+/// <summary>
+/// The platform log: lines to the console (warnings and errors, and the info lines too when <see cref="ConsoleInfo"/>),
+/// every line to an optional file, and a capture for tests.
+/// </summary>
 public sealed class Logger : IDisposable
 {
     readonly bool console;
+    /// <summary>Info lines reach the console too (the game's --verbose); warnings and errors always do.</summary>
+    public bool ConsoleInfo { get; set; } = true;
     StreamWriter? file;
     readonly List<LogLine>? captured;
     public event Action<LogLine>? LineWritten;
 
-    public Logger(bool console, bool capture, string? filePath = null)
+    public Logger(bool console, bool capture, string? filePath = null, bool consoleInfo = true)
     {
         this.console = console;
+        ConsoleInfo = consoleInfo;
         if (capture) captured = new List<LogLine>();
         if (filePath != null)
         {
-            try { file = new StreamWriter(filePath, append: true) { AutoFlush = true }; }
+            try { file = new StreamWriter(filePath, append: true) { AutoFlush = true }; FilePath = Path.GetFullPath(filePath); }
             catch (Exception e) { Console.Error.WriteLine($"log file '{filePath}' cannot be opened: {e.Message}"); }
         }
     }
@@ -43,6 +49,16 @@ public sealed class Logger : IDisposable
         LineWritten?.Invoke(line);
     }
 
+    /// <summary>An info line that is a run's result (the window's closing figures): on the console even when info lines are not.</summary>
+    public void Result(string text)
+    {
+        Write(LogLevel.Info, text);
+        if (console && !ConsoleInfo) Console.WriteLine(text);
+    }
+
+    /// <summary>The log file's path, when one is open.</summary>
+    public string? FilePath { get; private set; }
+
     public void Write(LogLevel level, string text)
     {
         var line = new LogLine(level, text);
@@ -51,7 +67,7 @@ public sealed class Logger : IDisposable
         {
             if (level == LogLevel.Error) Console.Error.WriteLine("error: " + text);
             else if (level == LogLevel.Warning) Console.Error.WriteLine("warning: " + text);
-            else Console.WriteLine(text);
+            else if (ConsoleInfo) Console.WriteLine(text);
         }
         file?.WriteLine($"{DateTime.Now:HH:mm:ss.fff} {level,-7} {text}");
         LineWritten?.Invoke(line);

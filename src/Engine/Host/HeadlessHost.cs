@@ -1,11 +1,16 @@
 namespace Engine;
 
-/// <summary>Runs frames with no window at a fixed frame step, as fast as it can.</summary>
+/// <summary>
+/// Runs frames with no window at a fixed frame step, as fast as it can. Real time is simulated too: each frame is
+/// <see cref="FrameStep"/> of real time and of the wall clock, whatever the machine does meanwhile.
+/// </summary>
 public sealed class HeadlessHost : IDisposable
 {
     public Runtime Runtime { get; }
     public ScriptedInput Input { get; }
-    public float FrameStep { get; set; } = 1f / 60f;
+    /// <summary>The default frame step: a 60 Hz display.</summary>
+    public const float DefaultFrameStep = 1f / 60f;
+    public float FrameStep { get; set; } = DefaultFrameStep;
 
     public HeadlessHost(RuntimeOptions? options = null)
     {
@@ -13,6 +18,7 @@ public sealed class HeadlessHost : IDisposable
         Input = options.Input as ScriptedInput ?? new ScriptedInput();
         options.Input = Input;
         Runtime = new Runtime(options);
+        Runtime.Clock.SimulatedWallClock = true;
     }
 
     /// <summary>Runs one frame.</summary>

@@ -30,11 +30,14 @@ public static class AutoAim
         return p;
     }
 
-    /// <summary>Mouse motion in pixels (x right, y down) that turns the look target by the given angles.</summary>
-    public static Vector2 MouseFor(float dYaw, float dPitch, float degreesPerPixel)
+    /// <summary>
+    /// Mouse motion in pixels (x right, y down) that turns the look target by the given angles, with the degrees one
+    /// pixel turns on each axis (negative on an inverted axis).
+    /// </summary>
+    public static Vector2 MouseFor(float dYaw, float dPitch, Vector2 degreesPerPixel)
     {
-        if (!(degreesPerPixel > 0)) return Vector2.Zero;
-        return new Vector2(dYaw / degreesPerPixel, -dPitch / degreesPerPixel);
+        if (degreesPerPixel.X == 0 || degreesPerPixel.Y == 0 || !float.IsFinite(degreesPerPixel.X) || !float.IsFinite(degreesPerPixel.Y)) return Vector2.Zero;
+        return new Vector2(dYaw / degreesPerPixel.X, -dPitch / degreesPerPixel.Y);
     }
 
     public static float Wrap(float a)

@@ -23,7 +23,8 @@ public sealed partial class Autoplay
         var gm = GameManager.Instance;
         // gun 1: equip it when the shop shows it unequipped
         if (gm != null && gm.selectedGun != 1 && Press(rt, "Prev", once: false)) return;
-        if (Press(rt, "Accept")) return;
+        // refusing: REJECT, then YES on the confirmation, and play on with house adverts
+        if (RefuseConsent ? Press(rt, "Reject") : Press(rt, "Accept")) return;
         if (Press(rt, "Yes") || Press(rt, "No")) return;
         if (Press(rt, "Missions")) return;
         if (!done.Contains("level") && FindButton(rt, levelName) is { } lb)

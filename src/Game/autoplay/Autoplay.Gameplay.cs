@@ -34,6 +34,9 @@ public sealed partial class Autoplay
         var handle = fps.GetComponent<GunHanddle>();
         var touch = fps.GetComponent<FPSInputControllerMobile>();
         if (desktop == null || handle == null || touch == null || !Component.Exists(handle.CurrentGun)) return true;
+        // the game let the breath go (out of breath, or the key was pressed while nobody listened): let the key go too,
+        // so that the next hold is a fresh press
+        if (breathHeld && fps.breathHolderValtarget >= 0.5f) ReleaseBreath();
         if (!touch.IsActiveAndEnabled) return true;
         var gun = handle.CurrentGun;
         var cam = fps.FPSCamera;
@@ -127,8 +130,11 @@ public sealed partial class Autoplay
         float radius = aimObj == target.Transform ? 0.3f : head ? 0.12f : 0.2f;
         float tolerance = MathF.Max(0.004f, radius / MathF.Max(distance, 1f) * Mathf.Rad2Deg * 0.35f);
         float err = MathF.Sqrt(eYaw * eYaw + ePitch * ePitch);
-        float perPixel = desktop.MouseLookScale * fps.sensitivityX * fps.sensitivityXMult;
-        if (MathF.Abs(cYaw) + MathF.Abs(cPitch) > tolerance * 0.1f && perPixel > 0)
+        // the mouse goes through the same look speed and inversion as the player's
+        var scale = touch.LookScale;
+        var perPixel = new Vector2(desktop.MouseLookScale * fps.sensitivityX * fps.sensitivityXMult * scale.X,
+            desktop.MouseLookScale * fps.sensitivityY * fps.sensitivityYMult * scale.Y);
+        if (MathF.Abs(cYaw) + MathF.Abs(cPitch) > tolerance * 0.1f && perPixel.X != 0 && perPixel.Y != 0)
         {
             var m = AutoAim.MouseFor(cYaw, cPitch, perPixel);
             input.MoveMouseBy(m.X, m.Y);

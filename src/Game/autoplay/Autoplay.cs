@@ -21,6 +21,8 @@ public sealed partial class Autoplay : IFrameSystem
     readonly List<string> clicks = new();
 
     public IReadOnlyList<string> Clicks => clicks;
+    /// <summary>Refuses consent on the dialogue (and confirms it) instead of accepting.</summary>
+    public bool RefuseConsent { get; set; }
 
     public Autoplay(ScriptedInput input, int level, Action<string>? report = null)
     {

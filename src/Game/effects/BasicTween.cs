@@ -35,8 +35,8 @@ public class BasicTween : ScriptComponent
         if (Component.Exists(tweenBehaviour)) tweenBehaviour.Stop();
         tweenBehaviour = HashTween.ValueTo(SceneObject, HashTween.Hash(
             "from", fromValue, "to", toValue, "time", tweeningTime, "easetype", easeType,
-            "onupdate", "UpdateToValue", "looptype", loopType,
-            "oncomplete", "CallBack_Show", "oncompletetarget", SceneObject));
+            "onupdate", nameof(UpdateToValue), "looptype", loopType,
+            "oncomplete", nameof(CallBack_Show), "oncompletetarget", SceneObject));
     }
 
     void AutomaticallyDestroy()

@@ -37,8 +37,8 @@ public class BasicTweenUI : ScriptComponent
         if (Component.Exists(tweenBehaviour)) tweenBehaviour.Stop();
         tweenBehaviour = HashTween.ValueTo(SceneObject, HashTween.Hash(
             "from", fromValue, "to", toValue, "time", tweeningTime, "easetype", easeType,
-            "onupdate", "UpdateToValue", "looptype", loopType,
-            "oncomplete", "Tween_CallBack", "oncompletetarget", SceneObject));
+            "onupdate", nameof(UpdateToValue), "looptype", loopType,
+            "oncomplete", nameof(Tween_CallBack), "oncompletetarget", SceneObject));
         // the automatic removal counts from the start, once the tween exists
         if (destroyAutomatically) CallLater(nameof(AutomaticallyDestroy), destructionTime);
     }

@@ -31,8 +31,8 @@ public class ColorTweenUI : ScriptComponent
         if (Component.Exists(tweenBehaviour)) tweenBehaviour.Stop();
         tweenBehaviour = HashTween.ValueTo(SceneObject, HashTween.Hash(
             "from", fromValue, "to", toValue, "time", tweeningTime, "easetype", easeType,
-            "onupdate", "UpdateToColor", "looptype", loopType,
-            "oncomplete", "Tween_CallBack", "oncompletetarget", SceneObject));
+            "onupdate", nameof(UpdateToColor), "looptype", loopType,
+            "oncomplete", nameof(Tween_CallBack), "oncompletetarget", SceneObject));
         if (destroyAutomatically) CallLater(nameof(AutomaticallyDestroy), destructionTime);
     }
 

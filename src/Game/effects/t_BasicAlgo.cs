@@ -30,8 +30,8 @@ public class t_BasicAlgo : ScriptComponent, ITweenBehaviour
         UpdateToValue(fromValue);
         running = HashTween.ValueTo(SceneObject, HashTween.Hash(
             "from", fromValue, "to", toValue, "time", time, "easetype", easeType,
-            "onupdate", "UpdateToValue", "looptype", "none",
-            "oncomplete", "CallBack_Show", "oncompletetarget", SceneObject, "ignoretimescale", true));
+            "onupdate", nameof(UpdateToValue), "looptype", "none",
+            "oncomplete", nameof(CallBack_Show), "oncompletetarget", SceneObject, "ignoretimescale", true));
     }
 
     public void Hide()
@@ -42,8 +42,8 @@ public class t_BasicAlgo : ScriptComponent, ITweenBehaviour
         if (!SceneObject.ActiveInHierarchy) { CallBack_Hide(); return; }
         running = HashTween.ValueTo(SceneObject, HashTween.Hash(
             "from", toValue, "to", hideValue, "time", time,
-            "onupdate", "UpdateToValue", "looptype", "none",
-            "oncomplete", "CallBack_Hide", "oncompletetarget", SceneObject, "ignoretimescale", true));
+            "onupdate", nameof(UpdateToValue), "looptype", "none",
+            "oncomplete", nameof(CallBack_Hide), "oncompletetarget", SceneObject, "ignoretimescale", true));
     }
 
     /// <summary>True while an entrance or exit is under way.</summary>

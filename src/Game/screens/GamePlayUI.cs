@@ -46,16 +46,23 @@ public class GamePlayUI : UIScreen
 
     public void OnPauseButton()
     {
-        var gm = GameManager.Instance;
-        if (gm != null && gm.gameStatus == GAME_STATUS.GAME_PLAY)
-        {
-            var timer = GameManager.TIMER;
-            if (Component.Exists(timer)) timer.IsPause = true;
-            GameManager.PlayClick();
-            gm.gameStatus = GAME_STATUS.PAUSE;
-            GameManager.UI?.Show(SCREEN_NAME.PAUSE);
-        }
+        PauseLevel(advert: true);
         AdServices.ShowIfAvailable(AdKind.Interstitial);
+    }
+
+    /// <summary>The window lost the focus: the level pauses as by the pause button, with no click and no advert.</summary>
+    public void PauseForFocusLoss() => PauseLevel(advert: false);
+
+    void PauseLevel(bool advert)
+    {
+        var gm = GameManager.Instance;
+        if (gm == null || gm.gameStatus != GAME_STATUS.GAME_PLAY) return;
+        var timer = GameManager.TIMER;
+        if (Component.Exists(timer)) timer.IsPause = true;
+        if (advert) GameManager.PlayClick();
+        else if (GameManager.UI?.GetUI(SCREEN_NAME.PAUSE) is GamePause pause) pause.SkipNextAdvert = true;
+        gm.gameStatus = GAME_STATUS.PAUSE;
+        GameManager.UI?.Show(SCREEN_NAME.PAUSE);
     }
 
     public void DisableMiniMap() { }

@@ -16,10 +16,14 @@ public class SelectionMenu : UIScreen
 
     public const string EquipLabel = "EQUIP", EquippedLabel = "EQUIPPED";
     public const string NoGunMessage = "You must equip a gun to start mission";
-    public const string NotEnoughMessage = "Not enough money. watch video to get some!";
-    /// <summary>The same message when adverts are off: there is no video to offer.</summary>
-    public const string NotEnoughNoVideoMessage = "Not enough money. Win missions to earn more.";
-    public const string BoughtMessage = "Bought Sucessfully";
+    public const string BoughtMessage = "Bought successfully";
+    /// <summary>Coins a video watched from the not-enough-coins message pays.</summary>
+    public const int ShopVideoReward = 4000;
+
+    /// <summary>The not-enough-coins message: how many coins are missing and how to earn them.</summary>
+    public static string NotEnough(int missing, bool videoOffered) => videoOffered
+        ? $"Not enough money: {Dec(missing)} coins missing. Win missions to earn coins, or watch a video for {Dec(ShopVideoReward)}."
+        : $"Not enough money: {Dec(missing)} coins missing. Win missions to earn coins.";
 
     protected override void OnEnabled()
     {
@@ -89,8 +93,7 @@ public class SelectionMenu : UIScreen
         int balance = Settings.GetInt(AppConstants.TOTAL_STARS);
         if (balance < price)
         {
-            if (AdCalls.VideosOff) Message(NotEnoughNoVideoMessage, false);
-            else Message(NotEnoughMessage, true);
+            Message(NotEnough(price - balance, !AdCalls.VideosOff), !AdCalls.VideosOff);
             return;
         }
         if (Component.Exists(coinsText)) coinsText.Text = Dec(balance - price);
@@ -120,7 +123,7 @@ public class SelectionMenu : UIScreen
     /// <summary>The reward of a rewarded video taken from the not-enough-coins message.</summary>
     public void OnRewardedVideoCompletedShop()
     {
-        int coins = Mathf.AddSaturated(Settings.GetInt(AppConstants.TOTAL_STARS), 4000);
+        int coins = Mathf.AddSaturated(Settings.GetInt(AppConstants.TOTAL_STARS), ShopVideoReward);
         Settings.SetInt(AppConstants.TOTAL_STARS, coins);
         if (Component.Exists(coinsText)) coinsText.Text = Dec(coins);
         SetActive(dialogue, false);

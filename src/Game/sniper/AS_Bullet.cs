@@ -16,8 +16,8 @@ public class AS_Bullet : ScriptComponent
     public bool ParticleSticky;
     public bool Homing = true;
     public int Damage = 10;
-    public string DamageMethodName = "ApplyDamage";
-    public string DoHitMethodName = "DoHit";
+    public string DamageMethodName = nameof(DamageManager1.ApplyDamage);
+    public string DoHitMethodName = nameof(ShotReport.DoHit);
     public float MuzzleVelocity = 790f;
     public float LifeTime = 3f;
     public float DestroyDuration = 2f;
