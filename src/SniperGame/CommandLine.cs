@@ -48,8 +48,9 @@ public static class CommandLine
           4  the autoplay's level did not end in time
           5  the level data has an error (named in the log; a headless run stops at once)
           6  a screenshot could not be written or was not taken
-          7  --contract: the contract was discarded by its proof (the reason is printed);
-             --contracts: a proof broke down without a reason
+          7  the run logged errors and would have exited 0 (the autoplay's result line counts them)
+          8  a contract was discarded by its proof (--contract; the reason is printed),
+             or a proof of --contracts broke down without a reason
         """;
 
     public static GameOptions Parse(IReadOnlyList<string> args)

@@ -88,7 +88,7 @@ public static class GameLauncher
     static int RunHeadless(GameOptions options, RuntimeOptions rtOptions, List<string> notes, List<string> problems)
     {
         rtOptions.ConsoleLog = true;
-        using var host = new HeadlessHost(rtOptions) { FrameStep = options.FrameStep ?? HeadlessHost.DefaultFrameStep };
+        using var host = new HeadlessHost(rtOptions) { FrameStep = options.FrameStep ?? HeadlessHost.DefaultFrameStep, FailOnError = false };
         var rt = host.Runtime;
         Report(rt, notes, problems);
         // the player's options first, so that the command line can still change them
@@ -102,7 +102,19 @@ public static class GameLauncher
         float limit = options.ExitAfter ?? 600f;
         int frames = (int)MathF.Ceiling(limit / host.FrameStep);
         for (int i = 0; i < frames && !rt.App.QuitRequested; i++) host.Frame();
-        return Content.GameContent.ExitCode(rt);
+        // stored now rather than at dispose, so that a failed write is counted with the rest
+        rt.Settings.Save();
+        rt.Preferences.Save();
+        return WithErrors(rt, Content.GameContent.ExitCode(rt));
+    }
+
+    /// <summary>A run that would exit 0 but logged errors exits <see cref="ExitCodes.LoggedErrors"/> and says so last.</summary>
+    static int WithErrors(Runtime rt, int code)
+    {
+        int errors = rt.Log.ErrorCount;
+        if (code != ExitCodes.Ok || errors == 0) return code;
+        Console.Error.WriteLine($"error: {errors} error(s) were logged during the run (see the log)");
+        return ExitCodes.LoggedErrors;
     }
 
     static void StartWarmUp(int level) => Task.Run(() =>
@@ -170,6 +182,7 @@ public static class GameLauncher
             Console.Error.WriteLine($"error: {window.ScreenshotsFailed} screenshot(s) could not be written or were not taken (see the log)");
             return ExitCodes.Screenshot;
         }
-        return code;
+        rt.Settings.Save();
+        return WithErrors(rt, code);
     }
 }

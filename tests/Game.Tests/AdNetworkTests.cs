@@ -44,7 +44,7 @@ public class AdNetworkTests
     [InlineData(null)]
     public void BadPublisherIdentifierKeepsAdvertsOffWithAClearError(string? id)
     {
-        using var host = new HeadlessHost();
+        using var host = new HeadlessHost().ExpectError("publisher identifier");
         var n = LocalAdNetwork.Install(host.Runtime, true);
         n.NoPacing(); // card mechanics, not pacing
         n.Start(id);

@@ -86,8 +86,11 @@ public class CommandLineTests
         var (code, _, se) = WindowTests.Run(game, args);
         Assert.Equal(2, code);
         Assert.Contains("--data-dir", se);
-        foreach (var line in new[] { "0  done", "1  no window", "2  bad usage", "3  the autoplay lost", "4  the autoplay's level did not end", "5  the level data", "6  a screenshot" })
+        foreach (var line in new[] { "0  done", "1  no window", "2  bad usage", "3  the autoplay lost", "4  the autoplay's level did not end", "5  the level data", "6  a screenshot", "7  the run logged errors" })
             Assert.Contains(line, CommandLine.Usage);
+        // and every code the game can exit with
+        foreach (var f in typeof(ExitCodes).GetFields())
+            Assert.Matches($"(?m)^ +{f.GetRawConstantValue()}  [a-z]", CommandLine.Usage);
     }
 
     [Fact]

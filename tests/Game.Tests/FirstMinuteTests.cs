@@ -49,7 +49,13 @@ public class FirstMinuteTests
     public void The_failure_panel_sums_up_the_attempt(float played, float best, bool head, string expected)
     {
         using var k = new ShotKit();
-        var level = new SceneObject("Level").AddComponent<Level>();
+        Level level;
+        using (k.Rt.Batch())
+        {
+            var levelObject = new SceneObject("Level");
+            new SceneObject(Level.EnemiesName, levelObject);
+            level = levelObject.AddComponent<Level>();
+        }
         level.TotalEnemies = 5;
         level.RemainingEnemies = 3;
         var record = new SceneObject("Record").AddComponent<AttemptRecord>(r => r.PlayedSeconds = played);

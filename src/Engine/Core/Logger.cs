@@ -11,6 +11,10 @@ public sealed class Logger : IDisposable
     public bool ConsoleInfo { get; set; } = true;
     StreamWriter? file;
     readonly List<LogLine>? captured;
+    readonly List<string> errors = new();
+    int errorCount;
+    /// <summary>How many error lines kept for <see cref="ErrorText"/>; later ones are only counted.</summary>
+    public const int KeptErrors = 1000;
     public event Action<LogLine>? LineWritten;
 
     public Logger(bool console, bool capture, string? filePath = null, bool consoleInfo = true)
@@ -38,6 +42,15 @@ public sealed class Logger : IDisposable
     public int Count(string text) => captured?.Count(l => l.Text == text) ?? 0;
     public void ClearCaptured() => captured?.Clear();
 
+    /// <summary>How many error lines were written so far (the autoplay's result line and the tests' hosts read it).</summary>
+    public int ErrorCount => Volatile.Read(ref errorCount);
+
+    /// <summary>The text of error line <paramref name="index"/> (0 the first), or null past <see cref="KeptErrors"/>.</summary>
+    public string? ErrorText(int index)
+    {
+        lock (errors) return index < errors.Count ? errors[index] : null;
+    }
+
     public void Info(string text) => Write(LogLevel.Info, text);
     public void Warning(string text) => Write(LogLevel.Warning, text);
     public void Error(string text) => Write(LogLevel.Error, text);
@@ -63,6 +76,14 @@ public sealed class Logger : IDisposable
     {
         var line = new LogLine(level, text);
         captured?.Add(line);
+        if (level == LogLevel.Error)
+        {
+            lock (errors)
+            {
+                if (errors.Count < KeptErrors) errors.Add(text);
+                errorCount++;
+            }
+        }
         if (console)
         {
             if (level == LogLevel.Error) Console.Error.WriteLine("error: " + text);

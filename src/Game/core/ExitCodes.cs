@@ -16,6 +16,8 @@ public static class ExitCodes
     public const int LevelData = 5;
     /// <summary>A screenshot asked for could not be written or was not taken.</summary>
     public const int Screenshot = 6;
+    /// <summary>The run logged an error (it would have exited 0 otherwise); the autoplay's result line counts them.</summary>
+    public const int LoggedErrors = 7;
     /// <summary>--contract: the contract was discarded by its proof; --contracts: a proof broke down without a reason.</summary>
-    public const int Contract = 7;
+    public const int Contract = 8;
 }

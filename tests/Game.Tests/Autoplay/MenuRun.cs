@@ -67,6 +67,6 @@ public static class MenuRun
     public static void AssertWon(int level, Outcome o)
     {
         Assert.True(o.Won, o.Details);
-        Assert.Matches($"^autoplay: level {level} SUCCESS rating [1-8] remaining [0-9]+ score [0-9]+ coins [0-9]+$", o.Line);
+        Assert.Matches($"^autoplay: level {level} SUCCESS rating [1-8] remaining [0-9]+ score [0-9]+ coins [0-9]+ errors 0$", o.Line);
     }
 }

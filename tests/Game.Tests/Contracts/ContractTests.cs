@@ -178,7 +178,7 @@ public class ContractPlayTests
                 Assert.Same(LevelSet.Shipped, LevelSet.Of(rt));
                 Assert.Null(ContractTerms.Of(rt));
             }
-            Assert.Matches($"^autoplay: contract {proof.Contract.Code} SUCCESS rating [1-8] remaining [0-9]+ score [0-9]+ coins {proof.Reward}$", line);
+            Assert.Matches($"^autoplay: contract {proof.Contract.Code} SUCCESS rating [1-8] remaining [0-9]+ score [0-9]+ coins {proof.Reward} errors 0$", line);
             using var check = new HeadlessHost(new RuntimeOptions { ConsoleLog = false, DataDirectory = dir });
             var s = check.Runtime.Settings;
             Assert.InRange(s.GetInt(ContractTerms.StarsKey(proof.Contract.Seed)), 1, 8);

@@ -24,7 +24,7 @@ public class MissionAutoplayTests
             GameContent.Start(rt, GameContent.GameplayName);
             bool finished = host.RunUntil(() => auto.Finished, 900f);
             Assert.True(finished && auto.Result!.Contains(" SUCCESS ", StringComparison.Ordinal), Describe(rt, auto));
-            Assert.Matches($"^autoplay: level {level} SUCCESS rating [1-8] remaining [0-9]+ score [0-9]+ coins [0-9]+$", auto.Result);
+            Assert.Matches($"^autoplay: level {level} SUCCESS rating [1-8] remaining [0-9]+ score [0-9]+ coins [0-9]+ errors 0$", auto.Result);
         }
         finally { try { Directory.Delete(dir, true); } catch (IOException) { } }
     }
