@@ -150,7 +150,8 @@ public sealed class WindowHost : IDisposable
                 shots.RemoveAt(0);
             }
             HashSet<string>? libraryShots = null;
-            if (RL.IsKeyPressed(KeyboardKey.F12))
+            // the frame's own input: a quick tap released before the poll counts too
+            if (rt.Input.RawKeyDown(Key.F12))
             {
                 libraryShots = LibraryScreenshots();
                 string name = "screenshot-" + DateTime.Now.ToString("yyyyMMdd-HHmmss-fff", CultureInfo.InvariantCulture) + ".png";

@@ -396,8 +396,8 @@ public static class MenuContent
         shop.guns = displays;
         s.AddComponent<EquippedLabels>(e => e.shop = shop);
 
-        Button(s, "Prev", Anchors.MiddleLeft, new Vector2(40, 20), new Vector2(96, 120), "<", shop.OnGunPrevButton, MenuTheme.Secondary, 56);
-        Button(s, "Next", Anchors.MiddleRight, new Vector2(-40, 20), new Vector2(96, 120), ">", shop.OnGunNextButton, MenuTheme.Secondary, 56);
+        shop.prevButton = Button(s, "Prev", Anchors.MiddleLeft, new Vector2(40, 20), new Vector2(96, 120), "<", shop.OnGunPrevButton, MenuTheme.Secondary, 56);
+        shop.nextButton = Button(s, "Next", Anchors.MiddleRight, new Vector2(-40, 20), new Vector2(96, 120), ">", shop.OnGunNextButton, MenuTheme.Secondary, 56);
         Button(s, "StartMission", Anchors.BottomRight, new Vector2(-30, 22), new Vector2(360, 72), "START MISSION", shop.OnStartMissionButton, MenuTheme.Primary, 32);
         Button(s, "Back", Anchors.BottomLeft, new Vector2(30, 22), new Vector2(220, 72), "BACK", shop.OnBackButton, MenuTheme.Secondary).IsCancel = true;
 

@@ -148,6 +148,7 @@ public sealed partial class Autoplay
         bool turning = en != null && en.state == 0 && MathF.Abs(target.Transform.Position.Z - en.TargetPosition.Z) < 2.5f;
         bool ready = gun.gunState == GunState.Ready && gun.AmmoIn >= 1 && rt.Clock.GameTime > gun.timefire + gun.FireRate;
         Status = $"target {target.Name} d {distance:0} err {err:0.0000} tol {tolerance:0.0000} settled {settled} ready {ready} turning {turning} zoom {gun.Zooming} breath {fps.breathHolderVal:0.00} state {(int)gun.gunState}";
+        if (HoldFire(rt)) { Status = "holding fire: " + Status; return true; }
         if (settled && err <= tolerance && ready && !turning && fps.breathHolderVal < 0.05f + (gun.Zooming ? 0f : 1f))
         {
             input.Press(MouseButton.Left);
@@ -159,6 +160,33 @@ public sealed partial class Autoplay
     }
 
     readonly Dictionary<DamageManager, double> blockedUntil = new();
+
+    Detection? detection;
+    bool holding;
+    /// <summary>The detection meter at which the player stops firing, and where he starts again.</summary>
+    public const float HoldAbove = 0.75f, ResumeBelow = 0.55f, WaitForNoiseAbove = 0.55f;
+    /// <summary>Noise cover this near is worth waiting for once the meter is above <see cref="WaitForNoiseAbove"/>.</summary>
+    public const float NoiseWorthWaiting = 15f;
+
+    /// <summary>
+    /// Whether to hold fire for the enemies' sake: once the detection meter is high he stops until it has fallen,
+    /// unless a loud event covers the shot; with the meter rising and cover coming soon he waits for the cover.
+    /// </summary>
+    bool HoldFire(Runtime rt)
+    {
+        if (!Component.Exists(detection)) detection = Detection.Of(rt);
+        if (detection == null) return false;
+        float m = detection.Meter;
+        var noise = detection.GetComponent<NoiseCover>();
+        bool covered = noise != null && noise.IsOn && noise.SecondsLeft > 0.6f;
+        if (detection.Hunted) return !covered;
+        if (covered) return m > 0.85f;
+        if (holding && m < ResumeBelow) holding = false;
+        if (!holding && m >= HoldAbove) holding = true;
+        if (holding) return true;
+        if (m >= WaitForNoiseAbove && noise != null && noise.Next >= 0 && noise.SecondsLeft < NoiseWorthWaiting) return true;
+        return false;
+    }
 
     /// <summary>0 for a raider (the nearer the guarded vehicle the earlier), 1 for every other enemy.</summary>
     static float RaiderRank(DamageManager d, DamageManager1? guarded)

@@ -21,6 +21,8 @@ public class DesktopControls : ScriptComponent
     /// <summary>The zoom index the right button returns to.</summary>
     public int lastZoom;
     bool capturedOnce;
+    // the pointer was captured when play stopped (a pause, a lost level): play takes it again when it resumes
+    bool recapture;
 
     /// <summary>Called to pause the game (bound by the scene to the HUD's pause).</summary>
     public Action? Pause;
@@ -56,19 +58,31 @@ public class DesktopControls : ScriptComponent
         Runtime.Ui.NavigationEnabled = !playing;
         if (!playing)
         {
-            if (locked) MouseLock.MouseLocked = false;
+            if (locked) { MouseLock.MouseLocked = false; recapture = true; }
             input.MouseAsTouch = true;
             return;
         }
 
         if (Input.GetKeyDown(Key.Escape))
         {
-            if (locked) MouseLock.MouseLocked = false;
+            if (locked) { MouseLock.MouseLocked = false; recapture = true; }
             Pause?.Invoke();
             return;
         }
         var scheme = Scheme;
         bool mouse = scheme != ControlScheme.ARCADE, finger = scheme != ControlScheme.SINGLE;
+        if (recapture)
+        {
+            // back in play (a resume, a continue): the mouse looks and fires again as it did, with no motion of the
+            // frames in between taken as a look
+            recapture = false;
+            if (mouse && !locked)
+            {
+                MouseLock.MouseLocked = true;
+                input.MouseAsTouch = false;
+                return;
+            }
+        }
         if (SceneObject.Exists(fireButton) && fireButton.ActiveSelf != finger) fireButton.SetActive(finger);
         if (scheme == ControlScheme.MULTIPLE)
         {
@@ -78,9 +92,10 @@ public class DesktopControls : ScriptComponent
             if (Input.GetKeyUp(Key.LeftShift) && Component.Exists(gunHanddle)) gunHanddle.HoldBreath(1);
         }
 
+        bool capturing = false;
         if (mouse && Input.GetMouseButtonDown(MouseButton.Right))
         {
-            if (!locked) { MouseLock.MouseLocked = true; locked = true; input.MouseAsTouch = false; }
+            if (!locked) { MouseLock.MouseLocked = true; locked = true; input.MouseAsTouch = false; capturing = true; }
             ToggleScope();
         }
         else if (scheme == ControlScheme.SINGLE && !locked && (!capturedOnce || Input.GetMouseButtonDown(MouseButton.Left)))
@@ -94,7 +109,8 @@ public class DesktopControls : ScriptComponent
         if (locked)
         {
             input.MouseAsTouch = false;
-            var d = input.MouseDelta;
+            // the motion of the capturing frame moved the free pointer to the click, it is no look
+            var d = capturing ? Vector2.Zero : input.MouseDelta;
             if (touchInput != null) touchInput.extraLook += new Vector2(d.X, d.Y) * MouseLookScale;
             if (Input.GetMouseButtonDown(MouseButton.Left) && Component.Exists(gunHanddle)) gunHanddle.Shoot();
         }

@@ -15,6 +15,8 @@ public partial class Gun : ScriptComponent
     public Template? MuzzleFX;
     public Camera? NormalCamera;
     public float FireRate = 0.2f;
+    /// <summary>How far the shot is heard by the enemies (metres).</summary>
+    public float HearingRange = 380f;
     public float KickPower = 10f;
     public float[] ZoomFOVLists = Array.Empty<float>();
     public int IndexZoom;

@@ -106,7 +106,7 @@ public class wGameSettings : Widget
 
     static void SetText(Button? b, string text)
     {
-        var l = b?.SceneObject.GetComponentInChildren<Label>();
+        var l = b?.SceneObject.GetComponentInChildren<Label>(true);
         if (l != null) l.Text = text;
     }
 
