@@ -134,7 +134,7 @@ public static class MissionContent
 
     /// <summary>Where the target of an escape runs when alarmed: his way out (the far end of his walk).</summary>
     static Vector3? EscapeOf(LevelEntry l, int index, Func<float[], Vector3> g) =>
-        l.Mission is { Kind: "escape" } m && m.Target == index + 1 ? g(l.Enemies[index].To) : null;
+        l.Mission is { } m && (m.Kind == "escape" || m.Escape) && m.Target == index + 1 ? g(l.Enemies[index].To) : null;
 
     /// <summary>
     /// The marks the figures wear, the optional goals, a quiet contract and a mission round one target: only he counts,
@@ -181,6 +181,7 @@ public static class MissionContent
                 target.AddComponent<WindowTarget>(w => { w.ShowAt = g(m.ShowAt ?? e.From); w.HideAt = g(m.HideAt!); w.Shown = m.Shown; w.Hidden = m.Hidden; });
                 calm.Add(target);
                 break;
+            case "identify" when m.Escape:
             case "escape":
                 mission.Escaper = target.Transform;
                 mission.EscapePoint = g(e.To);

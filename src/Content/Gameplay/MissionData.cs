@@ -27,6 +27,8 @@ public sealed class MissionData
     public string? Vehicle { get; set; }
     public float Speed { get; set; } = 4f;
     public bool Quiet { get; set; }
+    /// <summary>identify: he also walks his "from" → "to" at "speed" and is gone at "to", as in an escape.</summary>
+    public bool Escape { get; set; }
 
     public static readonly string[] Kinds = { "identify", "window", "escape", "moving", "quiet" };
 }

@@ -104,6 +104,7 @@ internal static class MissionDataCheck
                 if (string.IsNullOrWhiteSpace(m.Description) || FigureMarks.NamedIn(m.Description) != m.Mark)
                     throw new LevelDataException($"{at}: the \"description\" must name the target's \"mark\" (and no other)");
                 if (m.Decoys.Count == 0) throw new LevelDataException($"{at}: an identify \"mission\" needs look-alikes in \"decoys\"");
+                if (m.Escape && !(m.Speed > 0f && m.Speed <= 20f)) throw new LevelDataException($"{at}: \"mission.speed\" must be above 0 and at most 20");
                 break;
             case "window":
                 vec(m.HideAt, 2, $"{at}: \"mission.hideAt\" (x, z)");

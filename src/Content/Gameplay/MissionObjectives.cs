@@ -28,7 +28,7 @@ public static class MissionObjectives
         MissionObjective.PROTECT_CONVOY => l?.Convoy?.Kind == "bus" ? "OBJECTIVE: PROTECT THE BUS" : "OBJECTIVE: PROTECT THE CONVOY",
         MissionObjective.SPARE_CIVILIANS => "OBJECTIVE: ELIMINATE ALL, SPARE THE CIVILIANS",
         MissionObjective.HOLD_OUT => "OBJECTIVE: HOLD OUT AGAINST THE REINFORCEMENTS",
-        MissionObjective.IDENTIFY => Quietly(l, "OBJECTIVE: IDENTIFY THE TARGET AND TAKE HIM OUT"),
+        MissionObjective.IDENTIFY => Quietly(l, l?.Mission?.Escape == true ? "OBJECTIVE: IDENTIFY THE TARGET, STOP HIM BEFORE HE GETS AWAY" : "OBJECTIVE: IDENTIFY THE TARGET AND TAKE HIM OUT"),
         MissionObjective.WINDOW => Quietly(l, "OBJECTIVE: TAKE THE TARGET WHEN HE SHOWS"),
         MissionObjective.ESCAPE => Quietly(l, "OBJECTIVE: STOP THE TARGET BEFORE HE GETS AWAY"),
         MissionObjective.MOVING_TARGET => Quietly(l, l?.Mission?.Vehicle == "boat" ? "OBJECTIVE: TAKE THE MAN ON THE BOAT" : "OBJECTIVE: TAKE THE DRIVER"),
@@ -67,7 +67,8 @@ public static class MissionObjectives
             + " Raiders run at it: stop them before they destroy it, and mind your own shots.",
         MissionObjective.SPARE_CIVILIANS => "Objective: eliminate all. Do not hit the civilians: a single hit fails the mission.",
         MissionObjective.HOLD_OUT => "Objective: hold out. Reinforcements will come: the mission is won when every one of them has fallen too.",
-        MissionObjective.IDENTIFY => "Objective: identify the target: " + (l?.Mission?.Description ?? "") + " Men who look like him walk there too: a wrong kill costs the rating." + Unseen(l),
+        MissionObjective.IDENTIFY => "Objective: identify the target: " + (l?.Mission?.Description ?? "") + " Men who look like him walk there too: a wrong kill costs the rating."
+            + (l?.Mission?.Escape == true ? " He is making for his way out: if he reaches it, the mission fails." : "") + Unseen(l),
         MissionObjective.WINDOW => "Objective: the target shows only for a few seconds at a time. Be ready when he does." + Unseen(l),
         MissionObjective.ESCAPE => "Objective: the target is making for his way out. If he reaches it, the mission fails." + Unseen(l),
         MissionObjective.MOVING_TARGET => (l?.Mission?.Vehicle == "boat" ? "Objective: the target is on the moving boat." : "Objective: the target drives the moving pickup.")
