@@ -22,6 +22,8 @@ public partial class Gun : ScriptComponent
     public int IndexZoom;
     public Vector2 Offset;
     public float CooldownTime = 0.8f;
+    /// <summary>Each bullet's damage is its template's times this (the armory's damage upgrade).</summary>
+    public float DamageScale = 1f;
     public float BoltTime = 0.35f;
     public Texture2D? CrosshairImg;
     public Texture2D? CrosshairZoom;
@@ -140,11 +142,13 @@ public partial class Gun : ScriptComponent
         if (Component.Exists(NormalCamera))
         {
             var cam = NormalCamera;
-            if (!Zooming) cam.FieldOfView += (fovTemp - cam.FieldOfView) / 10f;
+            // a tenth of the way each 60 Hz frame, whatever the frame rate
+            float ease = Mathf.FrameEase(1f / 10f, Time.UnscaledDeltaTime);
+            if (!Zooming) cam.FieldOfView += (fovTemp - cam.FieldOfView) * ease;
             else if (ZoomFOVLists.Length > 0 && IndexZoom >= 0 && IndexZoom < ZoomFOVLists.Length)
             {
                 MouseSensitiveZoom = MouseSensitive * 0.16f / 10f * ZoomFOVLists[IndexZoom];
-                cam.FieldOfView += (ZoomFOVLists[IndexZoom] - cam.FieldOfView) / 10f;
+                cam.FieldOfView += (ZoomFOVLists[IndexZoom] - cam.FieldOfView) * ease;
             }
         }
         if (Component.Exists(audiosource)) audiosource.Pitch = MathF.Max(Time.TimeScale, 0.5f);
