@@ -5,6 +5,8 @@ public sealed record ContentOptions(bool NoAds, bool Autoplay, int AutoplayLevel
 {
     /// <summary>A folder with the level plan and level files to play instead of the shipped ones.</summary>
     public string? LevelFolder { get; init; }
+    /// <summary>The autoplay refuses consent and plays on with house adverts.</summary>
+    public bool AutoplayRefuseConsent { get; init; }
 
     public static ContentOptions From(bool noAds, bool autoplay, int level, string? scene) => new(noAds, autoplay, level, scene);
     public static readonly ContentOptions Default = new(false, false, 1, null);

@@ -44,6 +44,14 @@ public sealed class RaylibAudioBackend : IAudioBackend, IDisposable
         this.log = log;
         try
         {
+            // with no card and no sound server the audio library would only print its failures to the console
+            if (!SoundDevice.Present(out string why))
+            {
+                Available = false;
+                if (log != null) log.Warning($"No audio device ({why}): the game runs silent");
+                else Console.Error.WriteLine($"No audio device ({why}): the game runs silent");
+                return;
+            }
             if (!global::Raylib_cs.Raylib.IsAudioDeviceReady())
             {
                 global::Raylib_cs.Raylib.InitAudioDevice();

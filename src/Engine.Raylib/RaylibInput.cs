@@ -14,6 +14,7 @@ public sealed class RaylibInput : IInputSource, IDisposable
     bool buttonEventsTried;
     readonly bool[] held = new bool[3];
     readonly int[] quick = new int[3];
+    int capturedPolls;
 
     /// <summary>When true the pointer is captured and motion is reported as relative deltas.</summary>
     public bool CursorCaptured { get; set; }
@@ -48,7 +49,10 @@ public sealed class RaylibInput : IInputSource, IDisposable
         for (int code = (int)RL.GetKeyPressed(); code != 0; code = (int)RL.GetKeyPressed())
             if (keyCodes.Contains(code)) frame.KeysPressed.Add((Key)code);
         frame.Touches.Clear();
-        frame.MouseDelta = CursorCaptured ? RL.GetMouseDelta() : null;
+        // the motion of the polls that straddle the capture is the pointer's move before it and the library's jump of
+        // the hidden cursor to the window's middle, not a look: the first two captured polls report none
+        capturedPolls = CursorCaptured ? capturedPolls + 1 : 0;
+        frame.MouseDelta = !CursorCaptured ? null : capturedPolls <= 2 ? Vector2.Zero : RL.GetMouseDelta();
         frame.CloseRequested = RL.WindowShouldClose();
         PollGamepad(frame.Gamepad);
     }

@@ -36,6 +36,7 @@ public sealed class WindowHost : IDisposable
         if (!RL.IsWindowReady()) throw new WindowNotOpenedException(DisplayCheck.Message("the window could not be opened (the window library reported why above)"));
         open = true;
         RL.SetWindowMinSize(320, 240);
+        SetIcons(options.Icons);
         RL.SetExitKey(KeyboardKey.Null);
         if (options.Fullscreen)
         {
@@ -44,6 +45,31 @@ public sealed class WindowHost : IDisposable
             RL.ToggleFullscreen();
         }
         Renderer = new RaylibRenderer();
+    }
+
+    /// <summary>Gives the window its icons (the window library copies the pixels).</summary>
+    static unsafe void SetIcons(List<(int Size, byte[] Rgba)> icons)
+    {
+        if (icons.Count == 0) return;
+        var handles = new System.Runtime.InteropServices.GCHandle[icons.Count];
+        var images = new Raylib_cs.Image[icons.Count];
+        try
+        {
+            for (int i = 0; i < icons.Count; i++)
+            {
+                handles[i] = System.Runtime.InteropServices.GCHandle.Alloc(icons[i].Rgba, System.Runtime.InteropServices.GCHandleType.Pinned);
+                images[i] = new Raylib_cs.Image
+                {
+                    Data = (void*)handles[i].AddrOfPinnedObject(), Width = icons[i].Size, Height = icons[i].Size,
+                    Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8,
+                };
+            }
+            fixed (Raylib_cs.Image* p = images) RL.SetWindowIcons(p, images.Length);
+        }
+        finally
+        {
+            foreach (var h in handles) if (h.IsAllocated) h.Free();
+        }
     }
 
     /// <summary>Runs frames until the window closes, the game quits or the time limit is reached.</summary>
@@ -76,8 +102,17 @@ public sealed class WindowHost : IDisposable
         var frameTimes = new FrameTimeHistogram();
         // allocation of the frames after the first 120 (start-up and the first scene's build left out)
         long allocFrames = 0, allocBytes = 0, allocFree = 0;
+        // a window that never had the focus (a virtual display with no window manager) is not taken as having lost it
+        bool hadFocus = false;
         while (true)
         {
+            bool focused = RL.IsWindowFocused();
+            hadFocus |= focused;
+            if ((focused || !hadFocus) != rt.App.Focused)
+            {
+                rt.App.Focused = focused || !hadFocus;
+                rt.Log.Info(rt.App.Focused ? "Window: focus back" : "Window: focus lost");
+            }
             int wantedFps = options.MaxFps ?? rt.App.TargetFrameRate;
             if (wantedFps != targetFps) { targetFps = wantedFps; RL.SetTargetFPS(Math.Max(0, targetFps)); Renderer.FrameCap = targetFps; }
             if (rt.App.VSync != vsync)
@@ -115,7 +150,8 @@ public sealed class WindowHost : IDisposable
                 shots.RemoveAt(0);
             }
             HashSet<string>? libraryShots = null;
-            if (RL.IsKeyPressed(KeyboardKey.F12))
+            // the frame's own input: a quick tap released before the poll counts too
+            if (rt.Input.RawKeyDown(Key.F12))
             {
                 libraryShots = LibraryScreenshots();
                 string name = "screenshot-" + DateTime.Now.ToString("yyyyMMdd-HHmmss-fff", CultureInfo.InvariantCulture) + ".png";
@@ -130,9 +166,9 @@ public sealed class WindowHost : IDisposable
             }
             if (libraryShots != null) RemoveNewLibraryScreenshots(libraryShots);
             if (frames > 0) RaylibUiPainter.PreloadNext();
-            if (rt.Scenes.TakeBuiltLoad(out string loaded, out long asked))
+            if (rt.Scenes.TakeBuiltLoad(out string loaded, out double asked))
                 rt.Log.Info(string.Format(CultureInfo.InvariantCulture, "Window: scene '{0}' shown {1:F0} ms after its load was asked for",
-                    loaded, Stopwatch.GetElapsedTime(asked).TotalMilliseconds));
+                    loaded, (rt.Clock.WallSeconds - asked) * 1000.0));
             frameTicks += t1 - t0;
             drawCalls += Renderer.LastDrawCalls;
             triangles += Renderer.LastTriangles;
@@ -161,7 +197,7 @@ public sealed class WindowHost : IDisposable
         string cpu = ThreadCpuClock.Seconds() is double mainCpuEnd && mainCpuStart is double mainStart
             ? string.Format(CultureInfo.InvariantCulture, "; CPU {0:F1} ms a frame on the main thread, {1:F1} ms on the others", (mainCpuEnd - mainStart) * 1000.0 / Math.Max(1, frames), processCpu - (mainCpuEnd - mainStart) * 1000.0 / Math.Max(1, frames))
             : string.Format(CultureInfo.InvariantCulture, "; CPU {0:F1} ms a frame", processCpu);
-        rt.Log.Info(string.Format(CultureInfo.InvariantCulture, "Window: {0} frames in {1:F1} s, {2:F0} frames per second; {3:F1} ms a frame updating and drawing, {4:F1} ms presenting and waiting; p99 frame {5:F1} ms (after the first 120); {6:F0} draw calls and {9:F0} triangles a frame; {7:F0} B allocated a frame, {8:F0} % of frames none{10}",
+        rt.Log.Result(string.Format(CultureInfo.InvariantCulture, "Window: {0} frames in {1:F1} s, {2:F0} frames per second; {3:F1} ms a frame updating and drawing, {4:F1} ms presenting and waiting; p99 frame {5:F1} ms (after the first 120); {6:F0} draw calls and {9:F0} triangles a frame; {7:F0} B allocated a frame, {8:F0} % of frames none{10}",
             frames, SecondsRun, frames / Math.Max(SecondsRun, 1e-6), frameTicks * perFrame, presentTicks * perFrame, frameTimes.Percentile(0.99),
             drawCalls / (double)Math.Max(1, frames), allocBytes / (double)Math.Max(1, allocFrames), 100.0 * allocFree / Math.Max(1, allocFrames), triangles / (double)Math.Max(1, frames), cpu));
     }
@@ -197,27 +233,57 @@ public sealed class WindowHost : IDisposable
             if (!before.Contains(f)) { try { File.Delete(f); } catch (IOException) { } catch (UnauthorizedAccessException) { } }
     }
 
-    /// <summary>Saves the picture drawn so far this frame to a PNG file.</summary>
+    /// <summary>
+    /// Saves the picture drawn so far this frame to a PNG file. The picture is encoded in memory and written here,
+    /// flushed to the disk, so that every failure (a full disk) is seen: it is logged, and the partial file removed.
+    /// (The window library's own file writing reports success whenever the file closes, even with nothing written.)
+    /// </summary>
     public static bool Save(Runtime rt, string path)
     {
+        string full = path;
+        bool created = false;
         try
         {
-            string full = Path.GetFullPath(path);
+            full = Path.GetFullPath(path);
             string? dir = Path.GetDirectoryName(full);
             if (!string.IsNullOrEmpty(dir)) Directory.CreateDirectory(dir);
-            Rlgl.DrawRenderBatchActive();
-            var img = RL.LoadImageFromScreen();
-            bool ok = RL.ExportImage(img, full);
-            RL.UnloadImage(img);
-            if (ok) rt.Log.Info($"Screenshot saved to {full}");
-            else rt.Log.Error($"Screenshot '{full}' could not be written");
-            return ok;
+            byte[] png = ScreenPng();
+            using (var fs = new FileStream(full, FileMode.Create, FileAccess.Write, FileShare.None))
+            {
+                created = true;
+                fs.Write(png);
+                fs.Flush(flushToDisk: true);
+            }
+            rt.Log.Info($"Screenshot saved to {full}");
+            return true;
         }
         catch (Exception e)
         {
-            rt.Log.Error($"Screenshot '{path}' could not be written: {e.Message}");
+            string removed = "";
+            if (created)
+            {
+                try { File.Delete(full); removed = "; the partial file is removed"; }
+                catch (Exception d) when (d is IOException or UnauthorizedAccessException) { removed = $"; the partial file could not be removed ({d.Message})"; }
+            }
+            rt.Log.Error($"Screenshot '{full}' could not be written: {e.Message}{removed}");
             return false;
         }
+    }
+
+    static unsafe byte[] ScreenPng()
+    {
+        Rlgl.DrawRenderBatchActive();
+        var img = RL.LoadImageFromScreen();
+        try
+        {
+            int size = 0;
+            byte* data;
+            fixed (byte* type = ".png\0"u8) data = RL.ExportImageToMemory(img, (sbyte*)type, &size);
+            if (data == null || size <= 0) throw new IOException("the picture could not be encoded as PNG");
+            try { return new ReadOnlySpan<byte>(data, size).ToArray(); }
+            finally { RL.MemFree(data); }
+        }
+        finally { RL.UnloadImage(img); }
     }
 
     public void Dispose()

@@ -17,6 +17,8 @@ public sealed class WindowOptions
     public string? FontFolder { get; set; }
     /// <summary>Frame cap that overrides the game's own (0 = uncapped); null leaves the game's cap.</summary>
     public int? MaxFps { get; set; }
+    /// <summary>The window's icon at several sizes (square, straight RGBA bytes); the desktop picks the one it needs.</summary>
+    public List<(int Size, byte[] Rgba)> Icons { get; } = new();
     /// <summary>The input the runtime was made with; null makes a new one.</summary>
     public RaylibInput? Input { get; set; }
 }

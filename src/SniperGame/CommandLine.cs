@@ -5,14 +5,19 @@ namespace SniperGame;
 public static class CommandLine
 {
     public const string EnvDataDir = "SNIPER_DATA_DIR";
+    /// <summary>The shortest headless frame --frame-step takes (1000 frames a second).</summary>
+    public const float MinFrameStep = 0.001f;
 
     public const string Usage =
         """
         usage: SniperGame [options]
-          --headless              run without a window (fixed 1/60 s frames, as fast as possible)
-          --exit-after SECONDS    quit after this much real time
-          --data-dir DIR          folder for stored progress and screenshots
-                                  (default: $SNIPER_DATA_DIR, else the user's config folder)
+          --headless              run without a window: every frame 1/60 s of game and real time, as fast as possible
+          --frame-step SECONDS    the length of each headless frame (default 0.0166667; at most 0.3333; needs --headless)
+          --exit-after SECONDS    quit after this much real time (headless: the frames' simulated time)
+          --data-dir DIR          one folder for the options, progress, screenshots and logs (default:
+                                  $SNIPER_DATA_DIR, else the desktop's places: options in
+                                  $XDG_CONFIG_HOME/sniper-game, progress and screenshots in
+                                  $XDG_DATA_HOME/sniper-game, logs in $XDG_STATE_HOME/sniper-game)
           --seed N                seed of the random numbers
           --window WxH            window size (default: the size remembered from the last run, else 1280x720)
           --fullscreen            start in full screen
@@ -21,9 +26,18 @@ public static class CommandLine
           --no-ads                turn adverts off
           --autoplay              a built-in player plays through the menus and a level
           --autoplay-level N      the level autoplay plays (default 1; needs --autoplay or --scene GamePlay)
+          --autoplay-refuse-consent  the autoplay refuses consent on the dialogue and plays on (needs --autoplay)
           --level-data DIR        play the level plan and level files of DIR instead of the shipped ones
-          --log-file FILE         also write the log to FILE
+          --contract CODE         play the contract of CODE (like FARM-7K3Q) straight away, once it is proven
+                                  (with --autoplay the built-in player plays it; --headless as for levels)
+          --contracts N           generate and prove N contracts, one line each and a summary, then quit
+                                  (no window; --seed N starts at another entry of the run)
+          --log-file FILE         write the log to FILE instead of a new file in the log folder
+          --verbose               show every log line on the console (default: warnings and errors)
           --max-fps N             cap the window at N frames a second (0 = uncapped)
+          --ballistics            print each rifle's drop, time of flight and wind drift per 100 m, then exit
+          --make-icons DIR        write the game's icon (the reticle, 16 to 256 px) as PNG files into DIR
+          --version               show the version and the commit it was built from
           --help                  show this help
         Each option may be given once (--screenshot as often as needed).
 
@@ -35,6 +49,12 @@ public static class CommandLine
           4  the autoplay's level did not end in time
           5  the level data has an error (named in the log; a headless run stops at once)
           6  a screenshot could not be written or was not taken
+          7  the run logged errors and would have exited 0 (the autoplay's result line counts them)
+          8  another game is running on the same data folder
+          9  a contract was discarded by its proof (--contract; the reason is printed),
+             or a proof of --contracts broke down without a reason
+          130  ended by SIGINT (Ctrl+C), once the progress and the options were stored
+          143  ended by SIGTERM, the same way
         """;
 
     public static GameOptions Parse(IReadOnlyList<string> args)
@@ -58,10 +78,22 @@ public static class CommandLine
             {
                 case "--headless": o.Headless = true; break;
                 case "--help" or "-h": o.Help = true; break;
+                case "--ballistics": o.Ballistics = true; break;
+                case "--version": o.Version = true; break;
+                case "--verbose": o.Verbose = true; break;
                 case "--fullscreen": o.Fullscreen = true; break;
                 case "--no-ads": o.NoAds = true; break;
+                case "--autoplay-refuse-consent": o.AutoplayRefuseConsent = true; break;
                 case "--autoplay": o.Autoplay = true; break;
                 case "--exit-after": o.ExitAfter = PositiveFloat(a, Value()); break;
+                case "--frame-step":
+                    {
+                        string v = Value();
+                        if (!float.TryParse(v, NumberStyles.Float, CultureInfo.InvariantCulture, out float f) || !(f >= MinFrameStep && f <= Engine.Clock.MaxFrameTime + 1e-6f))
+                            throw new CommandLineException($"option --frame-step: '{v}' is not a frame length from {MinFrameStep.ToString(CultureInfo.InvariantCulture)} to 0.3333 seconds");
+                        o.FrameStep = MathF.Min(f, Engine.Clock.MaxFrameTime);
+                        break;
+                    }
                 case "--data-dir":
                     {
                         string v = Value();
@@ -102,8 +134,23 @@ public static class CommandLine
                         break;
                     }
                 case "--scene": o.Scene = Value(); break;
+                case "--make-icons": o.MakeIcons = Value(); break;
                 case "--log-file": o.LogFile = Value(); break;
                 case "--level-data": o.LevelData = Value(); break;
+                case "--contract":
+                    {
+                        string v = Value();
+                        o.Contract = Content.Contracts.ContractCode.TryParse(v, out string error) ?? throw new CommandLineException("option --contract: " + error);
+                        break;
+                    }
+                case "--contracts":
+                    {
+                        string v = Value();
+                        if (!int.TryParse(v, NumberStyles.Integer, CultureInfo.InvariantCulture, out int n) || n < 1 || n > 100_000)
+                            throw new CommandLineException($"option --contracts: '{v}' is not a number of contracts from 1 to 100000");
+                        o.Contracts = n;
+                        break;
+                    }
                 case "--max-fps":
                     {
                         string v = Value();
@@ -115,9 +162,19 @@ public static class CommandLine
                 default: throw new CommandLineException($"unknown option {a}");
             }
         }
+        if (o.Contract != null)
+            foreach (var other in new[] { "--contracts", "--autoplay-level", "--level-data", "--scene" })
+                if (seen.Contains(other)) throw new CommandLineException($"option --contract cannot go with {other}");
+        if (o.Contracts != null)
+            foreach (var other in new[] { "--autoplay", "--autoplay-level", "--level-data", "--scene", "--screenshot", "--window", "--fullscreen", "--exit-after" })
+                if (seen.Contains(other)) throw new CommandLineException($"option --contracts runs without a window or a player and cannot go with {other}");
         // the level is the one the built-in player plays, or the one a start straight in the gameplay scene plays
+        if (o.AutoplayRefuseConsent && !o.Autoplay)
+            throw new CommandLineException("option --autoplay-refuse-consent needs --autoplay");
         if (seen.Contains("--autoplay-level") && !o.Autoplay && o.Scene != Content.GameContent.GameplayName)
             throw new CommandLineException($"option --autoplay-level needs --autoplay (or --scene {Content.GameContent.GameplayName})");
+        if (o.FrameStep != null && !o.Headless)
+            throw new CommandLineException("option --frame-step needs --headless (a window's frames take the time they take)");
         if (o.Screenshots.Count > 0 && o.Headless)
             throw new CommandLineException("option --screenshot needs a window and cannot go with --headless");
         if (o.ExitAfter is float limit)
@@ -135,14 +192,19 @@ public static class CommandLine
         return f;
     }
 
-    /// <summary>--data-dir, else the environment variable, else the user's configuration folder.</summary>
-    public static string ResolveDataDir(GameOptions o)
+    /// <summary>The folder of the progress: --data-dir, else the environment variable, else the desktop's data folder.</summary>
+    public static string ResolveDataDir(GameOptions o) => Folders.Resolve(o).Data;
+
+    /// <summary>"Sniper 1.0.0 (commit 0123abcd4567)", from the version and the commit the build stamped on the assembly.</summary>
+    public static string VersionLine()
     {
-        if (!string.IsNullOrEmpty(o.DataDir)) return Path.GetFullPath(o.DataDir);
-        string? env = Environment.GetEnvironmentVariable(EnvDataDir);
-        if (!string.IsNullOrEmpty(env)) return Path.GetFullPath(env);
-        string baseDir = Environment.GetFolderPath(Environment.SpecialFolder.ApplicationData, Environment.SpecialFolderOption.DoNotVerify);
-        if (string.IsNullOrEmpty(baseDir)) baseDir = Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.UserProfile), ".config");
-        return Path.Combine(baseDir, "sniper-game");
+        var asm = typeof(CommandLine).Assembly;
+        string info = asm.GetCustomAttributes(typeof(System.Reflection.AssemblyInformationalVersionAttribute), false)
+            .OfType<System.Reflection.AssemblyInformationalVersionAttribute>().FirstOrDefault()?.InformationalVersion ?? "";
+        int plus = info.IndexOf('+', StringComparison.Ordinal);
+        string version = plus >= 0 ? info[..plus] : info.Length > 0 ? info : asm.GetName().Version?.ToString(3) ?? "unknown";
+        string commit = plus >= 0 ? info[(plus + 1)..] : "";
+        commit = commit.Length >= 12 ? commit[..12] : commit.Length > 0 ? commit : "unknown";
+        return $"Sniper {version} (commit {commit})";
     }
 }

@@ -8,20 +8,64 @@ public static class GameLauncher
 {
     public static int Run(GameOptions options)
     {
-        string dataDir = CommandLine.ResolveDataDir(options);
-        try { Directory.CreateDirectory(dataDir); }
-        catch (Exception e) { Console.Error.WriteLine($"error: data folder '{dataDir}' cannot be made: {e.Message}; progress is kept in memory only"); }
+        if (options.Contracts is int count) return Content.Contracts.ContractRun.Batch(count, options.Seed ?? 0, Console.Out);
+        if (options.Contract is int seed)
+        {
+            var proof = Content.Contracts.ContractProof.Of(seed);
+            Console.WriteLine(proof.Line);
+            if (!proof.Proven)
+            {
+                Console.Error.WriteLine($"error: contract {proof.Contract.Code} was discarded: {proof.Reason}");
+                return ExitCodes.Contract;
+            }
+            options.ContractProof = proof;
+        }
+        var folders = Folders.Resolve(options);
+        var problems = new List<string>();
+        var notes = new List<string>();
+        string dataDir = folders.Data;
+        if (!folders.Chosen)
+        {
+            // earlier versions kept the progress beside the options
+            var move = ProgressMove.Run(folders.Config, folders.Data);
+            dataDir = move.DataFolder;
+            notes.AddRange(move.Info);
+            problems.AddRange(move.Warnings);
+        }
+        foreach (string dir in new[] { folders.Config, dataDir }.Distinct())
+        {
+            try { Directory.CreateDirectory(dir); }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException) { Console.Error.WriteLine($"error: folder '{dir}' cannot be made: {e.Message}; what belongs there is kept in memory only"); }
+        }
+        // before anything is written: a second game on the same folder stops here
+        using var folderLock = DataFolderLock.Take(dataDir, out string? inUse);
+        if (folderLock == null)
+        {
+            Console.Error.WriteLine("error: " + inUse);
+            return ExitCodes.DataFolderInUse;
+        }
+        string? logFile = options.LogFile ?? Folders.NewLogFile(folders.Logs, problems);
 
         var rtOptions = new RuntimeOptions
         {
             DataDirectory = dataDir,
+            ConfigDirectory = folders.Config,
             Seed = options.Seed,
             ScreenWidth = options.WindowWidth,
             ScreenHeight = options.WindowHeight,
-            LogFile = options.LogFile,
+            LogFile = logFile,
+            ConsoleInfo = options.Verbose,
         };
-        if (options.Headless) return RunHeadless(options, rtOptions);
-        return RunWindow(options, rtOptions);
+        return options.Headless ? RunHeadless(options, rtOptions, notes, problems) : RunWindow(options, rtOptions, notes, problems);
+    }
+
+    /// <summary>The lines of the folders' set-up, written once the log is open.</summary>
+    static void Report(Runtime rt, List<string> notes, List<string> problems)
+    {
+        rt.Log.Info(CommandLine.VersionLine());
+        rt.Log.Info($"Folders: options in '{rt.Options.ConfigDirectory}', progress and screenshots in '{rt.Options.DataDirectory}', log '{rt.Log.FilePath ?? "(none)"}'");
+        foreach (var n in notes) rt.Log.Info(n);
+        foreach (var p in problems) rt.Log.Warning(p);
     }
 
     /// <summary>
@@ -32,31 +76,63 @@ public static class GameLauncher
     {
         Content.GameContent.Install(rt, options);
         if (AdServices.MediationOf(rt) is NoAds) LocalAdNetwork.Install(rt, !options.NoAds);
-        if (options.Autoplay) Autoplay.Install(rt, options.AutoplayLevel);
+        if (options.Autoplay) Autoplay.Install(rt, options.AutoplayLevel).RefuseConsent = options.AutoplayRefuseConsent;
     }
 
-    static Content.ContentOptions ContentOptions(GameOptions o) =>
-        Content.ContentOptions.From(o.NoAds, o.Autoplay, o.AutoplayLevel, o.Scene) with { LevelFolder = o.LevelData };
+    /// <summary>A contract starts straight in the gameplay scene, as its level 1.</summary>
+    static Content.ContentOptions ContentOptions(GameOptions o) => o.Contract != null
+        ? Content.ContentOptions.From(o.NoAds, o.Autoplay, Content.Contracts.ContractGenerator.Number, Content.GameContent.GameplayName)
+        : Content.ContentOptions.From(o.NoAds, o.Autoplay, o.AutoplayLevel, o.Scene) with { LevelFolder = o.LevelData, AutoplayRefuseConsent = o.AutoplayRefuseConsent };
 
-    static int RunHeadless(GameOptions options, RuntimeOptions rtOptions)
+    static string? SceneOf(GameOptions o) => o.Contract != null ? Content.GameContent.GameplayName : o.Scene;
+
+    /// <summary>Puts the proven contract of --contract in play before the content is installed.</summary>
+    static void BeginContract(Runtime rt, GameOptions o)
     {
-        using var host = new HeadlessHost(new RuntimeOptions
-        {
-            DataDirectory = rtOptions.DataDirectory, Seed = rtOptions.Seed, ScreenWidth = rtOptions.ScreenWidth,
-            ScreenHeight = rtOptions.ScreenHeight, LogFile = rtOptions.LogFile, ConsoleLog = true,
-        });
+        if (o.ContractProof != null) Content.Contracts.ContractSession.Begin(rt, o.ContractProof);
+    }
+
+    static int RunHeadless(GameOptions options, RuntimeOptions rtOptions, List<string> notes, List<string> problems)
+    {
+        rtOptions.ConsoleLog = true;
+        using var host = new HeadlessHost(rtOptions) { FrameStep = options.FrameStep ?? HeadlessHost.DefaultFrameStep, FailOnError = false };
         var rt = host.Runtime;
+        using var signals = new StopSignals(rt.App.QuitFromAnyThread);
+        Report(rt, notes, problems);
         // the player's options first, so that the command line can still change them
         Game.GamePreferences.Of(rt);
+        BeginContract(rt, options);
         InstallServices(rt, ContentOptions(options));
         // the errors are in the log already; a run without a player stops here rather than meet them later
         if (Content.LevelSet.Of(rt).HasErrors) return ExitCodes.LevelData;
-        if (!Content.GameContent.Start(rt, options.Scene)) return ExitCodes.Usage;
+        if (!Content.GameContent.Start(rt, SceneOf(options))) return ExitCodes.Usage;
         // without a time limit an autoplay run stops on its own; a plain headless run stops after 10 minutes of game
         float limit = options.ExitAfter ?? 600f;
         int frames = (int)MathF.Ceiling(limit / host.FrameStep);
         for (int i = 0; i < frames && !rt.App.QuitRequested; i++) host.Frame();
-        return Content.GameContent.ExitCode(rt);
+        // stored now rather than at dispose, so that a failed write is counted with the rest
+        rt.Settings.Save();
+        rt.Preferences.Save();
+        if (Stopped(rt, signals) is int signalled) return signalled;
+        return WithErrors(rt, Content.GameContent.ExitCode(rt));
+    }
+
+    /// <summary>After a stop signal (the values are stored by now): the closing line and the signal's exit code.</summary>
+    static int? Stopped(Runtime rt, StopSignals signals)
+    {
+        if (signals.Received is not string name) return null;
+        bool stored = !rt.Settings.HasUnsavedChanges && !rt.Preferences.HasUnsavedChanges;
+        rt.Log.Result(stored ? $"Stopped by {name}: the progress and the options are stored" : $"Stopped by {name}: the progress or the options could not be stored (see the log)");
+        return signals.ExitCode;
+    }
+
+    /// <summary>A run that would exit 0 but logged errors exits <see cref="ExitCodes.LoggedErrors"/> and says so last.</summary>
+    static int WithErrors(Runtime rt, int code)
+    {
+        int errors = rt.Log.ErrorCount;
+        if (code != ExitCodes.Ok || errors == 0) return code;
+        Console.Error.WriteLine($"error: {errors} error(s) were logged during the run (see the log)");
+        return ExitCodes.LoggedErrors;
     }
 
     static void StartWarmUp(int level) => Task.Run(() =>
@@ -65,7 +141,7 @@ public static class GameLauncher
         catch (Exception e) { Console.Error.WriteLine($"warning: the warm-up of level {level} failed: {e.Message}"); }
     });
 
-    static int RunWindow(GameOptions options, RuntimeOptions rtOptions)
+    static int RunWindow(GameOptions options, RuntimeOptions rtOptions, List<string> notes, List<string> problems)
     {
         string? problem = Engine.Raylib.DisplayCheck.Problem();
         if (problem != null)
@@ -77,7 +153,9 @@ public static class GameLauncher
         var input = new Engine.Raylib.RaylibInput();
         rtOptions.Input = input;
         using var rt = new Runtime(rtOptions);
+        using var signals = new StopSignals(rt.App.QuitFromAnyThread);
         rt.App.IsHeadless = false;
+        Report(rt, notes, problems);
         var prefs = Game.GamePreferences.Of(rt);
         int width = options.WindowWidth, height = options.WindowHeight;
         bool fullscreen = options.Fullscreen || (!options.WindowGiven && prefs.Fullscreen);
@@ -90,13 +168,15 @@ public static class GameLauncher
             ExitAfter = options.ExitAfter, DataDirectory = rtOptions.DataDirectory, MaxFps = options.MaxFps,
         };
         foreach (var s in options.Screenshots) windowOptions.Screenshots.Add((s.Path, s.Seconds));
+        foreach (int side in Content.Art.ReticleIcon.Sizes) windowOptions.Icons.Add((side, Content.Art.ReticleIcon.Rgba(side)));
         // the content is registered and the first scene built on a worker while the display opens the window (the
         // longest wait of a launch); the window's start touches no runtime and the scene's build no window
         var content = Task.Run(() =>
         {
             rt.MakeCurrent();
+            BeginContract(rt, options);
             InstallServices(rt, ContentOptions(options));
-            return Content.GameContent.Start(rt, options.Scene);
+            return Content.GameContent.Start(rt, SceneOf(options));
         });
         Engine.Raylib.WindowHost window;
         try { window = new Engine.Raylib.WindowHost(windowOptions); }
@@ -111,16 +191,18 @@ public static class GameLauncher
         bool started = content.GetAwaiter().GetResult();
         if (!started) return ExitCodes.Usage;
         // while the menu shows, a level is played once out of sight so that the player's first level starts warm
-        if (options.Scene != Content.GameContent.GameplayName) StartWarmUp(Math.Max(1, rt.Settings.GetInt(AppConstants.LEVEL)));
+        if (SceneOf(options) != Content.GameContent.GameplayName) StartWarmUp(Math.Max(1, rt.Settings.GetInt(AppConstants.LEVEL)));
         window.Run(rt);
         if (!rt.App.Fullscreen) prefs.RememberWindow();
         rt.Preferences.Save();
+        rt.Settings.Save();
+        if (Stopped(rt, signals) is int signalled) return signalled;
         int code = Content.GameContent.ExitCode(rt);
         if (code == ExitCodes.Ok && window.ScreenshotsFailed > 0)
         {
             Console.Error.WriteLine($"error: {window.ScreenshotsFailed} screenshot(s) could not be written or were not taken (see the log)");
             return ExitCodes.Screenshot;
         }
-        return code;
+        return WithErrors(rt, code);
     }
 }

@@ -4,10 +4,19 @@ namespace SniperGame;
 public sealed class GameOptions
 {
     public bool Headless;
+    /// <summary>Game time of each headless frame; null: <see cref="Engine.HeadlessHost.DefaultFrameStep"/>.</summary>
+    public float? FrameStep;
     public float? ExitAfter;
     public string? DataDir;
     public int? Seed;
     public bool Help;
+    /// <summary>Print the ballistics table and exit.</summary>
+    public bool Ballistics;
+    public bool Version;
+    /// <summary>A folder to write the icon's PNG files into (the release build), then exit.</summary>
+    public string? MakeIcons;
+    /// <summary>Every log line on the console, not only warnings and errors.</summary>
+    public bool Verbose;
     public List<ScreenshotRequest> Screenshots = new();
     public int WindowWidth = 1280, WindowHeight = 720;
     /// <summary>True when --window set the size: it then wins over the remembered size and full-screen state.</summary>
@@ -17,9 +26,17 @@ public sealed class GameOptions
     public bool NoAds;
     public bool Autoplay;
     public int AutoplayLevel = 1;
+    /// <summary>The autoplay refuses consent (REJECT, then YES) and plays on.</summary>
+    public bool AutoplayRefuseConsent;
     public string? LogFile;
     /// <summary>A folder with level data to play instead of the shipped files.</summary>
     public string? LevelData;
+    /// <summary>The seed of the contract to play (--contract CODE), or null.</summary>
+    public int? Contract;
+    /// <summary>The proof of the --contract contract, once it is proven (not an option: set by the launcher).</summary>
+    public Content.Contracts.ContractProof? ContractProof;
+    /// <summary>How many contracts --contracts generates and proves, or null.</summary>
+    public int? Contracts;
     /// <summary>Frame cap of the window (0 = uncapped); null keeps the game's own.</summary>
     public int? MaxFps;
 }

@@ -14,6 +14,7 @@ public class AppServicesTests
     public void OnlyWebAndStoreAddressesAreOpened(string address, bool opened)
     {
         using var w = new TestWorld();
+        if (!opened) w.ExpectError($"Refused to open address '{address}'");
         var calls = new List<string>();
         w.Rt.App.Opener = calls.Add;
         Assert.Equal(opened, w.Rt.App.OpenUrl(address));

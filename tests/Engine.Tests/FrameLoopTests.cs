@@ -78,6 +78,21 @@ public class FrameLoopTests
     }
 
     [Fact]
+    public void A_headless_host_simulates_real_time_and_the_wall_clock_whatever_the_machine_does()
+    {
+        using var w = new TestWorld();
+        w.Host.FrameStep = 0.05f;
+        w.Frame();
+        Thread.Sleep(40); // a stall of the machine between two frames
+        w.Frame();
+        var c = w.Rt.Clock;
+        Assert.Equal(0.1, c.RealTime, 5);
+        Assert.Equal(0.1, c.WallSeconds, 5);
+        Assert.Equal(0.1, c.GameTime, 5);
+        Assert.Equal(0.05f, c.RealDeltaTime, 5);
+    }
+
+    [Fact]
     public void PhysicsTicksFollowTheAccumulatorAndTheFixedStep()
     {
         using var w = new TestWorld();

@@ -107,4 +107,25 @@ public class InputTests
         h.Frame();
         Assert.True(inp.GetKeyUp(Key.F));
     }
+
+    /// <summary>Quick key taps in frames in a row each count; a modifier let go in the frame of its chord still counts.</summary>
+    [Fact]
+    public void QuickKeyTapsInARowEachGoDownAndAChordSplitByASlowFrameStaysAChord()
+    {
+        using var h = new HeadlessHost();
+        var inp = h.Runtime.Input;
+        int downs = 0;
+        for (int i = 0; i < 4; i++) { h.Input.Tap(Key.F12); h.Frame(); if (inp.GetKeyDown(Key.F12)) downs++; }
+        for (int i = 0; i < 4; i++) { h.Frame(); if (inp.GetKeyDown(Key.F12)) downs++; }
+        Assert.Equal(4, downs);
+
+        // Alt held, then in one slow frame Enter tapped and Alt let go
+        h.Input.KeyDown(Key.LeftAlt); h.Frame();
+        Assert.True(inp.AltHeld);
+        h.Input.KeyUp(Key.LeftAlt); h.Input.Tap(Key.Enter); h.Frame();
+        Assert.True(inp.GetKeyDown(Key.Enter));
+        Assert.True(inp.AltHeld);
+        h.Frame(); h.Frame();
+        Assert.False(inp.AltHeld);
+    }
 }

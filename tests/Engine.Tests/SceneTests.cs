@@ -48,7 +48,7 @@ public class SceneTests
     [Fact]
     public void UnknownSceneIsAnErrorAndNothingChanges()
     {
-        using var w = new TestWorld();
+        using var w = new TestWorld().ExpectError("Scene 'Nowhere' is not in the scene catalogue");
         Catalogue(w.Rt, new List<string>());
         w.Rt.Scenes.LoadNow(1);
         w.Rt.Scenes.Load("Nowhere");

@@ -35,7 +35,7 @@ public class StoredSettingsTests
         using var dir = new TempDir();
         string file = dir.File(StoredSettings.FileName);
         File.WriteAllText(file, content);
-        using var w = new TestWorld(dir.Path);
+        using var w = new TestWorld(dir.Path).ExpectError(file);
         var s = w.Rt.Settings;
         Assert.Equal(0, s.GetInt("LEVEL"));
         Assert.NotNull(s.QuarantinedPath);
@@ -62,7 +62,7 @@ public class StoredSettingsTests
         using var dir = new TempDir();
         string file = dir.File(StoredSettings.FileName);
         File.WriteAllText(file, content);
-        using var w = new TestWorld(dir.Path);
+        using var w = new TestWorld(dir.Path).ExpectError(file);
         var s = w.Rt.Settings;
         Assert.Equal(level, s.HasKey("LEVEL") ? s.GetInt("LEVEL") : null);
         Assert.Equal(coins, s.HasKey("TOTAL_STARS") ? s.GetInt("TOTAL_STARS") : null);
@@ -125,7 +125,7 @@ public class StoredSettingsTests
         File.WriteAllText(file, content);
         // another process holds the file locked: reading it fails (root ignores permission bits, not locks)
         using (var held = new FileStream(file, FileMode.Open, FileAccess.ReadWrite, FileShare.None))
-        using (var w = new TestWorld(dir.Path))
+        using (var w = new TestWorld(dir.Path).ExpectError("cannot be read"))
         {
             var s = w.Rt.Settings;
             Assert.True(s.IsInMemoryOnly);
@@ -170,7 +170,7 @@ public class StoredSettingsTests
 
     static void RunUnwritable(string path)
     {
-        using var w = new TestWorld(path);
+        using var w = new TestWorld(path).ExpectError("cannot be written");
         w.Rt.Settings.SetInt("LEVEL", 2);
         w.Frame();
         w.Rt.Settings.SetInt("LEVEL", 3);

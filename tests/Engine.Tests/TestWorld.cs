@@ -12,6 +12,8 @@ public sealed class TestWorld : IDisposable
         Host = new HeadlessHost(new RuntimeOptions { ConsoleLog = false, CaptureLog = true, DataDirectory = dataDir, Seed = seed });
     }
 
+    /// <summary>Declares an error the test expects (see <see cref="HeadlessHost.ExpectError"/>).</summary>
+    public TestWorld ExpectError(string textPart) { Host.ExpectError(textPart); return this; }
     public void Frame() => Host.Frame();
     public void Frames(int n) => Host.Frames(n);
     public void Dispose() => Host.Dispose();

@@ -119,4 +119,58 @@ public class UiNavigationTests
         Assert.Single(clicks);
         Assert.Empty(p.Clicks);
     }
+
+    [Fact]
+    public void TabAndShiftTabReachEveryControlInReadingOrderAndWrap()
+    {
+        using var w = new TestWorld();
+        var canvas = UiBuilder.Canvas("C").SceneObject;
+        var p = new Panel(canvas);
+        // two buttons side by side under the rest, as a dialogue's answers
+        var no = UiBuilder.Button(canvas, "No", Anchors.Center, new Vector2(-150, -300), new Vector2(200, 60), "NO");
+        var yes = UiBuilder.Button(canvas, "Yes", Anchors.Center, new Vector2(150, -300), new Vector2(200, 60), "YES");
+        w.Frame();
+        var seen = new List<Selectable?>();
+        Tap(w, Key.Tab);   // shows the focus
+        for (int i = 0; i < 6; i++) { seen.Add(w.Rt.Ui.Focused); Tap(w, Key.Tab); }
+        Assert.Equal(new Selectable[] { p.Top, p.Bottom, p.Volume, p.Back, no, yes }, seen);
+        Assert.Same(p.Top, w.Rt.Ui.Focused);   // round again
+        w.Input.KeyDown(Key.LeftShift);
+        Tap(w, Key.Tab);
+        Assert.Same(yes, w.Rt.Ui.Focused);
+        Tap(w, Key.Tab);
+        Assert.Same(no, w.Rt.Ui.Focused);
+        w.Input.KeyUp(Key.LeftShift);
+    }
+
+    [Fact]
+    public void APressMovesTheFocusToWhatWasPressedAndAPanelOpenedWithThePointerShowsItsFocus()
+    {
+        using var w = new TestWorld();
+        var canvas = UiBuilder.Canvas("C").SceneObject;
+        var p = new Panel(canvas);
+        SceneObject? over = null;
+        p.Bottom.OnClick.AddListener(() =>
+        {
+            over = UiBuilder.Canvas("Over", 5).SceneObject;
+            UiBuilder.Image(over, "Dim", Anchors.Stretch, Vector2.Zero, Vector2.Zero, null, new Color(0, 0, 0, 0.5f));
+            UiBuilder.Button(over, "Ok", Anchors.Center, new Vector2(300, 0), new Vector2(160, 60), "OK");
+        });
+        w.Frame();
+        void Click(Selectable s)
+        {
+            var c = s.RectTransform.ScreenCenter;
+            w.Input.MoveMouse(c.X, c.Y); w.Input.Press(); w.Frame(); w.Input.Release(); w.Frame();
+        }
+        Click(p.Top);
+        Assert.Same(p.Top, w.Rt.Ui.Focused);
+        Assert.False(w.Rt.Ui.FocusVisible);
+        Tap(w, Key.Enter);
+        Assert.Equal(new[] { "top", "top" }, p.Clicks);
+
+        Click(p.Bottom);   // opens a panel over everything
+        w.Frame();
+        Assert.Equal("Ok", w.Rt.Ui.Focused?.Name);
+        Assert.True(w.Rt.Ui.FocusVisible);
+    }
 }

@@ -9,7 +9,7 @@ public class AdNetworkTests
     {
         using var host = new HeadlessHost();
         var n = LocalAdNetwork.Install(host.Runtime, true);
-        n.FirstInterstitialSeconds = 0f; n.InterstitialGapSeconds = 0f; // card mechanics, not pacing
+        n.NoPacing(); // card mechanics, not pacing
         n.FetchSeconds = 0.1f; n.InterstitialSeconds = 1f;
         var canvas = UiBuilder.Canvas("C");
         int clicks = 0;
@@ -44,9 +44,9 @@ public class AdNetworkTests
     [InlineData(null)]
     public void BadPublisherIdentifierKeepsAdvertsOffWithAClearError(string? id)
     {
-        using var host = new HeadlessHost();
+        using var host = new HeadlessHost().ExpectError("publisher identifier");
         var n = LocalAdNetwork.Install(host.Runtime, true);
-        n.FirstInterstitialSeconds = 0f; n.InterstitialGapSeconds = 0f; // card mechanics, not pacing
+        n.NoPacing(); // card mechanics, not pacing
         n.Start(id);
         Assert.False(n.IsStarted);
         Assert.Contains(host.Runtime.Log.Captured, l => l.Level == LogLevel.Error && l.Text.Contains("publisher identifier"));
@@ -74,7 +74,7 @@ public class AdNetworkTests
         host.Runtime.Scenes.Register(1, "B", _ => new SceneObject("B"));
         host.Runtime.Scenes.LoadNow(0);
         var n = LocalAdNetwork.Install(host.Runtime, true);
-        n.FirstInterstitialSeconds = 0f; n.InterstitialGapSeconds = 0f; // card mechanics, not pacing
+        n.NoPacing(); // card mechanics, not pacing
         n.FetchSeconds = 0.1f;
         n.Start(AdSettings.DefaultPublisherId);
         n.ShowBanner("top");
@@ -92,7 +92,7 @@ public class AdNetworkTests
     {
         using var host = new HeadlessHost();
         var n = LocalAdNetwork.Install(host.Runtime, true);
-        n.FirstInterstitialSeconds = 0f; n.InterstitialGapSeconds = 0f; // card mechanics, not pacing
+        n.NoPacing(); // card mechanics, not pacing
         n.FetchSeconds = 0.2f;
         n.ShowInterstitial("Default");
         host.Seconds(0.5f);

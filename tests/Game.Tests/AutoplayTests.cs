@@ -30,7 +30,7 @@ public class AutoplayTests
             {
                 var (line, _) = Play(dir, level);
                 Assert.NotNull(line);
-                Assert.Matches($"^autoplay: level {level} SUCCESS rating [1-8] remaining [0-9]+ score [0-9]+ coins [0-9]+$", line);
+                Assert.Matches($"^autoplay: level {level} SUCCESS rating [1-8] remaining [0-9]+ score [0-9]+ coins [0-9]+ errors 0$", line);
             }
             using var check = new HeadlessHost(new RuntimeOptions { ConsoleLog = false, DataDirectory = dir });
             var s = check.Runtime.Settings;

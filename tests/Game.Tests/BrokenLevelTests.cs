@@ -30,7 +30,7 @@ public sealed class BrokenLevelTests : IDisposable
     [Fact]
     public void The_autoplay_meets_the_error_on_screen_instead_of_the_level_and_the_menu_button_leads_back()
     {
-        using var host = new HeadlessHost(new RuntimeOptions { ConsoleLog = false, CaptureLog = true, Seed = 3, DataDirectory = Path.Combine(dir, "data") });
+        using var host = new HeadlessHost(new RuntimeOptions { ConsoleLog = false, CaptureLog = true, Seed = 3, DataDirectory = Path.Combine(dir, "data") }).ExpectError(Inside);
         var rt = host.Runtime;
         SniperGame.GameLauncher.InstallServices(rt, ContentOptions.Default with { LevelFolder = dir, Autoplay = true });
         var auto = rt.GetSystem<Autoplay>()!;

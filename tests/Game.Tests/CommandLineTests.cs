@@ -11,12 +11,14 @@ public class CommandLineTests
         {
             "--exit-after", "2.5", "--data-dir", "saves", "--seed", "7", "--window", "960x540",
             "--screenshot", "a.png@1", "--screenshot", "b@x.png@2.5", "--no-ads", "--autoplay", "--autoplay-level", "3",
-            "--scene", "showcase", "--fullscreen", "--level-data", "mine", "--max-fps", "0",
+            "--autoplay-refuse-consent", "--scene", "showcase", "--fullscreen", "--level-data", "mine", "--max-fps", "0",
         });
         Assert.Equal(0, o.MaxFps);
-        Assert.True(o.NoAds && o.Autoplay && o.Fullscreen && !o.Headless);
+        Assert.True(o.NoAds && o.Autoplay && o.Fullscreen && !o.Headless && o.AutoplayRefuseConsent);
         Assert.Equal("mine", o.LevelData);
         Assert.True(CommandLine.Parse(new[] { "--headless", "--autoplay" }).Headless);
+        Assert.Null(o.FrameStep);
+        Assert.Equal(1f / 15f, CommandLine.Parse(new[] { "--headless", "--frame-step", "0.0666667" }).FrameStep!.Value, 5);
         Assert.Equal(2.5f, o.ExitAfter);
         Assert.Equal("saves", o.DataDir);
         Assert.Equal(7, o.Seed);
@@ -24,6 +26,9 @@ public class CommandLineTests
         Assert.Equal(new[] { new ScreenshotRequest("a.png", 1f), new ScreenshotRequest("b@x.png", 2.5f) }, o.Screenshots);
         Assert.Equal(3, o.AutoplayLevel);
         Assert.Equal("showcase", o.Scene);
+        var c = CommandLine.Parse(new[] { "--contract", "farm-7k3q", "--autoplay", "--headless" });
+        Assert.Equal(Content.Contracts.ContractCode.Parse("FARM-7K3Q"), c.Contract);
+        Assert.Equal(100, CommandLine.Parse(new[] { "--contracts", "100", "--seed", "5" }).Contracts);
     }
 
     [Theory]
@@ -38,6 +43,9 @@ public class CommandLineTests
     [InlineData("--autoplay-level 16", "16")]
     [InlineData("--max-fps -5", "-5")]
     [InlineData("--max-fps fast", "fast")]
+    [InlineData("--headless --frame-step 0", "'0'")]
+    [InlineData("--headless --frame-step 0.5", "'0.5'")]
+    [InlineData("--frame-step 0.02", "--frame-step needs --headless")]
     public void BadOptionsNameWhatIsWrong(string line, string named)
     {
         var e = Assert.Throws<CommandLineException>(() => CommandLine.Parse(line.Split(' ')));
@@ -53,8 +61,13 @@ public class CommandLineTests
     [InlineData(new[] { "--headless", "--headless" }, "option --headless is given more than once")]
     [InlineData(new[] { "--autoplay", "--autoplay-level", "2", "--autoplay-level", "3" }, "option --autoplay-level is given more than once")]
     [InlineData(new[] { "--autoplay-level", "2" }, "option --autoplay-level needs --autoplay")]
+    [InlineData(new[] { "--autoplay-refuse-consent" }, "option --autoplay-refuse-consent needs --autoplay")]
     [InlineData(new[] { "--headless", "--screenshot", "a.png@1" }, "option --screenshot needs a window and cannot go with --headless")]
     [InlineData(new[] { "--screenshot", "a.png@5", "--exit-after", "2" }, "option --screenshot: 'a.png' at 5 s comes after --exit-after 2 s")]
+    [InlineData(new[] { "--contract", "BEACH-7K3Q" }, "option --contract: contract code 'BEACH-7K3Q': 'BEACH' is not a place")]
+    [InlineData(new[] { "--contract", "FARM-7K3Q", "--autoplay-level", "2" }, "option --contract cannot go with --autoplay-level")]
+    [InlineData(new[] { "--contracts", "0" }, "option --contracts: '0' is not a number of contracts from 1 to 100000")]
+    [InlineData(new[] { "--contracts", "3", "--autoplay" }, "option --contracts runs without a window or a player and cannot go with --autoplay")]
     public void BadUsageIsRefusedNamingTheOption(string[] args, string message)
     {
         var e = Assert.Throws<CommandLineException>(() => CommandLine.Parse(args));
@@ -73,8 +86,11 @@ public class CommandLineTests
         var (code, _, se) = WindowTests.Run(game, args);
         Assert.Equal(2, code);
         Assert.Contains("--data-dir", se);
-        foreach (var line in new[] { "0  done", "1  no window", "2  bad usage", "3  the autoplay lost", "4  the autoplay's level did not end", "5  the level data", "6  a screenshot" })
+        foreach (var line in new[] { "0  done", "1  no window", "2  bad usage", "3  the autoplay lost", "4  the autoplay's level did not end", "5  the level data", "6  a screenshot", "7  the run logged errors" })
             Assert.Contains(line, CommandLine.Usage);
+        // and every code the game can exit with
+        foreach (var f in typeof(ExitCodes).GetFields())
+            Assert.Matches($"(?m)^ +{f.GetRawConstantValue()}  [a-z]", CommandLine.Usage);
     }
 
     [Fact]

@@ -50,22 +50,74 @@ public class ConsentTests
         Assert.True(again.Ads.IsStarted && again.Ads.IsBannerShown);
     }
 
-    [Theory]
-    [InlineData(true)]
-    [InlineData(false)]
-    public void RejectThenYesOrNo(bool yes)
+    [Fact]
+    public void RejectThenNoKeepsTheDialogueAndStoresNothing()
     {
         using var f = new MenuFixture(gdpr: null);
         f.Click(f.At(Dialog(f), "Panel/Inner/Reject"));
         Assert.True(f.Menu.RejectDialogue.ActiveSelf);
-        f.Click(f.At(f.Menu.RejectDialogue, yes ? "Panel/Inner/Yes" : "Panel/Inner/No"));
+        f.Click(f.At(f.Menu.RejectDialogue, "Panel/Inner/No"));
         Assert.False(f.Menu.RejectDialogue.ActiveSelf);
         Assert.True(Dialog(f).ActiveInHierarchy);
         Assert.False(f.Menu.Container.ActiveSelf);
-        Assert.Equal(yes, f.Store.HasKey("GDPR"));
-        Assert.Equal(0, f.Store.GetInt("GDPR"));
+        Assert.False(f.Store.HasKey("GDPR") || f.Store.HasKey(Consent.RefusedKey));
         Assert.False(f.Ads.IsStarted);
-        if (yes) Assert.Contains("consent no", f.Ads.Calls);
+    }
+
+    [Fact]
+    public void RejectThenYesPlaysOnWithHouseAdverts_GdprStaysZero_AndTheNextStartSkipsTheDialogue()
+    {
+        string dir;
+        using (var f = new MenuFixture(gdpr: null))
+        {
+            dir = f.DataDir;
+            f.KeepData = true;
+            f.Click(f.At(Dialog(f), "Panel/Inner/Reject"));
+            f.Click(f.At(f.Menu.RejectDialogue, "Panel/Inner/Yes"));
+            Assert.False(f.Menu.RejectDialogue.ActiveSelf || Dialog(f).ActiveSelf);
+            Assert.True(f.Menu.MainMenu.SceneObject.ActiveInHierarchy);
+            Assert.Equal((0, 1), (StoredOnDisk(f, "GDPR"), StoredOnDisk(f, Consent.RefusedKey)));
+            // the network runs without consent and without any consent data
+            Assert.True(f.Ads.IsStarted && f.Ads.IsBannerShown);
+            Assert.False(f.Ads.ConsentGiven);
+            Assert.Empty(f.Ads.ConsentData);
+            Assert.Contains("consent no", f.Ads.Calls);
+            // its cards say so
+            f.Host.RunUntil(() => f.Ads.IsAvailable(AdKind.Rewarded), 2f);
+            f.Menu.Consent.rewardedad();
+            Assert.True(f.Ads.IsShowing);
+            var texts = f.Ads.Card!.GetComponentsInChildren<Label>(true).Select(l => l.Text).ToArray();
+            Assert.Contains(texts, t => t.EndsWith("  ·  " + LocalAdNetwork.HouseAdvertNote, StringComparison.Ordinal));
+            f.CloseAdverts();
+            // the menus lead on
+            f.Click(f.At(f.Menu.MainMenu, "Buttons/Play"));
+            Assert.Equal(SCREEN_NAME.LEVEL_SELECTION, f.Ui.CurrentScreen);
+        }
+        using var again = new MenuFixture(gdpr: null, dataDir: dir);
+        Assert.False(again.Menu.ConsentDialogue.ActiveSelf);
+        Assert.True(again.Menu.MainMenu.SceneObject.ActiveInHierarchy);
+        Assert.True(again.Ads.IsStarted && !again.Ads.ConsentGiven);
+    }
+
+    [Fact]
+    public void ThePrivacyPageShowsTheShippedPolicyAndChangesTheAnswer()
+    {
+        using var f = new MenuFixture(gdpr: null);
+        f.Click(f.At(Dialog(f), "Panel/Inner/PrivacyPolicy"));
+        f.Host.Seconds(0.3f);
+        var page = f.Rt.FindFirst<wPrivacy>()!;
+        Assert.True(page.SceneObject.ActiveInHierarchy);
+        Assert.Empty(f.Rt.App.OpenedAddresses);
+        Assert.Equal(File.ReadAllText(wPrivacy.PolicyPath).Trim(), page.m_policyText!.Text);
+        Assert.Equal((wPrivacy.RefusedStatus, wPrivacy.AllowLabel), (page.m_statusText!.Text, page.m_changeLabel!.Text));
+        f.Click(page.m_changeButton!);
+        Assert.Equal(1, f.Store.GetInt("GDPR"));
+        Assert.True(f.Ads.ConsentGiven);
+        Assert.Equal((wPrivacy.AllowedStatus, wPrivacy.RefuseLabel), (page.m_statusText.Text, page.m_changeLabel.Text));
+        f.Click(page.m_changeButton!);
+        Assert.Equal((0, 1), (f.Store.GetInt("GDPR"), f.Store.GetInt(Consent.RefusedKey)));
+        Assert.False(f.Ads.ConsentGiven);
+        Assert.Empty(f.Ads.ConsentData);
     }
 
     [Fact]
@@ -78,15 +130,7 @@ public class ConsentTests
     }
 
     [Fact]
-    public void PrivacyPolicyOpensTheSettingAddress()
-    {
-        using var f = new MenuFixture(gdpr: null);
-        f.Click(f.At(Dialog(f), "Panel/Inner/PrivacyPolicy"));
-        Assert.Equal(new[] { AdSettings.DefaultPrivacyPolicyUrl }, f.Rt.App.OpenedAddresses);
-    }
-
-    [Fact]
-    public void TwoRewardedVideosAdd100ToCoinsAndNothingToTheBalance()
+    public void TwoRewardedVideosAdd100ToCoinsAndToTheBalance()
     {
         using var f = new MenuFixture(store: s => s.SetInt("TOTAL_STARS", 700));
         f.Settle();
@@ -100,7 +144,8 @@ public class ConsentTests
             f.Host.Frame();
         }
         Assert.Equal(100, f.Store.GetInt("coins"));
-        Assert.Equal(700, f.Store.GetInt("TOTAL_STARS"));
+        Assert.Equal(800, f.Store.GetInt("TOTAL_STARS"));
+        Assert.Equal("FREE VIDEO  +50 COINS", MenuFixture.Find(f.Menu.MainMenu.SceneObject, "FreeVideo").GetComponentInChildren<Label>()!.Text);
         Assert.Equal("100", f.Menu.Consent.Coins_text!.Text);
     }
 

@@ -11,7 +11,7 @@ public class GameOverContinueTests
     {
         using var host = new HeadlessHost();
         var n = LocalAdNetwork.Install(host.Runtime, true);
-        n.FirstInterstitialSeconds = 0f; n.InterstitialGapSeconds = 0f; // card mechanics, not pacing
+        n.NoPacing(); // card mechanics, not pacing
         n.FetchSeconds = 0.1f; n.RewardedSeconds = 0.5f;
         new SceneObject("GameManager").AddComponent<GameManager>(g => g.gameStatus = GAME_STATUS.GAME_OVER);
         var canvas = UiBuilder.Canvas("C");

@@ -79,7 +79,7 @@ public sealed class LevelSetTests : IDisposable
     public void Each_error_is_logged_once_however_often_the_catalogue_is_reported()
     {
         var c = Write(Plan(3), Worlds(2));
-        using var host = new HeadlessHost(new RuntimeOptions { ConsoleLog = false, CaptureLog = true });
+        using var host = new HeadlessHost(new RuntimeOptions { ConsoleLog = false, CaptureLog = true }).ExpectError("is defined in none");
         c.Report(host.Runtime);
         c.Report(host.Runtime);
         Assert.Single(host.Runtime.Log.Captured, l => l.Text.Contains("level 1 (L1) is defined in none", StringComparison.Ordinal));

@@ -18,15 +18,18 @@ public sealed class MenuFixture : IDisposable
 
     /// <param name="gdpr">stored consent written before the scene starts (null: none)</param>
     /// <param name="ads">adverts on (the network's waits are shortened)</param>
-    public MenuFixture(int? gdpr = 1, bool ads = true, Action<StoredSettings>? store = null, string? dataDir = null, bool fromSplash = false, Action<MenuFixture>? beforeFirstFrame = null, bool pacing = false)
+    /// <param name="expectErrors">parts of the error lines the test expects (<see cref="HeadlessHost.ExpectError"/>)</param>
+    public MenuFixture(int? gdpr = 1, bool ads = true, Action<StoredSettings>? store = null, string? dataDir = null, bool fromSplash = false, Action<MenuFixture>? beforeFirstFrame = null, bool pacing = false,
+        string[]? expectErrors = null)
     {
         DataDir = dataDir ?? Path.Combine(Path.GetTempPath(), "sniper-menu-tests", Guid.NewGuid().ToString("N"));
         Directory.CreateDirectory(DataDir);
         Host = new HeadlessHost(new RuntimeOptions { DataDirectory = DataDir, ConsoleLog = false, CaptureLog = true, Seed = 1 });
+        foreach (var e in expectErrors ?? Array.Empty<string>()) Host.ExpectError(e);
         var n = LocalAdNetwork.Install(Rt, ads);
         n.FetchSeconds = 0.1f; n.InterstitialSeconds = 0.5f; n.VideoSeconds = 0.5f; n.RewardedSeconds = 1f;
         // every call point shows its advert here; the pacing has its own tests
-        if (!pacing) { n.FirstInterstitialSeconds = 0f; n.InterstitialGapSeconds = 0f; }
+        if (!pacing) n.NoPacing();
         if (gdpr is int g) Store.SetInt("GDPR", g);
         if (store != null)
         {

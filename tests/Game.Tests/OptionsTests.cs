@@ -109,14 +109,14 @@ public class OptionsTests
         try
         {
             File.WriteAllText(Path.Combine(dir, Runtime.PreferencesFileName), "{ \"MASTER_VOLUME\": 40, oops");
-            using (var f = new MenuFixture(ads: false, dataDir: dir) { KeepData = true })
+            using (var f = new MenuFixture(ads: false, dataDir: dir, expectErrors: new[] { "kept aside" }) { KeepData = true })
             {
                 Assert.Contains(f.Rt.Log.Captured, l => l.Level == LogLevel.Error && l.Text.Contains(Runtime.PreferencesFileName) && l.Text.Contains("kept aside"));
                 Assert.Single(Directory.GetFiles(dir, Runtime.PreferencesFileName + ".damaged-*"));
                 Assert.Equal(1f, f.Rt.Audio.Volume);
             }
             File.WriteAllText(Path.Combine(dir, Runtime.PreferencesFileName), "{ \"MASTER_VOLUME\": 500, \"MUSIC_VOLUME\": 30, \"FRAME_CAP\": 75 }");
-            using (var f = new MenuFixture(ads: false, dataDir: dir) { KeepData = true })
+            using (var f = new MenuFixture(ads: false, dataDir: dir, expectErrors: new[] { "'MASTER_VOLUME' has the bad value 500", "'FRAME_CAP' has the bad value 75" }) { KeepData = true })
             {
                 var p = GamePreferences.Of(f.Rt);
                 Assert.Contains(f.Rt.Log.Captured, l => l.Level == LogLevel.Error && l.Text.Contains("'MASTER_VOLUME' has the bad value 500"));

@@ -44,7 +44,7 @@ public class ShadowOptionTests
                 Assert.Equal(ShadowQuality.High, f.Rt.Rendering.Settings.Shadows);
             }
             File.WriteAllText(file, "{ \"SHADOWS\": 7, \"MUSIC_VOLUME\": 30 }");
-            using (var f = new MenuFixture(ads: false, dataDir: dir) { KeepData = true })
+            using (var f = new MenuFixture(ads: false, dataDir: dir, expectErrors: new[] { "'SHADOWS' has the bad value 7" }) { KeepData = true })
             {
                 var p = GamePreferences.Of(f.Rt);
                 Assert.Contains(f.Rt.Log.Captured, l => l.Level == LogLevel.Error && l.Text.Contains("'SHADOWS' has the bad value 7"));

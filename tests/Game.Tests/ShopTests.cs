@@ -38,8 +38,9 @@ public class ShopTests
         Assert.Equal(after, f.Store.GetInt("TOTAL_STARS"));
         Assert.Equal(bought ? 1 : 0, f.Store.GetInt("IS_LOCKED_GUN" + gun));
         Assert.True(S(f).dialogue!.ActiveSelf);
-        // adverts are off here: the message offers no video
-        Assert.Equal(bought ? SelectionMenu.BoughtMessage : SelectionMenu.NotEnoughNoVideoMessage, S(f).dialogueText!.Text);
+        // adverts are off here: the message names what is missing and offers no video
+        Assert.Equal(bought ? "Bought successfully" : SelectionMenu.NotEnough(RifleTable.Gun(gun).Price - balance, false), S(f).dialogueText!.Text);
+        if (!bought) Assert.Contains($"{RifleTable.Gun(gun).Price - balance} coins missing. Win missions", S(f).dialogueText!.Text);
         Assert.False(S(f).dialogue!.Transform.GetChild(1).Owner.ActiveSelf);
         Assert.Equal(bought, f.At(Gun(f, gun), "Equip").ActiveSelf);
         Assert.Equal(!bought, f.At(Gun(f, gun), "Buy").ActiveSelf);
@@ -92,7 +93,7 @@ public class ShopTests
     }
 
     [Fact]
-    public void WatchingTheVideoFromTheMessageAdds4000EachTime()
+    public void WatchingTheVideoFromTheMessageAdds4000AndTheVideos50EachTime()
     {
         using var f = new MenuFixture(store: s => s.SetInt("TOTAL_STARS", 100));
         f.Settle();
@@ -109,9 +110,10 @@ public class ShopTests
             Assert.True(f.Ads.IsShowing && f.Ads.ShowingKind == AdKind.Rewarded);
             f.CloseAdverts();
             f.Host.Frame();
-            Assert.Equal(100 + 4000 * i, f.Store.GetInt("TOTAL_STARS"));
+            // the shop's 4000 and the 50 every completed rewarded video pays
+            Assert.Equal(100 + 4050 * i, f.Store.GetInt("TOTAL_STARS"));
             Assert.False(S(f).dialogue!.ActiveSelf);
         }
-        Assert.Equal("8100", S(f).coinsText!.Text);
+        Assert.Equal("8200", S(f).coinsText!.Text);
     }
 }

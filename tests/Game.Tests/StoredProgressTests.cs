@@ -69,7 +69,7 @@ public class StoredProgressTests
               "TOTAL_STARS": -5, "SCORES": "lots", "coins": 1e12 }
             """;
         File.WriteAllText(Path.Combine(dir, StoredSettings.FileName), content);
-        using var f = new MenuFixture(gdpr: null, ads: false, dataDir: dir);
+        using var f = new MenuFixture(gdpr: null, ads: false, dataDir: dir, expectErrors: new[] { "'SCORES' holds \"lots\"", "'LEVEL' is 2147483647, outside its range" });
         var s = f.Store;
         Assert.Equal(LevelCatalogue.Count + 1, s.GetInt("LEVEL"));
         Assert.Equal((8, 5, 40, 0), (s.GetInt("LEVEL_STARS1"), s.GetInt("LEVEL_STARS2"), s.GetInt("LEVEL_REMAINING_TIME2"), s.GetInt("TOTAL_STARS")));

@@ -16,6 +16,7 @@ public class WidgetStackTests
 
         public Stack(bool parent = true, bool tweens = true, Action<Runtime>? scene = null)
         {
+            if (!parent) Host.ExpectError("Create new tag Parent");
             var db = new WidgetDatabase();
             void Add(WidgetName id, bool pool, bool withTweens)
             {

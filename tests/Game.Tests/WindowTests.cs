@@ -10,12 +10,6 @@ public class WindowTests
     readonly ITestOutputHelper output;
     public WindowTests(ITestOutputHelper output) { this.output = output; }
 
-    /// <summary>
-    /// Where xvfb-run starts looking for a free display number: a random one, so that runs started at the same moment
-    /// (other test runs on the machine) do not both take the first free number and share, then lose, one server.
-    /// </summary>
-    static string FirstServerNumber() => Random.Shared.Next(200, 3000).ToString(System.Globalization.CultureInfo.InvariantCulture);
-
     internal static string? OnPath(string name)
     {
         foreach (var dir in (Environment.GetEnvironmentVariable("PATH") ?? "").Split(Path.PathSeparator))
@@ -52,25 +46,18 @@ public class WindowTests
     [SkippableFact]
     public void ShowcaseWindowSavesAScreenshotOfTheWindowWithContent()
     {
-        string? xvfb = OnPath("xvfb-run");
-        Skip.If(xvfb == null, "xvfb-run is not installed, so no virtual display can be started for the window test");
+        using var display = VirtualDisplay.Start(out string why);
+        Skip.If(display == null, why);
         string tmp = Path.Combine(Path.GetTempPath(), "sniper-window-" + Guid.NewGuid().ToString("N"));
         Directory.CreateDirectory(tmp);
         try
         {
             string shot = Path.Combine(tmp, "shots", "showcase.png");
-            var (game, gameArgs) = Game();
-            var args = new List<string> { "-a", "-n", FirstServerNumber(), "-s", "-screen 0 1280x720x24", game };
-            args.AddRange(gameArgs);
+            var (game, args) = Game();
             args.AddRange(new[] { "--scene", "showcase", "--screenshot", shot + "@2", "--exit-after", "3", "--window", "960x540", "--data-dir", Path.Combine(tmp, "data") });
-            var (code, so, se) = Run(xvfb, args);
+            var (code, so, se) = Run(game, args, display.Apply);
             output.WriteLine(so);
             output.WriteLine(se);
-            if (code != 0 && se.Contains("Xvfb failed", StringComparison.OrdinalIgnoreCase))
-            {
-                output.WriteLine("SKIPPED: the virtual display could not be started");
-                return;
-            }
             Assert.Equal(0, code);
             Assert.True(File.Exists(shot), "the screenshot was written to the exact path");
             var png = Png.Read(File.ReadAllBytes(shot));
@@ -127,28 +114,42 @@ public class WindowTests
         finally { try { Directory.Delete(data, true); } catch (IOException) { } }
     }
 
-    [SkippableFact]
-    public void AScreenshotThatCannotBeWrittenMakesTheExitCodeNonZero()
+    [SkippableTheory]
+    [InlineData("folder is a file")]
+    [InlineData("full disk")]
+    public void AScreenshotThatCannotBeWrittenMakesTheExitCodeNonZero(string fault)
     {
-        string? xvfb = OnPath("xvfb-run");
-        Skip.If(xvfb == null, "xvfb-run is not installed, so no virtual display can be started for the window test");
+        Skip.If(fault == "full disk" && !File.Exists("/dev/full"), "no /dev/full to stand for a full disk");
+        using var display = VirtualDisplay.Start(out string why);
+        Skip.If(display == null, why);
         string tmp = Path.Combine(Path.GetTempPath(), "sniper-badshot-" + Guid.NewGuid().ToString("N"));
         Directory.CreateDirectory(tmp);
         try
         {
-            // the picture's folder is a file: it cannot be made
-            string blocker = Path.Combine(tmp, "not-a-folder");
-            File.WriteAllText(blocker, "");
-            var (game, gameArgs) = Game();
-            var args = new List<string> { "-a", "-n", FirstServerNumber(), "-s", "-screen 0 1280x720x24", game };
-            args.AddRange(gameArgs);
-            args.AddRange(new[] { "--scene", "showcase", "--screenshot", Path.Combine(blocker, "shot.png") + "@0.5", "--exit-after", "1.5", "--window", "640x360", "--data-dir", Path.Combine(tmp, "data") });
-            var (code, so, se) = Run(xvfb, args);
+            string shot;
+            if (fault == "full disk")
+            {
+                // every write to /dev/full fails as on a full disk; the picture's path leads there
+                shot = Path.Combine(tmp, "shot.png");
+                File.CreateSymbolicLink(shot, "/dev/full");
+            }
+            else
+            {
+                // the picture's folder is a file: it cannot be made
+                string blocker = Path.Combine(tmp, "not-a-folder");
+                File.WriteAllText(blocker, "");
+                shot = Path.Combine(blocker, "shot.png");
+            }
+            var (game, args) = Game();
+            args.AddRange(new[] { "--scene", "showcase", "--screenshot", shot + "@0.5", "--exit-after", "1.5", "--window", "640x360", "--data-dir", Path.Combine(tmp, "data") });
+            var (code, so, se) = Run(game, args, display.Apply);
             output.WriteLine(so);
             output.WriteLine(se);
-            if (code != 0 && se.Contains("Xvfb failed", StringComparison.OrdinalIgnoreCase)) { output.WriteLine("SKIPPED: the virtual display could not be started"); return; }
             Assert.Equal(ExitCodes.Screenshot, code);
-            Assert.Contains("could not be written", so + se);
+            Assert.Contains($"error: Screenshot '{shot}' could not be written", se);
+            Assert.DoesNotContain("Screenshot saved", so + se);
+            // nothing half written is left behind
+            Assert.False(Path.Exists(shot));
         }
         finally { try { Directory.Delete(tmp, true); } catch (IOException) { } }
     }

@@ -47,6 +47,7 @@ public static class WidgetContent
         Add(WidgetName.SaveSetting, BuildSaveChanges, false);
         Add(WidgetName.MiniGame, BuildMiniGame, false);
         Add(WidgetName.PopUp, BuildPopUp, false);
+        Add(WidgetName.Privacy, BuildPrivacy, false);
         resources.Register(WidgetManager.DatabasePath, db);
     }
 
@@ -86,11 +87,26 @@ public static class WidgetContent
 
     static SceneObject BuildMainMenu()
     {
-        var (root, p) = Frame("wMainMenu", new Vector2(560, 440), "OPTIONS");
+        var (root, p) = Frame("wMainMenu", new Vector2(560, 520), "OPTIONS");
         var settings = Button(p, "Setting", Anchors.TopCenter, new Vector2(0, -110), new Vector2(400, 76), "SETTINGS", null, MenuTheme.Primary);
         var mini = Button(p, "MiniGame", Anchors.TopCenter, new Vector2(0, -206), new Vector2(400, 76), "LUCKY NUMBER", null, MenuTheme.Secondary);
+        var privacy = Button(p, "Privacy", Anchors.TopCenter, new Vector2(0, -302), new Vector2(400, 76), "PRIVACY", null, MenuTheme.Secondary);
         var close = CloseButton(p);
-        root.AddComponent<wMainMenu>(w => { w.m_settingButton = settings; w.m_miniGameButton = mini; w.m_closeButton = close; });
+        root.AddComponent<wMainMenu>(w => { w.m_settingButton = settings; w.m_miniGameButton = mini; w.m_privacyButton = privacy; w.m_closeButton = close; });
+        return root;
+    }
+
+    /// <summary>The privacy page: the shipped policy, the answer in force and the button that changes it.</summary>
+    static SceneObject BuildPrivacy()
+    {
+        var (root, p) = Frame("wPrivacy", new Vector2(1000, 640), "PRIVACY");
+        var policy = Text(p, "Policy", Anchors.TopCenter, new Vector2(0, -80), new Vector2(920, 380), "", 17, MenuTheme.Text, TextAnchor.UpperLeft);
+        var status = Text(p, "Status", Anchors.BottomCenter, new Vector2(0, 104), new Vector2(920, 36), "", 22, MenuTheme.Accent, TextAnchor.MiddleCenter, true);
+        var change = Button(p, "Change", Anchors.BottomLeft, new Vector2(60, 24), new Vector2(420, 64), "", null, MenuTheme.Primary, 26);
+        var changeLabel = change.SceneObject.Transform.FindChild(UiBuilder.ButtonLabelName)!.Owner.GetComponent<Label>()!;
+        var close = Button(p, "Close", Anchors.BottomRight, new Vector2(-60, 24), new Vector2(260, 64), "CLOSE", null, MenuTheme.Secondary);
+        close.IsCancel = true;
+        root.AddComponent<wPrivacy>(w => { w.m_policyText = policy; w.m_statusText = status; w.m_changeButton = change; w.m_changeLabel = changeLabel; w.m_closeButton = close; });
         return root;
     }
 
@@ -148,7 +164,7 @@ public static class WidgetContent
 
     static SceneObject BuildGame()
     {
-        var (root, p) = Frame("wGameSettings", new Vector2(1140, 560), "GAME");
+        var (root, p) = Frame("wGameSettings", new Vector2(1140, 628), "GAME");
         const float left = 50, right = 600, top = -96, step = 68;
         Text(p, "SensitivityCaption", Anchors.TopLeft, new Vector2(left, top), new Vector2(260, 56), "LOOK SPEED", MenuTheme.BodySize, MenuTheme.Text, TextAnchor.MiddleLeft, true);
         var sens = UiBuilder.Slider(p, "Sensitivity", Anchors.TopLeft, new Vector2(left + 270, top - 14), new Vector2(150, 28), 1, 30, 10, true);
@@ -163,12 +179,13 @@ public static class WidgetContent
         var vsync = ChoiceRow(p, "VSync", "VSYNC", right, top - 2 * step);
         var full = ChoiceRow(p, "Fullscreen", "FULL SCREEN", right, top - 3 * step);
         var shadows = ChoiceRow(p, "Shadows", "SHADOWS", right, top - 4 * step);
+        var smoothing = ChoiceRow(p, "Smoothing", "MOUSE SMOOTHING", left, top - 5 * step);
         var close = CloseButton(p);
         root.AddComponent<wGameSettings>(w =>
         {
             w.m_closeButton = close;
             w.m_sensitivitySlider = sens; w.m_sensitivityValue = sensValue;
-            w.m_invertButton = invert; w.m_bulletCameraButton = camera; w.m_windButton = wind; w.m_rangeButton = range;
+            w.m_invertButton = invert; w.m_smoothingButton = smoothing; w.m_bulletCameraButton = camera; w.m_windButton = wind; w.m_rangeButton = range;
             w.m_fpsButton = fps; w.m_frameCapButton = cap; w.m_vsyncButton = vsync; w.m_shadowsButton = shadows; w.m_fullscreenButton = full;
         });
         return root;

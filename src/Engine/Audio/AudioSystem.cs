@@ -130,7 +130,8 @@ public sealed class AudioSystem : IFrameSystem
     (float volume, float pan) Mix(Voice v)
     {
         int group = (int)(v.Source?.Group ?? AudioGroup.Effects);
-        float vol = groupMuted[group] ? 0f : v.Volume * Volume * groupVolumes[group];
+        // behind another window the game is silent
+        float vol = groupMuted[group] || !rt.App.Focused ? 0f : v.Volume * Volume * groupVolumes[group];
         if (v.Source != null) { vol *= v.Source.Volume; if (v.Source.Mute) vol = 0f; }
         float pan = 0f;
         bool spatial = v.Source != null ? v.Source.Spatial : v.Spatial;

@@ -1,8 +1,24 @@
 namespace Engine;
 
 /// <summary>Game time (scaled, clamped) and real time of the runtime.</summary>
+/// <remarks>
+/// The runtime never reads the machine's clock for what happens in the game: every time comes from the frame lengths its
+/// host hands to <see cref="Runtime.Frame"/>. A window hands the real length of each frame; a headless host the same
+/// step every frame, so a headless run is decided by its seed and options, not by the machine's speed or load.
+/// </remarks>
 public sealed class Clock
 {
+    readonly long started = System.Diagnostics.Stopwatch.GetTimestamp();
+
+    /// <summary>
+    /// True when the wall clock is simulated: <see cref="WallSeconds"/> is then <see cref="RealTime"/> (a headless host
+    /// sets it, so that even the figures it logs do not depend on the machine).
+    /// </summary>
+    public bool SimulatedWallClock { get; set; }
+
+    /// <summary>Seconds on the wall clock since the runtime was made (for measurements and their log lines only).</summary>
+    public double WallSeconds => SimulatedWallClock ? RealTime : System.Diagnostics.Stopwatch.GetElapsedTime(started).TotalSeconds;
+
     /// <summary>Longest real frame time that counts as game time.</summary>
     public const float MaxFrameTime = 1f / 3f;
 

@@ -8,7 +8,7 @@ public sealed class LoadOperation : IAsyncOperation
     public bool IsDone { get; internal set; }
     /// <summary>When false the load stops at 0.9 and waits until it is set.</summary>
     public bool AllowSceneActivation { get; set; } = true;
-    internal LoadOperation(string name) { SceneName = name; }
-    /// <summary>When the load was asked for (a <see cref="System.Diagnostics.Stopwatch"/> timestamp).</summary>
-    internal long RequestedAt { get; } = System.Diagnostics.Stopwatch.GetTimestamp();
+    internal LoadOperation(string name, double requestedAt) { SceneName = name; RequestedAt = requestedAt; }
+    /// <summary>When the load was asked for (<see cref="Clock.WallSeconds"/>).</summary>
+    internal double RequestedAt { get; }
 }

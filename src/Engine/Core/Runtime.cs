@@ -50,12 +50,12 @@ public sealed partial class Runtime : IDisposable
     {
         Options = options ?? new RuntimeOptions();
         current = this;
-        Log = new Logger(Options.ConsoleLog, Options.CaptureLog, Options.LogFile);
+        Log = new Logger(Options.ConsoleLog, Options.CaptureLog, Options.LogFile, Options.ConsoleInfo);
         Random = new Rng(Options.Seed);
         Input = new InputState(Options.Input ?? new ScriptedInput());
         App = new AppServices(this, Options.ScreenWidth, Options.ScreenHeight);
         Settings = new StoredSettings(Log, Options.DataDirectory);
-        Preferences = new StoredSettings(Log, Options.DataDirectory, PreferencesFileName);
+        Preferences = new StoredSettings(Log, Options.ConfigDirectory ?? Options.DataDirectory, PreferencesFileName);
         Scenes = new SceneManager(this);
         Routines = new RoutineRunner(this);
         Physics = new PhysicsWorld(this);

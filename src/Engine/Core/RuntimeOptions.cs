@@ -12,4 +12,8 @@ public sealed class RuntimeOptions
     public bool CaptureLog { get; set; }
     public bool ConsoleLog { get; set; } = true;
     public string? LogFile { get; set; }
+    /// <summary>Info lines reach the console too; off, only warnings and errors do (the file always gets every line).</summary>
+    public bool ConsoleInfo { get; set; } = true;
+    /// <summary>Folder of the player's preferences (options, window); null keeps them beside the progress.</summary>
+    public string? ConfigDirectory { get; set; }
 }

@@ -20,13 +20,13 @@ public sealed class SceneManager
     public int BuildingScene { get; private set; } = -1;
     public int LoadCount { get; private set; }
     /// <summary>The last background load built and not yet taken by <see cref="TakeBuiltLoad"/>: the scene and when its load was asked for.</summary>
-    (string Scene, long RequestedAt)? builtLoad;
+    (string Scene, double RequestedAt)? builtLoad;
 
-    /// <summary>The scene of the last background load built since the previous call and when its load was asked for (a
-    /// stopwatch timestamp), once; a window takes it after drawing to report when the scene was first shown.</summary>
-    public bool TakeBuiltLoad(out string scene, out long requestedAt)
+    /// <summary>The scene of the last background load built since the previous call and when its load was asked for
+    /// (<see cref="Clock.WallSeconds"/>), once; a window takes it after drawing to report when the scene was first shown.</summary>
+    public bool TakeBuiltLoad(out string scene, out double requestedAt)
     {
-        (scene, requestedAt) = builtLoad ?? ("", 0L);
+        (scene, requestedAt) = builtLoad ?? ("", 0.0);
         bool any = builtLoad != null;
         builtLoad = null;
         return any;
@@ -62,7 +62,7 @@ public sealed class SceneManager
     /// <summary>Loads a scene over several frames; progress goes from 0 to 0.9, then the scene is swapped in.</summary>
     public LoadOperation LoadInBackground(string name)
     {
-        var op = new LoadOperation(name);
+        var op = new LoadOperation(name, rt.Clock.WallSeconds);
         var s = Get(name);
         if (s == null)
         {
@@ -128,7 +128,7 @@ public sealed class SceneManager
             swapOperation.Progress = 1f;
             swapOperation.IsDone = true;
             rt.Log.Info(string.Format(System.Globalization.CultureInfo.InvariantCulture, "Scene '{0}' built {1:F0} ms after its load was asked for",
-                s.Name, System.Diagnostics.Stopwatch.GetElapsedTime(swapOperation.RequestedAt).TotalMilliseconds));
+                s.Name, (rt.Clock.WallSeconds - swapOperation.RequestedAt) * 1000.0));
             builtLoad = (s.Name, swapOperation.RequestedAt);
             swapOperation = null;
         }

@@ -7,11 +7,14 @@ public sealed class Template
 {
     readonly Func<SceneObject> build;
     public string Name { get; }
+    /// <summary>The tag its copies carry: the one given, else the root tag of the last copy built; null before either.</summary>
+    public string? Tag { get; private set; }
 
-    public Template(string name, Func<SceneObject> build)
+    public Template(string name, Func<SceneObject> build, string? tag = null)
     {
         Name = name;
         this.build = build;
+        Tag = tag;
     }
 
     /// <summary>Builds a copy at the template's own placement.</summary>
@@ -22,6 +25,7 @@ public sealed class Template
         try
         {
             var o = build();
+            Tag = o.Tag;
             if (parent != null) o.Transform.SetParent(parent, false);
             return o;
         }
@@ -36,6 +40,7 @@ public sealed class Template
         try
         {
             var o = build();
+            Tag = o.Tag;
             if (parent != null) o.Transform.SetParent(parent, false);
             o.Transform.SetPositionAndRotation(position, rotation);
             return o;

@@ -16,6 +16,9 @@ public sealed class InputState
     readonly bool[] padConsumed = new bool[GamepadFrame.ButtonCount];
     readonly float[] padAxes = new float[GamepadFrame.AxisCount];
     readonly HashSet<Key> consumed = new();
+    // key presses not shown yet: one goes down each time the key showed released the frame before
+    readonly Dictionary<Key, int> pendingKeys = new();
+    readonly List<Key> pendingScratch = new();
     readonly List<Touch> touches = new();
     readonly Dictionary<int, Vector2> prevTouchPos = new();
     Vector2 prevMouse;
@@ -51,8 +54,8 @@ public sealed class InputState
 
         prevHeld.Clear(); foreach (var k in held) prevHeld.Add(k);
         held.Clear(); foreach (var k in frame.KeysHeld) held.Add(k);
-        foreach (var k in frame.KeysPressed)
-            if (!held.Contains(k) && !prevHeld.Contains(k)) held.Add(k);
+        foreach (var k in frame.KeysPressed) pendingKeys[k] = pendingKeys.GetValueOrDefault(k) + 1;
+        if (pendingKeys.Count > 0) TakeKeyPresses();
         down.Clear(); up.Clear();
         foreach (var k in held) if (!prevHeld.Contains(k)) down.Add(k);
         foreach (var k in prevHeld) if (!held.Contains(k)) up.Add(k);
@@ -73,6 +76,24 @@ public sealed class InputState
         Scroll = frame.Scroll;
 
         BuildTouches(mp);
+    }
+
+    /// <summary>
+    /// The presses of the source's queue (also those released again before the poll), one per key and frame: a key
+    /// that showed released last frame goes down now (held for at least this frame); one that showed held shows
+    /// released now and takes its press the next frame. So quick taps in a row each go down.
+    /// </summary>
+    void TakeKeyPresses()
+    {
+        pendingScratch.Clear();
+        foreach (var k in pendingKeys.Keys) pendingScratch.Add(k);
+        foreach (var k in pendingScratch)
+        {
+            if (prevHeld.Contains(k)) { held.Remove(k); continue; }
+            held.Add(k);
+            int left = pendingKeys[k] - 1;
+            if (left > 0) pendingKeys[k] = left; else pendingKeys.Remove(k);
+        }
     }
 
     /// <summary>The button's state for this frame: held, or a quick press shown for one frame.</summary>
@@ -132,6 +153,11 @@ public sealed class InputState
     public bool RawMouseButtonUp(MouseButton b) => !btn[(int)b] && prevBtn[(int)b];
     public bool RawKeyDown(Key k) => down.Contains(k) && !consumed.Contains(k);
     public bool RawKey(Key k) => held.Contains(k);
+    /// <summary>
+    /// An Alt key was held at some time in this frame (held now, or let go since the last poll): a chord pressed
+    /// within one slow frame keeps its modifier.
+    /// </summary>
+    public bool AltHeld => held.Contains(Key.LeftAlt) || held.Contains(Key.RightAlt) || up.Contains(Key.LeftAlt) || up.Contains(Key.RightAlt);
     /// <summary>Takes this frame's press of a key: later readers of the frame do not see it go down (a menu that used it).</summary>
     public void Consume(Key k) { if (down.Contains(k)) consumed.Add(k); }
 

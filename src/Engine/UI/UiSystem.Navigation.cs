@@ -52,15 +52,16 @@ public sealed partial class UiSystem
         if (!NavigationEnabled || input.Blocked && !OverlayUp) { heldDirection = Vector2.Zero; return; }
         Vector2 dir = ReadDirection(input);
         // Alt+Enter belongs to the window (full screen), not to the focused control
-        bool alt = input.RawKey(Key.LeftAlt) || input.RawKey(Key.RightAlt);
+        bool alt = input.AltHeld;
         bool submit = (input.RawKeyDown(Key.Enter) && !alt) || input.RawPadButtonDown(GamepadButton.A);
         bool cancel = input.RawKeyDown(Key.Escape) || input.RawPadButtonDown(GamepadButton.B);
         bool tab = input.RawKeyDown(Key.Tab);
-        if (tab) dir = input.RawKey(Key.LeftShift) || input.RawKey(Key.RightShift) ? new Vector2(0, 1) : new Vector2(0, -1);
-        if (dir == Vector2.Zero && !submit && !cancel)
+        bool back = tab && (input.RawKey(Key.LeftShift) || input.RawKey(Key.RightShift));
+        if (dir == Vector2.Zero && !submit && !cancel && !tab)
         {
-            // a panel opened over the focused control (or it went away): the focus moves to the new top panel
-            if (FocusVisible && (focused == null || !IsReachable(focused)))
+            // a panel opened over the focused control (or it went away), whether keys or the pointer opened it: the
+            // focus moves to the new top panel and shows there
+            if ((FocusVisible && focused == null) || (focused != null && !IsReachable(focused)))
             {
                 CollectCandidates();
                 if (candidates.Count > 0) Refocus();
@@ -79,11 +80,22 @@ public sealed partial class UiSystem
         var current = focused != null && candidates.Contains(focused) ? focused : null;
         if (current == null)
         {
-            if (dir != Vector2.Zero || submit)
+            if (dir != Vector2.Zero || submit || tab)
             {
                 SetFocus(FirstCandidate());
                 if (submit) { input.Consume(Key.Enter); input.ConsumePad(GamepadButton.A); }
+                if (tab) input.Consume(Key.Tab);
             }
+            return;
+        }
+        if (tab)
+        {
+            input.Consume(Key.Tab);
+            // Tab and Shift+Tab step through every reachable control in reading order and wrap round
+            if (!FocusVisible) { SetFocus(current); return; }
+            SortReadingOrder();
+            int i = candidates.IndexOf(current), n = candidates.Count;
+            SetFocus(candidates[((back ? i - 1 : i + 1) % n + n) % n]);
             return;
         }
         if (submit)
@@ -154,6 +166,18 @@ public sealed partial class UiSystem
             if (covered.Count > 16) covered.RemoveAt(0);
         }
         SetFocus(back ?? FirstCandidate());
+    }
+
+    /// <summary>Top to bottom, rows (centres within half a control's height) left to right.</summary>
+    void SortReadingOrder()
+    {
+        candidates.Sort(static (a, b) =>
+        {
+            Rect ra = a.RectTransform.GetScreenRectBottomLeft(), rb = b.RectTransform.GetScreenRectBottomLeft();
+            float dy = rb.Center.Y - ra.Center.Y, row = 0.5f * MathF.Min(ra.Height, rb.Height);
+            if (MathF.Abs(dy) > row) return dy > 0 ? 1 : -1;
+            return ra.Center.X.CompareTo(rb.Center.X);
+        });
     }
 
     Selectable FirstCandidate()

@@ -221,6 +221,8 @@ public sealed partial class UiSystem : IFrameSystem
         data.Target = hit?.SceneObject;
         if (hit == null) return;
         pressObject = hit.SceneObject;
+        // what the pointer presses takes the key focus (unseen until a key moves it), so Enter presses it again
+        if (FindHandler<Selectable>(pressObject) is { } pressed && pressed.IsInteractable()) SetFocus(pressed, false);
         var down = FindHandler<IPointerDownHandler>(pressObject);
         upTarget = FindHandler<IPointerUpHandler>(pressObject);
         clickTarget = FindHandler<IPointerClickHandler>(pressObject);

@@ -29,11 +29,11 @@ public sealed class AdSettings
     static readonly Regex Hex32 = new("^[0-9a-f]{32}$", RegexOptions.CultureInvariant);
     static readonly Regex PackageId = new(@"^[A-Za-z][A-Za-z0-9_]*(\.[A-Za-z][A-Za-z0-9_]*)+$", RegexOptions.CultureInvariant);
 
-    /// <summary>The settings of a runtime, read from its data folder on first use.</summary>
+    /// <summary>The settings of a runtime, read from its configuration folder (the data folder when none is set) on first use.</summary>
     public static AdSettings For(Runtime rt)
     {
         if (rt.Services.TryGet<AdSettings>(out var s)) return s;
-        s = Load(rt.Options.DataDirectory, rt.Log);
+        s = Load(rt.Options.ConfigDirectory ?? rt.Options.DataDirectory, rt.Log);
         rt.Services.Set(s);
         return s;
     }

@@ -6,8 +6,9 @@ namespace Game;
 
 /// <summary>
 /// The consent component of the menu scene: covers the main menu with the consent dialogue until the player
-/// accepts, then starts the advert network, shows the banner and preloads adverts. Also the advert buttons and
-/// the rewarded-video result handler.
+/// answers: accepted, the advert network starts with the consent data; refused and confirmed, it starts with house
+/// adverts that use no personal data, and the game is played all the same (<see cref="Consent"/>). Also the advert
+/// buttons and the rewarded-video result handler, which pays into "coins" and into the shop's balance.
 /// </summary>
 public class HEYZAPCALL : ScriptComponent
 {
@@ -25,11 +26,20 @@ public class HEYZAPCALL : ScriptComponent
     public Label? Coins_text;
 
     const string GdprKey = AppConstants.GDPR, CoinsKey = AppConstants.COINS;
+    /// <summary>Coins paid by a rewarded video watched to its end.</summary>
+    public const int RewardCoins = 50;
 
     protected override void OnFirstTick()
     {
         int gdpr = Settings.GetInt(GdprKey);
-        if (gdpr == 0)
+        if (gdpr == 0 && Consent.Refused)
+        {
+            SetActive(gdprscence, false);
+            AdCalls.Mediation.SetConsentGiven(false);
+            SetActive(mainmenu, true);
+            Consent.StartAdverts();
+        }
+        else if (gdpr == 0)
         {
             SetActive(gdprscence, true);
             SetActive(mainmenu, false);
@@ -56,36 +66,28 @@ public class HEYZAPCALL : ScriptComponent
 
     public void IACCEPT()
     {
-        var n = AdCalls.Mediation;
-        n.SetConsentGiven(true);
         SetActive(mainmenu, true);
-        SetGdprData(GetGdprConsentDataA());
         gdprstatus = true;
-        Settings.SetInt(GdprKey, 1);
-        Settings.Save();
+        Consent.Accept(GetGdprConsentDataA());
         SetActive(gdprscence, false);
-        AdCalls.StartNetwork();
-        n.ShowBanner("top");
-        SetActive(gdprscence, false);
-        FetchAll();
     }
 
     public void RejectGdpr() => SetActive(gdprrejectscence, true);
 
+    /// <summary>The refusal confirmed: the player plays on with house adverts ("GDPR" stays 0, the refusal is stored).</summary>
     public void yesfromrejectiongdp()
     {
-        var n = AdCalls.Mediation;
-        n.ClearConsentData();
-        n.SetConsentGiven(false);
         SetActive(gdprrejectscence, false);
-        SetActive(gdprscence, true);
+        SetActive(gdprscence, false);
         gdprstatus = false;
-        Settings.SetInt(GdprKey, 0);
+        Consent.Refuse();
+        SetActive(mainmenu, true);
     }
 
     public void nofromrejectiongdp() => SetActive(gdprrejectscence, false);
 
-    public void PRIVACYPOLICY() => App.OpenUrl(AdSettings.Current.PrivacyPolicyUrl);
+    /// <summary>Opens the privacy page of the options, with the policy shipped with the game.</summary>
+    public void PRIVACYPOLICY() => Morrow.Widget.WidgetManager.Instance?.Push(Morrow.Widget.WidgetName.Privacy, true, false, false, false);
 
     public void ClearGdprData() => AdCalls.Mediation.ClearConsentData();
 
@@ -105,8 +107,12 @@ public class HEYZAPCALL : ScriptComponent
     void OnRewardedResult(string adState, string adTag)
     {
         if (adState != RewardedStates.Complete) return;
-        int coins = Mathf.AddSaturated(Settings.GetInt(CoinsKey), 50);
+        int coins = Mathf.AddSaturated(Settings.GetInt(CoinsKey), RewardCoins);
         Settings.SetInt(CoinsKey, coins);
+        // the same 50 go to the shop's balance, so the reward can be spent
+        Settings.SetInt(AppConstants.TOTAL_STARS, Mathf.AddSaturated(Settings.GetInt(AppConstants.TOTAL_STARS), RewardCoins));
+        Settings.Save();
+        foreach (var bar in Runtime.Current.FindAll<UITopBar>()) bar.Refresh();
         if (Component.Exists(Coins_text)) Coins_text.Text = coins.ToString(CultureInfo.InvariantCulture);
         rewardedbonus = true;
     }

@@ -14,10 +14,12 @@ public static class AppConstants
     public const string IS_LOCKED_GUN4 = "IS_LOCKED_GUN4";
     public const string IS_LOCKED_GUN5 = "IS_LOCKED_GUN5";
     public const string LEVEL_STARS = "LEVEL_STARS";
+    /// <summary>"GOAL_PAID" + (level × 10 + goal): 1 once that optional goal's coins were paid.</summary>
+    public const string GOAL_PAID = "GOAL_PAID";
     public const string LEVEL_REMAINING_TIME = "LEVEL_REMAINING_TIME";
     public const string TOTAL_STARS = "TOTAL_STARS";
     public const string SCORES = "SCORES";
-    /// <summary>The answer to the consent dialogue: 0 none yet, 1 accepted, 2 refused.</summary>
+    /// <summary>Consent to personal data: 1 given; 0 or absent not given (a refusal is stored apart, <see cref="Consent.RefusedKey"/>).</summary>
     public const string GDPR = "GDPR";
     /// <summary>Coins paid by rewarded videos watched from the main menu.</summary>
     public const string COINS = "coins";

@@ -36,7 +36,7 @@ public class DesktopHabits : ScriptComponent
     protected override void OnFrameTick()
     {
         var input = Runtime.Input;
-        bool alt = input.RawKey(Key.LeftAlt) || input.RawKey(Key.RightAlt);
+        bool alt = input.AltHeld;
         if (input.RawKeyDown(Key.F11) || (alt && input.RawKeyDown(Key.Enter)))
         {
             input.Consume(Key.F11);

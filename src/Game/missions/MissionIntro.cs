@@ -43,7 +43,7 @@ public class MissionIntro : ScriptComponent
     {
         if (!running) return;
         bool skip = Input.GetMouseButtonDown(MouseButton.Left) || Input.GetMouseButtonDown(MouseButton.Right)
-            || Input.GetKeyDown(Key.Space) || Input.GetKeyDown(Key.Enter);
+            || Input.GetKeyDown(Key.Space) || (Input.GetKeyDown(Key.Enter) && !Runtime.Input.AltHeld);   // Alt+Enter is the full screen's
         if (skip || Time.GameTime - startedAt >= Duration) Finish();
     }
 

@@ -12,8 +12,6 @@ public class Spawner : ScriptComponent, IReinforcements
     public int enemyCount;
     public int radiun;
 
-    /// <summary>The tag its copies carry (the template's tag); counted in the scene.</summary>
-    public string ObjectTag = "Enemy";
     /// <summary>How many copies it sends in all; 0 sends without end.</summary>
     public int SpawnLimit;
     /// <summary>Where the copies go; none puts them at the top of the scene.</summary>
@@ -34,8 +32,9 @@ public class Spawner : ScriptComponent, IReinforcements
     {
         if (Objectman == null || (SpawnLimit > 0 && sent >= SpawnLimit)) return;
         float now = Time.GameTime;
-        // the time first: counting walks every object of the scene
-        if (now > timetemp + timeSpawn && SceneCounts.WithTag(Runtime, ObjectTag) < enemyCount)
+        // the time first: counting walks every object of the scene; a template that has not told its tag
+        // yet (none given, no copy built) has no copy standing
+        if (now > timetemp + timeSpawn && (Objectman.Tag is not string tag ? 0 : SceneCounts.WithTag(Runtime, tag)) < enemyCount)
         {
             timetemp = now;
             var own = Transform.Position;

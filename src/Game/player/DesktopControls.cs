@@ -6,10 +6,12 @@ namespace Game;
 /// <summary>
 /// Mouse and keyboard on top of the touch controls. The right button captures the pointer and toggles the scope;
 /// while captured the mouse looks (through the same look input as the touch drag), the left button fires, the wheel
-/// steps the zoom slider, left Shift holds the breath, Q switches guns, H shows the help, Esc pauses and frees the pointer.
+/// steps the zoom slider, left Shift holds the breath, Q switches guns, H shows the help, Esc pauses and frees the pointer,
+/// PageUp / PageDown turn the elevation dial by 50 m.
 /// Without capture the left button acts as a finger: drags in the left of the screen look, HUD buttons work.
-/// The settings panel's scheme narrows this: ARCADE keeps only the finger (and Esc), SINGLE only the captured mouse
-/// (the pointer is captured at the start, the FIRE button hidden), MULTIPLE keeps everything.
+/// The settings panel's scheme narrows this: ARCADE keeps only the finger (and Esc) and is the one with the FIRE button
+/// and the zoom bar; SINGLE only the captured mouse (the pointer is captured at the start), MULTIPLE everything; both
+/// mouse schemes show a compact zoom and ammunition readout with key hints instead of the FIRE button and the bar.
 /// </summary>
 public class DesktopControls : ScriptComponent
 {
@@ -21,11 +23,17 @@ public class DesktopControls : ScriptComponent
     /// <summary>The zoom index the right button returns to.</summary>
     public int lastZoom;
     bool capturedOnce;
+    // the pointer was captured when play stopped (a pause, a lost level): play takes it again when it resumes
+    bool recapture;
 
     /// <summary>Called to pause the game (bound by the scene to the HUD's pause).</summary>
     public Action? Pause;
-    /// <summary>The HUD's FIRE button: hidden in the mouse-only scheme.</summary>
+    /// <summary>The HUD's FIRE button: shown in the finger scheme only.</summary>
     public SceneObject? fireButton;
+    /// <summary>The HUD's zoom bar and its caption: seen in the finger scheme only (the bar still carries the zoom in every scheme).</summary>
+    public SceneObject? zoomBar, zoomLabel;
+    /// <summary>The mouse schemes' zoom and ammunition readout with key hints, in place of the FIRE button and the bar.</summary>
+    public SceneObject? mouseReadout;
 
     /// <summary>The control scheme in force (the settings panel's choice).</summary>
     public static ControlScheme Scheme => GameManager.Instance?.controlScheme ?? ControlScheme.MULTIPLE;
@@ -56,20 +64,38 @@ public class DesktopControls : ScriptComponent
         Runtime.Ui.NavigationEnabled = !playing;
         if (!playing)
         {
-            if (locked) MouseLock.MouseLocked = false;
+            if (locked) { MouseLock.MouseLocked = false; recapture = true; }
             input.MouseAsTouch = true;
             return;
         }
 
         if (Input.GetKeyDown(Key.Escape))
         {
-            if (locked) MouseLock.MouseLocked = false;
+            if (locked) { MouseLock.MouseLocked = false; recapture = true; }
             Pause?.Invoke();
             return;
         }
         var scheme = Scheme;
         bool mouse = scheme != ControlScheme.ARCADE, finger = scheme != ControlScheme.SINGLE;
-        if (SceneObject.Exists(fireButton) && fireButton.ActiveSelf != finger) fireButton.SetActive(finger);
+        // the elevation dial answers in every scheme: it is the rifle's, not the mouse's
+        if (Component.Exists(gunHanddle) && Component.Exists(gunHanddle.CurrentGun))
+        {
+            if (Input.GetKeyDown(Key.PageUp)) gunHanddle.CurrentGun.DialZero(1);
+            if (Input.GetKeyDown(Key.PageDown)) gunHanddle.CurrentGun.DialZero(-1);
+        }
+        if (recapture)
+        {
+            // back in play (a resume, a continue): the mouse looks and fires again as it did, with no motion of the
+            // frames in between taken as a look
+            recapture = false;
+            if (mouse && !locked)
+            {
+                MouseLock.MouseLocked = true;
+                input.MouseAsTouch = false;
+                return;
+            }
+        }
+        ShowSchemeHud(scheme);
         if (scheme == ControlScheme.MULTIPLE)
         {
             if (Input.GetKeyDown(Key.H) && help != null) help.Visible = !help.Visible;
@@ -78,9 +104,10 @@ public class DesktopControls : ScriptComponent
             if (Input.GetKeyUp(Key.LeftShift) && Component.Exists(gunHanddle)) gunHanddle.HoldBreath(1);
         }
 
+        bool capturing = false;
         if (mouse && Input.GetMouseButtonDown(MouseButton.Right))
         {
-            if (!locked) { MouseLock.MouseLocked = true; locked = true; input.MouseAsTouch = false; }
+            if (!locked) { MouseLock.MouseLocked = true; locked = true; input.MouseAsTouch = false; capturing = true; }
             ToggleScope();
         }
         else if (scheme == ControlScheme.SINGLE && !locked && (!capturedOnce || Input.GetMouseButtonDown(MouseButton.Left)))
@@ -91,16 +118,44 @@ public class DesktopControls : ScriptComponent
             input.MouseAsTouch = false;
             return;
         }
+        // the captured mouse aims like a mouse; a drag keeps the finger's easing
+        var fps = touchInput != null ? touchInput.FPSmotor : null;
+        if (fps != null) fps.Smoothing = !locked || GamePreferences.Of(Runtime).LookSmoothing;
         if (locked)
         {
             input.MouseAsTouch = false;
-            var d = input.MouseDelta;
+            // the motion of the capturing frame moved the free pointer to the click, it is no look
+            var d = capturing ? Vector2.Zero : input.MouseDelta;
             if (touchInput != null) touchInput.extraLook += new Vector2(d.X, d.Y) * MouseLookScale;
             if (Input.GetMouseButtonDown(MouseButton.Left) && Component.Exists(gunHanddle)) gunHanddle.Shoot();
         }
         else input.MouseAsTouch = finger;
         float scroll = mouse ? Input.Scroll : 0f;
         if (scroll != 0 && ZoomSlider is { } s) s.Value = Math.Clamp(s.Value + MathF.Sign(scroll), s.MinValue, s.MaxValue);
+    }
+
+    /// <summary>
+    /// The finger scheme has the FIRE button and the zoom bar; the mouse schemes a compact readout instead. The bar is
+    /// made see-through and passes the pointer on rather than switched off, since it carries the zoom in every scheme.
+    /// </summary>
+    void ShowSchemeHud(ControlScheme scheme)
+    {
+        bool arcade = scheme == ControlScheme.ARCADE;
+        if (SceneObject.Exists(fireButton) && fireButton.ActiveSelf != arcade) fireButton.SetActive(arcade);
+        if (SceneObject.Exists(mouseReadout) && mouseReadout.ActiveSelf == arcade) mouseReadout.SetActive(!arcade);
+        SeeThrough(zoomBar, !arcade);
+        SeeThrough(zoomLabel, !arcade);
+    }
+
+    static void SeeThrough(SceneObject? o, bool hidden)
+    {
+        if (!SceneObject.Exists(o)) return;
+        var g = o.GetComponent<CanvasGroup>() ?? o.AddComponent<CanvasGroup>();
+        float a = hidden ? 0f : 1f;
+        if (g.Alpha == a) return;
+        g.Alpha = a;
+        g.BlocksRaycasts = !hidden;
+        g.Interactable = !hidden;
     }
 
     void ToggleScope()

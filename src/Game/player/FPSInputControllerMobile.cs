@@ -45,6 +45,16 @@ public class FPSInputControllerMobile : ScriptComponent
         touchShoot.Initial();
     }
 
+    /// <summary>What the player's look speed and inversion make of one unit of look input, per axis (y negative when inverted).</summary>
+    public Vector2 LookScale
+    {
+        get
+        {
+            var p = prefs ?? GamePreferences.Of(Runtime);
+            return new Vector2(p.LookFactor, p.InvertLook ? -p.LookFactor : p.LookFactor);
+        }
+    }
+
     protected override void OnFrameTick()
     {
         if (waitForLift && Input.TouchCount == 0) waitForLift = false;
@@ -53,7 +63,7 @@ public class FPSInputControllerMobile : ScriptComponent
         {
             var look = new Vector2(d.X, -d.Y) * TouchSensMult + extraLook;
             // every look device goes through the player's sensitivity and inversion
-            if (prefs != null) { look *= prefs.LookFactor; if (prefs.InvertLook) look.Y = -look.Y; }
+            look *= LookScale;
             FPSmotor.mouseDirection = look;
             if (FPSmotor.motor != null) FPSmotor.motor.inputJump = Input.GetButton("Jump");
         }

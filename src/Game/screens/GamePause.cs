@@ -20,9 +20,13 @@ public class GamePause : UIScreen
         wPopUp.Ask(LeaveQuestion, OnMenuButton);
     }
 
+    /// <summary>Set when the pause comes from the window's focus loss: that showing offers no advert.</summary>
+    public bool SkipNextAdvert;
+
     protected override void OnEnabled()
     {
         base.OnEnabled();
+        if (SkipNextAdvert) { SkipNextAdvert = false; return; }
         AdServices.ShowIfAvailable(AdKind.Interstitial);
     }
 }

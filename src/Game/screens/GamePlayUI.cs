@@ -5,7 +5,7 @@ namespace Game;
 /// <summary>The heads-up display of a level: enemy counter, zoom slider, zoom focus sign, bullet effect, pause button.</summary>
 public class GamePlayUI : UIScreen
 {
-    public const string ZoomSliderName = "ZoomingSlider", EnemiesCountName = "EnemiesCountFrame";
+    public const string ZoomSliderName = "ZoomingSlider", EnemiesCountName = "EnemiesCountFrame", MouseReadoutName = "MouseReadout";
 
     /// <summary>Whether a screen over the level (pause, results) or an advert card covers the HUD: text drawn in the GUI pass (score, kill text, help) hides then.</summary>
     public static bool Covered
@@ -46,21 +46,28 @@ public class GamePlayUI : UIScreen
 
     public void OnPauseButton()
     {
-        var gm = GameManager.Instance;
-        if (gm != null && gm.gameStatus == GAME_STATUS.GAME_PLAY)
-        {
-            var timer = GameManager.TIMER;
-            if (Component.Exists(timer)) timer.IsPause = true;
-            GameManager.PlayClick();
-            gm.gameStatus = GAME_STATUS.PAUSE;
-            GameManager.UI?.Show(SCREEN_NAME.PAUSE);
-        }
+        PauseLevel(advert: true);
         AdServices.ShowIfAvailable(AdKind.Interstitial);
+    }
+
+    /// <summary>The window lost the focus: the level pauses as by the pause button, with no click and no advert.</summary>
+    public void PauseForFocusLoss() => PauseLevel(advert: false);
+
+    void PauseLevel(bool advert)
+    {
+        var gm = GameManager.Instance;
+        if (gm == null || gm.gameStatus != GAME_STATUS.GAME_PLAY) return;
+        var timer = GameManager.TIMER;
+        if (Component.Exists(timer)) timer.IsPause = true;
+        if (advert) GameManager.PlayClick();
+        else if (GameManager.UI?.GetUI(SCREEN_NAME.PAUSE) is GamePause pause) pause.SkipNextAdvert = true;
+        gm.gameStatus = GAME_STATUS.PAUSE;
+        GameManager.UI?.Show(SCREEN_NAME.PAUSE);
     }
 
     public void DisableMiniMap() { }
 
-    static readonly string[] ControlNames = { "PauseButton", "ZoomLabel", ZoomSliderName, "Controls" };
+    static readonly string[] ControlNames = { "PauseButton", "ZoomLabel", ZoomSliderName, "Controls", MouseReadoutName };
 
     /// <summary>Shows or hides the player's controls: pause button, zoom label and slider, the holder of the fire button. The counter stays.</summary>
     public void ShowControls(bool on)

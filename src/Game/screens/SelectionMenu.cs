@@ -16,19 +16,30 @@ public class SelectionMenu : UIScreen
 
     public const string EquipLabel = "EQUIP", EquippedLabel = "EQUIPPED";
     public const string NoGunMessage = "You must equip a gun to start mission";
-    public const string NotEnoughMessage = "Not enough money. watch video to get some!";
-    /// <summary>The same message when adverts are off: there is no video to offer.</summary>
-    public const string NotEnoughNoVideoMessage = "Not enough money. Win missions to earn more.";
-    public const string BoughtMessage = "Bought Sucessfully";
+    public const string BoughtMessage = "Bought successfully";
+    /// <summary>Coins a video watched from the not-enough-coins message pays.</summary>
+    public const int ShopVideoReward = 4000;
+
+    /// <summary>The not-enough-coins message: how many coins are missing and how to earn them.</summary>
+    public static string NotEnough(int missing, bool videoOffered) => videoOffered
+        ? $"Not enough money: {Dec(missing)} coins missing. Win missions to earn coins, or watch a video for {Dec(ShopVideoReward)}."
+        : $"Not enough money: {Dec(missing)} coins missing. Win missions to earn coins.";
+    /// <summary>The price line of a rifle the player owns.</summary>
+    public const string OwnedLabel = "OWNED";
+    /// <summary>The arrows that step through the rifles: each is drawn faint at its end (a press there changes nothing).</summary>
+    public Button? prevButton, nextButton;
+    /// <summary>The opacity of an arrow that has no further rifle.</summary>
+    public const float EndArrowAlpha = 0.3f;
 
     protected override void OnEnabled()
     {
         base.OnEnabled();
         GameManager.isVideoShown = false;
+        ShowButtonsOf(currentGun, Owned(currentGun));
     }
 
-    /// <summary>Children of a gun display: the equip button and the buy button.</summary>
-    public const int EquipChild = 2, BuyChild = 3;
+    /// <summary>Children of a gun display: the price and stats (the price its child 0), the equip button and the buy button.</summary>
+    public const int InfoChild = 1, EquipChild = 2, BuyChild = 3;
 
     static string OwnershipKey(int gun) => AppConstants.IS_LOCKED_GUN + Dec(gun);
 
@@ -45,10 +56,18 @@ public class SelectionMenu : UIScreen
         return b != null && b.Transform.ChildCount > 0 ? b.Transform.GetChild(0).Owner.GetComponent<Label>() : null;
     }
 
+    // the first rifle is owned from the start
+    bool Owned(int gun) => gun == 1 || Settings.GetInt(OwnershipKey(gun)) == 1;
+
     void ShowButtonsOf(int gun, bool owned)
     {
         SetActive(DisplayChild(gun, EquipChild), owned);
         SetActive(DisplayChild(gun, BuyChild), !owned);
+        var info = DisplayChild(gun, InfoChild);
+        if (info != null && info.Transform.ChildCount > 0 && info.Transform.GetChild(0).Owner.GetComponent<Label>() is { } price)
+            price.Text = owned ? OwnedLabel : "PRICE  " + Dec(gun >= 1 && gun <= RifleTable.Count ? RifleTable.Gun(gun).Price : 0);
+        Faint(prevButton, index <= 1);
+        Faint(nextButton, index >= guns.Length);
     }
 
     void Message(string text, bool offerVideo)
@@ -58,7 +77,14 @@ public class SelectionMenu : UIScreen
         SetActive(dialogue, true);
     }
 
-    public void OnGunNextButton() => Step(index == 5 ? 5 : index + 1);
+    static void Faint(Button? arrow, bool atEnd)
+    {
+        if (!Component.Exists(arrow)) return;
+        var g = arrow.GetComponent<CanvasGroup>() ?? arrow.SceneObject.AddComponent<CanvasGroup>();
+        g.Alpha = atEnd ? EndArrowAlpha : 1f;
+    }
+
+    public void OnGunNextButton() => Step(Math.Min(Math.Max(1, guns.Length), index + 1));
     public void OnGunPrevButton() => Step(Math.Max(1, index - 1));
 
     void Step(int next)
@@ -69,7 +95,7 @@ public class SelectionMenu : UIScreen
         currentGun = index;
         SetActive(Display(previousGun), false);
         SetActive(Display(currentGun), true);
-        ShowButtonsOf(currentGun, Settings.GetInt(OwnershipKey(currentGun)) == 1);
+        ShowButtonsOf(currentGun, Owned(currentGun));
     }
 
     public void OnEquipButton()
@@ -89,8 +115,7 @@ public class SelectionMenu : UIScreen
         int balance = Settings.GetInt(AppConstants.TOTAL_STARS);
         if (balance < price)
         {
-            if (AdCalls.VideosOff) Message(NotEnoughNoVideoMessage, false);
-            else Message(NotEnoughMessage, true);
+            Message(NotEnough(price - balance, !AdCalls.VideosOff), !AdCalls.VideosOff);
             return;
         }
         if (Component.Exists(coinsText)) coinsText.Text = Dec(balance - price);
@@ -120,7 +145,7 @@ public class SelectionMenu : UIScreen
     /// <summary>The reward of a rewarded video taken from the not-enough-coins message.</summary>
     public void OnRewardedVideoCompletedShop()
     {
-        int coins = Mathf.AddSaturated(Settings.GetInt(AppConstants.TOTAL_STARS), 4000);
+        int coins = Mathf.AddSaturated(Settings.GetInt(AppConstants.TOTAL_STARS), ShopVideoReward);
         Settings.SetInt(AppConstants.TOTAL_STARS, coins);
         if (Component.Exists(coinsText)) coinsText.Text = Dec(coins);
         SetActive(dialogue, false);

@@ -49,6 +49,8 @@ public class UIScreen : ScriptComponent
         GameManager.PlayClick();
         var gm = GameManager.Instance;
         if (gm != null) gm.gameStatus = GAME_STATUS.GAME_PLAY;
+        // no forced advert between the restart and the level
+        Runtime.Current.GetSystem<LocalAdNetwork>()?.HoldForRestart();
         Scenes.Load(Scenes.CurrentIndex);
     }
 

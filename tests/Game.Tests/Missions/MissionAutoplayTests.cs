@@ -5,14 +5,20 @@ using Engine;
 
 namespace Game.Tests;
 
-/// <summary>The built-in player wins every level started straight in the gameplay scene, whatever its objective.</summary>
+/// <summary>
+/// The built-in player wins every level started straight in the gameplay scene, whatever its objective (levels 1 to 5
+/// here, the others in <see cref="MissionAutoplayLevels6To10Tests"/> and <see cref="MissionAutoplayLevels11To15Tests"/>,
+/// so that they run side by side).
+/// </summary>
 public class MissionAutoplayTests
 {
-    public static IEnumerable<object[]> Levels() => Enumerable.Range(1, 15).Select(n => new object[] { n });
+    public static IEnumerable<object[]> Levels() => Enumerable.Range(1, 5).Select(n => new object[] { n });
 
     [Theory]
     [MemberData(nameof(Levels))]
-    public void The_built_in_player_wins_the_level_from_a_direct_start(int level)
+    public void The_built_in_player_wins_the_level_from_a_direct_start(int level) => WinsFromADirectStart(level);
+
+    internal static void WinsFromADirectStart(int level)
     {
         string dir = Path.Combine(Path.GetTempPath(), "mission-autoplay-" + Guid.NewGuid().ToString("N"));
         try
@@ -24,7 +30,7 @@ public class MissionAutoplayTests
             GameContent.Start(rt, GameContent.GameplayName);
             bool finished = host.RunUntil(() => auto.Finished, 900f);
             Assert.True(finished && auto.Result!.Contains(" SUCCESS ", StringComparison.Ordinal), Describe(rt, auto));
-            Assert.Matches($"^autoplay: level {level} SUCCESS rating [1-8] remaining [0-9]+ score [0-9]+ coins [0-9]+$", auto.Result);
+            Assert.Matches($"^autoplay: level {level} SUCCESS rating [1-8] remaining [0-9]+ score [0-9]+ coins [0-9]+ errors 0$", auto.Result);
         }
         finally { try { Directory.Delete(dir, true); } catch (IOException) { } }
     }

@@ -24,6 +24,8 @@ public class MissionDataTests
     [InlineData("\"civilians\": [ { \"from\": [5, 10], \"to\": [6, 11] } ],", "", "civilian 1: the walk's ends must differ by at least 2 units in z")]
     [InlineData("\"birds\": { \"position\": [0, 100], \"interval\": 0 },", "", "\"birds.interval\" must be at least 1 second")]
     [InlineData("\"turrets\": [ [1, 2, 3] ],", "", "turret 1 (x, z) must be a list of 2 numbers")]
+    [InlineData("\"noise\": [ { \"kind\": \"drums\" } ],", "", "noise 1: \"kind\" must be one of train, aircraft")]
+    [InlineData("\"noise\": [ { \"kind\": \"train\", \"lasts\": 10, \"every\": 8 } ],", "", "noise 1: \"every\" must be 0 (once) or longer than \"lasts\"")]
     public void Bad_mission_parts_are_refused_naming_the_entry(string parts, string raider, string message)
     {
         var e = Assert.Throws<LevelDataException>(() => LevelData.Parse(Level(parts, raider: raider), "levels-more.json"));
@@ -56,5 +58,22 @@ public class MissionDataTests
             Assert.StartsWith("Objective: ", MissionObjectives.Briefing(kinds[l.Number], l.World));
             Assert.StartsWith("OBJECTIVE: ", MissionObjectives.Line(kinds[l.Number], l.World));
         });
+    }
+
+    [Fact]
+    public void Each_mission_kind_is_played_in_two_or_more_of_levels_4_to_15_and_every_level_has_one_or_two_goals()
+    {
+        var set = LevelSet.Shipped;
+        Assert.Empty(set.Errors);
+        var missions = set.Levels.Where(l => l.Number >= 4).Select(l => l.World.Mission).OfType<MissionData>().ToList();
+        int Count(Func<MissionData, bool> f) => missions.Count(f);
+        Assert.True(Count(m => m.Kind == "identify") >= 2, "identify");
+        Assert.True(Count(m => m.Kind == "window") >= 2, "window");
+        // a drive to the way out is an escape too
+        Assert.True(Count(m => m.Kind is "escape" or "moving" || m.Escape) >= 2, "escape");
+        Assert.True(Count(m => m.Kind == "moving") >= 2, "moving");
+        Assert.True(Count(m => m.Kind == "quiet" || m.Quiet) >= 2, "quiet");
+        Assert.All(set.Levels, l => Assert.InRange(l.World.Goals.Count, 1, 2));
+        Assert.Null(set.Get(3)!.World.Mission);
     }
 }

@@ -36,13 +36,13 @@ public class SpawnerTests
         player.Transform.Position = new Vector3(5, 0, 0);
         h.Seconds(5f);
         Assert.True(s.OnActive);
-        // at most MaxObject living copies, each dropped onto the ground inside the spawner's scale
+        // at most MaxObject living copies, each put down just over the ground inside the spawner's scale
         Assert.Equal(2, s.Sent);
         Assert.Equal(2, s.Living);
         foreach (var c in rt.FindAllWithTag("Enemy"))
         {
             Assert.InRange(c.Transform.Position.X, -10f, 10f);
-            Assert.Equal(0f, c.Transform.Position.Y, 3);
+            Assert.Equal(EnemySpawner.DropHeight, c.Transform.Position.Y, 3);
         }
         // a copy that goes is replaced, until the limit of the ones it sends
         s.SpawnLimit = 3;
@@ -69,9 +69,10 @@ public class SpawnerTests
     }
 
     [Theory]
-    [InlineData(true, 1f)]   // one unit over the terrain it finds below
-    [InlineData(false, 1f)]  // no terrain: an empty hit, so height 1
-    public void A_spawner_places_its_copies_over_the_terrain_and_keeps_the_tag_count_up(bool terrain, float height)
+    [InlineData(true, 1f, "Enemy")]   // one unit over the terrain it finds below
+    [InlineData(false, 1f, "Enemy")]  // no terrain: an empty hit, so height 1
+    [InlineData(true, 1f, "Guard")]   // the count is of the template's own tag, whatever it is
+    public void A_spawner_places_its_copies_over_the_terrain_and_keeps_the_tag_count_up(bool terrain, float height, string tag)
     {
         using var h = Host();
         var rt = h.Runtime;
@@ -82,9 +83,9 @@ public class SpawnerTests
         }
         var o = new SceneObject("Spawner");
         o.Transform.Position = new Vector3(0, 0, 0);
-        var s = o.AddComponent<Spawner>(x => { x.Objectman = Marker(); x.timeSpawn = 1f; x.enemyCount = 2; x.radiun = 5; });
+        var s = o.AddComponent<Spawner>(x => { x.Objectman = Marker(tag); x.timeSpawn = 1f; x.enemyCount = 2; x.radiun = 5; });
         h.Seconds(6f);
-        var copies = rt.FindAllWithTag("Enemy");
+        var copies = rt.FindAllWithTag(tag);
         Assert.Equal(2, copies.Count);
         Assert.All(copies, c => Assert.Equal(height, c.Transform.Position.Y, 3));
         Assert.All(copies, c => Assert.InRange(c.Transform.Position.X, -5f, 4f));

@@ -76,6 +76,7 @@ public class ScreenManagerTests
         var (h, ui, pause, play) = Screens(tween: false, freeze: false);
         using (h)
         {
+            h.ExpectError("no screen MAIN_MENU");
             ui.Show(SCREEN_NAME.GAME_PLAY);
             ui.Show(SCREEN_NAME.MAIN_MENU);
             Assert.Equal(SCREEN_NAME.GAME_PLAY, ui.CurrentScreen);

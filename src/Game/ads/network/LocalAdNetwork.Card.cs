@@ -47,7 +47,9 @@ public sealed partial class LocalAdNetwork
         var p = Theme.Products.Length > 0 ? Theme.Products[productIndex++ % Theme.Products.Length] : ("ADVERT", "");
         cardTitle!.Text = p.Item1;
         cardLine!.Text = p.Item2;
-        cardKindLabel!.Text = kind switch { AdKind.Rewarded => "REWARDED VIDEO", AdKind.Video => "VIDEO", _ => "SPONSORED" };
+        string kindText = kind switch { AdKind.Rewarded => "REWARDED VIDEO", AdKind.Video => "VIDEO", _ => "SPONSORED" };
+        // without consent the card says it is a house advert chosen without personal data
+        cardKindLabel!.Text = ConsentGiven ? kindText : kindText + "  ·  " + HouseAdvertNote;
         closeButton!.SceneObject.SetActive(Remaining <= 0f);
         skipButton!.SceneObject.SetActive(kind == AdKind.Rewarded && Remaining > 0f);
         if (Remaining <= 0f) Watched = true;
@@ -99,6 +101,7 @@ public sealed partial class LocalAdNetwork
     void FinishClose(bool early)
     {
         IsShowing = false;
+        PacingClosed();
         if (SceneObject.Exists(card)) card.SetActive(false);
         rt.Input.Blocked = false;
         if (ReferenceEquals(rt.Ui.BlockingOverlay, card)) rt.Ui.BlockingOverlay = null;
@@ -125,7 +128,7 @@ public sealed partial class LocalAdNetwork
         var panel = UiBuilder.Image(edge.SceneObject, "Panel", Anchors.Stretch, Vector2.Zero, new Vector2(-8, -8), t.Box, t.Panel);
         var p = panel.SceneObject;
         UiBuilder.Label(p, "Advertisement", Anchors.TopLeft, new Vector2(24, -16), new Vector2(300, 32), "Advertisement", 22, t.Muted, TextAnchor.MiddleLeft, true);
-        cardKindLabel = UiBuilder.Label(p, "Kind", Anchors.TopCenter, new Vector2(0, -16), new Vector2(300, 32), "", 20, t.Accent, TextAnchor.MiddleCenter, true);
+        cardKindLabel = UiBuilder.Label(p, "Kind", Anchors.TopCenter, new Vector2(0, -16), new Vector2(760, 32), "", 20, t.Accent, TextAnchor.MiddleCenter, true);
         var art = UiBuilder.Image(p, "Art", Anchors.Center, new Vector2(0, 40), new Vector2(720, 200), null, new Color(0.16f, 0.19f, 0.23f));
         UiBuilder.Image(art.SceneObject, "Stripe", Anchors.StretchBottom, Vector2.Zero, new Vector2(0, 10), null, t.Accent);
         cardTitle = UiBuilder.Label(art.SceneObject, "Title", Anchors.Stretch, new Vector2(0, 30), new Vector2(-40, -90), "", 48, t.Text, TextAnchor.MiddleCenter, true);
@@ -150,7 +153,7 @@ public sealed partial class LocalAdNetwork
             var inner = UiBuilder.Image(strip.SceneObject, "Inner", Anchors.Stretch, Vector2.Zero, new Vector2(-4, -4), t.Box, t.Panel);
             UiBuilder.Label(inner.SceneObject, "Ad", Anchors.MiddleLeft, new Vector2(10, 0), new Vector2(48, 30), "AD", 18, t.Accent, TextAnchor.MiddleCenter, true);
             var prod = t.Products.Length > 0 ? t.Products[0] : ("ADVERT", "");
-            UiBuilder.Label(inner.SceneObject, "Text", Anchors.Stretch, new Vector2(24, 0), new Vector2(-70, 0), prod.Item1 + "  -  tap to learn more", 17, t.Text, TextAnchor.MiddleLeft).Wrap = false;
+            UiBuilder.Label(inner.SceneObject, "Text", Anchors.Stretch, new Vector2(24, 0), new Vector2(-70, 0), prod.Item1 + "  -  click to learn more", 17, t.Text, TextAnchor.MiddleLeft).Wrap = false;
         }
         var rect = banner.Transform.FindChild(BannerStripName)!.Owner.GetComponent<RectTransform>()!;
         var a = BannerPosition == "bottom" ? Anchors.BottomCenter : Anchors.TopCenter;

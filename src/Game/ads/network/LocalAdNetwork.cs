@@ -15,6 +15,8 @@ namespace Game;
 public sealed partial class LocalAdNetwork : IFrameSystem, IAdMediation, IInterstitialAds
 {
     public const string DefaultTag = AdServices.DefaultTag;
+    /// <summary>Shown on every card while the player has not consented: the network uses no personal data.</summary>
+    public const string HouseAdvertNote = "HOUSE ADVERT, NO PERSONAL DATA";
 
     readonly Runtime rt;
     readonly Dictionary<AdKind, float> fetching = new();
@@ -150,7 +152,7 @@ public sealed partial class LocalAdNetwork : IFrameSystem, IAdMediation, IInters
         fetching[kind] = FetchSeconds;
     }
 
-    public bool IsAvailable(AdKind kind, string tag = DefaultTag) => enabled && IsStarted && ready.Contains(kind) && PacingAllows(kind);
+    public bool IsAvailable(AdKind kind, string tag = DefaultTag) => enabled && IsStarted && ready.Contains(kind) && PacingAllowsLogged(kind);
 
     /// <summary>Shows an advert of the kind if one is ready; false otherwise (or while another card is up).</summary>
     public bool Show(AdKind kind, string tag = DefaultTag)
