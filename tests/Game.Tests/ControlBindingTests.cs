@@ -45,6 +45,12 @@ public class ControlBindingTests
         var lines = HowTo.ControlsFor(b).ToDictionary(l => l.Does, l => l.Key);
         Assert.Equal("Space / left click", lines["Fire"]);
         Assert.Equal("hold C", lines["Hold breath"]);
+        // the first level's hints too
+        Assert.Equal("LOOK AROUND: RIGHT-CLICK, THEN MOVE THE MOUSE", FirstMinuteHints.Texts[0]);
+        Assert.Equal("STEADY THE AIM: HOLD C TO HOLD YOUR BREATH", FirstMinuteHints.TextsFor(b)[3]);
+        b.Clear(ControlAction.Scope, ControlDevice.Mouse);
+        Assert.Null(b.TrySet(ControlAction.Scope, ControlDevice.Keyboard, (int)Key.E));
+        Assert.Equal("SCOPE: PRESS E RAISES IT (AND LOWERS IT AGAIN)", FirstMinuteHints.TextsFor(b)[1]);
     }
 
     [Fact]
