@@ -17,9 +17,8 @@ public class StopSignalTests
         try
         {
             var (game, args) = WindowTests.Game();
-            // a plain headless run of the menu: ten minutes of game time in the shortest frames (600 000 of them), far
-            // longer than the test waits even on a busy machine, where the default frames ran out within two seconds
-            args.AddRange(new[] { "--headless", "--verbose", "--frame-step", "0.001", "--data-dir", data });
+            // a plain headless run of the menu: ten minutes of game time, far longer than the test waits
+            args.AddRange(new[] { "--headless", "--verbose", "--data-dir", data });
             var psi = new ProcessStartInfo(game) { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
             foreach (var a in args) psi.ArgumentList.Add(a);
             using var p = Process.Start(psi)!;
