@@ -54,8 +54,13 @@ public class HitMarker : ScriptComponent
         _ => (0f, 8f, false, 1),
     };
 
+    HitKind? shaped;
+
     void Shape(HitKind kind)
     {
+        // laid out again only when the kind changes
+        if (shaped == kind) return;
+        shaped = kind;
         var (dist, size, arms, count) = ShapeOf(kind);
         for (int i = 0; i < Ticks.Count; i++)
         {
@@ -77,7 +82,7 @@ public class HitMarker : ScriptComponent
         shownAt = Time.RealTime;
         Shape(kind);
         Paint(1f);
-        if (Component.Exists(Caption)) Caption.Text = TextOf(kind, kill);
+        if (Component.Exists(Caption) && TextOf(kind, kill) is var word && Caption.Text != word) Caption.Text = word;
         int k = (int)kind;
         if (Component.Exists(Source) && k < Sounds.Length && Sounds[k] != null) Source.PlayOneShot(Sounds[k]!);
     }
