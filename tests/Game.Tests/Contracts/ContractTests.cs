@@ -61,6 +61,7 @@ public class ContractCodeTests
         {
             var objectives = new HashSet<MissionObjective>();
             var places = new HashSet<ContractPlace>();
+            int noisy = 0, withGoals = 0;
             for (int i = 0; i < 42; i++)
             {
                 var c = ContractGenerator.Generate(ContractCode.OfIndex(i));
@@ -69,6 +70,8 @@ public class ContractCodeTests
                 Assert.Equal(c.Objective, MissionObjectives.Of(set.Get(ContractGenerator.Number)!.World));
                 Assert.InRange(c.Nearest, 40f, c.Farthest);
                 objectives.Add(c.Objective);
+                if (c.World.Noise.Count > 0) noisy++;
+                if (c.World.Goals.Count > 0) withGoals++;
                 places.Add(c.Place);
 
                 // saved as a plan and a level file, the contract loads as a level folder, the same world again
@@ -81,8 +84,10 @@ public class ContractCodeTests
                 Assert.Equal(c.World.Enemies.Count, saved.Get(1)!.World.Enemies.Count);
                 Assert.Equal(c.Time, saved.Get(1)!.LevelTime);
             }
-            Assert.Equal(4, objectives.Count);
+            Assert.Superset(new HashSet<MissionObjective> { MissionObjective.ELIMINATE_ALL, MissionObjective.PROTECT_CONVOY, MissionObjective.SPARE_CIVILIANS, MissionObjective.HOLD_OUT, MissionObjective.QUIET, MissionObjective.ESCAPE }, objectives);
             Assert.Equal(ContractCode.Places.Length, places.Count);
+            Assert.InRange(noisy, 1, 41);
+            Assert.Equal(42, withGoals);
         }
         finally { try { Directory.Delete(dir, true); } catch (IOException) { } }
     }
@@ -187,5 +192,41 @@ public class ContractPlayTests
             Assert.True(s.GetInt(AppConstants.LEVEL, 1) <= 1);
         }
         finally { try { Directory.Delete(dir, true); } catch (IOException) { } }
+    }
+}
+
+/// <summary>CONTRACTS in the main menu: the cards fill with proven contracts, a card's PLAY starts its contract, back in the menu the levels are the runtime's own again.</summary>
+public class ContractMenuTests
+{
+    [Fact]
+    public void The_contracts_screen_offers_proven_contracts_and_plays_one_and_a_bad_code_is_named()
+    {
+        using var f = new MenuFixture(ads: false, store: _ => { });
+        f.Click(MenuFixture.Find(f.Menu.MainMenu.SceneObject, "Buttons/Contracts"));
+        f.Settle();
+        Assert.Equal(SCREEN_NAME.CONTRACTS, f.Ui.CurrentScreen);
+        var screen = f.Rt.FindFirst<ContractsScreen>()!;
+        var board = ContractBoard.Of(f.Rt);
+        Assert.Equal(ContractCode.OfDay(DateOnly.FromDateTime(DateTime.UtcNow)), board.Slots[0].Seed);
+        // the proofs run on worker threads in real time, the menu's frames go on meanwhile
+        var wait = System.Diagnostics.Stopwatch.StartNew();
+        while (board.Slots.Any(s => s.Busy) && wait.Elapsed.TotalSeconds < 60) { f.Host.Frame(); Thread.Sleep(10); }
+        f.Host.Frame();
+        Assert.All(board.Slots, s => Assert.True(s.Proof != null, s.Code + ": " + s.Problem));
+        Assert.Equal(board.Slots[1].Code, screen.Cards[1].Code.Text);
+        Assert.StartsWith("REWARD ", screen.Cards[1].Reward.Text);
+
+        screen.SetCode("BEACH-7K3Q");
+        screen.OnPlayCodeButton();
+        Assert.Equal("Contract code 'BEACH-7K3Q': 'BEACH' is not a place (the places: FARM, FOREST, DESERT, MOUNTAIN, CITY, HARBOUR, REFINERY).", screen.Message!.Text);
+
+        f.Click(MenuFixture.Find(screen.Cards[0].Play.Transform.Parent!.Owner, "Play"));
+        Assert.True(f.Host.RunUntil(() => f.Rt.Scenes.CurrentIndex == GameContent.GameplayScene, 20f), "the contract did not start");
+        Assert.Equal(board.Slots[0].Code, ContractTerms.Of(f.Rt)?.Code);
+        Assert.Equal(1, LevelSet.Of(f.Rt).Count);
+        f.Rt.Scenes.LoadNow(GameContent.MenuScene);
+        f.Host.Frames(2);
+        Assert.Null(ContractTerms.Of(f.Rt));
+        Assert.Equal(LevelCatalogue.Count, LevelSet.Of(f.Rt).Count);
     }
 }
