@@ -41,13 +41,13 @@ public class ControlBindingTests
         var b = new ControlBindings();
         Assert.Equal(HowTo.Controls, HowTo.ControlsFor(b));
         Assert.Null(b.TrySet(ControlAction.Fire, ControlDevice.Keyboard, (int)Key.Space));
-        Assert.Null(b.TrySet(ControlAction.HoldBreath, ControlDevice.Keyboard, (int)Key.C));
+        Assert.Null(b.TrySet(ControlAction.HoldBreath, ControlDevice.Keyboard, (int)Key.V));
         var lines = HowTo.ControlsFor(b).ToDictionary(l => l.Does, l => l.Key);
         Assert.Equal("Space / left click", lines["Fire"]);
-        Assert.Equal("hold C", lines["Hold breath"]);
+        Assert.Equal("hold V", lines["Hold breath"]);
         // the first level's hints too
         Assert.Equal("LOOK AROUND: RIGHT-CLICK, THEN MOVE THE MOUSE", FirstMinuteHints.Texts[0]);
-        Assert.Equal("STEADY THE AIM: HOLD C TO HOLD YOUR BREATH", FirstMinuteHints.TextsFor(b)[3]);
+        Assert.Equal("STEADY THE AIM: HOLD V TO HOLD YOUR BREATH", FirstMinuteHints.TextsFor(b)[3]);
         b.Clear(ControlAction.Scope, ControlDevice.Mouse);
         Assert.Null(b.TrySet(ControlAction.Scope, ControlDevice.Keyboard, (int)Key.E));
         Assert.Equal("SCOPE: PRESS E RAISES IT (AND LOWERS IT AGAIN)", FirstMinuteHints.TextsFor(b)[1]);

@@ -203,7 +203,7 @@ public static class WidgetContent
         var (root, p) = Frame("wControls", new Vector2(1200, 712), "CONTROLS");
         float[] columns = { 360, 630, 900 };
         string[] heads = { "KEYBOARD", "MOUSE", "GAMEPAD" };
-        const float top = -64, step = 38;
+        const float top = -64, step = 36;
         for (int c = 0; c < 3; c++)
             Text(p, "Head" + heads[c], Anchors.TopLeft, new Vector2(columns[c], top), new Vector2(250, 36), heads[c], MenuTheme.SmallSize + 2, MenuTheme.Accent, TextAnchor.MiddleCenter, true);
         var cells = new Button?[ControlBindings.Actions.Length, ControlBindings.Devices.Length];
@@ -212,7 +212,7 @@ public static class WidgetContent
             float y = top - step * (1 + (int)a);
             Text(p, "Caption" + a, Anchors.TopLeft, new Vector2(40, y + 4), new Vector2(300, 36), ControlBindings.ActionName(a), MenuTheme.SmallSize + 4, MenuTheme.Text, TextAnchor.MiddleLeft, true);
             foreach (var d in ControlBindings.Devices)
-                cells[(int)a, (int)d] = Button(p, $"{a}{d}", Anchors.TopLeft, new Vector2(columns[(int)d], y + 2), new Vector2(250, 34), "", null, MenuTheme.Secondary, MenuTheme.SmallSize);
+                cells[(int)a, (int)d] = Button(p, $"{a}{d}", Anchors.TopLeft, new Vector2(columns[(int)d], y + 2), new Vector2(250, 32), "", null, MenuTheme.Secondary, MenuTheme.SmallSize);
         }
         var message = Text(p, "Message", Anchors.BottomCenter, new Vector2(0, 80), new Vector2(1100, 36), "", MenuTheme.SmallSize + 4, MenuTheme.Gold, TextAnchor.MiddleCenter, true);
         var defaults = Button(p, "Defaults", Anchors.BottomLeft, new Vector2(60, 16), new Vector2(300, 56), "DEFAULTS", null, MenuTheme.Secondary);

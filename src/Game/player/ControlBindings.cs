@@ -4,7 +4,7 @@ using Engine;
 namespace Game;
 
 /// <summary>The actions of play that a key, a mouse button and a pad button can each be bound to.</summary>
-public enum ControlAction { Fire, Scope, ZoomIn, ZoomOut, HoldBreath, SwitchRifle, DialUp, DialDown, BulletCamera, Help, Replay, Pause }
+public enum ControlAction { Fire, Scope, ZoomIn, ZoomOut, HoldBreath, SwitchRifle, DialUp, DialDown, BulletCamera, Help, Replay, ShotCard, Pause }
 
 public enum ControlDevice { Keyboard, Mouse, Pad }
 
@@ -52,6 +52,7 @@ public sealed class ControlBindings
         (ControlAction.BulletCamera, ControlDevice.Keyboard) => (int)Key.F,
         (ControlAction.Help, ControlDevice.Keyboard) => (int)Key.H,
         (ControlAction.Replay, ControlDevice.Keyboard) => (int)Key.R,
+        (ControlAction.ShotCard, ControlDevice.Keyboard) => (int)Key.C,
         (ControlAction.Pause, ControlDevice.Keyboard) => (int)Key.Escape,
         (ControlAction.Pause, ControlDevice.Pad) => (int)GamepadButton.Start,
         _ => None,
@@ -141,6 +142,7 @@ public sealed class ControlBindings
         ControlAction.BulletCamera => "BULLET CAMERA",
         ControlAction.Help => "HELP",
         ControlAction.Replay => "REPLAY",
+        ControlAction.ShotCard => "SHOT CARD",
         _ => "PAUSE",
     };
 

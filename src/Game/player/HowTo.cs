@@ -64,6 +64,7 @@ public class HowTo : ScriptComponent
             ("Switch rifle", Help(b, ControlAction.SwitchRifle)),
             ("Bullet camera", Help(b, ControlAction.BulletCamera)),
             ("Replay the last kill", Help(b, ControlAction.Replay)),
+            ("Shot card", Help(b, ControlAction.ShotCard)),
             ("Help", Help(b, ControlAction.Help)),
             ("Pause", Help(b, ControlAction.Pause)),
             ("Full screen", "F11"),
