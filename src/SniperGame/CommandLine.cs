@@ -31,6 +31,7 @@ public static class CommandLine
           --log-file FILE         write the log to FILE instead of a new file in the log folder
           --verbose               show every log line on the console (default: warnings and errors)
           --max-fps N             cap the window at N frames a second (0 = uncapped)
+          --ballistics            print each rifle's drop, time of flight and wind drift per 100 m, then exit
           --make-icons DIR        write the game's icon (the reticle, 16 to 256 px) as PNG files into DIR
           --version               show the version and the commit it was built from
           --help                  show this help
@@ -45,6 +46,9 @@ public static class CommandLine
           5  the level data has an error (named in the log; a headless run stops at once)
           6  a screenshot could not be written or was not taken
           7  the run logged errors and would have exited 0 (the autoplay's result line counts them)
+          8  another game is running on the same data folder
+          130  ended by SIGINT (Ctrl+C), once the progress and the options were stored
+          143  ended by SIGTERM, the same way
         """;
 
     public static GameOptions Parse(IReadOnlyList<string> args)
@@ -68,6 +72,7 @@ public static class CommandLine
             {
                 case "--headless": o.Headless = true; break;
                 case "--help" or "-h": o.Help = true; break;
+                case "--ballistics": o.Ballistics = true; break;
                 case "--version": o.Version = true; break;
                 case "--verbose": o.Verbose = true; break;
                 case "--fullscreen": o.Fullscreen = true; break;
