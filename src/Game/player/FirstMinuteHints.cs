@@ -111,6 +111,8 @@ public sealed class FirstMinuteHints : ScriptComponent
     protected override void OnGui()
     {
         if (Current < 0 || !Component.Exists(fps) || !Component.Exists(fps.FPSCamera) || !fps.FPSCamera.Enabled) return;
+        // the open help lists every control already and stands where a long hint would reach
+        if (GetComponent<HowTo>() is { Visible: true }) return;
         int w = App.ScreenWidth, h = App.ScreenHeight;
         float k = h / 720f;
         style.FontSize = MathF.Round(20f * k);
