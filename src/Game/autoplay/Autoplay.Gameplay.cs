@@ -9,7 +9,7 @@ public sealed partial class Autoplay
     readonly Dictionary<DamageManager, (Vector3 pos, double time, Vector3 vel)> tracks = new();
     readonly Dictionary<DamageManager, double> shotAt = new();
     bool breathHeld;
-    Key breathKey = Key.LeftShift;
+    Key heldBreathKey = Key.LeftShift;
     DamageManager? lastTarget;
     float lastWantYaw, lastWantPitch, rateYaw, ratePitch, meanStep, stepSpread;
     readonly List<(float yaw, float pitch)> pending = new();
@@ -123,12 +123,12 @@ public sealed partial class Autoplay
         var lungs = fps.GetComponent<BreathLimit>();
         if (breathHeld && lungs != null && lungs.Breath01 < 0.15f) ReleaseBreath();
         // only the scheme with the keys holds the breath, with the player's own key for it (none bound: not held)
-        bool breathScheme = DesktopControls.Scheme == ControlScheme.MULTIPLE;
-        if (breathScheme && gun.Zooming && !breathHeld && (lungs == null || (!lungs.Recovering && lungs.Breath01 > 0.6f))
-            && GamePreferences.Of(rt).Controls.KeyOf(ControlAction.HoldBreath) is var bk and not Key.None)
+        var bound = GamePreferences.Of(rt).Controls.KeyOf(ControlAction.HoldBreath);
+        bool breathKey = DesktopControls.Scheme == ControlScheme.MULTIPLE && bound != Key.None;
+        if (breathKey && gun.Zooming && !breathHeld && (lungs == null || (!lungs.Recovering && lungs.Breath01 > 0.6f)))
         {
-            breathKey = bk;
-            input.KeyDown(breathKey);
+            heldBreathKey = bound;
+            input.KeyDown(heldBreathKey);
             breathHeld = true;
         }
 
@@ -396,7 +396,7 @@ public sealed partial class Autoplay
     void ReleaseBreath()
     {
         if (!breathHeld) return;
-        input.KeyUp(breathKey);
+        input.KeyUp(heldBreathKey);
         breathHeld = false;
     }
 }
