@@ -57,11 +57,16 @@ public static class GameLauncher
     {
         Content.GameContent.Install(rt, options);
         if (AdServices.MediationOf(rt) is NoAds) LocalAdNetwork.Install(rt, !options.NoAds);
-        if (options.Autoplay) Autoplay.Install(rt, options.AutoplayLevel).RefuseConsent = options.AutoplayRefuseConsent;
+        if (options.Autoplay)
+        {
+            var a = Autoplay.Install(rt, options.AutoplayLevel);
+            a.RefuseConsent = options.AutoplayRefuseConsent;
+            a.Linger = options.AutoplayLinger;
+        }
     }
 
     static Content.ContentOptions ContentOptions(GameOptions o) =>
-        Content.ContentOptions.From(o.NoAds, o.Autoplay, o.AutoplayLevel, o.Scene) with { LevelFolder = o.LevelData, AutoplayRefuseConsent = o.AutoplayRefuseConsent };
+        Content.ContentOptions.From(o.NoAds, o.Autoplay, o.AutoplayLevel, o.Scene) with { LevelFolder = o.LevelData, AutoplayRefuseConsent = o.AutoplayRefuseConsent, AutoplayLinger = o.AutoplayLinger };
 
     static int RunHeadless(GameOptions options, RuntimeOptions rtOptions, List<string> notes, List<string> problems)
     {

@@ -127,6 +127,8 @@ public static class GameplayScreens
         var ins = ScreenTheme.Card(screen, "Ins", V(680, 520)).SceneObject;
         ins.SetActive(false);
         Effects.Motion.TypeThenShow(ScreenTheme.Heading(ins, "Title", V(0, -40), "MISSION FAILED", ScreenTheme.HeadingSize + 8, ScreenTheme.Danger, 640), null);
+        // why the level was lost, on the first panel too
+        var insReason = UiBuilder.Label(ins, "Reason", Anchors.Center, V(0, 152), V(600, 44), GameController.TimeUpReason, ScreenTheme.SmallSize, ScreenTheme.Muted, TextAnchor.MiddleCenter);
         var dialogue = UiBuilder.Label(ins, "DialogueText", Anchors.Center, V(0, 90), V(600, 80), "", ScreenTheme.BodySize + 2, ScreenTheme.Text);
         UiBuilder.Label(ins, "Offer", Anchors.Center, V(0, 30), V(600, 40), "+25% of the mission time", ScreenTheme.SmallSize, ScreenTheme.Accent, TextAnchor.MiddleCenter, true);
 
@@ -138,7 +140,7 @@ public static class GameplayScreens
         var attempt = UiBuilder.Label(fail, "Attempt", Anchors.Center, V(0, 35), V(580, 40), "", ScreenTheme.SmallSize, ScreenTheme.Accent, TextAnchor.MiddleCenter, true);
         fail.AddComponent<FailureSummary>(f => f.summary = attempt);
 
-        var over = screen.AddComponent<GameOver>(g => { g.Name = SCREEN_NAME.GAME_OVER; g.dialogueText = dialogue; g.Ins = ins; g.FailMainScreen = fail; g.reasonText = reason; });
+        var over = screen.AddComponent<GameOver>(g => { g.Name = SCREEN_NAME.GAME_OVER; g.dialogueText = dialogue; g.Ins = ins; g.FailMainScreen = fail; g.reasonText = reason; g.offerReasonText = insReason; });
 
         var cont = ScreenTheme.Button(ins, "ContinueButton", Anchors.Center, V(0, -60), V(460, 96), "CONTINUE", () => { }, ScreenTheme.Primary);
         var offer = cont.SceneObject.AddComponent<ContinueOffer>(c => c.screen = over);
@@ -180,7 +182,7 @@ public static class GameplayScreens
             UiBuilder.Label(main, name + "Caption", Anchors.Center, V(-150, y), V(300, 56), caption, ScreenTheme.BodySize, ScreenTheme.Muted, TextAnchor.MiddleLeft, true);
             return UiBuilder.Label(main, name, Anchors.Center, V(150, y), V(300, 56), "", ScreenTheme.HeadingSize - 4, ScreenTheme.Text, TextAnchor.MiddleRight, true);
         }
-        var time = Row("CompletionTime", "TIME", 70);
+        var time = Row("CompletionTime", "TIME USED", 70);
         var score = Row("Score", "TOTAL SCORE", 10);
         var coins = Row("Coins", "REWARD", -50);
         var coin = UiBuilder.Image(main, "CoinIcon", Anchors.Center, V(324, -50), V(36, 36), ScreenTheme.Circle, ScreenTheme.Gold);

@@ -76,7 +76,13 @@ public sealed partial class LocalAdNetwork
             }
         }
         UpdateCountdown();
-        if (Remaining <= 0f && rt.Input.RawKeyDown(Key.Escape)) CloseCard(early: false);
+        // Esc does what the card's shown close control does: CLOSE once the countdown is over, SKIP (early, no reward)
+        // while a rewarded video runs; a card with neither waits
+        if (!rt.Input.RawKeyDown(Key.Escape)) return;
+        bool skip = Remaining > 0f && SceneObject.Exists(skipButton?.SceneObject) && skipButton!.SceneObject.ActiveInHierarchy;
+        if (Remaining > 0f && !skip) return;
+        rt.Input.Consume(Key.Escape);
+        CloseCard(early: skip);
     }
 
     void UpdateCountdown()
