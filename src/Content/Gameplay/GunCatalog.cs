@@ -147,6 +147,7 @@ public static class GunCatalog
             g.MuzzlePoint = model.MuzzlePoint.Transform;
             g.MuzzleFX = GameplayArt.MuzzleEffect;
             g.FireRate = tuning.FireRate;
+            g.HearingRange = Detection.HearingOf(index);
             g.CooldownTime = tuning.CooldownTime;
             g.KickPower = tuning.KickPower;
             g.ZoomFOVLists = tuning.ZoomFOVLists;

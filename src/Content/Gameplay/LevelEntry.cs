@@ -31,6 +31,8 @@ public sealed class LevelEntry
     public BirdsData? Birds { get; set; }
     /// <summary>Gun turrets (x, z) that keep turned towards the player.</summary>
     public List<float[]> Turrets { get; set; } = new();
+    /// <summary>Loud events that cover shots while they sound.</summary>
+    public List<NoiseData> Noise { get; set; } = new();
 
     public Vector3 WindVector => new(Wind[0], Wind[1], Wind[2]);
     public Vector3 VantagePosition => new(Vantage.Position[0], Vantage.Position[1], Vantage.Position[2]);

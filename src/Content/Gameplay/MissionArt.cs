@@ -23,6 +23,54 @@ public static class MissionArt
         new(() => Sound("mark-guarded", () => AudioSynth.Envelope(AudioSynth.Tone(240, 0.2f, 0.35f, Waveform.Saw, 200), 0.002f, 0.18f))),
     };
 
+    static readonly Lazy<AudioClip> crack = new(() => Sound("cover-crack", () => AudioSynth.Envelope(AudioSynth.Mix(
+        AudioSynth.Noise(0.28f, 0.9f, 0.35f, seed: 93), AudioSynth.Tone(140, 0.2f, 0.5f, Waveform.Sine, 60)), 0.001f, 0.26f)));
+    static readonly Lazy<AudioClip> whizz = new(() => Sound("tracer-whizz", () => AudioSynth.Envelope(AudioSynth.Mix(
+        AudioSynth.Noise(0.32f, 0.35f, 0.1f, seed: 94), AudioSynth.Tone(2400, 0.3f, 0.12f, Waveform.Sine, 900)), 0.05f, 0.25f)));
+
+    /// <summary>A bullet of the enemies striking the cover in front of the player: a dull crack.</summary>
+    public static AudioClip Crack => crack.Value;
+    /// <summary>An enemy's bullet passing close.</summary>
+    public static AudioClip Whizz => whizz.Value;
+
+    static readonly Lazy<Mesh> glintMesh = new(() => Mesh.Sphere(0.16f, 8, 6));
+    static readonly Lazy<Material> glintMaterial = new(() => new Material(new Color(1f, 1f, 0.92f), lit: false, name: "glint") { Emission = new Color(1f, 1f, 0.9f) });
+
+    /// <summary>The binoculars' glint in front of a walker's face, hidden until it searches.</summary>
+    public static SceneObject Glint(Transform head)
+    {
+        var o = new SceneObject("Glint", head.Owner) { Layer = GameplayArt.SceneLayer };
+        o.Transform.LocalPosition = new Vector3(0, 0.06f, 0.22f);
+        o.AddComponent<MeshRenderer>(r => { r.Mesh = glintMesh.Value; r.Material = glintMaterial.Value; r.CastShadows = false; });
+        o.SetActive(false);
+        return o;
+    }
+
+    /// <summary>The sound of a loud event, as long as it lasts (capped at 20 s): a made rumble, drone, peal or blast.</summary>
+    public static AudioClip NoiseSound(string kind, float seconds)
+    {
+        float t = MathF.Min(20f, MathF.Max(1f, seconds));
+        float[] s = kind switch
+        {
+            "train" => AudioSynth.Mix(AudioSynth.Noise(t, 0.5f, 0.08f, seed: 101), AudioSynth.Tone(48, t, 0.35f, Waveform.Saw)),
+            "aircraft" => AudioSynth.Mix(AudioSynth.Noise(t, 0.4f, 0.15f, seed: 102), AudioSynth.Tone(180, t, 0.2f, Waveform.Saw, 120)),
+            "thunder" => AudioSynth.Mix(AudioSynth.Noise(t, 0.9f, 0.04f, seed: 103), AudioSynth.Tone(40, t, 0.4f, Waveform.Sine, 25)),
+            "generator" => AudioSynth.Mix(AudioSynth.Tone(60, t, 0.35f, Waveform.Square), AudioSynth.Noise(t, 0.2f, 0.2f, seed: 104)),
+            "horn" => AudioSynth.Mix(AudioSynth.Tone(98, t, 0.45f, Waveform.Saw), AudioSynth.Tone(147, t, 0.25f, Waveform.Saw)),
+            "bells" => Bells(t),
+            _ => AudioSynth.Mix(AudioSynth.Noise(t, 1f, 0.03f, seed: 105), AudioSynth.Tone(35, t, 0.5f, Waveform.Sine, 20)),
+        };
+        return AudioClip.Create("noise-" + kind, AudioSynth.Envelope(s, 0.4f, MathF.Min(2f, t * 0.3f), MathF.Max(0f, t - 2.4f)), AudioSynth.DefaultRate);
+    }
+
+    static float[] Bells(float seconds)
+    {
+        var parts = new List<float[]>();
+        for (float at = 0f; at < seconds - 0.5f; at += 1.1f)
+            parts.Add(AudioSynth.Offset(AudioSynth.Envelope(AudioSynth.Mix(AudioSynth.Tone(392, 1.6f, 0.35f), AudioSynth.Tone(784, 1.2f, 0.15f)), 0.005f, 1.5f), at));
+        return AudioSynth.Mix(parts.ToArray());
+    }
+
     public static AudioClip Boom => boom.Value;
     public static AudioClip MetalHit => metal.Value;
     /// <summary>The hit marker's sound for a <see cref="HitKind"/>.</summary>

@@ -42,6 +42,9 @@ public static class MissionContent
         foreach (var t in world.Transform.Children)
             if (t.Owner.Name.StartsWith("cover ", StringComparison.Ordinal) || t.Owner.Name.StartsWith("truck ", StringComparison.Ordinal)) covers.Add(t.Owner);
         bool react = l.Number != 3;
+        // the level's detection meter comes before the walkers' reactions, which report to it
+        if (react) AddDetection(levelRoot);
+        if (react && l.Noise.Count > 0) AddNoise(l, levelRoot);
         if (react) foreach (var w in walkers) AddAlert(w, covers);
 
         Vector3 G(float[] xz) => new(xz[0], ground(xz[0], xz[1]), xz[1]);
@@ -119,8 +122,29 @@ public static class MissionContent
     static void AddAlert(SceneObject walker, List<SceneObject> covers)
     {
         if (walker.GetComponent<EnemyAlert>() != null) return;
-        walker.AddComponent<EnemyAlert>(a => a.Covers = new List<SceneObject>(covers));
+        var head = walker.Transform.FindDeep("HeadHit")?.Parent;
+        var glint = head != null ? MissionArt.Glint(head) : null;
+        walker.AddComponent<EnemyAlert>(a => { a.Covers = new List<SceneObject>(covers); a.Glint = glint; });
     }
+
+    /// <summary>The level's loud events that cover shots, with their sounds.</summary>
+    static void AddNoise(LevelEntry l, SceneObject levelRoot)
+    {
+        var cover = levelRoot.AddComponent<NoiseCover>();
+        foreach (var n in l.Noise)
+        {
+            cover.Events.Add(new NoiseEvent { Kind = n.Kind, First = n.First, Lasts = n.Lasts, Every = n.Every, Label = NoiseData.LabelOf(n.Kind) });
+            cover.Sounds.Add(MissionArt.NoiseSound(n.Kind, n.Lasts));
+        }
+    }
+
+    /// <summary>The level-wide detection meter and the look and sound of the enemies' fire.</summary>
+    public static Detection AddDetection(SceneObject levelRoot) => levelRoot.GetComponent<Detection>() ?? levelRoot.AddComponent<Detection>(d =>
+    {
+        d.Grit = GameplayArt.DustPuff;
+        d.Crack = MissionArt.Crack;
+        d.Whizz = MissionArt.Whizz;
+    });
 
     /// <summary>The guarded vehicle, its raiders, the bars (over it and on the HUD), the damage reactors and the intro camera.</summary>
     static void Convoy(LevelEntry l, SceneObject levelRoot, SceneObject world, Func<float, float, float> ground, IReadOnlyList<SceneObject> walkers, MissionHud? hud, Parts parts)

@@ -5,7 +5,17 @@ internal static class MissionDataCheck
 {
     public static void Check(LevelEntry l, string at, Action<float[]?, int, string> vec)
     {
-        l.Reinforcements ??= new(); l.Civilians ??= new(); l.Turrets ??= new();
+        l.Reinforcements ??= new(); l.Civilians ??= new(); l.Turrets ??= new(); l.Noise ??= new();
+        for (int i = 0; i < l.Noise.Count; i++)
+        {
+            var n = l.Noise[i];
+            string na = $"{at}, noise {i + 1}";
+            if (n == null) throw new LevelDataException($"{na}: is empty");
+            if (Array.IndexOf(NoiseData.Kinds, n.Kind) < 0) throw new LevelDataException($"{na}: \"kind\" must be one of {string.Join(", ", NoiseData.Kinds)}");
+            if (!(n.First >= 0f) || n.First > 3600f) throw new LevelDataException($"{na}: \"first\" must be from 0 to 3600 seconds");
+            if (!(n.Lasts >= 1f) || n.Lasts > 120f) throw new LevelDataException($"{na}: \"lasts\" must be from 1 to 120 seconds");
+            if (!(n.Every >= 0f) || n.Every > 3600f || (n.Every > 0f && n.Every <= n.Lasts)) throw new LevelDataException($"{na}: \"every\" must be 0 (once) or longer than \"lasts\", at most 3600 seconds");
+        }
         int kinds = (l.Convoy != null ? 1 : 0) + (l.Reinforcements.Count > 0 ? 1 : 0) + (l.Civilians.Count > 0 ? 1 : 0);
         if (kinds > 1) throw new LevelDataException($"{at}: a level has one objective: a \"convoy\", \"reinforcements\" or \"civilians\", not several");
         if (kinds > 0 && l.Number == 3) throw new LevelDataException($"{at}: level 3 keeps its own rule and takes no \"convoy\", \"reinforcements\" or \"civilians\"");

@@ -22,6 +22,8 @@ public sealed class MissionHud
     /// <summary>The spotter's line under the bar (the nearest raider).</summary>
     public required Label Spotter { get; init; }
     public required SceneObject IntroHint { get; init; }
+    /// <summary>The detection plate (meter, state, cover, noise cover); it hides itself on a level without detection.</summary>
+    public required DetectionHud Detection { get; init; }
 
     static Vector2 V(float x, float y) => new(x, y);
 
@@ -68,7 +70,47 @@ public sealed class MissionHud
         var hint = UiBuilder.Label(root, "IntroHint", Anchors.BottomCenter, V(0, 60), V(700, 40), "CLICK OR PRESS SPACE TO SKIP", ScreenTheme.SmallSize, ScreenTheme.Text, TextAnchor.MiddleCenter, true).SceneObject;
         hint.SetActive(false);
 
+        var detection = DetectionPlate(root);
+
         foreach (var g in root.GetComponentsInChildren<Graphic>(true)) g.RaycastTarget = false;
-        return new MissionHud { Canvas = canvas, ObjectiveText = text, ObjectivePlate = plate.SceneObject, Marker = marker, HealthFrame = frame, Health = health, Spotter = spotter, IntroHint = hint };
+        return new MissionHud { Canvas = canvas, ObjectiveText = text, ObjectivePlate = plate.SceneObject, Marker = marker, HealthFrame = frame, Health = health, Spotter = spotter, IntroHint = hint, Detection = detection };
+    }
+
+    static Slider Bar(SceneObject parent, string name, Vector2 at, Vector2 size, Color fill, out Image? fillImage)
+    {
+        var bar = UiBuilder.Slider(parent, name, Anchors.TopLeft, at, size, 0f, 1f, 0f);
+        bar.Interactable = false;
+        bar.HandleRect?.SceneObject.SetActive(false);
+        fillImage = null;
+        foreach (var img in bar.SceneObject.GetComponentsInChildren<Image>(true))
+        {
+            if (img.SceneObject.Name == "Fill") { img.Color = fill; fillImage = img; }
+            img.RaycastTarget = false;
+        }
+        return bar;
+    }
+
+    /// <summary>Under the wind readout on the left: the detection meter with the enemies' state, the cover bar and the noise-cover line.</summary>
+    static DetectionHud DetectionPlate(SceneObject root)
+    {
+        var plate = UiBuilder.Image(root, "DetectionPlate", Anchors.TopLeft, V(24, -256), V(300, 64), ScreenTheme.Rounded, ScreenTheme.Plate).SceneObject;
+        UiBuilder.Label(plate, "Caption", Anchors.TopLeft, V(12, -4), V(140, 26), "DETECTION", ScreenTheme.SmallSize - 4, ScreenTheme.Text, TextAnchor.MiddleLeft, true);
+        var state = UiBuilder.Label(plate, "State", Anchors.TopLeft, V(120, -4), V(170, 26), DetectionHud.Hidden, ScreenTheme.SmallSize - 6, ScreenTheme.Text, TextAnchor.MiddleRight, true);
+        var meter = Bar(plate, "Meter", V(12, -34), V(276, 18), DetectionHud.Calm, out var meterFill);
+
+        var coverFrame = UiBuilder.Image(plate, "CoverFrame", Anchors.TopLeft, V(0, -70), V(300, 40), ScreenTheme.Rounded, ScreenTheme.Plate).SceneObject;
+        UiBuilder.Label(coverFrame, "Caption", Anchors.TopLeft, V(12, -7), V(90, 26), "COVER", ScreenTheme.SmallSize - 4, ScreenTheme.Text, TextAnchor.MiddleLeft, true);
+        var cover = Bar(coverFrame, "Bar", V(100, -11), V(188, 18), new Color(0.85f, 0.78f, 0.6f), out _);
+        cover.Value = 1f;
+        coverFrame.SetActive(false);
+
+        var noisePlate = UiBuilder.Image(plate, "NoisePlate", Anchors.TopLeft, V(0, -116), V(300, 34), ScreenTheme.Rounded, ScreenTheme.Plate).SceneObject;
+        var noise = UiBuilder.Label(noisePlate, "Noise", Anchors.Stretch, Vector2.Zero, V(-16, 0), "", ScreenTheme.SmallSize - 6, ScreenTheme.Text, TextAnchor.MiddleCenter, true);
+
+        return plate.AddComponent<DetectionHud>(d =>
+        {
+            d.Meter = meter; d.MeterFill = meterFill; d.State = state;
+            d.CoverFrame = coverFrame; d.Cover = cover; d.Noise = noise; d.NoisePlate = noisePlate;
+        });
     }
 }

@@ -35,6 +35,18 @@ public static class Mathf
     public static float SmoothStep(float from, float to, float t) { t = Clamp01(t); t = t * t * (3f - 2f * t); return from + (to - from) * t; }
     public static bool Approximately(float a, float b) => MathF.Abs(a - b) < MathF.Max(1e-6f * MathF.Max(MathF.Abs(a), MathF.Abs(b)), 1e-6f);
 
+    /// <summary>
+    /// The share of the way to its target an easing goes in a frame of <paramref name="deltaTime"/> seconds, when it is
+    /// tuned to go <paramref name="perFrame"/> of the way in each frame of a 60 Hz display: frames of any length then
+    /// follow the same curve in the same time (two frames of 1/120 s go as far as one of 1/60 s).
+    /// </summary>
+    public static float FrameEase(float perFrame, float deltaTime)
+    {
+        if (!(deltaTime > 0f) || !(perFrame > 0f)) return 0f;
+        if (perFrame >= 1f) return 1f;
+        return 1f - MathF.Pow(1f - perFrame, deltaTime * 60f);
+    }
+
     public static float SmoothDamp(float current, float target, ref float velocity, float smoothTime, float deltaTime, float maxSpeed = float.PositiveInfinity)
     {
         smoothTime = MathF.Max(0.0001f, smoothTime);

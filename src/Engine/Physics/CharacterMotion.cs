@@ -160,11 +160,15 @@ public sealed class CharacterMotion : Collider
             float d = remaining.Length();
             if (d < 1e-6f) break;
             Vector3 dir = remaining / d;
-            if (!w.CharacterSweep(this, c, radius, HalfSegment, dir, d + skin, out var hit))
+            // a fall sweeps from a skin higher: a sweep that starts touching the ground can miss it, and the fall then
+            // went through the ground (at once in a long frame, where the fall speed had grown over a few misses)
+            float lift = vertical && dir.Y < 0f ? skin : 0f;
+            if (!w.CharacterSweep(this, c - dir * lift, radius, HalfSegment, dir, d + skin + lift, out var hit))
             {
                 c += remaining;
                 break;
             }
+            hit.Distance -= lift;
             // stop short of the surface by the skin, measured along the normal
             float along = -Vector3.Dot(dir, hit.Normal);
             float back = along > 1e-3f ? skin / along : skin;

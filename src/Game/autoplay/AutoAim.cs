@@ -40,6 +40,16 @@ public static class AutoAim
         return new Vector2(dYaw / degreesPerPixel.X, -dPitch / degreesPerPixel.Y);
     }
 
+    /// <summary>
+    /// How many frames a view that eases 1 / <paramref name="delayFrames"/> of the way to its look target each 60 Hz
+    /// frame trails a look target moving at a steady speed, in frames of <paramref name="step"/> seconds.
+    /// </summary>
+    public static float FollowLagFrames(float delayFrames, float step)
+    {
+        float k = Mathf.FrameEase(1f / MathF.Max(1f, delayFrames), step);
+        return k > 0f ? (1f - k) / k : 0f;
+    }
+
     public static float Wrap(float a)
     {
         while (a > 180f) a -= 360f;

@@ -6,16 +6,15 @@ namespace Game;
 public sealed partial class Autoplay
 {
     readonly HashSet<string> done = new();
-    long lastProgressFrame;
+    double lastProgress;
     int lastScene = -1;
 
     /// <summary>The menus: consent, main menu, missions, the level, its briefing, gun 1 and the mission start, by pressing their buttons.</summary>
     void Menus(Runtime rt)
     {
-        long frame = rt.Clock.FrameCount;
-        if (rt.Scenes.CurrentIndex != lastScene) { lastScene = rt.Scenes.CurrentIndex; done.Clear(); lastProgressFrame = frame; wait = 30; return; }
+        if (rt.Scenes.CurrentIndex != lastScene) { lastScene = rt.Scenes.CurrentIndex; done.Clear(); Progress(rt, 0.5f); return; }
         // a flow that makes no progress for a while starts over from what is on screen
-        if (frame - lastProgressFrame > 600) { done.Clear(); lastProgressFrame = frame; }
+        if (rt.Clock.RealTime - lastProgress > 10.0) { done.Clear(); lastProgress = rt.Clock.RealTime; }
 
         // an advert card takes all input until its close control comes up
         if (rt.Input.Blocked) { Press(rt, "Close", once: false); return; }
@@ -35,7 +34,7 @@ public sealed partial class Autoplay
                     $"autoplay: level {level} is locked (unlocked up to level {Prefs.GetInt(AppConstants.LEVEL)}); winning a level unlocks the next"), ExitCodes.AutoplayLost);
                 return;
             }
-            if (Click(lb.SceneObject, rt)) { done.Add("level"); Progress(frame, 40); return; }
+            if (Click(lb.SceneObject, rt)) { done.Add("level"); Progress(rt, StepSeconds); return; }
         }
         if (Press(rt, "PlayDes")) return;
         // a tap on the briefing types the rest of it at once; its button then appears
@@ -48,7 +47,10 @@ public sealed partial class Autoplay
         if (Press(rt, "PlayButton", once: false)) return;
     }
 
-    void Progress(long frame, int pause) { lastProgressFrame = frame; wait = pause; }
+    /// <summary>The pause after a press in the menus, for the screen's tweens to settle.</summary>
+    const float StepSeconds = 40f / 60f;
+
+    void Progress(Runtime rt, float pause) { lastProgress = rt.Clock.RealTime; Wait(rt, pause); }
 
     bool Press(Runtime rt, string name, bool once = true)
     {
@@ -56,7 +58,7 @@ public sealed partial class Autoplay
         var b = FindButton(rt, name);
         if (b == null || !Click(b.SceneObject, rt)) return false;
         if (once) done.Add(name);
-        Progress(rt.Clock.FrameCount, 40);
+        Progress(rt, StepSeconds);
         return true;
     }
 

@@ -12,6 +12,9 @@ public sealed partial class Autoplay
     DamageManager? lastTarget;
     float lastWantYaw, lastWantPitch, rateYaw, ratePitch;
     readonly List<(float yaw, float pitch)> pending = new();
+    /// <summary>Frames from the mouse motion sent in a late tick to the look target that it turns (the input's poll, the
+    /// desktop controls, the touch adapter, the look).</summary>
+    const int PendingFrames = 3;
     int shots;
 
     public int Shots => shots;
@@ -88,7 +91,9 @@ public sealed partial class Autoplay
         var bullet = gun.Bullets?.Name;
         var tuning = RifleTable.Rifles[Math.Clamp(handle.GunIndex, 0, RifleTable.Count - 1)];
         var wind = AS_SniperKit.Environment != null && Component.Exists(AS_SniperKit.Environment) ? AS_SniperKit.Environment.WindSpeed : Vector3.Zero;
-        var aimPoint = AutoAim.Lead(eye, aimObj.Position, tracks[target].vel, tuning.MuzzleVelocity, wind, tuning.Gravity, rt.Physics.Gravity);
+        // the shot leaves in the next frame
+        var aimPoint = AutoAim.Lead(eye, aimObj.Position, tracks[target].vel, tuning.MuzzleVelocity, wind, tuning.Gravity, rt.Physics.Gravity,
+            0.0133f + rt.Clock.DeltaTime);
         _ = bullet;
         float distance = Vector3.Distance(eye, aimPoint);
 
@@ -107,23 +112,27 @@ public sealed partial class Autoplay
         var (wantYaw, wantPitch) = AutoAim.Angles(aimPoint - eye);
         var (yaw, pitch) = AutoAim.Angles(cam.Transform.Forward);
         pitch -= fps.stunY; // the recoil passes; aim the view under it
-        // how fast the aim point sweeps across the view, per frame
-        if (lastTarget == target)
+        // how fast the aim point sweeps across the view, in degrees a second of game time
+        float step = rt.Clock.DeltaTime;
+        if (lastTarget == target && step > 1e-5f)
         {
-            rateYaw = 0.7f * rateYaw + 0.3f * AutoAim.Wrap(wantYaw - lastWantYaw);
-            ratePitch = 0.7f * ratePitch + 0.3f * (wantPitch - lastWantPitch);
+            float k = Mathf.FrameEase(0.3f, step);
+            rateYaw += k * (AutoAim.Wrap(wantYaw - lastWantYaw) / step - rateYaw);
+            ratePitch += k * ((wantPitch - lastWantPitch) / step - ratePitch);
         }
         else { rateYaw = ratePitch = 0f; pending.Clear(); }
         lastTarget = target; lastWantYaw = wantYaw; lastWantPitch = wantPitch;
         float eYaw = AutoAim.Wrap(wantYaw - yaw), ePitch = wantPitch - pitch;
 
         // the look target the view is heading for, with the motion sent in the last three frames, not yet arrived
-        if (pending.Count >= 3) pending.RemoveAt(0);
+        if (pending.Count >= PendingFrames) pending.RemoveAt(0);
         float pendYaw = pending.Sum(q => q.yaw), pendPitch = pending.Sum(q => q.pitch);
         float headYaw = yaw + (fps.rotationXtemp - fps.rotationX) + pendYaw;
         float headPitch = pitch + (fps.rotationYtemp - fps.rotationY) + pendPitch;
-        // lead the smoothing and the input delay: the view trails a moving point by about four frames
-        float cYaw = AutoAim.Wrap(wantYaw + 4f * rateYaw - headYaw), cPitch = wantPitch + 4f * ratePitch - headPitch;
+        // lead the input delay and the smoothing: motion sent now reaches the look target three frames later, and the
+        // view trails a moving look target by its easing
+        float lead = (PendingFrames + AutoAim.FollowLagFrames(fps.delayMouse, step)) * step;
+        float cYaw = AutoAim.Wrap(wantYaw + lead * rateYaw - headYaw), cPitch = wantPitch + lead * ratePitch - headPitch;
         float radius = aimObj == target.Transform ? 0.3f : head ? 0.12f : 0.2f;
         float tolerance = MathF.Max(0.004f, radius / MathF.Max(distance, 1f) * Mathf.Rad2Deg * 0.35f);
         float err = MathF.Sqrt(eYaw * eYaw + ePitch * ePitch);
@@ -138,13 +147,15 @@ public sealed partial class Autoplay
             pending.Add((cYaw, cPitch));
         }
         else pending.Add((0f, 0f));
-        bool settled = MathF.Abs(fps.stunY) < 0.01f && MathF.Abs(cYaw) + MathF.Abs(cPitch) < tolerance;
+        // on track: what is left to send beyond the target's own motion in this frame (which grows with the frame's length)
+        bool settled = MathF.Abs(fps.stunY) < 0.01f && MathF.Abs(cYaw - rateYaw * step) + MathF.Abs(cPitch - ratePitch * step) < tolerance;
 
         // a patrolling enemy about to turn makes a bad lead
         var en = target.GetComponent<Enemy>();
         bool turning = en != null && en.state == 0 && MathF.Abs(target.Transform.Position.Z - en.TargetPosition.Z) < 2.5f;
         bool ready = gun.gunState == GunState.Ready && gun.AmmoIn >= 1 && rt.Clock.GameTime > gun.timefire + gun.FireRate;
         Status = $"target {target.Name} d {distance:0} err {err:0.0000} tol {tolerance:0.0000} settled {settled} ready {ready} turning {turning} zoom {gun.Zooming} breath {fps.breathHolderVal:0.00} state {(int)gun.gunState}";
+        if (HoldFire(rt)) { Status = "holding fire: " + Status; return true; }
         if (settled && err <= tolerance && ready && !turning && fps.breathHolderVal < 0.05f + (gun.Zooming ? 0f : 1f))
         {
             input.Press(MouseButton.Left);
@@ -156,6 +167,33 @@ public sealed partial class Autoplay
     }
 
     readonly Dictionary<DamageManager, double> blockedUntil = new();
+
+    Detection? detection;
+    bool holding;
+    /// <summary>The detection meter at which the player stops firing, and where he starts again.</summary>
+    public const float HoldAbove = 0.75f, ResumeBelow = 0.55f, WaitForNoiseAbove = 0.55f;
+    /// <summary>Noise cover this near is worth waiting for once the meter is above <see cref="WaitForNoiseAbove"/>.</summary>
+    public const float NoiseWorthWaiting = 15f;
+
+    /// <summary>
+    /// Whether to hold fire for the enemies' sake: once the detection meter is high he stops until it has fallen,
+    /// unless a loud event covers the shot; with the meter rising and cover coming soon he waits for the cover.
+    /// </summary>
+    bool HoldFire(Runtime rt)
+    {
+        if (!Component.Exists(detection)) detection = Detection.Of(rt);
+        if (detection == null) return false;
+        float m = detection.Meter;
+        var noise = detection.GetComponent<NoiseCover>();
+        bool covered = noise != null && noise.IsOn && noise.SecondsLeft > 0.6f;
+        if (detection.Hunted) return !covered;
+        if (covered) return m > 0.85f;
+        if (holding && m < ResumeBelow) holding = false;
+        if (!holding && m >= HoldAbove) holding = true;
+        if (holding) return true;
+        if (m >= WaitForNoiseAbove && noise != null && noise.Next >= 0 && noise.SecondsLeft < NoiseWorthWaiting) return true;
+        return false;
+    }
 
     /// <summary>0 for a raider (the nearer the guarded vehicle the earlier), 1 for every other enemy.</summary>
     static float RaiderRank(DamageManager d, DamageManager1? guarded)

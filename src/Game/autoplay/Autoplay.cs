@@ -15,9 +15,9 @@ public sealed partial class Autoplay : IFrameSystem
     readonly Action<string> report;
     public string? Result { get; private set; }
     public bool Finished => Result != null;
-    int wait;
-    long lastClickFrame = -1000;
-    string? lastClicked;
+    // real seconds (simulated in a headless run) before the player acts again: its pauses take the same time at any
+    // frame rate
+    double waitUntil;
     readonly List<string> clicks = new();
 
     public IReadOnlyList<string> Clicks => clicks;
@@ -54,9 +54,9 @@ public sealed partial class Autoplay : IFrameSystem
     public void OnLateFrame(Runtime rt)
     {
         if (Finished) { Lingering(rt); return; }
-        if (pressed) { input.Release(MouseButton.Left); pressed = false; wait = Math.Max(wait, 4); return; }
+        if (pressed) { input.Release(MouseButton.Left); pressed = false; Wait(rt, 4f / 60f); return; }
         if (rightPressed) { input.Release(MouseButton.Right); rightPressed = false; return; }
-        if (wait > 0) { wait--; return; }
+        if (rt.Clock.RealTime < waitUntil) return;
         if (Gameplay(rt)) return;
         if (rt.FindFirst<LevelErrorScreen>() is { } error)
         {
@@ -68,6 +68,9 @@ public sealed partial class Autoplay : IFrameSystem
 
     bool pressed, rightPressed;
 
+    /// <summary>Acts again once <paramref name="seconds"/> of real time have passed (or a longer wait already asked for).</summary>
+    void Wait(Runtime rt, float seconds) => waitUntil = Math.Max(waitUntil, rt.Clock.RealTime + seconds - 1e-6);
+
     /// <summary>Presses the left button on a control's centre; it is released on the next frame.</summary>
     bool Click(SceneObject o, Runtime rt)
     {
@@ -77,8 +80,6 @@ public sealed partial class Autoplay : IFrameSystem
         input.MoveMouse(c.X, c.Y);
         input.Press(MouseButton.Left);
         pressed = true;
-        lastClickFrame = rt.Clock.FrameCount;
-        lastClicked = o.Name;
         clicks.Add(o.Name);
         return true;
     }

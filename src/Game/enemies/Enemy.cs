@@ -15,6 +15,8 @@ public class Enemy : ScriptComponent
     public List<AudioClip> footstepSound = new();
     public SceneObject? targetTransform;
     Vector3 targetPosition, initialPosition, tempPosition;
+    float lastZ;
+    bool hasLastZ;
     public int timethink;
     public string RunPose = "Run";
     public string IdlePose = "Idle";
@@ -46,7 +48,10 @@ public class Enemy : ScriptComponent
     {
         float dt = Time.DeltaTime;
         var p = Transform.Position;
-        if ((int)p.Z == (int)targetPosition.Z)
+        // at its end's z (the whole part), or past it: a long frame may step over the metre where the whole parts agree
+        bool passed = hasLastZ && (lastZ - targetPosition.Z) * (p.Z - targetPosition.Z) < 0f;
+        lastZ = p.Z; hasLastZ = true;
+        if ((int)p.Z == (int)targetPosition.Z || passed)
         {
             tempPosition = targetPosition;
             targetPosition = initialPosition;
@@ -61,8 +66,8 @@ public class Enemy : ScriptComponent
                 anim?.CrossFade(RunPose, 0.3f);
                 var to = targetPosition - p;
                 var dir = to.LengthSquared() > 0 ? Vector3.Normalize(to) : Vector3.Zero;
-                if (dir != Vector3.Zero) Transform.Rotation = Rot.Slerp(Transform.Rotation, Rot.LookRotation(dir), dt * 5f);
-                moveDirection = Vec3.Lerp(moveDirection, dir, dt * Slip);
+                if (dir != Vector3.Zero) Transform.Rotation = Rot.Slerp(Transform.Rotation, Rot.LookRotation(dir), Mathf.FrameEase(5f / 60f, dt));
+                moveDirection = Vec3.Lerp(moveDirection, dir, Mathf.FrameEase(Slip / 60f, dt));
                 break;
             case 1:
                 anim?.CrossFade(IdlePose, 0.3f);

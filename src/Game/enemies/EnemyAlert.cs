@@ -6,7 +6,9 @@ namespace Game;
 /// <summary>
 /// Makes a walker react: a bullet landing near it or a comrade falling in its sight turns it towards the danger and
 /// sends it running for cover or away; a hit that does not kill makes it flinch and run. After a while it walks its
-/// patrol again. While calm it leaves the walker's own behaviour alone.
+/// patrol again. While calm it leaves the walker's own behaviour alone. A shot heard from afar stops it: it turns to
+/// the shooter's side and searches it (binoculars that glint) without running. Alerted or searching, it is counted by
+/// the level's <see cref="Detection"/>.
 /// </summary>
 public class EnemyAlert : ScriptComponent
 {
@@ -24,7 +26,7 @@ public class EnemyAlert : ScriptComponent
     public List<SceneObject> Covers = new();
     public float CoverSearchRadius = 30f;
 
-    public enum Phase { Calm, Turning, Flinching, Running, Waiting }
+    public enum Phase { Calm, Turning, Flinching, Running, Waiting, Searching }
 
     /// <summary>What counts as ground ahead: everything but the player's layer and the walkers' own capsules.</summary>
     const int GroundMask = Physics.DefaultRaycastLayers & ~(1 << GameLayers.Enemy);
@@ -33,7 +35,12 @@ public class EnemyAlert : ScriptComponent
     float phaseEnd, alertEnd, alertStart, fall;
     Vector3 threat, goal;
     int lastHp;
-    bool reported;
+    bool reported, runAfterTurn;
+    Vector3 shooter;
+    bool knowsShooter;
+    Detection? detection;
+    /// <summary>The binoculars' glint, shown flickering while it searches the vantage (optional).</summary>
+    public SceneObject? Glint;
     Enemy? enemy;
     DamageManager? damage;
     CharacterMotion? motion;
@@ -43,6 +50,8 @@ public class EnemyAlert : ScriptComponent
 
     public Phase State => phase;
     public bool IsAlerted => phase != Phase.Calm;
+    /// <summary>Standing and looking for the shooter (after cover is reached, or after a shot was heard).</summary>
+    public bool IsSearching => phase is Phase.Waiting or Phase.Searching;
     public Vector3 Goal => goal;
 
     protected override void OnFirstTick()
@@ -54,6 +63,9 @@ public class EnemyAlert : ScriptComponent
         look = GetComponent<LookAtBehaviour>() ?? SceneObject.AddComponent<LookAtBehaviour>();
         look.Enabled = false;
         if (damage != null) lastHp = damage.hp;
+        detection = Detection.Of(Runtime);
+        detection?.Register(this);
+        if (Glint != null) Glint.SetActive(false);
     }
 
     /// <summary>A bullet landed at <paramref name="point"/>: every walker within hearing of it reacts.</summary>
@@ -61,8 +73,37 @@ public class EnemyAlert : ScriptComponent
     {
         var shooter = GameManager.player;
         var from = Component.Exists(shooter) ? shooter.Transform.Position : point;
+        bool any = false;
         foreach (var a in rt.FindAll<EnemyAlert>())
-            if (Vector3.Distance(a.Transform.Position, point) <= a.HearingRadius) a.Alert(point, from);
+            if (Vector3.Distance(a.Transform.Position, point) <= a.HearingRadius && a.IsActiveAndEnabled && !a.IsDead)
+            {
+                a.Alert(point, from);
+                a.KnowShooter(from);
+                any = true;
+            }
+        if (any) Detection.Of(rt)?.Alarm();
+    }
+
+    /// <summary>The shot was heard from <paramref name="from"/>: a calm walker stops, turns that way and searches it.</summary>
+    public void Hear(Vector3 from)
+    {
+        if (!IsActiveAndEnabled || IsDead) return;
+        KnowShooter(from);
+        Extend();
+        if (phase != Phase.Calm) return;
+        threat = from;
+        Begin();
+        phase = Phase.Turning;
+        runAfterTurn = false;
+        phaseEnd = Time.GameTime + TurnTime;
+        LookAt(from);
+        anim?.CrossFade(enemy?.IdlePose ?? "Idle", 0.2f);
+    }
+
+    void KnowShooter(Vector3 from)
+    {
+        shooter = from;
+        knowsShooter = true;
     }
 
     /// <summary>Reacts to danger at <paramref name="danger"/>; it turns to face <paramref name="lookAt"/> first.</summary>
@@ -70,10 +111,13 @@ public class EnemyAlert : ScriptComponent
     {
         if (!IsActiveAndEnabled || IsDead) return;
         Extend();
+        // a walker turning to a shot it heard runs for cover once it turned
+        if (phase == Phase.Turning && !runAfterTurn) { runAfterTurn = true; threat = danger; return; }
         if (phase is Phase.Turning or Phase.Running or Phase.Flinching) return;
         threat = danger;
         Begin();
         phase = Phase.Turning;
+        runAfterTurn = true;
         phaseEnd = Time.GameTime + TurnTime;
         LookAt(lookAt);
         anim?.CrossFade(enemy?.IdlePose ?? "Idle", 0.2f);
@@ -85,6 +129,7 @@ public class EnemyAlert : ScriptComponent
         if (!IsActiveAndEnabled || IsDead) return;
         var shooter = GameManager.player;
         threat = Component.Exists(shooter) ? shooter.Transform.Position : Transform.Position - Transform.Forward * 10f;
+        KnowShooter(threat);
         Begin();
         Extend();
         phase = Phase.Flinching;
@@ -93,7 +138,7 @@ public class EnemyAlert : ScriptComponent
         HashTween.ShakeRotation(SceneObject, HashTween.Hash("x", 12, "y", 25, "time", FlinchTime));
     }
 
-    bool IsDead => damage != null && damage.hp <= 0;
+    public bool IsDead => damage != null && damage.hp <= 0;
 
     /// <summary>Each new alarm keeps it alert for <see cref="AlertTime"/> more, but never longer than twice that from the first.</summary>
     void Extend()
@@ -129,6 +174,10 @@ public class EnemyAlert : ScriptComponent
         float now = Time.GameTime;
         switch (phase)
         {
+            case Phase.Turning when !runAfterTurn:
+                if (now < phaseEnd) break;
+                StartSearch();
+                break;
             case Phase.Turning:
             case Phase.Flinching:
                 if (now < phaseEnd) break;
@@ -141,19 +190,33 @@ public class EnemyAlert : ScriptComponent
             case Phase.Running:
                 if (Run(Time.DeltaTime) || now >= phaseEnd)
                 {
-                    phase = Phase.Waiting;
                     anim?.CrossFade(enemy?.IdlePose ?? "Idle", 0.3f);
+                    StartSearch();
+                    phase = Phase.Waiting;
                 }
                 break;
             case Phase.Waiting:
+            case Phase.Searching:
                 Fall(Time.DeltaTime, Vector3.Zero);
+                // the binoculars catch the light now and then
+                if (Glint != null) Glint.SetActive(((int)(now * 3f + Transform.Position.X) & 3) == 0);
                 if (now >= alertEnd)
                 {
                     phase = Phase.Calm;
+                    if (look != null) look.Enabled = false;
+                    if (Glint != null) Glint.SetActive(false);
                     if (enemy != null) enemy.Enabled = true;
                 }
                 break;
         }
+    }
+
+    /// <summary>Stands and looks towards the shooter, when it knows where the shot came from.</summary>
+    void StartSearch()
+    {
+        phase = Phase.Searching;
+        if (knowsShooter) LookAt(shooter);
+        else if (look != null) look.Enabled = false;
     }
 
     /// <summary>Behind the nearest cover within reach (away from the danger), else straight away from the danger.</summary>
@@ -209,8 +272,14 @@ public class EnemyAlert : ScriptComponent
         reported = true;
         var rt = Runtime;
         var at = Transform.Position;
+        bool any = false;
         foreach (var a in rt.FindAll<EnemyAlert>())
-            if (a != this && Vector3.Distance(a.Transform.Position, at) <= a.SightRadius) a.Alert(at, at);
+            if (a != this && Vector3.Distance(a.Transform.Position, at) <= a.SightRadius && a.IsActiveAndEnabled && !a.IsDead)
+            {
+                a.Alert(at, at);
+                any = true;
+            }
+        if (any) Detection.Of(rt)?.Alarm();
     }
 
     protected override void OnDestroyed()

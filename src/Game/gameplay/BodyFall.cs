@@ -58,7 +58,7 @@ public sealed class BodyFall : ScriptComponent
         {
             spin += TumbleSpeed * dt;
             hips.LocalRotation = Rot.Euler(spin * s, 0, 0) * startRot;
-            hips.LocalPosition = Vector3.Lerp(hips.LocalPosition, new Vector3(startPos.X, 0.5f, startPos.Z), dt * 4f);
+            hips.LocalPosition = Vector3.Lerp(hips.LocalPosition, new Vector3(startPos.X, 0.5f, startPos.Z), Mathf.FrameEase(4f / 60f, dt));
             // landed: lay it flat on the nearer side
             if (down < 0.5f)
             {

@@ -23,8 +23,8 @@ public class SmoothFollowCamera : ScriptComponent
         var t = target.Transform;
         float wantedAngle = t.EulerAngles.Y;
         float wantedHeight = t.Position.Y + height;
-        float angle = Mathf.LerpAngle(Transform.EulerAngles.Y, wantedAngle, rotationDamping * dt);
-        float h = Mathf.Lerp(Transform.Position.Y, wantedHeight, heightDamping * dt);
+        float angle = Mathf.LerpAngle(Transform.EulerAngles.Y, wantedAngle, Mathf.FrameEase(rotationDamping / 60f, dt));
+        float h = Mathf.Lerp(Transform.Position.Y, wantedHeight, Mathf.FrameEase(heightDamping / 60f, dt));
         var back = Rot.Euler(0, angle, 0).Rotate(Vec3.Forward) * distance;
         var pos = t.Position - back;
         pos.Y = h;

@@ -101,23 +101,25 @@ public class FPSController : ScriptComponent
     {
         float dt = Time.DeltaTime;
         float s = Time.TimeScale;
-        // the easings below are tuned per frame of a 60 fps display: scale them by the frame's length so a slower
-        // display recovers from recoil, follows the mouse and steadies the breath in the same time
-        float frames = Time.UnscaledDeltaTime * 60f;
+        // the easings below are tuned per frame of a 60 fps display: each goes the share of its way a frame of this
+        // length makes of it (Mathf.FrameEase), so a slower display recovers from recoil, follows the mouse, sways and
+        // steadies the breath along the same curve in the same time
+        float real = Time.UnscaledDeltaTime, frames = real * 60f;
         if (motor != null) motor.speedMultiplier += (1f - motor.speedMultiplier) * dt;
-        stunY += (0f - stunY) * MathF.Min(1f, frames / 20f);
+        stunY += (0f - stunY) * Mathf.FrameEase(1f / 20f, real);
         if (Noise)
         {
             float t = Time.GameTime;
             int r1 = Rand.Range(-10, 10), r2 = Rand.Range(-10, 10);
-            noisedeltaX += s * (noiseX * (MathF.Cos(t) * r1 / 5f) - noisedeltaX) * MathF.Min(1f, frames / 100f);
-            noisedeltaY += s * (noiseY * (MathF.Sin(t) * r2 / 5f) - noisedeltaY) * MathF.Min(1f, frames / 100f);
+            noisedeltaX += s * (noiseX * (MathF.Cos(t) * r1 / 5f) - noisedeltaX) * Mathf.FrameEase(1f / 100f, real);
+            noisedeltaY += s * (noiseY * (MathF.Sin(t) * r2 / 5f) - noisedeltaY) * Mathf.FrameEase(1f / 100f, real);
         }
         else { noisedeltaX = 0f; noisedeltaY = 0f; }
 
-        rotationXtemp += mouseDirection.X * sensitivityX * sensitivityXMult + noisedeltaX * breathHolderVal;
-        rotationYtemp += mouseDirection.Y * sensitivityY * sensitivityYMult + noisedeltaY * breathHolderVal;
-        float follow = MathF.Min(1f, frames * s / delayMouse);
+        // the sway drifts by its amount once per 60 Hz frame; the mouse's motion is a distance and counts as it comes
+        rotationXtemp += mouseDirection.X * sensitivityX * sensitivityXMult + noisedeltaX * breathHolderVal * frames;
+        rotationYtemp += mouseDirection.Y * sensitivityY * sensitivityYMult + noisedeltaY * breathHolderVal * frames;
+        float follow = Mathf.FrameEase(1f / delayMouse, real * s);
         rotationX += (rotationXtemp - rotationX) * follow;
         rotationY += (rotationYtemp - rotationY) * follow;
         if (rotationX >= 360f || rotationX <= -360f) { rotationX = 0f; rotationXtemp = 0f; }
@@ -129,7 +131,7 @@ public class FPSController : ScriptComponent
         var pitch = Rot.AngleAxis(rotationY + stunY, Vec3.Left);
         Rotated.LocalRotation = originalRotation * yaw * pitch;
 
-        breathHolderVal += (breathHolderValtarget - breathHolderVal) * MathF.Min(1f, frames / 10f);
+        breathHolderVal += (breathHolderValtarget - breathHolderVal) * Mathf.FrameEase(1f / 10f, real);
 
         if (Component.Exists(FPSCamera))
         {

@@ -11,6 +11,8 @@ public partial class Gun
         if (clip != null && Component.Exists(audiosource)) audiosource.PlayOneShot(clip);
     }
 
+    Detection? detection;
+
     public void Shoot()
     {
         if (!Active || !(Time.GameTime > timefire + FireRate) || gunState != GunState.Ready) return;
@@ -18,6 +20,8 @@ public partial class Gun
         {
             if (FPSmotor != null) FPSmotor.stunY = KickPower;
             PlayOnce(SoundGunFire);
+            if (!Component.Exists(detection)) detection = Detection.Of(Runtime);
+            if (detection != null && NormalCamera != null) detection.ShotFired(NormalCamera.Transform.Position, HearingRange);
             for (int i = 0; i < BulletNum; i++)
             {
                 if (Bullets == null) continue;

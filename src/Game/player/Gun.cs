@@ -15,6 +15,8 @@ public partial class Gun : ScriptComponent
     public Template? MuzzleFX;
     public Camera? NormalCamera;
     public float FireRate = 0.2f;
+    /// <summary>How far the shot is heard by the enemies (metres).</summary>
+    public float HearingRange = 380f;
     public float KickPower = 10f;
     public float[] ZoomFOVLists = Array.Empty<float>();
     public int IndexZoom;
@@ -138,11 +140,13 @@ public partial class Gun : ScriptComponent
         if (Component.Exists(NormalCamera))
         {
             var cam = NormalCamera;
-            if (!Zooming) cam.FieldOfView += (fovTemp - cam.FieldOfView) / 10f;
+            // a tenth of the way each 60 Hz frame, whatever the frame rate
+            float ease = Mathf.FrameEase(1f / 10f, Time.UnscaledDeltaTime);
+            if (!Zooming) cam.FieldOfView += (fovTemp - cam.FieldOfView) * ease;
             else if (ZoomFOVLists.Length > 0 && IndexZoom >= 0 && IndexZoom < ZoomFOVLists.Length)
             {
                 MouseSensitiveZoom = MouseSensitive * 0.16f / 10f * ZoomFOVLists[IndexZoom];
-                cam.FieldOfView += (ZoomFOVLists[IndexZoom] - cam.FieldOfView) / 10f;
+                cam.FieldOfView += (ZoomFOVLists[IndexZoom] - cam.FieldOfView) * ease;
             }
         }
         if (Component.Exists(audiosource)) audiosource.Pitch = MathF.Max(Time.TimeScale, 0.5f);

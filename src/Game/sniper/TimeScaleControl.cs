@@ -52,7 +52,8 @@ public sealed class TimeScaleControl
         if (Hold(clock, now, baseStep, out float paused)) return 0f;
         if (!(Driving || follow)) { lastScale = clock.TimeScale; return paused; }
         float s = clock.TimeScale;
-        s += (Target - s) * 0.5f;
+        // halfway each 60 Hz frame (real time), whatever the frame rate
+        s += (Target - s) * Engine.Mathf.FrameEase(0.5f, clock.UnscaledDeltaTime);
         // the glide ends exactly on its target rather than creeping toward it for ever
         if (MathF.Abs(Target - s) < 0.001f) s = Target;
         clock.TimeScale = s;

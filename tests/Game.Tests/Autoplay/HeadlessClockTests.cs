@@ -8,7 +8,7 @@ public class HeadlessClockTests
     {
         var quiet = MenuRun.Play(2, seed: 3);
         var random = new Random(7);
-        var stalled = MenuRun.Play(2, seed: 3, eachFrame: () => { if (random.Next(40) == 0) Thread.Sleep(random.Next(5, 60)); });
+        var stalled = MenuRun.Play(2, seed: 3, eachFrame: (_, _) => { if (random.Next(40) == 0) Thread.Sleep(random.Next(5, 60)); });
         MenuRun.AssertWon(2, quiet);
         Assert.Equal(quiet.Line, stalled.Line);
         Assert.Equal(quiet.Log, stalled.Log);

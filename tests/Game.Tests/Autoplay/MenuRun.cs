@@ -21,7 +21,7 @@ public static class MenuRun
     /// <param name="scheme">the control scheme the settings panel would set</param>
     /// <param name="eachFrame">runs after every frame (a stall of the host, for instance)</param>
     public static Outcome Play(int level, int seed = 1, (string Key, int Value)[]? preferences = null, ControlScheme? scheme = null,
-        float frameStep = HeadlessHost.DefaultFrameStep, Action? eachFrame = null)
+        float frameStep = HeadlessHost.DefaultFrameStep, Action<Runtime, Game.Autoplay>? eachFrame = null)
     {
         string dir = Path.Combine(Path.GetTempPath(), "menu-run-" + Guid.NewGuid().ToString("N"));
         try
@@ -43,7 +43,7 @@ public static class MenuRun
             host.RunUntil(() =>
             {
                 if (scheme is { } s && GameManager.Instance is { } gm) gm.controlScheme = s;
-                eachFrame?.Invoke();
+                eachFrame?.Invoke(rt, auto);
                 return auto.Finished;
             }, 1200f);
             return new Outcome(auto.Result, rt.Log.Captured.Select(l => $"{l.Level} {l.Text}").ToList(), Describe(rt, auto));

@@ -5,14 +5,20 @@ using Engine;
 
 namespace Game.Tests;
 
-/// <summary>The built-in player wins every level started straight in the gameplay scene, whatever its objective.</summary>
+/// <summary>
+/// The built-in player wins every level started straight in the gameplay scene, whatever its objective (levels 1 to 5
+/// here, the others in <see cref="MissionAutoplayLevels6To10Tests"/> and <see cref="MissionAutoplayLevels11To15Tests"/>,
+/// so that they run side by side).
+/// </summary>
 public class MissionAutoplayTests
 {
-    public static IEnumerable<object[]> Levels() => Enumerable.Range(1, 15).Select(n => new object[] { n });
+    public static IEnumerable<object[]> Levels() => Enumerable.Range(1, 5).Select(n => new object[] { n });
 
     [Theory]
     [MemberData(nameof(Levels))]
-    public void The_built_in_player_wins_the_level_from_a_direct_start(int level)
+    public void The_built_in_player_wins_the_level_from_a_direct_start(int level) => WinsFromADirectStart(level);
+
+    internal static void WinsFromADirectStart(int level)
     {
         string dir = Path.Combine(Path.GetTempPath(), "mission-autoplay-" + Guid.NewGuid().ToString("N"));
         try

@@ -24,6 +24,8 @@ public class MissionDataTests
     [InlineData("\"civilians\": [ { \"from\": [5, 10], \"to\": [6, 11] } ],", "", "civilian 1: the walk's ends must differ by at least 2 units in z")]
     [InlineData("\"birds\": { \"position\": [0, 100], \"interval\": 0 },", "", "\"birds.interval\" must be at least 1 second")]
     [InlineData("\"turrets\": [ [1, 2, 3] ],", "", "turret 1 (x, z) must be a list of 2 numbers")]
+    [InlineData("\"noise\": [ { \"kind\": \"drums\" } ],", "", "noise 1: \"kind\" must be one of train, aircraft")]
+    [InlineData("\"noise\": [ { \"kind\": \"train\", \"lasts\": 10, \"every\": 8 } ],", "", "noise 1: \"every\" must be 0 (once) or longer than \"lasts\"")]
     public void Bad_mission_parts_are_refused_naming_the_entry(string parts, string raider, string message)
     {
         var e = Assert.Throws<LevelDataException>(() => LevelData.Parse(Level(parts, raider: raider), "levels-more.json"));

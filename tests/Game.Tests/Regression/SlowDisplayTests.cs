@@ -32,6 +32,33 @@ public class SlowDisplayTests
 
     [Theory]
     [InlineData(60)]
+    [InlineData(15)]
+    public void The_view_follows_the_look_the_scope_zooms_and_the_breath_steadies_in_the_same_game_time_at_any_frame_rate(int fps)
+    {
+        using var h = new HeadlessHost(new RuntimeOptions { ConsoleLog = false, CaptureLog = true, Seed = 5 }) { FrameStep = 1f / fps };
+        var rt = h.Runtime;
+        GameContent.Install(rt, ContentOptions.Default);
+        new SceneObject("GameManager").AddComponent<GameManager>(g => { g.currentLevel = 1; g.gameStatus = GAME_STATUS.GAME_PLAY; });
+        rt.Scenes.LoadNow(GameContent.GameplayScene);
+        h.Frames(fps);
+        var player = rt.FindFirst<FPSController>()!;
+        var gun = player.GetComponent<GunHanddle>()!.CurrentGun!;
+        var cam = gun.NormalCamera!;
+        float fov0 = cam.FieldOfView, x0 = player.rotationX;
+        // a look target 10 degrees to the right, the scope up and the breath held, all at once
+        player.rotationXtemp += 10f;
+        rt.FindFirst<GamePlayUI>()!.ZoomSlider!.Value = 0;
+        player.Holdbreath(0f);
+        h.Frames(fps * 2 / 15); // 2 / 15 s: 8 frames of a 60 Hz display
+        float view = (player.rotationX - x0) / 10f;
+        float zoom = (fov0 - cam.FieldOfView) / (fov0 - gun.ZoomFOVLists[0]);
+        Assert.InRange(view, 0.95f, 0.97f);             // 1 - (2/3)^8 of the way
+        Assert.InRange(zoom, 0.55f, 0.59f);             // 1 - (9/10)^8
+        Assert.InRange(player.breathHolderVal, 0.41f, 0.45f); // (9/10)^8 left
+    }
+
+    [Theory]
+    [InlineData(60)]
     [InlineData(30)]
     [InlineData(20)]
     public void Recoil_passes_in_the_same_game_time_at_any_frame_rate(int fps)
