@@ -137,7 +137,8 @@ public class MenuFlowTests
             Assert.Equal(k > 3, levels[k - 1].Transform.GetChild(2).Owner.ActiveSelf);
         }
         string Picture(int k) => f.At(levels[k - 1], "PBar").Transform.GetChild(0).Owner.GetComponent<Image>()!.Sprite!.Name;
-        Assert.Equal(("lvl_1_progress bar_anim7", "lvl_2_progress bar_anim1", "lvl_2_progress bar_anim4", "lvl_2_progress bar_anim1"),
+        // a level never won shows a bar with no cell lit: it looks unplayed
+        Assert.Equal(("lvl_1_progress bar_anim7", "lvl_2_progress bar_anim1", "lvl_2_progress bar_anim4", "lvl_2_progress bar_anim0"),
             (Picture(1), Picture(2), Picture(3), Picture(9)));
     }
 
@@ -194,10 +195,11 @@ public class MenuFlowTests
     }
 
     [Fact]
-    public void RateOpensTheStorePageAndExitQuits()
+    public void RateUsAndMoreGamesAreHiddenOnTheDesktop_TheRateHandlerStillOpensTheStorePage_AndExitQuits()
     {
         using var f = NoAds();
-        f.Click(f.At(f.Menu.MainMenu, "Buttons/RateUs"));
+        Assert.False(f.At(f.Menu.MainMenu, "Buttons/RateUs").ActiveInHierarchy || f.At(f.Menu.MainMenu, "MoreGames").ActiveInHierarchy);
+        f.Menu.MainMenu.OnRateUsButton();
         Assert.Equal(new[] { "market://details?id=" + AdSettings.DefaultStorePackageId }, f.Rt.App.OpenedAddresses);
         f.Click(f.At(f.Menu.MainMenu, "Buttons/Exit"));
         Assert.True(f.Rt.App.QuitRequested);

@@ -22,10 +22,10 @@ public static class MenuArt
 
     public const string Level1Progress = "lvl_1_progress bar_anim", OtherProgress = "lvl_2_progress bar_anim";
 
-    /// <summary>Registers the level progress pictures "lvl_1_progress bar_anim1".."7" and "lvl_2_progress bar_anim1".."7".</summary>
+    /// <summary>Registers the level progress pictures "lvl_1_progress bar_anim0".."7" and "lvl_2_progress bar_anim0".."7" (0: never won, no cell lit).</summary>
     public static void RegisterProgressPictures(ResourceRegistry resources)
     {
-        for (int i = 1; i <= 7; i++)
+        for (int i = 0; i <= 7; i++)
         {
             string a = Level1Progress + i.ToString(CultureInfo.InvariantCulture);
             string b = OtherProgress + i.ToString(CultureInfo.InvariantCulture);

@@ -20,6 +20,8 @@ public static class MenuContent
     public const int LevelCount = LevelCatalogue.Count;
     /// <summary>The main menu's rewarded-video button: what a watched video pays, in the shop's coins.</summary>
     public const string FreeVideoLabel = "FREE VIDEO  +50 COINS";
+    /// <summary>The main menu's settings panel (difficulty, controls, sound, music); the options' page is SETTINGS.</summary>
+    public const string SetupLabel = "SETUP";
 
     /// <summary>Name and briefing of a mission from the level set; a level with an error keeps a plain caption (the error is in the log).</summary>
     static (string Name, string Briefing) Mission(int n)
@@ -130,12 +132,14 @@ public static class MenuContent
         var col = UiBuilder.Element(s, "Buttons", Anchors.Center, new Vector2(0, -100), new Vector2(420, 370)).SceneObject;
         var play = Button(col, "Play", Anchors.TopCenter, Vector2.Zero, new Vector2(400, 88), "PLAY", menu.OnPlayButton, MenuTheme.Primary, 44);
         Motion.Breathe(play.SceneObject, 0.05f, 1.6f);
-        Button(col, "Settings", Anchors.TopCenter, new Vector2(0, -100), new Vector2(340, 60), "SETTINGS", menu.OnSettingsButton, MenuTheme.Secondary);
+        // the settings panel is SETUP here, so it is not confused with the options' SETTINGS page
+        Button(col, "Settings", Anchors.TopCenter, new Vector2(0, -100), new Vector2(340, 60), SetupLabel, menu.OnSettingsButton, MenuTheme.Secondary);
         Button(col, "Options", Anchors.TopCenter, new Vector2(0, -170), new Vector2(340, 60), "OPTIONS", menu.OnOptionsButton, MenuTheme.Secondary);
-        Button(col, "RateUs", Anchors.TopCenter, new Vector2(0, -240), new Vector2(340, 60), "RATE US", menu.OnRateUsButton, MenuTheme.Secondary);
-        Button(col, "Exit", Anchors.TopCenter, new Vector2(0, -310), new Vector2(340, 60), "EXIT", menu.OnExitButton, MenuTheme.Danger);
+        // a phone store's rating page and a list of other games have no place on the desktop: hidden, handlers kept
+        Button(col, "RateUs", Anchors.TopCenter, new Vector2(0, -240), new Vector2(340, 60), "RATE US", menu.OnRateUsButton, MenuTheme.Secondary).SceneObject.SetActive(false);
+        Button(col, "Exit", Anchors.TopCenter, new Vector2(0, -240), new Vector2(340, 60), "EXIT", menu.OnExitButton, MenuTheme.Danger);
 
-        Button(s, "MoreGames", Anchors.BottomLeft, new Vector2(30, 24), new Vector2(260, 64), "MORE GAMES", menu.OnMoreGamesbutton, MenuTheme.Secondary, 26);
+        Button(s, "MoreGames", Anchors.BottomLeft, new Vector2(30, 24), new Vector2(260, 64), "MORE GAMES", menu.OnMoreGamesbutton, MenuTheme.Secondary, 26).SceneObject.SetActive(false);
         // advert buttons of the consent component, with the rewarded-coin total
         var video = Button(s, "FreeVideo", Anchors.BottomRight, new Vector2(-30, 24), new Vector2(360, 64), FreeVideoLabel, consent.rewardedad, MenuTheme.Accent, 26);
         var rewards = Text(s, "RewardCoins", Anchors.BottomRight, new Vector2(-30, 94), new Vector2(300, 30), Dec(Engine.Settings.GetInt(AppConstants.COINS)), 22, MenuTheme.Gold, TextAnchor.MiddleRight, true);
@@ -156,7 +160,7 @@ public static class MenuContent
     {
         var holder = UiBuilder.Element(mainMenu, "SettingsPanel", Anchors.Stretch, Vector2.Zero, Vector2.Zero).SceneObject;
         Dimmer(holder);
-        var frame = UiBuilder.Image(holder, "Frame", Anchors.Center, Vector2.Zero, new Vector2(680, 520), MenuArt.Rounded, MenuTheme.Edge);
+        var frame = UiBuilder.Image(holder, "Frame", Anchors.Center, Vector2.Zero, new Vector2(760, 640), MenuArt.Rounded, MenuTheme.Edge);
         // the panel pops in every time it opens
         frame.SceneObject.AddComponent<Actor>(a =>
         {
@@ -164,7 +168,7 @@ public static class MenuContent
             a.ActorData = new ActorData { IsActive = true, IsAutoPlay = true, IsOnce = true, Time = 0.35f, TweenType = Ease.OutBack, From = new Vector4(0.85f, 0.85f, 1, 0), To = new Vector4(1, 1, 1, 0) };
         });
         var p = UiBuilder.Image(frame.SceneObject, "Inner", Anchors.Stretch, Vector2.Zero, new Vector2(-6, -6), MenuArt.Rounded, MenuTheme.Panel).SceneObject;
-        Title(p, "Title", new Vector2(0, -16), "SETTINGS");
+        Title(p, "Title", new Vector2(0, -16), SetupLabel);
 
         var menu = holder.AddComponent<SettingsMenu>(m => { m.onSprite = MenuArt.SwitchOn; m.offSprite = MenuArt.SwitchOff; });
         float y = -100;
@@ -219,11 +223,36 @@ public static class MenuContent
         menu.musicImage = Switch("MUSIC", "Music", menu.OnMusicIndicatorButton);
         menu.musicToggle = lastToggle;
 
+        BuildControlsPicture(p, y + 6);
+
         // the panel's own buttons ask for the main menu; the content closes the panel with them
         Button(p, "Back", Anchors.BottomLeft, new Vector2(50, 26), new Vector2(250, 64), "BACK", () => { menu.OnBackButton(); holder.SetActive(false); }, MenuTheme.Secondary).IsCancel = true;
         Button(p, "Menu", Anchors.BottomRight, new Vector2(-50, 26), new Vector2(250, 64), "MENU", () => { menu.OnMenuButton(); holder.SetActive(false); }, MenuTheme.Primary);
         holder.SetActive(false);
         return menu;
+    }
+
+    /// <summary>Key caps of each control scheme with what they do, one group per scheme; the one in force shows.</summary>
+    static void BuildControlsPicture(SceneObject panel, float y)
+    {
+        var holder = UiBuilder.Element(panel, "ControlsPicture", Anchors.TopCenter, new Vector2(0, y), new Vector2(700, 110)).SceneObject;
+        foreach (var scheme in new[] { ControlScheme.ARCADE, ControlScheme.SINGLE, ControlScheme.MULTIPLE })
+        {
+            var g = UiBuilder.Element(holder, scheme.ToString(), Anchors.Stretch, Vector2.Zero, Vector2.Zero).SceneObject;
+            var caps = ControlsPicture.Of(scheme);
+            float w = 700f / caps.Length;
+            for (int i = 0; i < caps.Length; i++)
+            {
+                var (key, does) = caps[i];
+                float x = -350f + w * (i + 0.5f);
+                var cap = UiBuilder.Image(g, "Key" + Dec(i + 1), Anchors.TopCenter, new Vector2(x, -6), new Vector2(w - 12, 44), MenuArt.RoundedSmall, MenuTheme.PanelLight);
+                cap.RaycastTarget = false;
+                Text(cap.SceneObject, "Key", Anchors.Stretch, Vector2.Zero, Vector2.Zero, key, 17, MenuTheme.Text, TextAnchor.MiddleCenter, true);
+                Text(g, "Does" + Dec(i + 1), Anchors.TopCenter, new Vector2(x, -54), new Vector2(w - 4, 44), does, 15, MenuTheme.Muted, TextAnchor.UpperCenter);
+            }
+            g.SetActive(false);
+        }
+        holder.AddComponent<ControlsPicture>();
     }
 
     // ---------------------------------------------------------------- mode selection
@@ -277,7 +306,7 @@ public static class MenuContent
             UiBuilder.Image(lockObj, "Padlock", Anchors.Center, new Vector2(0, 6), new Vector2(38, 48), MenuArt.Padlock).RaycastTarget = false;
             // "PBar" holds the progress picture as its child 0
             var pbar = UiBuilder.Element(o, "PBar", Anchors.BottomCenter, new Vector2(0, 4), new Vector2(104, 16)).SceneObject;
-            UiBuilder.Image(pbar, "Picture", Anchors.Stretch, Vector2.Zero, Vector2.Zero, MenuArt.ProgressPicture(k == 1, 1)).RaycastTarget = false;
+            UiBuilder.Image(pbar, "Picture", Anchors.Stretch, Vector2.Zero, Vector2.Zero, MenuArt.ProgressPicture(k == 1, 0)).RaycastTarget = false;
             o.AddComponent<LevelItem>();
             buttons[k - 1] = o;
         }
@@ -401,6 +430,9 @@ public static class MenuContent
         shop.prevButton = Button(s, "Prev", Anchors.MiddleLeft, new Vector2(40, 20), new Vector2(96, 120), "<", shop.OnGunPrevButton, MenuTheme.Secondary, 56);
         shop.nextButton = Button(s, "Next", Anchors.MiddleRight, new Vector2(-40, 20), new Vector2(96, 120), ">", shop.OnGunNextButton, MenuTheme.Secondary, 56);
         Button(s, "StartMission", Anchors.BottomRight, new Vector2(-30, 22), new Vector2(360, 72), "START MISSION", shop.OnStartMissionButton, MenuTheme.Primary, 32);
+        SceneObject? upgrades = null;
+        Button(s, "Upgrades", Anchors.BottomCenter, new Vector2(-40, 22), new Vector2(300, 72), "UPGRADES", () => { GameManager.PlayClick(); upgrades?.SetActive(true); }, MenuTheme.Accent, 32);
+        upgrades = BuildUpgradePanel(s, shop);
         Button(s, "Back", Anchors.BottomLeft, new Vector2(30, 22), new Vector2(220, 72), "BACK", shop.OnBackButton, MenuTheme.Secondary).IsCancel = true;
 
         // the message box: child 0 its face and text, child 1 the way to a rewarded video, child 2 the close button
@@ -415,6 +447,43 @@ public static class MenuContent
         box.SetActive(false);
         shop.dialogue = box;
         return shop;
+    }
+
+    /// <summary>The armory's upgrade panel over the gun screen: one row per upgrade, the coins, a message line and CLOSE.</summary>
+    static SceneObject BuildUpgradePanel(SceneObject screen, SelectionMenu shop)
+    {
+        var holder = UiBuilder.Element(screen, "UpgradePanel", Anchors.Stretch, Vector2.Zero, Vector2.Zero).SceneObject;
+        Dimmer(holder);
+        var p = Panel(holder, "Panel", Anchors.Center, new Vector2(0, -10), new Vector2(1080, 600)).SceneObject;
+        Title(p, "Title", new Vector2(0, -16), "UPGRADES");
+        Text(p, "Line", Anchors.TopCenter, new Vector2(0, -70), new Vector2(1000, 30), "For every rifle you carry. Each mission won pays for a step.", 20, MenuTheme.Muted, TextAnchor.MiddleCenter);
+        var coins = Counter(p, "Coins", Anchors.TopRight, new Vector2(-20, -14), MenuArt.Coin, "COINS");
+        int n = RifleUpgrades.All.Length;
+        var steps = new Label[n];
+        var buyTexts = new Label[n];
+        var buttons = new Button[n];
+        var upgradeShop = holder.AddComponent<UpgradeShop>();
+        for (int i = 0; i < n; i++)
+        {
+            var u = RifleUpgrades.All[i];
+            float y = -112 - i * 74;
+            Text(p, u.Key + "Name", Anchors.TopLeft, new Vector2(34, y), new Vector2(300, 60), u.Name, 24, MenuTheme.Text, TextAnchor.MiddleLeft, true);
+            steps[i] = Text(p, u.Key + "Step", Anchors.TopLeft, new Vector2(340, y), new Vector2(480, 60), "", 19, MenuTheme.Muted, TextAnchor.MiddleLeft);
+            int index = i;
+            var b = Button(p, "Buy" + Dec(i + 1), Anchors.TopRight, new Vector2(-34, y), new Vector2(210, 60), "", () => upgradeShop.OnBuy(index), MenuTheme.Primary, 24);
+            buttons[i] = b;
+            buyTexts[i] = b.SceneObject.Transform.FindChild(UiBuilder.ButtonLabelName)!.Owner.GetComponent<Label>()!;
+        }
+        var message = Text(p, "Message", Anchors.BottomLeft, new Vector2(34, 28), new Vector2(740, 64), "", 20, MenuTheme.Accent, TextAnchor.MiddleLeft);
+        Button(p, "Close", Anchors.BottomRight, new Vector2(-34, 24), new Vector2(210, 64), "CLOSE", () => holder.SetActive(false), MenuTheme.Secondary).IsCancel = true;
+        upgradeShop.stepTexts = steps;
+        upgradeShop.buyTexts = buyTexts;
+        upgradeShop.buyButtons = buttons;
+        upgradeShop.coinsText = coins;
+        upgradeShop.message = message;
+        upgradeShop.shop = shop;
+        holder.SetActive(false);
+        return holder;
     }
 
     // ---------------------------------------------------------------- consent

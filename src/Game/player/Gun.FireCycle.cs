@@ -31,6 +31,7 @@ public partial class Gun
                 var point = cam.Transform.Position;
                 var rot = cam.Transform.Rotation;
                 var bullet = Bullets.Copy(point, rot);
+                if (DamageScale != 1f && bullet.GetComponent<AS_Bullet>() is { } ab) ab.Damage = (int)MathF.Round(ab.Damage * DamageScale);
                 int r1 = Rand.Range(-Spread, Spread), r2 = Rand.Range(-Spread, Spread), r3 = Rand.Range(-Spread, Spread);
                 var fwd = cam.Transform.Forward + 0.001f * new Vector3(r1 + Offset.X, r2 + Offset.Y, r3);
                 bullet.Transform.Forward = fwd;

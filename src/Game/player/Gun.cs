@@ -22,6 +22,8 @@ public partial class Gun : ScriptComponent
     public int IndexZoom;
     public Vector2 Offset;
     public float CooldownTime = 0.8f;
+    /// <summary>Each bullet's damage is its template's times this (the armory's damage upgrade).</summary>
+    public float DamageScale = 1f;
     public float BoltTime = 0.35f;
     public Texture2D? CrosshairImg;
     public Texture2D? CrosshairZoom;

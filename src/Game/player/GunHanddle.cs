@@ -15,9 +15,12 @@ public class GunHanddle : ScriptComponent
     {
         if (Guns == null || Guns.Length == 0)
             Guns = SceneObject.GetComponentsInChildren<Gun>(true).ToArray();
+        // the armory's upgrades, once, on every rifle carried and on the shooter
+        RifleUpgrades.ApplyTo(GetComponent<FPSController>(), GetComponent<BreathLimit>());
         foreach (var g in Guns)
         {
             if (g == null) continue;
+            RifleUpgrades.ApplyTo(g);
             if (Component.Exists(FPScamera))
             {
                 g.NormalCamera = FPScamera;

@@ -21,8 +21,8 @@ public sealed class ShotReadouts : ScriptComponent
 
     readonly GuiStyle rangeStyle = new() { Bold = true, Color = new Color(1f, 0.55f, 0.2f), Alignment = TextAnchor.MiddleLeft };
     readonly GuiStyle windStyle = new() { Bold = true, Color = new Color(1f, 0.97f, 0.9f), Alignment = TextAnchor.MiddleLeft };
-    int shownRange = int.MinValue, shownWindTenths = int.MinValue;
-    string rangeText = "", windText = "";
+    int shownRange = int.MinValue, shownWindTenths = int.MinValue, shownDrift = int.MinValue;
+    string rangeText = "", windText = "", driftText = "";
     float range = -1f;
     HowTo? help;
 
@@ -64,6 +64,35 @@ public sealed class ShotReadouts : ScriptComponent
         float r = LensUnits / 2f * k;
         rangeStyle.FontSize = MathF.Round(22f * k);
         GUI.Label(new Rect(w / 2f + r * 0.3f, h / 2f + r * 0.58f, 160f * k, 30f * k), rangeText, rangeStyle);
+        int reader = RifleUpgrades.Step(RifleUpgrades.WindKey);
+        if (reader == 0 || metres <= 0) return;
+        UpdateDrift(metres, reader);
+        GUI.Label(new Rect(w / 2f + r * 0.3f, h / 2f + r * 0.58f + 28f * k, 320f * k, 30f * k), driftText, rangeStyle);
+    }
+
+    /// <summary>
+    /// The wind reader's line: how far the wind carries the bullet sideways over the ranged distance (the wind is an
+    /// acceleration on the bullet, so the drift is half of it across the view times the flight time squared) and, at
+    /// its second step, the flight time, for leading a walker.
+    /// </summary>
+    void UpdateDrift(int metres, int reader)
+    {
+        var env = AS_SniperKit.Environment;
+        var wind = env != null && Component.Exists(env) ? env.WindSpeed : Vector3.Zero;
+        float speed = Component.Exists(guns) ? RifleTable.Gun(guns.GunIndex + 1).MuzzleVelocity : 800f;
+        float t = metres / MathF.Max(1f, speed);
+        var fwd = view!.Transform.Forward;
+        var f = new Vector2(fwd.X, fwd.Z);
+        float cross = 0f;
+        if (f.LengthSquared() > 1e-6f) { f = Vector2.Normalize(f); cross = wind.X * f.Y - wind.Z * f.X; }
+        int tenths = (int)MathF.Round(0.5f * cross * t * t * 10f), ms = (int)MathF.Round(t * 100f);
+        int key = tenths * 1000 + Math.Clamp(ms, 0, 999) + (reader > 1 ? 1 << 30 : 0);
+        if (key == shownDrift) return;
+        shownDrift = key;
+        var inv = System.Globalization.CultureInfo.InvariantCulture;
+        string side = tenths == 0 ? "" : tenths > 0 ? " RIGHT" : " LEFT";
+        driftText = "DRIFT " + (Math.Abs(tenths) / 10f).ToString("0.0", inv) + " M" + side
+            + (reader > 1 ? "   FLIGHT " + (ms / 100f).ToString("0.00", inv) + " S" : "");
     }
 
     /// <summary>A small dial under the pause button: a needle pointing where the wind blows, seen from the view, and its strength.</summary>

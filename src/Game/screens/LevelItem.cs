@@ -19,7 +19,8 @@ public class LevelItem : ScriptComponent
         bool locked = level > Settings.GetInt(AppConstants.LEVEL);
         if (t.ChildCount > 2) t.GetChild(2).Owner.SetActive(locked);
         int s = Settings.GetInt(AppConstants.LEVEL_STARS + level.ToString(CultureInfo.InvariantCulture));
-        int i = s - 1 >= 1 ? s - 1 : 1;
+        // a level never won lights no cell (the design's first picture would read like an earned rating)
+        int i = s <= 0 ? 0 : s - 1 >= 1 ? s - 1 : 1;
         string path = (level == 1 ? "lvl_1_progress bar_anim" : "lvl_2_progress bar_anim") + i.ToString(CultureInfo.InvariantCulture);
         var bar = t.FindChild("PBar");
         if (bar == null || bar.ChildCount == 0) return;

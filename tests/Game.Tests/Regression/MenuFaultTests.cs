@@ -137,8 +137,8 @@ public class MenuKeyReachTests
         using (var f = new MenuFixture(ads: false))
         {
             var round = TabRound(f);
-            Assert.Contains("MoreGames", round);
-            Assert.Contains("Play", round);
+            // MORE GAMES and RATE US are hidden on the desktop, so Tab passes them by
+            Assert.Equal(new[] { "Play", "Settings", "Options", "Exit" }, round.Where(n => n != "FreeVideo"));
             Assert.DoesNotContain("no wrap", round);
         }
     }
