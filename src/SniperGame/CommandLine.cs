@@ -47,6 +47,9 @@ public static class CommandLine
           5  the level data has an error (named in the log; a headless run stops at once)
           6  a screenshot could not be written or was not taken
           7  the run logged errors and would have exited 0 (the autoplay's result line counts them)
+          8  another game is running on the same data folder
+          130  ended by SIGINT (Ctrl+C), once the progress and the options were stored
+          143  ended by SIGTERM, the same way
         """;
 
     public static GameOptions Parse(IReadOnlyList<string> args)

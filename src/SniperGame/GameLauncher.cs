@@ -25,6 +25,13 @@ public static class GameLauncher
             try { Directory.CreateDirectory(dir); }
             catch (Exception e) when (e is IOException or UnauthorizedAccessException) { Console.Error.WriteLine($"error: folder '{dir}' cannot be made: {e.Message}; what belongs there is kept in memory only"); }
         }
+        // before anything is written: a second game on the same folder stops here
+        using var folderLock = DataFolderLock.Take(dataDir, out string? inUse);
+        if (folderLock == null)
+        {
+            Console.Error.WriteLine("error: " + inUse);
+            return ExitCodes.DataFolderInUse;
+        }
         string? logFile = options.LogFile ?? Folders.NewLogFile(folders.Logs, problems);
 
         var rtOptions = new RuntimeOptions
@@ -73,6 +80,7 @@ public static class GameLauncher
         rtOptions.ConsoleLog = true;
         using var host = new HeadlessHost(rtOptions) { FrameStep = options.FrameStep ?? HeadlessHost.DefaultFrameStep, FailOnError = false };
         var rt = host.Runtime;
+        using var signals = new StopSignals(rt.App.QuitFromAnyThread);
         Report(rt, notes, problems);
         // the player's options first, so that the command line can still change them
         Game.GamePreferences.Of(rt);
@@ -87,7 +95,17 @@ public static class GameLauncher
         // stored now rather than at dispose, so that a failed write is counted with the rest
         rt.Settings.Save();
         rt.Preferences.Save();
+        if (Stopped(rt, signals) is int signalled) return signalled;
         return WithErrors(rt, Content.GameContent.ExitCode(rt));
+    }
+
+    /// <summary>After a stop signal (the values are stored by now): the closing line and the signal's exit code.</summary>
+    static int? Stopped(Runtime rt, StopSignals signals)
+    {
+        if (signals.Received is not string name) return null;
+        bool stored = !rt.Settings.HasUnsavedChanges && !rt.Preferences.HasUnsavedChanges;
+        rt.Log.Result(stored ? $"Stopped by {name}: the progress and the options are stored" : $"Stopped by {name}: the progress or the options could not be stored (see the log)");
+        return signals.ExitCode;
     }
 
     /// <summary>A run that would exit 0 but logged errors exits <see cref="ExitCodes.LoggedErrors"/> and says so last.</summary>
@@ -117,6 +135,7 @@ public static class GameLauncher
         var input = new Engine.Raylib.RaylibInput();
         rtOptions.Input = input;
         using var rt = new Runtime(rtOptions);
+        using var signals = new StopSignals(rt.App.QuitFromAnyThread);
         rt.App.IsHeadless = false;
         Report(rt, notes, problems);
         var prefs = Game.GamePreferences.Of(rt);
@@ -157,13 +176,14 @@ public static class GameLauncher
         window.Run(rt);
         if (!rt.App.Fullscreen) prefs.RememberWindow();
         rt.Preferences.Save();
+        rt.Settings.Save();
+        if (Stopped(rt, signals) is int signalled) return signalled;
         int code = Content.GameContent.ExitCode(rt);
         if (code == ExitCodes.Ok && window.ScreenshotsFailed > 0)
         {
             Console.Error.WriteLine($"error: {window.ScreenshotsFailed} screenshot(s) could not be written or were not taken (see the log)");
             return ExitCodes.Screenshot;
         }
-        rt.Settings.Save();
         return WithErrors(rt, code);
     }
 }

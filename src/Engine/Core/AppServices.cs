@@ -19,7 +19,8 @@ public sealed class AppServices
     /// <summary>The size of the window when it is not full screen (what is remembered between runs).</summary>
     public int WindowedWidth { get; set; }
     public int WindowedHeight { get; set; }
-    public bool QuitRequested { get; private set; }
+    volatile bool quitRequested;
+    public bool QuitRequested => quitRequested;
     public bool IsHeadless { get; set; } = true;
     /// <summary>Whether the window has the keyboard focus (always true headless). Sound is muted while it has not.</summary>
     public bool Focused { get; set; } = true;
@@ -35,7 +36,9 @@ public sealed class AppServices
         ScreenWidth = Math.Max(1, w); ScreenHeight = Math.Max(1, h);
         if (!Fullscreen) { WindowedWidth = ScreenWidth; WindowedHeight = ScreenHeight; }
     }
-    public void Quit() { QuitRequested = true; rt.Log.Info("Quit requested"); }
+    public void Quit() { quitRequested = true; rt.Log.Info("Quit requested"); }
+    /// <summary>Asks the frame loop to end from any thread (a signal's handler): it only sets the flag and logs nothing.</summary>
+    public void QuitFromAnyThread() => quitRequested = true;
 
     /// <summary>Opens an http, https or market address; anything else is refused and logged.</summary>
     public bool OpenUrl(string? address)

@@ -24,6 +24,7 @@ public sealed class StoredSettings
     readonly HashSet<string> droppedOnLoad = new(StringComparer.Ordinal);
     bool dirty;
     bool unwritable;
+    bool tmpFolderReported;
 
     /// <summary>Full path of the file, or null when kept in memory only.</summary>
     public string? FilePath { get; }
@@ -83,9 +84,19 @@ public sealed class StoredSettings
             log.Error($"Stored settings {Name} are damaged ({e.Message}); kept aside as '{moved ?? "(could not move)"}', starting empty");
             return found;
         }
+        // a key written more than once (a hand edit): the last one is kept, as JSON readers usually do
+        var times = new Dictionary<string, int>(StringComparer.Ordinal);
         using (doc)
             foreach (var p in doc.RootElement.EnumerateObject())
             {
+                if (times.TryGetValue(p.Name, out int n))
+                {
+                    times[p.Name] = n + 1;
+                    values.Remove(p.Name);
+                    droppedOnLoad.Remove(p.Name);
+                    found.RemoveAll(f => f.StartsWith($"'{p.Name}' holds ", StringComparison.Ordinal));
+                }
+                else times[p.Name] = 1;
                 if (p.Value.ValueKind == JsonValueKind.Number && p.Value.TryGetInt32(out int i)) { values[p.Name] = i; continue; }
                 if (p.Value.ValueKind == JsonValueKind.Number && p.Value.TryGetDouble(out double d) && Math.Floor(d) == d && double.IsFinite(d))
                 {
@@ -100,6 +111,8 @@ public sealed class StoredSettings
                 droppedOnLoad.Add(p.Name);
                 found.Add($"'{p.Name}' holds {Shorten(p.Value.GetRawText())}, not a whole number: dropped");
             }
+        foreach (var (key, n) in times)
+            if (n > 1) found.Add(string.Create(CultureInfo.InvariantCulture, $"'{key}' is written {n} times: the last one is kept"));
         return found;
     }
 
@@ -212,7 +225,7 @@ public sealed class StoredSettings
             Directory.CreateDirectory(Path.GetDirectoryName(path)!);
             var sorted = new SortedDictionary<string, int>(values, StringComparer.Ordinal);
             byte[] bytes = JsonSerializer.SerializeToUtf8Bytes(sorted, Indented);
-            using (var fs = new FileStream(tmp, FileMode.Create, FileAccess.Write, FileShare.None))
+            using (var fs = CreateTemporary(ref tmp))
             {
                 fs.Write(bytes);
                 fs.Flush(flushToDisk: true);
@@ -226,5 +239,34 @@ public sealed class StoredSettings
             log.Error($"Stored settings cannot be written to '{path}' ({e.Message}); the file is left as it is and progress is kept in memory only");
             try { if (File.Exists(tmp)) File.Delete(tmp); } catch (IOException) { } catch (UnauthorizedAccessException) { }
         }
+    }
+
+    /// <summary>
+    /// Creates the temporary file fresh (exclusive create: a link in its place is never followed). A stale file or link
+    /// of that name is removed first; a folder of that name is left alone, named in the log once, and a file of a name
+    /// of its own is used instead, so that saves go on.
+    /// </summary>
+    FileStream CreateTemporary(ref string tmp)
+    {
+        string first = tmp;
+        for (int n = 1; n <= 100; n++)
+        {
+            var found = new FileInfo(tmp);
+            if (found.Attributes == (FileAttributes)(-1)) break;
+            if (!found.Attributes.HasFlag(FileAttributes.Directory) || found.LinkTarget != null)
+            {
+                // left by a save that stopped half way, or put there by someone else: removed, never written through
+                if (found.LinkTarget != null) log.Warning($"Stored settings {Name}: '{tmp}' was a link to '{found.LinkTarget}'; the link is removed, not followed");
+                File.Delete(tmp);
+                break;
+            }
+            tmp = string.Create(CultureInfo.InvariantCulture, $"{first}-{n}");
+        }
+        if (tmp != first && !tmpFolderReported)
+        {
+            tmpFolderReported = true;
+            log.Error($"Stored settings {Name}: '{first}' is a folder, not the temporary file of a save; it is left alone and saves are written through '{tmp}'");
+        }
+        return new FileStream(tmp, FileMode.CreateNew, FileAccess.Write, FileShare.None);
     }
 }

@@ -18,4 +18,10 @@ public static class ExitCodes
     public const int Screenshot = 6;
     /// <summary>The run logged an error (it would have exited 0 otherwise); the autoplay's result line counts them.</summary>
     public const int LoggedErrors = 7;
+    /// <summary>Another game process runs on the same data folder (its lock file is held).</summary>
+    public const int DataFolderInUse = 8;
+    /// <summary>Ended by SIGINT (Ctrl+C) after storing everything: 128 + 2, as shells expect.</summary>
+    public const int Interrupted = 130;
+    /// <summary>Ended by SIGTERM after storing everything: 128 + 15.</summary>
+    public const int Terminated = 143;
 }
