@@ -33,6 +33,7 @@ public static class CommandLine
           --log-file FILE         write the log to FILE instead of a new file in the log folder
           --verbose               show every log line on the console (default: warnings and errors)
           --max-fps N             cap the window at N frames a second (0 = uncapped)
+          --ballistics            print each rifle's drop, time of flight and wind drift per 100 m, then exit
           --make-icons DIR        write the game's icon (the reticle, 16 to 256 px) as PNG files into DIR
           --version               show the version and the commit it was built from
           --help                  show this help
@@ -73,6 +74,7 @@ public static class CommandLine
             {
                 case "--headless": o.Headless = true; break;
                 case "--help" or "-h": o.Help = true; break;
+                case "--ballistics": o.Ballistics = true; break;
                 case "--version": o.Version = true; break;
                 case "--verbose": o.Verbose = true; break;
                 case "--fullscreen": o.Fullscreen = true; break;

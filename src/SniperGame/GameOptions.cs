@@ -10,6 +10,8 @@ public sealed class GameOptions
     public string? DataDir;
     public int? Seed;
     public bool Help;
+    /// <summary>Print the ballistics table and exit.</summary>
+    public bool Ballistics;
     public bool Version;
     /// <summary>A folder to write the icon's PNG files into (the release build), then exit.</summary>
     public string? MakeIcons;

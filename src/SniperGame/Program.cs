@@ -13,6 +13,11 @@ if (options.Help)
     Console.WriteLine(CommandLine.Usage);
     return 0;
 }
+if (options.Ballistics)
+{
+    Console.Write(Game.Ballistics.Table());
+    return 0;
+}
 if (options.Version)
 {
     Console.WriteLine(CommandLine.VersionLine());

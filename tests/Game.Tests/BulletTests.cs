@@ -15,6 +15,8 @@ public class BulletTests
 {
     static RecordingPreset Camera(ShotKit k)
     {
+        // every moment of every shot reaches the preset (the default waits for a kill)
+        GamePreferences.Of(k.Rt).BulletCamera = BulletCameraMode.EveryShot;
         var o = new SceneObject("ActionCamera");
         o.AddComponent<Camera>(c => c.Enabled = false);
         var cam = o.AddComponent<AS_ActionCamera>();

@@ -46,7 +46,7 @@ public class ControlsTests
 
         var slider = rt.FindFirst<GamePlayUI>()!.ZoomSlider!;
         Assert.Equal(-1f, slider.MinValue);
-        Assert.Equal(2f, slider.MaxValue); // the first rifle zooms 2x, 3x and 4x
+        Assert.Equal(4f, slider.MaxValue); // the first rifle zooms 2x to 6x
         slider.Value = 1;
         h.Frame();
         Assert.True(gun.Zooming);

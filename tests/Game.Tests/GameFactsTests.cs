@@ -5,11 +5,11 @@ namespace Game.Tests;
 public class GameFactsTests
 {
     [Theory]
-    [InlineData(1, "M24 HUNTER", "DAMAGE 50   ZOOM 4x   BOLT 1.1 s", 2000)]
-    [InlineData(2, "DESERT HAWK", "DAMAGE 60   ZOOM 6x   BOLT 1.0 s", 4000)]
-    [InlineData(3, "NIGHT OPS", "DAMAGE 70   ZOOM 8x   BOLT 0.9 s", 6000)]
-    [InlineData(4, "ARCTIC WOLF", "DAMAGE 85   ZOOM 10x  BOLT 0.9 s", 8000)]
-    [InlineData(5, "TITAN .50", "DAMAGE 100  ZOOM 12x  BOLT 1.3 s", 10000)]
+    [InlineData(1, "M24 HUNTER", "DAMAGE 50   ZOOM 6x   BOLT 1.1 s", 2000)]
+    [InlineData(2, "DESERT HAWK", "DAMAGE 60   ZOOM 8x   BOLT 1.0 s", 4000)]
+    [InlineData(3, "NIGHT OPS", "DAMAGE 70   ZOOM 10x  BOLT 0.9 s", 6000)]
+    [InlineData(4, "ARCTIC WOLF", "DAMAGE 85   ZOOM 12x  BOLT 0.9 s", 8000)]
+    [InlineData(5, "TITAN .50", "DAMAGE 100  ZOOM 16x  BOLT 1.3 s", 10000)]
     public void The_armory_shows_each_rifle_from_the_one_table(int gun, string name, string stats, int price)
     {
         Assert.Equal(name, MenuContent.Guns[gun - 1].Name);

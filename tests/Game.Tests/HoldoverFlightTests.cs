@@ -15,7 +15,6 @@ public class HoldoverFlightTests
     public void The_bullet_of_a_falling_rifle_meets_the_point_its_mark_shows(int gun, float range)
     {
         var rifle = RifleTable.Gun(gun);
-        Assert.True(rifle.Gravity);
         using var k = new ShotKit();
         float angle = HoldoverReticle.DropDegrees(range, rifle.MuzzleVelocity, -k.Rt.Physics.Gravity.Y) * MathF.PI / 180f;
         var b = k.Fire(Vector3.Zero, Vec3.Forward, x => { x.MuzzleVelocity = rifle.MuzzleVelocity; x.Homing = false; }, gravity: true);

@@ -10,13 +10,13 @@ public class LevelDataTests
         """;
 
     [Fact]
-    public void The_shipped_file_holds_the_first_three_levels_with_enemies_from_about_80_to_600_units()
+    public void The_shipped_file_holds_the_first_three_levels_with_enemies_from_about_80_units_to_the_first_rifle_s_reach()
     {
         var f = LevelData.Load(LevelData.DefaultPath);
         Assert.Equal(new[] { 1, 2, 3 }, f.Levels.Select(l => l.Number));
         var dist = f.Levels.SelectMany(l => l.Enemies.SelectMany(e => new[] { e.From, e.To })).Select(p => MathF.Sqrt(p[0] * p[0] + p[1] * p[1])).ToList();
         Assert.InRange(dist.Min(), 70f, 100f);
-        Assert.InRange(dist.Max(), 550f, 650f);
+        Assert.InRange(dist.Max(), 400f, RifleTable.Gun(1).Reach);
         Assert.Single(LevelData.Parse(Good, "x.json").Levels);
     }
 

@@ -106,7 +106,7 @@ public static class GunCatalog
             t = new Template("Bullet " + tuning.Name, () =>
             {
                 var o = new SceneObject("Bullet") { Tag = "Bullet", Layer = GameplayArt.PlayerLayer };
-                o.AddComponent<RigidBody>(r => { r.UseGravity = tuning.Gravity; r.Mass = 1f; });
+                o.AddComponent<RigidBody>(r => { r.UseGravity = true; r.Mass = 1f; });
                 // a copper bullet, a little larger than life so the bullet camera shows its shape
                 var slug = new SceneObject("Slug", o) { Layer = GameplayArt.PlayerLayer };
                 slug.AddComponent<MeshRenderer>(r => { r.Mesh = BulletMesh; r.Material = BulletCopper; });
@@ -155,6 +155,9 @@ public static class GunCatalog
             g.Spread = tuning.Spread;
             g.Clip = tuning.ClipSize;
             g.ClipSize = tuning.ClipSize;
+            g.MuzzleVelocity = tuning.MuzzleVelocity;
+            g.Reach = tuning.Reach;
+            g.ZeroRange = Ballistics.DefaultZero;
             g.SoundGunFire = GameplayArt.Shot(index);
             g.SoundBoltStart = GameplayArt.BoltStart;
             g.SoundBoltEnd = GameplayArt.BoltEnd;

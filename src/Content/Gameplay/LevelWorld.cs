@@ -112,7 +112,7 @@ public static class LevelWorld
             var look = l.Atmosphere != null ? AtmosphereOf(l.Atmosphere) : null;
             if (look != null) levelRoot.AddComponent<LevelLook>(a => { a.Preset = look.Apply; a.Sun = light; });
         }
-        levelRoot.AddComponent<AS_Environment>(e => e.WindSpeed = l.WindVector);
+        levelRoot.AddComponent<AS_Environment>(e => { e.Wind = l.WindVector; e.WindSpeed = Ballistics.WindAcceleration(l.WindVector); });
         levelRoot.AddComponent<AS_SniperManager>();
         if (levelRoot.GetComponent<LevelLook>() == null)
             levelRoot.AddComponent<LevelLook>(a => { a.Sky = LevelData.ColourOf(l.Sky); a.Fog = LevelData.ColourOf(l.Fog); });

@@ -164,7 +164,7 @@ public static class WidgetContent
 
     static SceneObject BuildGame()
     {
-        var (root, p) = Frame("wGameSettings", new Vector2(1140, 560), "GAME");
+        var (root, p) = Frame("wGameSettings", new Vector2(1140, 628), "GAME");
         const float left = 50, right = 600, top = -96, step = 68;
         Text(p, "SensitivityCaption", Anchors.TopLeft, new Vector2(left, top), new Vector2(260, 56), "LOOK SPEED", MenuTheme.BodySize, MenuTheme.Text, TextAnchor.MiddleLeft, true);
         var sens = UiBuilder.Slider(p, "Sensitivity", Anchors.TopLeft, new Vector2(left + 270, top - 14), new Vector2(150, 28), 1, 30, 10, true);
@@ -179,12 +179,13 @@ public static class WidgetContent
         var vsync = ChoiceRow(p, "VSync", "VSYNC", right, top - 2 * step);
         var full = ChoiceRow(p, "Fullscreen", "FULL SCREEN", right, top - 3 * step);
         var shadows = ChoiceRow(p, "Shadows", "SHADOWS", right, top - 4 * step);
+        var smoothing = ChoiceRow(p, "Smoothing", "MOUSE SMOOTHING", left, top - 5 * step);
         var close = CloseButton(p);
         root.AddComponent<wGameSettings>(w =>
         {
             w.m_closeButton = close;
             w.m_sensitivitySlider = sens; w.m_sensitivityValue = sensValue;
-            w.m_invertButton = invert; w.m_bulletCameraButton = camera; w.m_windButton = wind; w.m_rangeButton = range;
+            w.m_invertButton = invert; w.m_smoothingButton = smoothing; w.m_bulletCameraButton = camera; w.m_windButton = wind; w.m_rangeButton = range;
             w.m_fpsButton = fps; w.m_frameCapButton = cap; w.m_vsyncButton = vsync; w.m_shadowsButton = shadows; w.m_fullscreenButton = full;
         });
         return root;

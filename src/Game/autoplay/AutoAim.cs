@@ -15,20 +15,21 @@ public static class AutoAim
         return (yaw, pitch);
     }
 
-    /// <summary>Where to aim to meet a target moving at <paramref name="velocity"/> with a bullet of <paramref name="speed"/> from <paramref name="eye"/>, with wind.</summary>
-    public static Vector3 Lead(Vector3 eye, Vector3 target, Vector3 velocity, float speed, Vector3 wind, bool gravity, Vector3 g, float extraDelay = 0.03f)
+    /// <summary>
+    /// Where to put the cross hair to meet a target with a rifle zeroed at <paramref name="zero"/>: over it by the
+    /// bullet's drop below the line of sight at that range and into the wind by the drift (both from
+    /// <see cref="Ballistics"/>). No lead: a bullet whose launch prediction meets the target locks it and homes at it
+    /// as it walks, so the shot goes where the target stands now.
+    /// </summary>
+    public static Vector3 Hold(Vector3 eye, Vector3 target, float speed, int zero, Vector3 windAcceleration)
     {
-        var p = target;
-        for (int i = 0; i < 4; i++)
-        {
-            float t = Vector3.Distance(eye, p) / MathF.Max(1f, speed) + extraDelay;
-            p = target + velocity * t;
-            // the wind (and the fall) push the bullet: aim against them
-            p -= 0.5f * wind * t * t;
-            if (gravity) p -= 0.5f * g * t * t;
-        }
-        return p;
+        float range = Vector3.Distance(eye, target), t = Ballistics.TimeOfFlight(range, speed);
+        return target + new Vector3(0f, Ballistics.DropBelowSight(range, zero, speed), 0f) - 0.5f * windAcceleration * t * t;
     }
+
+    /// <summary>The dial's setting for a range read off the rangefinder: the nearest 50 m within the rifle's reach.</summary>
+    public static int ZeroFor(float range, int reach)
+        => Ballistics.ClampZero((int)MathF.Round(range / Ballistics.ZeroStep) * Ballistics.ZeroStep, reach);
 
     /// <summary>
     /// Mouse motion in pixels (x right, y down) that turns the look target by the given angles, with the degrees one
@@ -57,6 +58,17 @@ public static class AutoAim
         return a;
     }
 
-    /// <summary>The zoom index for a distance (0 = widest).</summary>
-    public static int ZoomFor(float distance, int levels) => Math.Min(levels - 1, distance < 120 ? 0 : distance < 250 ? 1 : distance < 450 ? 2 : 3);
+    /// <summary>
+    /// The zoom index for a distance (0 = 2x, index i = (i + 2)x): the lowest at which a standing man (1.8 m) is at least
+    /// 40 px tall in a 720-line window, else the highest of <paramref name="levels"/>.
+    /// </summary>
+    public static int ZoomFor(float distance, int levels)
+    {
+        for (int i = 0; i < levels - 1; i++)
+        {
+            float half = 30f / (i + 2) * Mathf.Deg2Rad;
+            if (720f * 1.8f / (2f * MathF.Max(distance, 1f) * MathF.Tan(half)) >= 40f) return i;
+        }
+        return Math.Max(0, levels - 1);
+    }
 }

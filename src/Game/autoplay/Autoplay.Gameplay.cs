@@ -16,6 +16,7 @@ public sealed partial class Autoplay
     /// desktop controls, the touch adapter, the look).</summary>
     const int PendingFrames = 3;
     int shots;
+    int dialWait;
 
     public int Shots => shots;
     /// <summary>Only enemies this accepts are shot (all when null).</summary>
@@ -88,13 +89,19 @@ public sealed partial class Autoplay
             target = null;
             return true;
         }
-        var bullet = gun.Bullets?.Name;
-        var tuning = RifleTable.Rifles[Math.Clamp(handle.GunIndex, 0, RifleTable.Count - 1)];
         var wind = AS_SniperKit.Environment != null && Component.Exists(AS_SniperKit.Environment) ? AS_SniperKit.Environment.WindSpeed : Vector3.Zero;
-        // the shot leaves in the next frame
-        var aimPoint = AutoAim.Lead(eye, aimObj.Position, tracks[target].vel, tuning.MuzzleVelocity, wind, tuning.Gravity, rt.Physics.Gravity,
-            0.0133f + rt.Clock.DeltaTime);
-        _ = bullet;
+        // read the range off the finder and dial it (one click at a time, each seen before the next), then hold for
+        // what the dial leaves and allow for the wind
+        float range = MathF.Round(Vector3.Distance(eye, aimObj.Position));
+        int zero = AutoAim.ZeroFor(range, gun.Reach);
+        if (dialWait > 0) dialWait--;
+        else if (gun.ZeroRange != zero)
+        {
+            input.Tap(gun.ZeroRange < zero ? Key.PageUp : Key.PageDown);
+            dialWait = 2;
+            return true;
+        }
+        var aimPoint = AutoAim.Hold(eye, aimObj.Position, gun.MuzzleVelocity, gun.ZeroRange, wind);
         float distance = Vector3.Distance(eye, aimPoint);
 
         // zoom for the distance, one wheel step a frame
@@ -131,7 +138,7 @@ public sealed partial class Autoplay
         float headPitch = pitch + (fps.rotationYtemp - fps.rotationY) + pendPitch;
         // lead the input delay and the smoothing: motion sent now reaches the look target three frames later, and the
         // view trails a moving look target by its easing
-        float lead = (PendingFrames + AutoAim.FollowLagFrames(fps.delayMouse, step)) * step;
+        float lead = (PendingFrames + AutoAim.FollowLagFrames(fps.Smoothing ? fps.delayMouse : 1f, step)) * step;
         float cYaw = AutoAim.Wrap(wantYaw + lead * rateYaw - headYaw), cPitch = wantPitch + lead * ratePitch - headPitch;
         float radius = aimObj == target.Transform ? 0.3f : head ? 0.12f : 0.2f;
         float tolerance = MathF.Max(0.004f, radius / MathF.Max(distance, 1f) * Mathf.Rad2Deg * 0.35f);

@@ -11,7 +11,7 @@ namespace Game;
 public sealed class GamePreferences
 {
     public const string MASTER_VOLUME = "MASTER_VOLUME", EFFECTS_VOLUME = "EFFECTS_VOLUME", MUSIC_VOLUME = "MUSIC_VOLUME", VOICE_VOLUME = "VOICE_VOLUME";
-    public const string LOOK_SENSITIVITY = "LOOK_SENSITIVITY", INVERT_LOOK = "INVERT_LOOK", BULLET_CAMERA = "BULLET_CAMERA";
+    public const string LOOK_SENSITIVITY = "LOOK_SENSITIVITY", INVERT_LOOK = "INVERT_LOOK", LOOK_SMOOTHING = "LOOK_SMOOTHING", BULLET_CAMERA = "BULLET_CAMERA";
     public const string WIND_READOUT = "WIND_READOUT", RANGE_READOUT = "RANGE_READOUT", FPS_READOUT = "FPS_READOUT";
     public const string FRAME_CAP = "FRAME_CAP", VSYNC = "VSYNC", SHADOWS = "SHADOWS", FULLSCREEN = "FULLSCREEN", WINDOW_WIDTH = "WINDOW_WIDTH", WINDOW_HEIGHT = "WINDOW_HEIGHT";
 
@@ -26,6 +26,8 @@ public sealed class GamePreferences
     /// <summary>Look sensitivity in percent of the normal speed.</summary>
     public int LookSensitivity = 100;
     public bool InvertLook;
+    /// <summary>The captured mouse's look eases after the mouse like a finger drag (off: the view follows the mouse at once).</summary>
+    public bool LookSmoothing;
     public BulletCameraMode BulletCamera = BulletCameraMode.EveryKill;
     public bool WindReadout = true, RangeReadout = true, FpsReadout;
     public int FrameCap = 60;
@@ -61,7 +63,8 @@ public sealed class GamePreferences
         VoiceVolume = Read(VOICE_VOLUME, 0, 100, d.VoiceVolume);
         LookSensitivity = Read(LOOK_SENSITIVITY, MinSensitivity, MaxSensitivity, d.LookSensitivity);
         InvertLook = Read(INVERT_LOOK, 0, 1, 0) == 1;
-        BulletCamera = (BulletCameraMode)Read(BULLET_CAMERA, 0, 2, 0);
+        LookSmoothing = Read(LOOK_SMOOTHING, 0, 1, 0) == 1;
+        BulletCamera = (BulletCameraMode)Read(BULLET_CAMERA, 0, 3, 0);
         WindReadout = Read(WIND_READOUT, 0, 1, 1) == 1;
         RangeReadout = Read(RANGE_READOUT, 0, 1, 1) == 1;
         FpsReadout = Read(FPS_READOUT, 0, 1, 0) == 1;
@@ -146,6 +149,7 @@ public sealed class GamePreferences
         yield return (VOICE_VOLUME, VoiceVolume);
         yield return (LOOK_SENSITIVITY, LookSensitivity);
         yield return (INVERT_LOOK, InvertLook ? 1 : 0);
+        yield return (LOOK_SMOOTHING, LookSmoothing ? 1 : 0);
         yield return (BULLET_CAMERA, (int)BulletCamera);
         yield return (WIND_READOUT, WindReadout ? 1 : 0);
         yield return (RANGE_READOUT, RangeReadout ? 1 : 0);
@@ -182,10 +186,13 @@ public sealed class GamePreferences
         Store.SetInt(WINDOW_HEIGHT, Math.Max(240, rt.App.WindowedHeight));
     }
 
+    /// <summary>The bullet camera waits for the launch to show the shot kills (every mode but every shot).</summary>
+    public bool BulletCameraOnKillsOnly => BulletCamera != BulletCameraMode.EveryShot;
+
     /// <summary>Does the bullet camera follow the shot when this many enemies remain?</summary>
     public bool BulletCameraFollows(int remainingEnemies) => BulletCamera switch
     {
-        BulletCameraMode.EveryKill => true,
+        BulletCameraMode.EveryKill or BulletCameraMode.EveryShot => true,
         BulletCameraMode.LastKill => remainingEnemies < 2,
         _ => false,
     };

@@ -6,7 +6,8 @@ namespace Game;
 /// <summary>
 /// Mouse and keyboard on top of the touch controls. The right button captures the pointer and toggles the scope;
 /// while captured the mouse looks (through the same look input as the touch drag), the left button fires, the wheel
-/// steps the zoom slider, left Shift holds the breath, Q switches guns, H shows the help, Esc pauses and frees the pointer.
+/// steps the zoom slider, left Shift holds the breath, Q switches guns, H shows the help, Esc pauses and frees the pointer,
+/// PageUp / PageDown turn the elevation dial by 50 m.
 /// Without capture the left button acts as a finger: drags in the left of the screen look, HUD buttons work.
 /// The settings panel's scheme narrows this: ARCADE keeps only the finger (and Esc), SINGLE only the captured mouse
 /// (the pointer is captured at the start, the FIRE button hidden), MULTIPLE keeps everything.
@@ -71,6 +72,12 @@ public class DesktopControls : ScriptComponent
         }
         var scheme = Scheme;
         bool mouse = scheme != ControlScheme.ARCADE, finger = scheme != ControlScheme.SINGLE;
+        // the elevation dial answers in every scheme: it is the rifle's, not the mouse's
+        if (Component.Exists(gunHanddle) && Component.Exists(gunHanddle.CurrentGun))
+        {
+            if (Input.GetKeyDown(Key.PageUp)) gunHanddle.CurrentGun.DialZero(1);
+            if (Input.GetKeyDown(Key.PageDown)) gunHanddle.CurrentGun.DialZero(-1);
+        }
         if (recapture)
         {
             // back in play (a resume, a continue): the mouse looks and fires again as it did, with no motion of the
@@ -106,6 +113,9 @@ public class DesktopControls : ScriptComponent
             input.MouseAsTouch = false;
             return;
         }
+        // the captured mouse aims like a mouse; a drag keeps the finger's easing
+        var fps = touchInput != null ? touchInput.FPSmotor : null;
+        if (fps != null) fps.Smoothing = !locked || GamePreferences.Of(Runtime).LookSmoothing;
         if (locked)
         {
             input.MouseAsTouch = false;

@@ -20,6 +20,8 @@ public class FPSController : ScriptComponent
     public float minimumY = -60f;
     public float maximumY = 60f;
     public float delayMouse = 3f;
+    /// <summary>The look eases by <see cref="delayMouse"/>; off, the view takes each look step at once (the captured mouse, unless its option says otherwise).</summary>
+    public bool Smoothing = true;
     public float noiseX = 0.1f;
     public float noiseY = 0.1f;
     public bool Noise;
@@ -119,7 +121,7 @@ public class FPSController : ScriptComponent
         // the sway drifts by its amount once per 60 Hz frame; the mouse's motion is a distance and counts as it comes
         rotationXtemp += mouseDirection.X * sensitivityX * sensitivityXMult + noisedeltaX * breathHolderVal * frames;
         rotationYtemp += mouseDirection.Y * sensitivityY * sensitivityYMult + noisedeltaY * breathHolderVal * frames;
-        float follow = Mathf.FrameEase(1f / delayMouse, real * s);
+        float follow = Mathf.FrameEase(Smoothing ? 1f / delayMouse : 1f, real * s);
         rotationX += (rotationXtemp - rotationX) * follow;
         rotationY += (rotationYtemp - rotationY) * follow;
         if (rotationX >= 360f || rotationX <= -360f) { rotationX = 0f; rotationXtemp = 0f; }

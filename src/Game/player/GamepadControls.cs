@@ -6,7 +6,7 @@ namespace Game;
 /// <summary>
 /// A gamepad in play: the right stick looks (through the same look input as the mouse, so sensitivity and inversion
 /// apply), the left trigger raises the scope while held, the right trigger fires, the shoulder buttons step the zoom,
-/// X holds the breath, Y switches rifles, Start pauses. Menus are driven by the UI's own pad navigation.
+/// X holds the breath, Y switches rifles, the d-pad's up and down turn the elevation dial, Start pauses. Menus are driven by the UI's own pad navigation.
 /// </summary>
 public class GamepadControls : ScriptComponent
 {
@@ -70,6 +70,11 @@ public class GamepadControls : ScriptComponent
             if (input.GetPadButtonDown(GamepadButton.X)) gunHanddle.HoldBreath(0);
             if (input.GetPadButtonUp(GamepadButton.X)) gunHanddle.HoldBreath(1);
             if (input.GetPadButtonDown(GamepadButton.Y)) gunHanddle.SwitchGun();
+            if (Component.Exists(gunHanddle.CurrentGun))
+            {
+                if (input.GetPadButtonDown(GamepadButton.DpadUp)) gunHanddle.CurrentGun.DialZero(1);
+                if (input.GetPadButtonDown(GamepadButton.DpadDown)) gunHanddle.CurrentGun.DialZero(-1);
+            }
         }
     }
 }

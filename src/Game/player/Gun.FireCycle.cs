@@ -33,7 +33,10 @@ public partial class Gun
                 var bullet = Bullets.Copy(point, rot);
                 if (DamageScale != 1f && bullet.GetComponent<AS_Bullet>() is { } ab) ab.Damage = (int)MathF.Round(ab.Damage * DamageScale);
                 int r1 = Rand.Range(-Spread, Spread), r2 = Rand.Range(-Spread, Spread), r3 = Rand.Range(-Spread, Spread);
-                var fwd = cam.Transform.Forward + 0.001f * new Vector3(r1 + Offset.X, r2 + Offset.Y, r3);
+                // the dialled zero lifts the bore over the line of sight
+                float lift = LaunchAngle;
+                var sight = cam.Transform.Forward * MathF.Cos(lift) + cam.Transform.Up * MathF.Sin(lift);
+                var fwd = sight + 0.001f * new Vector3(r1 + Offset.X, r2 + Offset.Y, r3);
                 bullet.Transform.Forward = fwd;
                 Runtime.Destroy(bullet, LifeTimeBullet);
             }

@@ -60,6 +60,21 @@ public partial class Gun : ScriptComponent
     public string ReloadPose = "Reload";
     public string BoltPose = "Bolt";
     public FPSController? FPSmotor;
+    /// <summary>The bullet's launch speed (its template's), for the elevation dial.</summary>
+    public float MuzzleVelocity = 790f;
+    /// <summary>The farthest range the rifle is for: the top of its elevation dial, m.</summary>
+    public int Reach = 500;
+    /// <summary>
+    /// The elevation dial: the range (m) at which the bullet crosses the line of sight again; 0 leaves the bore on the
+    /// line of sight. The rifles of the shop start at <see cref="Ballistics.DefaultZero"/>.
+    /// </summary>
+    public int ZeroRange;
+
+    /// <summary>Turns the elevation dial by <paramref name="steps"/> clicks of <see cref="Ballistics.ZeroStep"/> m, within 100 m and the reach.</summary>
+    public void DialZero(int steps) => ZeroRange = Ballistics.ClampZero(ZeroRange + steps * Ballistics.ZeroStep, Reach);
+
+    /// <summary>The bullet's climb over the line of sight for the dialled zero, radians.</summary>
+    public float LaunchAngle => Ballistics.LaunchAngle(ZeroRange, MuzzleVelocity);
 
     /// <summary>Set before the first shot: timefire starts at 0, so a gun is ready once the game clock passes FireRate.</summary>
     Animation? anim;
@@ -147,7 +162,9 @@ public partial class Gun : ScriptComponent
             if (!Zooming) cam.FieldOfView += (fovTemp - cam.FieldOfView) * ease;
             else if (ZoomFOVLists.Length > 0 && IndexZoom >= 0 && IndexZoom < ZoomFOVLists.Length)
             {
-                MouseSensitiveZoom = MouseSensitive * 0.16f / 10f * ZoomFOVLists[IndexZoom];
+                // the look speed follows the field of view the view has now (it eases to the zoom's over a few
+                // frames), so the picture moves across the screen at one speed at every magnification
+                MouseSensitiveZoom = MouseSensitive * 0.16f / 10f * cam.FieldOfView;
                 cam.FieldOfView += (ZoomFOVLists[IndexZoom] - cam.FieldOfView) * ease;
             }
         }

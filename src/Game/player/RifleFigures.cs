@@ -5,7 +5,7 @@ namespace Game;
 /// <summary>One rifle of the shop: its name, price in coins and tuning.</summary>
 public sealed record RifleFigures(
     string Name, int Price, bool SemiAuto, float FireRate, float CooldownTime, int Damage, int Spread,
-    int ClipSize, float MuzzleVelocity, bool Gravity, int MaxZoom, float KickPower, bool Pierce = false)
+    int ClipSize, float MuzzleVelocity, int Reach, int MaxZoom, float KickPower, bool Pierce = false)
 {
     /// <summary>The scope's fields of view, one per zoom level (see <see cref="RifleTable.Zooms"/>).</summary>
     public float[] ZoomFOVLists { get; } = RifleTable.Zooms(MaxZoom);

@@ -99,7 +99,7 @@ public sealed class ShotReadouts : ScriptComponent
     void DrawWind(int w, float k)
     {
         var env = AS_SniperKit.Environment;
-        var wind = env != null && Component.Exists(env) ? env.WindSpeed : Vector3.Zero;
+        var wind = env != null && Component.Exists(env) ? env.Wind : Vector3.Zero;
         var flat = new Vector2(wind.X, wind.Z);
         float strength = flat.Length();
         int tenths = (int)MathF.Round(strength * 10f);

@@ -48,6 +48,22 @@ public class AS_Bullet : ScriptComponent
     public Vector3 latestPosition;
     public int hitcount;
     public bool targetdetected;
+    /// <summary>The preset held back until the look-ahead finds that this bullet kills (the bullet camera on kills only).</summary>
+    AS_ActionPreset? killPreset;
+
+    /// <summary>Whether a hit on <paramref name="receiver"/> would kill: an enemy's zone whose damage reaches the enemy's health.</summary>
+    public bool Kills(AS_BulletHiter receiver)
+        => receiver is DamageZone z && Component.Exists(z.damageManage) && z.damageManage.hp > 0 && (int)(Damage * z.DamageMult) >= z.damageManage.hp;
+
+    /// <summary>Hands the held-back preset the shot once the look-ahead has found a kill.</summary>
+    void TakeKillPreset(AS_BulletHiter receiver)
+    {
+        if (actionPreset != null || killPreset == null || firsthited || !Kills(receiver)) return;
+        actionPreset = killPreset;
+        killPreset = null;
+        if (Component.Exists(actionPreset)) actionPreset.Shoot(SceneObject);
+        else actionPreset = null;
+    }
 
     protected override void OnCreate()
     {
@@ -62,6 +78,8 @@ public class AS_Bullet : ScriptComponent
         if (cam != null)
         {
             actionPreset = cam.GetPresets();
+            // the camera of a shot that kills: the preset waits for the launch's look-ahead to find a kill
+            if (actionPreset != null && GamePreferences.Of(Runtime).BulletCameraOnKillsOnly) { killPreset = actionPreset; actionPreset = null; }
             if (actionPreset != null) actionPreset.Shoot(SceneObject);
         }
         var r = GetComponent<MeshRenderer>();
@@ -88,12 +106,46 @@ public class AS_Bullet : ScriptComponent
         }
         Runtime.Destroy(SceneObject, LifeTime);
         if (rigidBodyComp != null) rigidBodyComp.Velocity = initialVelocity;
+        // a falling bullet flies by the ballistic model itself, so its path is the one the prediction, the reticle and
+        // the shot card show (the physics world's own step would let it fall a little more each tick)
+        if (rigidBodyComp != null && rigidBodyComp.UseGravity)
+        {
+            falls = true;
+            fall = Runtime.Physics.Gravity;
+            flightVelocity = initialVelocity;
+            rigidBodyComp.UseGravity = false;
+        }
         if (initialVelocity.LengthSquared() > 0) Transform.Rotation = Rot.LookRotation(initialVelocity);
     }
 
+    /// <summary>The bullet flies by <see cref="Ballistics.Step"/> (set at launch for a bullet that uses gravity).</summary>
+    bool falls;
+    Vector3 fall, flightVelocity;
+
+    /// <summary>The bullet's velocity by the ballistic model (for a falling bullet; else its body's).</summary>
+    public Vector3 FlightVelocity => falls ? flightVelocity : rigidBodyComp != null ? rigidBodyComp.Velocity : Vector3.Zero;
+
     protected override void OnPhysicsTick()
     {
-        if (rigidBodyComp != null)
+        if (rigidBodyComp != null && falls)
+        {
+            float dt = Time.DeltaTime;
+            if (SceneObject.Exists(targetLocked) && Homing)
+            {
+                var to = targetLocked.Transform.Position + targetLockedOffset - Transform.Position;
+                if (to.LengthSquared() > 0) flightVelocity = MuzzleVelocity * Vector3.Normalize(to);
+                rigidBodyComp.Velocity = flightVelocity;
+            }
+            else
+            {
+                // over the coming step the body moves v dt + ½ (g + wind) dt², as the model's step does
+                rigidBodyComp.Velocity = flightVelocity + 0.5f * (fall + WindSpeed) * dt;
+                var p = Vector3.Zero;
+                Ballistics.Step(ref p, ref flightVelocity, fall, WindSpeed, dt);
+            }
+            if (rigidBodyComp.Velocity.LengthSquared() > 0) Transform.Rotation = Rot.LookRotation(rigidBodyComp.Velocity);
+        }
+        else if (rigidBodyComp != null)
         {
             if (SceneObject.Exists(targetLocked) && Homing)
             {
@@ -131,9 +183,12 @@ public class AS_Bullet : ScriptComponent
         }
         else
         {
-            var v = rigidBodyComp != null ? rigidBodyComp.Velocity : Transform.Forward;
+            // the stretch travelled since the last tick, along the way the bullet really went: when the homing has
+            // just turned the bullet round (it stepped past its locked point), the new velocity points the other way
+            var moved = Transform.Position - latestPosition;
+            var v = moved.LengthSquared() > 1e-6f ? moved : rigidBodyComp != null ? rigidBodyComp.Velocity : Transform.Forward;
             dir = v.LengthSquared() > 0 ? Vector3.Normalize(v) : Transform.Forward;
-            length = runningmMagnitude;
+            length = moved.LengthSquared() > 1e-6f ? MathF.Max(runningmMagnitude, moved.Length()) : runningmMagnitude;
             origin = Vector3.Zero;
         }
         if (length < 2f) length = 2f;
@@ -269,6 +324,7 @@ public class AS_Bullet : ScriptComponent
         {
             var h = hits[i];
             if (!Qualifies(h, out var receiver)) continue;
+            TakeKillPreset(receiver!);
             if (actionPreset != null && !firsthited) actionPreset.FirstDetected(this, receiver!, h.Point);
         }
     }
@@ -308,10 +364,8 @@ public class AS_Bullet : ScriptComponent
         path[0] = p;
         for (int i = 1; i <= n; i++)
         {
-            var p2 = p + v * dt + 0.5f * g * dt * dt;
-            v += (g + WindSpeed) * dt;
-            path[i] = p2;
-            p = p2;
+            Ballistics.Step(ref p, ref v, g, WindSpeed, dt);
+            path[i] = p;
         }
         // a run of segments whose common box meets no collider's box cannot hit anything: skip its casts
         for (int start = 0; start < n; start += PredictionRun)
@@ -350,11 +404,11 @@ public class AS_Bullet : ScriptComponent
             if (receiver == null) continue;
             targetLocked = receiver.SceneObject;
             targetLockedOffset = h.Point - receiver.Transform.Position;
-            if (actionPreset != null && !firsthited)
-            {
-                actionPreset.FirstDetected(this, receiver, h.Point);
-                return true;
-            }
+            TakeKillPreset(receiver);
+            if (actionPreset != null && !firsthited) actionPreset.FirstDetected(this, receiver, h.Point);
+            // the lock is the first receiver on the path, with a preset or without: a lock on a later one (behind
+            // the target) would home the bullet along the chord to it, over the target
+            return true;
         }
         return false;
     }

@@ -12,7 +12,7 @@ public class wGameSettings : Widget
     public Button? m_closeButton;
     public Slider? m_sensitivitySlider;
     public Label? m_sensitivityValue;
-    public Button? m_invertButton, m_bulletCameraButton, m_windButton, m_rangeButton, m_fpsButton, m_frameCapButton, m_vsyncButton, m_shadowsButton, m_fullscreenButton;
+    public Button? m_invertButton, m_smoothingButton, m_bulletCameraButton, m_windButton, m_rangeButton, m_fpsButton, m_frameCapButton, m_vsyncButton, m_shadowsButton, m_fullscreenButton;
 
     readonly List<(Button? Button, Action Handler)> bound = new();
 
@@ -22,7 +22,8 @@ public class wGameSettings : Widget
         m_closeButton?.OnClick.AddListener(OnCloseButtonClick);
         m_sensitivitySlider?.OnValueChanged.AddListener(OnSensitivity);
         Bind(m_invertButton, () => Prefs.InvertLook = !Prefs.InvertLook);
-        Bind(m_bulletCameraButton, () => Prefs.BulletCamera = (BulletCameraMode)(((int)Prefs.BulletCamera + 1) % 3));
+        Bind(m_smoothingButton, () => Prefs.LookSmoothing = !Prefs.LookSmoothing);
+        Bind(m_bulletCameraButton, () => Prefs.BulletCamera = (BulletCameraMode)(((int)Prefs.BulletCamera + 1) % 4));
         Bind(m_windButton, () => Prefs.WindReadout = !Prefs.WindReadout);
         Bind(m_rangeButton, () => Prefs.RangeReadout = !Prefs.RangeReadout);
         Bind(m_fpsButton, () => Prefs.FpsReadout = !Prefs.FpsReadout);
@@ -68,6 +69,7 @@ public class wGameSettings : Widget
     {
         BulletCameraMode.EveryKill => "EVERY KILL",
         BulletCameraMode.LastKill => "LAST KILL",
+        BulletCameraMode.EveryShot => "EVERY SHOT",
         _ => "OFF",
     };
     /// <summary>The shadow button steps AUTO, HIGH, LOW, OFF and round again.</summary>
@@ -94,6 +96,7 @@ public class wGameSettings : Widget
         m_sensitivitySlider?.SetValueWithoutNotify(p.LookSensitivity / 10f);
         if (m_sensitivityValue != null) m_sensitivityValue.Text = (p.LookSensitivity / 100f).ToString("0.0", CultureInfo.InvariantCulture) + "x";
         SetText(m_invertButton, OnOff(p.InvertLook));
+        SetText(m_smoothingButton, OnOff(p.LookSmoothing));
         SetText(m_bulletCameraButton, CameraText(p.BulletCamera));
         SetText(m_windButton, OnOff(p.WindReadout));
         SetText(m_rangeButton, OnOff(p.RangeReadout));
