@@ -233,27 +233,57 @@ public sealed class WindowHost : IDisposable
             if (!before.Contains(f)) { try { File.Delete(f); } catch (IOException) { } catch (UnauthorizedAccessException) { } }
     }
 
-    /// <summary>Saves the picture drawn so far this frame to a PNG file.</summary>
+    /// <summary>
+    /// Saves the picture drawn so far this frame to a PNG file. The picture is encoded in memory and written here,
+    /// flushed to the disk, so that every failure (a full disk) is seen: it is logged, and the partial file removed.
+    /// (The window library's own file writing reports success whenever the file closes, even with nothing written.)
+    /// </summary>
     public static bool Save(Runtime rt, string path)
     {
+        string full = path;
+        bool created = false;
         try
         {
-            string full = Path.GetFullPath(path);
+            full = Path.GetFullPath(path);
             string? dir = Path.GetDirectoryName(full);
             if (!string.IsNullOrEmpty(dir)) Directory.CreateDirectory(dir);
-            Rlgl.DrawRenderBatchActive();
-            var img = RL.LoadImageFromScreen();
-            bool ok = RL.ExportImage(img, full);
-            RL.UnloadImage(img);
-            if (ok) rt.Log.Info($"Screenshot saved to {full}");
-            else rt.Log.Error($"Screenshot '{full}' could not be written");
-            return ok;
+            byte[] png = ScreenPng();
+            using (var fs = new FileStream(full, FileMode.Create, FileAccess.Write, FileShare.None))
+            {
+                created = true;
+                fs.Write(png);
+                fs.Flush(flushToDisk: true);
+            }
+            rt.Log.Info($"Screenshot saved to {full}");
+            return true;
         }
         catch (Exception e)
         {
-            rt.Log.Error($"Screenshot '{path}' could not be written: {e.Message}");
+            string removed = "";
+            if (created)
+            {
+                try { File.Delete(full); removed = "; the partial file is removed"; }
+                catch (Exception d) when (d is IOException or UnauthorizedAccessException) { removed = $"; the partial file could not be removed ({d.Message})"; }
+            }
+            rt.Log.Error($"Screenshot '{full}' could not be written: {e.Message}{removed}");
             return false;
         }
+    }
+
+    static unsafe byte[] ScreenPng()
+    {
+        Rlgl.DrawRenderBatchActive();
+        var img = RL.LoadImageFromScreen();
+        try
+        {
+            int size = 0;
+            byte* data;
+            fixed (byte* type = ".png\0"u8) data = RL.ExportImageToMemory(img, (sbyte*)type, &size);
+            if (data == null || size <= 0) throw new IOException("the picture could not be encoded as PNG");
+            try { return new ReadOnlySpan<byte>(data, size).ToArray(); }
+            finally { RL.MemFree(data); }
+        }
+        finally { RL.UnloadImage(img); }
     }
 
     public void Dispose()

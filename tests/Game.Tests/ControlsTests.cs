@@ -7,12 +7,14 @@ namespace Game.Tests;
 /// <summary>The desktop and touch-style controls on the real gameplay scene.</summary>
 public class ControlsTests
 {
-    static HeadlessHost Scene(params int[] owned)
+    static HeadlessHost Scene(params int[] owned) => Scene(ControlScheme.MULTIPLE, owned);
+
+    static HeadlessHost Scene(ControlScheme scheme, params int[] owned)
     {
         var host = new HeadlessHost(new RuntimeOptions { ConsoleLog = false, CaptureLog = true, Seed = 5 });
         foreach (int n in owned) host.Runtime.Settings.SetInt("IS_LOCKED_GUN" + n, 1);
         GameContent.Install(host.Runtime, ContentOptions.Default);
-        new SceneObject("GameManager").AddComponent<GameManager>(g => { g.currentLevel = 1; g.gameStatus = GAME_STATUS.GAME_PLAY; });
+        new SceneObject("GameManager").AddComponent<GameManager>(g => { g.currentLevel = 1; g.gameStatus = GAME_STATUS.GAME_PLAY; g.controlScheme = scheme; });
         host.Runtime.Scenes.LoadNow(GameContent.GameplayScene);
         host.Frames(30);
         return host;
@@ -28,7 +30,8 @@ public class ControlsTests
     [Fact]
     public void Touch_style_a_drag_on_the_left_turns_the_view_and_the_HUD_fire_button_shoots()
     {
-        using var h = Scene();
+        // the FIRE button and the zoom bar are the finger scheme's
+        using var h = Scene(ControlScheme.ARCADE);
         var rt = h.Runtime;
         var fps = rt.FindFirst<FPSController>()!;
         var gun = fps.GetComponent<GunHanddle>()!.CurrentGun!;

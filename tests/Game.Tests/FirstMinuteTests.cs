@@ -34,6 +34,11 @@ public class FirstMinuteTests
         Assert.Equal(4, hints.Current);
         gun.timefire = 1f;
         k.Frame();
+        // after the first shot: holdover, until the next shot or a few seconds
+        Assert.Equal(5, hints.Current);
+        Assert.StartsWith("HOLDOVER", FirstMinuteHints.Texts[hints.Current]);
+        hints.HoldoverSeconds = 0f;
+        k.Frames(2);
         Assert.Equal(-1, hints.Current);
         Assert.Equal(FirstMinuteHints.All, Prefs.GetInt(FirstMinuteHints.StoreKey));
 
@@ -41,6 +46,38 @@ public class FirstMinuteTests
         var again = new SceneObject("Again").AddComponent<FirstMinuteHints>(h => { h.fps = fps; h.guns = hints.guns; });
         k.Frames(2);
         Assert.Equal(-1, again.Current);
+    }
+
+    [Fact]
+    public void The_hints_speak_of_the_mouse_and_the_keys_or_of_the_finger_controls_and_never_of_tapping()
+    {
+        Assert.Equal(FirstMinuteHints.Texts.Length, FirstMinuteHints.FingerTexts.Length);
+        foreach (var t in FirstMinuteHints.Texts.Concat(FirstMinuteHints.FingerTexts).Concat(HowTo.Controls.Select(c => c.Key)))
+            Assert.DoesNotContain("TAP", t.ToUpperInvariant());
+        Assert.All(FirstMinuteHints.Texts.Take(5), t => Assert.Matches("CLICK|WHEEL|SHIFT", t));
+    }
+
+    [Fact]
+    public void A_level_that_brings_something_new_opens_with_a_hint_for_it()
+    {
+        using var host = new Engine.HeadlessHost(new RuntimeOptions { ConsoleLog = false, CaptureLog = true, Seed = 5 });
+        var set = Content.LevelSet.Of(host.Runtime);
+        Assert.Empty(Content.LevelNews.For(set, 1)); // level 1 teaches its own way
+        var all = Enumerable.Range(1, LevelCatalogue.Count).Select(n => (n, lines: Content.LevelNews.For(set, n))).ToList();
+        // each new thing is told once, on the first level after level 1 that has it
+        foreach (var line in all.SelectMany(x => x.lines).Distinct())
+            Assert.Single(all, x => x.lines.Contains(line));
+        int windy = Enumerable.Range(2, LevelCatalogue.Count - 1).First(n => set.Get(n)!.World.Wind.Any(w => w != 0));
+        Assert.Contains(Content.LevelNews.Wind, Content.LevelNews.For(set, windy));
+        Assert.Contains(Content.LevelNews.Detection, Content.LevelNews.For(set, 2));
+        int civilians = Enumerable.Range(2, LevelCatalogue.Count - 1).First(n => set.Get(n)!.World.Civilians.Count > 0);
+        Assert.Contains(Content.LevelNews.Identification, Content.LevelNews.For(set, civilians));
+
+        Content.GameContent.Install(host.Runtime, Content.ContentOptions.Default);
+        new SceneObject("GameManager").AddComponent<GameManager>(g => { g.currentLevel = windy; g.gameStatus = GAME_STATUS.GAME_PLAY; });
+        host.Runtime.Scenes.LoadNow(Content.GameContent.GameplayScene);
+        host.Frames(5);
+        Assert.Contains(host.Runtime.Gui.DrawList.Commands, c => c.Kind == DrawList.Kind.Text && c.Text == Content.LevelNews.For(set, windy)[0]);
     }
 
     [Theory]

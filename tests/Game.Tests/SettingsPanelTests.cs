@@ -68,6 +68,7 @@ public class SettingsPanelTests
         using var h = Level(ControlScheme.ARCADE);
         var rt = h.Runtime;
         var fire = rt.FindAll<Button>().Single(b => b.Name == "FireButton");
+        Assert.False(rt.FindAll<RectTransform>(true).Single(r => r.SceneObject.Name == GamePlayUI.MouseReadoutName).SceneObject.ActiveSelf);
         Tap(h, new Vector2(900, 300), MouseButton.Right);
         Assert.False(rt.App.CursorLocked);
         Assert.False(rt.FindFirst<GunHanddle>()!.CurrentGun!.Zooming);
@@ -107,7 +108,12 @@ public class SettingsPanelTests
         using var h = Level(ControlScheme.MULTIPLE);
         var rt = h.Runtime;
         Assert.False(rt.App.CursorLocked);
-        Assert.True(rt.FindAll<Button>().Single(b => b.Name == "FireButton").SceneObject.ActiveSelf);
+        // a mouse scheme: the compact readout stands in for the FIRE button and the (see-through) zoom bar
+        Assert.False(rt.FindAll<Button>(true).Single(b => b.Name == "FireButton").SceneObject.ActiveSelf);
+        Assert.True(rt.Find(GamePlayUI.MouseReadoutName)!.ActiveInHierarchy);
+        Assert.Equal(0f, rt.Find(GamePlayUI.ZoomSliderName)!.GetComponent<CanvasGroup>()!.Alpha);
+        var readout = rt.FindFirst<MouseReadout>()!;
+        Assert.Equal(("ZOOM 1x", "AMMO 5 / 5", MouseReadout.MultipleHints), (readout.zoomText!.Text, readout.ammoText!.Text, readout.hintText!.Text));
         h.Input.KeyDown(Key.Q); h.Frame(); h.Input.KeyUp(Key.Q); h.Frame();
         Assert.Equal(1, rt.FindFirst<GunHanddle>()!.GunIndex);
         Tap(h, new Vector2(900, 300), MouseButton.Right);

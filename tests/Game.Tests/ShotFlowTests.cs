@@ -26,7 +26,8 @@ public class ShotFlowTests
             using var host = Gameplay(1, dir);
             var rt = host.Runtime;
             host.Frames(3);
-            var standing = rt.FindAll<Enemy>().Single(e => e.state == 1).GetComponent<DamageManager>()!;
+            // the far stander (the first target also stands, at about 100 m)
+            var standing = rt.FindAll<Enemy>().Where(e => e.state == 1).MaxBy(e => e.Transform.Position.Z)!.GetComponent<DamageManager>()!;
             int unlocked = rt.Settings.GetInt(AppConstants.LEVEL);
             var auto = Autoplay.Install(rt, 1, _ => { });
             auto.TargetFilter = d => d == standing;

@@ -114,25 +114,42 @@ public class WindowTests
         finally { try { Directory.Delete(data, true); } catch (IOException) { } }
     }
 
-    [SkippableFact]
-    public void AScreenshotThatCannotBeWrittenMakesTheExitCodeNonZero()
+    [SkippableTheory]
+    [InlineData("folder is a file")]
+    [InlineData("full disk")]
+    public void AScreenshotThatCannotBeWrittenMakesTheExitCodeNonZero(string fault)
     {
+        Skip.If(fault == "full disk" && !File.Exists("/dev/full"), "no /dev/full to stand for a full disk");
         using var display = VirtualDisplay.Start(out string why);
         Skip.If(display == null, why);
         string tmp = Path.Combine(Path.GetTempPath(), "sniper-badshot-" + Guid.NewGuid().ToString("N"));
         Directory.CreateDirectory(tmp);
         try
         {
-            // the picture's folder is a file: it cannot be made
-            string blocker = Path.Combine(tmp, "not-a-folder");
-            File.WriteAllText(blocker, "");
+            string shot;
+            if (fault == "full disk")
+            {
+                // every write to /dev/full fails as on a full disk; the picture's path leads there
+                shot = Path.Combine(tmp, "shot.png");
+                File.CreateSymbolicLink(shot, "/dev/full");
+            }
+            else
+            {
+                // the picture's folder is a file: it cannot be made
+                string blocker = Path.Combine(tmp, "not-a-folder");
+                File.WriteAllText(blocker, "");
+                shot = Path.Combine(blocker, "shot.png");
+            }
             var (game, args) = Game();
-            args.AddRange(new[] { "--scene", "showcase", "--screenshot", Path.Combine(blocker, "shot.png") + "@0.5", "--exit-after", "1.5", "--window", "640x360", "--data-dir", Path.Combine(tmp, "data") });
+            args.AddRange(new[] { "--scene", "showcase", "--screenshot", shot + "@0.5", "--exit-after", "1.5", "--window", "640x360", "--data-dir", Path.Combine(tmp, "data") });
             var (code, so, se) = Run(game, args, display.Apply);
             output.WriteLine(so);
             output.WriteLine(se);
             Assert.Equal(ExitCodes.Screenshot, code);
-            Assert.Contains("could not be written", so + se);
+            Assert.Contains($"error: Screenshot '{shot}' could not be written", se);
+            Assert.DoesNotContain("Screenshot saved", so + se);
+            // nothing half written is left behind
+            Assert.False(Path.Exists(shot));
         }
         finally { try { Directory.Delete(tmp, true); } catch (IOException) { } }
     }

@@ -46,6 +46,23 @@ public static class GameplayWorld
         return new Built(player, cam, score, levels);
     }
 
+    /// <summary>The mouse schemes' readout at the bottom right (where the FIRE button is in the finger scheme): zoom, ammunition, key hints.</summary>
+    static void MouseReadoutPlate(GameplaySceneContext ctx, PlayerRig.Parts player)
+    {
+        var plate = UiBuilder.Image(ctx.Hud.SceneObject, GamePlayUI.MouseReadoutName, Anchors.BottomRight, new Vector2(-24, 24), new Vector2(360, 96),
+            Content.Screens.ScreenTheme.Rounded, Content.Screens.ScreenTheme.Plate);
+        plate.RaycastTarget = false;
+        var o = plate.SceneObject;
+        var zoom = UiBuilder.Label(o, "Zoom", Anchors.TopLeft, new Vector2(18, -8), new Vector2(160, 44), "ZOOM 1x", 30f, Content.Screens.ScreenTheme.Text, TextAnchor.MiddleLeft, true);
+        var ammo = UiBuilder.Label(o, "Ammo", Anchors.TopRight, new Vector2(-18, -8), new Vector2(170, 44), "AMMO", 30f, Content.Screens.ScreenTheme.Text, TextAnchor.MiddleRight, true);
+        var hints = UiBuilder.Label(o, "Hints", Anchors.BottomCenter, new Vector2(0, 8), new Vector2(344, 36), "", 13f, Content.Screens.ScreenTheme.Accent, TextAnchor.MiddleCenter, true);
+        foreach (var l in new[] { zoom, ammo, hints }) l.RaycastTarget = false;
+        o.AddComponent<MouseReadout>(r => { r.guns = player.Guns; r.zoom = ctx.ZoomSlider; r.zoomText = zoom; r.ammoText = ammo; r.hintText = hints; });
+        player.Desktop.mouseReadout = o;
+        player.Desktop.zoomBar = ctx.ZoomSlider?.SceneObject;
+        player.Desktop.zoomLabel = ctx.Hud.SceneObject.FindChild("ZoomLabel");
+    }
+
     /// <summary>The gameplay scene's world: every level of the data file under its level object, the player's rig, the HUD's fire button and zoom slider.</summary>
     public static Built? Install(GameplaySceneContext ctx)
     {
@@ -59,6 +76,7 @@ public static class GameplayWorld
             round.Color = new Color(0.72f, 0.16f, 0.12f, 0.8f);
         }
         PlayerRig.BindHud(built.Player, fire, ctx.ZoomSlider);
+        MouseReadoutPlate(ctx, built.Player);
         // the voice lines are read now, not at the first kill
         _ = Effects.EffectArt.Of(ctx.Runtime).Voices;
         // a flash picture at the muzzle's place in the view, played once per shot
@@ -78,6 +96,9 @@ public static class GameplayWorld
         replayButton.SceneObject.SetActive(false);
         ctx.HudControls.AddComponent<ReplayOffer>(o => o.button = replayButton.SceneObject);
         var entry = data.Levels.FirstOrDefault(l => l.Number == current);
+        // a level that brings something new opens with a short hint for it
+        var news = LevelNews.For(LevelSet.Of(ctx.Runtime), current);
+        if (news.Length > 0) new SceneObject("LevelNewsHint").AddComponent<LevelNewsHint>(h => h.lines = news);
         new SceneObject("LevelMusic").AddComponent<SceneMusic>(m =>
         {
             m.Music = Content.Art.MusicSynth.LevelTheme; m.MusicVolume = 0.3f;

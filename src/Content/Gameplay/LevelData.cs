@@ -157,6 +157,7 @@ public static class LevelData
     static void Check(LevelEntry l, string at)
     {
         if (l.Number < 1) throw new LevelDataException($"{at}: \"number\" must be 1 or more");
+        LevelDataLimits.Check(l, at);
         Vec(l.Wind, 3, $"{at}: \"wind\"");
         if (l.Vantage == null) throw new LevelDataException($"{at}: \"vantage\" is missing");
         Vec(l.Vantage.Position, 3, $"{at}: \"vantage.position\"");
@@ -200,6 +201,7 @@ public static class LevelData
                 throw new LevelDataException($"{ea}: the patrol ends must differ by at least 2 units in z");
         }
         MissionDataCheck.Check(l, at, Vec);
+        LevelDataLimits.CheckPlaces(l, at);
         OpenGround.Check(l, at);
     }
 

@@ -9,8 +9,9 @@ namespace Game;
 /// steps the zoom slider, left Shift holds the breath, Q switches guns, H shows the help, Esc pauses and frees the pointer,
 /// PageUp / PageDown turn the elevation dial by 50 m.
 /// Without capture the left button acts as a finger: drags in the left of the screen look, HUD buttons work.
-/// The settings panel's scheme narrows this: ARCADE keeps only the finger (and Esc), SINGLE only the captured mouse
-/// (the pointer is captured at the start, the FIRE button hidden), MULTIPLE keeps everything.
+/// The settings panel's scheme narrows this: ARCADE keeps only the finger (and Esc) and is the one with the FIRE button
+/// and the zoom bar; SINGLE only the captured mouse (the pointer is captured at the start), MULTIPLE everything; both
+/// mouse schemes show a compact zoom and ammunition readout with key hints instead of the FIRE button and the bar.
 /// </summary>
 public class DesktopControls : ScriptComponent
 {
@@ -27,8 +28,12 @@ public class DesktopControls : ScriptComponent
 
     /// <summary>Called to pause the game (bound by the scene to the HUD's pause).</summary>
     public Action? Pause;
-    /// <summary>The HUD's FIRE button: hidden in the mouse-only scheme.</summary>
+    /// <summary>The HUD's FIRE button: shown in the finger scheme only.</summary>
     public SceneObject? fireButton;
+    /// <summary>The HUD's zoom bar and its caption: seen in the finger scheme only (the bar still carries the zoom in every scheme).</summary>
+    public SceneObject? zoomBar, zoomLabel;
+    /// <summary>The mouse schemes' zoom and ammunition readout with key hints, in place of the FIRE button and the bar.</summary>
+    public SceneObject? mouseReadout;
 
     /// <summary>The control scheme in force (the settings panel's choice).</summary>
     public static ControlScheme Scheme => GameManager.Instance?.controlScheme ?? ControlScheme.MULTIPLE;
@@ -90,7 +95,7 @@ public class DesktopControls : ScriptComponent
                 return;
             }
         }
-        if (SceneObject.Exists(fireButton) && fireButton.ActiveSelf != finger) fireButton.SetActive(finger);
+        ShowSchemeHud(scheme);
         if (scheme == ControlScheme.MULTIPLE)
         {
             if (Input.GetKeyDown(Key.H) && help != null) help.Visible = !help.Visible;
@@ -127,6 +132,30 @@ public class DesktopControls : ScriptComponent
         else input.MouseAsTouch = finger;
         float scroll = mouse ? Input.Scroll : 0f;
         if (scroll != 0 && ZoomSlider is { } s) s.Value = Math.Clamp(s.Value + MathF.Sign(scroll), s.MinValue, s.MaxValue);
+    }
+
+    /// <summary>
+    /// The finger scheme has the FIRE button and the zoom bar; the mouse schemes a compact readout instead. The bar is
+    /// made see-through and passes the pointer on rather than switched off, since it carries the zoom in every scheme.
+    /// </summary>
+    void ShowSchemeHud(ControlScheme scheme)
+    {
+        bool arcade = scheme == ControlScheme.ARCADE;
+        if (SceneObject.Exists(fireButton) && fireButton.ActiveSelf != arcade) fireButton.SetActive(arcade);
+        if (SceneObject.Exists(mouseReadout) && mouseReadout.ActiveSelf == arcade) mouseReadout.SetActive(!arcade);
+        SeeThrough(zoomBar, !arcade);
+        SeeThrough(zoomLabel, !arcade);
+    }
+
+    static void SeeThrough(SceneObject? o, bool hidden)
+    {
+        if (!SceneObject.Exists(o)) return;
+        var g = o.GetComponent<CanvasGroup>() ?? o.AddComponent<CanvasGroup>();
+        float a = hidden ? 0f : 1f;
+        if (g.Alpha == a) return;
+        g.Alpha = a;
+        g.BlocksRaycasts = !hidden;
+        g.Interactable = !hidden;
     }
 
     void ToggleScope()

@@ -3,23 +3,44 @@ using Engine;
 namespace Game;
 
 /// <summary>
-/// Short hints for the controls on the first start of level 1, each at the moment it is needed: look around, use
-/// the scope, zoom further, hold the breath, fire. A hint goes as soon as the player has done it, and a done hint
-/// never comes back (stored under "FIRST_HINTS" as a set of bits, so a restart goes on where the player was).
+/// Level 1 teaches the shot in order, each hint at the moment it is needed: look around, raise the scope, zoom
+/// further, hold the breath, fire, then holdover (aim higher for a farther target). A hint goes as soon as the
+/// player has done it (holdover with the next shot, or after <see cref="HoldoverSeconds"/>), and a done hint never
+/// comes back (stored under "FIRST_HINTS" as a set of bits, so a restart goes on where the player was). The words are
+/// the scheme's: mouse and keys in the mouse schemes, the FIRE button and the zoom bar in the finger scheme; a
+/// scheme without a breath key skips that hint.
 /// </summary>
 public sealed class FirstMinuteHints : ScriptComponent
 {
     public const string StoreKey = "FIRST_HINTS";
-    public const int Look = 1, Scope = 2, Zoom = 4, Breath = 8, Fire = 16, All = 31;
+    public const int Look = 1, Scope = 2, Zoom = 4, Breath = 8, Fire = 16, Holdover = 32, All = 63;
 
+    /// <summary>The hints of the mouse schemes, in order.</summary>
     public static readonly string[] Texts =
     {
-        "LOOK AROUND: DRAG THE SCREEN, OR RIGHT-CLICK AND MOVE THE MOUSE",
-        "SCOPE: RAISE THE ZOOM SLIDER, OR RIGHT-CLICK",
-        "ZOOM FURTHER: SLIDE ON, OR SCROLL THE WHEEL",
-        "STEADY THE AIM: HOLD SHIFT TO HOLD YOUR BREATH",
-        "FIRE: TAP FIRE, OR LEFT-CLICK",
+        "LOOK AROUND: RIGHT-CLICK, THEN MOVE THE MOUSE",
+        "SCOPE: RIGHT-CLICK RAISES IT (AND LOWERS IT AGAIN)",
+        "ZOOM FURTHER: SCROLL THE MOUSE WHEEL",
+        "STEADY THE AIM: HOLD LEFT SHIFT TO HOLD YOUR BREATH",
+        "FIRE: LEFT-CLICK WITH THE CROSS ON THE TARGET",
+        "HOLDOVER: A FARTHER TARGET NEEDS A HIGHER AIM; USE THE MARKS UNDER THE CROSS",
     };
+
+    /// <summary>The same hints in the finger scheme (FIRE button, zoom bar, drag).</summary>
+    public static readonly string[] FingerTexts =
+    {
+        "LOOK AROUND: DRAG IN THE LEFT OF THE SCREEN",
+        "SCOPE: PUSH THE ZOOM BAR UP",
+        "ZOOM FURTHER: PUSH THE ZOOM BAR HIGHER",
+        "",
+        "FIRE: CLICK THE FIRE BUTTON WITH THE CROSS ON THE TARGET",
+        "HOLDOVER: A FARTHER TARGET NEEDS A HIGHER AIM; USE THE MARKS UNDER THE CROSS",
+    };
+
+    /// <summary>Real seconds the holdover hint stays when no second shot comes.</summary>
+    public float HoldoverSeconds = 8f;
+    long shotsAtFire = -1;
+    double holdoverSince = -1;
 
     public FPSController? fps;
     public GunHanddle? guns;
@@ -67,7 +88,14 @@ public sealed class FirstMinuteHints : ScriptComponent
         if (gun != null && gun.Zooming) Mark(Scope);
         if (gun != null && gun.Zooming && gun.IndexZoom > 0) Mark(Zoom);
         if (gun != null && gun.Zooming && f.breathHolderValtarget < 0.5f) Mark(Breath);
-        if (gun != null && gun.timefire > 0f) Mark(Fire);
+        // without a breath key (the finger scheme, the mouse-only scheme) there is nothing to teach there
+        if (DesktopControls.Scheme != ControlScheme.MULTIPLE) Mark(Breath);
+        if (gun != null && gun.timefire > 0f) { if ((done & Fire) == 0) shotsAtFire = gun.ShotCount; Mark(Fire); }
+        if ((done & Fire) != 0 && (done & Holdover) == 0)
+        {
+            if (holdoverSince < 0) holdoverSince = Time.RealTime;
+            if ((gun != null && shotsAtFire >= 0 && gun.ShotCount > shotsAtFire) || Time.RealTime - holdoverSince > HoldoverSeconds) Mark(Holdover);
+        }
         if (done == All) { active = false; return; }
         // the next hint not yet done; zoom and breath wait for the scope
         for (int i = 0; i < Texts.Length; i++)
@@ -93,7 +121,8 @@ public sealed class FirstMinuteHints : ScriptComponent
         int w = App.ScreenWidth, h = App.ScreenHeight;
         float k = h / 720f;
         style.FontSize = MathF.Round(20f * k);
-        float bw = MathF.Min(w - 40f, 760f * k), bh = 46f * k;
-        GUI.Label(new Rect((w - bw) / 2f, h * 0.70f, bw, bh), Texts[Current], style);
+        float bw = MathF.Min(w - 40f, 900f * k), bh = 46f * k;
+        var texts = DesktopControls.Scheme == ControlScheme.ARCADE ? FingerTexts : Texts;
+        GUI.Label(new Rect((w - bw) / 2f, h * 0.70f, bw, bh), texts[Current], style);
     }
 }

@@ -4,7 +4,7 @@ using Engine;
 namespace Game;
 
 /// <summary>
-/// Help overlay with the desktop controls, sized for the window and placed under the pause button; F picks the bullet
+/// Help overlay with every desktop control, sized for the window and placed clear of the readouts; F picks the bullet
 /// camera of the next shots and the help's last line names the pick (shown for a moment when the help is hidden).
 /// </summary>
 public class HowTo : ScriptComponent
@@ -16,8 +16,33 @@ public class HowTo : ScriptComponent
     /// <summary>Real seconds the pick's label stays when the help is hidden.</summary>
     public float LabelSeconds = 2.5f;
 
-    public const string HelpText =
-        "\n  How to play\n\n   - Shoot :Left Mouse\n   - Zoom :Right Mouse\n   - Zoom Scale:Scroll Mouse\n   - Keep Breath :Hold Left Shift\n   - Switch Guns :Q \n   - Change Bullet Action :F \n     ";
+    /// <summary>Every control of play, as (what it does, the key or button), in the order a newcomer meets them.</summary>
+    public static readonly (string Does, string Key)[] Controls =
+    {
+        ("Look", "right-click, then move the mouse"),
+        ("Scope up / down", "right click"),
+        ("Fire", "left click"),
+        ("Zoom", "mouse wheel"),
+        ("Elevation dial", "PageUp / PageDown"),
+        ("Hold breath", "hold left Shift"),
+        ("Switch rifle", "Q"),
+        ("Bullet camera", "F"),
+        ("Replay the last kill", "R"),
+        ("Help", "H"),
+        ("Pause", "Esc"),
+        ("Full screen", "F11"),
+        ("Screenshot", "F12"),
+    };
+
+    /// <summary>The help's text: a title and one line per control.</summary>
+    public static readonly string HelpText = BuildHelpText();
+
+    static string BuildHelpText()
+    {
+        var sb = new System.Text.StringBuilder("How to play\n");
+        foreach (var (does, key) in Controls) sb.Append("  ").Append(does).Append(": ").Append(key).Append('\n');
+        return sb.ToString();
+    }
 
     /// <summary>Line height of the window's text, in font sizes.</summary>
     public const float LineSpacing = 1.15f;
@@ -57,19 +82,22 @@ public class HowTo : ScriptComponent
     }
 
     /// <summary>
-    /// The help's box and font size for a window: the text grows with the window (never below 14 px) and the box
-    /// starts below the score lines and the pause button, at the left edge, inside the window.
+    /// The help's box and font size for a window: the text grows with the window (never below 14 px); the box stands
+    /// at the right edge, below the enemy counter and the objective line and above the mouse readout, clear of every
+    /// readout (the left column holds the score, the pause button, the wind and the detection plate). H works in the
+    /// scheme without the zoom bar only, so the bar's place is free.
     /// </summary>
     public static (Rect box, float fontSize) Layout(int width, int height, Vector2 textSize)
     {
-        float s = Math.Clamp(MathF.Min(width / 1000f, height / 720f), 0.5f, 2.5f);
-        float font = Math.Clamp(MathF.Round(20f * s), 14f, 40f);
+        // the HUD's canvas scales with the height (720 units)
+        float k = MathF.Max(0.1f, height / 720f);
+        float font = Math.Clamp(MathF.Round(18f * k), 14f, 40f);
         float pad = font * Padding;
         float w = textSize.X * font + 2 * pad, h = textSize.Y * font + 2 * pad;
-        float x = MathF.Max(12f, 24f * s);
-        float top = MathF.Max(220f * s, 120f + 88f * s);
-        top = MathF.Max(8f, MathF.Min(top, height - h - 8f));
-        return (new Rect(x, top, w, h), font);
+        float x = width - MathF.Max(12f, 24f * k) - w;
+        float top = 200f * k;
+        top = MathF.Max(8f, MathF.Min(top, height - 128f * k - h));
+        return (new Rect(MathF.Max(8f, x), top, w, h), font);
     }
 
     protected override void OnGui()
@@ -79,7 +107,7 @@ public class HowTo : ScriptComponent
         int sw = App.ScreenWidth, sh = App.ScreenHeight;
         if (text == null || laidWidth != sw || laidHeight != sh || laidLabelOnly != labelOnly)
         {
-            text = HelpText.TrimEnd() + "\n\n  " + presetname + "\n";
+            text = HelpText + "  " + presetname;
             var shown = labelOnly ? presetname : text;
             // sizes of the text at a font size of 1
             var m = Runtime.Ui.TextMeasurer.Measure(shown, 100f, false) / 100f;

@@ -24,7 +24,6 @@ public sealed class ShotReadouts : ScriptComponent
     int shownRange = int.MinValue, shownWindTenths = int.MinValue, shownDrift = int.MinValue;
     string rangeText = "", windText = "", driftText = "";
     float range = -1f;
-    HowTo? help;
 
     protected override void OnFirstTick()
     {
@@ -51,9 +50,7 @@ public sealed class ShotReadouts : ScriptComponent
         var prefs = GamePreferences.Of(Runtime);
         int w = App.ScreenWidth, h = App.ScreenHeight;
         float k = h / 720f;
-        // the help box opens in the same place
-        help ??= GetComponent<HowTo>();
-        if (prefs.WindReadout && !(help != null && help.Visible)) DrawWind(w, k);
+        if (prefs.WindReadout) DrawWind(w, k);
         if (Zoomed && prefs.RangeReadout) DrawRange(w, h, k);
     }
 

@@ -5,7 +5,7 @@ namespace Game;
 /// <summary>The heads-up display of a level: enemy counter, zoom slider, zoom focus sign, bullet effect, pause button.</summary>
 public class GamePlayUI : UIScreen
 {
-    public const string ZoomSliderName = "ZoomingSlider", EnemiesCountName = "EnemiesCountFrame";
+    public const string ZoomSliderName = "ZoomingSlider", EnemiesCountName = "EnemiesCountFrame", MouseReadoutName = "MouseReadout";
 
     /// <summary>Whether a screen over the level (pause, results) or an advert card covers the HUD: text drawn in the GUI pass (score, kill text, help) hides then.</summary>
     public static bool Covered
@@ -67,7 +67,7 @@ public class GamePlayUI : UIScreen
 
     public void DisableMiniMap() { }
 
-    static readonly string[] ControlNames = { "PauseButton", "ZoomLabel", ZoomSliderName, "Controls" };
+    static readonly string[] ControlNames = { "PauseButton", "ZoomLabel", ZoomSliderName, "Controls", MouseReadoutName };
 
     /// <summary>Shows or hides the player's controls: pause button, zoom label and slider, the holder of the fire button. The counter stays.</summary>
     public void ShowControls(bool on)

@@ -48,7 +48,8 @@ public class PlayerFacingLayoutTests
         using var host = Gameplay(1280, 720, 4);
         var intro = host.Runtime.FindAll<MissionIntro>().Single(i => i.SceneObject.ActiveInHierarchy);
         Assert.True(intro.Running);
-        string[] names = { "FireButton", "PauseButton", GamePlayUI.ZoomSliderName, "ZoomLabel" };
+        // the default scheme's controls: the pause button and the mouse readout (the zoom bar and its caption stay see-through)
+        string[] names = { GamePlayUI.MouseReadoutName, "PauseButton", GamePlayUI.ZoomSliderName, "ZoomLabel" };
         var controls = names.Select(n => host.Runtime.FindAll<RectTransform>(true).First(r => r.SceneObject.Name == n).SceneObject).ToList();
         Assert.All(controls, c => Assert.False(c.ActiveInHierarchy, c.Name + " shows over the intro"));
         host.Input.Tap(Key.Space);

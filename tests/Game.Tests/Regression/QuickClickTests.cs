@@ -31,7 +31,8 @@ public class QuickClickTests
     {
         using var h = new HeadlessHost(new RuntimeOptions { ConsoleLog = false, CaptureLog = true, Seed = 5 });
         GameContent.Install(h.Runtime, ContentOptions.Default);
-        new SceneObject("GameManager").AddComponent<GameManager>(g => { g.currentLevel = 1; g.gameStatus = GAME_STATUS.GAME_PLAY; });
+        // the FIRE button is the finger scheme's
+        new SceneObject("GameManager").AddComponent<GameManager>(g => { g.currentLevel = 1; g.gameStatus = GAME_STATUS.GAME_PLAY; g.controlScheme = ControlScheme.ARCADE; });
         h.Runtime.Scenes.LoadNow(GameContent.GameplayScene);
         h.Frames(30);
         var fire = h.Runtime.FindAll<Button>().Single(b => b.Name == "FireButton");
