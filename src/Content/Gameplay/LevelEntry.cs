@@ -33,6 +33,10 @@ public sealed class LevelEntry
     public List<float[]> Turrets { get; set; } = new();
     /// <summary>Loud events that cover shots while they sound.</summary>
     public List<NoiseData> Noise { get; set; } = new();
+    /// <summary>A mission round one target, or a quiet contract (optional).</summary>
+    public MissionData? Mission { get; set; }
+    /// <summary>One or two optional goals that add to the rating and the coins.</summary>
+    public List<GoalData> Goals { get; set; } = new();
 
     public Vector3 WindVector => new(Wind[0], Wind[1], Wind[2]);
     public Vector3 VantagePosition => new(Vantage.Position[0], Vantage.Position[1], Vantage.Position[2]);

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Content.Art;
 using Engine;
 using Game;
 
@@ -69,6 +70,60 @@ public static class MissionArt
         for (float at = 0f; at < seconds - 0.5f; at += 1.1f)
             parts.Add(AudioSynth.Offset(AudioSynth.Envelope(AudioSynth.Mix(AudioSynth.Tone(392, 1.6f, 0.35f), AudioSynth.Tone(784, 1.2f, 0.15f)), 0.005f, 1.5f), at));
         return AudioSynth.Mix(parts.ToArray());
+    }
+
+    /// <summary>
+    /// An open vehicle the target rides, along +z: a pickup (cab in front, open bed) or a motor boat (hull and a small
+    /// wheelhouse). Returns the seat, where the rider's feet go.
+    /// </summary>
+    public static Transform OpenVehicle(SceneObject root, string kind, Color colour)
+    {
+        var mb = new MeshBuilder();
+        Vector3 seat;
+        if (kind == "boat")
+        {
+            mb.AddBox(new Vector3(0, 0.5f, 0), new Vector3(2.6f, 1.2f, 8f), colour);
+            mb.AddBox(new Vector3(0, 0.55f, 4.3f), new Vector3(1.6f, 1.1f, 0.8f), colour);
+            mb.AddBox(new Vector3(0, 1.6f, 1.2f), new Vector3(1.8f, 1.1f, 1.6f), new Color(0.9f, 0.9f, 0.86f));
+            mb.AddBox(new Vector3(0, 1.9f, 2.02f), new Vector3(1.5f, 0.45f, 0.05f), new Color(0.15f, 0.2f, 0.25f));
+            seat = new Vector3(0, 1.1f, -1.8f);
+        }
+        else
+        {
+            mb.AddBox(new Vector3(0, 0.8f, 0), new Vector3(2.2f, 0.5f, 5.2f), new Color(0.2f, 0.2f, 0.19f));
+            mb.AddBox(new Vector3(0, 1.6f, 1.6f), new Vector3(2.1f, 1.2f, 1.8f), colour);
+            mb.AddBox(new Vector3(0, 1.9f, 2.52f), new Vector3(1.8f, 0.5f, 0.05f), new Color(0.15f, 0.2f, 0.25f));
+            mb.AddBox(new Vector3(0, 1.3f, -1.1f), new Vector3(2.1f, 0.5f, 2.9f), Palette.Shade(colour, 0.8f));
+            foreach (var z in new[] { 1.6f, -1.6f })
+                for (int side = -1; side <= 1; side += 2)
+                    mb.AddBox(new Vector3(side * 1.0f, 0.45f, z), new Vector3(0.35f, 0.9f, 0.9f), new Color(0.08f, 0.08f, 0.08f));
+            seat = new Vector3(0, 1.05f, -1.2f);
+        }
+        root.AddComponent<MeshRenderer>(r => { r.Mesh = mb.ToMesh(kind + " body"); r.Material = GameplayArt.Mat(Color.White); r.CastShadows = true; });
+        var o = new SceneObject("Seat", root);
+        o.Transform.LocalPosition = seat;
+        return o.Transform;
+    }
+
+    static readonly Lazy<Mesh> beret = new(() => Mesh.Cylinder(0.135f, 0.07f, 12));
+    static readonly Lazy<Mesh> briefcase = new(() => Mesh.Box(new Vector3(0.1f, 0.32f, 0.44f)));
+
+    /// <summary>What a figure wears that tells it apart: a red beret on the head, a briefcase in the hand.</summary>
+    public static void Mark(SceneObject figure, string mark)
+    {
+        if (mark == "beret")
+        {
+            var head = figure.Transform.FindDeep("HeadHit")?.Parent;
+            if (head == null) return;
+            var b = GameplayArt.Part("Beret", head.Owner, beret.Value, new Color(0.75f, 0.08f, 0.08f), new Vector3(0.02f, 0.27f, 0f), Rot.Euler(0, 0, 12));
+            b.Transform.LocalScale = new Vector3(1.15f, 1f, 1.15f);
+        }
+        else if (mark == "briefcase")
+        {
+            var hips = figure.Transform.FindDeep("BodyHit")?.Parent;
+            if (hips == null) return;
+            GameplayArt.Part("Briefcase", hips.Owner, briefcase.Value, new Color(0.3f, 0.18f, 0.08f), new Vector3(0.36f, -0.42f, 0.05f));
+        }
     }
 
     public static AudioClip Boom => boom.Value;

@@ -31,7 +31,7 @@ public static class MissionContent
     public static void Objective(LevelEntry l, SceneObject levelRoot)
     {
         var kind = MissionObjectives.Of(l);
-        levelRoot.AddComponent<Objective>(o => { o.Kind = kind; o.Text = MissionObjectives.Line(kind, l); });
+        levelRoot.AddComponent<Objective>(o => { o.Kind = kind; o.Text = MissionObjectives.Line(kind, l); o.Briefing = MissionObjectives.Briefing(kind, l); });
     }
 
     public static Parts Build(LevelEntry l, SceneObject levelRoot, SceneObject world, SceneObject enemies, Transform ends,
@@ -45,9 +45,9 @@ public static class MissionContent
         // the level's detection meter comes before the walkers' reactions, which report to it
         if (react) AddDetection(levelRoot);
         if (react && l.Noise.Count > 0) AddNoise(l, levelRoot);
-        if (react) foreach (var w in walkers) AddAlert(w, covers);
-
         Vector3 G(float[] xz) => new(xz[0], ground(xz[0], xz[1]), xz[1]);
+        var calm = TargetParts(l, levelRoot, world, walkers, G);
+        if (react) for (int i = 0; i < walkers.Count; i++) if (!calm.Contains(walkers[i])) AddAlert(walkers[i], covers, EscapeOf(l, i, G));
 
         if (l.Convoy != null) Convoy(l, levelRoot, world, ground, walkers, hud, parts);
 
@@ -119,12 +119,117 @@ public static class MissionContent
         return parts;
     }
 
-    static void AddAlert(SceneObject walker, List<SceneObject> covers)
+    static void AddAlert(SceneObject walker, List<SceneObject> covers, Vector3? fleeTo = null)
     {
         if (walker.GetComponent<EnemyAlert>() != null) return;
         var head = walker.Transform.FindDeep("HeadHit")?.Parent;
         var glint = head != null ? MissionArt.Glint(head) : null;
-        walker.AddComponent<EnemyAlert>(a => { a.Covers = new List<SceneObject>(covers); a.Glint = glint; });
+        walker.AddComponent<EnemyAlert>(a =>
+        {
+            a.Covers = new List<SceneObject>(covers); a.Glint = glint;
+            // a target on his way out runs for it when alarmed
+            if (fleeTo is { } f) { a.FleeTo = f; a.Covers.Clear(); a.FleeSpeed = 2.5f; }
+        });
+    }
+
+    /// <summary>Where the target of an escape runs when alarmed: his way out (the far end of his walk).</summary>
+    static Vector3? EscapeOf(LevelEntry l, int index, Func<float[], Vector3> g) =>
+        l.Mission is { } m && (m.Kind == "escape" || m.Escape) && m.Target == index + 1 ? g(l.Enemies[index].To) : null;
+
+    /// <summary>
+    /// The marks the figures wear, the optional goals, a quiet contract and a mission round one target: only he counts,
+    /// the look-alikes are known, a window target steps in and out of sight, a moving one rides his vehicle. Returns
+    /// the walkers that do not react to alarms (the window's and the vehicle's target keep to their place).
+    /// </summary>
+    static HashSet<SceneObject> TargetParts(LevelEntry l, SceneObject levelRoot, SceneObject world, IReadOnlyList<SceneObject> walkers, Func<float[], Vector3> g)
+    {
+        var calm = new HashSet<SceneObject>();
+        if (l.Goals.Count > 0)
+            levelRoot.AddComponent<OptionalGoals>(o =>
+            {
+                foreach (var gd in l.Goals) o.Goals.Add(Goal(gd));
+            });
+        if (l.Mission is not { } m) return calm;
+        if (m.Quiet || m.Kind == "quiet") levelRoot.AddComponent<QuietContract>();
+        if (m.Kind == "quiet" || m.Target < 1 || m.Target > walkers.Count) return calm;
+
+        var target = walkers[m.Target - 1];
+        var mission = levelRoot.AddComponent<TargetMission>(t => t.Target = target.GetComponent<DamageManager>());
+        for (int i = 0; i < walkers.Count; i++)
+        {
+            if (i == m.Target - 1) continue;
+            var d = walkers[i].GetComponent<DamageManager>();
+            if (d == null) continue;
+            d.Counts = false;
+        }
+        var e = l.Enemies[m.Target - 1];
+        if (m.Kind == "identify" && m.Mark is { } mark)
+        {
+            Wear(target, mark);
+            // the look-alikes: every other one wears the other mark, to be told apart only by the one described
+            string other = FigureMarks.Known.First(k => k != mark);
+            for (int k = 0; k < m.Decoys.Count; k++)
+            {
+                var w = walkers[m.Decoys[k] - 1];
+                if (w.GetComponent<DamageManager>() is { } d) mission.LookAlikes.Add(d);
+                if (k % 2 == 1) Wear(w, other);
+            }
+        }
+        switch (m.Kind)
+        {
+            case "window":
+                target.AddComponent<WindowTarget>(w => { w.ShowAt = g(m.ShowAt ?? e.From); w.HideAt = g(m.HideAt!); w.Shown = m.Shown; w.Hidden = m.Hidden; });
+                calm.Add(target);
+                break;
+            case "identify" when m.Escape:
+            case "escape":
+                mission.Escaper = target.Transform;
+                mission.EscapePoint = g(e.To);
+                if (target.GetComponent<Enemy>() is { } walk) walk.Speed = m.Speed;
+                break;
+            case "moving":
+                {
+                    var from = g(m.StartAt ?? e.From);
+                    var to = g(m.EscapeTo!);
+                    bool boat = m.Vehicle == "boat";
+                    if (boat) { from.Y = WaterTop(l, from) ?? from.Y; to.Y = from.Y; }
+                    var root = new SceneObject(boat ? "Boat" : "Pickup", world) { Layer = GameplayArt.SceneLayer };
+                    var dir = to - from; dir.Y = 0;
+                    root.Transform.SetPositionAndRotation(from, dir.LengthSquared() > 0.01f ? Rot.LookRotation(Vector3.Normalize(dir)) : Quaternion.Identity);
+                    var seat = MissionArt.OpenVehicle(root, boat ? "boat" : "truck", boat ? Color.Hex("#e8e4da") : Color.Hex("#6b6f4a"));
+                    root.AddComponent<ConvoyDrive>(d => { d.From = from; d.To = to; d.Speed = m.Speed; });
+                    target.AddComponent<RideOn>(r => r.Seat = seat);
+                    mission.Escaper = root.Transform;
+                    mission.EscapePoint = to;
+                    calm.Add(target);
+                    break;
+                }
+        }
+        return calm;
+    }
+
+    static void Wear(SceneObject figure, string mark)
+    {
+        MissionArt.Mark(figure, mark);
+        figure.AddComponent<FigureMarks>(f => f.Mark = mark);
+    }
+
+    static OptionalGoal Goal(GoalData g) => new()
+    {
+        Kind = g.Kind switch { "headshots" => OptionalGoal.Kinds.Headshots, "noAlert" => OptionalGoal.Kinds.NoAlert, "beyond" => OptionalGoal.Kinds.Beyond, _ => OptionalGoal.Kinds.Under },
+        Value = g.Kind == "beyond" ? g.Metres : g.Seconds,
+    };
+
+    /// <summary>The top of the water box ("river" coloured blue) under a point, if any.</summary>
+    static float? WaterTop(LevelEntry l, Vector3 p)
+    {
+        foreach (var b in l.Buildings)
+        {
+            if (b.Kind != "river" || b.Size.Length < 3 || b.Position.Length < 3) continue;
+            if (MathF.Abs(p.X - b.Position[0]) > b.Size[0] / 2f + 1f || MathF.Abs(p.Z - b.Position[2]) > b.Size[2] / 2f + 1f) continue;
+            return b.Position[1] + b.Size[1];
+        }
+        return null;
     }
 
     /// <summary>The level's loud events that cover shots, with their sounds.</summary>

@@ -1,3 +1,5 @@
+using Game;
+
 namespace Content;
 
 /// <summary>Checks the mission parts of a level entry (guarded convoy, raiders, reinforcements, civilians, birds, turrets).</summary>
@@ -70,5 +72,52 @@ internal static class MissionDataCheck
             if (!(b.Interval >= 1f) || float.IsInfinity(b.Interval)) throw new LevelDataException($"{at}: \"birds.interval\" must be at least 1 second");
         }
         for (int t = 0; t < l.Turrets.Count; t++) vec(l.Turrets[t], 2, $"{at}, turret {t + 1} (x, z)");
+        CheckMission(l, at, vec);
+    }
+
+    static void CheckMission(LevelEntry l, string at, Action<float[]?, int, string> vec)
+    {
+        l.Goals ??= new();
+        if (l.Goals.Count > 2) throw new LevelDataException($"{at}: a level has at most two \"goals\"");
+        for (int i = 0; i < l.Goals.Count; i++)
+        {
+            var g = l.Goals[i];
+            string ga = $"{at}, goal {i + 1}";
+            if (g == null) throw new LevelDataException($"{ga}: is empty");
+            if (Array.IndexOf(GoalData.Kinds, g.Kind) < 0) throw new LevelDataException($"{ga}: \"kind\" must be one of {string.Join(", ", GoalData.Kinds)}");
+            if (g.Kind == "beyond" && !(g.Metres >= 10f && g.Metres <= 3000f)) throw new LevelDataException($"{ga}: \"metres\" must be from 10 to 3000");
+            if (g.Kind == "under" && !(g.Seconds >= 5f && g.Seconds <= 3600f)) throw new LevelDataException($"{ga}: \"seconds\" must be from 5 to 3600");
+        }
+        if (l.Mission is not { } m) return;
+        if (l.Number == 3) throw new LevelDataException($"{at}: level 3 keeps its own rule and takes no \"mission\"");
+        if (Array.IndexOf(MissionData.Kinds, m.Kind) < 0) throw new LevelDataException($"{at}: \"mission.kind\" must be one of {string.Join(", ", MissionData.Kinds)}");
+        if (m.Kind == "quiet") return;
+        if (l.Convoy != null || l.Reinforcements.Count > 0) throw new LevelDataException($"{at}: a target \"mission\" takes no \"convoy\" or \"reinforcements\"");
+        if (m.Target < 1 || m.Target > l.Enemies.Count) throw new LevelDataException($"{at}: \"mission.target\" must name one of the level's enemies (1 to {l.Enemies.Count})");
+        m.Decoys ??= new();
+        foreach (var d in m.Decoys)
+            if (d < 1 || d > l.Enemies.Count || d == m.Target) throw new LevelDataException($"{at}: \"mission.decoys\" must name other enemies of the level (1 to {l.Enemies.Count}, not the target)");
+        switch (m.Kind)
+        {
+            case "identify":
+                if (m.Mark == null || Array.IndexOf(FigureMarks.Known, m.Mark) < 0) throw new LevelDataException($"{at}: \"mission.mark\" must be one of {string.Join(", ", FigureMarks.Known)}");
+                if (string.IsNullOrWhiteSpace(m.Description) || FigureMarks.NamedIn(m.Description) != m.Mark)
+                    throw new LevelDataException($"{at}: the \"description\" must name the target's \"mark\" (and no other)");
+                if (m.Decoys.Count == 0) throw new LevelDataException($"{at}: an identify \"mission\" needs look-alikes in \"decoys\"");
+                if (m.Escape && !(m.Speed > 0f && m.Speed <= 20f)) throw new LevelDataException($"{at}: \"mission.speed\" must be above 0 and at most 20");
+                break;
+            case "window":
+                vec(m.HideAt, 2, $"{at}: \"mission.hideAt\" (x, z)");
+                if (m.ShowAt != null) vec(m.ShowAt, 2, $"{at}: \"mission.showAt\" (x, z)");
+                if (!(m.Shown >= 1f && m.Shown <= 60f) || !(m.Hidden >= 1f && m.Hidden <= 60f)) throw new LevelDataException($"{at}: \"mission.shown\" and \"mission.hidden\" must be from 1 to 60 seconds");
+                break;
+            case "escape":
+            case "moving":
+                if (m.Kind == "moving") vec(m.EscapeTo, 2, $"{at}: \"mission.escapeTo\" (x, z)");
+                if (m.Kind == "moving" && m.StartAt != null) vec(m.StartAt, 2, $"{at}: \"mission.startAt\" (x, z)");
+                if (m.Kind == "moving" && m.Vehicle is not ("truck" or "boat")) throw new LevelDataException($"{at}: \"mission.vehicle\" must be truck or boat");
+                if (!(m.Speed > 0f && m.Speed <= 20f)) throw new LevelDataException($"{at}: \"mission.speed\" must be above 0 and at most 20");
+                break;
+        }
     }
 }

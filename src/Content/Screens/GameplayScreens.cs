@@ -189,7 +189,10 @@ public static class GameplayScreens
         coin.RaycastTarget = false;
         coins.RectTransform.AnchoredPosition = V(120, -50);
 
-        var lc = screen.AddComponent<LevelComplete>(l => { l.Name = SCREEN_NAME.LEVEL_COMPLETE; l.completionTime = time; l.scoreUI = score; l.coinsUI = coins; });
+        // the optional goals, met or missed, between the stars and the rows
+        var goals = UiBuilder.Label(main, "Goals", Anchors.Center, V(0, 118), V(700, 36), "", ScreenTheme.SmallSize - 2, ScreenTheme.Gold, TextAnchor.MiddleCenter, true);
+        goals.SceneObject.SetActive(false);
+        var lc = screen.AddComponent<LevelComplete>(l => { l.Name = SCREEN_NAME.LEVEL_COMPLETE; l.completionTime = time; l.scoreUI = score; l.coinsUI = coins; l.goalsUI = goals; });
         ScreenTheme.Button(main, "ContinueButton", Anchors.BottomCenter, V(0, 50), V(440, 96), "CONTINUE", lc.OnContinueButton, ScreenTheme.Primary);
         // the winning shot once more; the screen steps aside while it plays
         var replay = ScreenTheme.Button(main, "ReplayButton", Anchors.Center, V(0, -125), V(320, 62), "REPLAY SHOT",

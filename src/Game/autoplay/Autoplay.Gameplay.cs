@@ -54,7 +54,7 @@ public sealed partial class Autoplay
 
         double now = rt.Clock.GameTime;
         Track(rt, now);
-        var alive = tracks.Keys.Where(d => Component.Exists(d) && d.SceneObject.ActiveInHierarchy && d.hp > 0 && (TargetFilter == null || TargetFilter(d))).ToList();
+        var alive = tracks.Keys.Where(d => Component.Exists(d) && d.SceneObject.ActiveInHierarchy && d.hp > 0 && (TargetFilter == null || TargetFilter(d)) && MissionWants(d)).ToList();
         if (alive.Count == 0) { ReleaseBreath(); return true; }
         var eye = cam.Transform.Position;
 
@@ -177,6 +177,32 @@ public sealed partial class Autoplay
 
     Detection? detection;
     bool holding;
+    Level? briefedLevel;
+    Objective? objective;
+    string? wantedMark;
+
+    /// <summary>
+    /// Whom the mission wants shot. An identification: only the figure that wears the mark the briefing names (read
+    /// from the briefing's text, as a player reads it); a window, an escape or a moving target: the target the
+    /// briefing points out; otherwise everyone.
+    /// </summary>
+    bool MissionWants(DamageManager d)
+    {
+        var level = GameManager.CONTROLLER != null && Component.Exists(GameManager.CONTROLLER) ? GameManager.CONTROLLER.CurrentLevel : null;
+        if (!ReferenceEquals(level, briefedLevel))
+        {
+            briefedLevel = level;
+            objective = level?.GetComponent<Objective>();
+            wantedMark = objective != null ? FigureMarks.NamedIn(objective.Briefing) : null;
+        }
+        if (objective == null) return true;
+        return objective.Kind switch
+        {
+            MissionObjective.IDENTIFY => wantedMark != null && d.GetComponent<FigureMarks>()?.Mark == wantedMark,
+            MissionObjective.WINDOW or MissionObjective.ESCAPE or MissionObjective.MOVING_TARGET => d.Counts,
+            _ => true,
+        };
+    }
     /// <summary>The detection meter at which the player stops firing, and where he starts again.</summary>
     public const float HoldAbove = 0.75f, ResumeBelow = 0.55f, WaitForNoiseAbove = 0.55f;
     /// <summary>Noise cover this near is worth waiting for once the meter is above <see cref="WaitForNoiseAbove"/>.</summary>

@@ -14,6 +14,8 @@ public static class AppConstants
     public const string IS_LOCKED_GUN4 = "IS_LOCKED_GUN4";
     public const string IS_LOCKED_GUN5 = "IS_LOCKED_GUN5";
     public const string LEVEL_STARS = "LEVEL_STARS";
+    /// <summary>"GOAL_PAID" + (level × 10 + goal): 1 once that optional goal's coins were paid.</summary>
+    public const string GOAL_PAID = "GOAL_PAID";
     public const string LEVEL_REMAINING_TIME = "LEVEL_REMAINING_TIME";
     public const string TOTAL_STARS = "TOTAL_STARS";
     public const string SCORES = "SCORES";

@@ -13,6 +13,8 @@ public sealed class AttemptRecord : ScriptComponent
     public bool BestShotHead;
     /// <summary>Kills of the attempt.</summary>
     public int Kills;
+    /// <summary>Kills of the attempt by a head shot.</summary>
+    public int HeadKills;
 
     protected override void OnFrameTick()
     {
@@ -28,6 +30,7 @@ public sealed class AttemptRecord : ScriptComponent
     public void Kill(float distance, bool head)
     {
         Kills++;
+        if (head) HeadKills++;
         if (distance <= BestShot) return;
         BestShot = distance;
         BestShotHead = head;

@@ -107,10 +107,31 @@ public class GameController : ScriptComponent
         float remaining = Component.Exists(timer) ? timer.RemainingTime : 0f;
         float given = LevelTimeGiven > 0f ? LevelTimeGiven : CurrentLevel?.LevelTime ?? 0f;
         float p = remaining / given * 100f;
-        gm.levelStars = Rate(p);
+        gm.levelStars = Math.Clamp(Rate(p) + RatingAdjustment(given - remaining), 1, 8);
         gm.levelRemainingTime = (int)remaining;
         gm.gameStatus = GAME_STATUS.SUCCESS;
         GameManager.UI?.Show(SCREEN_NAME.LEVEL_COMPLETE);
+    }
+
+    /// <summary>What the level's mission adds to the rating: a point for each optional goal met, less for look-alikes killed.</summary>
+    int RatingAdjustment(float secondsUsed)
+    {
+        var level = CurrentLevel;
+        if (level == null) return 0;
+        int adjust = 0;
+        var goals = level.GetComponent<OptionalGoals>();
+        if (goals != null)
+        {
+            goals.Settle(secondsUsed);
+            adjust += goals.Bonus;
+        }
+        var target = level.GetComponent<TargetMission>();
+        if (target != null)
+        {
+            target.Check();
+            adjust -= target.Penalty;
+        }
+        return adjust;
     }
 
     /// <summary>The loss routine: 2 s later, if still in play, shows the game-over screen.</summary>

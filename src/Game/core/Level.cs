@@ -41,7 +41,13 @@ public class Level : ScriptComponent
             return;
         }
         // the enemies its spawners will send count from the start, so the level is won only once they have fallen too
-        int n = group.Transform.ChildCount;
+        // a mission round one target counts him alone
+        int n = 0;
+        for (int i = 0; i < group.Transform.ChildCount; i++)
+        {
+            var d = group.Transform.GetChild(i).Owner.GetComponent<DamageManager>();
+            if (d == null || d.Counts) n++;
+        }
         foreach (var r in SceneObject.GetComponentsInChildren<IReinforcements>(true)) n += Math.Max(0, r.PlannedCount);
         TotalEnemies = n;
         RemainingEnemies = n;

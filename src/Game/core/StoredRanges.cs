@@ -10,6 +10,7 @@ public static class StoredRanges
         .Range(AppConstants.LEVEL, 1, levelCount + 1)
         .RangeOfFamily(AppConstants.LEVEL_STARS, 0, 8)
         .RangeOfFamily(AppConstants.LEVEL_REMAINING_TIME, 0, int.MaxValue)
+        .RangeOfFamily(AppConstants.GOAL_PAID, 0, 1)
         .Range(AppConstants.TOTAL_STARS, 0, int.MaxValue)
         .Range(AppConstants.SCORES, 0, int.MaxValue)
         .Range(AppConstants.COINS, 0, int.MaxValue);

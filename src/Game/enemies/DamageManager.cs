@@ -10,6 +10,8 @@ public class DamageManager : ScriptComponent
     public List<AudioClip> hitsound = new();
     public int hp = 100;
     public int Score = 10;
+    /// <summary>Whether its fall counts off the level (false for the guards and look-alikes of a mission round one target).</summary>
+    public bool Counts = true;
     float distancedamage;
     bool counted;
 
@@ -57,7 +59,7 @@ public class DamageManager : ScriptComponent
         if (counted) return;
         counted = true;
         Runtime.Destroy(SceneObject, 1f);
-        GameLinks.CountOffEnemy();
+        if (Counts) GameLinks.CountOffEnemy();
         SceneObject.SetActive(false);
     }
 

@@ -45,7 +45,10 @@ public class Detection : ScriptComponent
     public AudioClip? Crack;
     public AudioClip? Whizz;
 
-    public float Meter { get; private set; }
+    public float Meter { get => meter; private set { meter = value; if (value > PeakMeter) PeakMeter = value; } }
+    float meter;
+    /// <summary>The highest the meter has been this level.</summary>
+    public float PeakMeter { get; private set; }
     public float Cover { get; private set; } = 1f;
     /// <summary>True while the walkers fire back.</summary>
     public bool Hunted { get; private set; }

@@ -25,6 +25,8 @@ public class EnemyAlert : ScriptComponent
     /// <summary>Cover it may run behind (scenery), and how far it looks for it.</summary>
     public List<SceneObject> Covers = new();
     public float CoverSearchRadius = 30f;
+    /// <summary>Where it runs when alarmed instead of cover (a target making for his way out); null: cover.</summary>
+    public Vector3? FleeTo;
 
     public enum Phase { Calm, Turning, Flinching, Running, Waiting, Searching }
 
@@ -184,7 +186,7 @@ public class EnemyAlert : ScriptComponent
                 if (look != null) look.Enabled = false;
                 goal = PickGoal();
                 phase = Phase.Running;
-                phaseEnd = now + RunTime;
+                phaseEnd = FleeTo != null ? now + 600f : now + RunTime;
                 anim?.CrossFade(enemy?.RunPose ?? "Run", 0.2f);
                 break;
             case Phase.Running:
@@ -223,6 +225,8 @@ public class EnemyAlert : ScriptComponent
     Vector3 PickGoal()
     {
         var p = Transform.Position;
+        // all the way there, however long it takes
+        if (FleeTo is { } way) return way;
         for (int i = Covers.Count - 1; i >= 0; i--) if (!SceneObject.Exists(Covers[i])) Covers.RemoveAt(i);
         if (Covers.Count > 0)
         {

@@ -7,4 +7,6 @@ public class Objective : ScriptComponent
 {
     public MissionObjective Kind;
     public string Text = "";
+    /// <summary>The briefing's sentence: what the player is told of the target.</summary>
+    public string Briefing = "";
 }

@@ -11,6 +11,8 @@ public class LevelComplete : UIScreen
     public Label? completionTime;
     public Label? scoreUI;
     public Label? coinsUI;
+    /// <summary>The optional goals, met or missed, and the coins they paid (hidden without goals).</summary>
+    public Label? goalsUI;
     public int totalCoins;
     public int totalScore;
 
@@ -47,6 +49,15 @@ public class LevelComplete : UIScreen
         if (Component.Exists(scoreUI)) scoreUI.Text = totalScore.ToString(CultureInfo.InvariantCulture);
 
         int reward = Mathf.MultiplySaturated(level?.TotalEnemies ?? 0, RewardPerEnemy);
+        var goals = level?.GetComponent<OptionalGoals>();
+        if (goals != null)
+        {
+            goals.Settle(given - left);
+            int paid = goals.PayOnce(n);
+            reward = Mathf.AddSaturated(reward, paid);
+            if (Component.Exists(goalsUI)) goalsUI.Text = goals.Summary(paid);
+        }
+        if (Component.Exists(goalsUI)) goalsUI.SceneObject.SetActive(goals != null && goals.Goals.Count > 0);
         if (Component.Exists(coinsUI)) coinsUI.Text = reward.ToString(CultureInfo.InvariantCulture);
         Prefs.SetInt(AppConstants.TOTAL_STARS, Mathf.AddSaturated(Prefs.GetInt(AppConstants.TOTAL_STARS), reward));
         Log.Info("TotalCoins---" + Prefs.GetInt(AppConstants.TOTAL_STARS).ToString(CultureInfo.InvariantCulture));

@@ -26,7 +26,9 @@ public class ResultScreenEffectTests
         Assert.True(h.RunUntil(() => main.ActiveSelf, 2f));
         Assert.False(ins.ActiveSelf);
 
-        int reward = level.TotalEnemies * LevelComplete.RewardPerEnemy;
+        // the optional goals met pay too, the first time
+        var goals = level.GetComponent<OptionalGoals>();
+        int reward = level.TotalEnemies * LevelComplete.RewardPerEnemy + (goals?.Met.Count(m => m) ?? 0) * OptionalGoals.CoinsPerGoal;
         int balance = 700 + reward;
         Assert.Equal(balance, h.Runtime.Settings.GetInt(AppConstants.TOTAL_STARS));
         var burst = main.GetComponent<CoinBurst>()!;

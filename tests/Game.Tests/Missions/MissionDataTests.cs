@@ -59,4 +59,21 @@ public class MissionDataTests
             Assert.StartsWith("OBJECTIVE: ", MissionObjectives.Line(kinds[l.Number], l.World));
         });
     }
+
+    [Fact]
+    public void Each_mission_kind_is_played_in_two_or_more_of_levels_4_to_15_and_every_level_has_one_or_two_goals()
+    {
+        var set = LevelSet.Shipped;
+        Assert.Empty(set.Errors);
+        var missions = set.Levels.Where(l => l.Number >= 4).Select(l => l.World.Mission).OfType<MissionData>().ToList();
+        int Count(Func<MissionData, bool> f) => missions.Count(f);
+        Assert.True(Count(m => m.Kind == "identify") >= 2, "identify");
+        Assert.True(Count(m => m.Kind == "window") >= 2, "window");
+        // a drive to the way out is an escape too
+        Assert.True(Count(m => m.Kind is "escape" or "moving" || m.Escape) >= 2, "escape");
+        Assert.True(Count(m => m.Kind == "moving") >= 2, "moving");
+        Assert.True(Count(m => m.Kind == "quiet" || m.Quiet) >= 2, "quiet");
+        Assert.All(set.Levels, l => Assert.InRange(l.World.Goals.Count, 1, 2));
+        Assert.Null(set.Get(3)!.World.Mission);
+    }
 }
