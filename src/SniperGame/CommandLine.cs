@@ -30,6 +30,10 @@ public static class CommandLine
           --autoplay-linger SECONDS  keep the autoplay's result screen up this long after its result line, pressing
                                   REPLAY SHOT once on a win (needs --autoplay; headless: simulated seconds)
           --level-data DIR        play the level plan and level files of DIR instead of the shipped ones
+          --contract CODE         play the contract of CODE (like FARM-7K3Q) straight away, once it is proven
+                                  (with --autoplay the built-in player plays it; --headless as for levels)
+          --contracts N           generate and prove N contracts, one line each and a summary, then quit
+                                  (no window; --seed N starts at another entry of the run)
           --log-file FILE         write the log to FILE instead of a new file in the log folder
           --verbose               show every log line on the console (default: warnings and errors)
           --max-fps N             cap the window at N frames a second (0 = uncapped)
@@ -49,6 +53,8 @@ public static class CommandLine
           6  a screenshot could not be written or was not taken
           7  the run logged errors and would have exited 0 (the autoplay's result line counts them)
           8  another game is running on the same data folder
+          9  a contract was discarded by its proof (--contract; the reason is printed),
+             or a proof of --contracts broke down without a reason
           130  ended by SIGINT (Ctrl+C), once the progress and the options were stored
           143  ended by SIGTERM, the same way
         """;
@@ -134,6 +140,20 @@ public static class CommandLine
                 case "--make-icons": o.MakeIcons = Value(); break;
                 case "--log-file": o.LogFile = Value(); break;
                 case "--level-data": o.LevelData = Value(); break;
+                case "--contract":
+                    {
+                        string v = Value();
+                        o.Contract = Content.Contracts.ContractCode.TryParse(v, out string error) ?? throw new CommandLineException("option --contract: " + error);
+                        break;
+                    }
+                case "--contracts":
+                    {
+                        string v = Value();
+                        if (!int.TryParse(v, NumberStyles.Integer, CultureInfo.InvariantCulture, out int n) || n < 1 || n > 100_000)
+                            throw new CommandLineException($"option --contracts: '{v}' is not a number of contracts from 1 to 100000");
+                        o.Contracts = n;
+                        break;
+                    }
                 case "--max-fps":
                     {
                         string v = Value();
@@ -145,6 +165,12 @@ public static class CommandLine
                 default: throw new CommandLineException($"unknown option {a}");
             }
         }
+        if (o.Contract != null)
+            foreach (var other in new[] { "--contracts", "--autoplay-level", "--level-data", "--scene" })
+                if (seen.Contains(other)) throw new CommandLineException($"option --contract cannot go with {other}");
+        if (o.Contracts != null)
+            foreach (var other in new[] { "--autoplay", "--autoplay-level", "--level-data", "--scene", "--screenshot", "--window", "--fullscreen", "--exit-after" })
+                if (seen.Contains(other)) throw new CommandLineException($"option --contracts runs without a window or a player and cannot go with {other}");
         // the level is the one the built-in player plays, or the one a start straight in the gameplay scene plays
         if (o.AutoplayRefuseConsent && !o.Autoplay)
             throw new CommandLineException("option --autoplay-refuse-consent needs --autoplay");

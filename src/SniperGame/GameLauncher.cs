@@ -8,6 +8,18 @@ public static class GameLauncher
 {
     public static int Run(GameOptions options)
     {
+        if (options.Contracts is int count) return Content.Contracts.ContractRun.Batch(count, options.Seed ?? 0, Console.Out);
+        if (options.Contract is int seed)
+        {
+            var proof = Content.Contracts.ContractProof.Of(seed);
+            Console.WriteLine(proof.Line);
+            if (!proof.Proven)
+            {
+                Console.Error.WriteLine($"error: contract {proof.Contract.Code} was discarded: {proof.Reason}");
+                return ExitCodes.Contract;
+            }
+            options.ContractProof = proof;
+        }
         var folders = Folders.Resolve(options);
         var problems = new List<string>();
         var notes = new List<string>();
@@ -72,8 +84,18 @@ public static class GameLauncher
         }
     }
 
-    static Content.ContentOptions ContentOptions(GameOptions o) =>
-        Content.ContentOptions.From(o.NoAds, o.Autoplay, o.AutoplayLevel, o.Scene) with { LevelFolder = o.LevelData, AutoplayRefuseConsent = o.AutoplayRefuseConsent, AutoplayLinger = o.AutoplayLinger };
+    /// <summary>A contract starts straight in the gameplay scene, as its level 1.</summary>
+    static Content.ContentOptions ContentOptions(GameOptions o) => o.Contract != null
+        ? Content.ContentOptions.From(o.NoAds, o.Autoplay, Content.Contracts.ContractGenerator.Number, Content.GameContent.GameplayName)
+        : Content.ContentOptions.From(o.NoAds, o.Autoplay, o.AutoplayLevel, o.Scene) with { LevelFolder = o.LevelData, AutoplayRefuseConsent = o.AutoplayRefuseConsent, AutoplayLinger = o.AutoplayLinger };
+
+    static string? SceneOf(GameOptions o) => o.Contract != null ? Content.GameContent.GameplayName : o.Scene;
+
+    /// <summary>Puts the proven contract of --contract in play before the content is installed.</summary>
+    static void BeginContract(Runtime rt, GameOptions o)
+    {
+        if (o.ContractProof != null) Content.Contracts.ContractSession.Begin(rt, o.ContractProof);
+    }
 
     static int RunHeadless(GameOptions options, RuntimeOptions rtOptions, List<string> notes, List<string> problems)
     {
@@ -84,10 +106,11 @@ public static class GameLauncher
         Report(rt, notes, problems);
         // the player's options first, so that the command line can still change them
         Game.GamePreferences.Of(rt);
+        BeginContract(rt, options);
         InstallServices(rt, ContentOptions(options));
         // the errors are in the log already; a run without a player stops here rather than meet them later
         if (Content.LevelSet.Of(rt).HasErrors) return ExitCodes.LevelData;
-        if (!Content.GameContent.Start(rt, options.Scene)) return ExitCodes.Usage;
+        if (!Content.GameContent.Start(rt, SceneOf(options))) return ExitCodes.Usage;
         // without a time limit an autoplay run stops on its own; a plain headless run stops after 10 minutes of game
         float limit = options.ExitAfter ?? 600f;
         int frames = (int)MathF.Ceiling(limit / host.FrameStep);
@@ -156,8 +179,9 @@ public static class GameLauncher
         var content = Task.Run(() =>
         {
             rt.MakeCurrent();
+            BeginContract(rt, options);
             InstallServices(rt, ContentOptions(options));
-            return Content.GameContent.Start(rt, options.Scene);
+            return Content.GameContent.Start(rt, SceneOf(options));
         });
         Engine.Raylib.WindowHost window;
         try { window = new Engine.Raylib.WindowHost(windowOptions); }
@@ -172,7 +196,7 @@ public static class GameLauncher
         bool started = content.GetAwaiter().GetResult();
         if (!started) return ExitCodes.Usage;
         // while the menu shows, a level is played once out of sight so that the player's first level starts warm
-        if (options.Scene != Content.GameContent.GameplayName) StartWarmUp(Math.Max(1, rt.Settings.GetInt(AppConstants.LEVEL)));
+        if (SceneOf(options) != Content.GameContent.GameplayName) StartWarmUp(Math.Max(1, rt.Settings.GetInt(AppConstants.LEVEL)));
         window.Run(rt);
         if (!rt.App.Fullscreen) prefs.RememberWindow();
         rt.Preferences.Save();

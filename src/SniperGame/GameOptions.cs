@@ -33,6 +33,12 @@ public sealed class GameOptions
     public string? LogFile;
     /// <summary>A folder with level data to play instead of the shipped files.</summary>
     public string? LevelData;
+    /// <summary>The seed of the contract to play (--contract CODE), or null.</summary>
+    public int? Contract;
+    /// <summary>The proof of the --contract contract, once it is proven (not an option: set by the launcher).</summary>
+    public Content.Contracts.ContractProof? ContractProof;
+    /// <summary>How many contracts --contracts generates and proves, or null.</summary>
+    public int? Contracts;
     /// <summary>Frame cap of the window (0 = uncapped); null keeps the game's own.</summary>
     public int? MaxFps;
 }

@@ -28,6 +28,9 @@ public class CommandLineTests
         Assert.Equal(new[] { new ScreenshotRequest("a.png", 1f), new ScreenshotRequest("b@x.png", 2.5f) }, o.Screenshots);
         Assert.Equal(3, o.AutoplayLevel);
         Assert.Equal("showcase", o.Scene);
+        var c = CommandLine.Parse(new[] { "--contract", "farm-7k3q", "--autoplay", "--headless" });
+        Assert.Equal(Content.Contracts.ContractCode.Parse("FARM-7K3Q"), c.Contract);
+        Assert.Equal(100, CommandLine.Parse(new[] { "--contracts", "100", "--seed", "5" }).Contracts);
     }
 
     [Theory]
@@ -65,6 +68,10 @@ public class CommandLineTests
     [InlineData(new[] { "--autoplay", "--autoplay-linger", "soon" }, "option --autoplay-linger: 'soon' is not a positive number of seconds")]
     [InlineData(new[] { "--headless", "--screenshot", "a.png@1" }, "option --screenshot needs a window and cannot go with --headless")]
     [InlineData(new[] { "--screenshot", "a.png@5", "--exit-after", "2" }, "option --screenshot: 'a.png' at 5 s comes after --exit-after 2 s")]
+    [InlineData(new[] { "--contract", "BEACH-7K3Q" }, "option --contract: contract code 'BEACH-7K3Q': 'BEACH' is not a place")]
+    [InlineData(new[] { "--contract", "FARM-7K3Q", "--autoplay-level", "2" }, "option --contract cannot go with --autoplay-level")]
+    [InlineData(new[] { "--contracts", "0" }, "option --contracts: '0' is not a number of contracts from 1 to 100000")]
+    [InlineData(new[] { "--contracts", "3", "--autoplay" }, "option --contracts runs without a window or a player and cannot go with --autoplay")]
     public void BadUsageIsRefusedNamingTheOption(string[] args, string message)
     {
         var e = Assert.Throws<CommandLineException>(() => CommandLine.Parse(args));

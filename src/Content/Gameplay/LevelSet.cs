@@ -33,15 +33,18 @@ public sealed class LevelSet
     public static string[] LevelFiles(string folder) => new[] { Path.Combine(folder, LevelData.FileName), Path.Combine(folder, LevelData.MoreFileName) };
 
     LevelSet(string planPath, IReadOnlyList<string> levelPaths, int count)
+        : this(planPath, () => LevelPlan.Load(planPath), levelPaths, errors => LevelData.LoadAll(levelPaths, errors), count) { }
+
+    LevelSet(string planPath, Func<LevelPlan> readPlan, IReadOnlyList<string> levelPaths, Func<List<LevelDataError>, LevelFile> readWorlds, int count)
     {
         Count = count;
         string planFile = Path.GetFileName(planPath);
         LevelPlan? plan = null;
-        try { plan = LevelPlan.Load(planPath); }
+        try { plan = readPlan(); }
         catch (LevelPlanException e) { errors.Add(new LevelDataError(planPath, null, e.Message)); }
         Plan = plan ?? new LevelPlan();
         int before = errors.Count;
-        var worlds = LevelData.LoadAll(levelPaths, errors);
+        var worlds = readWorlds(errors);
         bool worldFileBroken = false;
         for (int i = before; i < errors.Count; i++)
         {
@@ -91,6 +94,15 @@ public sealed class LevelSet
 
     /// <summary>Reads and checks the plan and the level files for levels 1 to <paramref name="count"/>; never throws for bad data.</summary>
     public static LevelSet Load(string planPath, IReadOnlyList<string> levelPaths, int count = LevelCatalogue.Count) => new(planPath, levelPaths, count);
+
+    /// <summary>A plan and one level file given as texts (generated levels), checked as if read from files of those names.</summary>
+    public static LevelSet FromTexts(string planName, string planText, string levelName, string levelText, int count) =>
+        new(planName, () => LevelPlan.Parse(planText, planName), new[] { levelName }, errors =>
+        {
+            var f = LevelData.Parse(levelText, levelName, errors);
+            foreach (var l in f.Levels) l.File = levelName;
+            return f;
+        }, count);
 
     /// <summary>The plan and the level files of one folder.</summary>
     public static LevelSet LoadFolder(string folder, int count = LevelCatalogue.Count) => Load(Path.Combine(folder, LevelPlan.FileName), LevelFiles(folder), count);

@@ -77,7 +77,7 @@ public sealed partial class Autoplay
         if (rt.App.CursorLocked) rt.App.CursorLocked = false;
         int score = Prefs.GetInt(AppConstants.SCORES), coins = Prefs.GetInt(AppConstants.TOTAL_STARS);
         Finish(rt, string.Create(CultureInfo.InvariantCulture,
-            $"autoplay: level {level} {(won ? "SUCCESS" : "GAME_OVER")} rating {gm.levelStars} remaining {gm.levelRemainingTime} score {score} coins {coins} errors {rt.Log.ErrorCount}"), won ? ExitCodes.Ok : ExitCodes.AutoplayLost);
+            $"autoplay: {(ContractTerms.Of(rt) is { } contract ? "contract " + contract.Code : "level " + level.ToString(CultureInfo.InvariantCulture))} {(won ? "SUCCESS" : "GAME_OVER")} rating {gm.levelStars} remaining {gm.levelRemainingTime} score {score} coins {coins} errors {rt.Log.ErrorCount}"), won ? ExitCodes.Ok : ExitCodes.AutoplayLost);
         return true;
     }
 }

@@ -9,6 +9,7 @@ public sealed partial class Autoplay
     readonly Dictionary<DamageManager, (Vector3 pos, double time, Vector3 vel)> tracks = new();
     readonly Dictionary<DamageManager, double> shotAt = new();
     bool breathHeld;
+    long breathFrom;
     DamageManager? lastTarget;
     float lastWantYaw, lastWantPitch, rateYaw, ratePitch;
     readonly List<(float yaw, float pitch)> pending = new();
@@ -114,7 +115,9 @@ public sealed partial class Autoplay
         // a held breath runs out: let it go before the gasp, take it again once it is back
         var lungs = fps.GetComponent<BreathLimit>();
         if (breathHeld && lungs != null && lungs.Breath01 < 0.15f) ReleaseBreath();
-        if (gun.Zooming && !breathHeld && (lungs == null || (!lungs.Recovering && lungs.Breath01 > 0.6f))) { input.KeyDown(Key.LeftShift); breathHeld = true; }
+        // a hold the rifle no longer feels (the scope came down and up under the held key): let go, take it again
+        if (breathHeld && rt.Clock.FrameCount - breathFrom > 30 && fps.breathHolderValtarget >= 0.5f && (lungs == null || !lungs.Recovering)) ReleaseBreath();
+        if (gun.Zooming && !breathHeld && (lungs == null || (!lungs.Recovering && lungs.Breath01 > 0.6f))) { input.KeyDown(Key.LeftShift); breathHeld = true; breathFrom = rt.Clock.FrameCount; }
 
         var (wantYaw, wantPitch) = AutoAim.Angles(aimPoint - eye);
         var (yaw, pitch) = AutoAim.Angles(cam.Transform.Forward);

@@ -20,6 +20,8 @@ public static class ExitCodes
     public const int LoggedErrors = 7;
     /// <summary>Another game process runs on the same data folder (its lock file is held).</summary>
     public const int DataFolderInUse = 8;
+    /// <summary>--contract: the contract was discarded by its proof; --contracts: a proof broke down without a reason.</summary>
+    public const int Contract = 9;
     /// <summary>Ended by SIGINT (Ctrl+C) after storing everything: 128 + 2, as shells expect.</summary>
     public const int Interrupted = 130;
     /// <summary>Ended by SIGTERM after storing everything: 128 + 15.</summary>

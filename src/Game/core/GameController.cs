@@ -51,7 +51,8 @@ public class GameController : ScriptComponent
         }
         var timer = GameManager.TIMER;
         if (!Component.Exists(timer)) { Log.Error("GameController: no Timer; the countdown does not run"); return; }
-        LevelTimeGiven = TimeFor(level.LevelTime, gm.mode);
+        // a contract's time is its own: its proof was played with all of it
+        LevelTimeGiven = ContractTerms.Of(Runtime) != null ? level.LevelTime : TimeFor(level.LevelTime, gm.mode);
         timer.RemainingTime = LevelTimeGiven;
         countdown = StartRoutine(timer.StartTime());
     }
@@ -107,7 +108,7 @@ public class GameController : ScriptComponent
         float remaining = Component.Exists(timer) ? timer.RemainingTime : 0f;
         float given = LevelTimeGiven > 0f ? LevelTimeGiven : CurrentLevel?.LevelTime ?? 0f;
         float p = remaining / given * 100f;
-        gm.levelStars = Math.Clamp(Rate(p) + RatingAdjustment(given - remaining), 1, 8);
+        gm.levelStars = ContractTerms.Of(Runtime) is { } contract ? contract.Rate(remaining) : Math.Clamp(Rate(p) + RatingAdjustment(given - remaining), 1, 8);
         gm.levelRemainingTime = (int)remaining;
         gm.gameStatus = GAME_STATUS.SUCCESS;
         GameManager.UI?.Show(SCREEN_NAME.LEVEL_COMPLETE);

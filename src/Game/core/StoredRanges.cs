@@ -13,5 +13,7 @@ public static class StoredRanges
         .RangeOfFamily(AppConstants.GOAL_PAID, 0, 1)
         .Range(AppConstants.TOTAL_STARS, 0, int.MaxValue)
         .Range(AppConstants.SCORES, 0, int.MaxValue)
-        .Range(AppConstants.COINS, 0, int.MaxValue);
+        .Range(AppConstants.COINS, 0, int.MaxValue)
+        .RangeOfFamily(ContractTerms.BestStars, 0, 8)
+        .RangeOfFamily(ContractTerms.BestTime, 0, int.MaxValue);
 }

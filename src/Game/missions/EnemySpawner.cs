@@ -68,7 +68,13 @@ public class EnemySpawner : ScriptComponent, IReinforcements
         ObjectsNumber = n;
     }
 
-    /// <summary>The ground straight below a point (a ray of 1000), or the point itself.</summary>
+    /// <summary>
+    /// Just over the ground straight below a point (a ray of 1000), or the point itself: a copy placed touching the
+    /// ground could sink through it on its first fall.
+    /// </summary>
     public Vector3 DetectGround(Vector3 position)
-        => Physics.Raycast(position, Vec3.Down, out var hit, 1000f) ? hit.Point : position;
+        => Physics.Raycast(position, Vec3.Down, out var hit, 1000f) ? hit.Point + new Vector3(0, DropHeight, 0) : position;
+
+    /// <summary>How far over the ground a copy is put down.</summary>
+    public const float DropHeight = 0.25f;
 }

@@ -28,6 +28,7 @@ public class LevelComplete : UIScreen
         int n = gm.currentLevel;
         var level = Component.Exists(c) ? c.CurrentLevel : null;
         if (Component.Exists(c)) c.StopCountdown();
+        if (ContractTerms.Of(Runtime) is { } contract) { CompleteContract(contract, c); return; }
 
         if (n >= Prefs.GetInt(AppConstants.LEVEL)) Prefs.SetInt(AppConstants.LEVEL, Mathf.AddSaturated(Prefs.GetInt(AppConstants.LEVEL), 1));
         string starsKey = Prefs.Key(AppConstants.LEVEL_STARS, n), timeKey = Prefs.Key(AppConstants.LEVEL_REMAINING_TIME, n);
@@ -62,6 +63,23 @@ public class LevelComplete : UIScreen
         Prefs.SetInt(AppConstants.TOTAL_STARS, Mathf.AddSaturated(Prefs.GetInt(AppConstants.TOTAL_STARS), reward));
         Log.Info("TotalCoins---" + Prefs.GetInt(AppConstants.TOTAL_STARS).ToString(CultureInfo.InvariantCulture));
         // the win is on the disk before anything reports it
+        Settings.Save();
+    }
+
+    /// <summary>A contract's win: its best rating and time are kept under its code, the level progress stays as it is.</summary>
+    void CompleteContract(ContractTerms contract, GameController? c)
+    {
+        var gm = GameManager.Instance!;
+        var timer = GameManager.TIMER;
+        float given = Component.Exists(c) ? c.LevelTimeGiven : 0f;
+        float left = Component.Exists(timer) ? timer.RemainingTime : 0f;
+        if (Component.Exists(completionTime)) completionTime.Text = Timer.Format(given - left);
+        contract.StoreBest(Runtime.Settings, gm.levelStars, gm.levelRemainingTime);
+        totalScore = Mathf.MultiplySaturated(gm.levelStars, gm.levelRemainingTime);
+        if (Component.Exists(scoreUI)) scoreUI.Text = totalScore.ToString(CultureInfo.InvariantCulture);
+        if (Component.Exists(coinsUI)) coinsUI.Text = contract.Reward.ToString(CultureInfo.InvariantCulture);
+        if (Component.Exists(goalsUI)) goalsUI.SceneObject.SetActive(false);
+        Prefs.SetInt(AppConstants.TOTAL_STARS, Mathf.AddSaturated(Prefs.GetInt(AppConstants.TOTAL_STARS), contract.Reward));
         Settings.Save();
     }
 

@@ -36,13 +36,13 @@ public class SpawnerTests
         player.Transform.Position = new Vector3(5, 0, 0);
         h.Seconds(5f);
         Assert.True(s.OnActive);
-        // at most MaxObject living copies, each dropped onto the ground inside the spawner's scale
+        // at most MaxObject living copies, each put down just over the ground inside the spawner's scale
         Assert.Equal(2, s.Sent);
         Assert.Equal(2, s.Living);
         foreach (var c in rt.FindAllWithTag("Enemy"))
         {
             Assert.InRange(c.Transform.Position.X, -10f, 10f);
-            Assert.Equal(0f, c.Transform.Position.Y, 3);
+            Assert.Equal(EnemySpawner.DropHeight, c.Transform.Position.Y, 3);
         }
         // a copy that goes is replaced, until the limit of the ones it sends
         s.SpawnLimit = 3;
