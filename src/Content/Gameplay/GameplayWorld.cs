@@ -95,6 +95,11 @@ public static class GameplayWorld
             () => ShotReplay.Of(ctx.Runtime)?.Play(), Content.Screens.ScreenTheme.Secondary);
         replayButton.SceneObject.SetActive(false);
         ctx.HudControls.AddComponent<ReplayOffer>(o => o.button = replayButton.SceneObject);
+        // the last shot's card (also the C key)
+        var cardButton = Content.Screens.ScreenTheme.Button(ctx.HudControls, "ShotCardButton", Anchors.BottomLeft, new Vector2(28, 116), new Vector2(230, 64), "SHOT CARD (C)",
+            () => ShotCard.Of(ctx.Runtime)?.Toggle(), Content.Screens.ScreenTheme.Secondary);
+        cardButton.SceneObject.SetActive(false);
+        ctx.HudControls.AddComponent<ShotCardOffer>(o => o.button = cardButton.SceneObject);
         var entry = data.Levels.FirstOrDefault(l => l.Number == current);
         // a level that brings something new opens with a short hint for it
         var news = LevelNews.For(LevelSet.Of(ctx.Runtime), current);

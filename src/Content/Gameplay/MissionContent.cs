@@ -262,7 +262,7 @@ public static class MissionContent
         root.Transform.SetPositionAndRotation(from, dir.LengthSquared() > 0.01f ? Rot.LookRotation(dir) : Quaternion.Identity);
         var (body, chassis, wheels, beacon, size) = MissionArt.Vehicle(root, c.Kind, LevelData.ColourOf(c.Color));
         root.AddComponent<BoxCollider>(b => { b.Size = size; b.Center = new Vector3(0, size.Y / 2f, 0); });
-        root.AddComponent<Hit_Normal>(h => { h.ParticleHit = GameplayArt.DustPuff; h.DecayFX = GameplayArt.BulletHole; h.Sounds = new[] { MissionArt.MetalHit }; });
+        root.AddComponent<Hit_Normal>(h => { h.ParticleHit = GameplayArt.SparkPuff; h.DecayFX = GameplayArt.BulletHole; h.Sounds = new[] { MissionArt.MetalHit }; });
         root.AddComponent<ConvoyDrive>(d => { d.From = from; d.To = to; d.Speed = 5f; });
 
         Slider health;
