@@ -110,6 +110,8 @@ public static class LevelWorld
             sun.Transform.Rotation = Rot.Euler(l.SunPitch, l.SunYaw, 0);
             var light = sun.AddComponent<Light>(s => { s.Type = LightType.Directional; s.Color = LevelData.ColourOf(l.SunColor); s.Intensity = 1.1f; });
             var look = l.Atmosphere != null ? AtmosphereOf(l.Atmosphere) : null;
+            // at night the "sun" is the moon: the level places it, so it can hang over the field
+            if (look != null && l.Atmosphere == "night") look = look with { SunPitch = l.SunPitch, SunYaw = l.SunYaw };
             if (look != null) levelRoot.AddComponent<LevelLook>(a => { a.Preset = look.Apply; a.Sun = light; });
         }
         levelRoot.AddComponent<AS_Environment>(e => { e.Wind = l.WindVector; e.WindSpeed = Ballistics.WindAcceleration(l.WindVector); });
