@@ -36,12 +36,11 @@ public static class LevelWorld
         _ => null,
     };
 
-    static HumanoidStyle StyleFor(int level) => level switch
-    {
-        2 => HumanoidStyle.Desert,
-        3 => HumanoidStyle.Guard,
-        _ => HumanoidStyle.Soldier,
-    };
+    /// <summary>
+    /// The enemies' look on a level: of the soldiers' uniforms, the one that stands out most from the level's ground
+    /// (the tan desert look on sand and olive on grass hid them at range).
+    /// </summary>
+    public static HumanoidStyle StyleFor(LevelEntry l) => HumanoidStyle.MostVisibleOn(LevelData.ColourOf(l.Terrain.Color));
 
     /// <summary>Side of the square tiles the level's static scenery is drawn in.</summary>
     public const float SceneryTileSize = 100f;
@@ -126,7 +125,7 @@ public static class LevelWorld
 
         var enemies = levelRoot.FindChild(Level.EnemiesName) ?? new SceneObject(Level.EnemiesName, levelRoot);
         var ends = new SceneObject("PatrolEnds", levelRoot);
-        var style = StyleFor(l.Number);
+        var style = StyleFor(l);
         var walkers = new List<SceneObject>();
         for (int i = 0; i < l.Enemies.Count; i++)
         {
