@@ -17,6 +17,10 @@ public static class GameplayWorld
     {
         data ??= LevelSet.Current.Worlds;
         var hud = MissionHud.Build();
+        // the detection plate stands under the pause button and the wind dial below it, also where a small window
+        // pushes the button down (the dial follows the button)
+        if (Runtime.Current.Find("PauseButton") is { } pauseButton)
+            hud.Detection.SceneObject.AddComponent<ClearOfPixelBand>(c => { c.bandPixels = 0f; c.topUnits = 256f; c.below = RectTransform.Of(pauseButton); c.belowGap720 = 58f; });
         var levels = new List<LevelWorld.Built>();
         for (int i = 0; i < levelRoots.Count; i++)
         {
@@ -54,7 +58,7 @@ public static class GameplayWorld
         plate.RaycastTarget = false;
         var o = plate.SceneObject;
         var zoom = UiBuilder.Label(o, "Zoom", Anchors.TopLeft, new Vector2(18, -8), new Vector2(160, 44), "ZOOM 1x", 30f, Content.Screens.ScreenTheme.Text, TextAnchor.MiddleLeft, true);
-        var ammo = UiBuilder.Label(o, "Ammo", Anchors.TopRight, new Vector2(-18, -8), new Vector2(170, 44), "AMMO", 30f, Content.Screens.ScreenTheme.Text, TextAnchor.MiddleRight, true);
+        var ammo = UiBuilder.Label(o, "Ammo", Anchors.TopRight, new Vector2(-18, -8), new Vector2(170, 44), "AMMO", 26f, Content.Screens.ScreenTheme.Text, TextAnchor.MiddleRight, true);
         var hints = UiBuilder.Label(o, "Hints", Anchors.BottomCenter, new Vector2(0, 8), new Vector2(344, 36), "", 13f, Content.Screens.ScreenTheme.Accent, TextAnchor.MiddleCenter, true);
         foreach (var l in new[] { zoom, ammo, hints }) l.RaycastTarget = false;
         o.AddComponent<MouseReadout>(r => { r.guns = player.Guns; r.zoom = ctx.ZoomSlider; r.zoomText = zoom; r.ammoText = ammo; r.hintText = hints; });
