@@ -29,3 +29,19 @@ public class LevelReachTests
         Assert.Equal(RifleTable.Count - 1, owned);
     }
 }
+
+public class EnemyLookTests
+{
+    // every level dresses its enemies in the uniform that stands out most from its ground, a clear step of value
+    [Fact]
+    public void Every_level_s_enemies_stand_out_from_its_ground()
+    {
+        foreach (var level in LevelSet.Shipped.Levels)
+        {
+            var ground = LevelData.ColourOf(level.World.Terrain.Color);
+            var look = LevelWorld.StyleFor(level.World);
+            float step = MathF.Abs(Content.Art.HumanoidStyle.Value(look.Shirt) - Content.Art.HumanoidStyle.Value(ground));
+            Assert.True(step >= 0.2f, $"level {level.Number}: uniform value {Content.Art.HumanoidStyle.Value(look.Shirt):0.00} on ground {Content.Art.HumanoidStyle.Value(ground):0.00}");
+        }
+    }
+}

@@ -153,6 +153,7 @@ public class OptionsTests
     {
         using var f = new MenuFixture(ads: false);
         Pad(f.Host, GamepadButton.DpadDown);   // shows the focus on PLAY
+        Pad(f.Host, GamepadButton.DpadDown);   // CONTRACTS
         Pad(f.Host, GamepadButton.DpadDown);
         Pad(f.Host, GamepadButton.DpadDown);
         Assert.Equal("Options", f.Rt.Ui.Focused?.Name);

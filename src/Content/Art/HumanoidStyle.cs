@@ -25,6 +25,29 @@ public sealed record HumanoidStyle
     public static readonly HumanoidStyle Soldier = new();
     public static readonly HumanoidStyle Guard = new() { Shirt = Color.Hex("#3D4F63"), Trousers = Color.Hex("#2A3440"), Helmet = Color.Hex("#2A3440") };
     public static readonly HumanoidStyle Desert = new() { Shirt = Color.Hex("#B59A6A"), Trousers = Color.Hex("#8C7550"), Helmet = Color.Hex("#A08660") };
+    public static readonly HumanoidStyle Charcoal = new() { Shirt = Color.Hex("#34373C"), Trousers = Color.Hex("#26282C"), Helmet = Color.Hex("#26282C") };
+
+    /// <summary>The soldiers' looks a level picks from for its enemies.</summary>
+    public static readonly IReadOnlyList<HumanoidStyle> Uniforms = new[] { Soldier, Guard, Desert, Charcoal };
+
+    /// <summary>The perceived value of a colour (0 black … 1 white).</summary>
+    public static float Value(Color c) => 0.2126f * c.R + 0.7152f * c.G + 0.0722f * c.B;
+
+    /// <summary>How far a figure in this look stands out from <paramref name="ground"/>: the value step first, the colour's after.</summary>
+    public float ContrastOn(Color ground)
+    {
+        float dv = MathF.Abs(Value(Shirt) - Value(ground));
+        float dr = Shirt.R - ground.R, dg = Shirt.G - ground.G, db = Shirt.B - ground.B;
+        return dv + 0.5f * MathF.Sqrt((dr * dr + dg * dg + db * db) / 3f);
+    }
+
+    /// <summary>Of <see cref="Uniforms"/>, the look that stands out most from <paramref name="ground"/>.</summary>
+    public static HumanoidStyle MostVisibleOn(Color ground)
+    {
+        var best = Uniforms[0];
+        foreach (var u in Uniforms) if (u.ContrastOn(ground) > best.ContrastOn(ground)) best = u;
+        return best;
+    }
     public static readonly HumanoidStyle Civilian = new()
     {
         Shirt = Color.Hex("#D8C9A3"), Trousers = Color.Hex("#3B4A6B"), Boots = Color.Hex("#5A4030"), Helmet = null, CarriesRifle = false,

@@ -104,6 +104,34 @@ public static class GameplayArt
     /// <summary>A bullet striking water: a burst of white spray.</summary>
     public static readonly Template SplashPuff = Puff("ImpactSplash", new Color(0.86f, 0.92f, 0.95f, 0.9f), 22, 4.5f, 0.3f, 0.8f);
     public static readonly Template DustPuff = Puff("ImpactDust", new Color(0.72f, 0.65f, 0.52f, 0.9f), 16, 3f, 0.35f, 0.9f, spark: 1.2f);
+    /// <summary>A bullet striking metal or stone: hot sparks that fall, a bright flash and a little grey dust.</summary>
+    public static readonly Template SparkPuff = new("ImpactSparks", () =>
+    {
+        var o = new SceneObject("ImpactSparks");
+        o.AddComponent<Light>(l => { l.Type = LightType.Point; l.Color = new Color(1f, 0.8f, 0.45f); l.Intensity = 2.5f; l.Range = 4f; });
+        o.AddComponent<ParticleEmitter>(p =>
+        {
+            p.BurstCount = 26; p.Speed = 7f; p.Size = 0.08f; p.EndSizeScale = 0.4f; p.Lifetime = 0.45f; p.Duration = 0.45f;
+            p.SpreadAngle = 60f; p.Gravity = 9.8f; p.Drag = 0.4f; p.Randomness = 0.6f;
+            p.StartColor = new Color(1f, 0.95f, 0.6f, 1f); p.EndColor = new Color(1f, 0.45f, 0.1f, 0.8f);
+        });
+        var dust = new SceneObject("Dust", o);
+        dust.AddComponent<ParticleEmitter>(p =>
+        {
+            p.BurstCount = 8; p.Speed = 1.5f; p.Size = 0.3f; p.EndSizeScale = 2.5f; p.Lifetime = 0.8f; p.Duration = 0.8f;
+            p.SpreadAngle = 50f; p.Gravity = -1f; p.Drag = 1.5f; p.StartColor = new Color(0.62f, 0.6f, 0.57f, 0.7f); p.EndColor = new Color(0.6f, 0.6f, 0.58f, 0f);
+        });
+        o.AddComponent<ParticleSetting>(s => { s.LifeTime = 0.9f; s.LightIntensityMult = -25f; });
+        return o;
+    });
+
+    /// <summary>The impact effect of a building kind: sparks on metal and stone, a splash on water, dust on the rest.</summary>
+    public static Template ImpactFor(string kind, bool water) => water ? SplashPuff : kind switch
+    {
+        "silo" or "crane" or "truck" or "bus" or "train" or "aircraft" or "generator" or "bridge" or "bells" or "horn"
+            or "tower" or "cliff" => SparkPuff,
+        _ => DustPuff,
+    };
     /// <summary>A hit on a body: a spray of dark droplets that fall, inside a short red mist.</summary>
     public static readonly Template BloodPuff = new("ImpactBlood", () =>
     {
@@ -324,7 +352,8 @@ public static class GameplayArt
         if (b.Kind == "falls") return o;
         o.AddComponent<BoxCollider>(c => { c.Size = size; c.Center = new Vector3(0, size.Y / 2f, 0); });
         bool wet = water;
-        o.AddComponent<Hit_Normal>(h => { h.ParticleHit = wet ? SplashPuff : DustPuff; h.DecayFX = wet ? null : BulletHole; h.Sounds = new[] { StoneHit(0), StoneHit(1) }; });
+        var impact = ImpactFor(b.Kind, water);
+        o.AddComponent<Hit_Normal>(h => { h.ParticleHit = impact; h.DecayFX = wet ? null : BulletHole; h.Sounds = new[] { StoneHit(0), StoneHit(1) }; });
         return o;
     }
 
@@ -358,7 +387,7 @@ public static class GameplayArt
         o.Transform.Rotation = Rot.Euler(0, x * 7f % 360f, 0);
         o.AddComponent<MeshRenderer>(r => { r.Mesh = Mesh.Sphere(0.5f, 6, 4); r.Material = Mat(new Color(0.52f, 0.5f, 0.47f)); });
         o.AddComponent<SphereCollider>(c => c.Radius = 0.5f);
-        o.AddComponent<Hit_Normal>(h => { h.ParticleHit = DustPuff; h.DecayFX = BulletHole; h.Sounds = new[] { StoneHit(0) }; });
+        o.AddComponent<Hit_Normal>(h => { h.ParticleHit = SparkPuff; h.DecayFX = BulletHole; h.Sounds = new[] { StoneHit(0) }; });
         return o;
     }
 }

@@ -36,12 +36,11 @@ public static class LevelWorld
         _ => null,
     };
 
-    static HumanoidStyle StyleFor(int level) => level switch
-    {
-        2 => HumanoidStyle.Desert,
-        3 => HumanoidStyle.Guard,
-        _ => HumanoidStyle.Soldier,
-    };
+    /// <summary>
+    /// The enemies' look on a level: of the soldiers' uniforms, the one that stands out most from the level's ground
+    /// (the tan desert look on sand and olive on grass hid them at range).
+    /// </summary>
+    public static HumanoidStyle StyleFor(LevelEntry l) => HumanoidStyle.MostVisibleOn(LevelData.ColourOf(l.Terrain.Color));
 
     /// <summary>Side of the square tiles the level's static scenery is drawn in.</summary>
     public const float SceneryTileSize = 100f;
@@ -110,6 +109,8 @@ public static class LevelWorld
             sun.Transform.Rotation = Rot.Euler(l.SunPitch, l.SunYaw, 0);
             var light = sun.AddComponent<Light>(s => { s.Type = LightType.Directional; s.Color = LevelData.ColourOf(l.SunColor); s.Intensity = 1.1f; });
             var look = l.Atmosphere != null ? AtmosphereOf(l.Atmosphere) : null;
+            // at night the "sun" is the moon: the level places it, so it can hang over the field
+            if (look != null && l.Atmosphere == "night") look = look with { SunPitch = l.SunPitch, SunYaw = l.SunYaw };
             if (look != null) levelRoot.AddComponent<LevelLook>(a => { a.Preset = look.Apply; a.Sun = light; });
         }
         levelRoot.AddComponent<AS_Environment>(e => { e.Wind = l.WindVector; e.WindSpeed = Ballistics.WindAcceleration(l.WindVector); });
@@ -124,7 +125,7 @@ public static class LevelWorld
 
         var enemies = levelRoot.FindChild(Level.EnemiesName) ?? new SceneObject(Level.EnemiesName, levelRoot);
         var ends = new SceneObject("PatrolEnds", levelRoot);
-        var style = StyleFor(l.Number);
+        var style = StyleFor(l);
         var walkers = new List<SceneObject>();
         for (int i = 0; i < l.Enemies.Count; i++)
         {

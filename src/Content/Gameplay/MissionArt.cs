@@ -223,7 +223,7 @@ public static class MissionArt
         var steel = new Color(0.3f, 0.33f, 0.3f);
         var post = GameplayArt.Part("Post", o, Mesh.Cylinder(0.35f, 2.4f, 10), steel, new Vector3(0, 1.2f, 0));
         post.AddComponent<BoxCollider>(c => c.Size = new Vector3(0.7f, 2.4f, 0.7f));
-        post.AddComponent<Hit_Normal>(h => { h.ParticleHit = GameplayArt.DustPuff; h.Sounds = new[] { MetalHit }; });
+        post.AddComponent<Hit_Normal>(h => { h.ParticleHit = GameplayArt.SparkPuff; h.Sounds = new[] { MetalHit }; });
         var head = new SceneObject("Head", o);
         head.Transform.LocalPosition = new Vector3(0, 2.7f, 0);
         GameplayArt.Part("Housing", head, Mesh.Box(new Vector3(1.1f, 0.7f, 1.2f)), steel, Vector3.Zero);

@@ -110,6 +110,8 @@ public static class MissionContent
             o.AddComponent<Spawner1>(s => { s.ObjectSpawn = MissionArt.Bird; s.TimeSpawn = b.Interval; s.ObjectCount = count; s.Radiun = b.Radius; s.SpawnParent = flock.Transform; });
         }
 
+        if (l.Atmosphere == "night") Night(l, world, ground);
+
         for (int i = 0; i < l.Turrets.Count; i++)
         {
             var t = MissionArt.Turret("Turret " + (i + 1), G(l.Turrets[i]), world.Transform, null);
@@ -232,6 +234,42 @@ public static class MissionContent
         return null;
     }
 
+    /// <summary>
+    /// A night level's lights: every lamp mast (a pale "crane" box) gets a glowing head and a pool of light under it, and
+    /// two searchlights on the masts nearest the middle of the field sweep the ground and swing to the vantage when
+    /// the enemies search it. The drawing takes the four lights nearest the view, so the searchlights reach far.
+    /// </summary>
+    static void Night(LevelEntry l, SceneObject world, Func<float, float, float> ground)
+    {
+        var masts = l.Buildings.Where(b => b.Kind == "crane" && b.Position.Length >= 3 && b.Size.Length >= 3 && LevelData.ColourOf(b.Color).B > 0.6f
+            && LevelData.ColourOf(b.Color).R > 0.9f).ToList();
+        var glow = new Material(new Color(1f, 0.93f, 0.7f), lit: false, name: "lamp") { Emission = new Color(1f, 0.9f, 0.6f) };
+        var head = Mesh.Box(new Vector3(1.6f, 0.5f, 1.6f));
+        var lit = new List<(SceneObject lamp, BuildingData b)>();
+        for (int i = 0; i < masts.Count; i++)
+        {
+            var b = masts[i];
+            float top = ground(b.Position[0], b.Position[2]) + b.Position[1] + b.Size[1];
+            var lamp = new SceneObject("Lamp " + (i + 1), world);
+            lamp.Transform.Position = new Vector3(b.Position[0], top + 0.3f, b.Position[2]);
+            lamp.AddComponent<MeshRenderer>(r => { r.Mesh = head; r.Material = glow; });
+            var pool = new SceneObject("Pool", lamp);
+            pool.Transform.LocalRotation = Rot.Euler(90, 0, 0);
+            pool.AddComponent<Light>(x => { x.Type = LightType.Spot; x.Color = new Color(1f, 0.86f, 0.6f); x.Intensity = 2.2f; x.Range = b.Size[1] * 3f; x.SpotAngle = 110f; });
+            lit.Add((lamp, b));
+        }
+        // the searchlights: on the two masts farthest out, turning over the field between them
+        foreach (var (lamp, b) in lit.OrderByDescending(x => MathF.Abs(x.b.Position[0] - l.VantagePosition.X)).Take(2))
+        {
+            var beam = new SceneObject("Searchlight", lamp);
+            beam.Transform.LocalPosition = new Vector3(0, 0.6f, 0);
+            beam.AddComponent<Light>(x => { x.Type = LightType.Spot; x.Color = new Color(0.85f, 0.92f, 1f); x.Intensity = 4f; x.Range = 1600f; x.SpotAngle = 9f; });
+            // it sweeps the ground between the mast and the vantage
+            float heading = MathF.Atan2(l.VantagePosition.X - b.Position[0], l.VantagePosition.Z - b.Position[2]) * Mathf.Rad2Deg;
+            beam.AddComponent<Searchlight>(s => { s.Heading = heading; s.Reach = 70f; s.SweepAngle = 35f; s.Period = 12f + lamp.Name.Length; });
+        }
+    }
+
     /// <summary>The level's loud events that cover shots, with their sounds.</summary>
     static void AddNoise(LevelEntry l, SceneObject levelRoot)
     {
@@ -262,7 +300,7 @@ public static class MissionContent
         root.Transform.SetPositionAndRotation(from, dir.LengthSquared() > 0.01f ? Rot.LookRotation(dir) : Quaternion.Identity);
         var (body, chassis, wheels, beacon, size) = MissionArt.Vehicle(root, c.Kind, LevelData.ColourOf(c.Color));
         root.AddComponent<BoxCollider>(b => { b.Size = size; b.Center = new Vector3(0, size.Y / 2f, 0); });
-        root.AddComponent<Hit_Normal>(h => { h.ParticleHit = GameplayArt.DustPuff; h.DecayFX = GameplayArt.BulletHole; h.Sounds = new[] { MissionArt.MetalHit }; });
+        root.AddComponent<Hit_Normal>(h => { h.ParticleHit = GameplayArt.SparkPuff; h.DecayFX = GameplayArt.BulletHole; h.Sounds = new[] { MissionArt.MetalHit }; });
         root.AddComponent<ConvoyDrive>(d => { d.From = from; d.To = to; d.Speed = 5f; });
 
         Slider health;

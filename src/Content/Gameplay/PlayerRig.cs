@@ -50,6 +50,7 @@ public static class PlayerRig
         root.AddComponent<BreathLimit>(b => { b.fps = fps; b.guns = handle; b.GaspSound = GameplayArt.Gasp; });
         root.AddComponent<FirstMinuteHints>(h => { h.fps = fps; h.guns = handle; });
         root.AddComponent<HoldoverReticle>(r => r.guns = handle);
+        root.AddComponent<ShotCard>(c => c.view = view);
         root.AddComponent<ShotReadouts>(r =>
         {
             r.guns = handle; r.view = view;

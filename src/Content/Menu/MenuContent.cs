@@ -132,12 +132,14 @@ public static class MenuContent
         var col = UiBuilder.Element(s, "Buttons", Anchors.Center, new Vector2(0, -100), new Vector2(420, 370)).SceneObject;
         var play = Button(col, "Play", Anchors.TopCenter, Vector2.Zero, new Vector2(400, 88), "PLAY", menu.OnPlayButton, MenuTheme.Primary, 44);
         Motion.Breathe(play.SceneObject, 0.05f, 1.6f);
+        // generated missions, each proven by the built-in player first
+        Button(col, "Contracts", Anchors.TopCenter, new Vector2(0, -100), new Vector2(340, 60), "CONTRACTS", () => Contracts.ContractsScreen.Open(), MenuTheme.Accent);
         // the settings panel is SETUP here, so it is not confused with the options' SETTINGS page
-        Button(col, "Settings", Anchors.TopCenter, new Vector2(0, -100), new Vector2(340, 60), SetupLabel, menu.OnSettingsButton, MenuTheme.Secondary);
-        Button(col, "Options", Anchors.TopCenter, new Vector2(0, -170), new Vector2(340, 60), "OPTIONS", menu.OnOptionsButton, MenuTheme.Secondary);
+        Button(col, "Settings", Anchors.TopCenter, new Vector2(0, -170), new Vector2(340, 60), SetupLabel, menu.OnSettingsButton, MenuTheme.Secondary);
+        Button(col, "Options", Anchors.TopCenter, new Vector2(0, -240), new Vector2(340, 60), "OPTIONS", menu.OnOptionsButton, MenuTheme.Secondary);
         // a phone store's rating page and a list of other games have no place on the desktop: hidden, handlers kept
         Button(col, "RateUs", Anchors.TopCenter, new Vector2(0, -240), new Vector2(340, 60), "RATE US", menu.OnRateUsButton, MenuTheme.Secondary).SceneObject.SetActive(false);
-        Button(col, "Exit", Anchors.TopCenter, new Vector2(0, -240), new Vector2(340, 60), "EXIT", menu.OnExitButton, MenuTheme.Danger);
+        Button(col, "Exit", Anchors.TopCenter, new Vector2(0, -310), new Vector2(340, 60), "EXIT", menu.OnExitButton, MenuTheme.Danger);
 
         Button(s, "MoreGames", Anchors.BottomLeft, new Vector2(30, 24), new Vector2(260, 64), "MORE GAMES", menu.OnMoreGamesbutton, MenuTheme.Secondary, 26).SceneObject.SetActive(false);
         // advert buttons of the consent component, with the rewarded-coin total

@@ -150,6 +150,10 @@ public static class GameplayScreens
 
         ScreenTheme.Button(fail, "RestartButton", Anchors.Center, V(0, -60), V(420, 92), "RESTART", over.OnRestartButton, ScreenTheme.Primary);
         ScreenTheme.Button(fail, "MenuButton", Anchors.Center, V(0, -170), V(420, 92), "MENU", over.OnMenuButton, ScreenTheme.Danger);
+        // what the last shot did
+        var card = ScreenTheme.Button(fail, "ShotCardButton", Anchors.Center, V(0, -246), V(300, 52), "SHOT CARD",
+            () => ShotCard.Of(screen.Runtime)?.Toggle(), ScreenTheme.Secondary);
+        fail.AddComponent<ShotCardOffer>(o => o.button = card.SceneObject);
         return over;
     }
 
@@ -196,9 +200,12 @@ public static class GameplayScreens
         var lc = screen.AddComponent<LevelComplete>(l => { l.Name = SCREEN_NAME.LEVEL_COMPLETE; l.completionTime = time; l.scoreUI = score; l.coinsUI = coins; l.goalsUI = goals; });
         ScreenTheme.Button(main, "ContinueButton", Anchors.BottomCenter, V(0, 50), V(440, 96), "CONTINUE", lc.OnContinueButton, ScreenTheme.Primary);
         // the winning shot once more; the screen steps aside while it plays
-        var replay = ScreenTheme.Button(main, "ReplayButton", Anchors.Center, V(0, -125), V(320, 62), "REPLAY SHOT",
+        var replay = ScreenTheme.Button(main, "ReplayButton", Anchors.Center, V(-165, -125), V(310, 62), "REPLAY SHOT",
             () => ShotReplay.Of(screen.Runtime)?.Play(screen), ScreenTheme.Secondary);
         main.AddComponent<ReplayOffer>(o => { o.button = replay.SceneObject; o.Always = true; });
+        var cardButton = ScreenTheme.Button(main, "ShotCardButton", Anchors.Center, V(165, -125), V(310, 62), "SHOT CARD",
+            () => ShotCard.Of(screen.Runtime)?.Toggle(), ScreenTheme.Secondary);
+        main.AddComponent<ShotCardOffer>(o => o.button = cardButton.SceneObject);
 
         // the coin counter at the top; the won coins fly into it (and a tap anywhere sends one more)
         var bank = Menu.MenuWidgets.Counter(screen, "CoinBar", Anchors.TopRight, V(-24, -24), Menu.MenuArt.Coin, "COINS");

@@ -6,8 +6,8 @@ namespace Game;
 /// <summary>A glowing streak that flies from one point to another and hides itself at the end; used again after that.</summary>
 public sealed class Tracer : ScriptComponent
 {
-    public float Speed = 420f;
-    public float Length = 14f;
+    public float Speed = 300f;
+    public float Length = 40f;
     public Color Glow = new(1f, 0.62f, 0.22f, 0.95f);
 
     LineRenderer? line;
@@ -22,7 +22,7 @@ public sealed class Tracer : ScriptComponent
         line = SceneObject.AddComponent<LineRenderer>(l =>
         {
             l.PositionCount = 2;
-            l.StartWidth = 0.02f; l.EndWidth = 0.07f;
+            l.StartWidth = 0.06f; l.EndWidth = 0.2f;
             l.StartColor = Glow.WithAlpha(0f); l.EndColor = Glow;
         });
         line.Enabled = false;

@@ -38,6 +38,12 @@ public partial class Gun
                 var sight = cam.Transform.Forward * MathF.Cos(lift) + cam.Transform.Up * MathF.Sin(lift);
                 var fwd = sight + 0.001f * new Vector3(r1 + Offset.X, r2 + Offset.Y, r3);
                 bullet.Transform.Forward = fwd;
+                // the shot card records the shot from its line of sight
+                if (i == 0 && bullet.GetComponent<AS_Bullet>() is { } shot)
+                {
+                    if (!Component.Exists(card)) card = ShotCard.Of(Runtime);
+                    card?.Begin(shot, point, cam.Transform.Forward, ZeroRange, MuzzleVelocity);
+                }
                 Runtime.Destroy(bullet, LifeTimeBullet);
             }
             ShotCount++;
@@ -64,6 +70,8 @@ public partial class Gun
         }
         if (Clip <= 0) gunState = GunState.ReloadRequested;
     }
+
+    ShotCard? card;
 
     // the gun's flashes and cases, used again once over: after the first few shots a shot makes no new objects
     readonly List<ParticleSetting> flashes = new();

@@ -21,6 +21,7 @@ public sealed class HoldoverReticle : ScriptComponent
     readonly GuiStyle zeroStyle = new() { Bold = true, Color = new Color(1f, 0.55f, 0.2f), Alignment = TextAnchor.MiddleRight };
     static readonly string[] Hundreds = Enumerable.Range(0, 31).Select(i => i.ToString(System.Globalization.CultureInfo.InvariantCulture)).ToArray();
     int shownZero = -1;
+    ShotCard? card;
     string zeroText = "";
 
     /// <summary>The text of the elevation dial: "ZERO 300 M".</summary>
@@ -30,13 +31,19 @@ public sealed class HoldoverReticle : ScriptComponent
     public static float DropDegrees(float range, float speed, float gravity)
         => range > 0 && speed > 0 ? MathF.Atan2(Ballistics.Fall(range, speed, gravity), range) * Mathf.Rad2Deg : 0f;
 
-    protected override void OnFirstTick() => guns ??= GetComponent<GunHanddle>();
+    protected override void OnFirstTick()
+    {
+        guns ??= GetComponent<GunHanddle>();
+        card = GetComponent<ShotCard>();
+    }
 
     protected override void OnGui()
     {
         if (!Component.Exists(guns) || !Component.Exists(guns.CurrentGun)) return;
         var gun = guns.CurrentGun;
         if (!gun.Zooming || !Component.Exists(gun.NormalCamera) || !gun.NormalCamera.Enabled) return;
+        // the shot card covers the lens
+        if (card != null && card.Open) return;
         var gm = GameManager.Instance;
         if (gm != null && gm.gameStatus != GAME_STATUS.GAME_PLAY) return;
         int w = App.ScreenWidth, h = App.ScreenHeight;

@@ -26,11 +26,13 @@ public sealed class ShotReadouts : ScriptComponent
     int shownRange = int.MinValue, shownWindTenths = int.MinValue, shownDrift = int.MinValue;
     string rangeText = "", windText = "", driftText = "";
     float range = -1f;
+    ShotCard? card;
 
     protected override void OnFirstTick()
     {
         guns ??= GetComponent<GunHanddle>();
         if (view == null && Component.Exists(guns)) view = guns.FPScamera;
+        card = GetComponent<ShotCard>();
     }
 
     bool Zoomed => Component.Exists(guns) && Component.Exists(guns.CurrentGun) && guns.CurrentGun.Zooming;
@@ -58,6 +60,8 @@ public sealed class ShotReadouts : ScriptComponent
 
     void DrawRange(int w, int h, float k)
     {
+        // the shot card covers the lens
+        if (card != null && card.Open) return;
         int metres = range < 0 ? -1 : (int)MathF.Round(range);
         if (metres != shownRange) { shownRange = metres; rangeText = metres < 0 ? "---- M" : Runtime.Services.Get<MetreLabels>().For(metres); }
         float r = LensUnits / 2f * k;

@@ -285,6 +285,7 @@ public class AS_Bullet : ScriptComponent
 
         if (fx != null)
         {
+            ScaleForDistance(fx, Vector3.Distance(pointShoot, hit.Point));
             if (hit.Normal.LengthSquared() > 0) fx.Transform.Forward = hit.Normal;
             if (ParticleSticky && SceneObject.Exists(struck)) fx.Transform.SetParent(struck.Transform, true);
             Runtime.Destroy(fx, fxLife);
@@ -297,6 +298,18 @@ public class AS_Bullet : ScriptComponent
             if (Array.IndexOf(DestroyerTag, struck.Tag) >= 0) destroyed = true;
         }
         else destroyed = true;
+    }
+
+    /// <summary>Beyond this distance an impact effect grows with it (up to six times), so dust, sparks and splash read through the scope.</summary>
+    public const float ImpactGrowFrom = 150f;
+
+    /// <summary>Makes an impact effect's particles (and its flash) larger and faster for a shot from far away.</summary>
+    public static void ScaleForDistance(SceneObject fx, float distance)
+    {
+        float k = Math.Clamp(distance / ImpactGrowFrom, 1f, 6f);
+        if (k <= 1f) return;
+        foreach (var e in fx.GetComponentsInChildren<ParticleEmitter>(true)) { e.Size *= k; e.Speed *= k; }
+        foreach (var l in fx.GetComponentsInChildren<Light>(true)) l.Range *= k;
     }
 
     /// <summary>Hits ahead of the bullet, into the runtime's shared detector list (read it by index: a handler may cast again).</summary>

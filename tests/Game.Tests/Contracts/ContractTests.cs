@@ -189,3 +189,39 @@ public class ContractPlayTests
         finally { try { Directory.Delete(dir, true); } catch (IOException) { } }
     }
 }
+
+/// <summary>CONTRACTS in the main menu: the cards fill with proven contracts, a card's PLAY starts its contract, back in the menu the levels are the runtime's own again.</summary>
+public class ContractMenuTests
+{
+    [Fact]
+    public void The_contracts_screen_offers_proven_contracts_and_plays_one_and_a_bad_code_is_named()
+    {
+        using var f = new MenuFixture(ads: false, store: _ => { });
+        f.Click(MenuFixture.Find(f.Menu.MainMenu.SceneObject, "Buttons/Contracts"));
+        f.Settle();
+        Assert.Equal(SCREEN_NAME.CONTRACTS, f.Ui.CurrentScreen);
+        var screen = f.Rt.FindFirst<ContractsScreen>()!;
+        var board = ContractBoard.Of(f.Rt);
+        Assert.Equal(ContractCode.OfDay(DateOnly.FromDateTime(DateTime.UtcNow)), board.Slots[0].Seed);
+        // the proofs run on worker threads in real time, the menu's frames go on meanwhile
+        var wait = System.Diagnostics.Stopwatch.StartNew();
+        while (board.Slots.Any(s => s.Busy) && wait.Elapsed.TotalSeconds < 60) { f.Host.Frame(); Thread.Sleep(10); }
+        f.Host.Frame();
+        Assert.All(board.Slots, s => Assert.True(s.Proof != null, s.Code + ": " + s.Problem));
+        Assert.Equal(board.Slots[1].Code, screen.Cards[1].Code.Text);
+        Assert.StartsWith("REWARD ", screen.Cards[1].Reward.Text);
+
+        screen.SetCode("BEACH-7K3Q");
+        screen.OnPlayCodeButton();
+        Assert.Equal("Contract code 'BEACH-7K3Q': 'BEACH' is not a place (the places: FARM, FOREST, DESERT, MOUNTAIN, CITY, HARBOUR, REFINERY).", screen.Message!.Text);
+
+        f.Click(MenuFixture.Find(screen.Cards[0].Play.Transform.Parent!.Owner, "Play"));
+        Assert.True(f.Host.RunUntil(() => f.Rt.Scenes.CurrentIndex == GameContent.GameplayScene, 20f), "the contract did not start");
+        Assert.Equal(board.Slots[0].Code, ContractTerms.Of(f.Rt)?.Code);
+        Assert.Equal(1, LevelSet.Of(f.Rt).Count);
+        f.Rt.Scenes.LoadNow(GameContent.MenuScene);
+        f.Host.Frames(2);
+        Assert.Null(ContractTerms.Of(f.Rt));
+        Assert.Equal(LevelCatalogue.Count, LevelSet.Of(f.Rt).Count);
+    }
+}

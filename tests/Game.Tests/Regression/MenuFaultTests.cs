@@ -138,7 +138,7 @@ public class MenuKeyReachTests
         {
             var round = TabRound(f);
             // MORE GAMES and RATE US are hidden on the desktop, so Tab passes them by
-            Assert.Equal(new[] { "Play", "Settings", "Options", "Exit" }, round.Where(n => n != "FreeVideo"));
+            Assert.Equal(new[] { "Play", "Contracts", "Settings", "Options", "Exit" }, round.Where(n => n != "FreeVideo"));
             Assert.DoesNotContain("no wrap", round);
         }
     }
