@@ -53,13 +53,13 @@ public static class GameplayWorld
     /// <summary>The mouse schemes' readout at the bottom right (where the FIRE button is in the finger scheme): zoom, ammunition, key hints.</summary>
     static void MouseReadoutPlate(GameplaySceneContext ctx, PlayerRig.Parts player)
     {
-        var plate = UiBuilder.Image(ctx.Hud.SceneObject, GamePlayUI.MouseReadoutName, Anchors.BottomRight, new Vector2(-24, 24), new Vector2(360, 96),
+        var plate = UiBuilder.Image(ctx.Hud.SceneObject, GamePlayUI.MouseReadoutName, Anchors.BottomRight, new Vector2(-24, 24), new Vector2(430, 96),
             Content.Screens.ScreenTheme.Rounded, Content.Screens.ScreenTheme.Plate);
         plate.RaycastTarget = false;
         var o = plate.SceneObject;
         var zoom = UiBuilder.Label(o, "Zoom", Anchors.TopLeft, new Vector2(18, -8), new Vector2(160, 44), "ZOOM 1x", 30f, Content.Screens.ScreenTheme.Text, TextAnchor.MiddleLeft, true);
-        var ammo = UiBuilder.Label(o, "Ammo", Anchors.TopRight, new Vector2(-18, -8), new Vector2(170, 44), "AMMO", 26f, Content.Screens.ScreenTheme.Text, TextAnchor.MiddleRight, true);
-        var hints = UiBuilder.Label(o, "Hints", Anchors.BottomCenter, new Vector2(0, 8), new Vector2(344, 36), "", 13f, Content.Screens.ScreenTheme.Accent, TextAnchor.MiddleCenter, true);
+        var ammo = UiBuilder.Label(o, "Ammo", Anchors.TopRight, new Vector2(-18, -8), new Vector2(200, 44), "AMMO", 30f, Content.Screens.ScreenTheme.Text, TextAnchor.MiddleRight, true);
+        var hints = UiBuilder.Label(o, "Hints", Anchors.BottomCenter, new Vector2(0, 8), new Vector2(420, 36), "", 12f, Content.Screens.ScreenTheme.Accent, TextAnchor.MiddleCenter, true);
         foreach (var l in new[] { zoom, ammo, hints }) l.RaycastTarget = false;
         o.AddComponent<MouseReadout>(r => { r.guns = player.Guns; r.zoom = ctx.ZoomSlider; r.zoomText = zoom; r.ammoText = ammo; r.hintText = hints; });
         player.Desktop.mouseReadout = o;

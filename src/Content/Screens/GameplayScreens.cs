@@ -129,7 +129,7 @@ public static class GameplayScreens
         ins.SetActive(false);
         Effects.Motion.TypeThenShow(ScreenTheme.Heading(ins, "Title", V(0, -40), "MISSION FAILED", ScreenTheme.HeadingSize + 8, ScreenTheme.Danger, 640), null);
         // why the level was lost, on the first panel too
-        var insReason = UiBuilder.Label(ins, "Reason", Anchors.Center, V(0, 152), V(600, 44), GameController.TimeUpReason, ScreenTheme.SmallSize, ScreenTheme.Muted, TextAnchor.MiddleCenter);
+        var insReason = UiBuilder.Label(ins, "Reason", Anchors.Center, V(0, 126), V(600, 36), GameController.TimeUpReason, ScreenTheme.SmallSize, ScreenTheme.Muted, TextAnchor.MiddleCenter);
         var dialogue = UiBuilder.Label(ins, "DialogueText", Anchors.Center, V(0, 90), V(600, 80), "", ScreenTheme.BodySize + 2, ScreenTheme.Text);
         UiBuilder.Label(ins, "Offer", Anchors.Center, V(0, 30), V(600, 40), "+25% of the mission time", ScreenTheme.SmallSize, ScreenTheme.Accent, TextAnchor.MiddleCenter, true);
 

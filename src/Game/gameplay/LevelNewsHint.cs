@@ -26,6 +26,9 @@ public sealed class LevelNewsHint : ScriptComponent
         }
     }
 
+    HowTo? help;
+    bool HelpOpen => (help ??= Runtime.FindFirst<HowTo>()) is { Visible: true };
+
     bool Playing => (GameManager.Instance?.gameStatus ?? GAME_STATUS.GAME_PLAY) == GAME_STATUS.GAME_PLAY && !GamePlayUI.Covered;
 
     protected override void OnFrameTick()
@@ -36,7 +39,7 @@ public sealed class LevelNewsHint : ScriptComponent
     protected override void OnGui()
     {
         var line = Current;
-        if (line == null || !Playing) return;
+        if (line == null || !Playing || HelpOpen) return;
         int w = App.ScreenWidth, h = App.ScreenHeight;
         float k = h / 720f;
         style.FontSize = MathF.Round(19f * k);

@@ -43,7 +43,6 @@ public sealed class FirstMinuteHints : ScriptComponent
     double holdoverSince = -1;
 
     public FPSController? fps;
-    HowTo? help;
     public GunHanddle? guns;
     /// <summary>
     /// How far the view must turn, in all, before looking counts as done: degrees at a 60-degree field of view, so a
@@ -119,9 +118,8 @@ public sealed class FirstMinuteHints : ScriptComponent
     protected override void OnGui()
     {
         if (Current < 0 || !Component.Exists(fps) || !Component.Exists(fps.FPSCamera) || !fps.FPSCamera.Enabled) return;
-        // the help (H) lists every control and stands where the hint would
-        help ??= GetComponent<HowTo>();
-        if (Component.Exists(help) && help.Visible && help.IsActiveAndEnabled) return;
+        // the open help lists every control already and stands where a long hint would reach
+        if (GetComponent<HowTo>() is { Visible: true }) return;
         int w = App.ScreenWidth, h = App.ScreenHeight;
         float k = h / 720f;
         style.FontSize = MathF.Round(20f * k);

@@ -69,20 +69,19 @@ public class HudLayoutOverlapTests
         Assert.True(h.RunUntil(() => Shown(rt, "ContinueButton") != null, 10f));
         h.Seconds(1f);
         Check(h, "continue offer", faults);
-        var ads = LocalAdNetwork.For(rt);
-        ads.Fetch(AdKind.Rewarded);
-        h.Seconds(0.3f);
-        Click(h, Shown(rt, "ContinueButton")!);
-        if (ads.IsShowing)
-        {
-            h.Frames(3);
-            Check(h, "rewarded advert", faults);
-            while (ads.IsShowing) ads.CloseCard(early: true);
-            h.Seconds(0.5f);
-        }
-        if (Shown(rt, "NextButton") is { } next) Click(h, next);
+        Click(h, Shown(rt, "NextButton")!);
         h.Seconds(1f);
         Check(h, "failure panel", faults);
+
+        // a rewarded advert over the level
+        var ads = LocalAdNetwork.For(rt);
+        ads.Start(AdSettings.DefaultPublisherId);
+        ads.Fetch(AdKind.Rewarded);
+        h.Seconds(0.3f);
+        Assert.True(ads.Show(AdKind.Rewarded));
+        h.Frames(3);
+        Check(h, "rewarded advert", faults);
+        ads.CloseCard(early: true);
 
         Assert.True(faults.Count == 0, $"{width}x{height}:\n" + string.Join("\n", faults));
     }
