@@ -21,9 +21,9 @@ public class HelpOverlayTests
         host.Frames(5);
         host.Input.KeyDown(Key.H); host.Frame(); host.Input.KeyUp(Key.H); host.Frame();
         var text = rt.Gui.DrawList.Commands.Single(c => c.Kind == DrawList.Kind.Text && c.Text!.Contains("How to play"));
-        foreach (var does in new[] { "Look", "Scope", "Fire", "Zoom", "Hold breath", "Switch rifle", "Bullet camera", "Replay", "Help", "Pause", "Full screen", "Screenshot" })
+        foreach (var does in new[] { "Look", "Scope", "Fire", "Zoom", "Hold breath", "Switch rifle", "Bullet camera", "Replay", "Shot card", "Help", "Pause", "Full screen", "Screenshot" })
             Assert.Contains("  " + does, text.Text);
-        foreach (var key in new[] { "right click", "left click", "mouse wheel", "Shift", ": Q", ": F", ": R", ": H", ": Esc", ": F11", ": F12" })
+        foreach (var key in new[] { "right click", "left click", "mouse wheel", "Shift", ": Q", ": F", ": R", ": C", ": H", ": Esc", ": F11", ": F12" })
             Assert.Contains(key, text.Text);
         Assert.Contains("Bullet camera: automatic", text.Text);
         Assert.True(text.FontSize >= MathF.Max(14f, height / 720f * 18f), $"text of {text.FontSize} px in {width}x{height}");

@@ -101,7 +101,7 @@ def aim_and_fire(gain):
 
 def play_level(limit_s):
     end = time.time() + limit_s
-    click(900, 300, 3)  # right click: grab the mouse, raise the scope
+    click(640, 360, 3)  # right click in the middle: grab the mouse, raise the scope
     time.sleep(1.2)
     shots = 0
     while time.time() < end:
@@ -113,16 +113,12 @@ def play_level(limit_s):
             say(f"shot {shots}")
             time.sleep(4.5)
             continue
-        # no face in the lens: down with the scope, look for one on the whole view, turn to it, up again
-        xdo("mousedown", 3); time.sleep(0.08); xdo("mouseup", 3); time.sleep(0.8)
-        ts = targets(box=(0, 110, 1280, 500))
-        if ts:
-            c = min(ts, key=lambda t: abs(t[0] - 640))
-            rel((c[0] - 640) / 1.5, (c[1] - 360) / 1.5)
-        else:
-            rel(120, 0)
-        time.sleep(0.6)
-        xdo("mousedown", 3); time.sleep(0.08); xdo("mouseup", 3); time.sleep(1.0)
+        # no face in the lens: sweep the scope over the field in front, a little at a time
+        sweep = getattr(play_level, "sweep", 0)
+        dx = [-45, 90, -135, 180, -225, 270][sweep % 6]
+        play_level.sweep = sweep + 1
+        rel(dx, 0)
+        time.sleep(0.5)
     return shots
 
 

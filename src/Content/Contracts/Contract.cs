@@ -32,6 +32,11 @@ public sealed record Contract(int Seed, string Code, ContractPlace Place, string
         MissionObjective.SPARE_CIVILIANS => "spare the civilians",
         MissionObjective.HOLD_OUT => "hold out",
         MissionObjective.ONE_BULLET => "one bullet for two",
+        MissionObjective.QUIET => "eliminate all unseen",
+        MissionObjective.ESCAPE => "stop the escape",
+        MissionObjective.IDENTIFY => "identify the target",
+        MissionObjective.WINDOW => "the target at the window",
+        MissionObjective.MOVING_TARGET => "the moving target",
         _ => "eliminate all",
     };
 

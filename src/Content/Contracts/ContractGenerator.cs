@@ -99,6 +99,9 @@ public static class ContractGenerator
         for (int i = 0; i < enemies; i++) b.Enemy(kit.Near, kit.Far, standChance: 25);
         b.Scenery(place);
         b.KeepRoadWalkable();
+        // the parts drawn from a stream of their own, so that adding them left every code's world as it was
+        var extra = new ContractRandom(ContractRandom.Mix(0xE47AUL + (ulong)seed));
+        if (objective == E) objective = Target(l, extra);
         if (place is ContractPlace.Farm or ContractPlace.Forest && look != Night && r.Chance(60))
             l.Birds = new BirdsData { Position = new[] { 0f, MathF.Round(b.FarthestZ * 0.6f) }, Radius = 60, Interval = 7 };
 
@@ -109,8 +112,65 @@ public static class ContractGenerator
         time = Math.Clamp(MathF.Round(time / 10f) * 10f, 90f, 300f);
 
         string name = $"{kit.Title} {look.Name}";
+        Extras(l, place, extra, b.Farthest, time);
         string description = Briefing(place, objective, l, objectiveText);
         return new Contract(seed, ContractCode.Of(seed), place, look.Atmosphere, objective, name, time, description, l, b.Nearest, far, total);
+    }
+
+    /// <summary>The noise cover each place may have.</summary>
+    static readonly string[][] Noises =
+    {
+        new[] { "train", "aircraft" }, new[] { "thunder", "aircraft" }, new[] { "aircraft", "blasting" }, new[] { "blasting", "thunder" },
+        new[] { "bells", "aircraft", "train" }, new[] { "horn" }, new[] { "generator", "train" },
+    };
+
+    /// <summary>
+    /// Some eliminate-all contracts become quiet ones (the detection meter must never fill) or an escape: the nearest
+    /// patroller walks his patrol once, slowly, and is gone at its end; he alone counts for the win.
+    /// </summary>
+    static MissionObjective Target(LevelEntry l, ContractRandom r)
+    {
+        int roll = r.Int(0, 100);
+        if (roll < 20)
+        {
+            l.Mission = new MissionData { Kind = "quiet" };
+            return MissionObjective.QUIET;
+        }
+        if (roll < 40)
+        {
+            int target = -1;
+            float nearest = float.MaxValue;
+            for (int i = 0; i < l.Enemies.Count; i++)
+            {
+                var e = l.Enemies[i];
+                float d = new Vector2(e.From[0], e.From[1]).Length();
+                if (e.State == 0 && d < nearest) { nearest = d; target = i; }
+            }
+            if (target >= 0)
+            {
+                l.Mission = new MissionData { Kind = "escape", Target = target + 1, Speed = r.Tenths(0.6f, 0.9f) };
+                return MissionObjective.ESCAPE;
+            }
+        }
+        return MissionObjective.ELIMINATE_ALL;
+    }
+
+    /// <summary>Noise cover that fits the place, and one or two optional goals.</summary>
+    static void Extras(LevelEntry l, ContractPlace place, ContractRandom r, float farthest, float time)
+    {
+        if (r.Chance(70))
+            l.Noise.Add(new NoiseData { Kind = r.Pick(Noises[(int)place]), First = r.Int(12, 30), Lasts = r.Int(6, 12), Every = r.Int(35, 61) });
+        var kinds = new List<string>(GoalData.Kinds);
+        int goals = r.Int(1, 3);
+        for (int i = 0; i < goals && kinds.Count > 0; i++)
+        {
+            string kind = kinds[r.Int(0, kinds.Count)];
+            kinds.Remove(kind);
+            var g = new GoalData { Kind = kind };
+            if (kind == "beyond") g.Metres = MathF.Max(10f, MathF.Round(farthest * 0.8f / 10f) * 10f);
+            if (kind == "under") g.Seconds = MathF.Max(10f, MathF.Round(time * 0.6f / 10f) * 10f);
+            l.Goals.Add(g);
+        }
     }
 
     static string Briefing(ContractPlace place, MissionObjective o, LevelEntry l, string convoy)
@@ -131,6 +191,8 @@ public static class ContractGenerator
             MissionObjective.PROTECT_CONVOY => $"Raiders wait {where} for our {convoy}. Keep it whole and take out all {n} of them.",
             MissionObjective.SPARE_CIVILIANS => $"{n} gunmen walk {where} among the people who live there. Stop every gunman and hit no one else.",
             MissionObjective.HOLD_OUT => $"{n} guards hold the ground {where}, and more will come once the shooting starts. Take out every one.",
+            MissionObjective.QUIET => $"{n} hostiles patrol {where}. Take them all without being found: the detection meter must never fill.",
+            MissionObjective.ESCAPE => $"{n} hostiles patrol {where}, and the nearest of them is walking away for good. Stop him before he is gone.",
             _ => $"{n} hostiles patrol {where}. Eliminate them all before the time runs out.",
         };
     }

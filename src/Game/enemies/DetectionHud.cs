@@ -69,7 +69,8 @@ public class DetectionHud : ScriptComponent
         bool worn = detection.Cover < 1f || detection.Hunted;
         if (CoverFrame != null && CoverFrame.ActiveSelf != worn) CoverFrame.SetActive(worn);
         if (Cover != null) Cover.Value = detection.Cover;
-        if (noise == null || Noise == null || onTexts.Length == 0) return;
+        // until the noise clock has started (its first tick) it knows nothing of the events to come
+        if (noise == null || Noise == null || onTexts.Length == 0 || !noise.Started) return;
         int key;
         int secs = Math.Clamp((int)MathF.Ceiling(noise.SecondsLeft), 0, Longest);
         if (noise.IsOn) key = noise.Current * 10000 + secs;

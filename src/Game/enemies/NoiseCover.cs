@@ -17,6 +17,8 @@ public class NoiseCover : ScriptComponent
     int playing = -1;
     AudioSource? source;
 
+    /// <summary>Whether the clock runs (from the level's first frame).</summary>
+    public bool Started => start >= 0f;
     /// <summary>Seconds of play since the level started.</summary>
     public float Clock => start < 0f ? 0f : Time.GameTime - start;
 

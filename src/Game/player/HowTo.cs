@@ -28,6 +28,7 @@ public class HowTo : ScriptComponent
         ("Switch rifle", "Q"),
         ("Bullet camera", "F"),
         ("Replay the last kill", "R"),
+        ("Shot card", "C"),
         ("Help", "H"),
         ("Pause", "Esc"),
         ("Full screen", "F11"),

@@ -61,6 +61,7 @@ public class ContractCodeTests
         {
             var objectives = new HashSet<MissionObjective>();
             var places = new HashSet<ContractPlace>();
+            int noisy = 0, withGoals = 0;
             for (int i = 0; i < 42; i++)
             {
                 var c = ContractGenerator.Generate(ContractCode.OfIndex(i));
@@ -69,6 +70,8 @@ public class ContractCodeTests
                 Assert.Equal(c.Objective, MissionObjectives.Of(set.Get(ContractGenerator.Number)!.World));
                 Assert.InRange(c.Nearest, 40f, c.Farthest);
                 objectives.Add(c.Objective);
+                if (c.World.Noise.Count > 0) noisy++;
+                if (c.World.Goals.Count > 0) withGoals++;
                 places.Add(c.Place);
 
                 // saved as a plan and a level file, the contract loads as a level folder, the same world again
@@ -81,8 +84,10 @@ public class ContractCodeTests
                 Assert.Equal(c.World.Enemies.Count, saved.Get(1)!.World.Enemies.Count);
                 Assert.Equal(c.Time, saved.Get(1)!.LevelTime);
             }
-            Assert.Equal(4, objectives.Count);
+            Assert.Superset(new HashSet<MissionObjective> { MissionObjective.ELIMINATE_ALL, MissionObjective.PROTECT_CONVOY, MissionObjective.SPARE_CIVILIANS, MissionObjective.HOLD_OUT, MissionObjective.QUIET, MissionObjective.ESCAPE }, objectives);
             Assert.Equal(ContractCode.Places.Length, places.Count);
+            Assert.InRange(noisy, 1, 41);
+            Assert.Equal(42, withGoals);
         }
         finally { try { Directory.Delete(dir, true); } catch (IOException) { } }
     }
