@@ -101,6 +101,8 @@ public class PlayFaultTests
         using var h = Scene();
         var hints = h.Runtime.FindFirst<FirstMinuteHints>()!;
         Assert.Equal(0, hints.Current);
+        h.Input.MoveMouse(900, 300);   // the pointer already where the click comes: the capture itself turns nothing
+        h.Frames(2);
         Tap(h, new Vector2(900, 300), MouseButton.Right);   // captured, the scope up
         h.Input.Scroll(1); h.Frame();
         // a player scanning the field: small moves left and right, up and down, that come back where they started
