@@ -99,7 +99,11 @@ public class HowTo : ScriptComponent
         float w = textSize.X * font + 2 * pad, h = textSize.Y * font + 2 * pad;
         float x = width - MathF.Max(12f, 24f * k) - w;
         float top = 200f * k;
-        top = MathF.Max(8f, MathF.Min(top, height - 128f * k - h));
+        // above the mouse readout; in a window under 700 lines also above the scope's range readout (0.58 of the lens
+        // radius under the middle), which the box would reach there
+        float bottom = height - 128f * k;
+        if (height < 700) bottom = MathF.Min(bottom, height / 2f + 195f * k);
+        top = MathF.Max(8f, MathF.Min(top, bottom - h));
         return (new Rect(MathF.Max(8f, x), top, w, h), font);
     }
 
