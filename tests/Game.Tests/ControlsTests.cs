@@ -59,6 +59,35 @@ public class ControlsTests
         Assert.Equal("1x", FPSInputControllerMobile.ZoomLabel(slider.SceneObject)!.Text);
     }
 
+    // the captured mouse turns the view by the whole step at once; the option (and a finger drag) eases it;
+    // PageUp and PageDown turn the elevation dial
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void The_captured_mouse_aims_without_smoothing_unless_the_option_asks_and_the_dial_turns(bool smoothing)
+    {
+        using var h = Scene(1);
+        var rt = h.Runtime;
+        GamePreferences.Of(rt).LookSmoothing = smoothing;
+        var fps = rt.FindFirst<FPSController>()!;
+        var gun = fps.GetComponent<GunHanddle>()!.CurrentGun!;
+        Tap(h, new Vector2(900, 300), MouseButton.Right);
+        h.Frames(20);
+        float before = fps.rotationX;
+        h.Input.MoveMouseBy(40, 0);
+        for (int i = 0; i < 3 && fps.rotationXtemp - before < 0.01f; i++) h.Frame();
+        float step = fps.rotationXtemp - before, moved = fps.rotationX - before;
+        Assert.True(step > 0.1f, $"look step {step}");
+        if (smoothing) Assert.InRange(moved / step, 0.05f, 0.6f);
+        else Assert.InRange(moved / step, 0.99f, 1.01f);
+
+        Assert.Equal(Ballistics.DefaultZero, gun.ZeroRange);
+        h.Input.KeyDown(Key.PageUp); h.Frame(); h.Input.KeyUp(Key.PageUp); h.Frame();
+        Assert.Equal(150, gun.ZeroRange);
+        h.Input.KeyDown(Key.PageDown); h.Frame(); h.Input.KeyUp(Key.PageDown); h.Frame();
+        Assert.Equal(100, gun.ZeroRange);
+    }
+
     [Fact]
     public void Desktop_right_button_captures_and_scopes_the_mouse_looks_and_the_keys_work()
     {

@@ -67,8 +67,13 @@ LENS = (330, 50, 950, 670)
 SKIP = [(180, 500, 1100, 600), (530, 15, 750, 100)]
 
 
-def targets(box=LENS):
-    return [c for c in vision.faces(vision.shot(D), box=box, skip=SKIP) if 2 <= c[2] <= 80]
+def targets(box=LENS, tries=4):
+    # the scope sways and a face is a few pixels: look again before giving up
+    for _ in range(tries):
+        ts = [c for c in vision.faces(vision.shot(D), box=box, skip=SKIP) if 2 <= c[2] <= 80]
+        if ts: return ts
+        time.sleep(0.15)
+    return []
 
 
 def scoped():
