@@ -69,8 +69,48 @@ public static partial class DisplayCheck
         }
     }
 
+    /// <summary>The size of the X display's default screen in pixels, or null when it cannot be asked.</summary>
+    public static (int Width, int Height)? ScreenSize()
+    {
+        if (OperatingSystem.IsWindows() || OperatingSystem.IsMacOS()) return null;
+        string? name = Environment.GetEnvironmentVariable("DISPLAY");
+        if (string.IsNullOrEmpty(name)) return null;
+        try
+        {
+            IntPtr d = XOpenDisplay(name);
+            if (d == IntPtr.Zero) return null;
+            try
+            {
+                int screen = XDefaultScreen(d);
+                int w = XDisplayWidth(d, screen), h = XDisplayHeight(d, screen);
+                return w > 0 && h > 0 ? (w, h) : null;
+            }
+            finally { XCloseDisplay(d); }
+        }
+        catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException) { return null; }
+    }
+
+    /// <summary>
+    /// A window size fitted to a screen: each side at most the screen's (a size remembered on a larger monitor, or
+    /// asked for, never opens a window larger than the screen), at least 320 by 240.
+    /// </summary>
+    public static (int Width, int Height) Fit(int width, int height, (int Width, int Height)? screen)
+    {
+        if (screen is { } s) { width = Math.Min(width, s.Width); height = Math.Min(height, s.Height); }
+        return (Math.Max(320, width), Math.Max(240, height));
+    }
+
     [LibraryImport("libX11.so.6", StringMarshalling = StringMarshalling.Utf8)]
     private static partial IntPtr XOpenDisplay(string name);
+
+    [LibraryImport("libX11.so.6")]
+    private static partial int XDefaultScreen(IntPtr display);
+
+    [LibraryImport("libX11.so.6")]
+    private static partial int XDisplayWidth(IntPtr display, int screen);
+
+    [LibraryImport("libX11.so.6")]
+    private static partial int XDisplayHeight(IntPtr display, int screen);
 
     [LibraryImport("libX11.so.6")]
     private static partial int XCloseDisplay(IntPtr display);

@@ -23,6 +23,9 @@ public sealed class WindowHost : IDisposable
     public double SecondsRun { get; private set; }
     /// <summary>Screenshots of <see cref="WindowOptions.Screenshots"/> that could not be written or were not taken before the loop ended.</summary>
     public int ScreenshotsFailed { get; private set; }
+    readonly string? fitNote;
+    /// <summary>Frames after the game's own change of full screen in which size changes are its own (its events come late).</summary>
+    const int OwnResizeFrames = 3;
 
     /// <summary>Opens the window. Check <see cref="DisplayCheck.Problem"/> first: without a display the process would crash.</summary>
     public WindowHost(WindowOptions options)
@@ -31,7 +34,11 @@ public sealed class WindowHost : IDisposable
         Input = options.Input ?? new RaylibInput();
         RL.SetTraceLogLevel(TraceLogLevel.Warning);
         RL.SetConfigFlags(ConfigFlags.ResizableWindow);
-        RL.InitWindow(options.Width, options.Height, options.Title);
+        var screen = DisplayCheck.ScreenSize();
+        var (width, height) = DisplayCheck.Fit(options.Width, options.Height, screen);
+        if ((width, height) != (options.Width, options.Height) && screen is { } s)
+            fitNote = $"Window: {options.Width}x{options.Height} does not fit the {s.Width}x{s.Height} screen: opened at {width}x{height}";
+        RL.InitWindow(width, height, options.Title);
         // a display that went away between the check and here leaves no window; every further call would crash
         if (!RL.IsWindowReady()) throw new WindowNotOpenedException(DisplayCheck.Message("the window could not be opened (the window library reported why above)"));
         open = true;
@@ -83,8 +90,10 @@ public sealed class WindowHost : IDisposable
         rt.Ui.TextMeasurer = RaylibUiPainter.Measurer;
         audio = RaylibAudioBackend.Install(rt);
         rt.App.IsHeadless = false;
+        if (fitNote != null) rt.Log.Info(fitNote);
         bool fullscreen = RL.IsWindowFullscreen();
         if (fullscreen) rt.App.Fullscreen = true;
+        long ownResizeUntil = OwnResizeFrames;
         rt.App.SetScreenSize(RL.GetScreenWidth(), RL.GetScreenHeight());
         if (!fullscreen) { rt.App.WindowedWidth = RL.GetScreenWidth(); rt.App.WindowedHeight = RL.GetScreenHeight(); }
         else { rt.App.WindowedWidth = options.Width; rt.App.WindowedHeight = options.Height; }
@@ -124,6 +133,23 @@ public sealed class WindowHost : IDisposable
             {
                 fullscreen = rt.App.Fullscreen;
                 SetFullscreen(rt, fullscreen);
+                ownResizeUntil = frames + OwnResizeFrames;
+            }
+            else if (fullscreen && frames > ownResizeUntil && RL.IsWindowFullscreen())
+            {
+                // resized from outside (the window manager) to other than the monitor's size: no longer full screen, so
+                // a window of that size
+                int w = Math.Max(320, RL.GetRenderWidth()), h = Math.Max(240, RL.GetRenderHeight());
+                int m = RL.GetCurrentMonitor();
+                if (w != RL.GetMonitorWidth(m) || h != RL.GetMonitorHeight(m))
+                {
+                    fullscreen = rt.App.Fullscreen = false;
+                    RL.ToggleFullscreen();
+                    RL.SetWindowSize(w, h);
+                    rt.App.WindowedWidth = w; rt.App.WindowedHeight = h;
+                    ownResizeUntil = frames + OwnResizeFrames;
+                    rt.Log.Info($"Window: taken out of full screen from outside, now {w}x{h}");
+                }
             }
             if (rt.App.CursorLocked != cursorLocked)
             {

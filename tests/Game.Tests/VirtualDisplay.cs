@@ -20,7 +20,9 @@ public sealed class VirtualDisplay : IDisposable
         string? xvfb = WindowTests.OnPath("Xvfb");
         if (xvfb == null) { why = "Xvfb is not installed, so no virtual display can be started for the window test"; return null; }
         var psi = new ProcessStartInfo(xvfb) { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
-        foreach (var a in new[] { "-displayfd", "1", "-screen", "0", screen, "-nolisten", "tcp" }) psi.ArgumentList.Add(a);
+        // -noreset: a server whose last client leaves resets, and a connection made meanwhile fails (the display check's
+        // own connection is the first to leave)
+        foreach (var a in new[] { "-displayfd", "1", "-screen", "0", screen, "-nolisten", "tcp", "-noreset" }) psi.ArgumentList.Add(a);
         Process p;
         try { p = Process.Start(psi)!; }
         catch (System.ComponentModel.Win32Exception e) { why = $"Xvfb could not be started: {e.Message}"; return null; }

@@ -9,9 +9,8 @@ public sealed partial class Autoplay
     readonly Dictionary<DamageManager, (Vector3 pos, double time, Vector3 vel)> tracks = new();
     readonly Dictionary<DamageManager, double> shotAt = new();
     bool breathHeld;
-    long breathFrom;
     DamageManager? lastTarget;
-    float lastWantYaw, lastWantPitch, rateYaw, ratePitch;
+    float lastWantYaw, lastWantPitch, rateYaw, ratePitch, meanStep, stepSpread;
     readonly List<(float yaw, float pitch)> pending = new();
     /// <summary>Frames from the mouse motion sent in a late tick to the look target that it turns (the input's poll, the
     /// desktop controls, the touch adapter, the look).</summary>
@@ -45,8 +44,10 @@ public sealed partial class Autoplay
         var gun = handle.CurrentGun;
         var cam = fps.FPSCamera;
 
-        // capture the pointer and raise the scope (the right button does both)
-        if (!rt.App.CursorLocked)
+        // the finger scheme looks with a drag, zooms on the slider and fires with the FIRE button; the others capture the
+        // pointer and raise the scope (the right button does both)
+        bool finger = DesktopControls.Scheme == ControlScheme.ARCADE;
+        if (!finger && !rt.App.CursorLocked)
         {
             input.Press(MouseButton.Right);
             rightPressed = true;
@@ -110,20 +111,29 @@ public sealed partial class Autoplay
         if (slider != null && Component.Exists(slider))
         {
             int want = AutoAim.ZoomFor(distance, (int)slider.MaxValue + 1);
-            if ((int)slider.Value != want) { input.Scroll(MathF.Sign(want - slider.Value)); return true; }
+            if ((int)slider.Value != want)
+            {
+                if (!finger) input.Scroll(MathF.Sign(want - slider.Value));
+                else if (LiftFinger(touch)) PressSlider(slider, want, rt);
+                return true;
+            }
         }
         // a held breath runs out: let it go before the gasp, take it again once it is back
         var lungs = fps.GetComponent<BreathLimit>();
         if (breathHeld && lungs != null && lungs.Breath01 < 0.15f) ReleaseBreath();
-        // a hold the rifle no longer feels (the scope came down and up under the held key): let go, take it again
-        if (breathHeld && rt.Clock.FrameCount - breathFrom > 30 && fps.breathHolderValtarget >= 0.5f && (lungs == null || !lungs.Recovering)) ReleaseBreath();
-        if (gun.Zooming && !breathHeld && (lungs == null || (!lungs.Recovering && lungs.Breath01 > 0.6f))) { input.KeyDown(Key.LeftShift); breathHeld = true; breathFrom = rt.Clock.FrameCount; }
+        // only the scheme with the keys holds the breath with Shift; the others shoot through the sway
+        bool breathKey = DesktopControls.Scheme == ControlScheme.MULTIPLE;
+        if (breathKey && gun.Zooming && !breathHeld && (lungs == null || (!lungs.Recovering && lungs.Breath01 > 0.6f))) { input.KeyDown(Key.LeftShift); breathHeld = true; }
 
         var (wantYaw, wantPitch) = AutoAim.Angles(aimPoint - eye);
         var (yaw, pitch) = AutoAim.Angles(cam.Transform.Forward);
         pitch -= fps.stunY; // the recoil passes; aim the view under it
         // how fast the aim point sweeps across the view, in degrees a second of game time
         float step = rt.Clock.DeltaTime;
+        // the frames' mean length: motion sent now arrives over frames whose lengths are not known yet (a busy display's vary)
+        float ease = Mathf.FrameEase(0.1f, step);
+        meanStep = meanStep > 0f ? meanStep + ease * (step - meanStep) : step;
+        stepSpread += ease * (MathF.Abs(step - meanStep) - stepSpread);
         if (lastTarget == target && step > 1e-5f)
         {
             float k = Mathf.FrameEase(0.3f, step);
@@ -137,11 +147,13 @@ public sealed partial class Autoplay
         // the look target the view is heading for, with the motion sent in the last three frames, not yet arrived
         if (pending.Count >= PendingFrames) pending.RemoveAt(0);
         float pendYaw = pending.Sum(q => q.yaw), pendPitch = pending.Sum(q => q.pitch);
-        float headYaw = yaw + (fps.rotationXtemp - fps.rotationX) + pendYaw;
-        float headPitch = pitch + (fps.rotationYtemp - fps.rotationY) + pendPitch;
+        // the sway drifts the look target by its amount each 60 Hz frame: it goes on over the frames the motion takes
+        float drift = PendingFrames * meanStep * 60f * fps.breathHolderVal;
+        float headYaw = yaw + (fps.rotationXtemp - fps.rotationX) + pendYaw + drift * fps.noisedeltaX;
+        float headPitch = pitch + (fps.rotationYtemp - fps.rotationY) + pendPitch + drift * fps.noisedeltaY;
         // lead the input delay and the smoothing: motion sent now reaches the look target three frames later, and the
         // view trails a moving look target by its easing
-        float lead = (PendingFrames + AutoAim.FollowLagFrames(fps.Smoothing ? fps.delayMouse : 1f, step)) * step;
+        float lead = (PendingFrames + AutoAim.FollowLagFrames(fps.Smoothing ? fps.delayMouse : 1f, meanStep)) * meanStep;
         float cYaw = AutoAim.Wrap(wantYaw + lead * rateYaw - headYaw), cPitch = wantPitch + lead * ratePitch - headPitch;
         float radius = aimObj == target.Transform ? 0.3f : head ? 0.12f : 0.2f;
         float tolerance = MathF.Max(0.004f, radius / MathF.Max(distance, 1f) * Mathf.Rad2Deg * 0.35f);
@@ -150,7 +162,27 @@ public sealed partial class Autoplay
         var scale = touch.LookScale;
         var perPixel = new Vector2(desktop.MouseLookScale * fps.sensitivityX * fps.sensitivityXMult * scale.X,
             desktop.MouseLookScale * fps.sensitivityY * fps.sensitivityYMult * scale.Y);
-        if (MathF.Abs(cYaw) + MathF.Abs(cPitch) > tolerance * 0.1f && perPixel.X != 0 && perPixel.Y != 0)
+        if (finger)
+        {
+            // the drag: what the finger's move has yet to give (the drag follows the finger halfway each frame, so a
+            // move of d gives 2 d in all) and the look of this frame, not yet applied; the finger moves half the way
+            var perDrag = new Vector2(touch.TouchSensMult * fps.sensitivityX * fps.sensitivityXMult * scale.X,
+                touch.TouchSensMult * fps.sensitivityY * fps.sensitivityYMult * scale.Y);
+            var lag = touch.touchAim.controllerPositionNext - touch.touchAim.controllerPositionTemp;
+            if (!fingerDown) lag = Vector2.Zero;
+            cYaw -= fps.mouseDirection.X * fps.sensitivityX * fps.sensitivityXMult + 2f * lag.X * perDrag.X;
+            cPitch -= fps.mouseDirection.Y * fps.sensitivityY * fps.sensitivityYMult - 2f * lag.Y * perDrag.Y;
+            pending.Clear();
+            if (!fingerDown && !liftedToFire) { PutFingerDown(rt); return true; }
+            if (fingerDown && MathF.Abs(cYaw) + MathF.Abs(cPitch) > tolerance * 0.1f && perDrag.X != 0 && perDrag.Y != 0)
+            {
+                var m = AutoAim.MouseFor(cYaw, cPitch, 2f * perDrag);
+                var to = fingerAt + m;
+                if (FingerRoom(rt).Contains(to)) { fingerAt = to; input.MoveMouse(to.X, to.Y); }
+                else LiftFinger(touch);
+            }
+        }
+        else if (MathF.Abs(cYaw) + MathF.Abs(cPitch) > tolerance * 0.1f && perPixel.X != 0 && perPixel.Y != 0)
         {
             var m = AutoAim.MouseFor(cYaw, cPitch, perPixel);
             input.MoveMouseBy(m.X, m.Y);
@@ -158,7 +190,11 @@ public sealed partial class Autoplay
         }
         else pending.Add((0f, 0f));
         // on track: what is left to send beyond the target's own motion in this frame (which grows with the frame's length)
-        bool settled = MathF.Abs(fps.stunY) < 0.01f && MathF.Abs(cYaw - rateYaw * step) + MathF.Abs(cPitch - ratePitch * step) < tolerance;
+        // frames of uneven length (a busy display) leave the view off a moving target by its motion over the difference:
+        // that much more is taken as on track, and up to twice the tolerance as on target (the body is three tolerances wide)
+        float sweep = (MathF.Abs(rateYaw) + MathF.Abs(ratePitch)) * stepSpread;
+        bool settled = MathF.Abs(fps.stunY) < 0.01f && MathF.Abs(cYaw - rateYaw * step) + MathF.Abs(cPitch - ratePitch * step) < tolerance + 2f * sweep;
+        float onTarget = MathF.Min(2f * tolerance, tolerance + sweep);
 
         // a patrolling enemy about to turn makes a bad lead
         var en = target.GetComponent<Enemy>();
@@ -166,14 +202,71 @@ public sealed partial class Autoplay
         bool ready = gun.gunState == GunState.Ready && gun.AmmoIn >= 1 && rt.Clock.GameTime > gun.timefire + gun.FireRate;
         Status = $"target {target.Name} d {distance:0} err {err:0.0000} tol {tolerance:0.0000} settled {settled} ready {ready} turning {turning} zoom {gun.Zooming} breath {fps.breathHolderVal:0.00} state {(int)gun.gunState}";
         if (HoldFire(rt)) { Status = "holding fire: " + Status; return true; }
-        if (settled && err <= tolerance && ready && !turning && fps.breathHolderVal < 0.05f + (gun.Zooming ? 0f : 1f))
+        bool fireNow = settled && err <= onTarget && ready && !turning && (!breathKey || fps.breathHolderVal < 0.05f + (gun.Zooming ? 0f : 1f));
+        if (!fireNow) liftedToFire = false;
+        if (fireNow)
         {
-            input.Press(MouseButton.Left);
-            pressed = true;
+            if (finger)
+            {
+                // the FIRE button takes the finger: lift it (once the drag has given all it had), then tap the button
+                if (fingerDown) { LiftFinger(touch); liftedToFire = !fingerDown; return true; }
+                liftedToFire = false;
+                if (pressed || FindButton(rt, "FireButton") is not { } fire || !Click(fire.SceneObject, rt)) return true;
+            }
+            else
+            {
+                input.Press(MouseButton.Left);
+                pressed = true;
+            }
             shots++;
             shotAt[target] = now;
         }
         return true;
+    }
+
+    bool fingerDown, liftedToFire;
+    Vector2 fingerAt;
+
+    /// <summary>Where the looking finger may go: inside the drag area (the left 60 %), clear of the HUD's corners.</summary>
+    static Rect FingerRoom(Runtime rt) => new(0.12f * rt.App.ScreenWidth, 0.2f * rt.App.ScreenHeight, 0.42f * rt.App.ScreenWidth, 0.6f * rt.App.ScreenHeight);
+
+    void PutFingerDown(Runtime rt)
+    {
+        if (pressed) return;
+        fingerAt = new Vector2(0.33f * rt.App.ScreenWidth, 0.5f * rt.App.ScreenHeight);
+        input.MoveMouse(fingerAt.X, fingerAt.Y);
+        input.Press(MouseButton.Left);
+        fingerDown = true;
+    }
+
+    /// <summary>Lifts the looking finger once its drag has given all it had; true when it is up.</summary>
+    bool LiftFinger(FPSInputControllerMobile touch)
+    {
+        if (!fingerDown) return !pressed;
+        var lag = touch.touchAim.controllerPositionNext - touch.touchAim.controllerPositionTemp;
+        if (lag.Length() > 0.05f) return false;
+        input.Release(MouseButton.Left);
+        fingerDown = false;
+        return false;
+    }
+
+    /// <summary>Presses the zoom slider where it reads <paramref name="value"/>; released on the next frame.</summary>
+    void PressSlider(Slider slider, int value, Runtime rt)
+    {
+        // the track the slider measures the pointer against: the handle's parent
+        var track = slider.HandleRect?.Transform.Parent?.Owner ?? slider.SceneObject;
+        var r = RectTransform.Of(track).GetScreenRect();
+        float t = (value - slider.MinValue) / MathF.Max(1e-3f, slider.MaxValue - slider.MinValue);
+        var at = slider.Direction switch
+        {
+            SliderDirection.BottomToTop => new Vector2(r.X + r.Width / 2f, r.Y + r.Height * (1f - t)),
+            SliderDirection.TopToBottom => new Vector2(r.X + r.Width / 2f, r.Y + r.Height * t),
+            SliderDirection.RightToLeft => new Vector2(r.X + r.Width * (1f - t), r.Y + r.Height / 2f),
+            _ => new Vector2(r.X + r.Width * t, r.Y + r.Height / 2f),
+        };
+        input.MoveMouse(at.X, at.Y);
+        input.Press(MouseButton.Left);
+        pressed = true;
     }
 
     readonly Dictionary<DamageManager, double> blockedUntil = new();

@@ -43,6 +43,8 @@ public class DesktopHabits : ScriptComponent
             input.Consume(Key.Enter);
             Prefs.SetFullscreen(!Runtime.App.Fullscreen);
         }
+        // the stored flag follows the window, also when it left full screen from outside
+        if (Prefs.Fullscreen != Runtime.App.Fullscreen) Prefs.SetFullscreen(Runtime.App.Fullscreen);
         RememberWindowSize();
         if (Prefs.FpsReadout) CountFrames();
     }

@@ -13,4 +13,10 @@ public class MenuAutoplayFrameRateTests
     [InlineData(2, 144)]
     public void Wins_at_the_frame_rate(int level, int fps) =>
         MenuRun.AssertWon(level, MenuRun.Play(level, frameStep: 1f / fps));
+
+    [Theory]
+    [InlineData(6)]
+    [InlineData(8)]
+    public void Wins_with_frames_of_uneven_length(int level) =>
+        MenuRun.AssertWon(level, MenuRun.Play(level, frameLengths: (1f / 20f, 1f / 10f)));
 }

@@ -10,4 +10,16 @@ public class MenuAutoplayOptionsTests
     [InlineData(13, "INVERT_LOOK", 1)]
     public void Wins_with_the_look_option(int level, string key, int value) =>
         MenuRun.AssertWon(level, MenuRun.Play(level, preferences: new[] { (key, value) }));
+
+    [Theory]
+    [InlineData(1)]
+    [InlineData(13)] // 1,200 m through the sway: the mouse-only scheme has no key to hold the breath
+    public void Wins_with_the_mouse_only_scheme(int level) =>
+        MenuRun.AssertWon(level, MenuRun.Play(level, scheme: ControlScheme.SINGLE));
+
+    [Theory]
+    [InlineData(1)]
+    [InlineData(12)]
+    public void Wins_with_the_finger_scheme(int level) =>
+        MenuRun.AssertWon(level, MenuRun.Play(level, scheme: ControlScheme.ARCADE));
 }

@@ -20,8 +20,9 @@ public static class MenuRun
     /// <param name="preferences">stored options, such as ("LOOK_SENSITIVITY", 10)</param>
     /// <param name="scheme">the control scheme the settings panel would set</param>
     /// <param name="eachFrame">runs after every frame (a stall of the host, for instance)</param>
+    /// <param name="frameLengths">frames of random lengths between these (a busy display), instead of <paramref name="frameStep"/></param>
     public static Outcome Play(int level, int seed = 1, (string Key, int Value)[]? preferences = null, ControlScheme? scheme = null,
-        float frameStep = HeadlessHost.DefaultFrameStep, Action<Runtime, Game.Autoplay>? eachFrame = null)
+        float frameStep = HeadlessHost.DefaultFrameStep, Action<Runtime, Game.Autoplay>? eachFrame = null, (float Min, float Max)? frameLengths = null)
     {
         string dir = Path.Combine(Path.GetTempPath(), "menu-run-" + Guid.NewGuid().ToString("N"));
         try
@@ -39,11 +40,13 @@ public static class MenuRun
             GameContent.Install(rt, ContentOptions.Default with { AutoplayLevel = level });
             LocalAdNetwork.Install(rt, true);
             var auto = Game.Autoplay.Install(rt, level, _ => { });
+            var lengths = new Random(seed);
             GameContent.Start(rt, null);
             host.RunUntil(() =>
             {
                 if (scheme is { } s && GameManager.Instance is { } gm) gm.controlScheme = s;
                 eachFrame?.Invoke(rt, auto);
+                if (frameLengths is var (min, max)) host.FrameStep = min + (max - min) * (float)lengths.NextDouble();
                 return auto.Finished;
             }, 1200f);
             return new Outcome(auto.Result, rt.Log.Captured.Select(l => $"{l.Level} {l.Text}").ToList(), Describe(rt, auto));
