@@ -27,6 +27,8 @@ public static class CommandLine
           --autoplay              a built-in player plays through the menus and a level
           --autoplay-level N      the level autoplay plays (default 1; needs --autoplay or --scene GamePlay)
           --autoplay-refuse-consent  the autoplay refuses consent on the dialogue and plays on (needs --autoplay)
+          --autoplay-linger SECONDS  keep the autoplay's result screen up this long after its result line, pressing
+                                  REPLAY SHOT once on a win (needs --autoplay; headless: simulated seconds)
           --level-data DIR        play the level plan and level files of DIR instead of the shipped ones
           --contract CODE         play the contract of CODE (like FARM-7K3Q) straight away, once it is proven
                                   (with --autoplay the built-in player plays it; --headless as for levels)
@@ -86,6 +88,7 @@ public static class CommandLine
                 case "--autoplay-refuse-consent": o.AutoplayRefuseConsent = true; break;
                 case "--autoplay": o.Autoplay = true; break;
                 case "--exit-after": o.ExitAfter = PositiveFloat(a, Value()); break;
+                case "--autoplay-linger": o.AutoplayLinger = PositiveFloat(a, Value()); break;
                 case "--frame-step":
                     {
                         string v = Value();
@@ -171,6 +174,8 @@ public static class CommandLine
         // the level is the one the built-in player plays, or the one a start straight in the gameplay scene plays
         if (o.AutoplayRefuseConsent && !o.Autoplay)
             throw new CommandLineException("option --autoplay-refuse-consent needs --autoplay");
+        if (seen.Contains("--autoplay-linger") && !o.Autoplay)
+            throw new CommandLineException("option --autoplay-linger needs --autoplay");
         if (seen.Contains("--autoplay-level") && !o.Autoplay && o.Scene != Content.GameContent.GameplayName)
             throw new CommandLineException($"option --autoplay-level needs --autoplay (or --scene {Content.GameContent.GameplayName})");
         if (o.FrameStep != null && !o.Headless)

@@ -76,13 +76,18 @@ public static class GameLauncher
     {
         Content.GameContent.Install(rt, options);
         if (AdServices.MediationOf(rt) is NoAds) LocalAdNetwork.Install(rt, !options.NoAds);
-        if (options.Autoplay) Autoplay.Install(rt, options.AutoplayLevel).RefuseConsent = options.AutoplayRefuseConsent;
+        if (options.Autoplay)
+        {
+            var a = Autoplay.Install(rt, options.AutoplayLevel);
+            a.RefuseConsent = options.AutoplayRefuseConsent;
+            a.Linger = options.AutoplayLinger;
+        }
     }
 
     /// <summary>A contract starts straight in the gameplay scene, as its level 1.</summary>
     static Content.ContentOptions ContentOptions(GameOptions o) => o.Contract != null
         ? Content.ContentOptions.From(o.NoAds, o.Autoplay, Content.Contracts.ContractGenerator.Number, Content.GameContent.GameplayName)
-        : Content.ContentOptions.From(o.NoAds, o.Autoplay, o.AutoplayLevel, o.Scene) with { LevelFolder = o.LevelData, AutoplayRefuseConsent = o.AutoplayRefuseConsent };
+        : Content.ContentOptions.From(o.NoAds, o.Autoplay, o.AutoplayLevel, o.Scene) with { LevelFolder = o.LevelData, AutoplayRefuseConsent = o.AutoplayRefuseConsent, AutoplayLinger = o.AutoplayLinger };
 
     static string? SceneOf(GameOptions o) => o.Contract != null ? Content.GameContent.GameplayName : o.Scene;
 

@@ -118,6 +118,11 @@ public class InputTests
         for (int i = 0; i < 4; i++) { h.Input.Tap(Key.F12); h.Frame(); if (inp.GetKeyDown(Key.F12)) downs++; }
         for (int i = 0; i < 4; i++) { h.Frame(); if (inp.GetKeyDown(Key.F12)) downs++; }
         Assert.Equal(4, downs);
+        // two taps of one key within one slow frame both go down
+        downs = 0;
+        h.Input.Queue(s => { s.Tap(Key.F12); s.Tap(Key.F12); });
+        for (int i = 0; i < 6; i++) { h.Frame(); if (inp.GetKeyDown(Key.F12)) downs++; }
+        Assert.Equal(2, downs);
 
         // Alt held, then in one slow frame Enter tapped and Alt let go
         h.Input.KeyDown(Key.LeftAlt); h.Frame();

@@ -12,7 +12,9 @@ public class CommandLineTests
             "--exit-after", "2.5", "--data-dir", "saves", "--seed", "7", "--window", "960x540",
             "--screenshot", "a.png@1", "--screenshot", "b@x.png@2.5", "--no-ads", "--autoplay", "--autoplay-level", "3",
             "--autoplay-refuse-consent", "--scene", "showcase", "--fullscreen", "--level-data", "mine", "--max-fps", "0",
+            "--autoplay-linger", "4.5",
         });
+        Assert.Equal(4.5f, o.AutoplayLinger);
         Assert.Equal(0, o.MaxFps);
         Assert.True(o.NoAds && o.Autoplay && o.Fullscreen && !o.Headless && o.AutoplayRefuseConsent);
         Assert.Equal("mine", o.LevelData);
@@ -62,6 +64,8 @@ public class CommandLineTests
     [InlineData(new[] { "--autoplay", "--autoplay-level", "2", "--autoplay-level", "3" }, "option --autoplay-level is given more than once")]
     [InlineData(new[] { "--autoplay-level", "2" }, "option --autoplay-level needs --autoplay")]
     [InlineData(new[] { "--autoplay-refuse-consent" }, "option --autoplay-refuse-consent needs --autoplay")]
+    [InlineData(new[] { "--autoplay-linger", "5" }, "option --autoplay-linger needs --autoplay")]
+    [InlineData(new[] { "--autoplay", "--autoplay-linger", "soon" }, "option --autoplay-linger: 'soon' is not a positive number of seconds")]
     [InlineData(new[] { "--headless", "--screenshot", "a.png@1" }, "option --screenshot needs a window and cannot go with --headless")]
     [InlineData(new[] { "--screenshot", "a.png@5", "--exit-after", "2" }, "option --screenshot: 'a.png' at 5 s comes after --exit-after 2 s")]
     [InlineData(new[] { "--contract", "BEACH-7K3Q" }, "option --contract: contract code 'BEACH-7K3Q': 'BEACH' is not a place")]

@@ -70,4 +70,29 @@ public class ShotReplayTests
         Assert.True(body.Enabled);
         Assert.Null(k.Rt.Find("ReplayFigure"));
     }
+
+    [Fact]
+    public void The_replay_of_a_kill_stays_offered_until_the_next_shot()
+    {
+        using var k = new ShotKit();
+        new SceneObject("FPSCamera").AddComponent<Camera>();
+        var record = new SceneObject("Score").AddComponent<AttemptRecord>();
+        var o = new SceneObject("ActionCamera");
+        o.AddComponent<Camera>(c => c.Enabled = false);
+        var cam = o.AddComponent<AS_ActionCamera>(c => { c.HaveAnotherTimeSytem = true; c.CollisionEnabled = false; });
+        o.AddComponent<ActionCameraView>();
+        var replay = o.AddComponent<ShotReplay>();
+        k.Frame();
+        cam.lookAtPosition = new Vector3(0, 0, 100);
+        cam.ActionBullet(0.5f);
+        for (int i = 0; i < 5; i++) { cam.SetPosition(new Vector3(0, 2, i * 5), false); k.Frame(); }
+        record.Kill(120f, false);
+        k.Host.Seconds(0.6f);
+        Assert.True(replay.Offered);
+        k.Host.Seconds(20f);
+        Assert.True(replay.Offered, "the offer went before the next shot");
+        cam.ActionBullet(0.5f);   // the next shot
+        k.Frames(2);
+        Assert.False(replay.Offered);
+    }
 }

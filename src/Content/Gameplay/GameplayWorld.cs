@@ -17,6 +17,10 @@ public static class GameplayWorld
     {
         data ??= LevelSet.Current.Worlds;
         var hud = MissionHud.Build();
+        // the detection plate stands under the pause button and the wind dial below it, also where a small window
+        // pushes the button down (the dial follows the button)
+        if (Runtime.Current.Find("PauseButton") is { } pauseButton)
+            hud.Detection.SceneObject.AddComponent<ClearOfPixelBand>(c => { c.bandPixels = 0f; c.topUnits = 256f; c.below = RectTransform.Of(pauseButton); c.belowGap720 = 58f; });
         var levels = new List<LevelWorld.Built>();
         for (int i = 0; i < levelRoots.Count; i++)
         {

@@ -6,12 +6,13 @@ using Game;
 namespace Content;
 
 /// <summary>
-/// The mission's own HUD canvas, under the gameplay canvas (so the pause and result screens cover it): the objective
-/// line under the countdown, the hit marker round the aim point, the guarded vehicle's bar and the intro's skip hint.
+/// The mission's own HUD canvas, over the gameplay canvas (its HUD and scope picture: the scope's mask and cross hair
+/// never cut the objective line) and under the screens' canvas (so the pause and result screens cover it): the
+/// objective line under the countdown, the hit marker round the aim point, the guarded vehicle's bar and the intro's skip hint.
 /// </summary>
 public sealed class MissionHud
 {
-    public const int SortOrder = 9;
+    public const int SortOrder = 11;
     public required Canvas Canvas { get; init; }
     public required Label ObjectiveText { get; init; }
     public required SceneObject ObjectivePlate { get; init; }
@@ -31,6 +32,7 @@ public sealed class MissionHud
     {
         var canvas = UiBuilder.Canvas("MissionCanvas", SortOrder);
         var root = canvas.SceneObject;
+        root.AddComponent<HideUnderScreens>();
 
         var plate = UiBuilder.Image(root, "ObjectivePlate", Anchors.TopCenter, V(0, -146), V(620, 44), ScreenTheme.Rounded, ScreenTheme.Plate);
         plate.RaycastTarget = false;

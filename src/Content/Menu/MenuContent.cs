@@ -348,7 +348,9 @@ public static class MenuContent
         toArmory.SetActive(false);
         var typers = new List<TextWritingScript>();
         foreach (var body in bodies) typers.Add(Motion.TypeThenShow(body, toArmory));
-        var hint = Text(panel, "SkipHint", Anchors.BottomCenter, new Vector2(200, 48), new Vector2(300, 30), "CLICK TO READ AT ONCE", 16, MenuTheme.Muted, TextAnchor.MiddleCenter, true);
+        // the hint sits in the top corner, clear of where the way on appears: a tap on it (or a second one) that
+        // completes the briefing then lands on no button
+        var hint = Text(panel, "SkipHint", Anchors.TopRight, new Vector2(-28, -22), new Vector2(260, 30), "CLICK TO READ AT ONCE", 16, MenuTheme.Muted, TextAnchor.MiddleRight, true);
         hint.RaycastTarget = false;
         des.AddComponent<HintWhileTyping>(h => { h.typing = typers; h.hint = hint; });
         des.SetActive(false);

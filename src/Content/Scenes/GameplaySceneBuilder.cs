@@ -51,11 +51,13 @@ public static class GameplaySceneBuilder
         var hud = GameplayScreens.Hud(canvas.SceneObject, out var hudControls, out var focus, out var slider);
         // over the HUD and its scope picture, under the pause and result screens
         var timer = TimerLabel(canvas.SceneObject);
-        var pause = GameplayScreens.Pause(canvas.SceneObject);
-        var over = GameplayScreens.GameOver(canvas.SceneObject);
-        var complete = GameplayScreens.LevelComplete(canvas.SceneObject);
+        // the screens have a canvas of their own over the mission HUD's, which lies over the HUD and its scope picture
+        var screens = UiBuilder.Canvas(ScreensCanvasName, ScreensSortOrder).SceneObject;
+        var pause = GameplayScreens.Pause(screens);
+        var over = GameplayScreens.GameOver(screens);
+        var complete = GameplayScreens.LevelComplete(screens);
         manager.UI_LIST.AddRange(new UIScreen[] { hud, pause, over, complete });
-        StartCover(canvas.SceneObject);
+        StartCover(screens);
 
         GameplayWorldContent.Build(new GameplaySceneContext
         {
@@ -65,6 +67,10 @@ public static class GameplaySceneBuilder
         });
         Widgets.WidgetContent.Install(rt);
     }
+
+    /// <summary>The canvas of the pause and result screens: over the gameplay canvas (10) and the mission HUD's.</summary>
+    public const string ScreensCanvasName = "ScreensCanvas";
+    public const int ScreensSortOrder = 12;
 
     /// <summary>One inactive level object per level number of the level set, each with its time, spawn point and enemies group.</summary>
     static List<LevelSlot> BuildLevels(GameController controller, LevelSet levelSet)

@@ -22,9 +22,8 @@ public static class LoadingScreenContent
         bar.FillMethod = FillMethod.Horizontal;
         bar.FillAmount = 0.1f;
         var text = UiBuilder.Label(screen, "LoadingPercentage", Anchors.BottomCenter, new Vector2(0, 160), new Vector2(300, 50), "10 %", ScreenTheme.BodySize, ScreenTheme.Text, TextAnchor.MiddleCenter, true);
-        // the tip types itself out, then makes way
-        var hint = UiBuilder.Label(screen, "Hint", Anchors.BottomCenter, new Vector2(0, 40), new Vector2(1100, 40), "Tip: a head shot does three times the damage of a body shot.", ScreenTheme.SmallSize, ScreenTheme.Muted);
-        hint.SceneObject.AddComponent<WtireTextScript>(w => w.TypingSound = Effects.Motion.TypingSound(hint.SceneObject));
+        // the tip shows whole at once: a level may load in a fraction of a second, before a typed tip got past "Tip"
+        UiBuilder.Label(screen, "Hint", Anchors.BottomCenter, new Vector2(0, 40), new Vector2(1100, 40), "Tip: a head shot does three times the damage of a body shot.", ScreenTheme.SmallSize, ScreenTheme.Muted);
         // a spinner beside the bar
         var spinner = UiBuilder.Image(screen, "Spinner", Anchors.BottomCenter, new Vector2(350, 110), new Vector2(40, 40), null, ScreenTheme.Accent);
         spinner.RaycastTarget = false;

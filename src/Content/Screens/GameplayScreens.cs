@@ -105,7 +105,8 @@ public static class GameplayScreens
         // pops in; time stops when it has arrived
         Effects.Motion.Pop(screen, 0.88f, 0.92f, EaseType.EaseOutBack, 0.22f);
         ScreenTheme.DimVeil(screen);
-        var card = ScreenTheme.Card(screen, "Card", V(560, 600)).SceneObject;
+        // the cards start below the countdown plate, so their top edge never crosses its digits
+        var card = ScreenTheme.Card(screen, "Card", V(560, 560), V(0, -44)).SceneObject;
         ScreenTheme.Heading(card, "Title", V(0, -36), "PAUSED", ScreenTheme.TitleSize, ScreenTheme.Accent, 520);
         var p = screen.AddComponent<GamePause>(s => { s.Name = SCREEN_NAME.PAUSE; s.isTimeScaleSetZero = true; });
         // Esc and the pad's B button resume
@@ -124,13 +125,15 @@ public static class GameplayScreens
         Effects.Motion.Pop(screen, 0.8f, 0.92f, EaseType.EaseOutBack, 0.3f);
         ScreenTheme.DimVeil(screen);
 
-        var ins = ScreenTheme.Card(screen, "Ins", V(680, 520)).SceneObject;
+        var ins = ScreenTheme.Card(screen, "Ins", V(680, 520), V(0, -40)).SceneObject;
         ins.SetActive(false);
         Effects.Motion.TypeThenShow(ScreenTheme.Heading(ins, "Title", V(0, -40), "MISSION FAILED", ScreenTheme.HeadingSize + 8, ScreenTheme.Danger, 640), null);
+        // why the level was lost, on the first panel too
+        var insReason = UiBuilder.Label(ins, "Reason", Anchors.Center, V(0, 126), V(600, 36), GameController.TimeUpReason, ScreenTheme.SmallSize, ScreenTheme.Muted, TextAnchor.MiddleCenter);
         var dialogue = UiBuilder.Label(ins, "DialogueText", Anchors.Center, V(0, 90), V(600, 80), "", ScreenTheme.BodySize + 2, ScreenTheme.Text);
         UiBuilder.Label(ins, "Offer", Anchors.Center, V(0, 30), V(600, 40), "+25% of the mission time", ScreenTheme.SmallSize, ScreenTheme.Accent, TextAnchor.MiddleCenter, true);
 
-        var fail = ScreenTheme.Card(screen, "FailMainScreen", V(620, 560)).SceneObject;
+        var fail = ScreenTheme.Card(screen, "FailMainScreen", V(620, 560), V(0, -40)).SceneObject;
         fail.SetActive(false);
         Effects.Motion.TypeThenShow(ScreenTheme.Heading(fail, "Title", V(0, -40), "MISSION FAILED", ScreenTheme.HeadingSize + 8, ScreenTheme.Danger, 580), null);
         var reason = UiBuilder.Label(fail, "Text", Anchors.Center, V(0, 105), V(560, 90), GameController.TimeUpReason, ScreenTheme.BodySize, ScreenTheme.Text);
@@ -138,7 +141,7 @@ public static class GameplayScreens
         var attempt = UiBuilder.Label(fail, "Attempt", Anchors.Center, V(0, 35), V(580, 40), "", ScreenTheme.SmallSize, ScreenTheme.Accent, TextAnchor.MiddleCenter, true);
         fail.AddComponent<FailureSummary>(f => f.summary = attempt);
 
-        var over = screen.AddComponent<GameOver>(g => { g.Name = SCREEN_NAME.GAME_OVER; g.dialogueText = dialogue; g.Ins = ins; g.FailMainScreen = fail; g.reasonText = reason; });
+        var over = screen.AddComponent<GameOver>(g => { g.Name = SCREEN_NAME.GAME_OVER; g.dialogueText = dialogue; g.Ins = ins; g.FailMainScreen = fail; g.reasonText = reason; g.offerReasonText = insReason; });
 
         var cont = ScreenTheme.Button(ins, "ContinueButton", Anchors.Center, V(0, -60), V(460, 96), "CONTINUE", () => { }, ScreenTheme.Primary);
         var offer = cont.SceneObject.AddComponent<ContinueOffer>(c => c.screen = over);
@@ -160,7 +163,7 @@ public static class GameplayScreens
         var screen = UiBuilder.Screen(canvas, "LevelComplete").SceneObject;
         screen.SetActive(false);
         ScreenTheme.DimVeil(screen);
-        var card = ScreenTheme.Card(screen, "Card", V(740, 620)).SceneObject;
+        var card = ScreenTheme.Card(screen, "Card", V(740, 600), V(0, -44)).SceneObject;
         ScreenTheme.Heading(card, "Title", V(0, -40), "MISSION COMPLETE", ScreenTheme.HeadingSize + 8, ScreenTheme.Gold, 700);
         // a line types itself out first ("Ins"), then the panel with the results ("MainScreen") takes its place
         var ins = UiBuilder.Element(card, "Ins", Anchors.Stretch, Vector2.Zero, Vector2.Zero).SceneObject;
@@ -169,7 +172,7 @@ public static class GameplayScreens
         var line = UiBuilder.Label(ins, "Line", Anchors.Center, V(0, 30), V(660, 80), "ALL TARGETS DOWN", ScreenTheme.HeadingSize, ScreenTheme.Text, TextAnchor.MiddleCenter, true);
         line.SceneObject.AddComponent<writeTextOnLevelCOmplete>(w => { w.MainScreen = main; w.Ins = ins; w.TypingSound = Effects.Motion.TypingSound(line.SceneObject); });
 
-        var stars = UiBuilder.Element(main, "Stars", Anchors.TopCenter, V(0, -140), V(8 * 62, 56)).SceneObject;
+        var stars = UiBuilder.Element(main, "Stars", Anchors.TopCenter, V(0, -120), V(8 * 62, 56)).SceneObject;
         var starImages = new List<Image>();
         for (int i = 0; i < 8; i++)
         {
@@ -184,7 +187,7 @@ public static class GameplayScreens
             UiBuilder.Label(main, name + "Caption", Anchors.Center, V(-150, y), V(300, 56), caption, ScreenTheme.BodySize, ScreenTheme.Muted, TextAnchor.MiddleLeft, true);
             return UiBuilder.Label(main, name, Anchors.Center, V(150, y), V(300, 56), "", ScreenTheme.HeadingSize - 4, ScreenTheme.Text, TextAnchor.MiddleRight, true);
         }
-        var time = Row("CompletionTime", "TIME", 70);
+        var time = Row("CompletionTime", "TIME USED", 70);
         var score = Row("Score", "TOTAL SCORE", 10);
         var coins = Row("Coins", "REWARD", -50);
         var coin = UiBuilder.Image(main, "CoinIcon", Anchors.Center, V(324, -50), V(36, 36), ScreenTheme.Circle, ScreenTheme.Gold);
@@ -192,7 +195,7 @@ public static class GameplayScreens
         coins.RectTransform.AnchoredPosition = V(120, -50);
 
         // the optional goals, met or missed, between the stars and the rows
-        var goals = UiBuilder.Label(main, "Goals", Anchors.Center, V(0, 118), V(700, 36), "", ScreenTheme.SmallSize - 2, ScreenTheme.Gold, TextAnchor.MiddleCenter, true);
+        var goals = UiBuilder.Label(main, "Goals", Anchors.Center, V(0, 106), V(700, 36), "", ScreenTheme.SmallSize - 2, ScreenTheme.Gold, TextAnchor.MiddleCenter, true);
         goals.SceneObject.SetActive(false);
         var lc = screen.AddComponent<LevelComplete>(l => { l.Name = SCREEN_NAME.LEVEL_COMPLETE; l.completionTime = time; l.scoreUI = score; l.coinsUI = coins; l.goalsUI = goals; });
         ScreenTheme.Button(main, "ContinueButton", Anchors.BottomCenter, V(0, 50), V(440, 96), "CONTINUE", lc.OnContinueButton, ScreenTheme.Primary);

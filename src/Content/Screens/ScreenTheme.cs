@@ -44,7 +44,9 @@ public static class ScreenTheme
 
     /// <summary>A full-screen veil that dims the game and takes the pointer.</summary>
     public static Image DimVeil(SceneObject parent) =>
-        UiBuilder.Image(parent, "Dim", Anchors.Stretch, Vector2.Zero, Vector2.Zero, null, Dim);
+        // a reference window wider and higher than the screen: a screen that pops in from a smaller scale is still
+        // dimmed to its edges in its first frames
+        UiBuilder.Image(parent, "Dim", Anchors.Stretch, Vector2.Zero, new Vector2(1280, 720), null, Dim);
 
     /// <summary>A rounded card in the middle of the screen.</summary>
     public static Image Card(SceneObject parent, string name, Vector2 size, Vector2? position = null)

@@ -12,8 +12,8 @@ public sealed class InputFrame
     /// before the poll (a fast click, a touchpad tap). Sources that cannot tell leave them at 0.
     /// </summary>
     public readonly int[] Presses = new int[3];
-    /// <summary>Keys pressed since the last poll, also those already released again.</summary>
-    public readonly HashSet<Key> KeysPressed = new();
+    /// <summary>Keys pressed since the last poll, also those already released again; a key pressed twice is in it twice.</summary>
+    public readonly List<Key> KeysPressed = new();
     public float Scroll;
     public readonly HashSet<Key> KeysHeld = new();
     /// <summary>Real touches (id, position top-left origin); empty on a desktop without a touch screen.</summary>

@@ -134,6 +134,25 @@ public sealed partial class UiSystem : IFrameSystem
         return dl;
     }
 
+    /// <summary>This frame's UI as it is drawn, each drawing command with the graphic that makes it (layout checks read it).</summary>
+    internal void VisitDrawn(Action<Graphic, DrawList.Command> visit)
+    {
+        Collect();
+        float h = rt.App.ScreenHeight;
+        foreach (var it in items)
+        {
+            var r = it.ScreenRect;
+            scratch.Clear();
+            it.Graphic.Populate(scratch, new Rect(r.X, h - r.YMax, r.Width, r.Height), it.Graphic.DrawColor(it.Alpha), it.PixelScale);
+            foreach (var c in scratch.Commands)
+            {
+                var k = c;
+                if (it.Frame.Angle != 0f) k.Rotation = -it.Frame.Angle * (180f / MathF.PI);
+                visit(it.Graphic, k);
+            }
+        }
+    }
+
     // ---------------------------------------------------------------- raycasts
 
     /// <summary>The top-most graphic that takes the pointer at a position in pixels (origin bottom left).</summary>

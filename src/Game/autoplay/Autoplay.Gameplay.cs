@@ -174,7 +174,8 @@ public sealed partial class Autoplay
             cPitch -= fps.mouseDirection.Y * fps.sensitivityY * fps.sensitivityYMult - 2f * lag.Y * perDrag.Y;
             pending.Clear();
             if (!fingerDown && !liftedToFire) { PutFingerDown(rt); return true; }
-            if (fingerDown && MathF.Abs(cYaw) + MathF.Abs(cPitch) > tolerance * 0.1f && perDrag.X != 0 && perDrag.Y != 0)
+            // about to fire: the finger holds still, so that the drag gives what it has left and the finger can lift
+            if (fingerDown && !fireIntent && MathF.Abs(cYaw) + MathF.Abs(cPitch) > tolerance * 0.1f && perDrag.X != 0 && perDrag.Y != 0)
             {
                 var m = AutoAim.MouseFor(cYaw, cPitch, 2f * perDrag);
                 var to = fingerAt + m;
@@ -204,12 +205,15 @@ public sealed partial class Autoplay
         if (HoldFire(rt)) { Status = "holding fire: " + Status; return true; }
         bool fireNow = settled && err <= onTarget && ready && !turning && (!breathKey || fps.breathHolderVal < 0.05f + (gun.Zooming ? 0f : 1f));
         if (!fireNow) liftedToFire = false;
+        fireIntent = fireNow;
         if (fireNow)
         {
             if (finger)
             {
                 // the FIRE button takes the finger: lift it (once the drag has given all it had), then tap the button
-                if (fingerDown) { LiftFinger(touch); liftedToFire = !fingerDown; return true; }
+                // the drag may keep what looks less than half the tolerance
+                float perDragMax = touch.TouchSensMult * fps.sensitivityX * fps.sensitivityXMult * MathF.Abs(scale.X);
+                if (fingerDown) { LiftFinger(touch, tolerance * 0.5f / MathF.Max(1e-6f, 2f * perDragMax)); liftedToFire = !fingerDown; return true; }
                 liftedToFire = false;
                 if (pressed || FindButton(rt, "FireButton") is not { } fire || !Click(fire.SceneObject, rt)) return true;
             }
@@ -224,7 +228,7 @@ public sealed partial class Autoplay
         return true;
     }
 
-    bool fingerDown, liftedToFire;
+    bool fingerDown, liftedToFire, fireIntent;
     Vector2 fingerAt;
 
     /// <summary>Where the looking finger may go: inside the drag area (the left 60 %), clear of the HUD's corners.</summary>
@@ -240,11 +244,11 @@ public sealed partial class Autoplay
     }
 
     /// <summary>Lifts the looking finger once its drag has given all it had; true when it is up.</summary>
-    bool LiftFinger(FPSInputControllerMobile touch)
+    bool LiftFinger(FPSInputControllerMobile touch, float maxLag = 0.05f)
     {
         if (!fingerDown) return !pressed;
         var lag = touch.touchAim.controllerPositionNext - touch.touchAim.controllerPositionTemp;
-        if (lag.Length() > 0.05f) return false;
+        if (lag.Length() > MathF.Max(0.05f, maxLag)) return false;
         input.Release(MouseButton.Left);
         fingerDown = false;
         return false;

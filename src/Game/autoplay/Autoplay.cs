@@ -23,6 +23,13 @@ public sealed partial class Autoplay : IFrameSystem
     public IReadOnlyList<string> Clicks => clicks;
     /// <summary>Refuses consent on the dialogue (and confirms it) instead of accepting.</summary>
     public bool RefuseConsent { get; set; }
+    /// <summary>
+    /// Seconds (real time; headless the frames' simulated time) the result screen stays up after the result line
+    /// before the game quits; meanwhile the player presses REPLAY SHOT once when it is offered.
+    /// </summary>
+    public float Linger { get; set; }
+    double quitAt = -1;
+    bool replayed;
 
     public Autoplay(ScriptedInput input, int level, Action<string>? report = null)
     {
@@ -46,7 +53,7 @@ public sealed partial class Autoplay : IFrameSystem
 
     public void OnLateFrame(Runtime rt)
     {
-        if (Finished) return;
+        if (Finished) { Lingering(rt); return; }
         if (pressed) { input.Release(MouseButton.Left); pressed = false; Wait(rt, 4f / 60f); return; }
         if (rightPressed) { input.Release(MouseButton.Right); rightPressed = false; return; }
         if (rt.Clock.RealTime < waitUntil) return;
@@ -93,6 +100,18 @@ public sealed partial class Autoplay : IFrameSystem
         Result = line;
         ExitCode = exitCode;
         report(line);
-        rt.App.Quit();
+        if (Linger > 0f) quitAt = rt.Clock.RealTime + Linger;
+        else rt.App.Quit();
+    }
+
+    /// <summary>After the result line: the replay of the winning shot once, then the quit when the time is up.</summary>
+    void Lingering(Runtime rt)
+    {
+        if (quitAt < 0) return;
+        if (pressed) { input.Release(MouseButton.Left); pressed = false; return; }
+        if (rt.Clock.RealTime >= quitAt) { quitAt = -1; rt.App.Quit(); return; }
+        if (replayed || rt.FindFirst<LevelComplete>() is not { IsActiveAndEnabled: true } complete) return;
+        foreach (var b in complete.SceneObject.GetComponentsInChildren<Button>())
+            if (b.Name == "ReplayButton" && b.IsInteractable() && Click(b.SceneObject, rt)) { replayed = true; return; }
     }
 }

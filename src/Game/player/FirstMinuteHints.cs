@@ -44,12 +44,15 @@ public sealed class FirstMinuteHints : ScriptComponent
 
     public FPSController? fps;
     public GunHanddle? guns;
-    /// <summary>Degrees the view must turn before looking counts as done.</summary>
+    /// <summary>
+    /// How far the view must turn, in all, before looking counts as done: degrees at a 60-degree field of view, so a
+    /// look through the scope (a narrow field, slow turns) counts by what the player sees move.
+    /// </summary>
     public float LookDegrees = 15f;
 
     int done;
     bool active;
-    float startYaw, startPitch;
+    float lastYaw, lastPitch, looked;
     readonly GuiStyle style = new() { Bold = true, Color = new Color(1f, 0.97f, 0.88f), Alignment = TextAnchor.MiddleCenter, Background = new Color(0f, 0f, 0f, 0.55f) };
 
     /// <summary>The hints done so far (bits of <see cref="Look"/> … <see cref="Fire"/>).</summary>
@@ -64,7 +67,7 @@ public sealed class FirstMinuteHints : ScriptComponent
         done = Prefs.GetInt(StoreKey) & All;
         int level = GameManager.Instance?.currentLevel ?? 1;
         active = false;
-        if (level == 1 && done != All && Component.Exists(fps)) { active = true; startYaw = fps.rotationX; startPitch = fps.rotationY; }
+        if (level == 1 && done != All && Component.Exists(fps)) { active = true; lastYaw = fps.rotationX; lastPitch = fps.rotationY; }
     }
 
     Gun? CurrentGun => Component.Exists(guns) && Component.Exists(guns.CurrentGun) ? guns.CurrentGun : null;
@@ -77,7 +80,11 @@ public sealed class FirstMinuteHints : ScriptComponent
         if (gm != null && gm.gameStatus != GAME_STATUS.GAME_PLAY) return;
         var gun = CurrentGun;
         var f = fps;
-        if (MathF.Abs(f.rotationX - startYaw) + MathF.Abs(f.rotationY - startPitch) > LookDegrees) Mark(Look);
+        // every way of looking (drag, captured mouse, stick) turns the view: the turns add up, back and forth alike
+        float fov = Component.Exists(f.FPSCamera) && f.FPSCamera.FieldOfView > 0f ? f.FPSCamera.FieldOfView : 60f;
+        looked += (MathF.Abs(f.rotationX - lastYaw) + MathF.Abs(f.rotationY - lastPitch)) * 60f / fov;
+        lastYaw = f.rotationX; lastPitch = f.rotationY;
+        if (looked > LookDegrees) Mark(Look);
         if (gun != null && gun.Zooming) Mark(Scope);
         if (gun != null && gun.Zooming && gun.IndexZoom > 0) Mark(Zoom);
         if (gun != null && gun.Zooming && f.breathHolderValtarget < 0.5f) Mark(Breath);

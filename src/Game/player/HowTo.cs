@@ -92,12 +92,18 @@ public class HowTo : ScriptComponent
     {
         // the HUD's canvas scales with the height (720 units)
         float k = MathF.Max(0.1f, height / 720f);
-        float font = Math.Clamp(MathF.Round(18f * k), 14f, 40f);
+        // never under 14 px, but in a window under 600 lines (640x360) as small as the HUD's own text, or the box would
+        // cover the countdown, the objective line and the range readout
+        float font = Math.Clamp(MathF.Round(18f * k), height >= 600 ? 14f : 9f, 40f);
         float pad = font * Padding;
         float w = textSize.X * font + 2 * pad, h = textSize.Y * font + 2 * pad;
         float x = width - MathF.Max(12f, 24f * k) - w;
         float top = 200f * k;
-        top = MathF.Max(8f, MathF.Min(top, height - 128f * k - h));
+        // above the mouse readout; in a window under 700 lines also above the scope's range readout (0.58 of the lens
+        // radius under the middle), which the box would reach there
+        float bottom = height - 128f * k;
+        if (height < 700) bottom = MathF.Min(bottom, height / 2f + 195f * k);
+        top = MathF.Max(8f, MathF.Min(top, bottom - h));
         return (new Rect(MathF.Max(8f, x), top, w, h), font);
     }
 
@@ -111,7 +117,7 @@ public class HowTo : ScriptComponent
             text = HelpText + "  " + presetname;
             var shown = labelOnly ? presetname : text;
             // sizes of the text at a font size of 1
-            var m = Runtime.Ui.TextMeasurer.Measure(shown, 100f, false) / 100f;
+            var m = Runtime.Ui.TextMeasurer.Measure(shown, 100f, labelOnly) / 100f;   // the label alone is drawn bold
             var (b, font) = Layout(sw, sh, m);
             box = b;
             style.FontSize = font;

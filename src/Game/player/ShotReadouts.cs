@@ -12,6 +12,8 @@ public sealed class ShotReadouts : ScriptComponent
 {
     public GunHanddle? guns;
     public Camera? view;
+    /// <summary>The HUD's pause button: the wind dial stands under it, whatever the window's shape.</summary>
+    public RectTransform? pauseButton;
     /// <summary>Farthest range the finder reads, units.</summary>
     public float MaxRange = 2500f;
     /// <summary>Layers the finder looks through (the player's own objects).</summary>
@@ -106,8 +108,11 @@ public sealed class ShotReadouts : ScriptComponent
         int tenths = (int)MathF.Round(strength * 10f);
         if (tenths != shownWindTenths) { shownWindTenths = tenths; windText = tenths == 0 ? "WIND CALM" : "WIND " + (tenths / 10f).ToString("0.0", System.Globalization.CultureInfo.InvariantCulture) + " M/S"; }
 
-        // under the pause button (the objectives sit under the countdown)
+        // under the pause button (the objectives sit under the countdown); the button keeps clear of the pixel-sized
+        // score lines, so in a small window it sits lower than its canvas place and the dial follows it
         float size = MathF.Round(34f * k), x = MathF.Round(24f * k), y = MathF.Round(206f * k);
+        if (pauseButton == null && GameLinks.Hud() is { } hud && hud.SceneObject.FindChild("PauseButton") is { } pb) pauseButton = RectTransform.Of(pb);
+        if (Component.Exists(pauseButton) && pauseButton.SceneObject.ActiveInHierarchy) y = MathF.Round(pauseButton.GetScreenRect().YMax + 8f * k);
         GUI.DrawRect(new Rect(x, y, 190f * k, size), new Color(0f, 0f, 0f, 0.45f));
         windStyle.FontSize = MathF.Round(16f * k);
         GUI.Label(new Rect(x + size + 6f * k, y, 150f * k, size), windText, windStyle);

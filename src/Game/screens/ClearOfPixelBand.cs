@@ -14,6 +14,9 @@ public sealed class ClearOfPixelBand : ScriptComponent
     public float bandPixels = 104f;
     /// <summary>The control's distance from the top in canvas units at its laid-out height.</summary>
     public float topUnits = 108f;
+    /// <summary>A control this one stays under (it may be pushed down itself), with a gap in pixels of a 720-line window.</summary>
+    public RectTransform? below;
+    public float belowGap720;
 
     /// <summary>The distance from the top, in canvas units, for a canvas scale factor.</summary>
     public static float TopFor(float topUnits, float bandPixels, float scale) =>
@@ -24,7 +27,10 @@ public sealed class ClearOfPixelBand : ScriptComponent
         var rect = GetComponent<RectTransform>();
         var canvas = GetComponentInParent<Canvas>();
         if (rect == null || canvas == null) return;
-        float y = -TopFor(topUnits, bandPixels, canvas.ScaleFactor);
+        float top = TopFor(topUnits, bandPixels, canvas.ScaleFactor);
+        if (Component.Exists(below) && below.SceneObject.ActiveInHierarchy && canvas.ScaleFactor > 0f)
+            top = MathF.Max(top, (below.GetScreenRect().YMax + belowGap720 * Runtime.App.ScreenHeight / 720f) / canvas.ScaleFactor);
+        float y = -top;
         if (rect.AnchoredPosition.Y != y) rect.AnchoredPosition = new Vector2(rect.AnchoredPosition.X, y);
     }
 }

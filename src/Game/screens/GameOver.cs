@@ -14,6 +14,8 @@ public class GameOver : UIScreen
     public SceneObject? Ins;
     /// <summary>The failure panel's line that tells why the level was lost.</summary>
     public Label? reasonText;
+    /// <summary>The same reason on the continue offer.</summary>
+    public Label? offerReasonText;
 
     protected override void OnEnabled()
     {
@@ -38,6 +40,7 @@ public class GameOver : UIScreen
         var c = GameManager.CONTROLLER;
         if (!Component.Exists(c)) return;
         if (Component.Exists(reasonText)) reasonText.Text = c.FailureReason;
+        if (Component.Exists(offerReasonText)) offerReasonText.Text = c.FailureReason;
         if (c.CanContinue) return;
         if (SceneObject.Exists(Ins)) Ins.SetActive(false);
         if (SceneObject.Exists(FailMainScreen)) FailMainScreen.SetActive(true);

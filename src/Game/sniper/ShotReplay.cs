@@ -15,8 +15,6 @@ public sealed class ShotReplay : ScriptComponent
     public const int Capacity = 1500;
     public const string ReplayLabel = "REPLAY";
 
-    /// <summary>Seconds after a kill during which the HUD offers the replay.</summary>
-    public float OfferSeconds = 6f;
     /// <summary>Builds the bullet shown in the replay (a look only, no physics).</summary>
     public Template? GhostBullet;
     public Key ReplayKey = Key.R;
@@ -39,7 +37,10 @@ public sealed class ShotReplay : ScriptComponent
     Take recording = new(), saved = new();
     bool hasSaved, recordingOn;
     int killsAtStart;
-    float offerUntil = -1f;
+    // the HUD offers the last kill until the next shot: a new bullet camera or a shot of a rifle
+    bool offerOpen;
+    long shotsAtOffer;
+    GunHanddle? guns;
 
     AS_ActionCamera? actionCam;
     ActionCameraView? view;
@@ -61,7 +62,17 @@ public sealed class ShotReplay : ScriptComponent
     public bool HasShot => hasSaved;
     public bool Playing => playing;
     /// <summary>The HUD offers the replay now (a kill a moment ago, nothing else has the screen).</summary>
-    public bool Offered => hasSaved && !playing && Time.RealTime < offerUntil && (view == null || !view.HasScreen);
+    public bool Offered => hasSaved && !playing && offerOpen && (view == null || !view.HasScreen);
+
+    /// <summary>Shots of the player's rifles so far (0 without a player).</summary>
+    long Shots()
+    {
+        if (!Component.Exists(guns)) guns = Runtime.FindFirst<GunHanddle>();
+        if (!Component.Exists(guns) || guns.Guns == null) return 0;
+        long n = 0;
+        foreach (var g in guns.Guns) if (Component.Exists(g)) n += g.ShotCount;
+        return n;
+    }
 
     protected override void OnFirstTick()
     {
@@ -83,9 +94,11 @@ public sealed class ShotReplay : ScriptComponent
         if (playing) { Step(); return; }
         var live = Component.Exists(view) && view.HasScreen ? view : null;
         bool taken = live != null;
+        if (offerOpen && Shots() != shotsAtOffer) offerOpen = false;
         if (taken && !recordingOn)
         {
             recordingOn = true;
+            offerOpen = false;
             recording.Count = 0;
             recording.Victim = null;
             recording.BoneCount = 0;
@@ -100,7 +113,8 @@ public sealed class ShotReplay : ScriptComponent
             {
                 (recording, saved) = (saved, recording);
                 hasSaved = true;
-                offerUntil = Time.RealTime + OfferSeconds;
+                offerOpen = true;
+                shotsAtOffer = Shots();
             }
         }
         if (Offered && Input.GetKeyDown(ReplayKey)) Play();
@@ -158,7 +172,7 @@ public sealed class ShotReplay : ScriptComponent
         clock = 0f;
         frame = 0;
         onDone = done;
-        offerUntil = -1f;
+        offerOpen = false;
         cams.Clear(); camStates.Clear();
         foreach (var c in Camera.AllCameras) { cams.Add(c); camStates.Add(c.Enabled); if (c != replayCamera) c.Enabled = false; }
         replayCamera.Enabled = true;

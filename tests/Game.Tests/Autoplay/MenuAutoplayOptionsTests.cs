@@ -19,7 +19,8 @@ public class MenuAutoplayOptionsTests
 
     [Theory]
     [InlineData(1)]
-    [InlineData(12)]
+    [InlineData(3)]  // the second officer within 2 s: lift the finger, tap FIRE, drag again
+    [InlineData(13)] // running raiders: the finger holds still before it lifts
     public void Wins_with_the_finger_scheme(int level) =>
         MenuRun.AssertWon(level, MenuRun.Play(level, scheme: ControlScheme.ARCADE));
 }

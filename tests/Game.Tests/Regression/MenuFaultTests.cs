@@ -38,12 +38,19 @@ public class MenuFaultTests
         Assert.False(armory.ActiveSelf);
         var c = RectTransform.Of(hint).ScreenCenter;
         f.Host.Input.MoveMouse(c.X, c.Y);
-        f.Host.Input.Press(); f.Host.Frame();
-        f.Host.Input.Release(); f.Host.Frame();
-        f.Host.Seconds(0.5f);
+        // a double tap on the hint: the first completes the briefing, the second comes a moment later
+        for (int i = 0; i < 2; i++)
+        {
+            f.Host.Input.Press(); f.Host.Frame();
+            f.Host.Input.Release(); f.Host.Frames(4);
+        }
         Assert.True(armory.ActiveSelf);
         Assert.Equal(SCREEN_NAME.LEVEL_SELECTION, f.Ui.CurrentScreen);
         Assert.True(sel.LevelDescription!.ActiveSelf);
+        // a tap once it is there goes on
+        f.Host.Seconds(0.5f);
+        f.Click(armory);
+        Assert.Equal(SCREEN_NAME.SELECTION_MENU, f.Ui.CurrentScreen);
     }
 
     [Fact]
@@ -159,14 +166,32 @@ public class MenuKeyReachTests
     public void Esc_closes_an_advert_once_it_can_be_closed()
     {
         using var f = new MenuFixture();
-        f.CloseAdverts();
         f.Settle();
-        Assert.True(f.Ads.Show(AdKind.Video) || f.Ads.IsShowing);
+        while (f.Ads.IsShowing) f.Ads.CloseCard();
+        Assert.True(f.Ads.Show(AdKind.Video));
         Tap(f.Host, Key.Escape);
-        Assert.True(f.Ads.IsShowing);   // not before its countdown ends
+        Assert.True(f.Ads.IsShowing);   // a video has no close control before its countdown ends
         f.Host.RunUntil(() => f.Ads.CloseButton!.SceneObject.ActiveInHierarchy, 5f);
         Tap(f.Host, Key.Escape);
         Assert.False(f.Ads.IsShowing);
         Assert.True(f.Menu.MainMenu.SceneObject.ActiveInHierarchy);
+    }
+
+    [Fact]
+    public void Esc_skips_a_rewarded_video_while_its_skip_control_shows()
+    {
+        using var f = new MenuFixture();
+        f.Ads.Fetch(AdKind.Rewarded);
+        f.Settle();
+        while (f.Ads.IsShowing) f.Ads.CloseCard();
+        var results = new List<string>();
+        f.Ads.RewardedResult += (state, _) => results.Add(state);
+        Assert.True(f.Ads.Show(AdKind.Rewarded));
+        f.Host.Frames(2);
+        Assert.True(f.Ads.SkipButton!.SceneObject.ActiveInHierarchy);
+        Tap(f.Host, Key.Escape);
+        f.Host.Frames(2);
+        Assert.False(f.Ads.IsShowing);
+        Assert.Equal(new[] { RewardedStates.Incomplete }, results);
     }
 }

@@ -94,4 +94,24 @@ public class PlayFaultTests
         h.Input.Tap(Key.Enter); h.Frames(2);
         Assert.True(intro.Done);
     }
+
+    [Fact]
+    public void Looking_round_with_the_captured_mouse_through_the_scope_completes_the_first_hint()
+    {
+        using var h = Scene();
+        var hints = h.Runtime.FindFirst<FirstMinuteHints>()!;
+        Assert.Equal(0, hints.Current);
+        h.Input.MoveMouse(900, 300);   // the pointer already where the click comes: the capture itself turns nothing
+        h.Frames(2);
+        Tap(h, new Vector2(900, 300), MouseButton.Right);   // captured, the scope up
+        h.Input.Scroll(1); h.Frame();
+        // a player scanning the field: small moves left and right, up and down, that come back where they started
+        for (int i = 0; i < 120 && (hints.Done & FirstMinuteHints.Look) == 0; i++)
+        {
+            float s = (i / 15) % 2 == 0 ? 6f : -6f;
+            h.Input.MoveMouseBy(s, i % 30 < 15 ? 2f : -2f);
+            h.Frame();
+        }
+        Assert.True((hints.Done & FirstMinuteHints.Look) != 0, "two seconds of looking round did not complete the look hint");
+    }
 }

@@ -76,7 +76,13 @@ public sealed partial class LocalAdNetwork
             }
         }
         UpdateCountdown();
-        if (Remaining <= 0f && rt.Input.RawKeyDown(Key.Escape)) CloseCard(early: false);
+        // Esc does what the card's shown close control does: CLOSE once the countdown is over, SKIP (early, no reward)
+        // while a rewarded video runs; a card with neither waits
+        if (!rt.Input.RawKeyDown(Key.Escape)) return;
+        bool skip = Remaining > 0f && SceneObject.Exists(skipButton?.SceneObject) && skipButton!.SceneObject.ActiveInHierarchy;
+        if (Remaining > 0f && !skip) return;
+        rt.Input.Consume(Key.Escape);
+        CloseCard(early: skip);
     }
 
     void UpdateCountdown()
@@ -128,7 +134,8 @@ public sealed partial class LocalAdNetwork
         var panel = UiBuilder.Image(edge.SceneObject, "Panel", Anchors.Stretch, Vector2.Zero, new Vector2(-8, -8), t.Box, t.Panel);
         var p = panel.SceneObject;
         UiBuilder.Label(p, "Advertisement", Anchors.TopLeft, new Vector2(24, -16), new Vector2(300, 32), "Advertisement", 22, t.Muted, TextAnchor.MiddleLeft, true);
-        cardKindLabel = UiBuilder.Label(p, "Kind", Anchors.TopCenter, new Vector2(0, -16), new Vector2(760, 32), "", 20, t.Accent, TextAnchor.MiddleCenter, true);
+        // the kind's line under the "Advertisement" one: it is long and would run into it
+        cardKindLabel = UiBuilder.Label(p, "Kind", Anchors.TopCenter, new Vector2(0, -50), new Vector2(760, 30), "", 20, t.Accent, TextAnchor.MiddleCenter, true);
         var art = UiBuilder.Image(p, "Art", Anchors.Center, new Vector2(0, 40), new Vector2(720, 200), null, new Color(0.16f, 0.19f, 0.23f));
         UiBuilder.Image(art.SceneObject, "Stripe", Anchors.StretchBottom, Vector2.Zero, new Vector2(0, 10), null, t.Accent);
         cardTitle = UiBuilder.Label(art.SceneObject, "Title", Anchors.Stretch, new Vector2(0, 30), new Vector2(-40, -90), "", 48, t.Text, TextAnchor.MiddleCenter, true);
