@@ -87,6 +87,45 @@ public static class EnemyFactory
             .AddRotation(RHand, (0f, new Vector3(18, 0, 0)), (T, new Vector3(18, 0, 0)));
     }
 
+    /// <summary>The idle acts at a patrol's end and the search: a smoke (the left hand to the mouth and down), talk (a nod and a hand that gestures) and binoculars (both hands at the eyes).</summary>
+    public static AnimationClip ActClip(string name)
+    {
+        Vector3 X(float a) => new(a, 0, 0);
+        switch (name)
+        {
+            case IdleActs.Smoke:
+                {
+                    const float T = 4f;
+                    return new AnimationClip(name, T, WrapMode.Loop)
+                        .AddRotation(LUA, (0f, new Vector3(-30, 0, -12)), (1f, new Vector3(-55, 0, -20)), (2f, new Vector3(-55, 0, -20)), (3f, new Vector3(-30, 0, -12)), (T, new Vector3(-30, 0, -12)))
+                        .AddRotation(LLA, (0f, X(-70)), (1f, X(-140)), (2f, X(-140)), (3f, X(-70)), (T, X(-70)))
+                        .AddRotation(Hd, (0f, Vector3.Zero), (1.2f, new Vector3(-6, 0, 0)), (2f, new Vector3(-8, 0, 0)), (3f, Vector3.Zero), (T, Vector3.Zero))
+                        .AddRotation(RUA, (0f, new Vector3(-20, 0, 6)), (T, new Vector3(-20, 0, 6)));
+                }
+            case IdleActs.Talk:
+                {
+                    const float T = 2.4f;
+                    return new AnimationClip(name, T, WrapMode.Loop)
+                        .AddRotation(Hd, (0f, new Vector3(0, 0, 0)), (0.6f, new Vector3(8, 6, 0)), (1.2f, new Vector3(-2, -4, 0)), (1.8f, new Vector3(6, 0, 0)), (T, Vector3.Zero))
+                        .AddRotation(LUA, (0f, new Vector3(-25, 0, -15)), (0.8f, new Vector3(-45, 10, -25)), (1.6f, new Vector3(-30, -5, -15)), (T, new Vector3(-25, 0, -15)))
+                        .AddRotation(LLA, (0f, X(-60)), (0.8f, X(-95)), (1.6f, X(-70)), (T, X(-60)))
+                        .AddRotation(Ch, (0f, new Vector3(0, 4, 0)), (1.2f, new Vector3(2, -4, 0)), (T, new Vector3(0, 4, 0)))
+                        .AddRotation(RUA, (0f, new Vector3(-20, 0, 6)), (T, new Vector3(-20, 0, 6)));
+                }
+            default:
+                {
+                    const float T = 3f;
+                    return new AnimationClip(IdleActs.Binoculars, T, WrapMode.Loop)
+                        .AddRotation(LUA, (0f, new Vector3(-80, 0, -28)), (T, new Vector3(-80, 0, -28)))
+                        .AddRotation(RUA, (0f, new Vector3(-80, 0, 28)), (T, new Vector3(-80, 0, 28)))
+                        .AddRotation(LLA, (0f, X(-100)), (T, X(-100)))
+                        .AddRotation(RLA, (0f, X(-100)), (T, X(-100)))
+                        .AddRotation(Hd, (0f, new Vector3(-2, -8, 0)), (T / 2, new Vector3(-2, 8, 0)), (T, new Vector3(-2, -8, 0)))
+                        .AddRotation(Ch, (0f, new Vector3(0, -6, 0)), (T / 2, new Vector3(0, 6, 0)), (T, new Vector3(0, -6, 0)));
+                }
+        }
+    }
+
     /// <summary>
     /// The limbs of a fall: 0 (a body hit, falls back) jerks the chest back and throws the arms up; 1 (falls forward)
     /// doubles up and brings the arms forward; 2 (a head kill) snaps the head back, the knees give and the arms go limp.
@@ -232,6 +271,7 @@ public static class EnemyFactory
         var a = o.AddComponent<Animation>();
         a.AddClip(RunClip(speed, style.CarriesRifle));
         a.AddClip(IdleClip());
+        foreach (var act in IdleActs.All) a.AddClip(ActClip(act));
         a.Clip = a.GetClip(state == 1 ? "Idle" : "Run");
         o.AddComponent<Enemy>(e => { e.targetTransform = end; e.Speed = speed; e.state = state; });
         return o;

@@ -48,6 +48,10 @@ public static class MissionContent
         Vector3 G(float[] xz) => new(xz[0], ground(xz[0], xz[1]), xz[1]);
         var calm = TargetParts(l, levelRoot, world, walkers, G);
         if (react) for (int i = 0; i < walkers.Count; i++) if (!calm.Contains(walkers[i])) AddAlert(walkers[i], covers, EscapeOf(l, i, G));
+        // calm walkers stop at their patrol's ends to smoke, look round or talk; not raiders, targets or level 3's file
+        if (react)
+            for (int i = 0; i < walkers.Count && i < l.Enemies.Count; i++)
+                if (!calm.Contains(walkers[i]) && !l.Enemies[i].Raider && EscapeOf(l, i, G) == null) walkers[i].AddComponent<IdleActs>();
 
         if (l.Convoy != null) Convoy(l, levelRoot, world, ground, walkers, hud, parts);
 

@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 
 namespace Engine;
 
@@ -35,6 +36,12 @@ public sealed class Animation : Behaviour
         var s = new AnimationState(this, c, name);
         states[name] = s;
         order.Add(s);
+        // the bones and the blend table are ready before the clip first plays, so playing it later makes no garbage
+        int curves = 0;
+        foreach (var o in order) curves += o.Clip.Curves.Count;
+        blend.EnsureCapacity(curves);
+        foreach (var cv in c.Curves)
+            if (cv.Path.Length > 0 && !paths.ContainsKey(cv.Path)) paths[cv.Path] = Transform.Find(cv.Path);
     }
     public void RemoveClip(string name)
     {
@@ -216,7 +223,18 @@ public sealed class Animation : Behaviour
     }
 
     struct Acc { public Vector3 Vec; public Quaternion Rot; public float W; }
-    readonly Dictionary<(Transform, AnimationClip.Channel), Acc> blend = new();
+    readonly Dictionary<(Transform, AnimationClip.Channel), Acc> blend = new(BlendKey.Instance);
+
+    /// <summary>
+    /// Compares by reference and channel number. The tuple's default comparer creates the enum's comparer lazily the
+    /// first time two clips blend the same bone (the first key match in the process), which allocates mid-game.
+    /// </summary>
+    sealed class BlendKey : IEqualityComparer<(Transform, AnimationClip.Channel)>
+    {
+        public static readonly BlendKey Instance = new();
+        public bool Equals((Transform, AnimationClip.Channel) a, (Transform, AnimationClip.Channel) b) => ReferenceEquals(a.Item1, b.Item1) && a.Item2 == b.Item2;
+        public int GetHashCode((Transform, AnimationClip.Channel) k) => RuntimeHelpers.GetHashCode(k.Item1) * 3 + (int)k.Item2;
+    }
     readonly Dictionary<string, Transform?> paths = new();
 
     Transform? Resolve(string path)

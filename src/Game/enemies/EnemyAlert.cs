@@ -217,6 +217,8 @@ public class EnemyAlert : ScriptComponent
     void StartSearch()
     {
         phase = Phase.Searching;
+        // the binoculars up to the eyes
+        if (anim != null && anim.GetClip(IdleActs.Binoculars) != null) anim.CrossFade(IdleActs.Binoculars, 0.3f);
         if (knowsShooter) LookAt(shooter);
         else if (look != null) look.Enabled = false;
     }

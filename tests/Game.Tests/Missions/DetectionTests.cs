@@ -16,7 +16,9 @@ public class DetectionTests
         public NoiseCover? Noise;
         public static readonly Vector3 Shooter = new(5, 6, 7);
 
-        public Scene(int mode = 1, NoiseEvent? noise = null)
+        public IdleActs? Acts;
+
+        public Scene(int mode = 1, NoiseEvent? noise = null, bool acts = false)
         {
             F = new LevelFixture(300f, 0, mode, levelContent: lo =>
             {
@@ -30,6 +32,7 @@ public class DetectionTests
                 o.AddComponent<DamageManager>(d => d.hp = 100);
                 o.AddComponent<Enemy>(x => { x.targetTransform = end; x.Speed = 2f; });
                 Walker = o.AddComponent<EnemyAlert>();
+                if (acts) Acts = o.AddComponent<IdleActs>();
                 if (noise != null) Noise = lo.AddComponent<NoiseCover>(n => n.Events.Add(noise));
                 D = lo.AddComponent<Detection>();
             });
@@ -130,5 +133,19 @@ public class DetectionTests
         s.F.Host.Seconds(at);
         Assert.Equal(!waiting, s.Noise!.IsOn);
         Assert.InRange(s.Noise.SecondsLeft, left - 0.6f, left + 0.6f);
+    }
+
+    [Fact]
+    public void A_calm_walker_stops_at_its_patrol_end_for_an_idle_act_and_an_alarm_ends_it()
+    {
+        using var s = new Scene(acts: true);
+        var walk = s.Walker.GetComponent<Enemy>()!;
+        Assert.True(s.F.Host.RunUntil(() => s.Acts!.Acting != null, 20f), "it reached the end of its patrol and stopped to act");
+        Assert.Contains(s.Acts!.Acting, IdleActs.All);
+        Assert.False(walk.Enabled);
+        EnemyAlert.BulletLanded(s.F.Rt, s.Walker.Transform.Position + new Vector3(2, 0, 0));
+        s.F.Host.Seconds(0.5f);
+        Assert.Null(s.Acts.Acting);
+        Assert.True(s.Walker.IsAlerted);
     }
 }
