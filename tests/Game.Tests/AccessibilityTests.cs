@@ -48,11 +48,34 @@ public class AccessibilityTests
         float window = Content.Screens.ScreenTheme.SmallSize * MathF.Sqrt(width / 1280f * (height / 720f));
         if (scale > 100) Assert.True(px > window * 1.2f, $"small text {px} px at {scale} % (window alone {window} px)");
         if (scale < 100) Assert.True(px < window, $"small text {px} px at {scale} %");
+        // SCORE and BEST, drawn in window pixels, follow the HUD's canvas
+        var score = rt.Gui.DrawList.Commands.First(c => c.Kind == DrawList.Kind.Text && c.Text != null && c.Text.StartsWith("SCORE ", StringComparison.Ordinal));
+        Assert.True(MathF.Abs(score.FontSize - MathF.Round(35 * canvas.ScaleFactor)) < 0.5f, $"SCORE at {score.FontSize} px, the HUD at {canvas.ScaleFactor} px a unit");
         // the options pages still fit the window
         WidgetManager.Instance!.Push(WidgetName.Controls, false, true, false, false);
         h.Frames(20);
         var panel = RectTransform.Of(WidgetManager.Instance.Top!.SceneObject.FindChild("Panel")!).GetScreenRect();
         Assert.True(panel.X >= 0 && panel.Y >= 0 && panel.XMax <= width + 0.5f && panel.YMax <= height + 0.5f, $"controls page {panel} in {width}x{height} at {scale} %");
+    }
+
+    [Theory]
+    [InlineData(WidgetName.Accessibility, 150)]
+    [InlineData(WidgetName.Accessibility, 200)]
+    [InlineData(WidgetName.MainMenu, 150)]
+    [InlineData(WidgetName.Controls, 200)]
+    public void The_options_pages_grow_with_the_UI_scale_on_a_large_window_as_far_as_they_fit(WidgetName page, int scale)
+    {
+        Rect PanelAt(int percent)
+        {
+            using var h = Gameplay(2560, 1440, p => p.UiScale = percent);
+            WidgetManager.Instance!.Push(page, false, true, false, false);
+            h.Frames(20);
+            return RectTransform.Of(WidgetManager.Instance.Top!.SceneObject.FindChild("Panel")!).GetScreenRect();
+        }
+        var (plain, scaled) = (PanelAt(100), PanelAt(scale));
+        Assert.True(scaled.X >= 0 && scaled.Y >= 0 && scaled.XMax <= 2560.5f && scaled.YMax <= 1440.5f, $"{page} {scaled} leaves the window at {scale} %");
+        // the largest page already fills the window; the others grow
+        if (page != WidgetName.Controls) Assert.True(scaled.Height >= plain.Height * 1.3f, $"{page} {scaled} at {scale} % is not larger than {plain} at 100 %");
     }
 
     static List<DrawList.Command> Texts(Runtime rt, string start) =>

@@ -25,9 +25,10 @@ public static class WidgetContent
         var root = new SceneObject("WidgetManager");
         var canvas = UiBuilder.Canvas("WidgetCanvas", CanvasSortOrder, root);
         canvas.SceneObject.Tag = WidgetManager.ParentTag;
-        // the pages are laid out for the full reference size: the UI scale does not grow them past the window
-        canvas.MinimumUnits = new Vector2(1280, 720);
+        // the UI scale grows the pages only as far as the page on top still fits the window
+        canvas.MinimumUnits = PageFit.Reference;
         root.AddComponent<WidgetManager>();
+        if (!root.IsDestroyPending) root.AddComponent<PageFit>(f => f.canvas = canvas);
         if (!root.IsDestroyPending) root.AddComponent<DesktopHabits>();
     }
 

@@ -76,25 +76,42 @@ public class ScoreManager : ScriptComponent
     GuiStyle? styledSkin;
     GuiStyle scoreStyle = new(), bestStyle = new(), distanceStyle = new(), outlineStyle = new();
     bool styled;
+    float styledScale = 1f;
     string? scoreText, bestText, distanceText;
     int shownScore, shownBest, shownDistance, shownPlus;
     ActionCameraView? actionView;
+    Canvas? hudCanvas;
+
+    /// <summary>The gameplay HUD's canvas, whose units the score is drawn in.</summary>
+    static Canvas? HudCanvas(Runtime rt)
+    {
+        foreach (var c in rt.Ui.Canvases)
+            if (c.SceneObject.Name == HudCanvasName) return c;
+        return null;
+    }
+
+    public const string HudCanvasName = "GameplayCanvas";
 
     protected override void OnGui()
     {
         // pause, result screens and advert cards cover the score
         if (GamePlayUI.Covered) return;
-        if (!styled || !ReferenceEquals(styledSkin, skin))
+        // drawn in window pixels, so sized here in the HUD canvas's units: it grows with the window and the UI scale as the HUD does
+        if (!Component.Exists(hudCanvas)) hudCanvas = HudCanvas(Runtime);
+        float k = hudCanvas != null ? hudCanvas.ScaleFactor : Runtime.Ui.Scale;
+        if (!styled || !ReferenceEquals(styledSkin, skin) || styledScale != k)
         {
             // a skin brings its own text colour; without one the text is black
             var basis = skin ?? new GuiStyle { Color = Color.Black };
-            scoreStyle = new GuiStyle(basis) { FontSize = 35, Alignment = TextAnchor.MiddleLeft };
-            bestStyle = new GuiStyle(basis) { FontSize = 20, Alignment = TextAnchor.MiddleLeft };
+            scoreStyle = new GuiStyle(basis) { FontSize = MathF.Round(35 * k), Alignment = TextAnchor.MiddleLeft };
+            bestStyle = new GuiStyle(basis) { FontSize = MathF.Round(20 * k), Alignment = TextAnchor.MiddleLeft };
             // the kill text is white with a dark outline, readable on sand, snow and sky alike
-            distanceStyle = new GuiStyle(basis) { FontSize = 35, Alignment = TextAnchor.MiddleCenter, Color = Color.White, Bold = true };
+            distanceStyle = new GuiStyle(basis) { FontSize = MathF.Round(35 * k), Alignment = TextAnchor.MiddleCenter, Color = Color.White, Bold = true };
             outlineStyle = new GuiStyle(distanceStyle) { Color = new Color(0f, 0f, 0f, 0.85f) };
             styledSkin = skin;
+            styledScale = k;
             styled = true;
+            plateFor = null;
         }
         if (scoreText == null || shownScore != Score) { shownScore = Score; scoreText = "SCORE " + Score; }
         int best = (int)MathF.Floor(BestDistance);
@@ -108,19 +125,19 @@ public class ScoreManager : ScriptComponent
             {
                 var m = Runtime.Ui.TextMeasurer;
                 float w = MathF.Max(m.Measure(scoreText, scoreStyle.FontSize, scoreStyle.Bold).X, m.Measure(bestText, bestStyle.FontSize, bestStyle.Bold).X);
-                plate = new Rect(10, 16, MathF.Min(320f, w + 24f), 88);
+                plate = new Rect(10 * k, 16 * k, MathF.Min(320f * k, w + 24f * k), 88 * k);
                 plateFor = scoreText; plateBest = bestText;
             }
             GUI.DrawRect(plate, PlateColour);
-            GUI.Label(new Rect(20, 20, 300, 40), scoreText, scoreStyle);
-            GUI.Label(new Rect(20, 60, 300, 40), bestText, bestStyle);
+            GUI.Label(new Rect(20 * k, 20 * k, 300 * k, 40 * k), scoreText, scoreStyle);
+            GUI.Label(new Rect(20 * k, 60 * k, 300 * k, 40 * k), bestText, bestStyle);
         }
         if (showdistance)
         {
             int d = (int)MathF.Floor(lastestDistance);
             if (distanceText == null || shownDistance != d || shownPlus != scorePlus) { shownDistance = d; shownPlus = scorePlus; distanceText = d + " M.\n+" + scorePlus; }
             float cy = App.ScreenHeight * (0.5f + KillTextBelow);
-            var r = new Rect(App.ScreenWidth * 0.5f - 150, cy - 50, 300, 100);
+            var r = new Rect(App.ScreenWidth * 0.5f - 150 * k, cy - 50 * k, 300 * k, 100 * k);
             var tint = GUI.Color;
             GUI.Color = new Color(tint.R, tint.G, tint.B, tint.A * KillTextAlpha);
             for (int i = 0; i < Outline.Length; i++)
