@@ -64,7 +64,7 @@ public static class GameplayWorld
         o.AddComponent<MouseReadout>(r => { r.guns = player.Guns; r.zoom = ctx.ZoomSlider; r.zoomText = zoom; r.ammoText = ammo; r.hintText = hints; });
         player.Desktop.mouseReadout = o;
         player.Desktop.zoomBar = ctx.ZoomSlider?.SceneObject;
-        player.Desktop.zoomLabel = ctx.Hud.SceneObject.FindChild("ZoomLabel");
+        player.Desktop.zoomLabel = ctx.Hud.SceneObject.FindChild("ZoomLabelPlate");
     }
 
     /// <summary>The gameplay scene's world: every level of the data file under its level object, the player's rig, the HUD's fire button and zoom slider.</summary>
@@ -73,7 +73,8 @@ public static class GameplayWorld
         int current = GameManager.Instance?.currentLevel ?? 1;
         var data = LevelSet.Of(ctx.Runtime).Worlds;
         var built = Build(ctx.Levels.Select(l => l.Root).ToList(), current, data, ctx.PlayerObject);
-        var fire = UiBuilder.Button(ctx.HudControls, "FireButton", Anchors.BottomRight, new Vector2(-28, 28), new Vector2(200, 200), "FIRE");
+        // left of the zoom column, so the two never meet however small the canvas
+        var fire = UiBuilder.Button(ctx.HudControls, "FireButton", Anchors.BottomRight, new Vector2(-124, 28), new Vector2(200, 200), "FIRE");
         if (fire.TargetGraphic is Image round)
         {
             round.Sprite = Content.Screens.ScreenTheme.Circle;
@@ -91,6 +92,7 @@ public static class GameplayWorld
         flashImage.SceneObject.AddComponent<ShotFlash>(f => { f.guns = built.Player.Guns; f.flash = flashFrames; f.image = flashImage; });
         built.Player.Desktop.Pause = ctx.Hud.OnPauseButton;
         new SceneObject("FocusPause").AddComponent<FocusPause>(f => f.hud = ctx.Hud);
+        new SceneObject("Captions").AddComponent<CaptionView>();
         if (built.Player.Root.GetComponent<GamepadControls>() is { } pad) pad.Pause = ctx.Hud.OnPauseButton;
         var plate = ctx.Timer.SceneObject.Parent;
         if (plate != null && built.ActionCamera.GetComponent<ActionCameraView>() is { } actionView) actionView.Covered.Add(plate);

@@ -38,9 +38,13 @@ public static class GameplayScreens
         iconDot.RaycastTarget = false;
 
         // the label and the slider sit low enough to leave a gap under the enemy counter in a 16:9 window
-        var zoomLabel = UiBuilder.Label(screen, "ZoomLabel", Anchors.MiddleRight, V(-24, 234), V(96, 40), "ZOOM", ScreenTheme.SmallSize, ScreenTheme.Text, TextAnchor.MiddleCenter, true);
+        // the label on a plate, readable over any sky
+        // under the enemy counter, the slider under it, all from the top: the column holds down to a canvas 540 units high
+        var zoomPlate = UiBuilder.Image(screen, "ZoomLabelPlate", Anchors.TopRight, V(-24, -106), V(96, 40), ScreenTheme.Rounded, ScreenTheme.Plate.WithAlpha(0.78f));
+        zoomPlate.RaycastTarget = false;
+        var zoomLabel = UiBuilder.Label(zoomPlate.SceneObject, "ZoomLabel", Anchors.Stretch, Vector2.Zero, Vector2.Zero, "ZOOM", ScreenTheme.SmallSize, ScreenTheme.Text, TextAnchor.MiddleCenter, true);
         zoomLabel.RaycastTarget = false;
-        zoomSlider = UiBuilder.Slider(screen, GamePlayUI.ZoomSliderName, Anchors.MiddleRight, V(-44, 44), V(64, 300), 0f, 1f, 0f, false, SliderDirection.BottomToTop);
+        zoomSlider = UiBuilder.Slider(screen, GamePlayUI.ZoomSliderName, Anchors.TopRight, V(-40, -156), V(64, 220), 0f, 1f, 0f, false, SliderDirection.BottomToTop);
         Restyle(zoomSlider);
 
         controls = UiBuilder.Screen(screen, "Controls").SceneObject;

@@ -25,6 +25,8 @@ public static class WidgetContent
         var root = new SceneObject("WidgetManager");
         var canvas = UiBuilder.Canvas("WidgetCanvas", CanvasSortOrder, root);
         canvas.SceneObject.Tag = WidgetManager.ParentTag;
+        // the pages are laid out for the full reference size: the UI scale does not grow them past the window
+        canvas.MinimumUnits = new Vector2(1280, 720);
         root.AddComponent<WidgetManager>();
         if (!root.IsDestroyPending) root.AddComponent<DesktopHabits>();
     }
@@ -48,6 +50,8 @@ public static class WidgetContent
         Add(WidgetName.MiniGame, BuildMiniGame, false);
         Add(WidgetName.PopUp, BuildPopUp, false);
         Add(WidgetName.Privacy, BuildPrivacy, false);
+        Add(WidgetName.Controls, BuildControls, true);
+        Add(WidgetName.Accessibility, BuildAccessibility, true);
         resources.Register(WidgetManager.DatabasePath, db);
     }
 
@@ -112,12 +116,14 @@ public static class WidgetContent
 
     static SceneObject BuildSetting()
     {
-        var (root, p) = Frame("wSetting", new Vector2(560, 520), "SETTINGS");
-        var audio = Button(p, "Audio", Anchors.TopCenter, new Vector2(0, -100), new Vector2(400, 72), "AUDIO", null, MenuTheme.Primary);
-        var game = Button(p, "Game", Anchors.TopCenter, new Vector2(0, -186), new Vector2(400, 72), "GAME", null, MenuTheme.Primary);
-        var save = Button(p, "Save", Anchors.TopCenter, new Vector2(0, -272), new Vector2(400, 72), "SAVE", null, MenuTheme.Secondary);
+        var (root, p) = Frame("wSetting", new Vector2(560, 600), "SETTINGS");
+        var audio = Button(p, "Audio", Anchors.TopCenter, new Vector2(0, -96), new Vector2(400, 68), "AUDIO", null, MenuTheme.Primary);
+        var game = Button(p, "Game", Anchors.TopCenter, new Vector2(0, -176), new Vector2(400, 68), "GAME", null, MenuTheme.Primary);
+        var controls = Button(p, "Controls", Anchors.TopCenter, new Vector2(0, -256), new Vector2(400, 68), "CONTROLS", null, MenuTheme.Primary);
+        var access = Button(p, "Accessibility", Anchors.TopCenter, new Vector2(0, -336), new Vector2(400, 68), "ACCESSIBILITY", null, MenuTheme.Primary);
+        var save = Button(p, "Save", Anchors.TopCenter, new Vector2(0, -416), new Vector2(400, 68), "SAVE", null, MenuTheme.Secondary);
         var close = CloseButton(p);
-        root.AddComponent<wSetting>(w => { w.m_audioButton = audio; w.m_gameButton = game; w.m_saveButton = save; w.m_closeButton = close; });
+        root.AddComponent<wSetting>(w => { w.m_audioButton = audio; w.m_gameButton = game; w.m_controlsButton = controls; w.m_accessibilityButton = access; w.m_saveButton = save; w.m_closeButton = close; });
         return root;
     }
 
@@ -188,6 +194,44 @@ public static class WidgetContent
             w.m_invertButton = invert; w.m_smoothingButton = smoothing; w.m_bulletCameraButton = camera; w.m_windButton = wind; w.m_rangeButton = range;
             w.m_fpsButton = fps; w.m_frameCapButton = cap; w.m_vsyncButton = vsync; w.m_shadowsButton = shadows; w.m_fullscreenButton = full;
         });
+        return root;
+    }
+
+    /// <summary>The Controls page: a row per action, a column per device, a message line, DEFAULTS and CLOSE.</summary>
+    static SceneObject BuildControls()
+    {
+        var (root, p) = Frame("wControls", new Vector2(1200, 712), "CONTROLS");
+        float[] columns = { 360, 630, 900 };
+        string[] heads = { "KEYBOARD", "MOUSE", "GAMEPAD" };
+        const float top = -64, step = 36;
+        for (int c = 0; c < 3; c++)
+            Text(p, "Head" + heads[c], Anchors.TopLeft, new Vector2(columns[c], top), new Vector2(250, 36), heads[c], MenuTheme.SmallSize + 2, MenuTheme.Accent, TextAnchor.MiddleCenter, true);
+        var cells = new Button?[ControlBindings.Actions.Length, ControlBindings.Devices.Length];
+        foreach (var a in ControlBindings.Actions)
+        {
+            float y = top - step * (1 + (int)a);
+            Text(p, "Caption" + a, Anchors.TopLeft, new Vector2(40, y + 4), new Vector2(300, 36), ControlBindings.ActionName(a), MenuTheme.SmallSize + 4, MenuTheme.Text, TextAnchor.MiddleLeft, true);
+            foreach (var d in ControlBindings.Devices)
+                cells[(int)a, (int)d] = Button(p, $"{a}{d}", Anchors.TopLeft, new Vector2(columns[(int)d], y + 2), new Vector2(250, 32), "", null, MenuTheme.Secondary, MenuTheme.SmallSize);
+        }
+        var message = Text(p, "Message", Anchors.BottomCenter, new Vector2(0, 80), new Vector2(1100, 36), "", MenuTheme.SmallSize + 4, MenuTheme.Gold, TextAnchor.MiddleCenter, true);
+        var defaults = Button(p, "Defaults", Anchors.BottomLeft, new Vector2(60, 16), new Vector2(300, 56), "DEFAULTS", null, MenuTheme.Secondary);
+        var close = Button(p, "Close", Anchors.BottomRight, new Vector2(-60, 16), new Vector2(260, 56), "CLOSE", null, MenuTheme.Secondary);
+        close.IsCancel = true;
+        root.AddComponent<wControls>(w => { w.m_cells = cells; w.m_message = message; w.m_defaultsButton = defaults; w.m_closeButton = close; });
+        return root;
+    }
+
+    static SceneObject BuildAccessibility()
+    {
+        var (root, p) = Frame("wAccessibility", new Vector2(640, 490), "ACCESSIBILITY");
+        const float left = 50, top = -96, step = 68;
+        var scale = ChoiceRow(p, "UiScale", "UI SCALE", left, top);
+        var captions = ChoiceRow(p, "Captions", "CAPTIONS", left, top - step);
+        var shake = ChoiceRow(p, "Shake", "CAMERA SHAKE", left, top - 2 * step);
+        var slow = ChoiceRow(p, "SlowMotion", "SLOW MOTION", left, top - 3 * step);
+        var close = CloseButton(p);
+        root.AddComponent<wAccessibility>(w => { w.m_closeButton = close; w.m_uiScaleButton = scale; w.m_captionsButton = captions; w.m_shakeButton = shake; w.m_slowMotionButton = slow; });
         return root;
     }
 

@@ -153,6 +153,12 @@ public sealed class InputState
     public bool RawMouseButtonUp(MouseButton b) => !btn[(int)b] && prevBtn[(int)b];
     public bool RawKeyDown(Key k) => down.Contains(k) && !consumed.Contains(k);
     public bool RawKey(Key k) => held.Contains(k);
+    /// <summary>The first key pressed this frame (ignoring the block), or None.</summary>
+    public Key RawFirstKeyDown()
+    {
+        foreach (var k in down) if (!consumed.Contains(k)) return k;
+        return Key.None;
+    }
     /// <summary>
     /// An Alt key was held at some time in this frame (held now, or let go since the last poll): a chord pressed
     /// within one slow frame keeps its modifier.

@@ -15,6 +15,8 @@ public sealed class Canvas : Behaviour
     public float MatchWidthOrHeight { get; set; } = 0.5f;
     /// <summary>When set, used instead of the computed scale factor.</summary>
     public float? FixedScaleFactor { get; set; }
+    /// <summary>The smallest canvas, in canvas units, its layout holds: the UI scale grows the canvas only down to this size.</summary>
+    public Vector2 MinimumUnits { get; set; } = new(960, 540);
 
     /// <summary>Screen pixels per canvas unit.</summary>
     public float ScaleFactor
@@ -26,7 +28,14 @@ public sealed class Canvas : Behaviour
             float lw = MathF.Log(Math.Max(1, app.ScreenWidth) / Math.Max(1f, ReferenceResolution.X));
             float lh = MathF.Log(Math.Max(1, app.ScreenHeight) / Math.Max(1f, ReferenceResolution.Y));
             float m = Math.Clamp(MatchWidthOrHeight, 0f, 1f);
-            return MathF.Exp(lw + (lh - lw) * m);
+            float window = MathF.Exp(lw + (lh - lw) * m);
+            float ui = SceneObject.Runtime.Ui?.Scale ?? 1f;
+            if (ui == 1f) return window;
+            float s = window * ui;
+            if (ui < 1f) return s;
+            // larger, but never past the size at which the canvas would be smaller than its layout holds
+            float fit = MathF.Min(Math.Max(1, app.ScreenWidth) / MathF.Max(1f, MinimumUnits.X), Math.Max(1, app.ScreenHeight) / MathF.Max(1f, MinimumUnits.Y));
+            return MathF.Max(window, MathF.Min(s, fit));
         }
     }
 

@@ -28,6 +28,11 @@ public sealed partial class UiSystem : IFrameSystem
 
     internal static UiSystem? For(Runtime rt) => rt.GetSystem<UiSystem>();
 
+    /// <summary>
+    /// The player's UI scale (0.75 to 2) on top of each canvas's own scaling with the window; a canvas grows with it only
+    /// while it keeps at least its <see cref="Canvas.MinimumUnits"/>.
+    /// </summary>
+    public float Scale { get; set; } = 1f;
     /// <summary>Pixels the pointer must move while pressed before a drag begins.</summary>
     public float DragThreshold { get; set; } = 5f;
     /// <summary>True while the pointer is over a graphic that takes it, or a press that began on the UI is held.</summary>

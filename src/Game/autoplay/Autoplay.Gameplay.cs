@@ -9,6 +9,7 @@ public sealed partial class Autoplay
     readonly Dictionary<DamageManager, (Vector3 pos, double time, Vector3 vel)> tracks = new();
     readonly Dictionary<DamageManager, double> shotAt = new();
     bool breathHeld;
+    Key heldBreathKey = Key.LeftShift;
     DamageManager? lastTarget;
     float lastWantYaw, lastWantPitch, rateYaw, ratePitch, meanStep, stepSpread;
     readonly List<(float yaw, float pitch)> pending = new();
@@ -121,9 +122,15 @@ public sealed partial class Autoplay
         // a held breath runs out: let it go before the gasp, take it again once it is back
         var lungs = fps.GetComponent<BreathLimit>();
         if (breathHeld && lungs != null && lungs.Breath01 < 0.15f) ReleaseBreath();
-        // only the scheme with the keys holds the breath with Shift; the others shoot through the sway
-        bool breathKey = DesktopControls.Scheme == ControlScheme.MULTIPLE;
-        if (breathKey && gun.Zooming && !breathHeld && (lungs == null || (!lungs.Recovering && lungs.Breath01 > 0.6f))) { input.KeyDown(Key.LeftShift); breathHeld = true; }
+        // only the scheme with the keys holds the breath, with the player's own key for it (none bound: not held)
+        var bound = GamePreferences.Of(rt).Controls.KeyOf(ControlAction.HoldBreath);
+        bool breathKey = DesktopControls.Scheme == ControlScheme.MULTIPLE && bound != Key.None;
+        if (breathKey && gun.Zooming && !breathHeld && (lungs == null || (!lungs.Recovering && lungs.Breath01 > 0.6f)))
+        {
+            heldBreathKey = bound;
+            input.KeyDown(heldBreathKey);
+            breathHeld = true;
+        }
 
         var (wantYaw, wantPitch) = AutoAim.Angles(aimPoint - eye);
         var (yaw, pitch) = AutoAim.Angles(cam.Transform.Forward);
@@ -389,7 +396,7 @@ public sealed partial class Autoplay
     void ReleaseBreath()
     {
         if (!breathHeld) return;
-        input.KeyUp(Key.LeftShift);
+        input.KeyUp(heldBreathKey);
         breathHeld = false;
     }
 }

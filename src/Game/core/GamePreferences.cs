@@ -13,6 +13,7 @@ public sealed class GamePreferences
     public const string MASTER_VOLUME = "MASTER_VOLUME", EFFECTS_VOLUME = "EFFECTS_VOLUME", MUSIC_VOLUME = "MUSIC_VOLUME", VOICE_VOLUME = "VOICE_VOLUME";
     public const string LOOK_SENSITIVITY = "LOOK_SENSITIVITY", INVERT_LOOK = "INVERT_LOOK", LOOK_SMOOTHING = "LOOK_SMOOTHING", BULLET_CAMERA = "BULLET_CAMERA";
     public const string WIND_READOUT = "WIND_READOUT", RANGE_READOUT = "RANGE_READOUT", FPS_READOUT = "FPS_READOUT";
+    public const string UI_SCALE = "UI_SCALE", CAPTIONS = "CAPTIONS", CAMERA_SHAKE = "CAMERA_SHAKE", SLOW_MOTION = "SLOW_MOTION";
     public const string FRAME_CAP = "FRAME_CAP", VSYNC = "VSYNC", SHADOWS = "SHADOWS", FULLSCREEN = "FULLSCREEN", WINDOW_WIDTH = "WINDOW_WIDTH", WINDOW_HEIGHT = "WINDOW_HEIGHT";
 
     /// <summary>The frame caps offered; 0 is unlimited.</summary>
@@ -34,6 +35,14 @@ public sealed class GamePreferences
     public bool VSync, Fullscreen;
     /// <summary>The sun's shadows: automatic (the default: the game picks by the frame cap), high, low or off.</summary>
     public ShadowQuality Shadows = ShadowQuality.Auto;
+
+    /// <summary>The keys, mouse buttons and pad buttons of the play actions (the Controls page).</summary>
+    public readonly ControlBindings Controls = new();
+    /// <summary>The UI scale in percent (75 to 200, steps of 25) on top of the window's scaling.</summary>
+    public int UiScale = 100;
+    public const int MinUiScale = 75, MaxUiScale = 200;
+    /// <summary>Captions of the voice lines; the camera's shakes; the slow motion of shots and the bullet camera.</summary>
+    public bool Captions = true, CameraShake = true, SlowMotion = true;
 
     GamePreferences(Runtime rt) { this.rt = rt; }
 
@@ -72,6 +81,33 @@ public sealed class GamePreferences
         VSync = Read(VSYNC, 0, 1, 0) == 1;
         Shadows = (ShadowQuality)Read(SHADOWS, 0, 3, (int)d.Shadows);
         Fullscreen = Read(FULLSCREEN, 0, 1, 0) == 1;
+        UiScale = Read(UI_SCALE, MinUiScale, MaxUiScale, 100);
+        Captions = Read(CAPTIONS, 0, 1, 1) == 1;
+        CameraShake = Read(CAMERA_SHAKE, 0, 1, 1) == 1;
+        SlowMotion = Read(SLOW_MOTION, 0, 1, 1) == 1;
+        LoadControls();
+    }
+
+    /// <summary>Reads each binding; one that names no key or button, or one taken by another action already read, is dropped and its default used.</summary>
+    void LoadControls()
+    {
+        Controls.RestoreDefaults();
+        var stored = new List<(ControlAction, ControlDevice, string, int)>();
+        foreach (var a in ControlBindings.Actions)
+            foreach (var d in ControlBindings.Devices)
+            {
+                string key = ControlBindings.StoreKey(a, d);
+                if (Store.HasKey(key)) stored.Add((a, d, key, Store.GetInt(key)));
+            }
+        // the stored ones first free their defaults' codes, then take their own
+        foreach (var (a, d, _, _) in stored) Controls.Clear(a, d);
+        foreach (var (a, d, key, v) in stored)
+        {
+            if (Controls.TrySet(a, d, v) is not string why) continue;
+            Store.Drop(key, string.Format(CultureInfo.InvariantCulture, "has the bad value {0} ({1}), its default is used", v, why));
+            int fallback = ControlBindings.Default(a, d);
+            if (Controls.Holder(d, fallback) == null) Controls.TrySet(a, d, fallback);
+        }
     }
 
     int Read(string key, int min, int max, int fallback)
@@ -110,6 +146,7 @@ public sealed class GamePreferences
         rt.App.VSync = VSync;
         rt.Rendering.Settings.Shadows = Shadows;
         rt.App.Fullscreen = Fullscreen;
+        rt.Ui.Scale = UiScale / 100f;
     }
 
     /// <summary>Writes every option to the preferences file (on disk by the end of the frame).</summary>
@@ -158,6 +195,13 @@ public sealed class GamePreferences
         yield return (VSYNC, VSync ? 1 : 0);
         yield return (SHADOWS, (int)Shadows);
         yield return (FULLSCREEN, Fullscreen ? 1 : 0);
+        yield return (UI_SCALE, UiScale);
+        yield return (CAPTIONS, Captions ? 1 : 0);
+        yield return (CAMERA_SHAKE, CameraShake ? 1 : 0);
+        yield return (SLOW_MOTION, SlowMotion ? 1 : 0);
+        foreach (var a in ControlBindings.Actions)
+            foreach (var d in ControlBindings.Devices)
+                yield return (ControlBindings.StoreKey(a, d), Controls.Get(a, d));
     }
 
     /// <summary>Full screen on or off at once, and remembered at once (F11, Alt+Enter).</summary>

@@ -15,5 +15,6 @@ public class RandomVoice : ScriptComponent
         randomSound.Group = AudioGroup.Voice;
         randomSound.Clip = audioSources[Runtime.Random.Range(0, audioSources.Count)];
         randomSound.Play();
+        Captions.Of(Runtime).Say(randomSound.Clip);
     }
 }

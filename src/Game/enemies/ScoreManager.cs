@@ -7,6 +7,10 @@ public class ScoreManager : ScriptComponent
 {
     /// <summary>Optional base style of the labels.</summary>
     public GuiStyle? skin;
+    /// <summary>The plate under the score lines: with the light text it reads at better than 4.5:1 over white or black.</summary>
+    public static readonly Color PlateColour = new(0.04f, 0.05f, 0.07f, 0.72f);
+    Rect plate;
+    string? plateFor, plateBest;
     public int Score;
     public float BestDistance;
     float lastestDistance;
@@ -99,6 +103,15 @@ public class ScoreManager : ScriptComponent
         actionView ??= Runtime.FindFirst<ActionCameraView>();
         if (actionView == null || !actionView.Covering)
         {
+            // on a dark plate, so the light text reads over any sky
+            if (plateFor != scoreText || plateBest != bestText)
+            {
+                var m = Runtime.Ui.TextMeasurer;
+                float w = MathF.Max(m.Measure(scoreText, scoreStyle.FontSize, scoreStyle.Bold).X, m.Measure(bestText, bestStyle.FontSize, bestStyle.Bold).X);
+                plate = new Rect(10, 16, MathF.Min(320f, w + 24f), 88);
+                plateFor = scoreText; plateBest = bestText;
+            }
+            GUI.DrawRect(plate, PlateColour);
             GUI.Label(new Rect(20, 20, 300, 40), scoreText, scoreStyle);
             GUI.Label(new Rect(20, 60, 300, 40), bestText, bestStyle);
         }

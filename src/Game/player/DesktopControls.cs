@@ -4,10 +4,11 @@ using Engine;
 namespace Game;
 
 /// <summary>
-/// Mouse and keyboard on top of the touch controls. The right button captures the pointer and toggles the scope;
-/// while captured the mouse looks (through the same look input as the touch drag), the left button fires, the wheel
-/// steps the zoom slider, left Shift holds the breath, Q switches guns, H shows the help, Esc pauses and frees the pointer,
-/// PageUp / PageDown turn the elevation dial by 50 m.
+/// Mouse and keyboard on top of the touch controls, through the player's <see cref="ControlBindings"/> (by default:
+/// the right button captures the pointer and toggles the scope; while captured the mouse looks, through the same look
+/// input as the touch drag, and the left button fires; the wheel steps the zoom slider, left Shift holds the breath,
+/// Q switches guns, H shows the help, Esc pauses and frees the pointer, PageUp / PageDown turn the elevation dial by
+/// 50 m). Esc always pauses.
 /// Without capture the left button acts as a finger: drags in the left of the screen look, HUD buttons work.
 /// The settings panel's scheme narrows this: ARCADE keeps only the finger (and Esc) and is the one with the FIRE button
 /// and the zoom bar; SINGLE only the captured mouse (the pointer is captured at the start), MULTIPLE everything; both
@@ -69,7 +70,8 @@ public class DesktopControls : ScriptComponent
             return;
         }
 
-        if (Input.GetKeyDown(Key.Escape))
+        var keys = GamePreferences.Of(Runtime).Controls;
+        if (Input.GetKeyDown(Key.Escape) || keys.Down(input, ControlAction.Pause))
         {
             if (locked) { MouseLock.MouseLocked = false; recapture = true; }
             Pause?.Invoke();
@@ -80,8 +82,8 @@ public class DesktopControls : ScriptComponent
         // the elevation dial answers in every scheme: it is the rifle's, not the mouse's
         if (Component.Exists(gunHanddle) && Component.Exists(gunHanddle.CurrentGun))
         {
-            if (Input.GetKeyDown(Key.PageUp)) gunHanddle.CurrentGun.DialZero(1);
-            if (Input.GetKeyDown(Key.PageDown)) gunHanddle.CurrentGun.DialZero(-1);
+            if (keys.Down(input, ControlAction.DialUp, mouse)) gunHanddle.CurrentGun.DialZero(1);
+            if (keys.Down(input, ControlAction.DialDown, mouse)) gunHanddle.CurrentGun.DialZero(-1);
         }
         if (recapture)
         {
@@ -98,14 +100,22 @@ public class DesktopControls : ScriptComponent
         ShowSchemeHud(scheme);
         if (scheme == ControlScheme.MULTIPLE)
         {
-            if (Input.GetKeyDown(Key.H) && help != null) help.Visible = !help.Visible;
-            if (Input.GetKeyDown(Key.Q) && Component.Exists(gunHanddle)) gunHanddle.SwitchGun();
-            if (Input.GetKeyDown(Key.LeftShift) && Component.Exists(gunHanddle)) gunHanddle.HoldBreath(0);
-            if (Input.GetKeyUp(Key.LeftShift) && Component.Exists(gunHanddle)) gunHanddle.HoldBreath(1);
+            if (keys.Down(input, ControlAction.Help, mouse) && help != null) help.Visible = !help.Visible;
+            if (keys.Down(input, ControlAction.SwitchRifle, mouse) && Component.Exists(gunHanddle)) gunHanddle.SwitchGun();
+            if (keys.Down(input, ControlAction.HoldBreath, mouse) && Component.Exists(gunHanddle)) gunHanddle.HoldBreath(0);
+            if (keys.Up(input, ControlAction.HoldBreath, mouse) && Component.Exists(gunHanddle)) gunHanddle.HoldBreath(1);
+            if (keys.Down(input, ControlAction.ZoomIn, mouse) && ZoomSlider is { } zi && zi.Value >= 0) zi.Value = Math.Clamp(zi.Value + 1, 0, zi.MaxValue);
+            if (keys.Down(input, ControlAction.ZoomOut, mouse) && ZoomSlider is { } zo && zo.Value >= 0) zo.Value = Math.Clamp(zo.Value - 1, 0, zo.MaxValue);
         }
+        // a key bound to the shot fires whether or not the pointer is captured
+        int fireKey = keys.Get(ControlAction.Fire, ControlDevice.Keyboard);
+        if (fireKey != ControlBindings.None && Input.GetKeyDown((Key)fireKey) && Component.Exists(gunHanddle)) gunHanddle.Shoot();
+        int scopeKey = keys.Get(ControlAction.Scope, ControlDevice.Keyboard);
+        if (scopeKey != ControlBindings.None && Input.GetKeyDown((Key)scopeKey)) ToggleScope();
 
+        int scopeButton = keys.Get(ControlAction.Scope, ControlDevice.Mouse), fireButtonCode = keys.Get(ControlAction.Fire, ControlDevice.Mouse);
         bool capturing = false;
-        if (mouse && Input.GetMouseButtonDown(MouseButton.Right))
+        if (mouse && scopeButton != ControlBindings.None && Input.GetMouseButtonDown((MouseButton)scopeButton))
         {
             if (!locked) { MouseLock.MouseLocked = true; locked = true; input.MouseAsTouch = false; capturing = true; }
             ToggleScope();
@@ -127,7 +137,7 @@ public class DesktopControls : ScriptComponent
             // the motion of the capturing frame moved the free pointer to the click, it is no look
             var d = capturing ? Vector2.Zero : input.MouseDelta;
             if (touchInput != null) touchInput.extraLook += new Vector2(d.X, d.Y) * MouseLookScale;
-            if (Input.GetMouseButtonDown(MouseButton.Left) && Component.Exists(gunHanddle)) gunHanddle.Shoot();
+            if (fireButtonCode != ControlBindings.None && Input.GetMouseButtonDown((MouseButton)fireButtonCode) && Component.Exists(gunHanddle)) gunHanddle.Shoot();
         }
         else input.MouseAsTouch = finger;
         float scroll = mouse ? Input.Scroll : 0f;

@@ -15,16 +15,34 @@ public sealed class FirstMinuteHints : ScriptComponent
     public const string StoreKey = "FIRST_HINTS";
     public const int Look = 1, Scope = 2, Zoom = 4, Breath = 8, Fire = 16, Holdover = 32, All = 63;
 
-    /// <summary>The hints of the mouse schemes, in order.</summary>
-    public static readonly string[] Texts =
+    /// <summary>The hints of the mouse schemes, in order, with the default bindings.</summary>
+    public static readonly string[] Texts = TextsFor(new ControlBindings());
+
+    /// <summary>The hints of the mouse schemes with the player's bindings ("RIGHT-CLICK", "PRESS E", "HOLD LEFT SHIFT").</summary>
+    public static string[] TextsFor(ControlBindings b)
     {
-        "LOOK AROUND: RIGHT-CLICK, THEN MOVE THE MOUSE",
-        "SCOPE: RIGHT-CLICK RAISES IT (AND LOWERS IT AGAIN)",
-        "ZOOM FURTHER: SCROLL THE MOUSE WHEEL",
-        "STEADY THE AIM: HOLD LEFT SHIFT TO HOLD YOUR BREATH",
-        "FIRE: LEFT-CLICK WITH THE CROSS ON THE TARGET",
-        "HOLDOVER: A FARTHER TARGET NEEDS A HIGHER AIM; USE THE MARKS UNDER THE CROSS",
-    };
+        string scope = Bound(b, ControlAction.Scope, "PRESS ");
+        return new[]
+        {
+            $"LOOK AROUND: {scope}, THEN MOVE THE MOUSE",
+            $"SCOPE: {scope} RAISES IT (AND LOWERS IT AGAIN)",
+            "ZOOM FURTHER: SCROLL THE MOUSE WHEEL",
+            $"STEADY THE AIM: HOLD {Bound(b, ControlAction.HoldBreath, "")} TO HOLD YOUR BREATH",
+            $"FIRE: {Bound(b, ControlAction.Fire, "PRESS ")} WITH THE CROSS ON THE TARGET",
+            "HOLDOVER: A FARTHER TARGET NEEDS A HIGHER AIM; USE THE MARKS UNDER THE CROSS",
+        };
+    }
+
+    static string Bound(ControlBindings b, ControlAction a, string keyVerb)
+    {
+        int m = b.Get(a, ControlDevice.Mouse);
+        if (m != ControlBindings.None) return m == 0 ? "LEFT-CLICK" : m == 1 ? "RIGHT-CLICK" : "MIDDLE-CLICK";
+        var k = b.KeyOf(a);
+        return k == Key.None ? "—" : keyVerb + ControlBindings.KeyName(k).ToUpperInvariant();
+    }
+
+    string[]? shownTexts;
+    int shownBindings = -1;
 
     /// <summary>The same hints in the finger scheme (FIRE button, zoom bar, drag).</summary>
     public static readonly string[] FingerTexts =
@@ -124,7 +142,9 @@ public sealed class FirstMinuteHints : ScriptComponent
         float k = h / 720f;
         style.FontSize = MathF.Round(20f * k);
         float bw = MathF.Min(w - 40f, 900f * k), bh = 46f * k;
-        var texts = DesktopControls.Scheme == ControlScheme.ARCADE ? FingerTexts : Texts;
+        var keys = GamePreferences.Of(Runtime).Controls;
+        if (shownTexts == null || shownBindings != keys.Version) { shownTexts = TextsFor(keys); shownBindings = keys.Version; }
+        var texts = DesktopControls.Scheme == ControlScheme.ARCADE ? FingerTexts : shownTexts;
         GUI.Label(new Rect((w - bw) / 2f, h * 0.70f, bw, bh), texts[Current], style);
     }
 }

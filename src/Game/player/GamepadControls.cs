@@ -5,8 +5,9 @@ namespace Game;
 
 /// <summary>
 /// A gamepad in play: the right stick looks (through the same look input as the mouse, so sensitivity and inversion
-/// apply), the left trigger raises the scope while held, the right trigger fires, the shoulder buttons step the zoom,
-/// X holds the breath, Y switches rifles, the d-pad's up and down turn the elevation dial, Start pauses. Menus are driven by the UI's own pad navigation.
+/// apply); the buttons are the player's <see cref="ControlBindings"/> (by default the left trigger raises the scope
+/// while held, the right trigger fires, the shoulder buttons step the zoom, X holds the breath, Y switches rifles,
+/// the d-pad's up and down turn the elevation dial, Start pauses). Menus are driven by the UI's own pad navigation.
 /// </summary>
 public class GamepadControls : ScriptComponent
 {
@@ -15,12 +16,11 @@ public class GamepadControls : ScriptComponent
     /// <summary>Look input per second at full stick.</summary>
     public float StickLookSpeed = 9f;
     public float DeadZone = 0.15f;
-    /// <summary>Trigger travel that counts as pulled.</summary>
-    public float TriggerPoint = 0.5f;
     /// <summary>Called to pause the game (bound by the scene to the HUD's pause).</summary>
     public Action? Pause;
 
     bool scopeHeld, fireHeld;
+    readonly bool[] held = new bool[ControlBindings.Actions.Length], wasHeld = new bool[ControlBindings.Actions.Length];
     int lastZoom;
 
     protected override void OnFirstTick()
@@ -38,14 +38,22 @@ public class GamepadControls : ScriptComponent
         var gm = GameManager.Instance;
         bool playing = (gm == null || gm.gameStatus == GAME_STATUS.GAME_PLAY) && (touchInput == null || touchInput.IsActiveAndEnabled);
         if (!playing) { scopeHeld = fireHeld = false; return; }
+        var keys = GamePreferences.Of(Runtime).Controls;
+        foreach (var a in ControlBindings.Actions)
+        {
+            wasHeld[(int)a] = held[(int)a];
+            held[(int)a] = keys.PadHeld(input, a);
+        }
+        bool Down(ControlAction a) => held[(int)a] && !wasHeld[(int)a];
+        bool Up(ControlAction a) => !held[(int)a] && wasHeld[(int)a];
 
-        if (input.GetPadButtonDown(GamepadButton.Start)) { Pause?.Invoke(); return; }
+        if (Down(ControlAction.Pause)) { Pause?.Invoke(); return; }
 
         var stick = new Vector2(input.GetPadAxis(GamepadAxis.RightX), -input.GetPadAxis(GamepadAxis.RightY));
         if (stick.Length() > DeadZone && touchInput != null)
             touchInput.extraLook += stick * StickLookSpeed * Runtime.Clock.UnscaledDeltaTime;
 
-        bool scope = input.GetPadAxis(GamepadAxis.LeftTrigger) > TriggerPoint;
+        bool scope = held[(int)ControlAction.Scope];
         if (scope != scopeHeld)
         {
             scopeHeld = scope;
@@ -57,24 +65,27 @@ public class GamepadControls : ScriptComponent
         }
         if (ZoomSlider is { } z && z.Value >= 0)
         {
-            if (input.GetPadButtonDown(GamepadButton.RightShoulder)) z.Value = Math.Clamp(z.Value + 1, 0, z.MaxValue);
-            if (input.GetPadButtonDown(GamepadButton.LeftShoulder)) z.Value = Math.Clamp(z.Value - 1, 0, z.MaxValue);
+            if (Down(ControlAction.ZoomIn)) z.Value = Math.Clamp(z.Value + 1, 0, z.MaxValue);
+            if (Down(ControlAction.ZoomOut)) z.Value = Math.Clamp(z.Value - 1, 0, z.MaxValue);
         }
 
-        bool fire = input.GetPadAxis(GamepadAxis.RightTrigger) > TriggerPoint;
+        bool fire = held[(int)ControlAction.Fire];
         if (fire && !fireHeld && Component.Exists(gunHanddle)) gunHanddle.Shoot();
         fireHeld = fire;
 
         if (Component.Exists(gunHanddle))
         {
-            if (input.GetPadButtonDown(GamepadButton.X)) gunHanddle.HoldBreath(0);
-            if (input.GetPadButtonUp(GamepadButton.X)) gunHanddle.HoldBreath(1);
-            if (input.GetPadButtonDown(GamepadButton.Y)) gunHanddle.SwitchGun();
+            if (Down(ControlAction.HoldBreath)) gunHanddle.HoldBreath(0);
+            if (Up(ControlAction.HoldBreath)) gunHanddle.HoldBreath(1);
+            if (Down(ControlAction.SwitchRifle)) gunHanddle.SwitchGun();
             if (Component.Exists(gunHanddle.CurrentGun))
             {
-                if (input.GetPadButtonDown(GamepadButton.DpadUp)) gunHanddle.CurrentGun.DialZero(1);
-                if (input.GetPadButtonDown(GamepadButton.DpadDown)) gunHanddle.CurrentGun.DialZero(-1);
+                if (Down(ControlAction.DialUp)) gunHanddle.CurrentGun.DialZero(1);
+                if (Down(ControlAction.DialDown)) gunHanddle.CurrentGun.DialZero(-1);
             }
         }
+        if (Down(ControlAction.Help) && GetComponent<HowTo>() is { } help) help.Visible = !help.Visible;
+        if (Down(ControlAction.BulletCamera) && GetComponent<HowTo>() is { } howTo) howTo.CyclePreset();
+        if (Down(ControlAction.Replay) && ShotReplay.Of(Runtime) is { Offered: true } replay) replay.Play();
     }
 }

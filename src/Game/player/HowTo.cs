@@ -35,15 +35,61 @@ public class HowTo : ScriptComponent
         ("Screenshot", "F12"),
     };
 
-    /// <summary>The help's text: a title and one line per control.</summary>
-    public static readonly string HelpText = BuildHelpText();
+    /// <summary>The help's text with the default bindings: a title and one line per control.</summary>
+    public static readonly string HelpText = HelpTextFor(new ControlBindings());
 
-    static string BuildHelpText()
+    /// <summary>The help's text with the player's bindings (<see cref="Controls"/> with the default ones).</summary>
+    public static string HelpTextFor(ControlBindings b)
     {
         var sb = new System.Text.StringBuilder("How to play\n");
-        foreach (var (does, key) in Controls) sb.Append("  ").Append(does).Append(": ").Append(key).Append('\n');
+        foreach (var (does, key) in ControlsFor(b)) sb.Append("  ").Append(does).Append(": ").Append(key).Append('\n');
         return sb.ToString();
     }
+
+    /// <summary>The lines of the help for the player's bindings: what each control does and its key or button.</summary>
+    public static (string Does, string Key)[] ControlsFor(ControlBindings b)
+    {
+        string scope = Help(b, ControlAction.Scope);
+        int scopeMouse = b.Get(ControlAction.Scope, ControlDevice.Mouse);
+        string zoomKeys = b.Get(ControlAction.ZoomIn, ControlDevice.Keyboard) == ControlBindings.None && b.Get(ControlAction.ZoomOut, ControlDevice.Keyboard) == ControlBindings.None
+            ? "" : " or " + Help(b, ControlAction.ZoomIn) + " / " + Help(b, ControlAction.ZoomOut);
+        return new[]
+        {
+            ("Look", (scopeMouse == ControlBindings.None ? scope : HelpMouse(scopeMouse).Replace(' ', '-')) + ", then move the mouse"),
+            ("Scope up / down", scope),
+            ("Fire", Help(b, ControlAction.Fire)),
+            ("Zoom", "mouse wheel" + zoomKeys),
+            ("Elevation dial", Help(b, ControlAction.DialUp) + " / " + Help(b, ControlAction.DialDown)),
+            ("Hold breath", "hold " + Help(b, ControlAction.HoldBreath)),
+            ("Switch rifle", Help(b, ControlAction.SwitchRifle)),
+            ("Bullet camera", Help(b, ControlAction.BulletCamera)),
+            ("Replay the last kill", Help(b, ControlAction.Replay)),
+            ("Shot card", Help(b, ControlAction.ShotCard)),
+            ("Help", Help(b, ControlAction.Help)),
+            ("Pause", Help(b, ControlAction.Pause)),
+            ("Full screen", "F11"),
+            ("Screenshot", "F12"),
+        };
+    }
+
+    /// <summary>An action's keyboard and mouse bindings as the help writes them ("left click", "hold left Shift", "Esc").</summary>
+    static string Help(ControlBindings b, ControlAction a)
+    {
+        int k = b.Get(a, ControlDevice.Keyboard), m = b.Get(a, ControlDevice.Mouse);
+        string key = k == ControlBindings.None ? "" : (Key)k switch
+        {
+            Key.Escape => "Esc",
+            Key.PageUp => "PageUp",
+            Key.PageDown => "PageDown",
+            Key.LeftShift => "left Shift",
+            Key.RightShift => "right Shift",
+            var other => ControlBindings.KeyName(other),
+        };
+        string mouse = m == ControlBindings.None ? "" : HelpMouse(m);
+        return key.Length > 0 && mouse.Length > 0 ? key + " / " + mouse : key.Length > 0 ? key : mouse.Length > 0 ? mouse : "—";
+    }
+
+    static string HelpMouse(int button) => button switch { 0 => "left click", 1 => "right click", _ => "middle click" };
 
     /// <summary>Line height of the window's text, in font sizes.</summary>
     public const float LineSpacing = 1.15f;
@@ -53,7 +99,7 @@ public class HowTo : ScriptComponent
     static readonly Color Back = new(0.04f, 0.05f, 0.07f, 0.88f), Edge = new(0.95f, 0.65f, 0.15f, 1f);
     readonly GuiStyle style = new() { Color = Color.White, Wrap = false };
     string? text;
-    int laidWidth, laidHeight;
+    int laidWidth, laidHeight, laidBindings = -1;
     bool laidLabelOnly;
     Rect box;
     double labelUntil = -1;
@@ -66,7 +112,7 @@ public class HowTo : ScriptComponent
 
     protected override void OnFrameTick()
     {
-        if (!Input.GetKeyDown(Key.F) || DesktopControls.Scheme != ControlScheme.MULTIPLE) return;
+        if (!GamePreferences.Of(Runtime).Controls.Down(Runtime.Input, ControlAction.BulletCamera) || DesktopControls.Scheme != ControlScheme.MULTIPLE) return;
         CyclePreset();
         labelUntil = Time.RealTime + LabelSeconds;
     }
@@ -112,9 +158,11 @@ public class HowTo : ScriptComponent
         bool labelOnly = !Visible && Time.RealTime < labelUntil;
         if ((!Visible && !labelOnly) || GamePlayUI.Covered) return;
         int sw = App.ScreenWidth, sh = App.ScreenHeight;
-        if (text == null || laidWidth != sw || laidHeight != sh || laidLabelOnly != labelOnly)
+        var keys = GamePreferences.Of(Runtime).Controls;
+        if (text == null || laidWidth != sw || laidHeight != sh || laidLabelOnly != labelOnly || laidBindings != keys.Version)
         {
-            text = HelpText + "  " + presetname;
+            laidBindings = keys.Version;
+            text = HelpTextFor(keys) + "  " + presetname;
             var shown = labelOnly ? presetname : text;
             // sizes of the text at a font size of 1
             var m = Runtime.Ui.TextMeasurer.Measure(shown, 100f, labelOnly) / 100f;   // the label alone is drawn bold

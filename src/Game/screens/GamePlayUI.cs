@@ -67,7 +67,7 @@ public class GamePlayUI : UIScreen
 
     public void DisableMiniMap() { }
 
-    static readonly string[] ControlNames = { "PauseButton", "ZoomLabel", ZoomSliderName, "Controls", MouseReadoutName };
+    static readonly string[] ControlNames = { "PauseButton", "ZoomLabelPlate", ZoomSliderName, "Controls", MouseReadoutName };
 
     /// <summary>Shows or hides the player's controls: pause button, zoom label and slider, the holder of the fire button. The counter stays.</summary>
     public void ShowControls(bool on)

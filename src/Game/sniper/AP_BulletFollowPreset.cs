@@ -63,6 +63,7 @@ public class AP_BulletFollowPreset : AS_ActionPreset
     void Shake()
     {
         if (!HasCam) return;
+        if (!GamePreferences.Of(Runtime).CameraShake) return;
         HashTween.ShakeRotation(ActionCam.SceneObject, HashTween.Hash("x", 0.1f, "y", 0.1f, "time", 0.05f));
     }
 

@@ -118,8 +118,11 @@ public class AS_ActionCamera : ScriptComponent
 
     public void Slowmotion(float timescale, float slowduration)
     {
-        TimeControl.Slowmotion(timescale, slowduration, Now);
+        TimeControl.Slowmotion(Allowed(timescale), slowduration, Now);
     }
+
+    /// <summary>With the slow-motion option off, time never runs slower than normal.</summary>
+    float Allowed(float timescale) => GamePreferences.Of(Runtime).SlowMotion ? timescale : MathF.Max(1f, timescale);
 
     public void SlowmotionOnce(float timescale, float slowduration)
     {
@@ -129,10 +132,10 @@ public class AS_ActionCamera : ScriptComponent
     public void SlowmotionNow(float timescale, float slowduration)
     {
         Slowmotion(timescale, slowduration);
-        SetScale(timescale);
+        SetScale(Allowed(timescale));
     }
 
-    public void TimeSet(float scale) => TimeControl.Set(scale);
+    public void TimeSet(float scale) => TimeControl.Set(Allowed(scale));
 
     public void TimeSetNow(float scale)
     {

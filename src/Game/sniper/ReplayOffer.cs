@@ -10,6 +10,7 @@ public sealed class ReplayOffer : ScriptComponent
     public bool Always;
 
     ShotReplay? replay;
+    int shownBindings = -1;
 
     protected override void OnLateTick()
     {
@@ -17,5 +18,13 @@ public sealed class ReplayOffer : ScriptComponent
         replay ??= ShotReplay.Of(Runtime);
         bool show = replay != null && (Always ? replay.HasShot && !replay.Playing : replay.Offered);
         if (button.ActiveSelf != show) button.SetActive(show);
+        // the hint names the bound key
+        var keys = GamePreferences.Of(Runtime).Controls;
+        if (show && keys.Version != shownBindings && button.GetComponentInChildren<Label>() is { } label && label.Text.StartsWith(ShotReplay.ReplayLabel, StringComparison.Ordinal))
+        {
+            shownBindings = keys.Version;
+            var key = keys.KeyOf(ControlAction.Replay);
+            label.Text = key == Key.None ? ShotReplay.ReplayLabel : $"{ShotReplay.ReplayLabel} ({ControlBindings.KeyName(key)})";
+        }
     }
 }

@@ -16,7 +16,6 @@ public sealed class ShotCard : ScriptComponent
 {
     public const int PathCapacity = 256;
     public const string Title = "SHOT CARD";
-    public Key CardKey = Key.C;
     /// <summary>Real seconds the miss line and the impact mark stay.</summary>
     public float LineSeconds = 4f, MarkSeconds = 3f;
     public Camera? view;
@@ -119,7 +118,7 @@ public sealed class ShotCard : ScriptComponent
 
     protected override void OnLateTick()
     {
-        if (Input.GetKeyDown(CardKey)) Toggle();
+        if (GamePreferences.Of(Runtime).Controls.Down(Runtime.Input, ControlAction.ShotCard)) Toggle();
         var gm = GameManager.Instance;
         if (Open && gm != null && gm.gameStatus != openedIn) Open = false;
         if (!recording) return;

@@ -17,7 +17,6 @@ public sealed class ShotReplay : ScriptComponent
 
     /// <summary>Builds the bullet shown in the replay (a look only, no physics).</summary>
     public Template? GhostBullet;
-    public Key ReplayKey = Key.R;
 
     sealed class Take
     {
@@ -117,7 +116,7 @@ public sealed class ShotReplay : ScriptComponent
                 shotsAtOffer = Shots();
             }
         }
-        if (Offered && Input.GetKeyDown(ReplayKey)) Play();
+        if (Offered && GamePreferences.Of(Runtime).Controls.Down(Runtime.Input, ControlAction.Replay)) Play();
     }
 
     void Record(ActionCameraView view)

@@ -2,11 +2,13 @@ using Engine;
 using Game;
 using Morrow.Widget;
 
-/// <summary>The settings hub: audio and game pages, save, close. Closing with unsaved changes asks first.</summary>
+/// <summary>The settings hub: audio, game and controls pages, save, close. Closing with unsaved changes asks first.</summary>
 public class wSetting : Widget
 {
     public Button? m_audioButton;
     public Button? m_gameButton;
+    public Button? m_controlsButton;
+    public Button? m_accessibilityButton;
     public Button? m_saveButton;
     public Button? m_closeButton;
 
@@ -14,6 +16,8 @@ public class wSetting : Widget
     {
         m_audioButton?.OnClick.AddListener(OnAudioButtonClick);
         m_gameButton?.OnClick.AddListener(OnGameButtonClick);
+        m_controlsButton?.OnClick.AddListener(OnControlsButtonClick);
+        m_accessibilityButton?.OnClick.AddListener(OnAccessibilityButtonClick);
         m_saveButton?.OnClick.AddListener(OnSaveButtonClick);
         m_closeButton?.OnClick.AddListener(OnCloseButtonClick);
     }
@@ -22,12 +26,16 @@ public class wSetting : Widget
     {
         m_audioButton?.OnClick.RemoveListener(OnAudioButtonClick);
         m_gameButton?.OnClick.RemoveListener(OnGameButtonClick);
+        m_controlsButton?.OnClick.RemoveListener(OnControlsButtonClick);
+        m_accessibilityButton?.OnClick.RemoveListener(OnAccessibilityButtonClick);
         m_saveButton?.OnClick.RemoveListener(OnSaveButtonClick);
         m_closeButton?.OnClick.RemoveListener(OnCloseButtonClick);
     }
 
     void OnAudioButtonClick() => WidgetManager.Instance?.Push(WidgetName.AudioSetting, false, true, false, false);
     void OnGameButtonClick() => WidgetManager.Instance?.Push(WidgetName.GameSetting, false, true, false, false);
+    void OnControlsButtonClick() => WidgetManager.Instance?.Push(WidgetName.Controls, false, true, false, false);
+    void OnAccessibilityButtonClick() => WidgetManager.Instance?.Push(WidgetName.Accessibility, false, true, false, false);
     void OnSaveButtonClick() => AskToSave(false);
 
     void OnCloseButtonClick()
