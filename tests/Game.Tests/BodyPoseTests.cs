@@ -1,6 +1,6 @@
 using System.Numerics;
-using Content.Art;
 using Content;
+using Content.Art;
 using Engine;
 
 namespace Game.Tests;
