@@ -12,6 +12,8 @@ public class StopSignalTests
     {
         string? kill = WindowTests.OnPath("kill");
         Skip.If(OperatingSystem.IsWindows() || kill == null, "POSIX signals, sent with kill");
+        // a shell starts background jobs with SIGINT ignored; the game inherits that and rightly keeps it
+        Skip.If(IgnoredHere(signal), $"{name} is ignored by this test process (a background job), so the game inherits it ignored");
         string data = Path.Combine(Path.GetTempPath(), "sniper-signal-" + Guid.NewGuid().ToString("N"));
         Directory.CreateDirectory(data);
         try
@@ -44,5 +46,19 @@ public class StopSignalTests
             Assert.True(stored.ContainsKey(AppConstants.IS_FIRST_TIME));
         }
         finally { try { Directory.Delete(data, true); } catch (IOException) { } }
+    }
+
+    /// <summary>Whether this process ignores the signal (the SigIgn mask of /proc/self/status).</summary>
+    static bool IgnoredHere(int signal)
+    {
+        const string status = "/proc/self/status";
+        if (!File.Exists(status)) return false;
+        foreach (var line in File.ReadLines(status))
+        {
+            if (!line.StartsWith("SigIgn:", StringComparison.Ordinal)) continue;
+            ulong mask = ulong.Parse(line.AsSpan(7).Trim(), System.Globalization.NumberStyles.HexNumber, System.Globalization.CultureInfo.InvariantCulture);
+            return (mask & (1UL << (signal - 1))) != 0;
+        }
+        return false;
     }
 }
