@@ -1,3 +1,5 @@
+using Engine;
+
 namespace Game.Tests;
 
 public class HoldoverTests
@@ -18,5 +20,28 @@ public class HoldoverTests
         Assert.Equal(0f, HoldoverReticle.DropDegrees(0f, 880f, 9.81f));
         Assert.Equal(0f, HoldoverReticle.DropDegrees(400f, 0f, 9.81f));
         Assert.Equal(0f, HoldoverReticle.DropDegrees(400f, 880f, 0f));
+    }
+}
+
+public class LitReticleTests
+{
+    [Theory]
+    [InlineData(14, true)]
+    [InlineData(1, false)]
+    public void A_night_level_lights_the_scope_reticle_and_a_day_level_keeps_it_black(int level, bool lit)
+    {
+        using var h = new HeadlessHost(new RuntimeOptions { ConsoleLog = false, CaptureLog = true, Seed = 5 });
+        h.Runtime.Settings.SetInt("GDPR", 1);
+        Content.GameContent.Install(h.Runtime, Content.ContentOptions.Default);
+        new SceneObject("GameManager").AddComponent<GameManager>(g => { g.currentLevel = level; g.gameStatus = GAME_STATUS.GAME_PLAY; });
+        h.Runtime.Scenes.LoadNow(Content.GameContent.GameplayScene);
+        h.Frames(2);
+        var expected = lit ? HoldoverReticle.LitInk : HoldoverReticle.DayInk;
+        var reticle = h.Runtime.FindFirst<HoldoverReticle>()!;
+        Assert.Equal(lit, reticle.Lit);
+        Assert.Equal(expected, reticle.Ink);
+        // the scope picture's thin cross hair takes the same colour
+        var cross = h.Runtime.FindAll<Image>(true).First(i => i.SceneObject.Name == "CrossH" && i.SceneObject.Parent?.Name == "ZoomFocusSign");
+        Assert.Equal(lit, cross.Color == HoldoverReticle.LitInk);
     }
 }

@@ -115,6 +115,10 @@ public static class GameplayWorld
             m.Music = Content.Art.MusicSynth.LevelTheme; m.MusicVolume = 0.3f;
             m.Ambience = Content.Art.MusicSynth.Ambience(LevelWorld.AmbienceOf(entry)); m.AmbienceVolume = 0.6f;
         });
+        // a night level lights the scope's reticle; the colour is chosen here, once
+        bool night = entry?.Atmosphere == "night";
+        if (built.Player.Root.GetComponent<HoldoverReticle>() is { } reticle) reticle.Lit = night;
+        Content.Screens.GameplayScreens.LightReticle(ctx.ZoomFocusSign, night);
         var view = built.Player.View;
         ctx.ZoomFocusSign.AddComponent<ScopeOnViewOnly>(s => s.View = view);
         return built;

@@ -95,6 +95,17 @@ public static class GameplayScreens
         return sign;
     }
 
+    /// <summary>
+    /// Lights the scope's thin cross hair for a night level (the colour of the lit holdover marks) or leaves it black;
+    /// the thick posts stay black, framing the lens.
+    /// </summary>
+    public static void LightReticle(SceneObject sign, bool lit)
+    {
+        var colour = lit ? HoldoverReticle.LitInk : new Color(0.03f, 0.03f, 0.03f, 0.95f);
+        foreach (var name in new[] { "CrossH", "CrossV" })
+            if (sign.FindChild(name)?.GetComponent<Image>() is { } img) img.Color = colour;
+    }
+
     static void Band(SceneObject parent, string name, Vector2 amin, Vector2 amax, Vector2 pivot, Vector2 size, Vector2 pos, Color c)
     {
         var r = UiBuilder.Image(parent, name, Anchors.Center, Vector2.Zero, Vector2.Zero, null, c).RectTransform;

@@ -14,6 +14,11 @@ public class Level : ScriptComponent
 
     public SceneObject? playerSpawningPoint { get; private set; }
     public int TotalEnemies { get; set; }
+    /// <summary>
+    /// Every enemy the level plans, counted or not (look-alikes, a target's escort) and its reinforcements: what a win
+    /// pays for. A mission round one target is won by him alone, and still pays for the level it is.
+    /// </summary>
+    public int PlannedEnemies { get; private set; }
 
     /// <summary>Enemies still to be killed; at zero or below a win routine starts on this level.</summary>
     public int RemainingEnemies
@@ -48,7 +53,13 @@ public class Level : ScriptComponent
             var d = group.Transform.GetChild(i).Owner.GetComponent<DamageManager>();
             if (d == null || d.Counts) n++;
         }
-        foreach (var r in SceneObject.GetComponentsInChildren<IReinforcements>(true)) n += Math.Max(0, r.PlannedCount);
+        int planned = group.Transform.ChildCount;
+        foreach (var r in SceneObject.GetComponentsInChildren<IReinforcements>(true))
+        {
+            n += Math.Max(0, r.PlannedCount);
+            planned += Math.Max(0, r.PlannedCount);
+        }
+        PlannedEnemies = planned;
         TotalEnemies = n;
         RemainingEnemies = n;
     }

@@ -6,7 +6,9 @@ namespace Game;
 /// <summary>
 /// Lays a dead body's hips down on the ground, face up or face down: a body hit tips it over at once and it
 /// settles with a small bounce; a head shot first drops it where it stands (the knees give) and then tips it.
-/// A body that falls off a ledge tumbles while it drops and is laid flat where it lands.
+/// A body that falls off a ledge tumbles while it drops and is laid flat where it lands. Whatever pose the legs had
+/// (a stride copied from the living figure, the die clip's kicks), they ease into a lying pose as the body goes down,
+/// so both feet end on the ground.
 /// </summary>
 public sealed class BodyFall : ScriptComponent
 {
@@ -21,6 +23,8 @@ public sealed class BodyFall : ScriptComponent
     public float LedgeSpeed = 3f;
     /// <summary>Turn of the tumble, degrees a second.</summary>
     public float TumbleSpeed = 320f;
+    /// <summary>Leg bones under the hips, each side: upper leg, lower leg, foot.</summary>
+    public string[] LegNames = { "LeftUpperLeg", "LeftLowerLeg", "LeftFoot", "RightUpperLeg", "RightLowerLeg", "RightFoot" };
 
     float t;
     Transform? hips;
@@ -30,6 +34,8 @@ public sealed class BodyFall : ScriptComponent
     bool tumbling;
     float spin, landT = -1f;
     Quaternion landFrom;
+    Transform?[] legs = Array.Empty<Transform?>();
+    bool faceDown;
 
     /// <summary>The body is dropping over a ledge, turning as it falls.</summary>
     public bool Tumbling => tumbling;
@@ -38,6 +44,9 @@ public sealed class BodyFall : ScriptComponent
     {
         hips = Transform.FindChild(HipsName);
         if (hips != null) { startRot = hips.LocalRotation; startPos = hips.LocalPosition; }
+        legs = new Transform?[LegNames.Length];
+        for (int i = 0; i < legs.Length; i++) legs[i] = hips?.FindDeep(LegNames[i]);
+        faceDown = Forward;
         body = GetComponent<RigidBody>();
         if (body != null) body.FreezeRotation = true;
         GetComponent<Animation>()?.Play();
@@ -73,7 +82,7 @@ public sealed class BodyFall : ScriptComponent
             if (landT >= 1f) return;
             landT = MathF.Min(1f, landT + dt / 0.25f);
             float a = ((spin % 360f) + 360f) % 360f;
-            bool faceDown = a < 180f;
+            faceDown = a < 180f;
             var flat = Rot.Euler((faceDown ? 85f : -85f) * s, 0, 0) * startRot;
             hips.LocalRotation = Rot.Slerp(landFrom, flat, landT);
             hips.LocalPosition = Vector3.Lerp(hips.LocalPosition, new Vector3(startPos.X, 0.18f, startPos.Z), landT);
@@ -84,6 +93,30 @@ public sealed class BodyFall : ScriptComponent
         hips.LocalRotation = Rot.Euler(TipAngle(t, HeadShot) * s, 0, 0) * startRot;
         hips.LocalPosition = new Vector3(startPos.X, HipHeight(t, HeadShot, startPos.Y), startPos.Z + 0.5f * s * EaseIn(Tip(t, HeadShot)));
     }
+
+    protected override void OnLateTick()
+    {
+        // after the die clip has posed the limbs: draw the legs toward lying, fully once the body is down
+        float w = tumbling ? 0f : landT >= 0f ? landT : Tip(t, HeadShot);
+        if (w <= 0f) return;
+        for (int i = 0; i < legs.Length; i++)
+        {
+            var leg = legs[i];
+            if (leg != null) leg.LocalRotation = Rot.Slerp(leg.LocalRotation, LyingPose(i % 3, i < 3, faceDown), w);
+        }
+    }
+
+    /// <summary>
+    /// Local turn of a leg bone (0 upper leg, 1 lower leg, 2 foot) of a body lying down: the legs a little apart and
+    /// in line with the hips; on the back the knees bend a little (the knee rises, the heel stays down), face down
+    /// they are almost straight and the feet stretch.
+    /// </summary>
+    public static Quaternion LyingPose(int bone, bool left, bool faceDown) => bone switch
+    {
+        0 => Rot.Euler(0, 0, left ? -6f : 6f),
+        1 => Rot.Euler(faceDown ? 3f : 10f, 0, 0),
+        _ => Rot.Euler(faceDown ? 30f : -5f, 0, 0),
+    };
 
     static float EaseIn(float x) => x * x;
 

@@ -15,14 +15,31 @@ public sealed class HoldoverReticle : ScriptComponent
     /// <summary>Lens diameter of the scope picture in canvas units (720 high).</summary>
     public float LensUnits = 680f;
 
-    static readonly Color Ink = new(0.02f, 0.02f, 0.02f, 1f);
+    /// <summary>The reticle's black by day.</summary>
+    public static readonly Color DayInk = new(0.02f, 0.02f, 0.02f, 1f);
+    /// <summary>The lit reticle of a night level: a soft red glow that reads against the dark ground.</summary>
+    public static readonly Color LitInk = new(1f, 0.3f, 0.22f, 0.95f);
     static readonly Color WindInk = new(0.95f, 0.45f, 0.1f, 1f);
-    readonly GuiStyle label = new() { Bold = true, Color = new Color(0.02f, 0.02f, 0.02f, 1f), Alignment = TextAnchor.MiddleLeft };
+    // beside the red marks the wind dots turn a pale yellow
+    static readonly Color LitWindInk = new(1f, 0.9f, 0.45f, 1f);
+    readonly GuiStyle label = new() { Bold = true, Color = DayInk, Alignment = TextAnchor.MiddleLeft };
     readonly GuiStyle zeroStyle = new() { Bold = true, Color = new Color(1f, 0.55f, 0.2f), Alignment = TextAnchor.MiddleRight };
     static readonly string[] Hundreds = Enumerable.Range(0, 31).Select(i => i.ToString(System.Globalization.CultureInfo.InvariantCulture)).ToArray();
+    Color ink = DayInk, windInk = WindInk;
+    bool lit;
     int shownZero = -1;
     ShotCard? card;
     string zeroText = "";
+
+    /// <summary>Lights the marks (a night level) or leaves them black; set once when the level is built.</summary>
+    public bool Lit
+    {
+        get => lit;
+        set { lit = value; ink = value ? LitInk : DayInk; windInk = value ? LitWindInk : WindInk; label.Color = ink; }
+    }
+
+    /// <summary>The colour the mil marks, the holdover bars and their labels are drawn in.</summary>
+    public Color Ink => ink;
 
     /// <summary>The text of the elevation dial: "ZERO 300 M".</summary>
     public static string ZeroLabel(int zero) => "ZERO " + zero.ToString(System.Globalization.CultureInfo.InvariantCulture) + " M";
@@ -62,7 +79,7 @@ public sealed class HoldoverReticle : ScriptComponent
     }
 
     /// <summary>Ticks every mil (every 2 or 5 when they would crowd) along both thin lines, longer every 5.</summary>
-    static void DrawMils(float cx, float cy, float k, float pxPerRad, float reach)
+    void DrawMils(float cx, float cy, float k, float pxPerRad, float reach)
     {
         float pxPerMil = pxPerRad * 0.001f;
         int every = pxPerMil >= 6f * k ? 1 : pxPerMil * 2f >= 6f * k ? 2 : 5;
@@ -71,10 +88,10 @@ public sealed class HoldoverReticle : ScriptComponent
         {
             float off = m * pxPerMil;
             float len = (m % 5 == 0 ? 6f : 3.5f) * k;
-            GUI.DrawRect(new Rect(cx + off - thick / 2f, cy - len, thick, 2f * len), Ink);
-            GUI.DrawRect(new Rect(cx - off - thick / 2f, cy - len, thick, 2f * len), Ink);
-            GUI.DrawRect(new Rect(cx - len, cy - off - thick / 2f, 2f * len, thick), Ink);
-            GUI.DrawRect(new Rect(cx - len, cy + off - thick / 2f, 2f * len, thick), Ink);
+            GUI.DrawRect(new Rect(cx + off - thick / 2f, cy - len, thick, 2f * len), ink);
+            GUI.DrawRect(new Rect(cx - off - thick / 2f, cy - len, thick, 2f * len), ink);
+            GUI.DrawRect(new Rect(cx - len, cy - off - thick / 2f, 2f * len, thick), ink);
+            GUI.DrawRect(new Rect(cx - len, cy + off - thick / 2f, 2f * len, thick), ink);
         }
     }
 
@@ -101,13 +118,13 @@ public sealed class HoldoverReticle : ScriptComponent
             if (y - last < gap) continue;
             last = y;
             float half = (hundreds % 2 == 0 ? 14f : 9f) * k;
-            GUI.DrawRect(new Rect(cx - half, y - k, half * 2f, MathF.Max(2f, 2f * k)), Ink);
+            GUI.DrawRect(new Rect(cx - half, y - k, half * 2f, MathF.Max(2f, 2f * k)), ink);
             if (cross != 0f)
             {
                 // the dot is where the wind carries the bullet at that range: put it on the target
                 float drift = Ballistics.Drift(range, gun.MuzzleVelocity, cross) / range * pxPerRad;
                 float dot = MathF.Max(3f, 4f * k);
-                if (MathF.Abs(drift) < lens * 0.8f) GUI.DrawRect(new Rect(cx + drift - dot / 2f, y - dot / 2f, dot, dot), WindInk);
+                if (MathF.Abs(drift) < lens * 0.8f) GUI.DrawRect(new Rect(cx + drift - dot / 2f, y - dot / 2f, dot, dot), windInk);
             }
             // a label is taller than the gap between two bars: it shows only clear of the last one shown
             if (y - lastLabel < 2f * gap && lastLabel > cy) continue;

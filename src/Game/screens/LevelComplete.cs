@@ -49,7 +49,7 @@ public class LevelComplete : UIScreen
         Prefs.SetInt(AppConstants.SCORES, totalScore);
         if (Component.Exists(scoreUI)) scoreUI.Text = totalScore.ToString(CultureInfo.InvariantCulture);
 
-        int reward = Mathf.MultiplySaturated(level?.TotalEnemies ?? 0, RewardPerEnemy);
+        int reward = Mathf.MultiplySaturated(level?.PlannedEnemies ?? 0, RewardPerEnemy);
         var goals = level?.GetComponent<OptionalGoals>();
         if (goals != null)
         {

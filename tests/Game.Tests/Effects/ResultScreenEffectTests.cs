@@ -28,7 +28,7 @@ public class ResultScreenEffectTests
 
         // the optional goals met pay too, the first time
         var goals = level.GetComponent<OptionalGoals>();
-        int reward = level.TotalEnemies * LevelComplete.RewardPerEnemy + (goals?.Met.Count(m => m) ?? 0) * OptionalGoals.CoinsPerGoal;
+        int reward = level.PlannedEnemies * LevelComplete.RewardPerEnemy + (goals?.Met.Count(m => m) ?? 0) * OptionalGoals.CoinsPerGoal;
         int balance = 700 + reward;
         Assert.Equal(balance, h.Runtime.Settings.GetInt(AppConstants.TOTAL_STARS));
         var burst = main.GetComponent<CoinBurst>()!;

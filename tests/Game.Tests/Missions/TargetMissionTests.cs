@@ -42,6 +42,30 @@ public class TargetMissionTests
     }
 
     [Fact]
+    public void A_mission_round_one_target_pays_for_every_enemy_the_level_plans()
+    {
+        string dir = Path.Combine(Path.GetTempPath(), "target-pay-" + Guid.NewGuid().ToString("N"));
+        try
+        {
+            DamageManager target = null!;
+            using var f = new LevelFixture(120f, 0, withLevelComplete: true, dataDir: dir, levelContent: lo =>
+            {
+                var g = lo.FindChild(Level.EnemiesName)!;
+                target = Figure(g, "Target", true, new Vector3(0, 0, 100));
+                var lookAlikes = new[] { Figure(g, "LookAlike1", false, new Vector3(5, 0, 100)), Figure(g, "LookAlike2", false, new Vector3(9, 0, 100)) };
+                lo.AddComponent<TargetMission>(t => { t.Target = target; t.LookAlikes.AddRange(lookAlikes); });
+            });
+            Assert.Equal((1, 3), (f.Level.TotalEnemies, f.Level.PlannedEnemies));
+            int before = Prefs.GetInt(AppConstants.TOTAL_STARS);
+            target.ApplyDamage(100, Vector3.Zero, 100f, 2);
+            f.Host.Seconds(2.5f);
+            Assert.Equal(GAME_STATUS.SUCCESS, f.Gm.gameStatus);
+            Assert.Equal(3 * LevelComplete.RewardPerEnemy, Prefs.GetInt(AppConstants.TOTAL_STARS) - before);
+        }
+        finally { try { Directory.Delete(dir, true); } catch (IOException) { } }
+    }
+
+    [Fact]
     public void A_target_who_reaches_his_way_out_fails_the_mission()
     {
         DamageManager target = null!;
