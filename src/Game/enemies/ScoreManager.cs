@@ -85,8 +85,9 @@ public class ScoreManager : ScriptComponent
     /// <summary>The gameplay HUD's canvas, whose units the score is drawn in.</summary>
     static Canvas? HudCanvas(Runtime rt)
     {
-        foreach (var c in rt.Ui.Canvases)
-            if (c.SceneObject.Name == HudCanvasName) return c;
+        var all = rt.Ui.Canvases;
+        for (int i = 0; i < all.Count; i++)
+            if (all[i].SceneObject.Name == HudCanvasName) return all[i];
         return null;
     }
 
