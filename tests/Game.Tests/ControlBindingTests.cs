@@ -141,4 +141,15 @@ public class ControlBindingTests
         Tap(h, Key.E);
         Assert.NotEqual(first, hands.GunIndex);
     }
+
+    [Fact]
+    public void The_mouse_readout_names_the_bound_keys_and_buttons()
+    {
+        var b = new ControlBindings();
+        Assert.Equal("RIGHT CLICK scope   WHEEL zoom   LEFT CLICK fire   LEFT SHIFT breath   H help", MouseReadout.Hints(b, ControlScheme.MULTIPLE));
+        Assert.Null(b.TrySet(ControlAction.HoldBreath, ControlDevice.Keyboard, (int)Key.LeftControl));
+        Assert.Null(b.TrySet(ControlAction.Scope, ControlDevice.Mouse, (int)MouseButton.Middle));
+        Assert.Equal("MIDDLE CLICK scope   WHEEL zoom   LEFT CLICK fire   LEFT CONTROL breath   H help", MouseReadout.Hints(b, ControlScheme.MULTIPLE));
+        Assert.Equal("MIDDLE CLICK scope   WHEEL zoom   LEFT CLICK fire   ESC pause", MouseReadout.Hints(b, ControlScheme.SINGLE));
+    }
 }

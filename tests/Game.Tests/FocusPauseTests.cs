@@ -7,17 +7,6 @@ namespace Game.Tests;
 /// <summary>The window's focus: losing it pauses a level (no advert) and mutes; its return waits for the player.</summary>
 public class FocusPauseTests
 {
-    sealed class RecordingBackend : IAudioBackend
-    {
-        public readonly Dictionary<int, float> Volumes = new();
-        int next;
-        public string Name => "recording";
-        public int Start(AudioClip clip, float volume, float pitch, float pan, bool loop) { Volumes[++next] = volume; return next; }
-        public void Update(int voice, float volume, float pitch, float pan) => Volumes[voice] = volume;
-        public void SetPaused(int voice, bool paused) { }
-        public void Stop(int voice) { }
-    }
-
     [Fact]
     public void Losing_the_focus_pauses_the_level_without_an_advert_and_mutes_and_its_return_waits_for_the_player()
     {

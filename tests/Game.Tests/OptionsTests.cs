@@ -7,17 +7,6 @@ namespace Game.Tests;
 /// <summary>The options as a player meets them: reached from the menus, heard and felt at once, stored or restored, kept safe.</summary>
 public class OptionsTests
 {
-    sealed class RecordingBackend : IAudioBackend
-    {
-        public readonly Dictionary<int, float> Volumes = new();
-        int next;
-        public string Name => "recording";
-        public int Start(AudioClip clip, float volume, float pitch, float pan, bool loop) { Volumes[++next] = volume; return next; }
-        public void Update(int voice, float volume, float pitch, float pan) => Volumes[voice] = volume;
-        public void SetPaused(int voice, bool paused) { }
-        public void Stop(int voice) { }
-    }
-
     static void Tap(HeadlessHost h, Key k) { h.Input.KeyDown(k); h.Frame(); h.Input.KeyUp(k); h.Frame(); }
     static void Pad(HeadlessHost h, GamepadButton b) { h.Input.PadDown(b); h.Frame(); h.Input.PadUp(b); h.Frame(); }
     static WidgetManager Widgets => WidgetManager.Instance!;

@@ -5,7 +5,7 @@ namespace Game;
 
 /// <summary>
 /// The mouse schemes' compact readout in place of the FIRE button and the zoom bar: the zoom and the rounds left in
-/// the magazine, with the keys that do them. Texts are made only when a value changes.
+/// the magazine, with the bound keys that do them. Texts are made only when a value or a binding changes.
 /// </summary>
 public sealed class MouseReadout : ScriptComponent
 {
@@ -15,11 +15,26 @@ public sealed class MouseReadout : ScriptComponent
     public Label? ammoText;
     public Label? hintText;
 
-    /// <summary>The key hints under the figures, per scheme (SINGLE has no keyboard keys).</summary>
-    public const string MultipleHints = "RIGHT CLICK scope   WHEEL zoom   LEFT CLICK fire   SHIFT breath   H help";
-    public const string SingleHints = "RIGHT CLICK scope   WHEEL zoom   LEFT CLICK fire   ESC pause";
+    /// <summary>The key hints under the figures with the default bindings, per scheme (SINGLE has no keyboard keys).</summary>
+    public static readonly string MultipleHints = Hints(new ControlBindings(), ControlScheme.MULTIPLE);
+    public static readonly string SingleHints = Hints(new ControlBindings(), ControlScheme.SINGLE);
 
-    int shownZoom = int.MinValue, shownClip = int.MinValue, shownSize = int.MinValue;
+    /// <summary>The key hints for the bound keys and buttons ("RIGHT CLICK scope   WHEEL zoom   LEFT CLICK fire …").</summary>
+    public static string Hints(ControlBindings b, ControlScheme scheme)
+    {
+        string scope = Click(b, ControlAction.Scope), fire = Click(b, ControlAction.Fire);
+        if (scheme == ControlScheme.SINGLE) return $"{scope} scope   WHEEL zoom   {fire} fire   ESC pause";
+        return $"{scope} scope   WHEEL zoom   {fire} fire   {KeyOf(b, ControlAction.HoldBreath)} breath   {KeyOf(b, ControlAction.Help)} help";
+    }
+
+    // a mouse binding reads as a click; an action with none shows its key
+    static string Click(ControlBindings b, ControlAction a) => b.Get(a, ControlDevice.Mouse) is var c && c != ControlBindings.None
+        ? ((MouseButton)c).ToString().ToUpperInvariant() + " CLICK"
+        : KeyOf(b, a);
+
+    static string KeyOf(ControlBindings b, ControlAction a) => b.Name(a, ControlDevice.Keyboard).ToUpperInvariant();
+
+    int shownZoom = int.MinValue, shownClip = int.MinValue, shownSize = int.MinValue, shownBindings = -1;
     ControlScheme shownScheme = (ControlScheme)(-1);
 
     static string Dec(int v) => v.ToString(CultureInfo.InvariantCulture);
@@ -36,10 +51,12 @@ public sealed class MouseReadout : ScriptComponent
             if (Component.Exists(ammoText)) ammoText.Text = "AMMO " + Dec(clip) + " / " + Dec(size);
         }
         var scheme = DesktopControls.Scheme;
-        if (scheme != shownScheme)
+        var bindings = GamePreferences.Of(Runtime).Controls;
+        if (scheme != shownScheme || bindings.Version != shownBindings)
         {
             shownScheme = scheme;
-            if (Component.Exists(hintText)) hintText.Text = scheme == ControlScheme.SINGLE ? SingleHints : MultipleHints;
+            shownBindings = bindings.Version;
+            if (Component.Exists(hintText)) hintText.Text = Hints(bindings, scheme);
         }
     }
 }
