@@ -1,7 +1,5 @@
 using System.Numerics;
 using BenchmarkDotNet.Attributes;
-using Content.Art;
-using Engine;
 
 namespace Benchmarks;
 

@@ -1,7 +1,3 @@
-using Content;
-using Engine;
-using Game;
-
 namespace Benchmarks;
 
 /// <summary>A level of the real game started straight in the gameplay scene with no window, as the benchmarks and probes use it.</summary>

@@ -36,7 +36,7 @@ public static class Probe
     static void ShotReport(LevelRun run)
     {
         run.Rt.MakeCurrent();
-        var gun = run.Rt.FindFirst<Game.Gun>();
+        var gun = run.Rt.FindFirst<Game.Player.Gun>();
         if (gun == null) { Console.WriteLine("no gun"); return; }
         for (int shot = 0; shot < 2; shot++)
         {
@@ -61,7 +61,7 @@ public static class Probe
         {
             gun.gunState = 0; gun.AmmoIn = 1; gun.timefire = -1f;
             // into the sky: the shot itself, no hit or kill after it
-            if (gun.NormalCamera is { } cam) cam.Transform.Rotation = Engine.Rot.LookRotation(new System.Numerics.Vector3(0.1f, 1f, 0.2f));
+            if (gun.NormalCamera is { } cam) cam.Transform.Rotation = Engine.Core.Rot.LookRotation(new System.Numerics.Vector3(0.1f, 1f, 0.2f));
             long b0 = GC.GetAllocatedBytesForCurrentThread();
             gun.Shoot();
             run.Frames(600);

@@ -30,14 +30,14 @@ public sealed class ShotAllocationTypes : EventListener
         using var run = new LevelRun(level);
         run.Frame();
         run.Settle();
-        var gun = run.Rt.FindFirst<Game.Gun>();
+        var gun = run.Rt.FindFirst<Game.Player.Gun>();
         if (gun == null) { Console.WriteLine("no gun"); return; }
         using var listener = new ShotAllocationTypes();
         const int shots = 300;
         for (int shot = 0; shot < shots + 10; shot++)
         {
             gun.gunState = 0; gun.AmmoIn = 1; gun.timefire = -1f;
-            if (gun.NormalCamera is { } cam) cam.Transform.Rotation = Engine.Rot.LookRotation(new Vector3(0.1f, 1f, 0.2f));
+            if (gun.NormalCamera is { } cam) cam.Transform.Rotation = Engine.Core.Rot.LookRotation(new Vector3(0.1f, 1f, 0.2f));
             // the first shots make the gun's flashes and cases
             listener.on = shot >= 10;
             gun.Shoot();

@@ -1,6 +1,3 @@
-using Engine;
-using Game;
-
 namespace Content;
 
 /// <summary>Registers the game's scenes and assets with a runtime and starts the first scene.</summary>

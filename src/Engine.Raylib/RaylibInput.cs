@@ -4,6 +4,9 @@ using RL = Raylib_cs.Raylib;
 
 namespace Engine.Raylib;
 
+using GamepadAxis = Engine.Input.GamepadAxis;
+using GamepadButton = Engine.Input.GamepadButton;
+
 /// <summary>Mouse, wheel, keys and the close request of the open window.</summary>
 public sealed class RaylibInput : IInputSource, IDisposable
 {

@@ -1,6 +1,6 @@
 using System.Numerics;
 using Raylib_cs;
-using EColor = Engine.Color;
+using EColor = Engine.Rendering.Color;
 using RColor = Raylib_cs.Color;
 using RL = Raylib_cs.Raylib;
 
@@ -36,11 +36,11 @@ public sealed unsafe partial class RaylibRenderer
         }
     }
 
-    static Engine.Texture2D? puff;
+    static Engine.Rendering.Texture2D? puff;
     /// <summary>A soft round spot, the default picture of particle quads.</summary>
-    static Engine.Texture2D Puff()
+    static Engine.Rendering.Texture2D Puff()
     {
-        return puff ??= Engine.Texture2D.SoftSpot(32, "particle-puff");
+        return puff ??= Engine.Rendering.Texture2D.SoftSpot(32, "particle-puff");
     }
 
     static void DrawParticles(Runtime rt, Camera cam)

@@ -1,6 +1,6 @@
 using System.Numerics;
-using EColor = Engine.Color;
-using EMesh = Engine.Mesh;
+using EColor = Engine.Rendering.Color;
+using EMesh = Engine.Rendering.Mesh;
 using RL = Raylib_cs.Raylib;
 using RMesh = Raylib_cs.Mesh;
 

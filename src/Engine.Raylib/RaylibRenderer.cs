@@ -1,12 +1,14 @@
 using System.Numerics;
 using Raylib_cs;
-using EColor = Engine.Color;
-using EMesh = Engine.Mesh;
+using EColor = Engine.Rendering.Color;
+using EMesh = Engine.Rendering.Mesh;
 using RColor = Raylib_cs.Color;
 using RL = Raylib_cs.Raylib;
 using RMesh = Raylib_cs.Mesh;
 
 namespace Engine.Raylib;
+
+using Material = Engine.Rendering.Material;
 
 /// <summary>
 /// Draws a runtime's scene into the open window: every enabled camera in depth order (sky, solid or depth-only

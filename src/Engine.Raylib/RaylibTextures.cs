@@ -1,5 +1,5 @@
 using Raylib_cs;
-using ETexture = Engine.Texture2D;
+using ETexture = Engine.Rendering.Texture2D;
 using RL = Raylib_cs.Raylib;
 using RTexture = Raylib_cs.Texture2D;
 

@@ -27,7 +27,7 @@ public static class RaylibUiPainter
     public const float LineSpacing = 1.15f;
 
     /// <summary>Optional: another source of GPU textures; null (or a null answer) uses <see cref="RaylibTextures"/>.</summary>
-    public static Func<Engine.Texture2D, RTexture?>? TextureResolver { get; set; }
+    public static Func<Engine.Rendering.Texture2D, RTexture?>? TextureResolver { get; set; }
 
     /// <summary>Measures text with the loaded fonts (install as <c>rt.Ui.TextMeasurer</c>).</summary>
     public static ITextMeasurer Measurer { get; } = new RaylibTextMeasurer();
@@ -130,7 +130,7 @@ public static class RaylibUiPainter
         return fonts.Keys.Where(k => k.bold == bold).OrderBy(k => Math.Abs(k.size - px)).First();
     }
 
-    static RColor C(Engine.Color c) => new(c.R8, c.G8, c.B8, c.A8);
+    static RColor C(Engine.Rendering.Color c) => new(c.R8, c.G8, c.B8, c.A8);
 
     /// <summary>Draws the commands in order. Call between BeginDrawing and EndDrawing, in screen space.</summary>
     public static void Draw(DrawList? list, TextLayouts? layouts = null)
@@ -164,11 +164,11 @@ public static class RaylibUiPainter
         }
     }
 
-    static Rectangle R(Engine.Rect r) => new(r.X, r.Y, r.Width, r.Height);
+    static Rectangle R(Engine.Rendering.Rect r) => new(r.X, r.Y, r.Width, r.Height);
     // raylib turns a rectangle about its position plus an origin offset: place it at the turn's centre
     static Rectangle Turned(in DrawList.Command c) => new(c.Origin.X, c.Origin.Y, c.Rect.Width, c.Rect.Height);
 
-    static RTexture? TextureOf(Engine.Texture2D t)
+    static RTexture? TextureOf(Engine.Rendering.Texture2D t)
     {
         if (TextureResolver?.Invoke(t) is RTexture shared && shared.Id != 0) return shared;
         var tex = RaylibTextures.Get(t);

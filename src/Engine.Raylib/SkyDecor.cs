@@ -1,5 +1,5 @@
 using System.Numerics;
-using EColor = Engine.Color;
+using EColor = Engine.Rendering.Color;
 using RColor = Raylib_cs.Color;
 using RL = Raylib_cs.Raylib;
 

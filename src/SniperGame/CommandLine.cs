@@ -92,9 +92,9 @@ public static class CommandLine
                 case "--frame-step":
                     {
                         string v = Value();
-                        if (!float.TryParse(v, NumberStyles.Float, CultureInfo.InvariantCulture, out float f) || !(f >= MinFrameStep && f <= Engine.Clock.MaxFrameTime + 1e-6f))
+                        if (!float.TryParse(v, NumberStyles.Float, CultureInfo.InvariantCulture, out float f) || !(f >= MinFrameStep && f <= Engine.Core.Clock.MaxFrameTime + 1e-6f))
                             throw new CommandLineException($"option --frame-step: '{v}' is not a frame length from {MinFrameStep.ToString(CultureInfo.InvariantCulture)} to 0.3333 seconds");
-                        o.FrameStep = MathF.Min(f, Engine.Clock.MaxFrameTime);
+                        o.FrameStep = MathF.Min(f, Engine.Core.Clock.MaxFrameTime);
                         break;
                     }
                 case "--data-dir":
@@ -114,8 +114,8 @@ public static class CommandLine
                 case "--autoplay-level":
                     {
                         string v = Value();
-                        if (!int.TryParse(v, NumberStyles.Integer, CultureInfo.InvariantCulture, out int n) || !Game.LevelCatalogue.IsLevel(n))
-                            throw new CommandLineException($"option --autoplay-level: '{v}' is not a level from 1 to {Game.LevelCatalogue.Count}");
+                        if (!int.TryParse(v, NumberStyles.Integer, CultureInfo.InvariantCulture, out int n) || !Game.Core.LevelCatalogue.IsLevel(n))
+                            throw new CommandLineException($"option --autoplay-level: '{v}' is not a level from 1 to {Game.Core.LevelCatalogue.Count}");
                         o.AutoplayLevel = n;
                         break;
                     }

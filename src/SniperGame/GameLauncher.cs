@@ -1,6 +1,3 @@
-using Engine;
-using Game;
-
 namespace SniperGame;
 
 /// <summary>Builds the runtime, registers the game's content and runs the frame loop.</summary>
@@ -105,11 +102,11 @@ public static class GameLauncher
         using var signals = new StopSignals(rt.App.QuitFromAnyThread);
         Report(rt, notes, problems);
         // the player's options first, so that the command line can still change them
-        Game.GamePreferences.Of(rt);
+        Game.Core.GamePreferences.Of(rt);
         BeginContract(rt, options);
         InstallServices(rt, ContentOptions(options));
         // the errors are in the log already; a run without a player stops here rather than meet them later
-        if (Content.LevelSet.Of(rt).HasErrors) return ExitCodes.LevelData;
+        if (Content.Gameplay.LevelSet.Of(rt).HasErrors) return ExitCodes.LevelData;
         if (!Content.GameContent.Start(rt, SceneOf(options))) return ExitCodes.Usage;
         // without a time limit an autoplay run stops on its own; a plain headless run stops after 10 minutes of game
         float limit = options.ExitAfter ?? 600f;
@@ -161,7 +158,7 @@ public static class GameLauncher
         using var signals = new StopSignals(rt.App.QuitFromAnyThread);
         rt.App.IsHeadless = false;
         Report(rt, notes, problems);
-        var prefs = Game.GamePreferences.Of(rt);
+        var prefs = Game.Core.GamePreferences.Of(rt);
         int width = options.WindowWidth, height = options.WindowHeight;
         bool fullscreen = options.Fullscreen || (!options.WindowGiven && prefs.Fullscreen);
         if (!options.WindowGiven && prefs.StoredWindowSize() is { } size) (width, height) = size;

@@ -4,7 +4,7 @@ namespace SniperGame;
 public sealed class GameOptions
 {
     public bool Headless;
-    /// <summary>Game time of each headless frame; null: <see cref="Engine.HeadlessHost.DefaultFrameStep"/>.</summary>
+    /// <summary>Game time of each headless frame; null: <see cref="Engine.Host.HeadlessHost.DefaultFrameStep"/>.</summary>
     public float? FrameStep;
     public float? ExitAfter;
     public string? DataDir;

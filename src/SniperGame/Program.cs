@@ -1,12 +1,10 @@
-using SniperGame;
-
 GameOptions options;
 try { options = CommandLine.Parse(args); }
 catch (CommandLineException e)
 {
     Console.Error.WriteLine($"error: {e.Message}");
     Console.Error.WriteLine(CommandLine.Usage);
-    return Game.ExitCodes.Usage;
+    return Game.Core.ExitCodes.Usage;
 }
 if (options.Help)
 {
@@ -15,7 +13,7 @@ if (options.Help)
 }
 if (options.Ballistics)
 {
-    Console.Write(Game.Ballistics.Table());
+    Console.Write(Game.Sniper.Ballistics.Table());
     return 0;
 }
 if (options.Version)
@@ -35,7 +33,7 @@ if (options.MakeIcons is string iconDir)
     catch (Exception e) when (e is IOException or UnauthorizedAccessException)
     {
         Console.Error.WriteLine($"error: the icons cannot be written into '{iconDir}': {e.Message}");
-        return Game.ExitCodes.Screenshot;
+        return Game.Core.ExitCodes.Screenshot;
     }
 }
 return GameLauncher.Run(options);

@@ -11,7 +11,7 @@ namespace SniperGame;
 /// </summary>
 public static class ProgressMove
 {
-    public const string SettingsFile = Engine.StoredSettings.FileName;
+    public const string SettingsFile = Engine.Core.StoredSettings.FileName;
 
     /// <summary>The outcome: which folder the run keeps its progress in, and the lines for the log.</summary>
     public sealed record Result(string DataFolder, List<string> Info, List<string> Warnings);

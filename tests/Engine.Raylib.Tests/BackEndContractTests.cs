@@ -1,6 +1,6 @@
 using Raylib_cs;
-using EColor = Engine.Color;
-using EKey = Engine.Key;
+using EColor = Engine.Rendering.Color;
+using EKey = Engine.Input.Key;
 
 namespace Engine.Raylib.Tests;
 

@@ -2,6 +2,8 @@ using System.Numerics;
 
 namespace Engine.Tests;
 
+using Animation = Engine.Animation.Animation;
+
 public class AnimationTests
 {
     // a gun with a child "Bolt" that the clips move along x

@@ -2,6 +2,8 @@ using System.Numerics;
 
 namespace Engine.Tests;
 
+using Tweens = Engine.Tweens.Tweens;
+
 public class TweenTests
 {
     static HeadlessHost Host() => new();

@@ -1,5 +1,4 @@
 using System.Numerics;
-using Engine;
 using Morrow.Actor;
 
 namespace Game.Tests;

@@ -1,6 +1,4 @@
 using System.Numerics;
-using Content.Art;
-using Engine;
 
 namespace Game.Tests;
 

@@ -1,7 +1,6 @@
-using Content;
-using Engine;
-
 namespace Game.Tests;
+
+using Autoplay = Game.Autoplay.Autoplay;
 
 /// <summary>The built-in player's linger: the result screen stays up after the result line and the winning shot is replayed.</summary>
 public class AutoplayLingerTests

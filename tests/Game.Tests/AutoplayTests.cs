@@ -1,7 +1,6 @@
-using Content;
-using Engine;
-
 namespace Game.Tests;
+
+using Autoplay = Game.Autoplay.Autoplay;
 
 /// <summary>The built-in player from the splash screen to the level's end, through the real menus and input only.</summary>
 public class AutoplayTests

@@ -1,7 +1,6 @@
-using Content;
-using Engine;
-
 namespace Game.Tests;
+
+using Autoplay = Game.Autoplay.Autoplay;
 
 /// <summary>A level with bad data is not entered: the player sees why and goes back to the menu; runs without a player stop with their own code.</summary>
 public sealed class BrokenLevelTests : IDisposable

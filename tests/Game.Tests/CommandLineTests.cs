@@ -1,5 +1,3 @@
-using SniperGame;
-
 namespace Game.Tests;
 
 public class CommandLineTests

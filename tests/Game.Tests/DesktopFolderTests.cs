@@ -1,5 +1,3 @@
-using SniperGame;
-
 namespace Game.Tests;
 
 /// <summary>The desktop's places for options, progress and logs, and the one-time move of a save from the old place.</summary>

@@ -1,5 +1,3 @@
-using Content;
-
 namespace Game.Tests;
 
 public class EndToEndMenuTests

@@ -1,5 +1,3 @@
-using Engine;
-
 namespace Game.Tests;
 
 public class FirstMinuteTests
@@ -60,24 +58,24 @@ public class FirstMinuteTests
     [Fact]
     public void A_level_that_brings_something_new_opens_with_a_hint_for_it()
     {
-        using var host = new Engine.HeadlessHost(new RuntimeOptions { ConsoleLog = false, CaptureLog = true, Seed = 5 });
-        var set = Content.LevelSet.Of(host.Runtime);
-        Assert.Empty(Content.LevelNews.For(set, 1)); // level 1 teaches its own way
-        var all = Enumerable.Range(1, LevelCatalogue.Count).Select(n => (n, lines: Content.LevelNews.For(set, n))).ToList();
+        using var host = new Engine.Host.HeadlessHost(new RuntimeOptions { ConsoleLog = false, CaptureLog = true, Seed = 5 });
+        var set = Content.Gameplay.LevelSet.Of(host.Runtime);
+        Assert.Empty(Content.Gameplay.LevelNews.For(set, 1)); // level 1 teaches its own way
+        var all = Enumerable.Range(1, LevelCatalogue.Count).Select(n => (n, lines: Content.Gameplay.LevelNews.For(set, n))).ToList();
         // each new thing is told once, on the first level after level 1 that has it
         foreach (var line in all.SelectMany(x => x.lines).Distinct())
             Assert.Single(all, x => x.lines.Contains(line));
         int windy = Enumerable.Range(2, LevelCatalogue.Count - 1).First(n => set.Get(n)!.World.Wind.Any(w => w != 0));
-        Assert.Contains(Content.LevelNews.Wind, Content.LevelNews.For(set, windy));
-        Assert.Contains(Content.LevelNews.Detection, Content.LevelNews.For(set, 2));
+        Assert.Contains(Content.Gameplay.LevelNews.Wind, Content.Gameplay.LevelNews.For(set, windy));
+        Assert.Contains(Content.Gameplay.LevelNews.Detection, Content.Gameplay.LevelNews.For(set, 2));
         int civilians = Enumerable.Range(2, LevelCatalogue.Count - 1).First(n => set.Get(n)!.World.Civilians.Count > 0);
-        Assert.Contains(Content.LevelNews.Identification, Content.LevelNews.For(set, civilians));
+        Assert.Contains(Content.Gameplay.LevelNews.Identification, Content.Gameplay.LevelNews.For(set, civilians));
 
         Content.GameContent.Install(host.Runtime, Content.ContentOptions.Default);
         new SceneObject("GameManager").AddComponent<GameManager>(g => { g.currentLevel = windy; g.gameStatus = GAME_STATUS.GAME_PLAY; });
         host.Runtime.Scenes.LoadNow(Content.GameContent.GameplayScene);
         host.Frames(5);
-        Assert.Contains(host.Runtime.Gui.DrawList.Commands, c => c.Kind == DrawList.Kind.Text && c.Text == Content.LevelNews.For(set, windy)[0]);
+        Assert.Contains(host.Runtime.Gui.DrawList.Commands, c => c.Kind == DrawList.Kind.Text && c.Text == Content.Gameplay.LevelNews.For(set, windy)[0]);
     }
 
     [Theory]

@@ -1,5 +1,3 @@
-using Content;
-using Engine;
 using Game.Tests.Spine;
 
 namespace Game.Tests;

@@ -1,5 +1,3 @@
-using Content.Menu;
-
 namespace Game.Tests;
 
 public class GameFactsTests

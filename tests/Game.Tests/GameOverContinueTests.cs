@@ -1,5 +1,3 @@
-using Engine;
-
 namespace Game.Tests;
 
 public class GameOverContinueTests
@@ -17,7 +15,7 @@ public class GameOverContinueTests
         var canvas = UiBuilder.Canvas("C");
         var screen = UiBuilder.Screen(canvas, "GameOver").SceneObject.AddComponent<GameOver>(g => g.Name = SCREEN_NAME.GAME_OVER);
         var watch = UiBuilder.Button(screen.SceneObject, "Watch", Anchors.Center, System.Numerics.Vector2.Zero, new System.Numerics.Vector2(200, 80), "WATCH");
-        var offer = watch.SceneObject.AddComponent<Game.ContinueOffer>(c => c.screen = screen);
+        var offer = watch.SceneObject.AddComponent<Game.Screens.ContinueOffer>(c => c.screen = screen);
         watch.OnClick.AddListener(offer.OnContinueButton);
         n.Start(AdSettings.DefaultPublisherId);
         n.Fetch(AdKind.Rewarded);

@@ -1,5 +1,3 @@
-using Content;
-using Engine;
 using Morrow.Widget;
 
 namespace Game.Tests;

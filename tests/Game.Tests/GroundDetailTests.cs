@@ -1,7 +1,4 @@
 using System.Numerics;
-using Content;
-using Content.Art;
-using Engine;
 
 namespace Game.Tests;
 

@@ -1,6 +1,3 @@
-using Content;
-using Engine;
-
 namespace Game.Tests;
 
 public class HelpOverlayTests

@@ -1,7 +1,6 @@
-using Content;
-using Engine;
-
 namespace Game.Tests;
+
+using Timer = Game.Core.Timer;
 
 /// <summary>The gameplay HUD's layout in windows of several sizes.</summary>
 public class HudLayoutTests

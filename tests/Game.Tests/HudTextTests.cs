@@ -1,6 +1,3 @@
-using Content;
-using Engine;
-
 namespace Game.Tests;
 
 /// <summary>The score and kill text drawn in the GUI pass of the real gameplay scene.</summary>

@@ -1,6 +1,3 @@
-using Content;
-using Engine;
-
 namespace Game.Tests;
 
 /// <summary>The plan and the level files joined: every level defined once, sensible times, enemies on open ground.</summary>

@@ -1,7 +1,3 @@
-using Content;
-using Content.Menu;
-using Engine;
-
 namespace Game.Tests;
 
 /// <summary>The menu scene on a headless runtime with a fresh data folder, clicked through scripted pointer input.</summary>

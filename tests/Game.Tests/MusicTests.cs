@@ -1,6 +1,3 @@
-using Content.Art;
-using Engine;
-
 namespace Game.Tests;
 
 public class MusicTests

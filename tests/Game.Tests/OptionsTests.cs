@@ -1,5 +1,4 @@
 using System.Text.Json;
-using Engine;
 using Morrow.Widget;
 
 namespace Game.Tests;

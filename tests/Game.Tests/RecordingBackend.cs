@@ -1,5 +1,3 @@
-using Engine;
-
 namespace Game.Tests;
 
 /// <summary>An audio back end that keeps each voice's last volume, for tests of what is heard.</summary>

@@ -1,7 +1,6 @@
-using Content;
-using Engine;
-
 namespace Game.Tests;
+
+using Autoplay = Game.Autoplay.Autoplay;
 
 /// <summary>The built-in player that refuses consent still plays and wins, with the advert network on.</summary>
 public class RefusedConsentAutoplayTests

@@ -1,5 +1,3 @@
-using Content;
-
 namespace Game.Tests;
 
 public class ShippedLevelsTests
@@ -27,7 +25,7 @@ public class ShippedLevelsTests
                 float Feet(float x, float z) => l.Buildings.Select(b =>
                 {
                     var local = System.Numerics.Vector3.Transform(new System.Numerics.Vector3(x - b.Position[0], 0, z - b.Position[2]),
-                        System.Numerics.Quaternion.Inverse(Engine.Rot.Euler(0, b.Yaw, 0)));
+                        System.Numerics.Quaternion.Inverse(Engine.Core.Rot.Euler(0, b.Yaw, 0)));
                     float top = ground(b.Position[0], b.Position[2]) + b.Position[1] + b.Size[1];
                     bool under = MathF.Abs(local.X) <= b.Size[0] / 2 && MathF.Abs(local.Z) <= b.Size[2] / 2 && top <= start + 0.3f && top > start - 0.3f;
                     return under ? top : float.MinValue;

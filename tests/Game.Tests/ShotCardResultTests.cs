@@ -1,7 +1,6 @@
-using Content;
-using Engine;
-
 namespace Game.Tests;
+
+using Autoplay = Game.Autoplay.Autoplay;
 
 /// <summary>The result screen offers the last shot's card, and its button opens it over the screen.</summary>
 public class ShotCardResultTests

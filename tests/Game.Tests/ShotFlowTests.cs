@@ -1,7 +1,6 @@
-using Content;
-using Engine;
-
 namespace Game.Tests;
+
+using Autoplay = Game.Autoplay.Autoplay;
 
 /// <summary>The gameplay scene with a level started, played through simulated input only.</summary>
 public class ShotFlowTests

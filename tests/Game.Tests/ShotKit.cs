@@ -1,8 +1,6 @@
 using System.Numerics;
-using Engine;
 
 namespace Game.Tests;
-
 /// <summary>Small fixtures for the shot: a headless runtime, a player with a gun, targets with receivers.</summary>
 internal sealed class ShotKit : IDisposable
 {

@@ -1,8 +1,8 @@
 using System.Numerics;
-using Content;
-using Engine;
 
 namespace Game.Tests;
+
+using Autoplay = Game.Autoplay.Autoplay;
 
 /// <summary>The road of one shot on the real gameplay content, driven through the input only.</summary>
 public class ShotTests

@@ -1,8 +1,8 @@
 using System.Text.Json;
-using Content;
-using Engine;
 
 namespace Game.Tests;
+
+using Autoplay = Game.Autoplay.Autoplay;
 
 /// <summary>Stored progress that is out of range, of the wrong kind or near the 32-bit ends, and a win reaching the disk.</summary>
 public class StoredProgressTests

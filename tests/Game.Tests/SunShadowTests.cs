@@ -1,9 +1,6 @@
 using System.Numerics;
-using Content;
-using Engine;
 
 namespace Game.Tests;
-
 /// <summary>A level's sun shadows: what casts them, and that the map's box covers the ground the vantage point sees.</summary>
 public class SunShadowTests
 {

@@ -1,5 +1,3 @@
-using Content.Art;
-
 namespace Game.Tests;
 
 public class TreeFormTests
@@ -25,7 +23,7 @@ public class TreeFormTests
     {
         for (int seed = 0; seed < 8; seed++)
         {
-            var b = new Engine.MeshBuilder();
+            var b = new Engine.Rendering.MeshBuilder();
             Nature.AddBroadleaf(b, System.Numerics.Vector3.Zero, 7f, seed);
             Assert.InRange(b.TriangleCount, 60, 130);
         }

@@ -1,6 +1,3 @@
-using Content;
-using Engine;
-
 namespace Game.Tests;
 
 /// <summary>The armory's upgrades: priced so every won level buys a step, bought with the shop's coins, put on the rifles.</summary>

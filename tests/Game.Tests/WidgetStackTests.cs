@@ -1,5 +1,4 @@
 using System.Numerics;
-using Engine;
 using Morrow.Widget;
 
 namespace Game.Tests;

@@ -1,5 +1,3 @@
-using Engine;
-
 namespace Content.Art;
 
 /// <summary>The look of a level's sky, sun, ambient light and fog; <see cref="Apply"/> sets it on a runtime.</summary>

@@ -1,6 +1,4 @@
 using System.Numerics;
-using Engine;
-using Game;
 
 namespace Content.Art;
 
@@ -30,7 +28,7 @@ public static class BlobShadow
     /// </summary>
     public static SceneObject Follow(SceneObject figure, Transform? parent, float size = 1.1f, int layer = 0)
     {
-        lock (gate) mesh ??= Engine.Mesh.Plane(1f, 1f, 1);
+        lock (gate) mesh ??= Engine.Rendering.Mesh.Plane(1f, 1f, 1);
         var o = new SceneObject("Shadow " + figure.Name, parent) { Layer = layer };
         o.Transform.LocalScale = new Vector3(size, 1f, size * 0.8f);
         var m = mesh;

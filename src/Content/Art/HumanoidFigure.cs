@@ -1,5 +1,3 @@
-using Engine;
-
 namespace Content.Art;
 
 /// <summary>A figure built from parts: a root at the feet facing +Z, and named bones that clips animate.</summary>

@@ -1,5 +1,3 @@
-using Engine;
-
 namespace Content.Art;
 
 /// <summary>The colours of the game's low-poly look, and the shared materials that show vertex colours.</summary>

@@ -1,5 +1,3 @@
-using Engine;
-
 namespace Content.Art;
 
 /// <summary>A rifle built from parts: the root at the grip, the barrel along +Z, and named children that clips move.</summary>

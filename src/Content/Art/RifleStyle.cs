@@ -1,5 +1,3 @@
-using Engine;
-
 namespace Content.Art;
 
 /// <summary>Look of a rifle.</summary>

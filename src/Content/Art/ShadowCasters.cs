@@ -1,5 +1,3 @@
-using Engine;
-
 namespace Content.Art;
 
 /// <summary>Marks what casts the sun's shadows in a level: its ground and its merged buildings, trees and rocks (all still, all lit).</summary>

@@ -1,5 +1,4 @@
 using System.Numerics;
-using Engine;
 
 namespace Content.Art;
 
@@ -47,7 +46,7 @@ public static class TerrainArt
     public static Mesh Mesh(Func<float, float, float> height, Vector2 size, int resolution, TerrainStyle? style = null)
     {
         var s = style ?? TerrainStyle.Meadow;
-        var m = Engine.Mesh.Terrain(height, size, resolution, (p, n) => ColorAt(p, n, s), flatShading: true);
+        var m = Engine.Rendering.Mesh.Terrain(height, size, resolution, (p, n) => ColorAt(p, n, s), flatShading: true);
         m.Name = "Terrain";
         return m;
     }
@@ -64,7 +63,7 @@ public static class TerrainArt
     {
         var o = new SceneObject(name, parent);
         o.Transform.LocalPosition = new Vector3(0, height, 0);
-        var mesh = Engine.Mesh.Plane(size.X, size.Y, 1);
+        var mesh = Engine.Rendering.Mesh.Plane(size.X, size.Y, 1);
         var mat = new Material((color ?? Palette.Water).WithAlpha(0.85f), lit: true, name: "water") { Emission = new Color(0.02f, 0.05f, 0.08f) };
         o.AddComponent<MeshRenderer>(r => { r.Mesh = mesh; r.Material = mat; });
         return o;

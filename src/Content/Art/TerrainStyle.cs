@@ -1,5 +1,3 @@
-using Engine;
-
 namespace Content.Art;
 
 /// <summary>Colours of a terrain by height and slope.</summary>

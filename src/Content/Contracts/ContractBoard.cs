@@ -1,5 +1,3 @@
-using Engine;
-
 namespace Content.Contracts;
 
 /// <summary>

@@ -1,7 +1,5 @@
 using System.Diagnostics;
 using System.Globalization;
-using Engine;
-using Game;
 
 namespace Content.Contracts;
 

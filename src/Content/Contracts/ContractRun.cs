@@ -31,6 +31,6 @@ public static class ContractRun
         double took = watch.Elapsed.TotalSeconds, used = (Process.GetCurrentProcess().TotalProcessorTime - cpu).TotalSeconds;
         output.WriteLine(string.Create(CultureInfo.InvariantCulture,
             $"contracts: {proven} of {count} proven, {discarded} discarded with a reason{(broken > 0 ? $", {broken} broke down" : "")}; {took / count:0.00} s a contract ({slowest:0.00} s at most), {used / count:0.00} s of processor time a contract"));
-        return broken == 0 ? Game.ExitCodes.Ok : Game.ExitCodes.Contract;
+        return broken == 0 ? Game.Core.ExitCodes.Ok : Game.Core.ExitCodes.Contract;
     }
 }

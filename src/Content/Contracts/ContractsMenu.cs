@@ -1,7 +1,4 @@
 using System.Numerics;
-using Content.Menu;
-using Engine;
-using Game;
 using static Content.Menu.MenuWidgets;
 
 namespace Content.Contracts;

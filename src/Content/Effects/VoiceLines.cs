@@ -1,5 +1,3 @@
-using Engine;
-
 namespace Content.Effects;
 
 /// <summary>The game's own voice lines (made once with a speech synthesizer, see tools/voices), read from the assets folder.</summary>

@@ -1,7 +1,4 @@
-using Engine;
-using Game;
-
-namespace Content;
+namespace Content.Gameplay;
 
 /// <summary>The action camera with its own camera, listener and spot light, and the presets of a shot; the score keeper.</summary>
 public static class ActionCameraRig

@@ -1,4 +1,4 @@
-namespace Content;
+namespace Content.Gameplay;
 
 /// <summary>Birds that take off over "position" (x, z) once the first enemy has fallen, one every "interval" seconds.</summary>
 public sealed class BirdsData

@@ -1,4 +1,4 @@
-namespace Content;
+namespace Content.Gameplay;
 
 /// <summary>A box of scenery: a building, a wall, a crate; "cover" boxes are low.</summary>
 public sealed class BuildingData

@@ -1,4 +1,4 @@
-namespace Content;
+namespace Content.Gameplay;
 
 /// <summary>A civilian walking between "from" and "to" (x, z); a hit on one fails the mission.</summary>
 public sealed class CivilianData

@@ -1,4 +1,4 @@
-namespace Content;
+namespace Content.Gameplay;
 
 /// <summary>A guarded vehicle: it drives from "from" to "to" (x, z) as the level starts and stops there; raiders run at it.</summary>
 public sealed class ConvoyData

@@ -1,8 +1,6 @@
 using System.Numerics;
-using Engine;
-using Game;
 
-namespace Content;
+namespace Content.Gameplay;
 
 /// <summary>The explosion of a fuel drum: a fireball whose light fades with it, then a column of smoke.</summary>
 public static class EffectTemplates

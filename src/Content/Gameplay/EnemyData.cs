@@ -1,4 +1,4 @@
-namespace Content;
+namespace Content.Gameplay;
 
 /// <summary>One enemy's patrol: two ends on the ground and its walking speed.</summary>
 public sealed class EnemyData

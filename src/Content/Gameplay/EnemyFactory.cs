@@ -1,9 +1,6 @@
 using System.Numerics;
-using Content.Art;
-using Engine;
-using Game;
 
-namespace Content;
+namespace Content.Gameplay;
 
 /// <summary>Humanoid enemies with head and body receivers, their clips, and the dead bodies that replace them.</summary>
 public static class EnemyFactory

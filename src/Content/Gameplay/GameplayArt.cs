@@ -1,9 +1,6 @@
 using System.Numerics;
-using Content.Art;
-using Engine;
-using Game;
 
-namespace Content;
+namespace Content.Gameplay;
 
 /// <summary>Low-poly pieces of the gameplay world made in code: materials, sounds, effects and scenery.</summary>
 public static class GameplayArt

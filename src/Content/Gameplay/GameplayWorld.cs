@@ -1,8 +1,6 @@
 using System.Numerics;
-using Engine;
-using Game;
 
-namespace Content;
+namespace Content.Gameplay;
 
 /// <summary>Everything of the shot in the gameplay scene: the levels' worlds, the player, the action camera, the score and the scope.</summary>
 public static class GameplayWorld

@@ -1,9 +1,6 @@
 using System.Numerics;
-using Content.Art;
-using Engine;
-using Game;
 
-namespace Content;
+namespace Content.Gameplay;
 
 /// <summary>The five rifles of the shop, in shop order, and what they are built from.</summary>
 public static class GunCatalog

@@ -2,7 +2,7 @@ using System.Globalization;
 using System.Text.Json;
 using System.Text.Json.Serialization;
 
-namespace Content;
+namespace Content.Gameplay;
 
 /// <summary>
 /// Loads and checks the level data files (the world of each level); every error names the file and the entry.
@@ -216,16 +216,16 @@ public static class LevelData
         if (!TryColour(c, out _)) throw new LevelDataException($"{what} must be a colour like \"#a08060\"");
     }
 
-    public static bool TryColour(string? c, out Engine.Color colour)
+    public static bool TryColour(string? c, out Engine.Rendering.Color colour)
     {
-        colour = Engine.Color.White;
+        colour = Engine.Rendering.Color.White;
         if (c == null || c.Length != 7 || c[0] != '#') return false;
         if (!int.TryParse(c.AsSpan(1), NumberStyles.HexNumber, CultureInfo.InvariantCulture, out int v)) return false;
-        colour = new Engine.Color(((v >> 16) & 255) / 255f, ((v >> 8) & 255) / 255f, (v & 255) / 255f);
+        colour = new Engine.Rendering.Color(((v >> 16) & 255) / 255f, ((v >> 8) & 255) / 255f, (v & 255) / 255f);
         return true;
     }
 
-    public static Engine.Color ColourOf(string c) => TryColour(c, out var col) ? col : Engine.Color.White;
+    public static Engine.Rendering.Color ColourOf(string c) => TryColour(c, out var col) ? col : Engine.Rendering.Color.White;
 
     public static LevelEntry? Get(int number) => Shipped.Levels.FirstOrDefault(l => l.Number == number);
 }

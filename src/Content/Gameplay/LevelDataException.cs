@@ -1,4 +1,4 @@
-namespace Content;
+namespace Content.Gameplay;
 
 /// <summary>Bad level data; the message holds every error, one a line, each naming the file and the entry.</summary>
 public sealed class LevelDataException : Exception

@@ -1,6 +1,6 @@
 using System.Globalization;
 
-namespace Content;
+namespace Content.Gameplay;
 
 /// <summary>
 /// The limits of one level entry, checked before anything else so that an entry far over them (100,000 enemies) is

@@ -1,7 +1,7 @@
 using System.Numerics;
 using System.Text.Json.Serialization;
 
-namespace Content;
+namespace Content.Gameplay;
 
 /// <summary>The world of one level as a designer writes it; its name and time are in the level plan.</summary>
 public sealed class LevelEntry

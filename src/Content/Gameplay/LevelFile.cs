@@ -1,4 +1,4 @@
-namespace Content;
+namespace Content.Gameplay;
 
 public sealed class LevelFile
 {

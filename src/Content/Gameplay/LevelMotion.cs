@@ -1,8 +1,6 @@
 using System.Numerics;
-using Engine;
-using Game;
 
-namespace Content;
+namespace Content.Gameplay;
 
 /// <summary>
 /// The moving parts of a level, set beside its scenery: crane jibs that swing, flags on watch towers, fans on

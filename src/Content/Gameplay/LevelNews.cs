@@ -1,4 +1,4 @@
-namespace Content;
+namespace Content.Gameplay;
 
 /// <summary>What a level brings that the levels before it did not, as the hint lines it opens with.</summary>
 public static class LevelNews

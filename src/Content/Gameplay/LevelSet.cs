@@ -1,8 +1,6 @@
 using System.Diagnostics.CodeAnalysis;
-using Engine;
-using Game;
 
-namespace Content;
+namespace Content.Gameplay;
 
 /// <summary>
 /// The levels a runtime plays: the plan (number, name, time limit and briefing: the one source of those) joined with

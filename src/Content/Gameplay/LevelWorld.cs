@@ -1,9 +1,6 @@
 using System.Numerics;
-using Content.Art;
-using Engine;
-using Game;
 
-namespace Content;
+namespace Content.Gameplay;
 
 /// <summary>Builds one level of the data file under its level object: scenery, wind, "PlayerSpawningPoint" and "Enemies".</summary>
 public static class LevelWorld

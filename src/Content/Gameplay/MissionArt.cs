@@ -1,9 +1,6 @@
 using System.Numerics;
-using Content.Art;
-using Engine;
-using Game;
 
-namespace Content;
+namespace Content.Gameplay;
 
 /// <summary>Models, effects and sounds of the mission parts: the guarded vehicle, the explosion, birds, turrets and the hit marker's sounds.</summary>
 public static class MissionArt

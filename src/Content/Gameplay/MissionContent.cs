@@ -1,9 +1,6 @@
 using System.Numerics;
-using Content.Art;
-using Engine;
-using Game;
 
-namespace Content;
+namespace Content.Gameplay;
 
 /// <summary>
 /// The mission parts of a level from its data: objective, reactions of its walkers, the guarded convoy with its raiders,

@@ -1,4 +1,4 @@
-namespace Content;
+namespace Content.Gameplay;
 
 /// <summary>
 /// A mission built round one target ("kind" identify, window, escape or moving), or a quiet contract ("kind" quiet, or

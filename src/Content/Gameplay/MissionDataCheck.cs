@@ -1,6 +1,4 @@
-using Game;
-
-namespace Content;
+namespace Content.Gameplay;
 
 /// <summary>Checks the mission parts of a level entry (guarded convoy, raiders, reinforcements, civilians, birds, turrets).</summary>
 internal static class MissionDataCheck

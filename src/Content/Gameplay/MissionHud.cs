@@ -1,9 +1,6 @@
 using System.Numerics;
-using Content.Screens;
-using Engine;
-using Game;
 
-namespace Content;
+namespace Content.Gameplay;
 
 /// <summary>
 /// The mission's own HUD canvas, over the gameplay canvas (its HUD and scope picture: the scope's mask and cross hair

@@ -1,6 +1,4 @@
-using Game;
-
-namespace Content;
+namespace Content.Gameplay;
 
 /// <summary>The objective of a level, told by its content: a convoy to protect, civilians to spare, reinforcements to hold out against, level 3's two officers who must fall together, else eliminate all.</summary>
 public static class MissionObjectives

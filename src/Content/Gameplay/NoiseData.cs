@@ -1,4 +1,4 @@
-namespace Content;
+namespace Content.Gameplay;
 
 /// <summary>
 /// A loud event of the level that covers shots: "kind" train, aircraft, thunder, generator, horn, bells or blasting;

@@ -1,8 +1,7 @@
 using System.Globalization;
 using System.Numerics;
-using Engine;
 
-namespace Content;
+namespace Content.Gameplay;
 
 /// <summary>
 /// Checks that every enemy starts, and walks its patrol, on open ground: on the terrain, not inside a building, a

@@ -1,8 +1,6 @@
 using System.Numerics;
-using Engine;
-using Game;
 
-namespace Content;
+namespace Content.Gameplay;
 
 /// <summary>The player: view camera "FPSCamera", a gun camera that draws the rifle on top, the controller, guns and input.</summary>
 public static class PlayerRig

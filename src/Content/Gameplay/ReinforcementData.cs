@@ -1,4 +1,4 @@
-namespace Content;
+namespace Content.Gameplay;
 
 /// <summary>
 /// Enemies sent during the level: "barracks" keeps up to "alive" of its own copies in play, "truck" sends one whenever

@@ -1,6 +1,3 @@
-using Engine;
-using Game;
-
 namespace Content.Menu;
 
 /// <summary>Scene-content bindings of adverts to controls.</summary>

@@ -1,12 +1,7 @@
 using System.Numerics;
-using Content.Art;
-using Content.Effects;
-using Content.Screens;
-using Engine;
-using Game;
 using Morrow.Actor;
 using static Content.Menu.MenuWidgets;
-using static Game.ScreenHelpers;
+using static Game.Core.ScreenHelpers;
 
 namespace Content.Menu;
 
@@ -144,7 +139,7 @@ public static class MenuContent
         Button(s, "MoreGames", Anchors.BottomLeft, new Vector2(30, 24), new Vector2(260, 64), "MORE GAMES", menu.OnMoreGamesbutton, MenuTheme.Secondary, 26).SceneObject.SetActive(false);
         // advert buttons of the consent component, with the rewarded-coin total
         var video = Button(s, "FreeVideo", Anchors.BottomRight, new Vector2(-30, 24), new Vector2(360, 64), FreeVideoLabel, consent.rewardedad, MenuTheme.Accent, 26);
-        var rewards = Text(s, "RewardCoins", Anchors.BottomRight, new Vector2(-30, 94), new Vector2(300, 30), Dec(Engine.Settings.GetInt(AppConstants.COINS)), 22, MenuTheme.Gold, TextAnchor.MiddleRight, true);
+        var rewards = Text(s, "RewardCoins", Anchors.BottomRight, new Vector2(-30, 94), new Vector2(300, 30), Dec(Engine.Core.Settings.GetInt(AppConstants.COINS)), 22, MenuTheme.Gold, TextAnchor.MiddleRight, true);
         Text(s, "RewardCaption", Anchors.BottomRight, new Vector2(-120, 94), new Vector2(240, 30), "VIDEO REWARDS", 18, MenuTheme.Muted, TextAnchor.MiddleRight, true);
         consent.Coins_text = rewards;
         var caption = s.Find("RewardCaption");
@@ -401,7 +396,7 @@ public static class MenuContent
         Title(s, "Title", new Vector2(0, -56), "ARMORY", MenuTheme.TitleSize);
         var shop = s.AddComponent<SelectionMenu>(m => m.Name = SCREEN_NAME.SELECTION_MENU);
         var coins = Counter(s, "Coins", Anchors.TopRight, new Vector2(-24, -30), MenuArt.Coin, "COINS");
-        coins.Text = Dec(Engine.Settings.GetInt(AppConstants.TOTAL_STARS));
+        coins.Text = Dec(Engine.Core.Settings.GetInt(AppConstants.TOTAL_STARS));
         SpinCoinIcon(coins);
         shop.coinsText = coins;
 
@@ -415,7 +410,7 @@ public static class MenuContent
             var info = UiBuilder.Element(d, "Info", Anchors.BottomCenter, new Vector2(0, 200), new Vector2(700, 80)).SceneObject;
             Text(info, "Price", Anchors.TopCenter, Vector2.Zero, new Vector2(700, 40), $"PRICE  {RifleTable.Gun(k).Price}", 30, MenuTheme.Gold, TextAnchor.MiddleCenter, true);
             Text(info, "Stats", Anchors.BottomCenter, Vector2.Zero, new Vector2(700, 34), g.Stats, 22, MenuTheme.Muted, TextAnchor.MiddleCenter, true);
-            bool owned = k == 1 || Engine.Settings.GetInt(AppConstants.IS_LOCKED_GUN + Dec(k)) == 1;
+            bool owned = k == 1 || Engine.Core.Settings.GetInt(AppConstants.IS_LOCKED_GUN + Dec(k)) == 1;
             var equip = Button(d, "Equip", Anchors.BottomCenter, new Vector2(0, 124), new Vector2(300, 70), SelectionMenu.EquipLabel, shop.OnEquipButton, MenuTheme.Primary, 32).SceneObject;
             var buy = Button(d, "Buy", Anchors.BottomCenter, new Vector2(0, 124), new Vector2(300, 70), "BUY", shop.OnBuyButton, MenuTheme.Accent, 32).SceneObject;
             equip.SetActive(owned);

@@ -1,6 +1,3 @@
-using Engine;
-using Game;
-
 namespace Content.Menu;
 
 /// <summary>What the menu content made: the screens for the screen manager's list and the objects tests reach.</summary>

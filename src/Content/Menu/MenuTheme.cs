@@ -1,7 +1,3 @@
-using Content.Screens;
-using Engine;
-using Game;
-
 namespace Content.Menu;
 
 /// <summary>The menus' colours and sizes: the screens' one theme (<see cref="ScreenTheme"/>) with the menus' own panel and dimmer.</summary>

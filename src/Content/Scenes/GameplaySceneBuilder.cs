@@ -1,10 +1,7 @@
 using System.Numerics;
-using Content.Screens;
-using Engine;
-using Game;
-using Timer = Game.Timer;
+using Timer = Game.Core.Timer;
 
-namespace Content;
+namespace Content.Scenes;
 
 /// <summary>
 /// Scene 2: the level controller with every level, the countdown label, the player, the HUD, the pause screen and

@@ -1,8 +1,6 @@
-using Engine;
-using Game;
-using Timer = Game.Timer;
+using Timer = Game.Core.Timer;
 
-namespace Content;
+namespace Content.Scenes;
 
 /// <summary>What the gameplay scene's builder hands to the world content (terrain, player rig, enemies, fire button).</summary>
 public sealed class GameplaySceneContext

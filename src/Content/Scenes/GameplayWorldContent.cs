@@ -1,4 +1,4 @@
-namespace Content;
+namespace Content.Scenes;
 
 /// <summary>
 /// The world of the gameplay scene: terrain and scenery of each level, its enemies under "Enemies", the spawn

@@ -1,9 +1,6 @@
 using System.Numerics;
-using Content.Screens;
-using Engine;
-using Game;
 
-namespace Content;
+namespace Content.Scenes;
 
 /// <summary>The gameplay scene's stand-in for a level with a data error: the error on a card and a button back to the menu.</summary>
 public static class LevelErrorContent

@@ -1,7 +1,7 @@
 using System.Text.Json;
 using System.Text.Json.Serialization;
 
-namespace Content;
+namespace Content.Scenes;
 
 /// <summary>The missions in play order, from the designer's plan file; every error names the file and the entry.</summary>
 public sealed class LevelPlan

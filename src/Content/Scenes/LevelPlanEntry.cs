@@ -1,4 +1,4 @@
-namespace Content;
+namespace Content.Scenes;
 
 /// <summary>One mission of the plan: its number, name, time limit and briefing.</summary>
 public sealed class LevelPlanEntry

@@ -1,7 +1,4 @@
-using Engine;
-using Game;
-
-namespace Content;
+namespace Content.Scenes;
 
 /// <summary>One level object of the gameplay scene with the children the level flow looks up.</summary>
 public sealed class LevelSlot

@@ -1,9 +1,6 @@
 using System.Numerics;
-using Content.Screens;
-using Engine;
-using Game;
 
-namespace Content;
+namespace Content.Scenes;
 
 /// <summary>The loading screen: mission name, briefing, bar and percentage; loads the gameplay scene by name.</summary>
 public static class LoadingScreenContent

@@ -1,8 +1,4 @@
-using Content.Screens;
-using Engine;
-using Game;
-
-namespace Content;
+namespace Content.Scenes;
 
 /// <summary>Scene 1: the game manager with its click sound, the first-run step, the screen manager and the loading screen; the menu screens come from <see cref="MenuScreensContent"/>.</summary>
 public static class MenuSceneBuilder

@@ -1,7 +1,4 @@
-using Engine;
-using Game;
-
-namespace Content;
+namespace Content.Scenes;
 
 /// <summary>What the menu scene's builder hands to the menu screens' content.</summary>
 public sealed class MenuSceneContext

@@ -1,6 +1,4 @@
-using Content.Menu;
-
-namespace Content;
+namespace Content.Scenes;
 
 /// <summary>The menu scene's hook for its screens: main menu, settings, mode selection, level selection, armory and the consent dialogues.</summary>
 public static class MenuScreensContent

@@ -1,9 +1,6 @@
 using System.Numerics;
-using Content.Screens;
-using Engine;
-using Game;
 
-namespace Content;
+namespace Content.Scenes;
 
 /// <summary>Scene 0: the title art and the progress bar, then the menu scene.</summary>
 public static class SplashSceneBuilder

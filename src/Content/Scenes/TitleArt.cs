@@ -1,8 +1,6 @@
 using System.Numerics;
-using Content.Screens;
-using Engine;
 
-namespace Content;
+namespace Content.Scenes;
 
 /// <summary>The game's title art: a scope ring with its cross hair behind the name.</summary>
 public static class TitleArt

@@ -1,5 +1,3 @@
-using Engine;
-
 namespace Content.Screens;
 
 /// <summary>The screens' sounds, made once.</summary>

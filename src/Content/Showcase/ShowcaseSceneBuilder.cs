@@ -1,7 +1,4 @@
 using System.Numerics;
-using Content.Art;
-using Engine;
-using Game;
 
 namespace Content.Showcase;
 

@@ -1,7 +1,5 @@
 using System.Globalization;
 using System.Numerics;
-using Engine;
-using Game;
 
 namespace Content.Showcase;
 

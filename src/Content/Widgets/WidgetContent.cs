@@ -1,7 +1,4 @@
 using System.Numerics;
-using Content.Menu;
-using Engine;
-using Game;
 using Morrow.Widget;
 using static Content.Menu.MenuWidgets;
 

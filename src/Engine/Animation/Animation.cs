@@ -1,7 +1,7 @@
 using System.Numerics;
 using System.Runtime.CompilerServices;
 
-namespace Engine;
+namespace Engine.Animation;
 
 /// <summary>
 /// The clip player: clips by name, play, stop, cross-fade, queued play and a default clip. Clip times advance

@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Engine;
+namespace Engine.Animation;
 
 /// <summary>
 /// A clip of keyed local positions, rotations and scales of the player's object ("" path) and of child objects

@@ -1,4 +1,4 @@
-namespace Engine;
+namespace Engine.Animation;
 
 /// <summary>One clip inside an <see cref="Animation"/>: its running time, speed, weight and wrap mode.</summary>
 public sealed class AnimationState

@@ -1,4 +1,4 @@
-namespace Engine;
+namespace Engine.Animation;
 
 /// <summary>
 /// Advances the clip players in the input phase by the frame's game time (before any frame tick reads them)

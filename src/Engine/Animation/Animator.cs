@@ -1,4 +1,4 @@
-namespace Engine;
+namespace Engine.Animation;
 
 /// <summary>
 /// The animation state machine's stand-in: while enabled it loops one clip on its object. Disabling it

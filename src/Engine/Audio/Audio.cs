@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Engine;
+namespace Engine.Audio;
 
 /// <summary>Static view of the current runtime's audio.</summary>
 public static class Audio

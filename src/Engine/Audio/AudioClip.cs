@@ -1,4 +1,4 @@
-namespace Engine;
+namespace Engine.Audio;
 
 /// <summary>A sound in memory: PCM float samples in -1..1, interleaved by channel.</summary>
 public sealed class AudioClip

@@ -1,4 +1,4 @@
-namespace Engine;
+namespace Engine.Audio;
 
 /// <summary>A sound emitter on an object: its clip, volume, pitch and loop; one-shots mix over it.</summary>
 public sealed class AudioSource : Behaviour

@@ -1,4 +1,4 @@
-namespace Engine;
+namespace Engine.Audio;
 
 /// <summary>Small synthesis helpers for sounds made in code (gunshots, clicks, bolt sounds).</summary>
 public static class AudioSynth

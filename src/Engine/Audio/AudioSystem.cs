@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Engine;
+namespace Engine.Audio;
 
 /// <summary>
 /// Sound of a runtime (<c>rt.Audio</c>): voices of audio sources and of play-at-point, the global pause, the

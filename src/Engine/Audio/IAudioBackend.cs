@@ -1,4 +1,4 @@
-namespace Engine;
+namespace Engine.Audio;
 
 /// <summary>Plays sounds for the engine. The window back end installs a real one; the silent one only keeps time.</summary>
 public interface IAudioBackend

@@ -1,4 +1,4 @@
-namespace Engine;
+namespace Engine.Audio;
 
 /// <summary>A back end that plays nothing (no sound card, no window, tests).</summary>
 public sealed class SilentAudioBackend : IAudioBackend

@@ -1,6 +1,6 @@
 using System.Buffers.Binary;
 
-namespace Engine;
+namespace Engine.Audio;
 
 /// <summary>Reads 16-bit PCM WAV files (one or two channels) into clips.</summary>
 public static class WavFile

@@ -1,6 +1,6 @@
 using System.Diagnostics;
 
-namespace Engine;
+namespace Engine.Core;
 
 /// <summary>Quitting, target frame rate, screen size and opening web addresses.</summary>
 public sealed class AppServices

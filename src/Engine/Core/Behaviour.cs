@@ -1,4 +1,4 @@
-namespace Engine;
+namespace Engine.Core;
 
 /// <summary>A component with an enabled flag.</summary>
 public abstract class Behaviour : Component

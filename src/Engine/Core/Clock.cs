@@ -1,4 +1,4 @@
-namespace Engine;
+namespace Engine.Core;
 
 /// <summary>Game time (scaled, clamped) and real time of the runtime.</summary>
 /// <remarks>

@@ -1,3 +1,3 @@
-namespace Engine;
+namespace Engine.Core;
 
 public enum FramePhase { Idle, Input, SceneSwitch, Physics, FirstTick, FrameTick, Routines, LateTick, Destroy, Draw }

@@ -1,4 +1,4 @@
-namespace Engine;
+namespace Engine.Core;
 
 /// <summary>Something a routine can wait for.</summary>
 public interface IAsyncOperation { bool IsDone { get; } }

@@ -1,4 +1,4 @@
-namespace Engine;
+namespace Engine.Core;
 
 /// <summary>An engine service ticked once a frame (tweens, animation, audio, UI routing).</summary>
 public interface IFrameSystem

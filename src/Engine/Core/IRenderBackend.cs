@@ -1,4 +1,4 @@
-namespace Engine;
+namespace Engine.Core;
 
 /// <summary>Draws a frame: cameras, retained UI, GUI pass.</summary>
 public interface IRenderBackend

@@ -1,4 +1,4 @@
-namespace Engine;
+namespace Engine.Core;
 
 /// <summary>A background scene load: progress stays at most 0.9 until the new scene is swapped in.</summary>
 public sealed class LoadOperation : IAsyncOperation

@@ -1,3 +1,3 @@
-namespace Engine;
+namespace Engine.Core;
 
 public readonly record struct LogLine(LogLevel Level, string Text);

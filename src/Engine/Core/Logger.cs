@@ -1,4 +1,4 @@
-namespace Engine;
+namespace Engine.Core;
 
 /// <summary>
 /// The platform log: lines to the console (warnings and errors, and the info lines too when <see cref="ConsoleInfo"/>),

@@ -1,6 +1,6 @@
 using System.Runtime.CompilerServices;
 
-namespace Engine;
+namespace Engine.Core;
 
 /// <summary>Float helpers in the style game code expects (degrees, clamps, smoothing).</summary>
 public static class Mathf

@@ -1,6 +1,6 @@
 using System.Reflection;
 
-namespace Engine;
+namespace Engine.Core;
 
 /// <summary>Named-message dispatch with reflection cached per type and method name.</summary>
 public static class Messages

@@ -1,4 +1,4 @@
-namespace Engine;
+namespace Engine.Core;
 
 /// <summary>Assets registered by resource path.</summary>
 public sealed class ResourceRegistry

@@ -1,4 +1,4 @@
-namespace Engine;
+namespace Engine.Core;
 
 /// <summary>Seedable random numbers: integer ranges exclude the upper bound, float ranges include it.</summary>
 public sealed class Rng

@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Engine;
+namespace Engine.Core;
 
 /// <summary>Rotation helpers with Euler angles in degrees (Z first, then X, then Y).</summary>
 public static class Rot

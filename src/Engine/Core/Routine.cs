@@ -1,6 +1,6 @@
 using System.Collections;
 
-namespace Engine;
+namespace Engine.Core;
 
 /// <summary>A timed routine: an iterator resumed by the engine after each wait.</summary>
 public sealed class Routine : IAsyncOperation

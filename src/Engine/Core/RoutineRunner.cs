@@ -1,6 +1,6 @@
 using System.Collections;
 
-namespace Engine;
+namespace Engine.Core;
 
 /// <summary>Runs timed routines and delayed calls by name.</summary>
 public sealed class RoutineRunner

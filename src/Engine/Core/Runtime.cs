@@ -1,4 +1,4 @@
-namespace Engine;
+namespace Engine.Core;
 
 /// <summary>
 /// One running engine: the scene, the clock, the frame loop and every service. The runtime of the calling

@@ -1,4 +1,4 @@
-namespace Engine;
+namespace Engine.Core;
 
 /// <summary>Options for one engine runtime.</summary>
 public sealed class RuntimeOptions

@@ -1,4 +1,4 @@
-namespace Engine;
+namespace Engine.Core;
 
 /// <summary>A scene: a number, a name and the code that builds its objects.</summary>
 public sealed record SceneDefinition(int Index, string Name, Action<Runtime> Build);

@@ -1,4 +1,4 @@
-namespace Engine;
+namespace Engine.Core;
 
 /// <summary>The scene catalogue and scene switching.</summary>
 public sealed class SceneManager

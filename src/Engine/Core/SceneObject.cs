@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Engine;
+namespace Engine.Core;
 
 /// <summary>An object of the scene hierarchy: name, tag, layer, active flag, transform, components and children.</summary>
 public sealed class SceneObject

@@ -1,4 +1,4 @@
-namespace Engine;
+namespace Engine.Core;
 
 /// <summary>
 /// Lists lent for the length of one engine call (a snapshot to walk while callbacks change the original) and taken

@@ -1,6 +1,6 @@
 using System.Diagnostics.CodeAnalysis;
 
-namespace Engine;
+namespace Engine.Core;
 
 /// <summary>
 /// The services and state that belong to one runtime, one value per type: what would otherwise be a static, a

@@ -1,7 +1,7 @@
 using System.Globalization;
 using System.Text.Json;
 
-namespace Engine;
+namespace Engine.Core;
 
 /// <summary>
 /// A persistent key-value store: text keys to 32-bit integers (read default 0), kept in one JSON file in the data

@@ -1,6 +1,6 @@
 using System.Globalization;
 
-namespace Engine;
+namespace Engine.Core;
 
 /// <summary>
 /// The ranges the values of a <see cref="StoredSettings"/> file must keep: one per key, or per key family (a prefix

@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Engine;
+namespace Engine.Core;
 
 /// <summary>A named factory of object trees ("template object"): every copy is a fresh tree.</summary>
 public sealed class Template

@@ -1,4 +1,4 @@
-namespace Engine;
+namespace Engine.Core;
 
 /// <summary>Static view of the current runtime's clock.</summary>
 public static class Time

@@ -1,4 +1,4 @@
-namespace Engine;
+namespace Engine.Host;
 
 /// <summary>
 /// Runs frames with no window at a fixed frame step, as fast as it can. Real time is simulated too: each frame is

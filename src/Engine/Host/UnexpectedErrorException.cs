@@ -1,4 +1,4 @@
-namespace Engine;
+namespace Engine.Host;
 
 /// <summary>A test's host saw error lines that the test did not declare (<see cref="HeadlessHost.ExpectError"/>).</summary>
 public sealed class UnexpectedErrorException : Exception

@@ -1,4 +1,4 @@
-namespace Engine;
+namespace Engine.Input;
 
 /// <summary>Buttons of a gamepad in the usual layout (A bottom, B right, X left, Y top face button).</summary>
 public enum GamepadButton

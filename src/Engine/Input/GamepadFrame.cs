@@ -1,4 +1,4 @@
-namespace Engine;
+namespace Engine.Input;
 
 /// <summary>What one gamepad reports in a frame.</summary>
 public sealed class GamepadFrame

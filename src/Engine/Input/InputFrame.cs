@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Engine;
+namespace Engine.Input;
 
 /// <summary>What an input source reports for one frame. Positions are pixels with the origin at the top left.</summary>
 public sealed class InputFrame

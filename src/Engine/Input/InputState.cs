@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Engine;
+namespace Engine.Input;
 
 /// <summary>The frame's input state with transitions (down and up this frame), touches and axes.</summary>
 public sealed class InputState

@@ -1,4 +1,4 @@
-namespace Engine;
+namespace Engine.Input;
 
 /// <summary>Keyboard keys; the numbers match the usual desktop key codes.</summary>
 public enum Key

@@ -1,3 +1,3 @@
-namespace Engine;
+namespace Engine.Input;
 
 public enum MouseButton { Left = 0, Right = 1, Middle = 2 }

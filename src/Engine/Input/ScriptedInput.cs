@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Engine;
+namespace Engine.Input;
 
 /// <summary>Input set by code: tests and the built-in autoplay drive the game through it.</summary>
 public sealed class ScriptedInput : IInputSource

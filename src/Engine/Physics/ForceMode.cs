@@ -1,4 +1,4 @@
-namespace Engine;
+namespace Engine.Physics;
 
 /// <summary>How a force or torque changes a rigid body.</summary>
 public enum ForceMode

@@ -2,11 +2,11 @@ using System.Numerics;
 using Jitter2.Collision.Shapes;
 using Jitter2.LinearMath;
 
-namespace Engine;
+namespace Engine.Physics;
 
 /// <summary>
 /// A triangle mesh for terrain and buildings. Ray casts hit the front side of each triangle, the side that
-/// cross(b − a, c − a) points to (the front of a render <see cref="Engine.Mesh"/>); set <see cref="TwoSided"/>
+/// cross(b − a, c − a) points to (the front of a render <see cref="Engine.Rendering.Mesh"/>); set <see cref="TwoSided"/>
 /// for meshes seen from both sides.
 /// </summary>
 public sealed class MeshCollider : Collider

@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Engine;
+namespace Engine.Physics;
 
 /// <summary>Static access to the physics world of the current runtime.</summary>
 public static class Physics

@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Engine;
+namespace Engine.Physics;
 
 /// <summary>One hit of a ray or sweep query.</summary>
 public struct RaycastHit

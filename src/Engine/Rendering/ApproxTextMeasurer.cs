@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Engine;
+namespace Engine.Rendering;
 
 /// <summary>Rough measure for headless runs: average glyph width of 0.55 em.</summary>
 public sealed class ApproxTextMeasurer : ITextMeasurer

@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Engine;
+namespace Engine.Rendering;
 
 /// <summary>
 /// Looks along its object's forward (+Z) with +Y up and +X to the right of the picture. Cameras draw in

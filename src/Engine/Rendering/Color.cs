@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Engine;
+namespace Engine.Rendering;
 
 /// <summary>An RGBA colour with float channels 0..1.</summary>
 public readonly record struct Color(float R, float G, float B, float A = 1f)

@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Engine;
+namespace Engine.Rendering;
 
 /// <summary>
 /// Flat 2D drawing commands in screen pixels (origin top left) for the back end: retained UI and the GUI pass

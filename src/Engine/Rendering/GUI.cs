@@ -1,4 +1,4 @@
-namespace Engine;
+namespace Engine.Rendering;
 
 /// <summary>Static view of the current runtime's GUI pass, for OnGui code.</summary>
 public static class GUI

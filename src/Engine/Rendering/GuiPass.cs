@@ -1,4 +1,4 @@
-namespace Engine;
+namespace Engine.Rendering;
 
 /// <summary>The immediate-mode GUI pass: calls made in OnGui are recorded each frame and drawn last, on top.</summary>
 public sealed partial class GuiPass

@@ -1,4 +1,4 @@
-namespace Engine;
+namespace Engine.Rendering;
 
 /// <summary>How the GUI pass draws a text: size in pixels, colour, alignment inside the rectangle.</summary>
 public sealed class GuiStyle

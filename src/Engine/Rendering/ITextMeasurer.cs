@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Engine;
+namespace Engine.Rendering;
 
 /// <summary>Measures text for layout; the window back end supplies a real one.</summary>
 public interface ITextMeasurer

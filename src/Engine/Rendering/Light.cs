@@ -1,4 +1,4 @@
-namespace Engine;
+namespace Engine.Rendering;
 
 /// <summary>A light: directional (along the object's forward), point or spot (cone along forward).</summary>
 public sealed class Light : Behaviour

@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Engine;
+namespace Engine.Rendering;
 
 /// <summary>A strip of points drawn as a flat ribbon that faces the camera (bullet trails, laser lines).</summary>
 public sealed class LineRenderer : Renderer

@@ -1,4 +1,4 @@
-namespace Engine;
+namespace Engine.Rendering;
 
 /// <summary>How a surface looks: colour × vertex colour × texture, lit or unlit, with an emission colour added.</summary>
 public sealed class Material

@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Engine;
+namespace Engine.Rendering;
 
 /// <summary>
 /// Collects triangles, coloured parts and whole meshes into one mesh, so that static scenery draws in a few calls.

@@ -1,4 +1,4 @@
-namespace Engine;
+namespace Engine.Rendering;
 
 /// <summary>Steps every enabled particle emitter once a frame in game time.</summary>
 public sealed class ParticleRunner : IFrameSystem

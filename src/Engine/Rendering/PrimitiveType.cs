@@ -1,3 +1,3 @@
-namespace Engine;
+namespace Engine.Rendering;
 
 public enum PrimitiveType { Cube, Sphere, Capsule, Cylinder, Plane, Quad }

@@ -1,4 +1,4 @@
-namespace Engine;
+namespace Engine.Rendering;
 
 /// <summary>Scene-wide look: ambient light, fog and sky colours.</summary>
 public sealed class RenderSettings

@@ -1,4 +1,4 @@
-namespace Engine;
+namespace Engine.Rendering;
 
 /// <summary>The drawable parts of a runtime's scene, kept as components come and go.</summary>
 public sealed class RenderWorld

@@ -1,4 +1,4 @@
-namespace Engine;
+namespace Engine.Rendering;
 
 /// <summary>How the sun's shadows are drawn (see <see cref="RenderSettings.Shadows"/>).</summary>
 public enum ShadowQuality

@@ -1,4 +1,4 @@
-namespace Engine;
+namespace Engine.Rendering;
 
 /// <summary>A part of a texture used by UI images, with an optional nine-slice border in pixels.</summary>
 public sealed class Sprite

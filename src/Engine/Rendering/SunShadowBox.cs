@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Engine;
+namespace Engine.Rendering;
 
 /// <summary>
 /// What the sun's shadow map covers: an orthographic view along the sun over a square of side 2·<see cref="Radius"/>

@@ -1,4 +1,4 @@
-namespace Engine;
+namespace Engine.Rendering;
 
 /// <summary>An RGBA picture made in code (or loaded by a back end). Pixels row by row from the top.</summary>
 public sealed class Texture2D

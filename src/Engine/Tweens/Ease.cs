@@ -1,4 +1,4 @@
-namespace Engine;
+namespace Engine.Tweens;
 
 /// <summary>Easing curves of the tween runner.</summary>
 public enum Ease

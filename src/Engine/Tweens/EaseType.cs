@@ -1,4 +1,4 @@
-namespace Engine;
+namespace Engine.Tweens;
 
 /// <summary>Easing names of the hash tween facade ("linear", "easeOutQuad", …).</summary>
 public enum EaseType

@@ -1,7 +1,7 @@
 using System.Globalization;
 using System.Numerics;
 
-namespace Engine;
+namespace Engine.Tweens;
 
 /// <summary>
 /// The hash-parameter tween facade. Parameters come in a table (<see cref="Hash"/>; keys are not case sensitive):

@@ -1,4 +1,4 @@
-namespace Engine;
+namespace Engine.Tweens;
 
 /// <summary>
 /// The tween of a hash-tween call, kept as a component on the tweened object. Destroying it (or its object)

@@ -1,4 +1,4 @@
-namespace Engine;
+namespace Engine.Tweens;
 
 /// <summary>How rotation tweens read their end angles.</summary>
 public enum RotateMode

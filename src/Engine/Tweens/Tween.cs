@@ -1,4 +1,4 @@
-namespace Engine;
+namespace Engine.Tweens;
 
 /// <summary>
 /// One running tween: a duration, an easing, a number of passes, a delay and actions. Made by the fluent

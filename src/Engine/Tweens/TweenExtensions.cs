@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Engine;
+namespace Engine.Tweens;
 
 /// <summary>The fluent tween facade: <c>transform.TweenMove(target, 0.5f).SetEase(Ease.OutBack).OnComplete(...)</c>.</summary>
 public static class TweenExtensions

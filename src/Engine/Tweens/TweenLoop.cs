@@ -1,4 +1,4 @@
-namespace Engine;
+namespace Engine.Tweens;
 
 /// <summary>How a tween with more than one pass repeats.</summary>
 public enum TweenLoop

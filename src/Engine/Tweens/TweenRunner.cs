@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Engine;
+namespace Engine.Tweens;
 
 /// <summary>
 /// Runs every tween once a frame, after the frame ticks, in game time (or real time for tweens that ask).

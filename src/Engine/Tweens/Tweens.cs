@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Engine;
+namespace Engine.Tweens;
 
 /// <summary>Static view of the current runtime's tween runner.</summary>
 public static class Tweens

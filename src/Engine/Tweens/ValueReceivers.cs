@@ -1,4 +1,4 @@
-namespace Engine;
+namespace Engine.Tweens;
 
 /// <summary>
 /// The receivers of a value tween's update message on one object, bound once as typed calls so that a running

@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Engine;
+namespace Engine.UI;
 
 /// <summary>Where an element is pinned in its parent: anchor corners and the pivot that goes with them.</summary>
 public readonly record struct Anchors(Vector2 Min, Vector2 Max, Vector2 Pivot)

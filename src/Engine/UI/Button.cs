@@ -1,4 +1,4 @@
-namespace Engine;
+namespace Engine.UI;
 
 /// <summary>A push button: a click on it (press and release over it) runs its click list.</summary>
 public sealed class Button : Selectable, IPointerClickHandler

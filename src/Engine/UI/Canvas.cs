@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Engine;
+namespace Engine.UI;
 
 /// <summary>
 /// Root of a UI tree drawn over the screen. Its rectangle is the whole screen, measured in canvas units

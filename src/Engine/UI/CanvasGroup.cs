@@ -1,4 +1,4 @@
-namespace Engine;
+namespace Engine.UI;
 
 /// <summary>Fades and locks a UI subtree: alpha, interactable and pointer blocking multiply down to the children.</summary>
 public sealed class CanvasGroup : Behaviour

@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Engine;
+namespace Engine.UI;
 
 /// <summary>A drawn UI element: colour and whether it takes the pointer.</summary>
 public abstract class Graphic : Behaviour

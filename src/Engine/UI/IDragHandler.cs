@@ -1,3 +1,3 @@
-namespace Engine;
+namespace Engine.UI;
 
 public interface IDragHandler { void OnDrag(PointerEventData e); }

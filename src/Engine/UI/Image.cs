@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Engine;
+namespace Engine.UI;
 
 /// <summary>A sprite or a flat colour, optionally filled part-way (progress bars) or nine-sliced.</summary>
 public sealed class Image : Graphic

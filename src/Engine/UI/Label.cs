@@ -1,4 +1,4 @@
-namespace Engine;
+namespace Engine.UI;
 
 /// <summary>A text label. Font size is in canvas units; the bundled sans font, optionally bold.</summary>
 public sealed class Label : Graphic

@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Engine;
+namespace Engine.UI;
 
 /// <summary>What the pointer router tells a control: positions in pixels, origin bottom left.</summary>
 public sealed class PointerEventData

@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Engine;
+namespace Engine.UI;
 
 /// <summary>
 /// Placement of a UI element inside its parent's rectangle: anchors and pivot as fractions of the parent

@@ -1,4 +1,4 @@
-namespace Engine;
+namespace Engine.UI;
 
 /// <summary>Base of the controls: interactable flag and the tint of the target graphic by state.</summary>
 public abstract class Selectable : Behaviour, IPointerDownHandler, IPointerUpHandler

@@ -1,3 +1,3 @@
-namespace Engine;
+namespace Engine.UI;
 
 public enum SliderDirection { LeftToRight, RightToLeft, BottomToTop, TopToBottom }

@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Engine;
+namespace Engine.UI;
 
 /// <summary>
 /// Builds UI trees in code. Positions and sizes are in canvas units (1280 × 720 reference); the position is
@@ -50,7 +50,7 @@ public static class UiBuilder
     public static Image Image(SceneObject parent, string name, Anchors anchors, Vector2 position, Vector2 size, Sprite? sprite = null, Color? color = null)
     {
         var r = Element(parent, name, anchors, position, size);
-        return r.SceneObject.AddComponent<Image>(i => { i.Sprite = sprite; i.Color = color ?? Engine.Color.White; });
+        return r.SceneObject.AddComponent<Image>(i => { i.Sprite = sprite; i.Color = color ?? Engine.Rendering.Color.White; });
     }
     public static Image Image(Component parent, string name, Anchors anchors, Vector2 position, Vector2 size, Sprite? sprite = null, Color? color = null)
         => Image(parent.SceneObject, name, anchors, position, size, sprite, color);

@@ -1,4 +1,4 @@
-namespace Engine;
+namespace Engine.UI;
 
 /// <summary>A list of argument-less handlers bound to a control (a button's click list).</summary>
 public class UiEvent

@@ -1,4 +1,4 @@
-namespace Engine;
+namespace Engine.UI;
 
 /// <summary>A list of handlers taking one value (a slider's or a toggle's value-changed list).</summary>
 public sealed class UiEvent<T>

@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Engine;
+namespace Engine.UI;
 
 /// <summary>An element's placement: pivot in screen pixels (bottom-left origin), accumulated scale, and its rectangle in its own units around the pivot.</summary>
 internal struct UiFrame

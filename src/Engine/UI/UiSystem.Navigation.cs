@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Engine;
+namespace Engine.UI;
 
 /// <summary>
 /// Keyboard and gamepad driving of the UI: arrows, the d-pad or the left stick move a visible focus between the

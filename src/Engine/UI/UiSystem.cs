@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Engine;
+namespace Engine.UI;
 
 /// <summary>
 /// The retained UI of a runtime (<c>rt.Ui</c>): routes the pointer (touch 0, the left mouse button) to the

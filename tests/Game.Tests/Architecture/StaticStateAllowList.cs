@@ -9,8 +9,8 @@ static class StaticStateAllowList
 
     public static readonly Dictionary<string, string> Entries = new(StringComparer.Ordinal)
     {
-        ["Engine: Engine.Runtime.current"] = "thread-static: the runtime whose frame runs on this thread (the menu's warm-up and proofs run their own on workers)",
-        ["Engine: Engine.Messages+Target.args1"] = "thread-static argument array reused by the named-message dispatch, cleared after each call",
+        ["Engine: Engine.Core.Runtime.current"] = "thread-static: the runtime whose frame runs on this thread (the menu's warm-up and proofs run their own on workers)",
+        ["Engine: Engine.Core.Messages+Target.args1"] = "thread-static argument array reused by the named-message dispatch, cleared after each call",
 
         ["Engine.Raylib: Engine.Raylib.RaylibRenderer.puff"] = Window + " (the particle picture)",
         ["Engine.Raylib: Engine.Raylib.RaylibUiPainter.<TextureResolver>k__BackingField"] = Window + " (an optional texture source)",

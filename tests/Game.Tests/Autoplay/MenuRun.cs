@@ -1,7 +1,5 @@
 using System.Globalization;
 using System.Text;
-using Content;
-using Engine;
 
 namespace Game.Tests;
 
@@ -22,7 +20,7 @@ public static class MenuRun
     /// <param name="eachFrame">runs after every frame (a stall of the host, for instance)</param>
     /// <param name="frameLengths">frames of random lengths between these (a busy display), instead of <paramref name="frameStep"/></param>
     public static Outcome Play(int level, int seed = 1, (string Key, int Value)[]? preferences = null, ControlScheme? scheme = null,
-        float frameStep = HeadlessHost.DefaultFrameStep, Action<Runtime, Game.Autoplay>? eachFrame = null, (float Min, float Max)? frameLengths = null)
+        float frameStep = HeadlessHost.DefaultFrameStep, Action<Runtime, Game.Autoplay.Autoplay>? eachFrame = null, (float Min, float Max)? frameLengths = null)
     {
         string dir = Path.Combine(Path.GetTempPath(), "menu-run-" + Guid.NewGuid().ToString("N"));
         try
@@ -39,7 +37,7 @@ public static class MenuRun
             GamePreferences.Of(rt);
             GameContent.Install(rt, ContentOptions.Default with { AutoplayLevel = level });
             LocalAdNetwork.Install(rt, true);
-            var auto = Game.Autoplay.Install(rt, level, _ => { });
+            var auto = Game.Autoplay.Autoplay.Install(rt, level, _ => { });
             var lengths = new Random(seed);
             GameContent.Start(rt, null);
             host.RunUntil(() =>
@@ -54,7 +52,7 @@ public static class MenuRun
         finally { try { Directory.Delete(dir, true); } catch (IOException) { } }
     }
 
-    static string Describe(Runtime rt, Game.Autoplay auto)
+    static string Describe(Runtime rt, Game.Autoplay.Autoplay auto)
     {
         var sb = new StringBuilder();
         var level = GameManager.CONTROLLER?.CurrentLevel;

@@ -1,8 +1,6 @@
-using Content;
-using Content.Contracts;
-using Engine;
-
 namespace Game.Tests;
+
+using Autoplay = Game.Autoplay.Autoplay;
 
 /// <summary>Contract codes, the generator's output and the level data check on it (no play: fast).</summary>
 public class ContractCodeTests

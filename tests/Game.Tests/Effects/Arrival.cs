@@ -1,5 +1,3 @@
-using Engine;
-
 namespace Game.Tests;
 
 /// <summary>Lets a screen that is still sliding or popping in arrive before a control on it is clicked, as a finger would wait.</summary>

@@ -1,7 +1,3 @@
-using Content;
-using Content.Effects;
-using Engine;
-
 namespace Game.Tests;
 
 public class VoiceAndExplosionTests

@@ -1,9 +1,9 @@
 using System.Globalization;
 using System.Text;
-using Content;
-using Engine;
 
 namespace Game.Tests;
+
+using Autoplay = Game.Autoplay.Autoplay;
 
 /// <summary>
 /// The built-in player wins every level started straight in the gameplay scene, whatever its objective (levels 1 to 5

@@ -1,5 +1,3 @@
-using Content;
-
 namespace Game.Tests;
 
 /// <summary>The mission parts of the level data: checked like the rest, and spread over the shipped levels.</summary>

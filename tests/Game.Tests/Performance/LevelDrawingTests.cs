@@ -1,9 +1,6 @@
 using System.Numerics;
-using Content;
-using Engine;
 
 namespace Game.Tests;
-
 /// <summary>A level draws its ground in tiles with coarse far copies and its scenery merged into tiles, while every object keeps its collider.</summary>
 public class LevelDrawingTests
 {

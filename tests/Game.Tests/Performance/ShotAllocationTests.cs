@@ -1,9 +1,6 @@
 using System.Numerics;
-using Content;
-using Engine;
 
 namespace Game.Tests;
-
 /// <summary>A shot reuses the gun's flash and case: once the first shots have made them, a shot and its frame make little garbage.</summary>
 public class ShotAllocationTests
 {

@@ -1,8 +1,4 @@
-using Content;
-using Engine;
-
 namespace Game.Tests;
-
 /// <summary>A level running on its own (enemies walking, the countdown ticking, the HUD drawn) makes no garbage frame after frame.</summary>
 public class SteadyFrameAllocationTests
 {

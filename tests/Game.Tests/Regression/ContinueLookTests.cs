@@ -1,6 +1,3 @@
-using Content;
-using Engine;
-
 namespace Game.Tests.Regression;
 
 /// <summary>A tap on a result screen's button must not turn the view once play resumes.</summary>

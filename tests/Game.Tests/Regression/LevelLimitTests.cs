@@ -1,5 +1,3 @@
-using Content;
-
 namespace Game.Tests.Regression;
 
 /// <summary>A level entry over the limits is refused at once, naming what is over.</summary>

@@ -1,4 +1,3 @@
-using Engine;
 using Morrow.Widget;
 
 namespace Game.Tests.Regression;

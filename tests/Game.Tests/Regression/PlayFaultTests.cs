@@ -1,6 +1,4 @@
 using System.Numerics;
-using Content;
-using Engine;
 
 namespace Game.Tests.Regression;
 

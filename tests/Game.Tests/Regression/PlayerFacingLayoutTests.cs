@@ -1,6 +1,3 @@
-using Content;
-using Engine;
-
 namespace Game.Tests;
 
 /// <summary>Small faults a player sees: crowded labels, a rating shown on a locked card, controls drawn over the intro.</summary>

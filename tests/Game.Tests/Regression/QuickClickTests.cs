@@ -1,6 +1,3 @@
-using Content;
-using Engine;
-
 namespace Game.Tests.Regression;
 
 /// <summary>Presses released within one frame (fast clicks, touchpad taps) on the real scenes.</summary>

@@ -1,6 +1,3 @@
-using Content;
-using Engine;
-
 namespace Game.Tests.Regression;
 
 /// <summary>What the screens around a level's end say and show: the reason of a time-up, the time used, the dimmer, the tip.</summary>

@@ -1,7 +1,6 @@
-using Content;
-using Engine;
-
 namespace Game.Tests.Regression;
+
+using Autoplay = Game.Autoplay.Autoplay;
 
 /// <summary>The game at the frame rates of a busy desktop: easings tuned per frame must not stretch in game time.</summary>
 public class SlowDisplayTests

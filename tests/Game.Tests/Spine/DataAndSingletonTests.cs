@@ -1,6 +1,3 @@
-using Content;
-using Engine;
-
 namespace Game.Tests.Spine;
 
 public class DataAndSingletonTests

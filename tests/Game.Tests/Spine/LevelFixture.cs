@@ -1,7 +1,10 @@
 using System.Numerics;
-using Engine;
 
 namespace Game.Tests.Spine;
+
+using Player = Game.Core.Player;
+
+using Timer = Game.Core.Timer;
 
 /// <summary>A small gameplay scene built in code: one level, a countdown, a player and plain result screens.</summary>
 public sealed class LevelFixture : IDisposable

@@ -127,5 +127,5 @@ public class LevelFlowTests
     [InlineData(22.5f, "00:23")]
     [InlineData(0.5f, "00:01")]
     [InlineData(-3f, "00:00")]
-    public void CountdownLabelShowsMinutesAndSeconds(float seconds, string text) => Assert.Equal(text, Game.Timer.Format(seconds));
+    public void CountdownLabelShowsMinutesAndSeconds(float seconds, string text) => Assert.Equal(text, Game.Core.Timer.Format(seconds));
 }

@@ -1,5 +1,3 @@
-using Engine;
-
 namespace Game.Tests.Spine;
 
 /// <summary>A screen animation that records its calls and finishes only when told.</summary>

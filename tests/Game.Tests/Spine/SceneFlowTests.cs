@@ -1,6 +1,3 @@
-using Content;
-using Engine;
-
 namespace Game.Tests.Spine;
 
 /// <summary>Flows through the real scenes, driven by the pointer.</summary>

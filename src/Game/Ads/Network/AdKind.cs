@@ -1,0 +1,4 @@
+namespace Game.Ads.Network;
+
+/// <summary>The kinds of full-window advert.</summary>
+public enum AdKind { Interstitial, Video, Rewarded }

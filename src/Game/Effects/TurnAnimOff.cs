@@ -1,0 +1,17 @@
+namespace Game.Effects;
+
+/// <summary>Freezes the own animation state machine when the health bar reaches zero.</summary>
+public class TurnAnimOff : ScriptComponent
+{
+    public Slider? Health;
+
+    Animator? animator;
+
+    protected override void OnCreate() => animator = GetComponent<Animator>();
+
+    protected override void OnFrameTick()
+    {
+        if (!Component.Exists(Health) || Health.Value > 0f) return;
+        if (Component.Exists(animator)) animator.Enabled = false;
+    }
+}

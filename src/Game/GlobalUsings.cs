@@ -1,0 +1,18 @@
+// namespaces follow folders; these are the ones of this project and of those it builds on
+global using Engine.Animation;
+global using Engine.Audio;
+global using Engine.Core;
+global using Engine.Input;
+global using Engine.Physics;
+global using Engine.Rendering;
+global using Engine.Tweens;
+global using Engine.UI;
+global using Game.Ads;
+global using Game.Ads.Network;
+global using Game.Core;
+global using Game.Effects;
+global using Game.Enemies;
+global using Game.Missions;
+global using Game.Player;
+global using Game.Screens;
+global using Game.Sniper;

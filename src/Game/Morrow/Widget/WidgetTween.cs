@@ -1,0 +1,5 @@
+/// <summary>How a widget template carries its transitions.</summary>
+public class WidgetTween : ScriptComponent
+{
+    public Tweens TweenData = new();
+}

@@ -1,4 +1,0 @@
-namespace Game;
-
-/// <summary>The kinds of full-window advert.</summary>
-public enum AdKind { Interstitial, Video, Rewarded }

@@ -1,3 +1,0 @@
-namespace Game;
-
-public enum GAME_MODE { FREE_RIDE = 0, LEVELS = 1 }

@@ -1,0 +1,1 @@
+// the namespaces of the projects under test
