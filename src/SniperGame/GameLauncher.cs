@@ -32,7 +32,10 @@ public static class GameLauncher
         foreach (string dir in new[] { folders.Config, dataDir }.Distinct())
         {
             try { Directory.CreateDirectory(dir); }
-            catch (Exception e) when (e is IOException or UnauthorizedAccessException) { Console.Error.WriteLine($"error: folder '{dir}' cannot be made: {e.Message}; what belongs there is kept in memory only"); }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            {
+                Console.Error.WriteLine($"error: folder '{dir}' cannot be made: {e.Message}; what belongs there is kept in memory only");
+            }
         }
         // before anything is written: a second game on the same folder stops here
         using var folderLock = DataFolderLock.Take(dataDir, out string? inUse);
@@ -60,7 +63,8 @@ public static class GameLauncher
     static void Report(Runtime rt, List<string> notes, List<string> problems)
     {
         rt.Log.Info(CommandLine.VersionLine());
-        rt.Log.Info($"Folders: options in '{rt.Options.ConfigDirectory}', progress and screenshots in '{rt.Options.DataDirectory}', log '{rt.Log.FilePath ?? "(none)"}'");
+        rt.Log.Info($"Folders: options in '{rt.Options.ConfigDirectory}', progress and screenshots in '{rt.Options.DataDirectory}', log " +
+            $"'{rt.Log.FilePath ?? "(none)"}'");
         foreach (var n in notes) rt.Log.Info(n);
         foreach (var p in problems) rt.Log.Warning(p);
     }
@@ -84,7 +88,12 @@ public static class GameLauncher
     /// <summary>A contract starts straight in the gameplay scene, as its level 1.</summary>
     static Content.ContentOptions ContentOptions(GameOptions o) => o.Contract != null
         ? Content.ContentOptions.From(o.NoAds, o.Autoplay, Content.Contracts.ContractGenerator.Number, Content.GameContent.GameplayName)
-        : Content.ContentOptions.From(o.NoAds, o.Autoplay, o.AutoplayLevel, o.Scene) with { LevelFolder = o.LevelData, AutoplayRefuseConsent = o.AutoplayRefuseConsent, AutoplayLinger = o.AutoplayLinger };
+        : Content.ContentOptions.From(o.NoAds, o.Autoplay, o.AutoplayLevel, o.Scene) with
+        {
+            LevelFolder = o.LevelData,
+            AutoplayRefuseConsent = o.AutoplayRefuseConsent,
+            AutoplayLinger = o.AutoplayLinger
+        };
 
     static string? SceneOf(GameOptions o) => o.Contract != null ? Content.GameContent.GameplayName : o.Scene;
 
@@ -97,7 +106,10 @@ public static class GameLauncher
     static int RunHeadless(GameOptions options, RuntimeOptions rtOptions, List<string> notes, List<string> problems)
     {
         rtOptions.ConsoleLog = true;
-        using var host = new HeadlessHost(rtOptions) { FrameStep = options.FrameStep ?? HeadlessHost.DefaultFrameStep, FailOnError = false };
+        using var host = new HeadlessHost(rtOptions)
+        {
+            FrameStep = options.FrameStep ?? HeadlessHost.DefaultFrameStep, FailOnError = false
+        };
         var rt = host.Runtime;
         using var signals = new StopSignals(rt.App.QuitFromAnyThread);
         Report(rt, notes, problems);
@@ -124,7 +136,8 @@ public static class GameLauncher
     {
         if (signals.Received is not string name) return null;
         bool stored = !rt.Settings.HasUnsavedChanges && !rt.Preferences.HasUnsavedChanges;
-        rt.Log.Result(stored ? $"Stopped by {name}: the progress and the options are stored" : $"Stopped by {name}: the progress or the options could not be stored (see the log)");
+        rt.Log.Result(stored ? $"Stopped by {name}: the progress and the options are stored"
+            : $"Stopped by {name}: the progress or the options could not be stored (see the log)");
         return signals.ExitCode;
     }
 
@@ -202,7 +215,8 @@ public static class GameLauncher
         int code = Content.GameContent.ExitCode(rt);
         if (code == ExitCodes.Ok && window.ScreenshotsFailed > 0)
         {
-            Console.Error.WriteLine($"error: {window.ScreenshotsFailed} screenshot(s) could not be written or were not taken (see the log)");
+            Console.Error.WriteLine(
+                $"error: {window.ScreenshotsFailed} screenshot(s) could not be written or were not taken (see the log)");
             return ExitCodes.Screenshot;
         }
         return WithErrors(rt, code);
