@@ -82,6 +82,7 @@ public static class GameLauncher
             var a = Autoplay.Install(rt, options.AutoplayLevel);
             a.RefuseConsent = options.AutoplayRefuseConsent;
             a.Linger = options.AutoplayLinger;
+            a.ViewFarthest = options.AutoplayViewFar;
         }
     }
 
@@ -92,7 +93,8 @@ public static class GameLauncher
         {
             LevelFolder = o.LevelData,
             AutoplayRefuseConsent = o.AutoplayRefuseConsent,
-            AutoplayLinger = o.AutoplayLinger
+            AutoplayLinger = o.AutoplayLinger,
+            AutoplayViewFar = o.AutoplayViewFar,
         };
 
     static string? SceneOf(GameOptions o) => o.Contract != null ? Content.GameContent.GameplayName : o.Scene;
