@@ -39,6 +39,9 @@ public static class CommandLine
           --log-file FILE         write the log to FILE instead of a new file in the log folder
           --verbose               show every log line on the console (default: warnings and errors)
           --max-fps N             cap the window at N frames a second (0 = uncapped)
+          --record-audio FILE.wav  write what the player hears (music, ambience, effects, voices, after the options'
+                                  volumes) into FILE.wav: 16-bit stereo at 44100 Hz, as long as the run's real time
+                                  (headless: its simulated time); a file that cannot be made is bad usage (exit 2)
           --ballistics            print each rifle's drop, time of flight and wind drift per 100 m, then exit
           --make-icons DIR        write the game's icon (the reticle, 16 to 256 px) as PNG files into DIR
           --version               show the version and the commit it was built from
@@ -151,6 +154,15 @@ public static class CommandLine
                 case "--make-icons": o.MakeIcons = Value(); break;
                 case "--log-file": o.LogFile = Value(); break;
                 case "--level-data": o.LevelData = Value(); break;
+                case "--record-audio":
+                    {
+                        string v = Value();
+                        bool wav = v.EndsWith(".wav", StringComparison.OrdinalIgnoreCase) && Path.GetFileNameWithoutExtension(v).Length > 0;
+                        if (v.IndexOfAny(Path.GetInvalidPathChars()) >= 0 || !wav)
+                            throw new CommandLineException($"option --record-audio: '{v}' is not the name of a .wav file");
+                        o.RecordAudio = v;
+                        break;
+                    }
                 case "--contract":
                     {
                         string v = Value();
@@ -181,12 +193,16 @@ public static class CommandLine
             foreach (var other in new[] { "--contracts", "--autoplay-level", "--level-data", "--scene" })
                 if (seen.Contains(other)) throw new CommandLineException($"option --contract cannot go with {other}");
         if (o.Contracts != null)
-            foreach (var other in new[]
+        {
+            string[] windowAndPlayer =
             {
-                "--autoplay", "--autoplay-level", "--level-data", "--scene", "--screenshot", "--window", "--fullscreen", "--exit-after"
-            })
+                "--autoplay", "--autoplay-level", "--level-data", "--scene", "--screenshot", "--window", "--fullscreen", "--exit-after",
+                "--record-audio",
+            };
+            foreach (var other in windowAndPlayer)
                 if (seen.Contains(other))
                     throw new CommandLineException($"option --contracts runs without a window or a player and cannot go with {other}");
+        }
         // the level is the one the built-in player plays, or the one a start straight in the gameplay scene plays
         if (o.AutoplayRefuseConsent && !o.Autoplay)
             throw new CommandLineException("option --autoplay-refuse-consent needs --autoplay");

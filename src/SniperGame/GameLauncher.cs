@@ -5,6 +5,22 @@ public static class GameLauncher
 {
     public static int Run(GameOptions options)
     {
+        // a recording that cannot be made is refused before anything starts
+        AudioRecorder? recorder = null;
+        if (options.RecordAudio is string wav)
+        {
+            try { recorder = new AudioRecorder(wav); }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
+            {
+                Console.Error.WriteLine($"error: option --record-audio: '{wav}' cannot be written: {e.Message}");
+                return ExitCodes.Usage;
+            }
+        }
+        using (recorder) return Run(options, recorder);
+    }
+
+    static int Run(GameOptions options, AudioRecorder? recorder)
+    {
         if (options.Contracts is int count) return Content.Contracts.ContractRun.Batch(count, options.Seed ?? 0, Console.Out);
         if (options.Contract is int seed)
         {
@@ -56,7 +72,8 @@ public static class GameLauncher
             LogFile = logFile,
             ConsoleInfo = options.Verbose,
         };
-        return options.Headless ? RunHeadless(options, rtOptions, notes, problems) : RunWindow(options, rtOptions, notes, problems);
+        return options.Headless ? RunHeadless(options, rtOptions, notes, problems, recorder)
+            : RunWindow(options, rtOptions, notes, problems, recorder);
     }
 
     /// <summary>The lines of the folders' set-up, written once the log is open.</summary>
@@ -105,7 +122,23 @@ public static class GameLauncher
         if (o.ContractProof != null) Content.Contracts.ContractSession.Begin(rt, o.ContractProof);
     }
 
-    static int RunHeadless(GameOptions options, RuntimeOptions rtOptions, List<string> notes, List<string> problems)
+    /// <summary>Records the runtime's sound from its next frame on.</summary>
+    static void Record(Runtime rt, AudioRecorder? recorder)
+    {
+        if (recorder == null) return;
+        rt.Audio.Recorder = recorder;
+        rt.Log.Info($"Recording the sound into '{recorder.Path}' ({AudioRecorder.Rate} Hz, 16-bit stereo)");
+    }
+
+    /// <summary>The recording's closing line (its length and levels), once the frames are over.</summary>
+    static void EndRecording(Runtime rt, AudioRecorder? recorder)
+    {
+        if (recorder == null) return;
+        rt.Audio.Recorder = null;
+        rt.Log.Result(recorder.Summary());
+    }
+
+    static int RunHeadless(GameOptions options, RuntimeOptions rtOptions, List<string> notes, List<string> problems, AudioRecorder? recorder)
     {
         rtOptions.ConsoleLog = true;
         using var host = new HeadlessHost(rtOptions)
@@ -122,10 +155,12 @@ public static class GameLauncher
         // the errors are in the log already; a run without a player stops here rather than meet them later
         if (Content.Gameplay.LevelSet.Of(rt).HasErrors) return ExitCodes.LevelData;
         if (!Content.GameContent.Start(rt, SceneOf(options))) return ExitCodes.Usage;
+        Record(rt, recorder);
         // without a time limit an autoplay run stops on its own; a plain headless run stops after 10 minutes of game
         float limit = options.ExitAfter ?? 600f;
         int frames = (int)MathF.Ceiling(limit / host.FrameStep);
         for (int i = 0; i < frames && !rt.App.QuitRequested; i++) host.Frame();
+        EndRecording(rt, recorder);
         // stored now rather than at dispose, so that a failed write is counted with the rest
         rt.Settings.Save();
         rt.Preferences.Save();
@@ -158,7 +193,7 @@ public static class GameLauncher
         catch (Exception e) { Console.Error.WriteLine($"warning: the warm-up of level {level} failed: {e.Message}"); }
     });
 
-    static int RunWindow(GameOptions options, RuntimeOptions rtOptions, List<string> notes, List<string> problems)
+    static int RunWindow(GameOptions options, RuntimeOptions rtOptions, List<string> notes, List<string> problems, AudioRecorder? recorder)
     {
         string? problem = Engine.Raylib.DisplayCheck.Problem();
         if (problem != null)
@@ -209,7 +244,9 @@ public static class GameLauncher
         if (!started) return ExitCodes.Usage;
         // while the menu shows, a level is played once out of sight so that the player's first level starts warm
         if (SceneOf(options) != Content.GameContent.GameplayName) StartWarmUp(Math.Max(1, rt.Settings.GetInt(AppConstants.LEVEL)));
+        Record(rt, recorder);
         window.Run(rt);
+        EndRecording(rt, recorder);
         if (!rt.App.Fullscreen) prefs.RememberWindow();
         rt.Preferences.Save();
         rt.Settings.Save();
