@@ -138,7 +138,8 @@ public static class GameLauncher
         rt.Log.Result(recorder.Summary());
     }
 
-    static int RunHeadless(GameOptions options, RuntimeOptions rtOptions, List<string> notes, List<string> problems, AudioRecorder? recorder)
+    static int RunHeadless(GameOptions options, RuntimeOptions rtOptions, List<string> notes, List<string> problems,
+        AudioRecorder? recorder)
     {
         rtOptions.ConsoleLog = true;
         using var host = new HeadlessHost(rtOptions)
