@@ -200,6 +200,7 @@ public static class MissionContent
                     var dir = to - from; dir.Y = 0;
                     root.Transform.SetPositionAndRotation(from, dir.LengthSquared() > 0.01f ? Rot.LookRotation(Vector3.Normalize(dir)) : Quaternion.Identity);
                     var seat = MissionArt.OpenVehicle(root, boat ? "boat" : "truck", boat ? Color.Hex("#e8e4da") : Color.Hex("#6b6f4a"));
+                    if (!boat && l.Atmosphere == "night") NightLights.Headlights(root, 2.55f, -2.65f);
                     root.AddComponent<ConvoyDrive>(d => { d.From = from; d.To = to; d.Speed = m.Speed; });
                     target.AddComponent<RideOn>(r => r.Seat = seat);
                     mission.Escaper = root.Transform;
@@ -259,12 +260,14 @@ public static class MissionContent
             pool.AddComponent<Light>(x => { x.Type = LightType.Spot; x.Color = new Color(1f, 0.86f, 0.6f); x.Intensity = 2.2f; x.Range = b.Size[1] * 3f; x.SpotAngle = 110f; });
             lit.Add((lamp, b));
         }
+        NightLights.MastPools(lit.Select(x => x.lamp.Transform.Position), 26f, ground, world.Transform);
         // the searchlights: on the two masts farthest out, turning over the field between them
         foreach (var (lamp, b) in lit.OrderByDescending(x => MathF.Abs(x.b.Position[0] - l.VantagePosition.X)).Take(2))
         {
             var beam = new SceneObject("Searchlight", lamp);
             beam.Transform.LocalPosition = new Vector3(0, 0.6f, 0);
             beam.AddComponent<Light>(x => { x.Type = LightType.Spot; x.Color = new Color(0.85f, 0.92f, 1f); x.Intensity = 4f; x.Range = 1600f; x.SpotAngle = 9f; });
+            NightLights.Beam(beam, 90f, 9f);
             // it sweeps the ground between the mast and the vantage
             float heading = MathF.Atan2(l.VantagePosition.X - b.Position[0], l.VantagePosition.Z - b.Position[2]) * Mathf.Rad2Deg;
             beam.AddComponent<Searchlight>(s => { s.Heading = heading; s.Reach = 70f; s.SweepAngle = 35f; s.Period = 12f + lamp.Name.Length; });
