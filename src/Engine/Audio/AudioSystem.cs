@@ -113,7 +113,8 @@ public sealed class AudioSystem : IFrameSystem
             _ => AudioPart.Effects,
         };
         bool audible = !paused;
-        Played.Add(new AudioPlay(v.Clip.Name, source?.Name, v.Volume * (source?.Volume ?? 1f), source?.Pitch ?? v.Pitch, v.OneShot, audible, rt.Clock.RealTime, rt.Clock.FrameCount));
+        Played.Add(new AudioPlay(v.Clip.Name, source?.Name, v.Volume * (source?.Volume ?? 1f), source?.Pitch ?? v.Pitch, v.OneShot, audible,
+            rt.Clock.RealTime, rt.Clock.FrameCount));
         if (!audible && v.OneShot) return null;   // a one-shot during the pause is not heard later
         var (vol, pan) = Mix(v);
         v.Id = backend.Start(v.Clip, vol, PitchOf(v), pan, v.Loop);
