@@ -19,9 +19,15 @@ public static class NightLights
     static Material? glowing, glare;
 
     /// <summary>The lamps' heads: unlit, both sides drawn (the glare cross is flat cards).</summary>
-    static Material Glowing { get { lock (gate) return glowing ??= new Material(Color.White, lit: false, name: "lamp heads") { DoubleSided = true }; } }
+    static Material Glowing
+    {
+        get { lock (gate) return glowing ??= new Material(Color.White, lit: false, name: "lamp heads") { DoubleSided = true }; }
+    }
     /// <summary>Pools and beams: see-through by their vertex alpha, unlit.</summary>
-    public static Material Glare { get { lock (gate) return glare ??= new Material(new Color(1f, 1f, 1f, 0.99f), lit: false, name: "glare") { DoubleSided = true }; } }
+    public static Material Glare
+    {
+        get { lock (gate) return glare ??= new Material(new Color(1f, 1f, 1f, 0.99f), lit: false, name: "glare") { DoubleSided = true }; }
+    }
 
     /// <summary>
     /// The level's "light" boxes as one mesh under <paramref name="world"/>: each a glare cross of two cards of its
@@ -73,7 +79,8 @@ public static class NightLights
     /// A pool of light on the ground: a disc of three rings (twelve sides; a <paramref name="small"/> one two rings of
     /// eight) lying 0.3 units over the terrain's surface, <paramref name="alpha"/> at its middle fading to none at the rim.
     /// </summary>
-    static void Pool(MeshBuilder mb, Vector2 centre, float radius, Color c, float alpha, Func<float, float, float> ground, bool small = false)
+    static void Pool(MeshBuilder mb, Vector2 centre, float radius, Color c, float alpha, Func<float, float, float> ground,
+        bool small = false)
     {
         int sides = small ? 8 : 12;
         float[] rings = small ? new[] { 0f, 0.45f, 1f } : new[] { 0f, 0.3f, 0.62f, 1f };
@@ -105,7 +112,8 @@ public static class NightLights
 
     /// <summary>
     /// A vehicle's lights at night, on <paramref name="root"/> (its front towards +z, <paramref name="front"/> the
-    /// front's z): two headlamps and a pool of their light on the road ahead (0.7 units up: a runway's slab stands half a unit over the ground), and two red tail lamps at
+    /// front's z): two headlamps and a pool of their light on the road ahead (0.7 units up: a runway's slab stands half
+    /// a unit over the ground), and two red tail lamps at
     /// <paramref name="back"/>, so a driver is found on a dark runway.
     /// </summary>
     public static void Headlights(SceneObject root, float front, float back)
