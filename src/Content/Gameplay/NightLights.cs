@@ -15,19 +15,13 @@ public static class NightLights
     /// <summary>The largest side of a "light" box.</summary>
     public const float MaxSize = 3f;
 
-    static readonly object gate = new();
-    static Material? glowing, glare;
+    static readonly Lazy<Material> glowing = new(() => new Material(Color.White, lit: false, name: "lamp heads") { DoubleSided = true });
+    static readonly Lazy<Material> glare = new(() => new Material(new Color(1f, 1f, 1f, 0.99f), lit: false, name: "glare") { DoubleSided = true });
 
     /// <summary>The lamps' heads: unlit, both sides drawn (the glare cross is flat cards).</summary>
-    static Material Glowing
-    {
-        get { lock (gate) return glowing ??= new Material(Color.White, lit: false, name: "lamp heads") { DoubleSided = true }; }
-    }
+    static Material Glowing => glowing.Value;
     /// <summary>Pools and beams: see-through by their vertex alpha, unlit.</summary>
-    public static Material Glare
-    {
-        get { lock (gate) return glare ??= new Material(new Color(1f, 1f, 1f, 0.99f), lit: false, name: "glare") { DoubleSided = true }; }
-    }
+    public static Material Glare => glare.Value;
 
     /// <summary>
     /// The level's "light" boxes as one mesh under <paramref name="world"/>: each a glare cross of two cards of its
