@@ -59,6 +59,9 @@ public class LevelDataTests
     [InlineData("""{ "levels": [ { "number": 1, "sky": "blue", "vantage": { "position": [0, 5, 0] }, "enemies": [ { "from": [0, 50], "to": [10, 80] } ] } ] }""", "levels.json: level entry 1 (level 1): \"sky\" must be a colour like \"#a08060\"")]
     [InlineData("""{ "levels": [ { "number": 1, "vantage": { "position": [0, 5, 0] }, "buildings": [ { "kind": "tower", "style": "castle", "position": [0, 0, 90], "size": [20, 30, 20] } ], "enemies": [ { "from": [0, 50], "to": [10, 80] } ] } ] }""", "levels.json: level entry 1 (level 1), building 1: \"style\" must be fort or ship (or left out)")]
     [InlineData("""{ "levels": [ { "number": 1, "atmosphere": "foggy", "vantage": { "position": [0, 5, 0] }, "enemies": [ { "from": [0, 50], "to": [10, 80] } ] } ] }""", "levels.json: level entry 1 (level 1): \"atmosphere\" must be one of day, dawn, dusk, night, desert, snow, overcast")]
+    [InlineData("""{ "levels": [ { "number": 1, "farLand": { "height": -5 }, "vantage": { "position": [0, 5, 0] }, "enemies": [ { "from": [0, 50], "to": [10, 80] } ] } ] }""", "levels.json: level entry 1 (level 1): \"farLand.height\" must be a number from 0 to 3000")]
+    [InlineData("""{ "levels": [ { "number": 1, "farLand": { "snowLine": 9000 }, "vantage": { "position": [0, 5, 0] }, "enemies": [ { "from": [0, 50], "to": [10, 80] } ] } ] }""", "levels.json: level entry 1 (level 1): \"farLand.snowLine\" must be a number from 0 (no snow) to 3000")]
+    [InlineData("""{ "levels": [ { "number": 1, "farLand": { "color": "green" }, "vantage": { "position": [0, 5, 0] }, "enemies": [ { "from": [0, 50], "to": [10, 80] } ] } ] }""", "levels.json: level entry 1 (level 1): \"farLand.color\" must be a colour like \"#a08060\"")]
     public void Bad_entries_are_refused_with_the_file_and_the_entry_named(string json, string message)
     {
         var e = Assert.Throws<LevelDataException>(() => LevelData.Parse(json, "levels.json"));

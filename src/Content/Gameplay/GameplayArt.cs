@@ -14,6 +14,9 @@ public static class GameplayArt
     /// <summary>Layer of the muzzle's flash and smoke: drawn by the gun camera (with the rifle) and the bullet camera, not through the scope.</summary>
     public const int ShotFxLayer = GameLayers.ShotFx;
 
+    /// <summary>How far the gameplay cameras see: past the far land's rim, which the fog hides before it.</summary>
+    public const float ViewDistance = 10000f;
+
     static readonly Dictionary<string, Material> materials = new();
     static readonly object gate = new();
 

@@ -49,7 +49,7 @@ public readonly struct SunShadowBox
     }
 
     /// <summary>Half the side of the fine square round the view, and the most of the whole one (the fog covers what lies beyond).</summary>
-    public const float DefaultNearRadius = 160f, MaxRadius = 1600f;
+    public const float DefaultNearRadius = 160f, MaxRadius = 2600f;
     /// <summary>Shadows fade out from this share of the radius to the square's edge.</summary>
     public const float FadeFrom = 0.9f;
 
