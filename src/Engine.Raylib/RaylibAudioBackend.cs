@@ -1,4 +1,5 @@
 using System.Runtime.CompilerServices;
+using System.Runtime.InteropServices;
 using Raylib_cs;
 
 namespace Engine.Raylib;
@@ -34,6 +35,11 @@ public sealed class RaylibAudioBackend : IAudioBackend, IDisposable
     readonly Logger? log;
     int next;
     bool ownsDevice;
+    bool limiting;
+    /// <summary>The master bus's limiter on the device's mix, run by the audio thread while attached.</summary>
+    static volatile MasterLimiter? deviceLimiter;
+    /// <summary>The device's rate when it is left to choose (the usual one of sound servers); it only sets the release.</summary>
+    const int DeviceRate = 48000;
 
     /// <summary>False when no audio device started: every call does nothing.</summary>
     public bool Available { get; }
@@ -69,7 +75,27 @@ public sealed class RaylibAudioBackend : IAudioBackend, IDisposable
             if (log != null) log.Warning("No audio device: the game runs silent");
             else Console.Error.WriteLine("No audio device: the game runs silent");
         }
-        else log?.Info("Audio device ready");
+        else
+        {
+            AttachLimiter();
+            log?.Info("Audio device ready");
+        }
+    }
+
+    /// <summary>The device mixes the voices; the limiter then holds the sum under its ceiling, as a recording has it.</summary>
+    unsafe void AttachLimiter()
+    {
+        if (deviceLimiter != null) return;
+        deviceLimiter = new MasterLimiter(DeviceRate);
+        global::Raylib_cs.Raylib.AttachAudioMixedProcessor(&LimitMix);
+        limiting = true;
+    }
+
+    [UnmanagedCallersOnly(CallConvs = new[] { typeof(CallConvCdecl) })]
+    static unsafe void LimitMix(void* buffer, uint frames)
+    {
+        // the device mixes in 32-bit float, two channels
+        deviceLimiter?.Process(new Span<float>(buffer, (int)frames * 2), 2);
     }
 
     /// <summary>Starts the device (or the silent fallback) and makes it the runtime's audio back end.</summary>
@@ -98,7 +124,14 @@ public sealed class RaylibAudioBackend : IAudioBackend, IDisposable
         for (int i = 0; i < pcm.Length; i++) pcm[i] = (short)Math.Clamp((int)MathF.Round(clip.Samples[i] * 32767f), -32768, 32767);
         fixed (short* p = pcm)
         {
-            var wave = new Wave { SampleCount = (uint)clip.Frames, SampleRate = (uint)clip.SampleRate, SampleSize = 16, Channels = (uint)clip.Channels, Data = p };
+            var wave = new Wave
+            {
+                SampleCount = (uint)clip.Frames,
+                SampleRate = (uint)clip.SampleRate,
+                SampleSize = 16,
+                Channels = (uint)clip.Channels,
+                Data = p
+            };
             return global::Raylib_cs.Raylib.LoadSoundFromWave(wave);
         }
     }
@@ -164,6 +197,12 @@ public sealed class RaylibAudioBackend : IAudioBackend, IDisposable
             global::Raylib_cs.Raylib.UnloadSound(cs.Base);
         }
         allClips.Clear();
+        if (limiting)
+        {
+            unsafe { global::Raylib_cs.Raylib.DetachAudioMixedProcessor(&LimitMix); }
+            deviceLimiter = null;
+            limiting = false;
+        }
         if (ownsDevice) global::Raylib_cs.Raylib.CloseAudioDevice();
     }
 }

@@ -330,6 +330,7 @@ public static class GameplayArt
             var falls = WaterArt.Falls(size.X, size.Y, index);
             o.AddComponent<MeshRenderer>(r => { r.Mesh = falls; r.Material = WaterArt.Material; });
         }
+        else if (PlaceForms.Shapes(b.Style)) { PlacePieces.Dress(o, b.Style!, size, col, index); return o; }
         else if (BuildingForms.Shapes(b.Kind, b.Style))
         {
             // roofs, windows and doors near; the outline alone beyond BuildingFarDistance

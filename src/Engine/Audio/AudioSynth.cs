@@ -6,7 +6,8 @@ public static class AudioSynth
     public const int DefaultRate = 22050;
 
     /// <summary>A tone of <paramref name="frequency"/> Hz, optionally sliding to <paramref name="endFrequency"/>.</summary>
-    public static float[] Tone(float frequency, float seconds, float volume = 0.5f, Waveform wave = Waveform.Sine, float? endFrequency = null, int rate = DefaultRate)
+    public static float[] Tone(float frequency, float seconds, float volume = 0.5f, Waveform wave = Waveform.Sine,
+        float? endFrequency = null, int rate = DefaultRate)
     {
         int n = Math.Max(1, (int)(seconds * rate));
         var s = new float[n];

@@ -58,7 +58,8 @@ public readonly struct SunShadowBox
     {
         Light? sun = null;
         foreach (var l in world.lights)
-            if (l.IsActiveAndEnabled && l.Intensity > 0 && l.Type == LightType.Directional && (sun == null || l.Intensity > sun.Intensity)) sun = l;
+            if (l.IsActiveAndEnabled && l.Intensity > 0 && l.Type == LightType.Directional && (sun == null || l.Intensity > sun.Intensity))
+                sun = l;
         return sun;
     }
 
