@@ -39,7 +39,8 @@ public static class FarLand
 
     /// <summary>How far the ring lies under the level's ground where both are: more with distance, as depth gets coarser.</summary>
     /// <remarks>The level's square reaches 1.47 times the ring's inner radius at its corners; beyond, the sinking eases off.</remarks>
-    public static float SinkAt(float r, float inner) => (3f + inner * 0.003f) * (1f - Mathf.SmoothStep(0f, 1f, (r - inner * 1.48f) / (inner * 0.3f)));
+    public static float SinkAt(float r, float inner)
+        => (3f + inner * 0.003f) * (1f - Mathf.SmoothStep(0f, 1f, (r - inner * 1.48f) / (inner * 0.3f)));
 
     /// <summary>
     /// The far land round the level's centre under <paramref name="parent"/>, from <paramref name="inner"/> (inside

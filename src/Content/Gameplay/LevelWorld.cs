@@ -84,7 +84,7 @@ public static class LevelWorld
     const int GroundPatches = 110;
     const float GroundPatchRadius = 75f;
 
-    /// <summary>The far land reaches this far from the level's centre (the cameras see to <see cref="GameplayArt.ViewDistance"/>).</summary>
+    /// <summary>The far land reaches this far from the centre; the cameras see to <see cref="GameplayArt.ViewDistance"/>.</summary>
     public const float FarLandReach = 9000f;
 
     /// <summary>Land and hills from just inside the terrain's edge to the horizon, in the level's "farLand" look.</summary>

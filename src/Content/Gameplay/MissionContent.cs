@@ -369,7 +369,10 @@ public static class MissionContent
         // the intro: a follow camera behind the vehicle while it drives in
         var camObj = new SceneObject("IntroCamera", levelRoot) { Layer = GameplayArt.PlayerLayer };
         camObj.Transform.Position = from + new Vector3(0, 6, -16);
-        var cam = camObj.AddComponent<Camera>(k => { k.FieldOfView = 55f; k.Near = 0.3f; k.Far = GameplayArt.ViewDistance; k.Depth = 5; k.CullingMask = ~(1 << GameplayArt.GunLayer); });
+        var cam = camObj.AddComponent<Camera>(k =>
+        {
+            k.FieldOfView = 55f; k.Near = 0.3f; k.Far = GameplayArt.ViewDistance; k.Depth = 5; k.CullingMask = ~(1 << GameplayArt.GunLayer);
+        });
         cam.Enabled = false;
         camObj.AddComponent<AudioListener>(a => a.Enabled = false);
         camObj.AddComponent<SmoothFollowCamera>(f => { f.target = root; f.distance = 16f; f.height = 6f; f.heightOffset = 4f; });
