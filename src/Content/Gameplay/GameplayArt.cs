@@ -53,17 +53,26 @@ public static class GameplayArt
         }
     }
 
-    /// <summary>The supersonic crack, the muzzle boom, and the boom coming back twice from the far hills, darker each time.</summary>
+    /// <summary>The loudest a shot gets (its peak): the mix's reference; the hits sit well under it.</summary>
+    public const float ShotPeak = 0.95f;
+    /// <summary>The peak of a hit's thud, heard at the ear whatever the distance: it confirms, the shot stays the loud one.</summary>
+    public const float HitPeak = 0.4f;
+
+    /// <summary>
+    /// The supersonic crack, the muzzle boom, and the boom coming back twice from the far hills, darker each time;
+    /// its peaks rounded off (not clipped), brought to <see cref="ShotPeak"/>, its last echo faded out.
+    /// </summary>
     public static AudioClip Shot(int gun) => Clip("shot" + gun, () =>
     {
         float weight = 0.1f * gun;
         var crack = AudioSynth.Envelope(AudioSynth.Noise(0.08f, 0.9f, 0.05f, seed: 10 + gun), 0.0005f, 0.018f);
-        var boom = AudioSynth.Mix(
+        var boom = AudioSynth.Sum(
             AudioSynth.Envelope(AudioSynth.Noise(0.6f, 0.75f, 0.45f + weight, seed: 20 + gun), 0.002f, 0.16f),
             AudioSynth.Envelope(AudioSynth.Tone(95f - 8f * gun, 0.5f, 0.55f, Waveform.Sine, 40f), 0.002f, 0.12f));
         var echo1 = AudioSynth.Offset(AudioSynth.Envelope(AudioSynth.Noise(0.9f, 0.3f, 0.8f, seed: 30 + gun), 0.04f, 0.3f), 0.55f);
         var echo2 = AudioSynth.Offset(AudioSynth.Envelope(AudioSynth.Noise(1.2f, 0.16f, 0.88f, seed: 40 + gun), 0.08f, 0.45f), 1.3f);
-        return AudioSynth.Mix(crack, boom, echo1, echo2);
+        var shot = AudioSynth.SoftClip(AudioSynth.Sum(crack, boom, echo1, echo2));
+        return AudioSynth.FadeOut(AudioSynth.Normalize(shot, ShotPeak), 0.5f);
     });
     /// <summary>Out of breath: a sharp, rough intake of air.</summary>
     public static AudioClip Gasp => Clip("gasp", () => AudioSynth.Mix(
@@ -79,11 +88,12 @@ public static class GameplayArt
     public static AudioClip ReloadEnd => Clip("reload-end", () => AudioSynth.Envelope(AudioSynth.Tone(700, 0.1f, 0.3f, Waveform.Square, 1100), 0.005f, 0.08f));
     public static AudioClip ShellTink(int i) => Clip("shell" + i, () => AudioSynth.Envelope(AudioSynth.Tone(3200 + 400 * i, 0.12f, 0.2f, Waveform.Triangle), 0.001f, 0.11f));
     /// <summary>The thud of a hit: a wet slap over a low, short knock.</summary>
-    public static AudioClip FleshHit(int i) => Clip("flesh" + i, () => AudioSynth.Mix(
+    public static AudioClip FleshHit(int i) => Clip("flesh" + i, () => AudioSynth.Normalize(AudioSynth.Sum(
         AudioSynth.Envelope(AudioSynth.Noise(0.1f, 0.6f, 0.3f, seed: 40 + i), 0.0008f, 0.025f),
         AudioSynth.Envelope(AudioSynth.Noise(0.3f, 0.7f, 0.75f, seed: 50 + i), 0.002f, 0.07f),
-        AudioSynth.Envelope(AudioSynth.Tone(75f + 10f * i, 0.3f, 0.7f, Waveform.Sine, 38f), 0.002f, 0.08f)));
-    public static AudioClip StoneHit(int i) => Clip("stone" + i, () => AudioSynth.Envelope(AudioSynth.Noise(0.14f, 0.7f, 0.5f, seed: 60 + i), 0.001f, 0.12f));
+        AudioSynth.Envelope(AudioSynth.Tone(75f + 10f * i, 0.3f, 0.7f, Waveform.Sine, 38f), 0.002f, 0.08f)), HitPeak));
+    public static AudioClip StoneHit(int i) => Clip("stone" + i,
+        () => AudioSynth.Normalize(AudioSynth.Envelope(AudioSynth.Noise(0.14f, 0.7f, 0.5f, seed: 60 + i), 0.001f, 0.12f), HitPeak));
 
     // ---------------------------------------------------------------- effects
 

@@ -110,7 +110,7 @@ public static class GameplayWorld
         if (news.Length > 0) new SceneObject("LevelNewsHint").AddComponent<LevelNewsHint>(h => h.lines = news);
         new SceneObject("LevelMusic").AddComponent<SceneMusic>(m =>
         {
-            m.Music = Content.Art.MusicSynth.LevelTheme; m.MusicVolume = 0.3f;
+            m.Music = Content.Art.MusicSynth.LevelTheme; m.MusicVolume = 0.45f;
             m.Ambience = Content.Art.MusicSynth.Ambience(LevelWorld.AmbienceOf(entry)); m.AmbienceVolume = 0.6f;
         });
         // a night level lights the scope's reticle; the colour is chosen here, once

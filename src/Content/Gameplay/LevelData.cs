@@ -189,8 +189,9 @@ public static class LevelData
             Vec(bd.Size, 3, $"{ba}: \"size\"");
             if (bd.Size.Any(v => v <= 0)) throw new LevelDataException($"{ba}: \"size\" must be positive");
             Colour(bd.Color, $"{ba}: \"color\"");
-            if (bd.Style is not (null or "fort" or "ship") && !Art.PlaceForms.Shapes(bd.Style))
-                throw new LevelDataException($"{ba}: \"style\" must be fort, ship, {string.Join(", ", Art.PlaceForms.Styles)} (or left out)");
+            if (bd.Style is not (null or "fort" or "ship") && !Art.PlaceForms.Shapes(bd.Style) && !Art.CityForms.Shapes(bd.Style))
+                throw new LevelDataException(
+                    $"{ba}: \"style\" must be fort, ship, {string.Join(", ", Art.PlaceForms.Styles.Concat(Art.CityForms.Styles))} (or left out)");
         }
         for (int t = 0; t < (l.Trees?.Count ?? 0); t++) Vec(l.Trees![t], 2, $"{at}, tree {t + 1} (x, z)");
         for (int r = 0; r < (l.Rocks?.Count ?? 0); r++) Vec(l.Rocks![r], 3, $"{at}, rock {r + 1} (x, z, size)");

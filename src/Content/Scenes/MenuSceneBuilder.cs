@@ -7,7 +7,7 @@ public static class MenuSceneBuilder
     {
         // the first-run step is made first, so its first tick runs before any screen's
         new SceneObject("InitPreferences").AddComponent<InitPreferences>();
-        new SceneObject("MenuMusic").AddComponent<SceneMusic>(m => { m.Music = Content.Art.MusicSynth.MenuTheme; m.MusicVolume = 0.45f; });
+        new SceneObject("MenuMusic").AddComponent<SceneMusic>(m => { m.Music = Content.Art.MusicSynth.MenuTheme; m.MusicVolume = 0.75f; });
 
         var gmObject = new SceneObject("GameManager");
         var click = gmObject.AddComponent<AudioSource>(a => { a.Clip = Sounds.Click; a.Volume = 0.7f; });

@@ -70,6 +70,41 @@ public static class AudioSynth
         return s;
     }
 
+    /// <summary>Adds the sample arrays (the result is as long as the longest) without clipping; see <see cref="Normalize"/>.</summary>
+    public static float[] Sum(params float[][] parts)
+    {
+        int n = parts.Length == 0 ? 0 : parts.Max(p => p.Length);
+        var s = new float[n];
+        foreach (var p in parts) for (int i = 0; i < p.Length; i++) s[i] += p[i];
+        return s;
+    }
+
+    /// <summary>Scales the samples in place so that their peak is <paramref name="peak"/>: a sound's level set by design, never clipped.</summary>
+    public static float[] Normalize(float[] s, float peak)
+    {
+        float max = 0f;
+        foreach (var v in s) max = MathF.Max(max, MathF.Abs(v));
+        if (max <= 0f) return s;
+        float g = peak / max;
+        for (int i = 0; i < s.Length; i++) s[i] *= g;
+        return s;
+    }
+
+    /// <summary>Rounds off loud peaks in place (tanh): a dense, loud sound without the harshness of clipping.</summary>
+    public static float[] SoftClip(float[] s)
+    {
+        for (int i = 0; i < s.Length; i++) s[i] = MathF.Tanh(s[i]);
+        return s;
+    }
+
+    /// <summary>Fades the last <paramref name="seconds"/> out in place, so a tail ends in silence rather than a cut.</summary>
+    public static float[] FadeOut(float[] s, float seconds, int rate = DefaultRate)
+    {
+        int n = Math.Min(s.Length, Math.Max(1, (int)(seconds * rate)));
+        for (int i = 0; i < n; i++) s[s.Length - 1 - i] *= i / (float)n;
+        return s;
+    }
+
     /// <summary>Silence then the samples: places a part later in a mix.</summary>
     public static float[] Offset(float[] s, float seconds, int rate = DefaultRate)
     {
