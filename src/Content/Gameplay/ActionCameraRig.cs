@@ -38,7 +38,8 @@ public static class ActionCameraRig
         return camera;
     }
 
-    /// <summary>The view of the action camera (letterbox, distance, clearance, whizz); added after the camera so it runs after its camera work.</summary>
+    /// <summary>The view of the action camera (letterbox, distance, clearance, whizz); added after the camera so it runs after its camera
+    /// work.</summary>
     public static ActionCameraView View(AS_ActionCamera cam)
         => cam.SceneObject.AddComponent<ActionCameraView>(v =>
         {
