@@ -15,6 +15,7 @@ public class PlaceFormTests
     [InlineData("flare", 8f, 60f, 8f, true, false)]
     [InlineData("strata", 120f, 70f, 1500f, false, false)]
     [InlineData("strata", 30f, 24f, 16f, false, false)]
+    [InlineData("crag", 70f, 60f, 100f, false, false)]
     [InlineData("rampart", 560f, 28f, 14f, false, false)]
     [InlineData("gate", 30f, 24f, 16f, true, true)]
     public void A_place_piece_keeps_to_its_box_and_has_a_cheaper_far_form(string style, float x, float y, float z, bool solids, bool passage)
