@@ -27,11 +27,13 @@ public class PlaceFormTests
         Assert.Null(near.Validate());
         Assert.True(far.TriangleCount < near.TriangleCount, $"{style}: far {far.TriangleCount} against near {near.TriangleCount}");
         var lo = new Vector3(-x / 2f - 0.3f, -0.01f, -z / 2f - 0.3f);
-        var hi = new Vector3(x / 2f + 0.3f, y + 0.01f, z / 2f + 0.3f);
+        // a rampart's battlements stand on its wall walk, the box's top
+        float above = style == "rampart" ? FortressForms.BattlementHeight(size) : 0f;
+        var hi = new Vector3(x / 2f + 0.3f, y + above + 0.01f, z / 2f + 0.3f);
         bool In(Vector3 v) => v.X >= lo.X && v.Y >= lo.Y && v.Z >= lo.Z && v.X <= hi.X && v.Y <= hi.Y && v.Z <= hi.Z;
         foreach (var m in new[] { near, far, PlaceForms.Glow(style, size) })
             if (m != null) Assert.All(m.Vertices, v => Assert.True(In(v), $"{style}: {v} outside the box"));
-        Assert.InRange(near.Bounds.Max.Y, y * 0.8f, y + 0.01f);
+        Assert.InRange(near.Bounds.Max.Y, y * 0.8f, y + above + 0.01f);
         var parts = PlaceForms.Solids(style, size);
         Assert.Equal(solids, parts != null);
         if (parts == null) return;
