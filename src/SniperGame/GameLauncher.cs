@@ -48,7 +48,10 @@ public static class GameLauncher
         foreach (string dir in new[] { folders.Config, dataDir }.Distinct())
         {
             try { Directory.CreateDirectory(dir); }
-            catch (Exception e) when (e is IOException or UnauthorizedAccessException) { Console.Error.WriteLine($"error: folder '{dir}' cannot be made: {e.Message}; what belongs there is kept in memory only"); }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            {
+                Console.Error.WriteLine($"error: folder '{dir}' cannot be made: {e.Message}; what belongs there is kept in memory only");
+            }
         }
         // before anything is written: a second game on the same folder stops here
         using var folderLock = DataFolderLock.Take(dataDir, out string? inUse);
@@ -77,7 +80,8 @@ public static class GameLauncher
     static void Report(Runtime rt, List<string> notes, List<string> problems)
     {
         rt.Log.Info(CommandLine.VersionLine());
-        rt.Log.Info($"Folders: options in '{rt.Options.ConfigDirectory}', progress and screenshots in '{rt.Options.DataDirectory}', log '{rt.Log.FilePath ?? "(none)"}'");
+        rt.Log.Info($"Folders: options in '{rt.Options.ConfigDirectory}', progress and screenshots in '{rt.Options.DataDirectory}', log " +
+            $"'{rt.Log.FilePath ?? "(none)"}'");
         foreach (var n in notes) rt.Log.Info(n);
         foreach (var p in problems) rt.Log.Warning(p);
     }
@@ -134,10 +138,14 @@ public static class GameLauncher
         rt.Log.Result(recorder.Summary());
     }
 
-    static int RunHeadless(GameOptions options, RuntimeOptions rtOptions, List<string> notes, List<string> problems, AudioRecorder? recorder)
+    static int RunHeadless(GameOptions options, RuntimeOptions rtOptions, List<string> notes, List<string> problems,
+        AudioRecorder? recorder)
     {
         rtOptions.ConsoleLog = true;
-        using var host = new HeadlessHost(rtOptions) { FrameStep = options.FrameStep ?? HeadlessHost.DefaultFrameStep, FailOnError = false };
+        using var host = new HeadlessHost(rtOptions)
+        {
+            FrameStep = options.FrameStep ?? HeadlessHost.DefaultFrameStep, FailOnError = false
+        };
         var rt = host.Runtime;
         using var signals = new StopSignals(rt.App.QuitFromAnyThread);
         Report(rt, notes, problems);
@@ -166,7 +174,8 @@ public static class GameLauncher
     {
         if (signals.Received is not string name) return null;
         bool stored = !rt.Settings.HasUnsavedChanges && !rt.Preferences.HasUnsavedChanges;
-        rt.Log.Result(stored ? $"Stopped by {name}: the progress and the options are stored" : $"Stopped by {name}: the progress or the options could not be stored (see the log)");
+        rt.Log.Result(stored ? $"Stopped by {name}: the progress and the options are stored"
+            : $"Stopped by {name}: the progress or the options could not be stored (see the log)");
         return signals.ExitCode;
     }
 
@@ -246,7 +255,8 @@ public static class GameLauncher
         int code = Content.GameContent.ExitCode(rt);
         if (code == ExitCodes.Ok && window.ScreenshotsFailed > 0)
         {
-            Console.Error.WriteLine($"error: {window.ScreenshotsFailed} screenshot(s) could not be written or were not taken (see the log)");
+            Console.Error.WriteLine(
+                $"error: {window.ScreenshotsFailed} screenshot(s) could not be written or were not taken (see the log)");
             return ExitCodes.Screenshot;
         }
         return WithErrors(rt, code);

@@ -60,8 +60,10 @@ public static class RockForms
             Band(mb, hx, hz, bottom, top, seg, col, Inset);
             // the ledge under each overhang: a thin lighter lip where the layer's top stands out of the one above
             if (k > 0 && (!far || crag))
-                mb.AddBox(new Vector3(0, top - 0.15f, 0), new Vector3(size.X - 2f * maxIn * 0.25f, crag ? 0.6f : 0.3f, size.Z - 2f * maxIn * 0.25f),
-                    crag ? Snow : Palette.Shade(col, 1.15f));
+            {
+                var lip = new Vector3(size.X - 2f * maxIn * 0.25f, crag ? 0.6f : 0.3f, size.Z - 2f * maxIn * 0.25f);
+                mb.AddBox(new Vector3(0, top - 0.15f, 0), lip, crag ? Snow : Palette.Shade(col, 1.15f));
+            }
         }
         // a crag's top under snow
         if (crag) mb.AddBox(new Vector3(0, h - 0.3f, 0), new Vector3(size.X, 0.6f, size.Z), Snow);
@@ -96,7 +98,8 @@ public static class RockForms
         var pale = Color.Lerp(Palette.Shade(c, 1.1f), new Color(0.72f, 0.68f, 0.62f), 0.4f);
         // the core under the apron
         mb.AddBox(new Vector3(0, h / 2f, 0), new Vector3(2f * (hx - depth), h, 2f * (hz - depth)), Palette.Shade(c, 0.9f));
-        var o0 = new Vector3(-hx, 0, -hz); var o1 = new Vector3(hx, 0, -hz); var o2 = new Vector3(hx, 0, hz); var o3 = new Vector3(-hx, 0, hz);
+        var o0 = new Vector3(-hx, 0, -hz); var o1 = new Vector3(hx, 0, -hz); var o2 = new Vector3(hx, 0, hz);
+        var o3 = new Vector3(-hx, 0, hz);
         var i0 = new Vector3(-hx + depth, h, -hz + depth); var i1 = new Vector3(hx - depth, h, -hz + depth);
         var i2 = new Vector3(hx - depth, h, hz - depth); var i3 = new Vector3(-hx + depth, h, hz - depth);
         mb.AddQuad(o0, i0, i1, o1, pale);

@@ -92,7 +92,8 @@ public sealed class AudioRecorder : IDisposable
         foreach (var v in voices) { v.LastLeft = v.Left; v.LastRight = v.Right; v.HasGains = true; }
     }
 
-    /// <summary>Frames <paramref name="first"/>.. of the frame's <paramref name="total"/>, the gains going from last frame's to this one's.</summary>
+    /// <summary>Frames <paramref name="first"/>.. of the frame's <paramref name="total"/>, the gains going from last frame's to this
+    /// one's.</summary>
     static void MixVoice(AudioSystem.Voice v, float[] into, long first, long total, int n)
     {
         var clip = v.Clip;

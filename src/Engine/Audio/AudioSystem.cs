@@ -113,7 +113,8 @@ public sealed class AudioSystem : IFrameSystem
             _ => AudioPart.Effects,
         };
         bool audible = !paused;
-        Played.Add(new AudioPlay(v.Clip.Name, source?.Name, v.Volume * (source?.Volume ?? 1f), source?.Pitch ?? v.Pitch, v.OneShot, audible, rt.Clock.RealTime, rt.Clock.FrameCount));
+        Played.Add(new AudioPlay(v.Clip.Name, source?.Name, v.Volume * (source?.Volume ?? 1f), source?.Pitch ?? v.Pitch, v.OneShot, audible,
+            rt.Clock.RealTime, rt.Clock.FrameCount));
         if (!audible && v.OneShot) return null;   // a one-shot during the pause is not heard later
         var (vol, pan) = Mix(v);
         v.Id = backend.Start(v.Clip, vol, PitchOf(v), pan, v.Loop);
@@ -162,7 +163,8 @@ public sealed class AudioSystem : IFrameSystem
                 float dist = d.Length();
                 float att = dist <= min ? 1f : max <= min ? 0f : Math.Clamp(1f - (dist - min) / (max - min), 0f, 1f);
                 vol *= att;
-                if (dist > 1e-3f) pan = Math.Clamp(Vector3.Dot(d / dist, lt.Right), -1f, 1f);
+                // a sound at the ears (within its near distance) comes from the middle, not from one side
+                if (dist > 1e-3f) pan = Math.Clamp(Vector3.Dot(d / dist, lt.Right), -1f, 1f) * MathF.Min(1f, dist / MathF.Max(min, 1e-3f));
             }
         }
         return (Math.Clamp(vol, 0f, 1f), pan);

@@ -34,7 +34,8 @@ public static class WavFile
             else if (id.SequenceEqual("data"u8))
             {
                 if (format != 1 || bits != 16 || channels is < 1 or > 2 || rate <= 0)
-                    throw new InvalidDataException($"{source}: only 16-bit PCM with one or two channels is read (format {format}, {bits} bits, {channels} channels)");
+                    throw new InvalidDataException(
+                        $"{source}: only 16-bit PCM with one or two channels is read (format {format}, {bits} bits, {channels} channels)");
                 int n = size / 2 / channels * channels;
                 var samples = new float[n];
                 for (int i = 0; i < n; i++) samples[i] = BinaryPrimitives.ReadInt16LittleEndian(d.Slice(body + i * 2, 2)) / 32768f;

@@ -10,7 +10,8 @@ public class wGameSettings : Widget
     public Button? m_closeButton;
     public Slider? m_sensitivitySlider;
     public Label? m_sensitivityValue;
-    public Button? m_invertButton, m_smoothingButton, m_bulletCameraButton, m_windButton, m_rangeButton, m_fpsButton, m_frameCapButton, m_vsyncButton, m_shadowsButton, m_fullscreenButton;
+    public Button? m_invertButton, m_smoothingButton, m_bulletCameraButton, m_windButton, m_rangeButton, m_fpsButton, m_frameCapButton,
+        m_vsyncButton, m_shadowsButton, m_fullscreenButton;
 
     readonly List<(Button? Button, Action Handler)> bound = new();
 
@@ -92,7 +93,8 @@ public class wGameSettings : Widget
     {
         var p = Prefs;
         m_sensitivitySlider?.SetValueWithoutNotify(p.LookSensitivity / 10f);
-        if (m_sensitivityValue != null) m_sensitivityValue.Text = (p.LookSensitivity / 100f).ToString("0.0", CultureInfo.InvariantCulture) + "x";
+        if (m_sensitivityValue != null)
+            m_sensitivityValue.Text = (p.LookSensitivity / 100f).ToString("0.0", CultureInfo.InvariantCulture) + "x";
         SetText(m_invertButton, OnOff(p.InvertLook));
         SetText(m_smoothingButton, OnOff(p.LookSmoothing));
         SetText(m_bulletCameraButton, CameraText(p.BulletCamera));
