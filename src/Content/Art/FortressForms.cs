@@ -75,7 +75,8 @@ public static class FortressForms
         // the gateway: a dark opening with a pointed arch over it and the portcullis half raised
         float gw = pass * 0.8f, gh = ph * 0.78f, z = -hz + 0.5f - 0.25f;
         mb.AddQuad(new Vector3(0, gh / 2f, z), -Vec3.Forward, Vec3.Up, gw, gh, Gateway);
-        mb.AddTriangleFacing(new Vector3(-gw / 2f, gh, z), new Vector3(0, gh + gw * 0.45f, z), new Vector3(gw / 2f, gh, z), -Vec3.Forward, Gateway);
+        mb.AddTriangleFacing(new Vector3(-gw / 2f, gh, z), new Vector3(0, gh + gw * 0.45f, z), new Vector3(gw / 2f, gh, z), -Vec3.Forward,
+            Gateway);
         for (int i = 0; i < 6; i++)
         {
             float x = -gw / 2f + gw * (i + 0.5f) / 6f;

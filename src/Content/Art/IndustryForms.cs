@@ -66,7 +66,8 @@ public static class IndustryForms
         return new[] { (new Vector3(0, size.Y - r, 0), new Vector3(size.X, 2f * r, size.Z)) };
     }
 
-    /// <summary>A distillation column: a tall drum on a skirt, a platform with a rail every fifth of its height, a ladder, a dome.</summary>
+    /// <summary>A distillation column: a tall drum on a skirt, a platform with a rail every fifth of its height, a ladder, a
+    /// dome.</summary>
     public static void Column(MeshBuilder mb, Vector3 size, Color c, bool far)
     {
         int sides = far ? 6 : 10;
@@ -102,7 +103,8 @@ public static class IndustryForms
         int sides = far ? 5 : 8;
         mb.Add(Mesh.Frustum(w * 0.16f, w * 0.08f, h, sides, "stack", caps: false), new Vector3(0, h / 2f, 0), c);
         var dark = Palette.Shade(c, 0.6f);
-        mb.Add(Mesh.Frustum(w * 0.11f, w * 0.1f, 1.6f, sides, "tip", caps: false), new Vector3(0, h + 0.8f, 0), new Color(0.2f, 0.2f, 0.2f));
+        mb.Add(Mesh.Frustum(w * 0.11f, w * 0.1f, 1.6f, sides, "tip", caps: false), new Vector3(0, h + 0.8f, 0),
+            new Color(0.2f, 0.2f, 0.2f));
         for (int k = 0; k < 3; k++)
         {
             float a = k * MathF.PI * 2f / 3f;
@@ -124,7 +126,8 @@ public static class IndustryForms
         float pr = w * 0.22f;
         mb.Add(Mesh.Frustum(pr, pr, 0.25f, sides, "deck", caps: true), new Vector3(0, h * 0.78f, 0), new Color(0.35f, 0.33f, 0.3f));
         if (!far)
-            mb.Add(Mesh.Frustum(pr, pr, 0.12f, sides, "rail", caps: false), new Vector3(0, h * 0.78f + 1.05f, 0), new Color(0.85f, 0.7f, 0.2f));
+            mb.Add(Mesh.Frustum(pr, pr, 0.12f, sides, "rail", caps: false), new Vector3(0, h * 0.78f + 1.05f, 0),
+                new Color(0.85f, 0.7f, 0.2f));
     }
 
     /// <summary>The flame over a flare stack's tip: nested cones, red-orange outside, yellow-white at the core.</summary>
@@ -135,7 +138,8 @@ public static class IndustryForms
         mb.Add(Mesh.Frustum(w * 0.14f, 0f, f, 7, "flame", caps: false), new Vector3(0, h + f / 2f, 0), new Color(1f, 0.42f, 0.12f));
         mb.Add(Mesh.Frustum(w * 0.1f, 0f, f * 0.72f, 7, "flame", caps: false),
             new Vector3(w * 0.02f, h + f * 0.36f - 0.05f, -w * 0.06f), new Color(1f, 0.72f, 0.25f));
-        mb.Add(Mesh.Frustum(w * 0.06f, 0f, f * 0.42f, 6, "flame", caps: false), new Vector3(0, h + f * 0.21f, -w * 0.1f), new Color(1f, 0.95f, 0.7f));
+        mb.Add(Mesh.Frustum(w * 0.06f, 0f, f * 0.42f, 6, "flame", caps: false), new Vector3(0, h + f * 0.21f, -w * 0.1f),
+            new Color(1f, 0.95f, 0.7f));
         return mb.ToMesh("flame");
     }
 

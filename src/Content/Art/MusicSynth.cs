@@ -39,7 +39,8 @@ public static class MusicSynth
     static float Midi(int note) => 440f * MathF.Pow(2f, (note - 69) / 12f);
 
     /// <summary>Adds a note into the loop, wrapping its tail round to the start so the loop has no seam.</summary>
-    static void Note(float[] buf, float start, float seconds, float freq, float vol, float attack, float release, int wave = 0, float vibrato = 0f)
+    static void Note(float[] buf, float start, float seconds, float freq, float vol, float attack, float release, int wave = 0,
+        float vibrato = 0f)
     {
         int s0 = (int)(start * Rate), n = (int)((seconds + release) * Rate);
         double phase = 0;

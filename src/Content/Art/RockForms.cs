@@ -75,7 +75,8 @@ public static class RockForms
         var pale = Color.Lerp(Palette.Shade(c, 1.1f), new Color(0.72f, 0.68f, 0.62f), 0.4f);
         // the core under the apron
         mb.AddBox(new Vector3(0, h / 2f, 0), new Vector3(2f * (hx - depth), h, 2f * (hz - depth)), Palette.Shade(c, 0.9f));
-        var o0 = new Vector3(-hx, 0, -hz); var o1 = new Vector3(hx, 0, -hz); var o2 = new Vector3(hx, 0, hz); var o3 = new Vector3(-hx, 0, hz);
+        var o0 = new Vector3(-hx, 0, -hz); var o1 = new Vector3(hx, 0, -hz); var o2 = new Vector3(hx, 0, hz);
+        var o3 = new Vector3(-hx, 0, hz);
         var i0 = new Vector3(-hx + depth, h, -hz + depth); var i1 = new Vector3(hx - depth, h, -hz + depth);
         var i2 = new Vector3(hx - depth, h, hz - depth); var i3 = new Vector3(-hx + depth, h, hz - depth);
         mb.AddQuad(o0, i0, i1, o1, pale);

@@ -10,7 +10,8 @@ public sealed class LevelEntry
     /// <summary>The file the entry was read from.</summary>
     [JsonIgnore] public string File { get; set; } = "";
     public float[] Wind { get; set; } = { 0, 0, 0 };
-    /// <summary>Optional look: day, dawn, dusk, night, desert, snow or overcast; it sets sky, light and fog (with a haze far enough for the level's shots).</summary>
+    /// <summary>Optional look: day, dawn, dusk, night, desert, snow or overcast; it sets sky, light and fog (with a haze far enough for the
+    /// level's shots).</summary>
     public string? Atmosphere { get; set; }
     /// <summary>Optional sound of the place: countryside, night, city, harbour or wind; without it the atmosphere picks one.</summary>
     public string? Ambience { get; set; }

@@ -1,6 +1,7 @@
 namespace Content.Scenes;
 
-/// <summary>Scene 1: the game manager with its click sound, the first-run step, the screen manager and the loading screen; the menu screens come from <see cref="MenuScreensContent"/>.</summary>
+/// <summary>Scene 1: the game manager with its click sound, the first-run step, the screen manager and the loading screen; the menu screens
+/// come from <see cref="MenuScreensContent"/>.</summary>
 public static class MenuSceneBuilder
 {
     public static void Build(Runtime rt)

@@ -79,7 +79,8 @@ public static class AudioSynth
         return s;
     }
 
-    /// <summary>Scales the samples in place so that their peak is <paramref name="peak"/>: a sound's level set by design, never clipped.</summary>
+    /// <summary>Scales the samples in place so that their peak is <paramref name="peak"/>: a sound's level set by design, never
+    /// clipped.</summary>
     public static float[] Normalize(float[] s, float peak)
     {
         float max = 0f;
