@@ -10,7 +10,7 @@ public static class ActionCameraRig
         // the rifle model lives on the gun layer: the shot must not open on a rifle floating in the air
         o.AddComponent<Camera>(c =>
         {
-            c.Enabled = false; c.FieldOfView = 60f; c.Near = 0.05f; c.Far = 2200f; c.Depth = 5;
+            c.Enabled = false; c.FieldOfView = 60f; c.Near = 0.05f; c.Far = GameplayArt.ViewDistance; c.Depth = 5;
             c.CullingMask = ~(1 << GameplayArt.GunLayer);
         });
         o.AddComponent<AudioListener>(l => l.Enabled = false);

@@ -15,6 +15,9 @@ public static class GameplayArt
     /// scope.</summary>
     public const int ShotFxLayer = GameLayers.ShotFx;
 
+    /// <summary>How far the gameplay cameras see: past the far land's rim, which the fog hides before it.</summary>
+    public const float ViewDistance = 10000f;
+
     static readonly Dictionary<string, Material> materials = new();
     static readonly object gate = new();
 

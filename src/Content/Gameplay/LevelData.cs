@@ -180,6 +180,14 @@ public static class LevelData
         Colour(l.Fog, $"{at}: \"fog\"");
         Colour(l.SunColor, $"{at}: \"sunColor\"");
         Colour(l.Terrain.Color, $"{at}: \"terrain.color\"");
+        if (l.FarLand is { } far)
+        {
+            if (!(far.Height >= 0 && far.Height <= FarLandData.MaxHeight))
+                throw new LevelDataException($"{at}: \"farLand.height\" must be a number from 0 to {FarLandData.MaxHeight:0}");
+            if (!(far.SnowLine >= 0 && far.SnowLine <= FarLandData.MaxHeight))
+                throw new LevelDataException($"{at}: \"farLand.snowLine\" must be a number from 0 (no snow) to {FarLandData.MaxHeight:0}");
+            if (far.Color != null) Colour(far.Color, $"{at}: \"farLand.color\"");
+        }
         if (l.Enemies == null || l.Enemies.Count == 0) throw new LevelDataException($"{at}: needs at least one enemy");
         for (int b = 0; b < (l.Buildings?.Count ?? 0); b++)
         {

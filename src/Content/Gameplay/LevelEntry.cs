@@ -21,6 +21,8 @@ public sealed class LevelEntry
     public float SunYaw { get; set; } = 30f;
     public string SunColor { get; set; } = "#fff2d8";
     public TerrainData Terrain { get; set; } = new();
+    /// <summary>Optional: the land and hills beyond the terrain (hills of 320 m in the terrain's colour when left out).</summary>
+    public FarLandData? FarLand { get; set; }
     public VantageData Vantage { get; set; } = new();
     public List<BuildingData> Buildings { get; set; } = new();
     public List<float[]> Trees { get; set; } = new();

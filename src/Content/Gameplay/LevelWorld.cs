@@ -87,6 +87,17 @@ public static class LevelWorld
     const int GroundPatches = 110;
     const float GroundPatchRadius = 75f;
 
+    /// <summary>The far land reaches this far from the centre; the cameras see to <see cref="GameplayArt.ViewDistance"/>.</summary>
+    public const float FarLandReach = 9000f;
+
+    /// <summary>Land and hills from just inside the terrain's edge to the horizon, in the level's "farLand" look.</summary>
+    static void FarLandFor(LevelEntry l, Transform world)
+    {
+        var far = l.FarLand ?? new FarLandData();
+        var look = new FarLand.Look(LevelData.ColourOf(far.Color ?? l.Terrain.Color), far.Height, far.SnowLine, l.Terrain.Seed * 7 + 3);
+        FarLand.Create(world, l.Terrain.Size * 0.48f, FarLandReach, look, GameplayArt.HeightField(l.Terrain), GameplayArt.SceneLayer);
+    }
+
     /// <summary>The level's content under <paramref name="levelRoot"/>; <paramref name="scenery"/> false builds only the spawn point and
     /// the enemies.</summary>
     public static Built Build(LevelEntry l, SceneObject levelRoot, bool scenery = true, MissionHud? hud = null)
@@ -105,6 +116,8 @@ public static class LevelWorld
             for (int i = 0; i < l.Rocks.Count; i++)
                 GameplayArt.Rock(l.Rocks[i][0], l.Rocks[i][1], l.Rocks[i][2], ground, world.Transform, i + 1);
             DrawInTiles(world);
+            // after the merge: each piece of the far land is its own draw, culled by the view, and casts no shadow
+            FarLandFor(l, world.Transform);
             // after the merge: what moves or can be blown up keeps its own renderers
             LevelMotion.Build(l, world.Transform, ground);
             GrassNearVantage(l, ground, world.Transform);

@@ -412,7 +412,7 @@ public static class MissionContent
         camObj.Transform.Position = from + new Vector3(0, 6, -16);
         var cam = camObj.AddComponent<Camera>(k =>
         {
-            k.FieldOfView = 55f; k.Near = 0.3f; k.Far = 2200f; k.Depth = 5; k.CullingMask = ~(1 << GameplayArt.GunLayer);
+            k.FieldOfView = 55f; k.Near = 0.3f; k.Far = GameplayArt.ViewDistance; k.Depth = 5; k.CullingMask = ~(1 << GameplayArt.GunLayer);
         });
         cam.Enabled = false;
         camObj.AddComponent<AudioListener>(a => a.Enabled = false);

@@ -25,7 +25,7 @@ public static class PlayerRig
         var camObj = new SceneObject("FPSCamera", main) { Tag = Camera.MainCameraTag, Layer = GameplayArt.PlayerLayer };
         var view = camObj.AddComponent<Camera>(c =>
         {
-            c.FieldOfView = 60f; c.Near = 0.3f; c.Far = 2200f; c.Depth = 0;
+            c.FieldOfView = 60f; c.Near = 0.3f; c.Far = GameplayArt.ViewDistance; c.Depth = 0;
             c.CullingMask = ~((1 << GameplayArt.GunLayer) | (1 << GameplayArt.ShotFxLayer));
         });
         camObj.AddComponent<AudioListener>();
