@@ -29,6 +29,8 @@ public static class CommandLine
           --autoplay-refuse-consent  the autoplay refuses consent on the dialogue and plays on (needs --autoplay)
           --autoplay-linger SECONDS  keep the autoplay's result screen up this long after its result line, pressing
                                   REPLAY SHOT once on a win (needs --autoplay; headless: simulated seconds)
+          --autoplay-view-far     the autoplay aims at the farthest enemy through the scope and never fires
+                                  (for pictures of a level; needs --autoplay)
           --level-data DIR        play the level plan and level files of DIR instead of the shipped ones
           --contract CODE         play the contract of CODE (like FARM-7K3Q) straight away, once it is proven
                                   (with --autoplay the built-in player plays it; --headless as for levels)
@@ -87,6 +89,7 @@ public static class CommandLine
                 case "--no-ads": o.NoAds = true; break;
                 case "--autoplay-refuse-consent": o.AutoplayRefuseConsent = true; break;
                 case "--autoplay": o.Autoplay = true; break;
+                case "--autoplay-view-far": o.AutoplayViewFar = true; break;
                 case "--exit-after": o.ExitAfter = PositiveFloat(a, Value()); break;
                 case "--autoplay-linger": o.AutoplayLinger = PositiveFloat(a, Value()); break;
                 case "--frame-step":
@@ -174,6 +177,8 @@ public static class CommandLine
         // the level is the one the built-in player plays, or the one a start straight in the gameplay scene plays
         if (o.AutoplayRefuseConsent && !o.Autoplay)
             throw new CommandLineException("option --autoplay-refuse-consent needs --autoplay");
+        if (o.AutoplayViewFar && !o.Autoplay)
+            throw new CommandLineException("option --autoplay-view-far needs --autoplay");
         if (seen.Contains("--autoplay-linger") && !o.Autoplay)
             throw new CommandLineException("option --autoplay-linger needs --autoplay");
         if (seen.Contains("--autoplay-level") && !o.Autoplay && o.Scene != Content.GameContent.GameplayName)

@@ -78,13 +78,20 @@ public static class GameLauncher
             var a = Autoplay.Install(rt, options.AutoplayLevel);
             a.RefuseConsent = options.AutoplayRefuseConsent;
             a.Linger = options.AutoplayLinger;
+            a.ViewFarthest = options.AutoplayViewFar;
         }
     }
 
     /// <summary>A contract starts straight in the gameplay scene, as its level 1.</summary>
     static Content.ContentOptions ContentOptions(GameOptions o) => o.Contract != null
         ? Content.ContentOptions.From(o.NoAds, o.Autoplay, Content.Contracts.ContractGenerator.Number, Content.GameContent.GameplayName)
-        : Content.ContentOptions.From(o.NoAds, o.Autoplay, o.AutoplayLevel, o.Scene) with { LevelFolder = o.LevelData, AutoplayRefuseConsent = o.AutoplayRefuseConsent, AutoplayLinger = o.AutoplayLinger };
+        : Content.ContentOptions.From(o.NoAds, o.Autoplay, o.AutoplayLevel, o.Scene) with
+        {
+            LevelFolder = o.LevelData,
+            AutoplayRefuseConsent = o.AutoplayRefuseConsent,
+            AutoplayLinger = o.AutoplayLinger,
+            AutoplayViewFar = o.AutoplayViewFar,
+        };
 
     static string? SceneOf(GameOptions o) => o.Contract != null ? Content.GameContent.GameplayName : o.Scene;
 

@@ -28,6 +28,7 @@ public sealed class GameOptions
     public int AutoplayLevel = 1;
     /// <summary>The autoplay refuses consent (REJECT, then YES) and plays on.</summary>
     public bool AutoplayRefuseConsent;
+    public bool AutoplayViewFar;
     /// <summary>Seconds the autoplay's result screen stays up after its result line (0: it quits at once).</summary>
     public float AutoplayLinger;
     public string? LogFile;

@@ -63,6 +63,7 @@ public class CommandLineTests
     [InlineData(new[] { "--autoplay-level", "2" }, "option --autoplay-level needs --autoplay")]
     [InlineData(new[] { "--autoplay-refuse-consent" }, "option --autoplay-refuse-consent needs --autoplay")]
     [InlineData(new[] { "--autoplay-linger", "5" }, "option --autoplay-linger needs --autoplay")]
+    [InlineData(new[] { "--autoplay-view-far" }, "option --autoplay-view-far needs --autoplay")]
     [InlineData(new[] { "--autoplay", "--autoplay-linger", "soon" }, "option --autoplay-linger: 'soon' is not a positive number of seconds")]
     [InlineData(new[] { "--headless", "--screenshot", "a.png@1" }, "option --screenshot needs a window and cannot go with --headless")]
     [InlineData(new[] { "--screenshot", "a.png@5", "--exit-after", "2" }, "option --screenshot: 'a.png' at 5 s comes after --exit-after 2 s")]

@@ -23,6 +23,8 @@ public sealed partial class Autoplay
     public Func<DamageManager, bool>? TargetFilter { get; set; }
     /// <summary>Aim at the head instead of the body.</summary>
     public bool AimAtHead { get; set; }
+    /// <summary>Only aim at the farthest enemy, scope raised, and never fire (pictures of a level).</summary>
+    public bool ViewFarthest { get; set; }
     /// <summary>What the player is doing, for logs.</summary>
     public string Status { get; private set; } = "";
 
@@ -66,7 +68,12 @@ public sealed partial class Autoplay
 
         foreach (var k in blockedUntil.Keys.ToList()) if (now > blockedUntil[k]) blockedUntil.Remove(k);
         var guarded = rt.FindFirst<DamageManager1>();
-        if (target == null || !alive.Contains(target) || shotAt.ContainsKey(target) || blockedUntil.ContainsKey(target))
+        if (ViewFarthest)
+        {
+            if (target == null || !alive.Contains(target))
+                target = alive.OrderByDescending(d => Vector3.DistanceSquared(d.Transform.Position, eye)).First();
+        }
+        else if (target == null || !alive.Contains(target) || shotAt.ContainsKey(target) || blockedUntil.ContainsKey(target))
             // raiders nearest the guarded vehicle first, then a wounded enemy, else the nearest
             target = alive.Where(d => !shotAt.ContainsKey(d) && !blockedUntil.ContainsKey(d))
                 .OrderBy(d => RaiderRank(d, guarded))
@@ -84,7 +91,7 @@ public sealed partial class Autoplay
             head = true;
             aimObj = headObj;
         }
-        if (!ClearShot(eye, aimObj.Position, target) || CivilianInLine(rt, eye, aimObj.Position))
+        if (!ViewFarthest && (!ClearShot(eye, aimObj.Position, target) || CivilianInLine(rt, eye, aimObj.Position)))
         {
             // behind another enemy (a file of walkers) it is free again as soon as that one falls: look again soon
             blockedUntil[target] = now + (EnemyInLine(eye, aimObj.Position, target) ? 0.1 : 1.0);
@@ -208,7 +215,7 @@ public sealed partial class Autoplay
         bool turning = en != null && en.state == 0 && MathF.Abs(target.Transform.Position.Z - en.TargetPosition.Z) < 2.5f;
         bool ready = gun.gunState == GunState.Ready && gun.AmmoIn >= 1 && rt.Clock.GameTime > gun.timefire + gun.FireRate;
         Status = $"target {target.Name} d {distance:0} err {err:0.0000} tol {tolerance:0.0000} settled {settled} ready {ready} turning {turning} zoom {gun.Zooming} breath {fps.breathHolderVal:0.00} state {(int)gun.gunState}";
-        if (HoldFire(rt)) { Status = "holding fire: " + Status; return true; }
+        if (ViewFarthest || HoldFire(rt)) { Status = "holding fire: " + Status; return true; }
         bool fireNow = settled && err <= onTarget && ready && !turning && (!breathKey || fps.breathHolderVal < 0.05f + (gun.Zooming ? 0f : 1f));
         if (!fireNow) liftedToFire = false;
         fireIntent = fireNow;
