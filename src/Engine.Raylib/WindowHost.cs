@@ -52,6 +52,8 @@ public sealed class WindowHost : IDisposable
             RL.ToggleFullscreen();
         }
         Renderer = new RaylibRenderer();
+        int refresh = RL.GetMonitorRefreshRate(RL.GetCurrentMonitor());
+        if (refresh > 0) Renderer.RefreshRate = refresh;
     }
 
     /// <summary>Gives the window its icons (the window library copies the pixels).</summary>
@@ -170,6 +172,12 @@ public sealed class WindowHost : IDisposable
             RL.BeginDrawing();
             rt.Frame(dt);
             Rlgl.DrawRenderBatchActive();
+            if (Renderer.Measuring)
+            {
+                // the frame's work ends when the rasteriser is done (the buffer swap would wait for it anyway)
+                SystemGl.Finish();
+                Renderer.FrameWorked(rt, (Stopwatch.GetTimestamp() - t0) * 1000.0 / Stopwatch.Frequency);
+            }
             while (shots.Count > 0 && shots[0].Seconds <= now)
             {
                 if (!Save(rt, shots[0].Path)) ScreenshotsFailed++;
