@@ -112,7 +112,7 @@ public sealed class WindowHost : IDisposable
         long frames = 0, frameTicks = 0, presentTicks = 0, drawCalls = 0, triangles = 0, lastStart = 0;
         var frameTimes = new FrameTimeHistogram();
         // allocation of the frames after the first 120 (start-up and the first scene's build left out)
-        long allocFrames = 0, allocBytes = 0, allocFree = 0;
+        long allocFrames = 0, allocBytes = 0, allocFree = 0, slowFrames = 0, slowBytes = 0, slowFree = 0;
         // a window that never had the focus (a virtual display with no window manager) is not taken as having lost it
         bool hadFocus = false;
         while (true)
@@ -210,6 +210,8 @@ public sealed class WindowHost : IDisposable
             {
                 long b = GC.GetAllocatedBytesForCurrentThread() - bytesBefore;
                 allocFrames++; allocBytes += b; if (b == 0) allocFree++;
+                // slow motion (the bullet camera) on its own: its frames draw other things than play
+                if (rt.Clock.TimeScale < 1f) { slowFrames++; slowBytes += b; if (b == 0) slowFree++; }
             }
             presentTicks += Stopwatch.GetTimestamp() - t1;
             frames++;
@@ -231,6 +233,9 @@ public sealed class WindowHost : IDisposable
         string cpu = ThreadCpuClock.Seconds() is double mainCpuEnd && mainCpuStart is double mainStart
             ? string.Format(CultureInfo.InvariantCulture, "; CPU {0:F1} ms a frame on the main thread, {1:F1} ms on the others", (mainCpuEnd - mainStart) * 1000.0 / Math.Max(1, frames), processCpu - (mainCpuEnd - mainStart) * 1000.0 / Math.Max(1, frames))
             : string.Format(CultureInfo.InvariantCulture, "; CPU {0:F1} ms a frame", processCpu);
+        if (slowFrames > 0)
+            rt.Log.Info(string.Format(CultureInfo.InvariantCulture, "Window: {0} frames in slow motion, {1:F0} B allocated a frame, {2:F0} % of them none",
+                slowFrames, slowBytes / (double)slowFrames, 100.0 * slowFree / slowFrames));
         rt.Log.Result(string.Format(CultureInfo.InvariantCulture, "Window: {0} frames in {1:F1} s, {2:F0} frames per second; {3:F1} ms a frame updating and drawing, {4:F1} ms presenting and waiting; p99 frame {5:F1} ms (after the first 120); {6:F0} draw calls and {9:F0} triangles a frame; {7:F0} B allocated a frame, {8:F0} % of frames none{10}",
             frames, SecondsRun, frames / Math.Max(SecondsRun, 1e-6), frameTicks * perFrame, presentTicks * perFrame, frameTimes.Percentile(0.99),
             drawCalls / (double)Math.Max(1, frames), allocBytes / (double)Math.Max(1, allocFrames), 100.0 * allocFree / Math.Max(1, allocFrames), triangles / (double)Math.Max(1, frames), cpu));
