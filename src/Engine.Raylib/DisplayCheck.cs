@@ -27,7 +27,8 @@ public static partial class DisplayCheck
             return why == null ? null : Message(why);
         }
         string? waylandWhy = WaylandProblem(wayland!);
-        return Message(waylandWhy ?? $"WAYLAND_DISPLAY is '{wayland}' but DISPLAY is not set, and the window needs an X server (XWayland sets DISPLAY)");
+        return Message(waylandWhy
+            ?? $"WAYLAND_DISPLAY is '{wayland}' but DISPLAY is not set, and the window needs an X server (XWayland sets DISPLAY)");
     }
 
     /// <summary>The message for a window that could not be opened for a reason found only when trying.</summary>
@@ -39,7 +40,8 @@ public static partial class DisplayCheck
         if (!Path.IsPathRooted(name))
         {
             string? dir = Environment.GetEnvironmentVariable("XDG_RUNTIME_DIR");
-            if (string.IsNullOrEmpty(dir)) return $"WAYLAND_DISPLAY is '{name}' but XDG_RUNTIME_DIR is not set, so no compositor can be reached";
+            if (string.IsNullOrEmpty(dir))
+                return $"WAYLAND_DISPLAY is '{name}' but XDG_RUNTIME_DIR is not set, so no compositor can be reached";
             path = Path.Combine(dir, name);
         }
         try

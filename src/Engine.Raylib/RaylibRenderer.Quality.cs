@@ -44,9 +44,11 @@ public sealed unsafe partial class RaylibRenderer
         int w = RL.GetScreenWidth(), h = RL.GetScreenHeight();
         var (tw, th) = SceneSize(w, h, q.Scale);
         string why = Quality.DecidedOnMs > 0f
-            ? string.Format(CultureInfo.InvariantCulture, " ({0:F1} ms of work a frame against a budget of {1:F1} ms)", Quality.DecidedOnMs, Quality.BudgetMs)
+            ? string.Format(CultureInfo.InvariantCulture, " ({0:F1} ms of work a frame against a budget of {1:F1} ms)",
+                Quality.DecidedOnMs, Quality.BudgetMs)
             : "";
-        rt.Log.Info(string.Format(CultureInfo.InvariantCulture, "Render quality: shadows {0}, the scene at {1:F0} % of the window ({2}x{3}){4}",
+        rt.Log.Info(string.Format(CultureInfo.InvariantCulture,
+            "Render quality: shadows {0}, the scene at {1:F0} % of the window ({2}x{3}){4}",
             q.Shadows.ToString().ToUpperInvariant(), q.Scale * 100f, tw, th, why));
     }
 
@@ -63,7 +65,8 @@ public sealed unsafe partial class RaylibRenderer
         {
             UnloadSceneTarget();
             sceneTarget = RL.LoadRenderTexture(tw, th);
-            if (!RL.IsRenderTextureValid(sceneTarget)) throw new InvalidOperationException($"the scene's {tw}x{th} render texture could not be made");
+            if (!RL.IsRenderTextureValid(sceneTarget))
+                throw new InvalidOperationException($"the scene's {tw}x{th} render texture could not be made");
             RL.SetTextureFilter(sceneTarget.Texture, TextureFilter.Bilinear);
             sceneTargetLoaded = true;
         }

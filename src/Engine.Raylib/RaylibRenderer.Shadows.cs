@@ -120,7 +120,10 @@ public sealed unsafe partial class RaylibRenderer
         uint tex = Rlgl.LoadTextureDepth(2 * ShadowTexels, ShadowTexels, false);
         Rlgl.FramebufferAttach(shadowFbo, tex, FramebufferAttachType.Depth, FramebufferAttachTextureType.Texture2D, 0);
         if (!Rlgl.FramebufferComplete(shadowFbo)) throw new InvalidOperationException("the shadow map's frame buffer is not complete");
-        shadowTexture = new Raylib_cs.Texture2D { Id = tex, Width = 2 * ShadowTexels, Height = ShadowTexels, Mipmaps = 1, Format = PixelFormat.UncompressedR32 };
+        shadowTexture = new Raylib_cs.Texture2D
+        {
+            Id = tex, Width = 2 * ShadowTexels, Height = ShadowTexels, Mipmaps = 1, Format = PixelFormat.UncompressedR32
+        };
         // filtered depth compare: each look-up blends four texels' answers (the nearest texel alone costs a tenth less a
         // frame, but its steps crawl at a distance as the scope sways)
         const int linear = 0x2601, textureCompareMode = 0x884C, compareRefToTexture = 0x884E, texture2D = 0x0DE1;
@@ -141,7 +144,8 @@ public sealed unsafe partial class RaylibRenderer
         foreach (var name in new[] { "libGL.so.1", "libGL.so", "opengl32.dll", "/System/Library/Frameworks/OpenGL.framework/OpenGL" })
         {
             if (!NativeLibrary.TryLoad(name, out var lib)) continue;
-            if (NativeLibrary.TryGetExport(lib, "glTexParameteri", out var a)) glTexParameteri = (delegate* unmanaged<uint, int, int, void>)a;
+            if (NativeLibrary.TryGetExport(lib, "glTexParameteri", out var a))
+                glTexParameteri = (delegate* unmanaged<uint, int, int, void>)a;
             if (NativeLibrary.TryGetExport(lib, "glPolygonOffset", out var b)) glPolygonOffset = (delegate* unmanaged<float, float, void>)b;
             if (NativeLibrary.TryGetExport(lib, "glEnable", out var c)) glEnable = (delegate* unmanaged<uint, void>)c;
             if (NativeLibrary.TryGetExport(lib, "glDisable", out var d)) glDisable = (delegate* unmanaged<uint, void>)d;

@@ -95,8 +95,12 @@ public static class RaylibUiPainter
         if (log != null) log.Warning(line); else Console.Error.WriteLine(line);
     }
 
-    /// <summary>Punctuation, arrows and signs beyond Latin-1 that the texts use (before <see cref="Codepoints"/>, which reads it).</summary>
-    static readonly int[] ExtraGlyphs = { 0x2019, 0x201C, 0x201D, 0x2013, 0x2014, 0x2026, 0x20AC, 0x2022, 0x2190, 0x2191, 0x2192, 0x2193, 0x00D7 };
+    /// <summary>Punctuation, arrows and signs beyond Latin-1 that the texts use (before <see cref="Codepoints"/>, which reads
+    /// it).</summary>
+    static readonly int[] ExtraGlyphs =
+    {
+        0x2019, 0x201C, 0x201D, 0x2013, 0x2014, 0x2026, 0x20AC, 0x2022, 0x2190, 0x2191, 0x2192, 0x2193, 0x00D7
+    };
     static readonly int[] Codepoints = BuildCodepoints();
 
     static int[] BuildCodepoints()
@@ -132,7 +136,8 @@ public static class RaylibUiPainter
         return f;
     }
 
-    /// <summary>Past <see cref="MaxSizesPerFace"/> sizes of a face, the loaded size nearest <paramref name="px"/> (memory stays bounded).</summary>
+    /// <summary>Past <see cref="MaxSizesPerFace"/> sizes of a face, the loaded size nearest <paramref name="px"/> (memory stays
+    /// bounded).</summary>
     static (bool bold, int size)? Nearest(bool bold, int px)
     {
         if (fonts.Keys.Count(k => k.bold == bold) < MaxSizesPerFace) return null;
@@ -150,7 +155,9 @@ public static class RaylibUiPainter
         {
             var cmd = commands[i];
             bool clip = cmd.Clip.Width > 0 && cmd.Clip.Height > 0;
-            if (clip) global::Raylib_cs.Raylib.BeginScissorMode((int)cmd.Clip.X, (int)cmd.Clip.Y, (int)MathF.Ceiling(cmd.Clip.Width), (int)MathF.Ceiling(cmd.Clip.Height));
+            if (clip)
+                global::Raylib_cs.Raylib.BeginScissorMode((int)cmd.Clip.X, (int)cmd.Clip.Y, (int)MathF.Ceiling(cmd.Clip.Width),
+                    (int)MathF.Ceiling(cmd.Clip.Height));
             switch (cmd.Kind)
             {
                 case DrawList.Kind.Rect:
@@ -161,8 +168,11 @@ public static class RaylibUiPainter
                 case DrawList.Kind.Image:
                     if (cmd.Texture != null && cmd.Color.A > 0 && TextureOf(cmd.Texture) is RTexture tex)
                     {
-                        if (cmd.Rotation == 0f) global::Raylib_cs.Raylib.DrawTexturePro(tex, R(cmd.Source), R(cmd.Rect), Vector2.Zero, 0f, C(cmd.Color));
-                        else global::Raylib_cs.Raylib.DrawTexturePro(tex, R(cmd.Source), Turned(cmd), cmd.Origin - cmd.Rect.Min, cmd.Rotation, C(cmd.Color));
+                        if (cmd.Rotation == 0f)
+                            global::Raylib_cs.Raylib.DrawTexturePro(tex, R(cmd.Source), R(cmd.Rect), Vector2.Zero, 0f, C(cmd.Color));
+                        else
+                            global::Raylib_cs.Raylib.DrawTexturePro(tex, R(cmd.Source), Turned(cmd), cmd.Origin - cmd.Rect.Min,
+                                cmd.Rotation, C(cmd.Color));
                     }
                     break;
                 case DrawList.Kind.Text:
@@ -242,8 +252,11 @@ public static class RaylibUiPainter
             };
             if (line.Length > 0)
             {
-                if (cmd.Rotation == 0f) global::Raylib_cs.Raylib.DrawTextEx(font, line, new Vector2(MathF.Round(x), MathF.Round(y)), size, 0f, col);
-                else global::Raylib_cs.Raylib.DrawTextPro(font, line, cmd.Origin, cmd.Origin - new Vector2(x, y), cmd.Rotation, size, 0f, col);
+                if (cmd.Rotation == 0f)
+                    global::Raylib_cs.Raylib.DrawTextEx(font, line, new Vector2(MathF.Round(x), MathF.Round(y)), size, 0f, col);
+                else
+                    global::Raylib_cs.Raylib.DrawTextPro(font, line, cmd.Origin, cmd.Origin - new Vector2(x, y), cmd.Rotation, size, 0f,
+                        col);
             }
             y += lineH;
         }

@@ -2,7 +2,8 @@ using System.Runtime.InteropServices;
 
 namespace Engine.Raylib;
 
-/// <summary>OpenGL calls the window library does not offer, through the system OpenGL library: clearing only the depth buffer (a camera that draws on top of the picture) handing the drawn work over to the driver and waiting for it.</summary>
+/// <summary>OpenGL calls the window library does not offer, through the system OpenGL library: clearing only the depth buffer (a camera
+/// that draws on top of the picture), handing the drawn work over to the driver and waiting for it.</summary>
 static class SystemGl
 {
     const uint DepthBufferBit = 0x00000100;

@@ -40,6 +40,8 @@ public sealed class GameOptions
     public Content.Contracts.ContractProof? ContractProof;
     /// <summary>How many contracts --contracts generates and proves, or null.</summary>
     public int? Contracts;
+    /// <summary>The WAV file --record-audio writes the mixed sound into, or null.</summary>
+    public string? RecordAudio;
     /// <summary>Frame cap of the window (0 = uncapped); null keeps the game's own.</summary>
     public int? MaxFps;
 }

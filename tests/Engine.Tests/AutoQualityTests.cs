@@ -27,7 +27,8 @@ public class AutoQualityTests
     [InlineData(ShadowQuality.Auto, 0, Budget60, ShadowQuality.Low, 1f)]
     [InlineData(ShadowQuality.Off, 0, Budget60, ShadowQuality.Off, 1f)]
     [InlineData(ShadowQuality.Auto, 85, Budget60, ShadowQuality.Low, 0.85f)]
-    public void It_starts_from_the_options_and_the_budget(ShadowQuality shadows, int scale, float budget, ShadowQuality drawn, float drawnScale)
+    public void It_starts_from_the_options_and_the_budget(
+        ShadowQuality shadows, int scale, float budget, ShadowQuality drawn, float drawnScale)
     {
         var q = new AutoQuality();
         q.Configure(shadows, scale, budget, ShadowQuality.Low);

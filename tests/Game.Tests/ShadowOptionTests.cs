@@ -73,7 +73,8 @@ public class ShadowOptionTests
                 var game = Assert.IsType<wGameSettings>(Widgets.Top);
                 var label = game.m_resolutionButton!.SceneObject.GetComponentInChildren<Label>()!;
                 Assert.Equal("AUTO", label.Text);
-                foreach (var (scale, text) in new[] { (100, "100 %"), (85, "85 %"), (70, "70 %"), (60, "60 %"), (50, "50 %"), (0, "AUTO"), (100, "100 %") })
+                var steps = new[] { (100, "100 %"), (85, "85 %"), (70, "70 %"), (60, "60 %"), (50, "50 %"), (0, "AUTO"), (100, "100 %") };
+                foreach (var (scale, text) in steps)
                 {
                     f.Click(game.m_resolutionButton!);
                     Assert.Equal(text, label.Text);
@@ -90,7 +91,8 @@ public class ShadowOptionTests
                 Assert.Equal(85, f.Rt.Rendering.Settings.RenderScale);
             }
             File.WriteAllText(file, "{ \"RENDER_SCALE\": 65, \"MUSIC_VOLUME\": 30 }");
-            using (var f = new MenuFixture(ads: false, dataDir: dir, expectErrors: new[] { "'RENDER_SCALE' has the bad value 65" }) { KeepData = true })
+            var bad = new[] { "'RENDER_SCALE' has the bad value 65" };
+            using (var f = new MenuFixture(ads: false, dataDir: dir, expectErrors: bad) { KeepData = true })
             {
                 var p = GamePreferences.Of(f.Rt);
                 Assert.Equal(0, p.RenderScale);

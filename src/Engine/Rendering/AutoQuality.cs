@@ -1,6 +1,8 @@
 namespace Engine.Rendering;
 
-/// <summary>What a frame's drawing costs: the sun's shadow form and the share of the window's width and height the scene is drawn at.</summary>
+/// <summary>
+/// What a frame's drawing costs: the sun's shadow form and the share of the window's width and height the scene is drawn at.
+/// </summary>
 public readonly record struct RenderQuality(ShadowQuality Shadows, float Scale)
 {
     /// <summary>
@@ -29,7 +31,10 @@ public sealed class AutoQuality
     public const int SettleFrames = 10;
     /// <summary>Frames a step that was left for being too slow is not taken again.</summary>
     public const int HoldFrames = 900;
-    /// <summary>A frame is late beyond this share of the budget; a step down aims at <see cref="DownTarget"/>, a step up needs <see cref="UpTarget"/>.</summary>
+    /// <summary>
+    /// A frame is late beyond this share of the budget; a step down aims at <see cref="DownTarget"/>, a step up needs
+    /// <see cref="UpTarget"/>.
+    /// </summary>
     public const float LateShare = 0.9f, DownTarget = 0.72f, UpTarget = 0.62f;
 
     readonly List<RenderQuality> ladder = new();
@@ -67,7 +72,8 @@ public sealed class AutoQuality
             ladder.Add(new RenderQuality(autoShadows ? ShadowQuality.Off : shadows, autoScale ? 1f : fixedScale));
         else if (!autoScale)
         {
-            if (autoShadows) foreach (var q in new[] { ShadowQuality.High, ShadowQuality.Low, ShadowQuality.Off }) ladder.Add(new(q, fixedScale));
+            if (autoShadows)
+                foreach (var q in new[] { ShadowQuality.High, ShadowQuality.Low, ShadowQuality.Off }) ladder.Add(new(q, fixedScale));
             else ladder.Add(new(shadows, fixedScale));
         }
         else if (!autoShadows)

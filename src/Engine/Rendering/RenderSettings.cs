@@ -18,7 +18,8 @@ public sealed class RenderSettings
     public Color SkyTop { get; set; } = new(0.32f, 0.52f, 0.82f);
     public Color SkyHorizon { get; set; } = new(0.72f, 0.8f, 0.88f);
     public Color SkyGround { get; set; } = new(0.45f, 0.45f, 0.42f);
-    /// <summary>The sun's shadows: cast by the renderers marked <see cref="MeshRenderer.CastShadows"/>, received by every lit surface.</summary>
+    /// <summary>The sun's shadows: cast by the renderers marked <see cref="MeshRenderer.CastShadows"/>, received by every lit
+    /// surface.</summary>
     public ShadowQuality Shadows { get; set; } = ShadowQuality.Auto;
 
     /// <summary>

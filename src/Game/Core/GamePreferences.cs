@@ -9,8 +9,10 @@ namespace Game.Core;
 /// </summary>
 public sealed class GamePreferences
 {
-    public const string MASTER_VOLUME = "MASTER_VOLUME", EFFECTS_VOLUME = "EFFECTS_VOLUME", MUSIC_VOLUME = "MUSIC_VOLUME", VOICE_VOLUME = "VOICE_VOLUME";
-    public const string LOOK_SENSITIVITY = "LOOK_SENSITIVITY", INVERT_LOOK = "INVERT_LOOK", LOOK_SMOOTHING = "LOOK_SMOOTHING", BULLET_CAMERA = "BULLET_CAMERA";
+    public const string MASTER_VOLUME = "MASTER_VOLUME", EFFECTS_VOLUME = "EFFECTS_VOLUME", MUSIC_VOLUME = "MUSIC_VOLUME",
+        VOICE_VOLUME = "VOICE_VOLUME";
+    public const string LOOK_SENSITIVITY = "LOOK_SENSITIVITY", INVERT_LOOK = "INVERT_LOOK", LOOK_SMOOTHING = "LOOK_SMOOTHING",
+        BULLET_CAMERA = "BULLET_CAMERA";
     public const string WIND_READOUT = "WIND_READOUT", RANGE_READOUT = "RANGE_READOUT", FPS_READOUT = "FPS_READOUT";
     public const string UI_SCALE = "UI_SCALE", CAPTIONS = "CAPTIONS", CAMERA_SHAKE = "CAMERA_SHAKE", SLOW_MOTION = "SLOW_MOTION";
     public const string FRAME_CAP = "FRAME_CAP", VSYNC = "VSYNC", SHADOWS = "SHADOWS", RENDER_SCALE = "RENDER_SCALE";
@@ -93,7 +95,8 @@ public sealed class GamePreferences
         LoadControls();
     }
 
-    /// <summary>Reads each binding; one that names no key or button, or one taken by another action already read, is dropped and its default used.</summary>
+    /// <summary>Reads each binding; one that names no key or button, or one taken by another action already read, is dropped and its
+    /// default used.</summary>
     void LoadControls()
     {
         Controls.RestoreDefaults();
@@ -145,7 +148,8 @@ public sealed class GamePreferences
     void Drop(string key, int value, string allowed)
     {
         // named in the log, the file as found kept aside, the default used
-        Store.Drop(key, string.Format(CultureInfo.InvariantCulture, "has the bad value {0} (allowed {1}), its default is used", value, allowed));
+        Store.Drop(key,
+            string.Format(CultureInfo.InvariantCulture, "has the bad value {0} (allowed {1}), its default is used", value, allowed));
     }
 
     /// <summary>Puts the live values into effect: mixer, frame cap, vsync, shadows, the scene's resolution, full screen.</summary>

@@ -12,6 +12,8 @@ static class StaticStateAllowList
         ["Engine: Engine.Core.Runtime.current"] = "thread-static: the runtime whose frame runs on this thread (the menu's warm-up and proofs run their own on workers)",
         ["Engine: Engine.Core.Messages+Target.args1"] = "thread-static argument array reused by the named-message dispatch, cleared after each call",
 
+        ["Engine.Raylib: Engine.Raylib.RaylibAudioBackend.deviceLimiter"] = "the audio device's one limiter: set when the device "
+            + "starts and cleared after it is detached; the device's thread only reads it",
         ["Engine.Raylib: Engine.Raylib.RaylibRenderer.puff"] = Window + " (the particle picture)",
         ["Engine.Raylib: Engine.Raylib.RaylibUiPainter.<TextureResolver>k__BackingField"] = Window + " (an optional texture source)",
         ["Engine.Raylib: Engine.Raylib.RaylibUiPainter.boldPath"] = Window + " (font files found at start)",

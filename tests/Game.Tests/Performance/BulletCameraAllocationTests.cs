@@ -33,7 +33,7 @@ public class BulletCameraAllocationTests
             cam.Transform.Rotation = Rot.LookRotation(Vector3.Normalize(hold - eye));
             gun.gunState = GunState.Ready; gun.AmmoIn = 1; gun.timefire = -1f;
             gun.Shoot();
-            Assert.True(host.RunUntil(() => view.HasScreen, 1f), $"the bullet camera took the screen: {enemy.SceneObject.Name} at {Vector3.Distance(eye, aim.Position)} hp {enemy.hp} {string.Join(" | ", rt.Log.Captured.TakeLast(8).Select(l => l.Text))}");
+            Assert.True(host.RunUntil(() => view.HasScreen, 1f), $"the bullet camera took the screen (hp {enemy.hp})");
             int n = 0;
             // the flight, up to the hit (the kill then makes its effects, the fall and the score)
             while (view.HasScreen && enemy.hp > 0 && n < 2000)

@@ -3,14 +3,16 @@ using Morrow.Widget;
 
 /// <summary>
 /// The game page: look sensitivity and inversion, the bullet camera, the HUD's wind, range and frame-rate readouts,
-/// the frame cap, vsync, the sun's shadows, the scene's resolution and full screen. Each button shows its value and steps it; every change acts at once.
+/// the frame cap, vsync, the sun's shadows, the scene's resolution and full screen. Each button shows its value and steps it;
+/// every change acts at once.
 /// </summary>
 public class wGameSettings : Widget
 {
     public Button? m_closeButton;
     public Slider? m_sensitivitySlider;
     public Label? m_sensitivityValue;
-    public Button? m_invertButton, m_smoothingButton, m_bulletCameraButton, m_windButton, m_rangeButton, m_fpsButton, m_frameCapButton, m_vsyncButton, m_shadowsButton, m_resolutionButton, m_fullscreenButton;
+    public Button? m_invertButton, m_smoothingButton, m_bulletCameraButton, m_windButton, m_rangeButton, m_fpsButton, m_frameCapButton,
+        m_vsyncButton, m_shadowsButton, m_resolutionButton, m_fullscreenButton;
 
     readonly List<(Button? Button, Action Handler)> bound = new();
 
@@ -100,7 +102,8 @@ public class wGameSettings : Widget
     {
         var p = Prefs;
         m_sensitivitySlider?.SetValueWithoutNotify(p.LookSensitivity / 10f);
-        if (m_sensitivityValue != null) m_sensitivityValue.Text = (p.LookSensitivity / 100f).ToString("0.0", CultureInfo.InvariantCulture) + "x";
+        if (m_sensitivityValue != null)
+            m_sensitivityValue.Text = (p.LookSensitivity / 100f).ToString("0.0", CultureInfo.InvariantCulture) + "x";
         SetText(m_invertButton, OnOff(p.InvertLook));
         SetText(m_smoothingButton, OnOff(p.LookSmoothing));
         SetText(m_bulletCameraButton, CameraText(p.BulletCamera));
