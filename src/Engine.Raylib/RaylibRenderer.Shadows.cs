@@ -48,17 +48,23 @@ public sealed unsafe partial class RaylibRenderer
     void UpdateShadows(Runtime rt)
     {
         var q = Quality.Current.Shadows;
+        var world = rt.Rendering;
+        Light? sun = null;
+        if (q != ShadowQuality.Off)
+        {
+            sun = SunShadowBox.SunOf(world);
+            SunShadowBox.CollectCasters(world, casters);
+            // nothing to cast (the splash, a menu): the plain forms, so the shadow forms and the map are made only for a
+            // scene that needs them, not before the first frame
+            if (sun == null || casters.Count == 0) { q = ShadowQuality.Off; shadowCasterCount = -1; casters.Clear(); }
+        }
         if (q != shadowForms)
         {
             ReloadPrograms(q);
             shadowForms = q;
         }
-        if (q == ShadowQuality.Off) { shadowActive = false; return; }
-        var world = rt.Rendering;
-        var sun = SunShadowBox.SunOf(world);
-        SunShadowBox.CollectCasters(world, casters);
+        if (q == ShadowQuality.Off || sun == null) { shadowActive = false; return; }
         int count = casters.Count;
-        if (sun == null || count == 0) { shadowActive = false; shadowCasterCount = -1; casters.Clear(); return; }
         var sum = Vector3.Zero;
         foreach (var r in casters) sum += r.Transform.Position;
         var sunDir = Vector3.Normalize(sun.Transform.Forward);

@@ -102,6 +102,9 @@ public static class RaylibUiPainter
         0x2019, 0x201C, 0x201D, 0x2013, 0x2014, 0x2026, 0x20AC, 0x2022, 0x2190, 0x2191, 0x2192, 0x2193, 0x00D7
     };
     static readonly int[] Codepoints = BuildCodepoints();
+    /// <summary>Sizes above this (titles) have <see cref="LargeCodepoints"/> only; other letters show as the font's fallback.</summary>
+    public const int LargeFont = 64;
+    static readonly int[] LargeCodepoints = Codepoints.Where(c => c < 127 || ExtraGlyphs.Contains(c)).ToArray();
 
     static int[] BuildCodepoints()
     {
@@ -125,7 +128,10 @@ public static class RaylibUiPainter
             substitutes[(bold, px)] = near;
             return fonts[near];
         }
-        f = global::Raylib_cs.Raylib.LoadFontEx(path, px, Codepoints, Codepoints.Length);
+        // a title size takes the printable ASCII and the signs only: rasterising all the glyphs at 132 px took 20–50 ms of
+        // the first frame
+        var glyphs = px > LargeFont ? LargeCodepoints : Codepoints;
+        f = global::Raylib_cs.Raylib.LoadFontEx(path, px, glyphs, glyphs.Length);
         if (f.Texture.Id == 0)
         {
             Warn($"Could not load font {path}; using the built-in font");

@@ -204,6 +204,12 @@ public sealed class WindowHost : IDisposable
                     sinceStart));
             }
             if (libraryShots != null) RemoveNewLibraryScreenshots(libraryShots);
+            if (options.IconsLater is { IsCompleted: true } iconTask)
+            {
+                options.IconsLater = null;
+                if (iconTask.IsCompletedSuccessfully) SetIcons(iconTask.Result);
+                else rt.Log.Warning("Window: the icons could not be made: " + iconTask.Exception?.GetBaseException().Message);
+            }
             if (frames > 0) RaylibUiPainter.PreloadNext();
             if (rt.Scenes.TakeBuiltLoad(out string loaded, out double asked))
                 rt.Log.Info(string.Format(CultureInfo.InvariantCulture, "Window: scene '{0}' shown {1:F0} ms after its load was asked for",
