@@ -16,7 +16,8 @@ public static class NightLights
     public const float MaxSize = 3f;
 
     static readonly Lazy<Material> glowing = new(() => new Material(Color.White, lit: false, name: "lamp heads") { DoubleSided = true });
-    static readonly Lazy<Material> glare = new(() => new Material(new Color(1f, 1f, 1f, 0.99f), lit: false, name: "glare") { DoubleSided = true });
+    static readonly Lazy<Material> glare =
+        new(() => new Material(new Color(1f, 1f, 1f, 0.99f), lit: false, name: "glare") { DoubleSided = true });
 
     /// <summary>The lamps' heads: unlit, both sides drawn (the glare cross is flat cards).</summary>
     static Material Glowing => glowing.Value;
