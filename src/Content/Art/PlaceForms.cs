@@ -5,8 +5,8 @@ namespace Content.Art;
 /// <summary>
 /// The looks a level's box takes with a "style" that makes it a piece of a place rather than a building: a harbour's
 /// container crane, a refinery's pipe rack, column and flare stack, a canyon's layered rock face, a mountain's crag
-/// under snow, a fortress's rampart and gatehouse. Like <see cref="BuildingForms"/> each has a near and a far form in the box's own space (the ground's
-/// centre at the origin, the front towards −z); open pieces name the solid parts that take the shots.
+/// under snow, a fortress's rampart and gatehouse. Like <see cref="BuildingForms"/> each has a near and a far form in the box's own space
+/// (the ground's centre at the origin, the front towards −z); open pieces name the solid parts that take the shots.
 /// </summary>
 public static class PlaceForms
 {

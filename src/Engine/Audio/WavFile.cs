@@ -30,7 +30,8 @@ public static class WavFile
         "data"u8.CopyTo(h[36..]);
         BinaryPrimitives.WriteInt32LittleEndian(h[40..], clip.Samples.Length * 2);
         for (int i = 0; i < clip.Samples.Length; i++)
-            BinaryPrimitives.WriteInt16LittleEndian(h[(44 + i * 2)..], (short)Math.Clamp((int)MathF.Round(clip.Samples[i] * 32767f), -32767, 32767));
+            BinaryPrimitives.WriteInt16LittleEndian(h[(44 + i * 2)..],
+                (short)Math.Clamp((int)MathF.Round(clip.Samples[i] * 32767f), -32767, 32767));
         return d;
     }
 
