@@ -9,6 +9,8 @@ public sealed record ContentOptions(bool NoAds, bool Autoplay, int AutoplayLevel
     public bool AutoplayRefuseConsent { get; init; }
     /// <summary>Seconds the autoplay keeps its result screen up after its result line (0: it quits at once).</summary>
     public float AutoplayLinger { get; init; }
+    /// <summary>The built-in player only aims at the farthest enemy, for pictures of a level.</summary>
+    public bool AutoplayViewFar { get; init; }
 
     public static ContentOptions From(bool noAds, bool autoplay, int level, string? scene) => new(noAds, autoplay, level, scene);
     public static readonly ContentOptions Default = new(false, false, 1, null);

@@ -44,7 +44,8 @@ public static class GameContent
     public static int ExitCode(Runtime rt)
     {
         var auto = rt.GetSystem<Autoplay>();
-        if (auto == null) return ExitCodes.Ok;
+        // a player that only looks has no result to wait for
+        if (auto == null || (auto.ViewFarthest && !auto.Finished)) return ExitCodes.Ok;
         if (!auto.Finished) Console.Error.WriteLine("error: autoplay: the level did not end in time");
         return auto.ExitCode;
     }

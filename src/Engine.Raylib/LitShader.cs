@@ -74,7 +74,8 @@ static class LitShader
         #if SHADOW
         // world to the shadow map of the whole square; the near square is the middle 1/scale of it
         uniform mat4 sunMatrix;
-        // x: scale of the near square, y: its half width in its own coordinates, z, w: offsets along the normal (world units), near and whole
+        // x: scale of the near square, y: its half width in its own coordinates,
+        // z, w: offsets along the normal (world units), near and whole
         uniform vec4 shadowNear;
         // z, w: where the shadows fade out towards the whole square's edge
         uniform vec4 shadowTexel;
@@ -250,7 +251,8 @@ static class LitShader
         #endif
         """;
 
-    /// <summary>The shadow pass: depth only, pushed away from the sun by <c>depthPush</c> (clip units) for casters whose far form differs.</summary>
+    /// <summary>The shadow pass: depth only, pushed away from the sun by <c>depthPush</c> (clip units) for casters whose far form
+    /// differs.</summary>
     public const string DepthVertex = """
         #version 330
         in vec3 vertexPosition;

@@ -64,11 +64,13 @@ public sealed class RaylibInput : IInputSource, IDisposable
     {
         new(GamepadButton.A, Raylib_cs.GamepadButton.RightFaceDown), new(GamepadButton.B, Raylib_cs.GamepadButton.RightFaceRight),
         new(GamepadButton.X, Raylib_cs.GamepadButton.RightFaceLeft), new(GamepadButton.Y, Raylib_cs.GamepadButton.RightFaceUp),
-        new(GamepadButton.LeftShoulder, Raylib_cs.GamepadButton.LeftTrigger1), new(GamepadButton.RightShoulder, Raylib_cs.GamepadButton.RightTrigger1),
+        new(GamepadButton.LeftShoulder, Raylib_cs.GamepadButton.LeftTrigger1),
+        new(GamepadButton.RightShoulder, Raylib_cs.GamepadButton.RightTrigger1),
         new(GamepadButton.Back, Raylib_cs.GamepadButton.MiddleLeft), new(GamepadButton.Start, Raylib_cs.GamepadButton.MiddleRight),
         new(GamepadButton.LeftStick, Raylib_cs.GamepadButton.LeftThumb), new(GamepadButton.RightStick, Raylib_cs.GamepadButton.RightThumb),
         new(GamepadButton.DpadUp, Raylib_cs.GamepadButton.LeftFaceUp), new(GamepadButton.DpadDown, Raylib_cs.GamepadButton.LeftFaceDown),
-        new(GamepadButton.DpadLeft, Raylib_cs.GamepadButton.LeftFaceLeft), new(GamepadButton.DpadRight, Raylib_cs.GamepadButton.LeftFaceRight),
+        new(GamepadButton.DpadLeft, Raylib_cs.GamepadButton.LeftFaceLeft),
+        new(GamepadButton.DpadRight, Raylib_cs.GamepadButton.LeftFaceRight),
     };
     readonly record struct GamepadButtonMap(GamepadButton Ours, Raylib_cs.GamepadButton Theirs);
 

@@ -47,7 +47,13 @@ public sealed unsafe partial class RaylibRenderer
         var local = new List<int>();
         for (int t = 0; t < idx.Length; t += 3)
         {
-            if (order.Count + 3 > ushort.MaxValue) { parts.Add(MakePart(mesh, order, local.ToArray(), 0, local.Count)); map.Clear(); order.Clear(); local.Clear(); }
+            if (order.Count + 3 > ushort.MaxValue)
+            {
+                parts.Add(MakePart(mesh, order, local.ToArray(), 0, local.Count));
+                map.Clear();
+                order.Clear();
+                local.Clear();
+            }
             for (int k = 0; k < 3; k++)
             {
                 int v = idx[t + k];

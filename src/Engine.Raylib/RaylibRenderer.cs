@@ -24,7 +24,8 @@ public sealed unsafe partial class RaylibRenderer : IRenderBackend, IDisposable
     Raylib_cs.Texture2D whiteTexture;
     readonly List<(WeakReference<EMesh> mesh, GpuMesh gpu)> uploaded = new();
     int locViewPos, locSunDir, locSunColor, locAmbSky, locAmbGround, locLightCount, locLightPos, locLightColor, locLightDir,
-        locFogColor, locFogParams, locEmission, locSurface, locSkinned, locBoneRows, locTextured, locSunMatrix, locShadowNear, locShadowTexel;
+        locFogColor, locFogParams, locEmission, locSurface, locSkinned, locBoneRows, locTextured, locSunMatrix, locShadowNear,
+        locShadowTexel;
     readonly Vector4[] boneRows = new Vector4[LitShader.MaxBones * 3];
     bool skinnedSet;
     readonly List<DrawItem> opaque = new(), transparent = new();
@@ -34,7 +35,8 @@ public sealed unsafe partial class RaylibRenderer : IRenderBackend, IDisposable
 
     /// <summary>A renderer in view of the camera: the mesh chosen for its distance, and that distance.</summary>
     readonly record struct DrawItem(MeshRenderer Renderer, EMesh Mesh, float Distance);
-    readonly Vector4[] lightPos = new Vector4[LitShader.MaxLights], lightColor = new Vector4[LitShader.MaxLights], lightDir = new Vector4[LitShader.MaxLights];
+    readonly Vector4[] lightPos = new Vector4[LitShader.MaxLights], lightColor = new Vector4[LitShader.MaxLights],
+        lightDir = new Vector4[LitShader.MaxLights];
     long frames;
 
     /// <summary>Draws 2D over the cameras: retained UI, then the GUI pass. Set by the window host.</summary>
@@ -67,6 +69,7 @@ public sealed unsafe partial class RaylibRenderer : IRenderBackend, IDisposable
         whiteTexture = material.Maps[0].Texture;
         plainProgram = LoadProgram(full: false);
         fullProgram = LoadProgram(full: true);
+        programForms[(int)ShadowQuality.Off] = (plainProgram, fullProgram);
         program = fullProgram;
         Use(plainProgram);
     }
@@ -126,10 +129,16 @@ public sealed unsafe partial class RaylibRenderer : IRenderBackend, IDisposable
         LastDrawCalls = 0;
         LastTriangles = 0;
         var world = rt.Rendering;
+        ChooseQuality(rt);
         UpdateShadows(rt);
         var cams = world.CamerasInDrawOrder();
         if (cams.Count == 0) RL.ClearBackground(new RColor(0, 0, 0, 255));
-        foreach (var cam in cams) DrawCamera(rt, cam);
+        else
+        {
+            bool scaled = BeginScene(Quality.Current.Scale);
+            foreach (var cam in cams) DrawCamera(rt, cam);
+            if (scaled) EndScene();
+        }
         DrawOverlay?.Invoke(rt);
         if (frames % 600 == 0) { SweepMeshes(); RaylibTextures.Sweep(); }
     }
@@ -282,7 +291,8 @@ public sealed unsafe partial class RaylibRenderer : IRenderBackend, IDisposable
                 var l = points[i].l;
                 lightPos[i] = new Vector4(l.Transform.Position, MathF.Max(0.01f, l.Range));
                 lightColor[i] = new Vector4(Rgb(l.Color) * l.Intensity, l.Type == LightType.Spot ? 2f : 1f);
-                lightDir[i] = new Vector4(Vector3.Normalize(l.Transform.Forward), MathF.Cos(Math.Clamp(l.SpotAngle, 1f, 179f) * Mathf.Deg2Rad / 2f));
+                lightDir[i] = new Vector4(Vector3.Normalize(l.Transform.Forward),
+                    MathF.Cos(Math.Clamp(l.SpotAngle, 1f, 179f) * Mathf.Deg2Rad / 2f));
             }
             else { lightPos[i] = default; lightColor[i] = default; lightDir[i] = default; }
         }
@@ -353,11 +363,13 @@ public sealed unsafe partial class RaylibRenderer : IRenderBackend, IDisposable
         if (trianglesSinceFlush >= FlushTriangles) FlushWork();
     }
 
-    /// <summary>Hands a skinned renderer's bone placements to the shader (three rows of each bone's matrix); false for a plain mesh.</summary>
+    /// <summary>Hands a skinned renderer's bone placements to the shader (three rows of each bone's matrix); false for a plain
+    /// mesh.</summary>
     bool SetBones(MeshRenderer r, EMesh mesh)
     {
         var bones = r.Bones;
-        bool skinned = bones != null && bones.Length > 0 && bones.Length <= LitShader.MaxBones && mesh.BoneIndices.Length == mesh.VertexCount;
+        bool skinned = bones != null && bones.Length > 0 && bones.Length <= LitShader.MaxBones
+            && mesh.BoneIndices.Length == mesh.VertexCount;
         if (skinned)
         {
             for (int i = 0; i < bones!.Length; i++)
@@ -402,9 +414,9 @@ public sealed unsafe partial class RaylibRenderer : IRenderBackend, IDisposable
     {
         foreach (var (_, g) in uploaded) Unload(g);
         uploaded.Clear();
-        RL.UnloadShader(plainProgram.Shader);
+        UnloadPrograms();
         RL.UnloadShader(skyShader);
-        RL.UnloadShader(fullProgram.Shader);
         UnloadShadows();
+        UnloadSceneTarget();
     }
 }

@@ -27,7 +27,10 @@ public static unsafe class RaylibTextures
         }
         fixed (byte* p = tex.Pixels)
         {
-            var img = new Raylib_cs.Image { Data = p, Width = tex.Width, Height = tex.Height, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
+            var img = new Raylib_cs.Image
+            {
+                Data = p, Width = tex.Width, Height = tex.Height, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8
+            };
             e.Gpu = RL.LoadTextureFromImage(img);
         }
         RL.SetTextureFilter(e.Gpu, tex.Smooth ? TextureFilter.Bilinear : TextureFilter.Point);

@@ -14,6 +14,8 @@ namespace Engine.Raylib;
 public static class RaylibUiPainter
 {
     static readonly Dictionary<(bool bold, int size), Font> fonts = new();
+    // sizes asked for once a face holds its most sizes: the loaded size drawn instead
+    static readonly Dictionary<(bool bold, int size), (bool bold, int size)> substitutes = new();
     static readonly DrawList uiList = new();
     static string? regularPath, boldPath;
     static bool fallbackLogged;
@@ -75,6 +77,7 @@ public static class RaylibUiPainter
     {
         foreach (var f in fonts.Values) global::Raylib_cs.Raylib.UnloadFont(f);
         fonts.Clear();
+        substitutes.Clear();
     }
 
     /// <summary>Draws the frame's retained UI and then the GUI pass on top (after the cameras).</summary>
@@ -92,9 +95,16 @@ public static class RaylibUiPainter
         if (log != null) log.Warning(line); else Console.Error.WriteLine(line);
     }
 
-    /// <summary>Punctuation, arrows and signs beyond Latin-1 that the texts use (before <see cref="Codepoints"/>, which reads it).</summary>
-    static readonly int[] ExtraGlyphs = { 0x2019, 0x201C, 0x201D, 0x2013, 0x2014, 0x2026, 0x20AC, 0x2022, 0x2190, 0x2191, 0x2192, 0x2193, 0x00D7 };
+    /// <summary>Punctuation, arrows and signs beyond Latin-1 that the texts use (before <see cref="Codepoints"/>, which reads
+    /// it).</summary>
+    static readonly int[] ExtraGlyphs =
+    {
+        0x2019, 0x201C, 0x201D, 0x2013, 0x2014, 0x2026, 0x20AC, 0x2022, 0x2190, 0x2191, 0x2192, 0x2193, 0x00D7
+    };
     static readonly int[] Codepoints = BuildCodepoints();
+    /// <summary>Sizes above this (titles) have <see cref="LargeCodepoints"/> only; other letters show as the font's fallback.</summary>
+    public const int LargeFont = 64;
+    static readonly int[] LargeCodepoints = Codepoints.Where(c => c < 127 || ExtraGlyphs.Contains(c)).ToArray();
 
     static int[] BuildCodepoints()
     {
@@ -111,8 +121,17 @@ public static class RaylibUiPainter
         if (fonts.TryGetValue((bold, px), out var f)) return f;
         string? path = bold ? boldPath : regularPath;
         if (path == null) return global::Raylib_cs.Raylib.GetFontDefault();
-        if (fonts.Count >= MaxSizesPerFace && Nearest(bold, px) is { } near) return fonts[near];
-        f = global::Raylib_cs.Raylib.LoadFontEx(path, px, Codepoints, Codepoints.Length);
+        if (substitutes.TryGetValue((bold, px), out var sub)) return fonts[sub];
+        if (fonts.Count >= MaxSizesPerFace && Nearest(bold, px) is { } near)
+        {
+            // kept: looking the nearest size up again in every frame made garbage in every frame
+            substitutes[(bold, px)] = near;
+            return fonts[near];
+        }
+        // a title size takes the printable ASCII and the signs only: rasterising all the glyphs at 132 px took 20–50 ms of
+        // the first frame
+        var glyphs = px > LargeFont ? LargeCodepoints : Codepoints;
+        f = global::Raylib_cs.Raylib.LoadFontEx(path, px, glyphs, glyphs.Length);
         if (f.Texture.Id == 0)
         {
             Warn($"Could not load font {path}; using the built-in font");
@@ -123,7 +142,8 @@ public static class RaylibUiPainter
         return f;
     }
 
-    /// <summary>Past <see cref="MaxSizesPerFace"/> sizes of a face, the loaded size nearest <paramref name="px"/> (memory stays bounded).</summary>
+    /// <summary>Past <see cref="MaxSizesPerFace"/> sizes of a face, the loaded size nearest <paramref name="px"/> (memory stays
+    /// bounded).</summary>
     static (bool bold, int size)? Nearest(bool bold, int px)
     {
         if (fonts.Keys.Count(k => k.bold == bold) < MaxSizesPerFace) return null;
@@ -141,7 +161,9 @@ public static class RaylibUiPainter
         {
             var cmd = commands[i];
             bool clip = cmd.Clip.Width > 0 && cmd.Clip.Height > 0;
-            if (clip) global::Raylib_cs.Raylib.BeginScissorMode((int)cmd.Clip.X, (int)cmd.Clip.Y, (int)MathF.Ceiling(cmd.Clip.Width), (int)MathF.Ceiling(cmd.Clip.Height));
+            if (clip)
+                global::Raylib_cs.Raylib.BeginScissorMode((int)cmd.Clip.X, (int)cmd.Clip.Y, (int)MathF.Ceiling(cmd.Clip.Width),
+                    (int)MathF.Ceiling(cmd.Clip.Height));
             switch (cmd.Kind)
             {
                 case DrawList.Kind.Rect:
@@ -152,8 +174,11 @@ public static class RaylibUiPainter
                 case DrawList.Kind.Image:
                     if (cmd.Texture != null && cmd.Color.A > 0 && TextureOf(cmd.Texture) is RTexture tex)
                     {
-                        if (cmd.Rotation == 0f) global::Raylib_cs.Raylib.DrawTexturePro(tex, R(cmd.Source), R(cmd.Rect), Vector2.Zero, 0f, C(cmd.Color));
-                        else global::Raylib_cs.Raylib.DrawTexturePro(tex, R(cmd.Source), Turned(cmd), cmd.Origin - cmd.Rect.Min, cmd.Rotation, C(cmd.Color));
+                        if (cmd.Rotation == 0f)
+                            global::Raylib_cs.Raylib.DrawTexturePro(tex, R(cmd.Source), R(cmd.Rect), Vector2.Zero, 0f, C(cmd.Color));
+                        else
+                            global::Raylib_cs.Raylib.DrawTexturePro(tex, R(cmd.Source), Turned(cmd), cmd.Origin - cmd.Rect.Min,
+                                cmd.Rotation, C(cmd.Color));
                     }
                     break;
                 case DrawList.Kind.Text:
@@ -185,8 +210,33 @@ public static class RaylibUiPainter
         float maxWidth = cmd.Wrap ? cmd.Rect.Width : float.PositiveInfinity;
         if (layouts == null || !layouts.TryGet(text, size, cmd.Bold, maxWidth, out var lines))
         {
-            lines = Layout(font, text, size, maxWidth).ToArray();
-            layouts?.Add(text, size, cmd.Bold, maxWidth, lines);
+            // a text that fits on one line is measured and drawn as it is, and kept only once it has been drawn in
+            // KeepAfter frames: a distance counting up would make a layout in every frame. One line does not depend on the
+            // width it is wrapped to, so it is kept under no width (a label whose box is tweened finds it too).
+            bool single = !text.Contains('\n');
+            if (single && layouts != null && layouts.TryGet(text, size, cmd.Bold, float.PositiveInfinity, out var unwrapped)
+                && unwrapped[0].width <= maxWidth + 0.5f)
+                lines = unwrapped;
+            else
+            {
+                float width = single ? Width(font, text, size) : float.PositiveInfinity;
+                bool fits = width <= maxWidth + 0.5f;
+                if (fits && !SeenLately(text))
+                {
+                    oneLine[0] = (text, width);
+                    lines = oneLine;
+                }
+                else if (fits)
+                {
+                    lines = new[] { (text, width) };
+                    layouts?.Add(text, size, cmd.Bold, float.PositiveInfinity, lines);
+                }
+                else
+                {
+                    lines = Layout(font, text, size, maxWidth).ToArray();
+                    layouts?.Add(text, size, cmd.Bold, maxWidth, lines);
+                }
+            }
         }
         float lineH = size * LineSpacing;
         float total = lines.Length * lineH - (lineH - size);
@@ -208,11 +258,33 @@ public static class RaylibUiPainter
             };
             if (line.Length > 0)
             {
-                if (cmd.Rotation == 0f) global::Raylib_cs.Raylib.DrawTextEx(font, line, new Vector2(MathF.Round(x), MathF.Round(y)), size, 0f, col);
-                else global::Raylib_cs.Raylib.DrawTextPro(font, line, cmd.Origin, cmd.Origin - new Vector2(x, y), cmd.Rotation, size, 0f, col);
+                if (cmd.Rotation == 0f)
+                    global::Raylib_cs.Raylib.DrawTextEx(font, line, new Vector2(MathF.Round(x), MathF.Round(y)), size, 0f, col);
+                else
+                    global::Raylib_cs.Raylib.DrawTextPro(font, line, cmd.Origin, cmd.Origin - new Vector2(x, y), cmd.Rotation, size, 0f,
+                        col);
             }
             y += lineH;
         }
+    }
+
+    static readonly (string line, float width)[] oneLine = new (string, float)[1];
+    // the texts lately drawn without a kept layout and how often: one drawn often enough is kept
+    static readonly string?[] lately = new string?[64];
+    static readonly int[] latelySeen = new int[64];
+    static int latelyNext;
+    /// <summary>Frames a one-line text is drawn before its layout is kept (a distance counting up changes sooner).</summary>
+    const int KeepAfter = 20;
+
+    /// <summary>Whether <paramref name="text"/> has been drawn without a kept layout often enough lately to keep one; notes it.</summary>
+    static bool SeenLately(string text)
+    {
+        for (int i = 0; i < lately.Length; i++)
+            if (lately[i] is { } t && string.Equals(t, text, StringComparison.Ordinal)) return ++latelySeen[i] >= KeepAfter;
+        lately[latelyNext] = text;
+        latelySeen[latelyNext] = 1;
+        latelyNext = (latelyNext + 1) % lately.Length;
+        return false;
     }
 
     static float Width(Font f, string s, float size) => s.Length == 0 ? 0f : global::Raylib_cs.Raylib.MeasureTextEx(f, s, size, 0f).X;

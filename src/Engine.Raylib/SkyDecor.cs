@@ -15,7 +15,8 @@ static class SkyDecor
     {
         Light? sun = null;
         foreach (var l in rt.Rendering.lights)
-            if (l.IsActiveAndEnabled && l.Type == LightType.Directional && l.Intensity > 0 && (sun == null || l.Intensity > sun.Intensity)) sun = l;
+            if (l.IsActiveAndEnabled && l.Type == LightType.Directional && l.Intensity > 0 && (sun == null || l.Intensity > sun.Intensity))
+                sun = l;
         float pxPerTan = h / 2f / MathF.Tan(Math.Clamp(cam.FieldOfView, 0.5f, 170f) * MathF.PI / 360f);
         // how bright the sky is: on a dark one the sun is the moon
         var hz = s.SkyHorizon;
@@ -47,5 +48,7 @@ static class SkyDecor
         RL.DrawCircleV(p, disc, Rl(core, 1f));
     }
 
-    static RColor Rl(EColor c, float a) => new((byte)(Math.Clamp(c.R, 0f, 1f) * 255), (byte)(Math.Clamp(c.G, 0f, 1f) * 255), (byte)(Math.Clamp(c.B, 0f, 1f) * 255), (byte)(Math.Clamp(a, 0f, 1f) * 255));
+    static RColor Rl(EColor c, float a) =>
+        new((byte)(Math.Clamp(c.R, 0f, 1f) * 255), (byte)(Math.Clamp(c.G, 0f, 1f) * 255), (byte)(Math.Clamp(c.B, 0f, 1f) * 255),
+            (byte)(Math.Clamp(a, 0f, 1f) * 255));
 }

@@ -12,7 +12,8 @@ public static class SoundDevice
         if (!OperatingSystem.IsLinux()) return true;
         if (!string.IsNullOrEmpty(env("PULSE_SERVER"))) return true;
         string? run = env("XDG_RUNTIME_DIR");
-        if (!string.IsNullOrEmpty(run) && (exists(Path.Combine(run, "pulse", "native")) || exists(Path.Combine(run, "pipewire-0")))) return true;
+        if (!string.IsNullOrEmpty(run) && (exists(Path.Combine(run, "pulse", "native")) || exists(Path.Combine(run, "pipewire-0"))))
+            return true;
         const string cards = "/proc/asound/cards";
         string text;
         try { text = exists(cards) ? read(cards) : ""; }

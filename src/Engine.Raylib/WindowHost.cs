@@ -21,7 +21,8 @@ public sealed class WindowHost : IDisposable
     /// <summary>Frames shown and real seconds of the last <see cref="Run"/>.</summary>
     public long FramesShown { get; private set; }
     public double SecondsRun { get; private set; }
-    /// <summary>Screenshots of <see cref="WindowOptions.Screenshots"/> that could not be written or were not taken before the loop ended.</summary>
+    /// <summary>Screenshots of <see cref="WindowOptions.Screenshots"/> that could not be written or were not taken before the loop
+    /// ended.</summary>
     public int ScreenshotsFailed { get; private set; }
     readonly string? fitNote;
     /// <summary>Frames after the game's own change of full screen in which size changes are its own (its events come late).</summary>
@@ -40,7 +41,9 @@ public sealed class WindowHost : IDisposable
             fitNote = $"Window: {options.Width}x{options.Height} does not fit the {s.Width}x{s.Height} screen: opened at {width}x{height}";
         RL.InitWindow(width, height, options.Title);
         // a display that went away between the check and here leaves no window; every further call would crash
-        if (!RL.IsWindowReady()) throw new WindowNotOpenedException(DisplayCheck.Message("the window could not be opened (the window library reported why above)"));
+        if (!RL.IsWindowReady())
+            throw new WindowNotOpenedException(
+                DisplayCheck.Message("the window could not be opened (the window library reported why above)"));
         open = true;
         RL.SetWindowMinSize(320, 240);
         SetIcons(options.Icons);
@@ -52,6 +55,8 @@ public sealed class WindowHost : IDisposable
             RL.ToggleFullscreen();
         }
         Renderer = new RaylibRenderer();
+        int refresh = RL.GetMonitorRefreshRate(RL.GetCurrentMonitor());
+        if (refresh > 0) Renderer.RefreshRate = refresh;
     }
 
     /// <summary>Gives the window its icons (the window library copies the pixels).</summary>
@@ -64,7 +69,8 @@ public sealed class WindowHost : IDisposable
         {
             for (int i = 0; i < icons.Count; i++)
             {
-                handles[i] = System.Runtime.InteropServices.GCHandle.Alloc(icons[i].Rgba, System.Runtime.InteropServices.GCHandleType.Pinned);
+                handles[i] = System.Runtime.InteropServices.GCHandle.Alloc(icons[i].Rgba,
+                    System.Runtime.InteropServices.GCHandleType.Pinned);
                 images[i] = new Raylib_cs.Image
                 {
                     Data = (void*)handles[i].AddrOfPinnedObject(), Width = icons[i].Size, Height = icons[i].Size,
@@ -110,7 +116,7 @@ public sealed class WindowHost : IDisposable
         long frames = 0, frameTicks = 0, presentTicks = 0, drawCalls = 0, triangles = 0, lastStart = 0;
         var frameTimes = new FrameTimeHistogram();
         // allocation of the frames after the first 120 (start-up and the first scene's build left out)
-        long allocFrames = 0, allocBytes = 0, allocFree = 0;
+        long allocFrames = 0, allocBytes = 0, allocFree = 0, slowFrames = 0, slowBytes = 0, slowFree = 0;
         // a window that never had the focus (a virtual display with no window manager) is not taken as having lost it
         bool hadFocus = false;
         while (true)
@@ -170,6 +176,12 @@ public sealed class WindowHost : IDisposable
             RL.BeginDrawing();
             rt.Frame(dt);
             Rlgl.DrawRenderBatchActive();
+            if (Renderer.Measuring)
+            {
+                // the frame's work ends when the rasteriser is done (the buffer swap would wait for it anyway)
+                SystemGl.Finish();
+                Renderer.FrameWorked(rt, (Stopwatch.GetTimestamp() - t0) * 1000.0 / Stopwatch.Frequency);
+            }
             while (shots.Count > 0 && shots[0].Seconds <= now)
             {
                 if (!Save(rt, shots[0].Path)) ScreenshotsFailed++;
@@ -188,9 +200,16 @@ public sealed class WindowHost : IDisposable
             if (frames == 0)
             {
                 double sinceStart = (DateTime.Now - Process.GetCurrentProcess().StartTime).TotalMilliseconds;
-                rt.Log.Info(string.Format(CultureInfo.InvariantCulture, "Window: first frame shown {0:F0} ms after the process started", sinceStart));
+                rt.Log.Info(string.Format(CultureInfo.InvariantCulture, "Window: first frame shown {0:F0} ms after the process started",
+                    sinceStart));
             }
             if (libraryShots != null) RemoveNewLibraryScreenshots(libraryShots);
+            if (options.IconsLater is { IsCompleted: true } iconTask)
+            {
+                options.IconsLater = null;
+                if (iconTask.IsCompletedSuccessfully) SetIcons(iconTask.Result);
+                else rt.Log.Warning("Window: the icons could not be made: " + iconTask.Exception?.GetBaseException().Message);
+            }
             if (frames > 0) RaylibUiPainter.PreloadNext();
             if (rt.Scenes.TakeBuiltLoad(out string loaded, out double asked))
                 rt.Log.Info(string.Format(CultureInfo.InvariantCulture, "Window: scene '{0}' shown {1:F0} ms after its load was asked for",
@@ -202,6 +221,8 @@ public sealed class WindowHost : IDisposable
             {
                 long b = GC.GetAllocatedBytesForCurrentThread() - bytesBefore;
                 allocFrames++; allocBytes += b; if (b == 0) allocFree++;
+                // slow motion (the bullet camera) on its own: its frames draw other things than play
+                if (rt.Clock.TimeScale < 1f) { slowFrames++; slowBytes += b; if (b == 0) slowFree++; }
             }
             presentTicks += Stopwatch.GetTimestamp() - t1;
             frames++;
@@ -215,17 +236,29 @@ public sealed class WindowHost : IDisposable
         SecondsRun = clock.Elapsed.TotalSeconds;
         foreach (var s in shots)
         {
-            rt.Log.Error(string.Format(CultureInfo.InvariantCulture, "Screenshot '{0}' at {1} s was not taken: the game ended after {2:F1} s", s.Path, s.Seconds, SecondsRun));
+            rt.Log.Error(string.Format(CultureInfo.InvariantCulture,
+                "Screenshot '{0}' at {1} s was not taken: the game ended after {2:F1} s", s.Path, s.Seconds, SecondsRun));
             ScreenshotsFailed++;
         }
         double perFrame = 1000.0 / Stopwatch.Frequency / Math.Max(1, frames);
         double processCpu = (Process.GetCurrentProcess().TotalProcessorTime - processCpuStart).TotalMilliseconds / Math.Max(1, frames);
         string cpu = ThreadCpuClock.Seconds() is double mainCpuEnd && mainCpuStart is double mainStart
-            ? string.Format(CultureInfo.InvariantCulture, "; CPU {0:F1} ms a frame on the main thread, {1:F1} ms on the others", (mainCpuEnd - mainStart) * 1000.0 / Math.Max(1, frames), processCpu - (mainCpuEnd - mainStart) * 1000.0 / Math.Max(1, frames))
+            ? string.Format(CultureInfo.InvariantCulture, "; CPU {0:F1} ms a frame on the main thread, {1:F1} ms on the others",
+                (mainCpuEnd - mainStart) * 1000.0 / Math.Max(1, frames),
+            processCpu - (mainCpuEnd - mainStart) * 1000.0 / Math.Max(1, frames))
             : string.Format(CultureInfo.InvariantCulture, "; CPU {0:F1} ms a frame", processCpu);
-        rt.Log.Result(string.Format(CultureInfo.InvariantCulture, "Window: {0} frames in {1:F1} s, {2:F0} frames per second; {3:F1} ms a frame updating and drawing, {4:F1} ms presenting and waiting; p99 frame {5:F1} ms (after the first 120); {6:F0} draw calls and {9:F0} triangles a frame; {7:F0} B allocated a frame, {8:F0} % of frames none{10}",
-            frames, SecondsRun, frames / Math.Max(SecondsRun, 1e-6), frameTicks * perFrame, presentTicks * perFrame, frameTimes.Percentile(0.99),
-            drawCalls / (double)Math.Max(1, frames), allocBytes / (double)Math.Max(1, allocFrames), 100.0 * allocFree / Math.Max(1, allocFrames), triangles / (double)Math.Max(1, frames), cpu));
+        if (slowFrames > 0)
+            rt.Log.Info(string.Format(CultureInfo.InvariantCulture,
+                "Window: {0} frames in slow motion, {1:F0} B allocated a frame, {2:F0} % of them none",
+                slowFrames, slowBytes / (double)slowFrames, 100.0 * slowFree / slowFrames));
+        rt.Log.Result(string.Format(CultureInfo.InvariantCulture,
+            "Window: {0} frames in {1:F1} s, {2:F0} frames per second; {3:F1} ms a frame updating and drawing, {4:F1} ms presenting and " +
+            "waiting; p99 frame {5:F1} ms (after the first 120); {6:F0} draw calls and {9:F0} triangles a frame; {7:F0} B allocated a " +
+            "frame, {8:F0} % of frames none{10}",
+            frames, SecondsRun, frames / Math.Max(SecondsRun, 1e-6), frameTicks * perFrame, presentTicks * perFrame,
+            frameTimes.Percentile(0.99),
+            drawCalls / (double)Math.Max(1, frames), allocBytes / (double)Math.Max(1, allocFrames),
+            100.0 * allocFree / Math.Max(1, allocFrames), triangles / (double)Math.Max(1, frames), cpu));
     }
 
     /// <summary>Goes full screen on the window's monitor, or back to a window of the size it had before.</summary>
@@ -289,7 +322,10 @@ public sealed class WindowHost : IDisposable
             if (created)
             {
                 try { File.Delete(full); removed = "; the partial file is removed"; }
-                catch (Exception d) when (d is IOException or UnauthorizedAccessException) { removed = $"; the partial file could not be removed ({d.Message})"; }
+                catch (Exception d) when (d is IOException or UnauthorizedAccessException)
+                {
+                    removed = $"; the partial file could not be removed ({d.Message})";
+                }
             }
             rt.Log.Error($"Screenshot '{full}' could not be written: {e.Message}{removed}");
             return false;

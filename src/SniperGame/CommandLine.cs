@@ -29,6 +29,8 @@ public static class CommandLine
           --autoplay-refuse-consent  the autoplay refuses consent on the dialogue and plays on (needs --autoplay)
           --autoplay-linger SECONDS  keep the autoplay's result screen up this long after its result line, pressing
                                   REPLAY SHOT once on a win (needs --autoplay; headless: simulated seconds)
+          --autoplay-view-far     the autoplay aims at the farthest enemy through the scope and never fires
+                                  (for pictures of a level; needs --autoplay)
           --level-data DIR        play the level plan and level files of DIR instead of the shipped ones
           --contract CODE         play the contract of CODE (like FARM-7K3Q) straight away, once it is proven
                                   (with --autoplay the built-in player plays it; --headless as for levels)
@@ -37,6 +39,9 @@ public static class CommandLine
           --log-file FILE         write the log to FILE instead of a new file in the log folder
           --verbose               show every log line on the console (default: warnings and errors)
           --max-fps N             cap the window at N frames a second (0 = uncapped)
+          --record-audio FILE.wav  write what the player hears (music, ambience, effects, voices, after the options'
+                                  volumes) into FILE.wav: 16-bit stereo at 44100 Hz, as long as the run's real time
+                                  (headless: its simulated time); a file that cannot be made is bad usage (exit 2)
           --ballistics            print each rifle's drop, time of flight and wind drift per 100 m, then exit
           --make-icons DIR        write the game's icon (the reticle, 16 to 256 px) as PNG files into DIR
           --version               show the version and the commit it was built from
@@ -87,35 +92,42 @@ public static class CommandLine
                 case "--no-ads": o.NoAds = true; break;
                 case "--autoplay-refuse-consent": o.AutoplayRefuseConsent = true; break;
                 case "--autoplay": o.Autoplay = true; break;
+                case "--autoplay-view-far": o.AutoplayViewFar = true; break;
                 case "--exit-after": o.ExitAfter = PositiveFloat(a, Value()); break;
                 case "--autoplay-linger": o.AutoplayLinger = PositiveFloat(a, Value()); break;
                 case "--frame-step":
                     {
                         string v = Value();
-                        if (!float.TryParse(v, NumberStyles.Float, CultureInfo.InvariantCulture, out float f) || !(f >= MinFrameStep && f <= Engine.Core.Clock.MaxFrameTime + 1e-6f))
-                            throw new CommandLineException($"option --frame-step: '{v}' is not a frame length from {MinFrameStep.ToString(CultureInfo.InvariantCulture)} to 0.3333 seconds");
+                        if (!float.TryParse(v, NumberStyles.Float, CultureInfo.InvariantCulture, out float f)
+                            || !(f >= MinFrameStep && f <= Engine.Core.Clock.MaxFrameTime + 1e-6f))
+                            throw new CommandLineException($"option --frame-step: '{v}' is not a frame length from " +
+                                $"{MinFrameStep.ToString(CultureInfo.InvariantCulture)} to 0.3333 seconds");
                         o.FrameStep = MathF.Min(f, Engine.Core.Clock.MaxFrameTime);
                         break;
                     }
                 case "--data-dir":
                     {
                         string v = Value();
-                        if (v.IndexOfAny(Path.GetInvalidPathChars()) >= 0) throw new CommandLineException($"option --data-dir: '{v}' is not a valid folder name");
+                        if (v.IndexOfAny(Path.GetInvalidPathChars()) >= 0)
+                            throw new CommandLineException($"option --data-dir: '{v}' is not a valid folder name");
                         o.DataDir = v;
                         break;
                     }
                 case "--seed":
                     {
                         string v = Value();
-                        if (!int.TryParse(v, NumberStyles.Integer, CultureInfo.InvariantCulture, out int s)) throw new CommandLineException($"option --seed: '{v}' is not a whole number");
+                        if (!int.TryParse(v, NumberStyles.Integer, CultureInfo.InvariantCulture, out int s))
+                            throw new CommandLineException($"option --seed: '{v}' is not a whole number");
                         o.Seed = s;
                         break;
                     }
                 case "--autoplay-level":
                     {
                         string v = Value();
-                        if (!int.TryParse(v, NumberStyles.Integer, CultureInfo.InvariantCulture, out int n) || !Game.Core.LevelCatalogue.IsLevel(n))
-                            throw new CommandLineException($"option --autoplay-level: '{v}' is not a level from 1 to {Game.Core.LevelCatalogue.Count}");
+                        if (!int.TryParse(v, NumberStyles.Integer, CultureInfo.InvariantCulture, out int n)
+                            || !Game.Core.LevelCatalogue.IsLevel(n))
+                            throw new CommandLineException(
+                                $"option --autoplay-level: '{v}' is not a level from 1 to {Game.Core.LevelCatalogue.Count}");
                         o.AutoplayLevel = n;
                         break;
                     }
@@ -123,7 +135,8 @@ public static class CommandLine
                     {
                         string v = Value();
                         var parts = v.Split('x', 'X');
-                        if (parts.Length != 2 || !int.TryParse(parts[0], out int w) || !int.TryParse(parts[1], out int h) || w < 320 || h < 240 || w > 16384 || h > 16384)
+                        if (parts.Length != 2 || !int.TryParse(parts[0], out int w) || !int.TryParse(parts[1], out int h) || w < 320
+                            || h < 240 || w > 16384 || h > 16384)
                             throw new CommandLineException($"option --window: '{v}' is not a size like 1280x720 (at least 320x240)");
                         o.WindowWidth = w; o.WindowHeight = h; o.WindowGiven = true;
                         break;
@@ -132,7 +145,8 @@ public static class CommandLine
                     {
                         string v = Value();
                         int at = v.LastIndexOf('@');
-                        if (at <= 0 || at == v.Length - 1) throw new CommandLineException($"option --screenshot: '{v}' is not FILE@SECONDS");
+                        if (at <= 0 || at == v.Length - 1)
+                            throw new CommandLineException($"option --screenshot: '{v}' is not FILE@SECONDS");
                         o.Screenshots.Add(new ScreenshotRequest(v[..at], PositiveFloat("--screenshot", v[(at + 1)..], allowZero: true)));
                         break;
                     }
@@ -140,10 +154,20 @@ public static class CommandLine
                 case "--make-icons": o.MakeIcons = Value(); break;
                 case "--log-file": o.LogFile = Value(); break;
                 case "--level-data": o.LevelData = Value(); break;
+                case "--record-audio":
+                    {
+                        string v = Value();
+                        bool wav = v.EndsWith(".wav", StringComparison.OrdinalIgnoreCase) && Path.GetFileNameWithoutExtension(v).Length > 0;
+                        if (v.IndexOfAny(Path.GetInvalidPathChars()) >= 0 || !wav)
+                            throw new CommandLineException($"option --record-audio: '{v}' is not the name of a .wav file");
+                        o.RecordAudio = v;
+                        break;
+                    }
                 case "--contract":
                     {
                         string v = Value();
-                        o.Contract = Content.Contracts.ContractCode.TryParse(v, out string error) ?? throw new CommandLineException("option --contract: " + error);
+                        o.Contract = Content.Contracts.ContractCode.TryParse(v, out string error)
+                            ?? throw new CommandLineException("option --contract: " + error);
                         break;
                     }
                 case "--contracts":
@@ -169,11 +193,21 @@ public static class CommandLine
             foreach (var other in new[] { "--contracts", "--autoplay-level", "--level-data", "--scene" })
                 if (seen.Contains(other)) throw new CommandLineException($"option --contract cannot go with {other}");
         if (o.Contracts != null)
-            foreach (var other in new[] { "--autoplay", "--autoplay-level", "--level-data", "--scene", "--screenshot", "--window", "--fullscreen", "--exit-after" })
-                if (seen.Contains(other)) throw new CommandLineException($"option --contracts runs without a window or a player and cannot go with {other}");
+        {
+            string[] windowAndPlayer =
+            {
+                "--autoplay", "--autoplay-level", "--level-data", "--scene", "--screenshot", "--window", "--fullscreen", "--exit-after",
+                "--record-audio",
+            };
+            foreach (var other in windowAndPlayer)
+                if (seen.Contains(other))
+                    throw new CommandLineException($"option --contracts runs without a window or a player and cannot go with {other}");
+        }
         // the level is the one the built-in player plays, or the one a start straight in the gameplay scene plays
         if (o.AutoplayRefuseConsent && !o.Autoplay)
             throw new CommandLineException("option --autoplay-refuse-consent needs --autoplay");
+        if (o.AutoplayViewFar && !o.Autoplay)
+            throw new CommandLineException("option --autoplay-view-far needs --autoplay");
         if (seen.Contains("--autoplay-linger") && !o.Autoplay)
             throw new CommandLineException("option --autoplay-linger needs --autoplay");
         if (seen.Contains("--autoplay-level") && !o.Autoplay && o.Scene != Content.GameContent.GameplayName)
@@ -186,13 +220,15 @@ public static class CommandLine
             foreach (var shot in o.Screenshots)
                 if (shot.Seconds > limit)
                     throw new CommandLineException(string.Create(CultureInfo.InvariantCulture,
-                        $"option --screenshot: '{shot.Path}' at {shot.Seconds} s comes after --exit-after {limit} s and would never be taken"));
+                        $"option --screenshot: '{shot.Path}' at {shot.Seconds} s comes after --exit-after {limit} s " +
+                        $"and would never be taken"));
         return o;
     }
 
     static float PositiveFloat(string option, string v, bool allowZero = false)
     {
-        if (!float.TryParse(v, NumberStyles.Float, CultureInfo.InvariantCulture, out float f) || float.IsNaN(f) || float.IsInfinity(f) || f < 0 || (!allowZero && f == 0))
+        if (!float.TryParse(v, NumberStyles.Float, CultureInfo.InvariantCulture, out float f) || float.IsNaN(f) || float.IsInfinity(f)
+            || f < 0 || (!allowZero && f == 0))
             throw new CommandLineException($"option {option}: '{v}' is not a positive number of seconds");
         return f;
     }

@@ -27,13 +27,16 @@ public sealed class DataFolderLock : IDisposable
         {
             var fs = new FileStream(path, FileMode.OpenOrCreate, FileAccess.ReadWrite, FileShare.None);
             fs.SetLength(0);
-            using (var w = new StreamWriter(fs, leaveOpen: true)) w.Write(Environment.ProcessId.ToString(CultureInfo.InvariantCulture) + "\n");
+            using (var w = new StreamWriter(fs, leaveOpen: true))
+                w.Write(Environment.ProcessId.ToString(CultureInfo.InvariantCulture) + "\n");
             fs.Flush();
             return new DataFolderLock(fs);
         }
         catch (IOException) when (File.Exists(path))
         {
-            problem = $"another game is running on the data folder '{folder}' (it holds '{path}'); close it first, or give this one a folder of its own with --data-dir";
+            problem =
+                $"another game is running on the data folder '{folder}' (it holds '{path}'); close it first, or give this one a folder " +
+                "of its own with --data-dir";
             return null;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)

@@ -27,7 +27,8 @@ public sealed record Folders(string Config, string Data, string Logs, bool Chose
         }
         string home = env("HOME") is { Length: > 0 } h ? h : Environment.GetFolderPath(Environment.SpecialFolder.UserProfile);
         // a relative path in an XDG variable is invalid and is ignored
-        string Base(string name, string fallback) => env(name) is { Length: > 0 } v && Path.IsPathRooted(v) ? v : Path.Combine(home, fallback);
+        string Base(string name, string fallback) =>
+            env(name) is { Length: > 0 } v && Path.IsPathRooted(v) ? v : Path.Combine(home, fallback);
         return new Folders(
             Path.Combine(Base("XDG_CONFIG_HOME", ".config"), AppFolder),
             Path.Combine(Base("XDG_DATA_HOME", Path.Combine(".local", "share")), AppFolder),
@@ -45,11 +46,15 @@ public sealed record Folders(string Config, string Data, string Logs, bool Chose
         try
         {
             Directory.CreateDirectory(logs);
-            var old = new DirectoryInfo(logs).GetFiles("sniper-*.log").OrderByDescending(f => f.LastWriteTimeUtc).ThenByDescending(f => f.Name, StringComparer.Ordinal).ToList();
+            var old = new DirectoryInfo(logs).GetFiles("sniper-*.log").OrderByDescending(f => f.LastWriteTimeUtc)
+                .ThenByDescending(f => f.Name, StringComparer.Ordinal).ToList();
             foreach (var f in old.Skip(LogsKept - 1))
             {
                 try { f.Delete(); }
-                catch (Exception e) when (e is IOException or UnauthorizedAccessException) { problems.Add($"old log '{f.FullName}' cannot be removed: {e.Message}"); }
+                catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+                {
+                    problems.Add($"old log '{f.FullName}' cannot be removed: {e.Message}");
+                }
             }
             string stamp = (now ?? DateTime.Now).ToString("yyyyMMdd-HHmmss", CultureInfo.InvariantCulture);
             string path = Path.Combine(logs, $"sniper-{stamp}.log");

@@ -5,6 +5,22 @@ public static class GameLauncher
 {
     public static int Run(GameOptions options)
     {
+        // a recording that cannot be made is refused before anything starts
+        AudioRecorder? recorder = null;
+        if (options.RecordAudio is string wav)
+        {
+            try { recorder = new AudioRecorder(wav); }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
+            {
+                Console.Error.WriteLine($"error: option --record-audio: '{wav}' cannot be written: {e.Message}");
+                return ExitCodes.Usage;
+            }
+        }
+        using (recorder) return Run(options, recorder);
+    }
+
+    static int Run(GameOptions options, AudioRecorder? recorder)
+    {
         if (options.Contracts is int count) return Content.Contracts.ContractRun.Batch(count, options.Seed ?? 0, Console.Out);
         if (options.Contract is int seed)
         {
@@ -32,7 +48,10 @@ public static class GameLauncher
         foreach (string dir in new[] { folders.Config, dataDir }.Distinct())
         {
             try { Directory.CreateDirectory(dir); }
-            catch (Exception e) when (e is IOException or UnauthorizedAccessException) { Console.Error.WriteLine($"error: folder '{dir}' cannot be made: {e.Message}; what belongs there is kept in memory only"); }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            {
+                Console.Error.WriteLine($"error: folder '{dir}' cannot be made: {e.Message}; what belongs there is kept in memory only");
+            }
         }
         // before anything is written: a second game on the same folder stops here
         using var folderLock = DataFolderLock.Take(dataDir, out string? inUse);
@@ -53,14 +72,16 @@ public static class GameLauncher
             LogFile = logFile,
             ConsoleInfo = options.Verbose,
         };
-        return options.Headless ? RunHeadless(options, rtOptions, notes, problems) : RunWindow(options, rtOptions, notes, problems);
+        return options.Headless ? RunHeadless(options, rtOptions, notes, problems, recorder)
+            : RunWindow(options, rtOptions, notes, problems, recorder);
     }
 
     /// <summary>The lines of the folders' set-up, written once the log is open.</summary>
     static void Report(Runtime rt, List<string> notes, List<string> problems)
     {
         rt.Log.Info(CommandLine.VersionLine());
-        rt.Log.Info($"Folders: options in '{rt.Options.ConfigDirectory}', progress and screenshots in '{rt.Options.DataDirectory}', log '{rt.Log.FilePath ?? "(none)"}'");
+        rt.Log.Info($"Folders: options in '{rt.Options.ConfigDirectory}', progress and screenshots in '{rt.Options.DataDirectory}', log " +
+            $"'{rt.Log.FilePath ?? "(none)"}'");
         foreach (var n in notes) rt.Log.Info(n);
         foreach (var p in problems) rt.Log.Warning(p);
     }
@@ -78,13 +99,20 @@ public static class GameLauncher
             var a = Autoplay.Install(rt, options.AutoplayLevel);
             a.RefuseConsent = options.AutoplayRefuseConsent;
             a.Linger = options.AutoplayLinger;
+            a.ViewFarthest = options.AutoplayViewFar;
         }
     }
 
     /// <summary>A contract starts straight in the gameplay scene, as its level 1.</summary>
     static Content.ContentOptions ContentOptions(GameOptions o) => o.Contract != null
         ? Content.ContentOptions.From(o.NoAds, o.Autoplay, Content.Contracts.ContractGenerator.Number, Content.GameContent.GameplayName)
-        : Content.ContentOptions.From(o.NoAds, o.Autoplay, o.AutoplayLevel, o.Scene) with { LevelFolder = o.LevelData, AutoplayRefuseConsent = o.AutoplayRefuseConsent, AutoplayLinger = o.AutoplayLinger };
+        : Content.ContentOptions.From(o.NoAds, o.Autoplay, o.AutoplayLevel, o.Scene) with
+        {
+            LevelFolder = o.LevelData,
+            AutoplayRefuseConsent = o.AutoplayRefuseConsent,
+            AutoplayLinger = o.AutoplayLinger,
+            AutoplayViewFar = o.AutoplayViewFar,
+        };
 
     static string? SceneOf(GameOptions o) => o.Contract != null ? Content.GameContent.GameplayName : o.Scene;
 
@@ -94,10 +122,30 @@ public static class GameLauncher
         if (o.ContractProof != null) Content.Contracts.ContractSession.Begin(rt, o.ContractProof);
     }
 
-    static int RunHeadless(GameOptions options, RuntimeOptions rtOptions, List<string> notes, List<string> problems)
+    /// <summary>Records the runtime's sound from its next frame on.</summary>
+    static void Record(Runtime rt, AudioRecorder? recorder)
+    {
+        if (recorder == null) return;
+        rt.Audio.Recorder = recorder;
+        rt.Log.Info($"Recording the sound into '{recorder.Path}' ({AudioRecorder.Rate} Hz, 16-bit stereo)");
+    }
+
+    /// <summary>The recording's closing line (its length and levels), once the frames are over.</summary>
+    static void EndRecording(Runtime rt, AudioRecorder? recorder)
+    {
+        if (recorder == null) return;
+        rt.Audio.Recorder = null;
+        rt.Log.Result(recorder.Summary());
+    }
+
+    static int RunHeadless(GameOptions options, RuntimeOptions rtOptions, List<string> notes, List<string> problems,
+        AudioRecorder? recorder)
     {
         rtOptions.ConsoleLog = true;
-        using var host = new HeadlessHost(rtOptions) { FrameStep = options.FrameStep ?? HeadlessHost.DefaultFrameStep, FailOnError = false };
+        using var host = new HeadlessHost(rtOptions)
+        {
+            FrameStep = options.FrameStep ?? HeadlessHost.DefaultFrameStep, FailOnError = false
+        };
         var rt = host.Runtime;
         using var signals = new StopSignals(rt.App.QuitFromAnyThread);
         Report(rt, notes, problems);
@@ -108,10 +156,12 @@ public static class GameLauncher
         // the errors are in the log already; a run without a player stops here rather than meet them later
         if (Content.Gameplay.LevelSet.Of(rt).HasErrors) return ExitCodes.LevelData;
         if (!Content.GameContent.Start(rt, SceneOf(options))) return ExitCodes.Usage;
+        Record(rt, recorder);
         // without a time limit an autoplay run stops on its own; a plain headless run stops after 10 minutes of game
         float limit = options.ExitAfter ?? 600f;
         int frames = (int)MathF.Ceiling(limit / host.FrameStep);
         for (int i = 0; i < frames && !rt.App.QuitRequested; i++) host.Frame();
+        EndRecording(rt, recorder);
         // stored now rather than at dispose, so that a failed write is counted with the rest
         rt.Settings.Save();
         rt.Preferences.Save();
@@ -124,7 +174,8 @@ public static class GameLauncher
     {
         if (signals.Received is not string name) return null;
         bool stored = !rt.Settings.HasUnsavedChanges && !rt.Preferences.HasUnsavedChanges;
-        rt.Log.Result(stored ? $"Stopped by {name}: the progress and the options are stored" : $"Stopped by {name}: the progress or the options could not be stored (see the log)");
+        rt.Log.Result(stored ? $"Stopped by {name}: the progress and the options are stored"
+            : $"Stopped by {name}: the progress or the options could not be stored (see the log)");
         return signals.ExitCode;
     }
 
@@ -143,7 +194,7 @@ public static class GameLauncher
         catch (Exception e) { Console.Error.WriteLine($"warning: the warm-up of level {level} failed: {e.Message}"); }
     });
 
-    static int RunWindow(GameOptions options, RuntimeOptions rtOptions, List<string> notes, List<string> problems)
+    static int RunWindow(GameOptions options, RuntimeOptions rtOptions, List<string> notes, List<string> problems, AudioRecorder? recorder)
     {
         string? problem = Engine.Raylib.DisplayCheck.Problem();
         if (problem != null)
@@ -170,7 +221,9 @@ public static class GameLauncher
             ExitAfter = options.ExitAfter, DataDirectory = rtOptions.DataDirectory, MaxFps = options.MaxFps,
         };
         foreach (var s in options.Screenshots) windowOptions.Screenshots.Add((s.Path, s.Seconds));
-        foreach (int side in Content.Art.ReticleIcon.Sizes) windowOptions.Icons.Add((side, Content.Art.ReticleIcon.Rgba(side)));
+        // drawn on a worker and given to the window after its first frame: nothing waits for them
+        windowOptions.IconsLater = Task.Run(() =>
+            Content.Art.ReticleIcon.Sizes.Select(side => (side, Content.Art.ReticleIcon.Rgba(side))).ToList());
         // the content is registered and the first scene built on a worker while the display opens the window (the
         // longest wait of a launch); the window's start touches no runtime and the scene's build no window
         var content = Task.Run(() =>
@@ -194,7 +247,9 @@ public static class GameLauncher
         if (!started) return ExitCodes.Usage;
         // while the menu shows, a level is played once out of sight so that the player's first level starts warm
         if (SceneOf(options) != Content.GameContent.GameplayName) StartWarmUp(Math.Max(1, rt.Settings.GetInt(AppConstants.LEVEL)));
+        Record(rt, recorder);
         window.Run(rt);
+        EndRecording(rt, recorder);
         if (!rt.App.Fullscreen) prefs.RememberWindow();
         rt.Preferences.Save();
         rt.Settings.Save();
@@ -202,7 +257,8 @@ public static class GameLauncher
         int code = Content.GameContent.ExitCode(rt);
         if (code == ExitCodes.Ok && window.ScreenshotsFailed > 0)
         {
-            Console.Error.WriteLine($"error: {window.ScreenshotsFailed} screenshot(s) could not be written or were not taken (see the log)");
+            Console.Error.WriteLine(
+                $"error: {window.ScreenshotsFailed} screenshot(s) could not be written or were not taken (see the log)");
             return ExitCodes.Screenshot;
         }
         return WithErrors(rt, code);

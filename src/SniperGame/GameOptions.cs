@@ -28,6 +28,7 @@ public sealed class GameOptions
     public int AutoplayLevel = 1;
     /// <summary>The autoplay refuses consent (REJECT, then YES) and plays on.</summary>
     public bool AutoplayRefuseConsent;
+    public bool AutoplayViewFar;
     /// <summary>Seconds the autoplay's result screen stays up after its result line (0: it quits at once).</summary>
     public float AutoplayLinger;
     public string? LogFile;
@@ -39,6 +40,8 @@ public sealed class GameOptions
     public Content.Contracts.ContractProof? ContractProof;
     /// <summary>How many contracts --contracts generates and proves, or null.</summary>
     public int? Contracts;
+    /// <summary>The WAV file --record-audio writes the mixed sound into, or null.</summary>
+    public string? RecordAudio;
     /// <summary>Frame cap of the window (0 = uncapped); null keeps the game's own.</summary>
     public int? MaxFps;
 }

@@ -55,7 +55,8 @@ public static class ProgressMove
                 if (from != oldSettings && SameContent(from, to)) { TryDelete(from, warnings); continue; }
                 to = Path.Combine(newFolder, $"{name}.from-config-{stamp}");
                 if (from == oldSettings)
-                    warnings.Add($"progress found both in '{oldFolder}' and in '{newFolder}': the data folder's is played, the old one is kept as '{to}'");
+                    warnings.Add($"progress found both in '{oldFolder}' and in '{newFolder}': the data folder's is played, the old one " +
+                        $"is kept as '{to}'");
             }
             try
             {
@@ -67,7 +68,8 @@ public static class ProgressMove
             {
                 warnings.Add($"'{from}' could not be moved to '{to}' ({e.Message}); it is left where it was");
                 // the progress itself stayed behind: play it from there rather than start afresh
-                if (from == oldSettings && !File.Exists(Path.Combine(newFolder, SettingsFile))) return result with { DataFolder = oldFolder };
+                if (from == oldSettings && !File.Exists(Path.Combine(newFolder, SettingsFile)))
+                    return result with { DataFolder = oldFolder };
             }
         }
         if (moved > 0) info.Add($"Moved {moved} file(s) of progress and screenshots from '{oldFolder}' to '{newFolder}'");
@@ -97,6 +99,9 @@ public static class ProgressMove
     static void TryDelete(string path, List<string> warnings)
     {
         try { File.Delete(path); }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException) { warnings.Add($"'{path}' cannot be removed ({e.Message})"); }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            warnings.Add($"'{path}' cannot be removed ({e.Message})");
+        }
     }
 }

@@ -22,7 +22,10 @@ public sealed class StopSignals : IDisposable
             c.Cancel = true;
             stop();
         }
-        registrations = new[] { PosixSignalRegistration.Create(PosixSignal.SIGINT, Handle), PosixSignalRegistration.Create(PosixSignal.SIGTERM, Handle) };
+        registrations = new[]
+        {
+            PosixSignalRegistration.Create(PosixSignal.SIGINT, Handle), PosixSignalRegistration.Create(PosixSignal.SIGTERM, Handle)
+        };
     }
 
     /// <summary>The signal that asked the game to stop: "SIGINT", "SIGTERM", or null.</summary>

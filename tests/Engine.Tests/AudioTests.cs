@@ -80,6 +80,10 @@ public class AudioTests
         Assert.Equal(1f - 399f / 499f, be.Voices[1].vol, 3);
         Assert.Equal(1f - 10f / 90f, be.Voices[2].vol, 3);
         Assert.True(be.Voices[2].pan > 0.9f);
+        // a sound at the ears, a few centimetres to the side, comes from the middle (a gasp, a hit heard close)
+        h.Runtime.Audio.PlayClipAtPoint(Clip("gasp", 1f), new Vector3(0.02f, 0, 0));
+        h.Frame();
+        Assert.InRange(be.Voices[3].pan, 0f, 0.05f);
     }
 
     [Fact]

@@ -10,6 +10,9 @@ public class ActionCameraViewTests
         using var k = new ShotKit();
         new SceneObject("FPSCamera").AddComponent<Camera>();
         var plate = new SceneObject("TimerPlate");
+        // the mission HUD (detection plate, objective) hides itself
+        var missionHud = new SceneObject("MissionCanvas");
+        missionHud.AddComponent<HideUnderScreens>();
         // a building: solid for the camera although it carries a receiver for bullet holes
         var wall = k.Wall(new Vector3(0, 1, -5), new Vector3(10, 10, 1));
         wall.AddComponent<Hit_Normal>();
@@ -27,12 +30,14 @@ public class ActionCameraViewTests
         Assert.True(view.HasScreen);
         Assert.Equal(0f, plate.GetComponent<CanvasGroup>()!.Alpha);
         Assert.False(plate.GetComponent<CanvasGroup>()!.BlocksRaycasts);
+        Assert.Equal(0f, missionHud.GetComponent<CanvasGroup>()!.Alpha);
         float z = o.Transform.Position.Z;
         Assert.True(z > -4.5f && z < 0f, $"camera at z {z}, the wall's near face is at -4.5");
 
         k.Host.Seconds(1.2f);
         Assert.False(view.HasScreen);
         Assert.Equal(1f, plate.GetComponent<CanvasGroup>()!.Alpha);
+        Assert.Equal(1f, missionHud.GetComponent<CanvasGroup>()!.Alpha);
         Assert.True(SceneObject.Exists(wall));
     }
 }

@@ -10,8 +10,9 @@ public class CommandLineTests
             "--exit-after", "2.5", "--data-dir", "saves", "--seed", "7", "--window", "960x540",
             "--screenshot", "a.png@1", "--screenshot", "b@x.png@2.5", "--no-ads", "--autoplay", "--autoplay-level", "3",
             "--autoplay-refuse-consent", "--scene", "showcase", "--fullscreen", "--level-data", "mine", "--max-fps", "0",
-            "--autoplay-linger", "4.5",
+            "--autoplay-linger", "4.5", "--record-audio", "out.WAV",
         });
+        Assert.Equal("out.WAV", o.RecordAudio);
         Assert.Equal(4.5f, o.AutoplayLinger);
         Assert.Equal(0, o.MaxFps);
         Assert.True(o.NoAds && o.Autoplay && o.Fullscreen && !o.Headless && o.AutoplayRefuseConsent);
@@ -46,6 +47,9 @@ public class CommandLineTests
     [InlineData("--headless --frame-step 0", "'0'")]
     [InlineData("--headless --frame-step 0.5", "'0.5'")]
     [InlineData("--frame-step 0.02", "--frame-step needs --headless")]
+    [InlineData("--record-audio sound.mp3", "--record-audio: 'sound.mp3' is not the name of a .wav file")]
+    [InlineData("--record-audio .wav", "'.wav' is not the name of a .wav file")]
+    [InlineData("--contracts 3 --record-audio a.wav", "cannot go with --record-audio")]
     public void BadOptionsNameWhatIsWrong(string line, string named)
     {
         var e = Assert.Throws<CommandLineException>(() => CommandLine.Parse(line.Split(' ')));
@@ -63,6 +67,7 @@ public class CommandLineTests
     [InlineData(new[] { "--autoplay-level", "2" }, "option --autoplay-level needs --autoplay")]
     [InlineData(new[] { "--autoplay-refuse-consent" }, "option --autoplay-refuse-consent needs --autoplay")]
     [InlineData(new[] { "--autoplay-linger", "5" }, "option --autoplay-linger needs --autoplay")]
+    [InlineData(new[] { "--autoplay-view-far" }, "option --autoplay-view-far needs --autoplay")]
     [InlineData(new[] { "--autoplay", "--autoplay-linger", "soon" }, "option --autoplay-linger: 'soon' is not a positive number of seconds")]
     [InlineData(new[] { "--headless", "--screenshot", "a.png@1" }, "option --screenshot needs a window and cannot go with --headless")]
     [InlineData(new[] { "--screenshot", "a.png@5", "--exit-after", "2" }, "option --screenshot: 'a.png' at 5 s comes after --exit-after 2 s")]

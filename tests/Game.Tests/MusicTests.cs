@@ -19,13 +19,35 @@ public class MusicTests
         float peak = 0f, rms = 0f;
         foreach (var v in s) { Assert.True(float.IsFinite(v)); peak = MathF.Max(peak, MathF.Abs(v)); rms += v * v; }
         rms = MathF.Sqrt(rms / s.Length);
-        Assert.InRange(peak, 0.3f, 0.81f);
-        Assert.True(rms > 0.01f, $"{name} is nearly silent (rms {rms})");
+        // every loop as loud as the others (its RMS within 0.5 dB of the common one), none clipped
+        Assert.InRange(peak, 0.3f, MusicSynth.LoopPeak);
+        Assert.InRange(20f * MathF.Log10(rms / MusicSynth.LoopRms), -0.5f, 0.5f);
         // the jump from the last sample to the first is no larger than the loop's usual step
         float steps = 0f;
         for (int i = 1; i < s.Length; i++) steps += MathF.Abs(s[i] - s[i - 1]);
         float usual = steps / (s.Length - 1);
         Assert.True(MathF.Abs(s[0] - s[^1]) < usual * 12f + 0.01f, $"{name} jumps {MathF.Abs(s[0] - s[^1])} at the seam (usual step {usual})");
+    }
+
+    [Fact]
+    public void Every_rifle_shot_peaks_at_the_mixes_reference_unclipped_and_the_hits_stay_under_it()
+    {
+        static float Peak(AudioClip c) => c.Samples.Max(MathF.Abs);
+        for (int gun = 0; gun < 5; gun++)
+        {
+            var shot = Content.Gameplay.GameplayArt.Shot(gun);
+            Assert.Equal(Content.Gameplay.GameplayArt.ShotPeak, Peak(shot), 3);
+            // no flat tops (clipped runs) and no cut at the end
+            int flat = 0;
+            for (int i = 1; i < shot.Samples.Length; i++) if (MathF.Abs(shot.Samples[i]) >= 0.94f && shot.Samples[i] == shot.Samples[i - 1]) flat++;
+            Assert.Equal(0, flat);
+            Assert.True(MathF.Abs(shot.Samples[^1]) < 1e-3f);
+        }
+        for (int i = 0; i < 3; i++)
+        {
+            Assert.True(Peak(Content.Gameplay.GameplayArt.FleshHit(i)) <= Content.Gameplay.GameplayArt.HitPeak + 1e-4f);
+            Assert.True(Peak(Content.Gameplay.GameplayArt.StoneHit(i)) <= Content.Gameplay.GameplayArt.HitPeak + 1e-4f);
+        }
     }
 
     [Fact]

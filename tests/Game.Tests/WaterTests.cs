@@ -4,11 +4,11 @@ namespace Game.Tests;
 
 public class WaterTests
 {
-    /// <summary>Water sheets over the blue "river" boxes only: the harbour, the dam's reservoir and pool, level 3's river; roads, rail beds, runways and dry beds stay dry.</summary>
+    /// <summary>Water sheets over the blue "river" boxes only: the harbour basin and its two slips, the dam's reservoir and pool, level 3's river; roads, rail beds, runways and dry beds stay dry.</summary>
     [Theory]
     [InlineData(3, 1)]
     [InlineData(4, 0)]
-    [InlineData(5, 1)]
+    [InlineData(5, 3)]
     [InlineData(9, 0)]
     [InlineData(12, 2)]
     [InlineData(13, 0)]

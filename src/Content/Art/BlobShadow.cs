@@ -18,7 +18,10 @@ public static class BlobShadow
         {
             if (material != null) return material;
             var t = Texture2D.SoftSpot(32, "blob-shadow");
-            return material = new Material(new Color(0.05f, 0.06f, 0.05f, 0.5f), lit: false, name: "blob-shadow") { Texture = t, DoubleSided = true };
+            return material = new Material(new Color(0.05f, 0.06f, 0.05f, 0.5f), lit: false, name: "blob-shadow")
+            {
+                Texture = t, DoubleSided = true
+            };
         }
     }
 

@@ -6,21 +6,26 @@ namespace Content.Art;
 /// The shapes of the levels' building boxes in a near and a far form, in the box's own space (the ground's centre at
 /// the origin, the front towards −z): houses, barns and sheds with pitched roofs, windows, doors and chimneys; wide
 /// towers with a band of windows on each floor and a parapet; round silos and tanks. Windows and doors are flat insets
-/// (two triangles each) standing a little off the walls, never over one another (they would fight in the depth buffer far off). The far form keeps the outline (walls and roof) and drops the insets.
+/// (two triangles each) standing a little off the walls, never over one another (they would fight in the depth buffer far off). The far
+/// form keeps the outline (walls and roof) and drops the insets.
 /// </summary>
 public static class BuildingForms
 {
     static readonly Color Glass = new(0.11f, 0.13f, 0.17f);
     static readonly Color Brick = new(0.45f, 0.3f, 0.24f);
-    /// <summary>How far an inset stands off its wall: enough for the depth buffer to keep them apart a kilometre off through the scope.</summary>
+    /// <summary>How far an inset stands off its wall: enough for the depth buffer to keep them apart a kilometre off through the
+    /// scope.</summary>
     const float Out = 0.25f;
 
     /// <summary>Whether <paramref name="kind"/> has a shape of its own here (the other kinds stay plain boxes).</summary>
-    public static bool Shapes(string kind, string? style = null) => kind is "house" or "barn" or "shed" or "tower" or "silo" || style == "ship";
+    public static bool Shapes(string kind, string? style = null) =>
+        kind is "house" or "barn" or "shed" or "tower" or "silo" || style == "ship" || CityForms.Shapes(style) || DamForms.Shapes(style);
 
     /// <summary>The near form, with every inset, or the far form (<paramref name="far"/>): the outline alone.</summary>
     public static Mesh Build(string kind, Vector3 size, Color wall, int seed, bool far, string? style = null)
     {
+        if (CityForms.Shapes(style)) return CityForms.Build(size, wall, seed, far, style!);
+        if (DamForms.Shapes(style)) return DamForms.Build(size, wall, far);
         var mb = new MeshBuilder();
         if (style == "ship")
         {
@@ -52,7 +57,8 @@ public static class BuildingForms
     /// <summary>A pitched roof with its ridge along z, overhanging eaves and gable ends; a chimney on a house.</summary>
     static void Roof(MeshBuilder mb, Vector3 size, Color wall, string kind, bool far, int seed)
     {
-        var roof = kind == "barn" ? new Color(wall.R * 0.45f, wall.G * 0.42f, wall.B * 0.42f) : new Color(wall.R * 0.55f, wall.G * 0.4f, wall.B * 0.35f);
+        var roof = kind == "barn" ? new Color(wall.R * 0.45f, wall.G * 0.42f, wall.B * 0.42f)
+            : new Color(wall.R * 0.55f, wall.G * 0.4f, wall.B * 0.35f);
         float hx = size.X / 2f, hz = size.Z / 2f, y = size.Y;
         float rh = kind == "shed" ? size.Y * 0.3f : size.Y * 0.45f, o = 0.5f;
         var l0 = new Vector3(-hx - o, y - o * rh / hx, -hz - o);
@@ -71,11 +77,14 @@ public static class BuildingForms
             // a brick chimney through one slope, off the ridge
             float side = (seed & 1) == 0 ? 1f : -1f, cx = side * hx * 0.45f, roofY = y + rh * (1f - 0.45f);
             mb.AddBox(new Vector3(cx, roofY + 0.6f, hz * 0.35f), new Vector3(0.9f, 1.2f + rh * 0.5f, 0.9f), Brick);
-            if (!far) mb.AddBox(new Vector3(cx, roofY + 1.25f + rh * 0.25f, hz * 0.35f), new Vector3(1.1f, 0.15f, 1.1f), Palette.Shade(Brick, 0.7f));
+            if (!far)
+                mb.AddBox(new Vector3(cx, roofY + 1.25f + rh * 0.25f, hz * 0.35f), new Vector3(1.1f, 0.15f, 1.1f),
+                    Palette.Shade(Brick, 0.7f));
         }
     }
 
-    /// <summary>Windows with light frames and sills, a door (a porch roof over a house's; a braced double door on a barn, a roll door on a shed).</summary>
+    /// <summary>Windows with light frames and sills, a door (a porch roof over a house's; a braced double door on a barn, a roll door on a
+    /// shed).</summary>
     static void Openings(MeshBuilder mb, Vector3 size, Color wall, string kind)
     {
         float hx = size.X / 2f, hz = size.Z / 2f;
@@ -162,7 +171,8 @@ public static class BuildingForms
             }
     }
 
-    /// <summary>A dark pane over a light sill, on the wall at <paramref name="at"/> facing <paramref name="outward"/>; side by side, not over each other.</summary>
+    /// <summary>A dark pane over a light sill, on the wall at <paramref name="at"/> facing <paramref name="outward"/>; side by side, not
+    /// over each other.</summary>
     static void Window(MeshBuilder mb, Vector3 at, Vector3 outward, Color trim, float w = 1.1f, float h = 1.3f)
     {
         mb.AddQuad(at + outward * Out, outward, Vec3.Up, w, h, Glass);
@@ -289,15 +299,18 @@ public static class BuildingForms
     static void Band(MeshBuilder mb, Vector3 at, Vector3 outward, float width, float storey)
         => mb.AddQuad(at + outward * Out, outward, Vec3.Up, width - 2.4f, storey * 0.38f, Glass);
 
-    /// <summary>A round silo or tank: a ten-sided drum (six in the far form) under a shallow cone and, near, a ring a third of the way up.</summary>
+    /// <summary>A round silo or tank: a ten-sided drum (six in the far form) under a shallow cone and, near, a ring a third of the way
+    /// up.</summary>
     static void Silo(MeshBuilder mb, Vector3 size, Color wall, bool far)
     {
         int sides = far ? 6 : 10;
         float r = MathF.Min(size.X, size.Z) / 2f;
         mb.Add(Mesh.Frustum(r, r, size.Y, sides, "drum", caps: false), new Vector3(0, size.Y / 2f, 0), wall);
         float rise = MathF.Min(r * 0.3f, 1.1f);
-        mb.AddFlat(Mesh.Frustum(r * 1.04f, 0f, rise, sides, "cap", caps: false), new Vector3(0, size.Y + rise / 2f, 0), Quaternion.Identity, Vector3.One, Palette.Shade(wall, 0.75f));
+        mb.AddFlat(Mesh.Frustum(r * 1.04f, 0f, rise, sides, "cap", caps: false), new Vector3(0, size.Y + rise / 2f, 0), Quaternion.Identity,
+            Vector3.One, Palette.Shade(wall, 0.75f));
         if (!far)
-            mb.Add(Mesh.Frustum(r * 1.03f, r * 1.03f, 0.5f, sides, "ring", caps: false), new Vector3(0, size.Y * 0.35f, 0), Palette.Shade(wall, 0.82f));
+            mb.Add(Mesh.Frustum(r * 1.03f, r * 1.03f, 0.5f, sides, "ring", caps: false), new Vector3(0, size.Y * 0.35f, 0),
+                Palette.Shade(wall, 0.82f));
     }
 }

@@ -25,10 +25,12 @@ public static class Buildings
                 {
                     float rise = s.Depth * s.RoofPitch * 0.5f;
                     var roofQ = q * Rot.Euler(-MathF.Atan2(rise, s.Depth) * Mathf.Rad2Deg, 0, 0);
-                    b.AddBox(W(0, h + rise / 2f, 0), new Vector3(s.Width + 0.6f, 0.25f, MathF.Sqrt(s.Depth * s.Depth + rise * rise) + 0.6f), s.Roof, roofQ);
+                    b.AddBox(W(0, h + rise / 2f, 0), new Vector3(s.Width + 0.6f, 0.25f, MathF.Sqrt(s.Depth * s.Depth + rise * rise) + 0.6f),
+                        s.Roof, roofQ);
                     // side wall triangles under the sloped roof
                     foreach (float side in new[] { -hw, hw })
-                        b.AddTriangleFacing(W(side, h, -hd), W(side, h, hd), W(side, h + rise, hd), Vector3.Transform(new Vector3(MathF.Sign(side), 0, 0), q), s.Wall);
+                        b.AddTriangleFacing(W(side, h, -hd), W(side, h, hd), W(side, h + rise, hd),
+                            Vector3.Transform(new Vector3(MathF.Sign(side), 0, 0), q), s.Wall);
                     top = h + rise;
                     break;
                 }
@@ -38,7 +40,8 @@ public static class Buildings
                     float o = 0.4f;
                     // gable ends
                     foreach (float side in new[] { -hw, hw })
-                        b.AddTriangleFacing(W(side, h, -hd), W(side, h, hd), W(side, h + rise, 0), Vector3.Transform(new Vector3(MathF.Sign(side), 0, 0), q), s.Wall);
+                        b.AddTriangleFacing(W(side, h, -hd), W(side, h, hd), W(side, h + rise, 0),
+                            Vector3.Transform(new Vector3(MathF.Sign(side), 0, 0), q), s.Wall);
                     // two roof slopes with an overhang, as thin slabs
                     float slope = MathF.Atan2(rise, hd);
                     float len = MathF.Sqrt(hd * hd + rise * rise) + o;
@@ -83,7 +86,8 @@ public static class Buildings
             b.AddBox(W(0, 2.2f, -hd), new Vector3(1.4f, 0.15f, 0.24f), Palette.Shade(s.Trim, 0.8f), q);
         }
         var bounds = new Bounds(s.Position + new Vector3(0, top / 2f, 0), new Vector3(s.Width, top, s.Depth));
-        return bounds.Transformed(Matrix4x4.CreateTranslation(-s.Position) * Matrix4x4.CreateFromQuaternion(q) * Matrix4x4.CreateTranslation(s.Position));
+        return bounds.Transformed(Matrix4x4.CreateTranslation(-s.Position) * Matrix4x4.CreateFromQuaternion(q)
+            * Matrix4x4.CreateTranslation(s.Position));
     }
 
     /// <summary>A watch tower: four posts, a platform, a rail and a roof.</summary>
@@ -117,7 +121,9 @@ public static class Buildings
         var d = to - from; float len = d.Length();
         if (len < 0.01f) return;
         int posts = Math.Max(2, (int)(len / 2.5f) + 1);
-        for (int i = 0; i < posts; i++) b.AddBox(Vector3.Lerp(from, to, i / (float)(posts - 1)) + new Vector3(0, height / 2f, 0), new Vector3(0.15f, height, 0.15f), Palette.Shade(c, 0.85f));
+        for (int i = 0; i < posts; i++)
+            b.AddBox(Vector3.Lerp(from, to, i / (float)(posts - 1)) + new Vector3(0, height / 2f, 0), new Vector3(0.15f, height, 0.15f),
+                Palette.Shade(c, 0.85f));
         var q = Rot.LookRotation(new Vector3(d.X, 0, d.Z));
         var mid = (from + to) / 2f;
         b.AddBox(mid + new Vector3(0, height * 0.8f, 0), new Vector3(0.08f, 0.12f, len), c, q);

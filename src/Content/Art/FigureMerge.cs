@@ -32,7 +32,9 @@ public static class FigureMerge
         foreach (var r in root.GetComponentsInChildren<MeshRenderer>(includeInactive: true))
         {
             var m = r.Material;
-            if (r.Mesh == null || m == null || !r.Enabled || r.Bones != null || m.Texture != null || m.IsTransparent || m.Emission != Color.Black || !m.Lit || m.DoubleSided) continue;
+            if (r.Mesh == null || m == null || !r.Enabled || r.Bones != null || m.Texture != null || m.IsTransparent
+                || m.Emission != Color.Black || !m.Lit || m.DoubleSided)
+                continue;
             var bone = BoneOf(r.Transform, fig, root.Transform);
             if (bone == null) continue;
             if (layer == -1) layer = r.SceneObject.Layer;
@@ -87,7 +89,8 @@ public static class FigureMerge
             // the blocky copy: the part's box in the colour of its first face
             var b = mesh.Bounds;
             var colour = (mesh.Colors.Length > 0 ? mesh.Colors[0] : Color.White) * tint;
-            far.Add(Mesh.Cube(1f), Matrix4x4.CreateScale(Vector3.Max(b.Size, new Vector3(0.01f))) * Matrix4x4.CreateTranslation(b.Center) * toBone, colour);
+            far.Add(Mesh.Cube(1f),
+                Matrix4x4.CreateScale(Vector3.Max(b.Size, new Vector3(0.01f))) * Matrix4x4.CreateTranslation(b.Center) * toBone, colour);
             while (farBones.Count < far.VertexCount) farBones.Add((byte)bone);
         }
         var n = near.ToMesh("figure");

@@ -47,7 +47,8 @@ public static class Grass
                 float ba = (float)r.NextDouble() * MathF.Tau, lean = 0.08f + 0.12f * (float)r.NextDouble();
                 var side = new Vector3(MathF.Cos(ba), 0, MathF.Sin(ba)) * 0.035f;
                 var basePos = new Vector3(x + side.Z * 2f, y - 0.02f, z - side.X * 2f);
-                var top = basePos + new Vector3(MathF.Cos(ba + 1.3f) * lean, h * (0.8f + 0.4f * (float)r.NextDouble()), MathF.Sin(ba + 1.3f) * lean);
+                var top = basePos
+                    + new Vector3(MathF.Cos(ba + 1.3f) * lean, h * (0.8f + 0.4f * (float)r.NextDouble()), MathF.Sin(ba + 1.3f) * lean);
                 var n = Vector3.Normalize(Vector3.Cross(side, top - basePos));
                 if (n.Y < 0) n = -n;
                 n = Vector3.Normalize(n + Vector3.UnitY);

@@ -37,9 +37,10 @@ public static class GroundDetail
     static float Luma(Color c) => 0.3f * c.R + 0.59f * c.G + 0.11f * c.B;
 
     /// <summary>
-    /// <paramref name="count"/> flat patches (six triangles each, 1–3 units across, more of them near the centre) within <paramref name="radius"/> of
-    /// <paramref name="centre"/> (x, z), lying just over <paramref name="ground"/>: earth, darker grass or dry grass on
-    /// green ground, darker and lighter ground elsewhere; each fades to the ground's colour at its rim. Merged into cells.
+    /// <paramref name="count"/> flat patches (six triangles each, 1–3 units across, more of them near the centre) within
+    /// <paramref name="radius"/> of <paramref name="centre"/> (x, z), lying just over <paramref name="ground"/>: earth, darker
+    /// grass or dry grass on green ground, darker and lighter ground elsewhere; each fades to the ground's colour at its rim.
+    /// Merged into cells.
     /// </summary>
     public static SceneObject Patches(string name, Func<float, float, float> ground, Vector2 centre, float radius, int count, Color colour,
         Transform parent, int seed = 1, Func<float, float, bool>? keepOut = null)
@@ -57,7 +58,12 @@ public static class GroundDetail
             float size = 0.4f + 1.2f * (float)r.NextDouble();
             int kind = r.Next(3);
             Color c = green
-                ? kind switch { 0 => Palette.Shade(Earth, 0.7f + 0.7f * Luma(colour)), 1 => Palette.Shade(colour, 0.72f), _ => Color.Lerp(colour, Dry, 0.3f) }
+                ? kind switch
+                {
+                    0 => Palette.Shade(Earth, 0.7f + 0.7f * Luma(colour)),
+                    1 => Palette.Shade(colour, 0.72f),
+                    _ => Color.Lerp(colour, Dry, 0.3f)
+                }
                 : Palette.Shade(colour, kind == 0 ? 0.8f : kind == 1 ? 0.88f : 1.12f);
             var edge = Color.Lerp(c, colour, 0.55f);
             float stretch = 0.6f + 0.8f * (float)r.NextDouble(), turn = (float)r.NextDouble() * MathF.Tau;

@@ -77,7 +77,8 @@ public static class Humanoid
                     var vest = Palette.Shade(style.Shirt, 0.78f);
                     b.AddBox(new Vector3(0, 0.1f, -0.005f), new Vector3(0.4f, 0.25f, 0.27f), vest);
                     for (int i = 0; i < 3; i++)
-                        b.AddBox(new Vector3(-0.11f + i * 0.11f, 0.03f, -0.15f), new Vector3(0.09f, 0.11f, 0.05f), Palette.Shade(style.Shirt, 0.62f));
+                        b.AddBox(new Vector3(-0.11f + i * 0.11f, 0.03f, -0.15f), new Vector3(0.09f, 0.11f, 0.05f),
+                            Palette.Shade(style.Shirt, 0.62f));
                     b.AddBox(new Vector3(-0.13f, 0.2f, -0.145f), new Vector3(0.06f, 0.09f, 0.04f), Palette.Shade(style.Boots, 1.2f));
                     b.AddBox(new Vector3(0, 0.14f, 0.145f), new Vector3(0.26f, 0.2f, 0.05f), Palette.Shade(style.Shirt, 0.66f));
                 }
@@ -111,14 +112,16 @@ public static class Humanoid
                     b.AddBox(new Vector3(0, 0.25f, 0.01f), new Vector3(0.25f, 0.1f, 0.27f), hc);
                     b.AddBox(new Vector3(0, 0.2f, -0.005f), new Vector3(0.27f, 0.04f, 0.29f), Palette.Shade(hc, 0.85f));
                     // chin strap
-                    foreach (float x in new[] { -0.102f, 0.102f }) b.AddBox(new Vector3(x, 0.09f, -0.03f), new Vector3(0.006f, 0.19f, 0.02f), Palette.Shade(hc, 0.6f));
+                    foreach (float x in new[] { -0.102f, 0.102f })
+                        b.AddBox(new Vector3(x, 0.09f, -0.03f), new Vector3(0.006f, 0.19f, 0.02f), Palette.Shade(hc, 0.6f));
                 }
                 else
                 {
                     // hair on top and at the back
                     b.AddBox(new Vector3(0, 0.248f, 0.012f), new Vector3(0.214f, 0.045f, 0.238f), style.Hair);
                     b.AddBox(new Vector3(0, 0.175f, 0.1f), new Vector3(0.214f, 0.13f, 0.04f), style.Hair);
-                    foreach (float x in new[] { -0.104f, 0.104f }) b.AddBox(new Vector3(x, 0.2f, 0.03f), new Vector3(0.012f, 0.07f, 0.15f), style.Hair);
+                    foreach (float x in new[] { -0.104f, 0.104f })
+                        b.AddBox(new Vector3(x, 0.2f, 0.03f), new Vector3(0.012f, 0.07f, 0.15f), style.Hair);
                 }
             });
             foreach (var side in new[] { "Left", "Right" })
@@ -128,7 +131,8 @@ public static class Humanoid
                     b.AddBox(new Vector3(0, -0.14f, 0), new Vector3(0.11f, 0.3f, 0.12f), style.Shirt);
                     if (style.Armband is Color band) b.AddBox(new Vector3(0, -0.07f, 0), new Vector3(0.122f, 0.055f, 0.132f), band);
                 });
-                Box(side + "LowerArm", b => b.AddBox(new Vector3(0, -0.12f, 0), new Vector3(0.095f, 0.27f, 0.1f), Palette.Shade(style.Shirt, 0.92f)));
+                Box(side + "LowerArm",
+                    b => b.AddBox(new Vector3(0, -0.12f, 0), new Vector3(0.095f, 0.27f, 0.1f), Palette.Shade(style.Shirt, 0.92f)));
                 bool rifle = side == "Right" && style.CarriesRifle;
                 Box(side + "Hand", b =>
                 {
@@ -138,13 +142,15 @@ public static class Humanoid
                         // an assault rifle: receiver, barrel, magazine, stock, front sight
                         b.AddBox(new Vector3(0, -0.08f, 0.12f), new Vector3(0.045f, 0.07f, 0.36f), Palette.Metal);
                         b.AddBox(new Vector3(0, -0.07f, 0.45f), new Vector3(0.022f, 0.022f, 0.32f), Palette.Shade(Palette.Metal, 0.8f));
-                        b.AddBox(new Vector3(0, -0.16f, 0.2f), new Vector3(0.035f, 0.12f, 0.06f), Palette.Shade(Palette.Metal, 0.7f), Rot.Euler(-12, 0, 0));
+                        b.AddBox(new Vector3(0, -0.16f, 0.2f), new Vector3(0.035f, 0.12f, 0.06f), Palette.Shade(Palette.Metal, 0.7f),
+                            Rot.Euler(-12, 0, 0));
                         b.AddBox(new Vector3(0, -0.1f, -0.12f), new Vector3(0.045f, 0.09f, 0.2f), Palette.GunStock);
                         b.AddBox(new Vector3(0, -0.04f, 0.52f), new Vector3(0.01f, 0.035f, 0.01f), Palette.Metal);
                     }
                 });
                 Box(side + "UpperLeg", b => b.AddBox(new Vector3(0, -0.21f, 0), new Vector3(0.15f, 0.44f, 0.16f), style.Trousers));
-                Box(side + "LowerLeg", b => b.AddBox(new Vector3(0, -0.2f, 0), new Vector3(0.13f, 0.42f, 0.14f), Palette.Shade(style.Trousers, 0.92f)));
+                Box(side + "LowerLeg",
+                    b => b.AddBox(new Vector3(0, -0.2f, 0), new Vector3(0.13f, 0.42f, 0.14f), Palette.Shade(style.Trousers, 0.92f)));
                 Box(side + "Foot", b => b.AddBox(new Vector3(0, -0.05f, -0.04f), new Vector3(0.13f, 0.1f, 0.26f), style.Boots));
             }
             // the foot points forward (+Z)

@@ -21,9 +21,18 @@ public sealed record HumanoidStyle
     public Color? Armband { get; init; } = Color.Hex("#E0B020");
 
     public static readonly HumanoidStyle Soldier = new();
-    public static readonly HumanoidStyle Guard = new() { Shirt = Color.Hex("#3D4F63"), Trousers = Color.Hex("#2A3440"), Helmet = Color.Hex("#2A3440") };
-    public static readonly HumanoidStyle Desert = new() { Shirt = Color.Hex("#B59A6A"), Trousers = Color.Hex("#8C7550"), Helmet = Color.Hex("#A08660") };
-    public static readonly HumanoidStyle Charcoal = new() { Shirt = Color.Hex("#34373C"), Trousers = Color.Hex("#26282C"), Helmet = Color.Hex("#26282C") };
+    public static readonly HumanoidStyle Guard = new()
+    {
+        Shirt = Color.Hex("#3D4F63"), Trousers = Color.Hex("#2A3440"), Helmet = Color.Hex("#2A3440")
+    };
+    public static readonly HumanoidStyle Desert = new()
+    {
+        Shirt = Color.Hex("#B59A6A"), Trousers = Color.Hex("#8C7550"), Helmet = Color.Hex("#A08660")
+    };
+    public static readonly HumanoidStyle Charcoal = new()
+    {
+        Shirt = Color.Hex("#34373C"), Trousers = Color.Hex("#26282C"), Helmet = Color.Hex("#26282C")
+    };
 
     /// <summary>The soldiers' looks a level picks from for its enemies.</summary>
     public static readonly IReadOnlyList<HumanoidStyle> Uniforms = new[] { Soldier, Guard, Desert, Charcoal };
@@ -31,7 +40,8 @@ public sealed record HumanoidStyle
     /// <summary>The perceived value of a colour (0 black … 1 white).</summary>
     public static float Value(Color c) => 0.2126f * c.R + 0.7152f * c.G + 0.0722f * c.B;
 
-    /// <summary>How far a figure in this look stands out from <paramref name="ground"/>: the value step first, the colour's after.</summary>
+    /// <summary>How far a figure in this look stands out from <paramref name="ground"/>: the value step first, the colour's
+    /// after.</summary>
     public float ContrastOn(Color ground)
     {
         float dv = MathF.Abs(Value(Shirt) - Value(ground));
@@ -51,8 +61,20 @@ public sealed record HumanoidStyle
         Shirt = Color.Hex("#D8C9A3"), Trousers = Color.Hex("#3B4A6B"), Boots = Color.Hex("#5A4030"), Helmet = null, CarriesRifle = false,
         Vest = false, Gloves = null, Armband = null, Hair = Color.Hex("#3A2A1C"),
     };
-    public static readonly HumanoidStyle CivilianB = Civilian with { Shirt = Color.Hex("#4F8FB8"), Trousers = Color.Hex("#6B604C"), Hair = Color.Hex("#8A8178"), Skin = Color.Hex("#B98563") };
-    public static readonly HumanoidStyle CivilianC = Civilian with { Shirt = Color.Hex("#E0B040"), Trousers = Color.Hex("#2E2E33"), Hair = Color.Hex("#1A1512"), Skin = Color.Hex("#8E5E3E") };
+    public static readonly HumanoidStyle CivilianB = Civilian with
+    {
+        Shirt = Color.Hex("#4F8FB8"),
+        Trousers = Color.Hex("#6B604C"),
+        Hair = Color.Hex("#8A8178"),
+        Skin = Color.Hex("#B98563")
+    };
+    public static readonly HumanoidStyle CivilianC = Civilian with
+    {
+        Shirt = Color.Hex("#E0B040"),
+        Trousers = Color.Hex("#2E2E33"),
+        Hair = Color.Hex("#1A1512"),
+        Skin = Color.Hex("#8E5E3E")
+    };
 
     /// <summary>The civilians' looks: bare heads, bright plain shirts, no vest, no weapon, no arm band.</summary>
     public static readonly IReadOnlyList<HumanoidStyle> Civilians = new[] { Civilian, CivilianB, CivilianC };

@@ -39,7 +39,8 @@ public static class MusicSynth
     static float Midi(int note) => 440f * MathF.Pow(2f, (note - 69) / 12f);
 
     /// <summary>Adds a note into the loop, wrapping its tail round to the start so the loop has no seam.</summary>
-    static void Note(float[] buf, float start, float seconds, float freq, float vol, float attack, float release, int wave = 0, float vibrato = 0f)
+    static void Note(float[] buf, float start, float seconds, float freq, float vol, float attack, float release, int wave = 0,
+        float vibrato = 0f)
     {
         int s0 = (int)(start * Rate), n = (int)((seconds + release) * Rate);
         double phase = 0;
@@ -102,11 +103,19 @@ public static class MusicSynth
         }
     }
 
-    static float[] Finish(float[] buf, float peak = 0.8f)
+    /// <summary>The RMS every loop is brought to, so that one place or theme sounds as loud as another (-20 dBFS).</summary>
+    public const float LoopRms = 0.1f;
+    /// <summary>The highest peak a loop keeps; a loop with a wider range is made quieter rather than clipped.</summary>
+    public const float LoopPeak = 0.9f;
+
+    /// <summary>Brings a loop to <see cref="LoopRms"/>, its peak held at <see cref="LoopPeak"/>.</summary>
+    static float[] Finish(float[] buf)
     {
         float max = 1e-6f;
-        foreach (var v in buf) max = MathF.Max(max, MathF.Abs(v));
-        float g = peak / max;
+        double sum = 0;
+        foreach (var v in buf) { max = MathF.Max(max, MathF.Abs(v)); sum += v * (double)v; }
+        float rms = (float)Math.Sqrt(sum / Math.Max(1, buf.Length));
+        float g = MathF.Min(LoopRms / MathF.Max(1e-6f, rms), LoopPeak / max);
         for (int i = 0; i < buf.Length; i++) buf[i] *= g;
         return buf;
     }
@@ -138,7 +147,7 @@ public static class MusicSynth
                 Hiss(buf, t0 + q * beat + beat / 2f, 0.06f, 0.025f, 0.05f, 100 + b * 4 + q);
             }
         }
-        return Finish(buf, 0.7f);
+        return Finish(buf);
     }
 
     /// <summary>Tension for the hunt in D minor: a low drone, a slow heartbeat, a far high line (24 beats at 60 per minute).</summary>
@@ -156,7 +165,7 @@ public static class MusicSynth
         int[] line = { 74, 72, 69, 70, 69, 65 };
         for (int i = 0; i < line.Length; i++) Note(buf, 2f + i * 3.6f, 2.6f, Midi(line[i]), 0.035f, 0.9f, 1.2f, 0, 0.004f);
         for (int i = 0; i < 12; i++) Pluck(buf, i * 2f + 1.5f, Midi(i % 3 == 0 ? 62 : 57), 0.03f, 0.5f);
-        return Finish(buf, 0.55f);
+        return Finish(buf);
     }
 
     // ------------------------------------------------------------ places (20 s loops)
@@ -179,7 +188,7 @@ public static class MusicSynth
             int calls = 2 + r.Next(4);
             for (int c = 0; c < calls; c++) Note(buf, t + c * 0.11f, 0.05f, f * (c % 2 == 0 ? 1f : 1.25f), 0.06f, 0.01f, 0.04f, 0, 0.03f);
         }
-        return Finish(buf, 0.5f);
+        return Finish(buf);
     }
 
     /// <summary>A still night: a faint breeze and two crickets.</summary>
@@ -191,7 +200,7 @@ public static class MusicSynth
             for (int p = 0; p < 3; p++) Note(buf, t + p * 0.035f, 0.015f, 4600f, 0.03f, 0.003f, 0.012f);
         for (float t = 0.3f; t < AmbienceSeconds; t += 0.9f)
             for (int p = 0; p < 4; p++) Note(buf, t + p * 0.03f, 0.012f, 5200f, 0.02f, 0.003f, 0.01f);
-        return Finish(buf, 0.4f);
+        return Finish(buf);
     }
 
     /// <summary>A town: the low rumble of traffic with cars passing, and a far horn now and then.</summary>
@@ -203,7 +212,7 @@ public static class MusicSynth
         Note(buf, 6.2f, 0.35f, 311f, 0.05f, 0.02f, 0.1f, 1);
         Note(buf, 6.65f, 0.5f, 262f, 0.05f, 0.02f, 0.1f, 1);
         Note(buf, 15.1f, 0.6f, 220f, 0.04f, 0.03f, 0.2f, 1);
-        return Finish(buf, 0.5f);
+        return Finish(buf);
     }
 
     /// <summary>Water against the quay, gulls and a ship's horn far off.</summary>
@@ -219,7 +228,7 @@ public static class MusicSynth
             for (int c = 0; c < 3; c++) Note(buf, t + c * 0.3f, 0.18f, 1300f - c * 120f, 0.045f, 0.02f, 0.1f, 1, 0.02f);
         }
         Note(buf, 11f, 2.2f, 98f, 0.1f, 0.3f, 0.8f, 2);
-        return Finish(buf, 0.5f);
+        return Finish(buf);
     }
 
     /// <summary>Open heights: a strong wind in gusts.</summary>
@@ -228,6 +237,6 @@ public static class MusicSynth
         var buf = new float[(int)(AmbienceSeconds * Rate)];
         Bed(buf, 0.4f, 0.99f, 9, t => 0.3f + 0.7f * MathF.Pow(Swell(t, 6.666f, 1f) * Swell(t, 2.5f, 0.5f, 0.1f), 2f));
         Bed(buf, 0.06f, 0.9f, 10, t => MathF.Pow(Swell(t, 6.666f, 1f), 3f));
-        return Finish(buf, 0.55f);
+        return Finish(buf);
     }
 }

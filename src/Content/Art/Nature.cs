@@ -17,14 +17,16 @@ public static class Nature
         var rnd = new Random(seed);
         var c = needles ?? Palette.Pine;
         float tw = height * 0.05f;
-        b.AddFlat(trunk, ground + new Vector3(0, height * 0.15f, 0), Quaternion.Identity, new Vector3(tw, height * 0.3f, tw), Palette.Vary(Palette.Bark, seed));
+        b.AddFlat(trunk, ground + new Vector3(0, height * 0.15f, 0), Quaternion.Identity, new Vector3(tw, height * 0.3f, tw),
+            Palette.Vary(Palette.Bark, seed));
         float yaw = (float)rnd.NextDouble() * 360f;
         for (int i = 0; i < 3; i++)
         {
             float k = 1f - i * 0.26f;
             float ch = height * 0.42f * k;
             float y = height * (0.22f + i * 0.22f) + ch / 2f;
-            b.AddFlat(cone, ground + new Vector3(0, y, 0), Rot.Euler(0, yaw + i * 40, 0), new Vector3(height * 0.24f * k, ch, height * 0.24f * k), Palette.Vary(c, seed * 3 + i, 0.1f));
+            b.AddFlat(cone, ground + new Vector3(0, y, 0), Rot.Euler(0, yaw + i * 40, 0),
+                new Vector3(height * 0.24f * k, ch, height * 0.24f * k), Palette.Vary(c, seed * 3 + i, 0.1f));
         }
     }
 
@@ -34,13 +36,16 @@ public static class Nature
         var rnd = new Random(seed);
         var c = leaves ?? Palette.Leaves;
         float tw = height * 0.06f;
-        b.AddFlat(trunk, ground + new Vector3(0, height * 0.25f, 0), Quaternion.Identity, new Vector3(tw, height * 0.5f, tw), Palette.Vary(Palette.Bark, seed));
+        b.AddFlat(trunk, ground + new Vector3(0, height * 0.25f, 0), Quaternion.Identity, new Vector3(tw, height * 0.5f, tw),
+            Palette.Vary(Palette.Bark, seed));
         int blobs = 3 + rnd.Next(2);
         for (int i = 0; i < blobs; i++)
         {
             float r = height * (0.22f + (float)rnd.NextDouble() * 0.1f);
-            var off = new Vector3(((float)rnd.NextDouble() - 0.5f) * height * 0.35f, height * (0.62f + (float)rnd.NextDouble() * 0.18f), ((float)rnd.NextDouble() - 0.5f) * height * 0.35f);
-            b.AddFlat(leafBlob, ground + off, Rot.Euler(0, (float)rnd.NextDouble() * 360, 0), new Vector3(r, r * 0.85f, r), Palette.Vary(i % 2 == 0 ? c : Palette.LeavesLight, seed * 5 + i, 0.1f));
+            var off = new Vector3(((float)rnd.NextDouble() - 0.5f) * height * 0.35f, height * (0.62f + (float)rnd.NextDouble() * 0.18f),
+                ((float)rnd.NextDouble() - 0.5f) * height * 0.35f);
+            b.AddFlat(leafBlob, ground + off, Rot.Euler(0, (float)rnd.NextDouble() * 360, 0), new Vector3(r, r * 0.85f, r),
+                Palette.Vary(i % 2 == 0 ? c : Palette.LeavesLight, seed * 5 + i, 0.1f));
         }
     }
 
@@ -60,12 +65,15 @@ public static class Nature
             moved[i] = v * k;
         }
         var lumpy = new Mesh("rock") { Vertices = moved, Indices = src.Indices, Normals = src.Normals };
-        var scale = new Vector3(size * (0.8f + (float)rnd.NextDouble() * 0.5f), size * (0.5f + (float)rnd.NextDouble() * 0.3f), size * (0.8f + (float)rnd.NextDouble() * 0.5f));
-        b.AddFlat(lumpy, ground + new Vector3(0, scale.Y * 0.3f, 0), Rot.Euler(0, (float)rnd.NextDouble() * 360, 0), scale, Palette.Vary(color ?? Palette.Rock, seed, 0.12f));
+        var scale = new Vector3(size * (0.8f + (float)rnd.NextDouble() * 0.5f), size * (0.5f + (float)rnd.NextDouble() * 0.3f),
+            size * (0.8f + (float)rnd.NextDouble() * 0.5f));
+        b.AddFlat(lumpy, ground + new Vector3(0, scale.Y * 0.3f, 0), Rot.Euler(0, (float)rnd.NextDouble() * 360, 0), scale,
+            Palette.Vary(color ?? Palette.Rock, seed, 0.12f));
     }
 
     /// <summary>Scatters trees and rocks over a terrain inside a rectangle, keeping clear of <paramref name="keepClear"/>.</summary>
-    public static void Scatter(MeshBuilder b, Func<float, float, float> height, Vector2 min, Vector2 max, int trees, int rocks, int seed = 0, Func<Vector2, bool>? keepClear = null)
+    public static void Scatter(MeshBuilder b, Func<float, float, float> height, Vector2 min, Vector2 max, int trees, int rocks,
+        int seed = 0, Func<Vector2, bool>? keepClear = null)
     {
         var rnd = new Random(seed);
         int placed = 0, tries = 0;

@@ -36,10 +36,17 @@ public static class Palette
     /// <summary>White, lit: the colours come from the mesh's vertex colours. Shared by merged scenery.</summary>
     public static Material VertexLit { get { lock (gate) return vertexLit ??= new Material(Color.White, lit: true, name: "vertex-lit"); } }
     /// <summary>White, unlit (sky cards, effects).</summary>
-    public static Material VertexUnlit { get { lock (gate) return vertexUnlit ??= new Material(Color.White, lit: false, name: "vertex-unlit"); } }
+    public static Material VertexUnlit
+    {
+        get
+        {
+            lock (gate) return vertexUnlit ??= new Material(Color.White, lit: false, name: "vertex-unlit");
+        }
+    }
 
     /// <summary>A colour made a little lighter or darker (k above or below 1).</summary>
-    public static Color Shade(Color c, float k) => new(Math.Clamp(c.R * k, 0, 1), Math.Clamp(c.G * k, 0, 1), Math.Clamp(c.B * k, 0, 1), c.A);
+    public static Color Shade(Color c, float k) =>
+        new(Math.Clamp(c.R * k, 0, 1), Math.Clamp(c.G * k, 0, 1), Math.Clamp(c.B * k, 0, 1), c.A);
     /// <summary>A small deterministic variation of a colour, for rows of similar objects.</summary>
     public static Color Vary(Color c, int seed, float amount = 0.08f)
     {

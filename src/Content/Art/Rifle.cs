@@ -8,23 +8,28 @@ public static class Rifle
     public const string BodyName = "Body", ScopeName = "Scope", BoltName = "Bolt", MagazineName = "Magazine",
         MuzzleName = "MuzzlePoint", ShellName = "ShellSpawn";
 
-    /// <summary>Rest position of the bolt (at the back of the receiver) and of the magazine (under it); the clips move them from there.</summary>
+    /// <summary>Rest position of the bolt (at the back of the receiver) and of the magazine (under it); the clips move them from
+    /// there.</summary>
     public static readonly Vector3 BoltRest = new(0f, 0.014f, -0.075f), MagazineRest = new(0f, -0.012f, 0.085f);
 
     /// <summary>Height of the bore line over the grip.</summary>
     const float Bore = 0.014f;
 
-    static Mesh Along(Mesh cylinder) => new MeshBuilder().Add(cylinder, Matrix4x4.CreateFromQuaternion(Rot.Euler(90, 0, 0))).ToMesh(cylinder.Name);
+    static Mesh Along(Mesh cylinder) =>
+        new MeshBuilder().Add(cylinder, Matrix4x4.CreateFromQuaternion(Rot.Euler(90, 0, 0))).ToMesh(cylinder.Name);
 
     /// <summary>A tube along Z of <paramref name="radius"/> from <paramref name="z0"/> to <paramref name="z1"/> at (x, y).</summary>
     static void TubeZ(MeshBuilder b, float x, float y, float z0, float z1, float radius, Color c, bool fine = false) =>
-        b.Add(Along(Mesh.Cylinder(1f, 1f, fine ? 12 : 8)), Matrix4x4.CreateScale(radius, radius, z1 - z0) * Matrix4x4.CreateTranslation(x, y, (z0 + z1) / 2f), c);
+        b.Add(Along(Mesh.Cylinder(1f, 1f, fine ? 12 : 8)),
+            Matrix4x4.CreateScale(radius, radius, z1 - z0) * Matrix4x4.CreateTranslation(x, y, (z0 + z1) / 2f), c);
 
-    /// <summary>An upright post (turret), radius and height, centred at <paramref name="at"/> after turning by <paramref name="turn"/>.</summary>
+    /// <summary>An upright post (turret), radius and height, centred at <paramref name="at"/> after turning by
+    /// <paramref name="turn"/>.</summary>
     static void Post(MeshBuilder b, float radius, float height, Matrix4x4 turn, Vector3 at, Color c) =>
         b.Add(Mesh.Cylinder(1f, 1f, 10), Matrix4x4.CreateScale(radius, height, radius) * turn * Matrix4x4.CreateTranslation(at), c);
 
-    /// <summary>A tapered tube along Z, radius <paramref name="r0"/> at <paramref name="z0"/> to <paramref name="r1"/> at <paramref name="z1"/>.</summary>
+    /// <summary>A tapered tube along Z, radius <paramref name="r0"/> at <paramref name="z0"/> to <paramref name="r1"/> at
+    /// <paramref name="z1"/>.</summary>
     static void TaperZ(MeshBuilder b, float y, float z0, float z1, float r0, float r1, Color c, int sides = 10) =>
         b.Add(Along(Mesh.Frustum(r0, r1, z1 - z0, sides)), new Vector3(0, y, (z0 + z1) / 2f), c);
 
@@ -85,7 +90,8 @@ public static class Rifle
         TubeZ(body, 0, Bore, -0.12f, 0.17f, 0.021f, s.Metal, fine: true);
         body.AddBox(new Vector3(0.0205f, Bore + 0.004f, 0.03f), new Vector3(0.004f, 0.016f, 0.06f), dark);
         body.AddBox(new Vector3(0, Bore + 0.024f, 0.03f), new Vector3(0.022f, 0.007f, 0.26f), dark);
-        for (int i = 0; i < 9; i++) body.AddBox(new Vector3(0, Bore + 0.029f, -0.085f + i * 0.029f), new Vector3(0.024f, 0.004f, 0.012f), s.Metal);
+        for (int i = 0; i < 9; i++)
+            body.AddBox(new Vector3(0, Bore + 0.029f, -0.085f + i * 0.029f), new Vector3(0.024f, 0.004f, 0.012f), s.Metal);
         // trigger guard and trigger
         body.AddBox(new Vector3(0, -0.062f, 0.0f), new Vector3(0.012f, 0.006f, 0.075f), s.Metal);
         body.AddBox(new Vector3(0, -0.042f, 0.036f), new Vector3(0.012f, 0.04f, 0.006f), s.Metal);
@@ -95,7 +101,8 @@ public static class Rifle
         TaperZ(body, Bore, 0.16f, muzzle, 0.014f, 0.009f, s.Metal);
         TubeZ(body, 0, Bore, muzzle, muzzle + 0.07f, 0.016f, s.MetalLight);
         foreach (float x in new[] { -0.0165f, 0.0165f })
-            for (int i = 0; i < 3; i++) body.AddBox(new Vector3(x, Bore, muzzle + 0.015f + i * 0.02f), new Vector3(0.003f, 0.012f, 0.008f), dark);
+            for (int i = 0; i < 3; i++)
+                body.AddBox(new Vector3(x, Bore, muzzle + 0.015f + i * 0.02f), new Vector3(0.003f, 0.012f, 0.008f), dark);
         // sling swivels
         body.AddBox(new Vector3(0, -0.035f, 0.4f), new Vector3(0.006f, 0.014f, 0.014f), s.MetalLight);
         body.AddBox(new Vector3(0, -0.15f, back + 0.06f), new Vector3(0.006f, 0.014f, 0.014f), s.MetalLight);
@@ -138,7 +145,8 @@ public static class Rifle
         // bolt: the shroud at the back of the receiver and the handle out to the right with its knob
         var bolt = new MeshBuilder();
         TubeZ(bolt, 0, 0, -0.07f, 0.0f, 0.016f, s.MetalLight);
-        bolt.Add(Mesh.Cylinder(0.0055f, 0.05f, 6), Matrix4x4.CreateFromQuaternion(Rot.Euler(0, 0, -110)) * Matrix4x4.CreateTranslation(0.026f, -0.009f, 0.005f), s.MetalLight);
+        bolt.Add(Mesh.Cylinder(0.0055f, 0.05f, 6),
+            Matrix4x4.CreateFromQuaternion(Rot.Euler(0, 0, -110)) * Matrix4x4.CreateTranslation(0.026f, -0.009f, 0.005f), s.MetalLight);
         bolt.Add(Mesh.Sphere(0.011f, 8, 5), new Vector3(0.05f, -0.018f, 0.005f), dark);
         var boltObj = Part(root, BoltName, bolt.ToMesh(name + "-bolt"), layer);
         boltObj.Transform.LocalPosition = BoltRest;
@@ -155,7 +163,10 @@ public static class Rifle
         var shell = new SceneObject(ShellName, root.Transform) { Layer = layer };
         shell.Transform.LocalPosition = new Vector3(0.03f, Bore + 0.01f, 0.03f);
 
-        return new RifleModel { Root = root, Body = bodyObj, Scope = scopeObj, Bolt = boltObj, Magazine = magObj, MuzzlePoint = muzzlePoint, ShellSpawn = shell };
+        return new RifleModel
+        {
+            Root = root, Body = bodyObj, Scope = scopeObj, Bolt = boltObj, Magazine = magObj, MuzzlePoint = muzzlePoint, ShellSpawn = shell
+        };
     }
 
     static SceneObject Part(SceneObject root, string name, Mesh mesh, int layer)

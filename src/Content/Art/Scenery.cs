@@ -5,8 +5,10 @@ namespace Content.Art;
 /// <summary>Static scenery merged into few meshes: one object with a child renderer per square cell of the ground.</summary>
 public static class Scenery
 {
-    /// <summary>Builds the merged mesh of <paramref name="builder"/> into an object with one child per <paramref name="cellSize"/> cell.</summary>
-    public static SceneObject Create(string name, MeshBuilder builder, float cellSize = 80f, Transform? parent = null, Material? material = null)
+    /// <summary>Builds the merged mesh of <paramref name="builder"/> into an object with one child per <paramref name="cellSize"/>
+    /// cell.</summary>
+    public static SceneObject Create(string name, MeshBuilder builder, float cellSize = 80f, Transform? parent = null,
+        Material? material = null)
         => Create(name, builder.ToMesh(name), cellSize, parent, material);
 
     public static SceneObject Create(string name, Mesh mesh, float cellSize = 80f, Transform? parent = null, Material? material = null)
@@ -17,7 +19,8 @@ public static class Scenery
     /// same things split into the same cells: a cell draws it once every part of it is beyond <paramref name="farDistance"/>
     /// (in a 60° view).
     /// </summary>
-    public static SceneObject Create(string name, Mesh mesh, Mesh? far, float farDistance, float cellSize = 80f, Transform? parent = null, Material? material = null)
+    public static SceneObject Create(string name, Mesh mesh, Mesh? far, float farDistance, float cellSize = 80f, Transform? parent = null,
+        Material? material = null)
     {
         var root = new SceneObject(name, parent);
         var mat = material ?? Palette.VertexLit;
@@ -64,10 +67,13 @@ public static class Scenery
         foreach (var r in root.GetComponentsInChildren<MeshRenderer>(includeInactive: true))
         {
             var m = r.Material;
-            if (r.Mesh == null || m == null || !r.Enabled || m.Texture != null || m.IsTransparent || m.Emission != Color.Black || r.Bones != null) continue;
+            if (r.Mesh == null || m == null || !r.Enabled || m.Texture != null || m.IsTransparent || m.Emission != Color.Black
+                || r.Bones != null)
+                continue;
             if (keep != null && keep(r)) continue;
             var at = Vector3.Transform(r.Transform.Position, toRoot);
-            var key = (m.Lit, m.DoubleSided, m.Fog, r.SceneObject.Layer, (int)MathF.Floor(at.X / cellSize), (int)MathF.Floor(at.Z / cellSize));
+            var key = (m.Lit, m.DoubleSided, m.Fog, r.SceneObject.Layer, (int)MathF.Floor(at.X / cellSize),
+                (int)MathF.Floor(at.Z / cellSize));
             if (!tiles.TryGetValue(key, out var t)) tiles[key] = t = new Tile();
             var place = r.Transform.LocalToWorld * toRoot;
             t.Near.Add(r.Mesh, place, m.Color);
@@ -84,7 +90,10 @@ public static class Scenery
             if (!kinds.TryGetValue((lit, doubleSided, fog, layer), out var kind))
             {
                 var parent = new SceneObject(lit ? "Lit" : "Unlit", holder) { Layer = layer };
-                kinds[(lit, doubleSided, fog, layer)] = kind = (parent, new Material(Color.White, lit, "merged") { DoubleSided = doubleSided, Fog = fog });
+                kinds[(lit, doubleSided, fog, layer)] = kind = (parent, new Material(Color.White, lit, "merged")
+                {
+                    DoubleSided = doubleSided, Fog = fog
+                });
             }
             var near = t.Near.ToMesh($"tile {x},{z}");
             var far = float.IsPositiveInfinity(t.FarDistance) ? null : t.Far.ToMesh($"far tile {x},{z}");

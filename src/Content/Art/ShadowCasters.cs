@@ -1,6 +1,7 @@
 namespace Content.Art;
 
-/// <summary>Marks what casts the sun's shadows in a level: its ground and its merged buildings, trees and rocks (all still, all lit).</summary>
+/// <summary>Marks what casts the sun's shadows in a level: its ground and its merged buildings, trees and rocks (all still, all
+/// lit).</summary>
 public static class ShadowCasters
 {
     /// <summary>

@@ -55,7 +55,8 @@ public static class TerrainArt
     /// A scene object drawing the terrain at the origin of <paramref name="parent"/>, in square tiles of
     /// <paramref name="tileSize"/> units (child objects "Tile x,z") so that only the tiles in view are drawn.
     /// </summary>
-    public static SceneObject Create(string name, Func<float, float, float> height, Vector2 size, int resolution, TerrainStyle? style = null, Transform? parent = null, float tileSize = 100f)
+    public static SceneObject Create(string name, Func<float, float, float> height, Vector2 size, int resolution,
+        TerrainStyle? style = null, Transform? parent = null, float tileSize = 100f)
         => Scenery.Create(name, Mesh(height, size, resolution, style), tileSize, parent);
 
     /// <summary>A flat water sheet at a height.</summary>
@@ -64,7 +65,10 @@ public static class TerrainArt
         var o = new SceneObject(name, parent);
         o.Transform.LocalPosition = new Vector3(0, height, 0);
         var mesh = Engine.Rendering.Mesh.Plane(size.X, size.Y, 1);
-        var mat = new Material((color ?? Palette.Water).WithAlpha(0.85f), lit: true, name: "water") { Emission = new Color(0.02f, 0.05f, 0.08f) };
+        var mat = new Material((color ?? Palette.Water).WithAlpha(0.85f), lit: true, name: "water")
+        {
+            Emission = new Color(0.02f, 0.05f, 0.08f)
+        };
         o.AddComponent<MeshRenderer>(r => { r.Mesh = mesh; r.Material = mat; });
         return o;
     }
@@ -99,7 +103,8 @@ public static class TerrainArt
             var m = part;
             far.TryGetValue(cell, out var coarse);
             // the coarse copy from where its largest height error looks under a pixel, between 1.25 tile sides and farTiles
-            float d = error.TryGetValue(cell, out float e) ? Math.Clamp(e * PixelsPerUnitAtOne, NearestFarTiles * tileSize, farDistance) : farDistance;
+            float d = error.TryGetValue(cell, out float e) ? Math.Clamp(e * PixelsPerUnitAtOne, NearestFarTiles * tileSize, farDistance)
+                : farDistance;
             tile.AddComponent<MeshRenderer>(t => { t.Mesh = m; t.Material = mat; t.FarMesh = coarse; t.FarDistance = d; });
         }
         terrain.Runtime.Destroy(r);
@@ -108,7 +113,8 @@ public static class TerrainArt
 
     static string Cell(string name) => name[(name.LastIndexOf(' ') + 1)..];
 
-    /// <summary>Screen pixels (720 lines, 60° view) a unit at one unit's distance spans: an error of e units looks one pixel at e × this.</summary>
+    /// <summary>Screen pixels (720 lines, 60° view) a unit at one unit's distance spans: an error of e units looks one pixel at e ×
+    /// this.</summary>
     const float PixelsPerUnitAtOne = 720f / 1.1547f;
     /// <summary>No tile nearer than this many tile sides draws its coarse copy, however flat.</summary>
     const float NearestFarTiles = 1.25f;
@@ -127,7 +133,9 @@ public static class TerrainArt
             {
                 if ((i & 1) == 0 && (j & 1) == 0) continue;
                 float y = v[j * n + i].Y, coarse;
-                if ((i & 1) == 1 && (j & 1) == 1) coarse = (v[(j - 1) * n + i - 1].Y + v[(j - 1) * n + i + 1].Y + v[(j + 1) * n + i - 1].Y + v[(j + 1) * n + i + 1].Y) / 4f;
+                if ((i & 1) == 1 && (j & 1) == 1)
+                    coarse = (v[(j - 1) * n + i - 1].Y + v[(j - 1) * n + i + 1].Y + v[(j + 1) * n + i - 1].Y + v[(j + 1) * n + i + 1].Y)
+                        / 4f;
                 else if ((i & 1) == 1) coarse = (v[j * n + i - 1].Y + v[j * n + i + 1].Y) / 2f;
                 else coarse = (v[(j - 1) * n + i].Y + v[(j + 1) * n + i].Y) / 2f;
                 var p = v[j * n + i];
@@ -184,7 +192,8 @@ public static class TerrainArt
                 var key = a < b ? (a, b) : (b, a);
                 edges[key] = edges.GetValueOrDefault(key) + 1;
             }
-        var v = new List<Vector3>(m.Vertices); var n = new List<Vector3>(m.Normals); var c = new List<Color>(m.Colors); var uv = new List<Vector2>(m.Uvs);
+        var v = new List<Vector3>(m.Vertices); var n = new List<Vector3>(m.Normals); var c = new List<Color>(m.Colors);
+        var uv = new List<Vector2>(m.Uvs);
         var idx = new List<int>(ind);
         foreach (var ((a, b), count) in edges)
         {
@@ -200,6 +209,9 @@ public static class TerrainArt
             // both windings: the curtain is seen from outside the tile whichever way the edge runs
             idx.AddRange([a, b, b2, a, b2, a2, a, b2, b, a, a2, b2]);
         }
-        return new Mesh(m.Name) { Vertices = v.ToArray(), Normals = n.ToArray(), Colors = c.ToArray(), Uvs = uv.ToArray(), Indices = idx.ToArray() };
+        return new Mesh(m.Name)
+        {
+            Vertices = v.ToArray(), Normals = n.ToArray(), Colors = c.ToArray(), Uvs = uv.ToArray(), Indices = idx.ToArray()
+        };
     }
 }

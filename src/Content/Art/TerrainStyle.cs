@@ -16,7 +16,16 @@ public sealed record TerrainStyle
     public float RockSlope { get; init; } = 0.28f;
 
     public static readonly TerrainStyle Meadow = new();
-    public static readonly TerrainStyle Desert = new() { Low = Palette.Sand, Ground = Color.Hex("#D2B47A"), GroundDark = Color.Hex("#C19F62"), Rock = Color.Hex("#B07D56"), RockSlope = 0.22f };
-    public static readonly TerrainStyle Snowy = new() { Ground = Palette.Snow, GroundDark = Color.Hex("#D9E1E8"), Rock = Palette.RockDark, Low = Color.Hex("#CBD5DD") };
-    public static readonly TerrainStyle Quarry = new() { Ground = Color.Hex("#A59B8A"), GroundDark = Color.Hex("#8E8576"), Rock = Palette.Rock, Low = Palette.Dirt, RockSlope = 0.18f };
+    public static readonly TerrainStyle Desert = new()
+    {
+        Low = Palette.Sand, Ground = Color.Hex("#D2B47A"), GroundDark = Color.Hex("#C19F62"), Rock = Color.Hex("#B07D56"), RockSlope = 0.22f
+    };
+    public static readonly TerrainStyle Snowy = new()
+    {
+        Ground = Palette.Snow, GroundDark = Color.Hex("#D9E1E8"), Rock = Palette.RockDark, Low = Color.Hex("#CBD5DD")
+    };
+    public static readonly TerrainStyle Quarry = new()
+    {
+        Ground = Color.Hex("#A59B8A"), GroundDark = Color.Hex("#8E8576"), Rock = Palette.Rock, Low = Palette.Dirt, RockSlope = 0.18f
+    };
 }

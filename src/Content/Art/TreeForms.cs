@@ -10,7 +10,8 @@ public static class TreeForms
 {
     static readonly Color Bark = new(0.4f, 0.29f, 0.18f);
 
-    /// <summary>The kind of tree at a place: 0 a three-tier pine, 1 a two-tier pine, 2 a broadleaf (only where <paramref name="broadleaf"/>).</summary>
+    /// <summary>The kind of tree at a place: 0 a three-tier pine, 1 a two-tier pine, 2 a broadleaf (only where
+    /// <paramref name="broadleaf"/>).</summary>
     public static int KindAt(float x, float z, bool broadleaf)
     {
         float h = Hash(x, z, 3);
@@ -72,7 +73,8 @@ public static class TreeForms
         mb.AddFlat(cone, new Vector3(0, baseY + height / 2f, 0), Rot.Euler(0, turn, 0), Vector3.One, c);
     }
 
-    /// <summary>A round crown: a five-sided ball of two cut cones, a top and an underside; the far form a four-sided cut cone under a cone.</summary>
+    /// <summary>A round crown: a five-sided ball of two cut cones, a top and an underside; the far form a four-sided cut cone under a
+    /// cone.</summary>
     static void Crown(MeshBuilder mb, Vector3 centre, Vector3 size, float turn, Color c, bool far)
     {
         var q = Rot.Euler(0, turn, 0);

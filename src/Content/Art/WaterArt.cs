@@ -18,11 +18,15 @@ public static class WaterArt
         get
         {
             lock (gate)
-                return sheet ??= new Material(new Color(1f, 1f, 1f, 0.98f), lit: true, name: "water") { Emission = new Color(0.03f, 0.06f, 0.08f) };
+                return sheet ??= new Material(new Color(1f, 1f, 1f, 0.98f), lit: true, name: "water")
+                {
+                    Emission = new Color(0.03f, 0.06f, 0.08f)
+                };
         }
     }
 
-    /// <summary>Whether a level's "river" box of colour <paramref name="c"/> is water: blue ones are; grey, dark and sandy ones are roads, runways, rail beds and dry beds.</summary>
+    /// <summary>Whether a level's "river" box of colour <paramref name="c"/> is water: blue ones are; grey, dark and sandy ones are roads,
+    /// runways, rail beds and dry beds.</summary>
     public static bool IsWater(Color c) => c.B > c.R + 0.12f && c.B >= c.G;
 
     /// <summary>
@@ -31,7 +35,8 @@ public static class WaterArt
     /// sheet (negative where the ground is above it); shallow places and the edges get foam, and so does a ring round
     /// each of <paramref name="obstacles"/>.
     /// </summary>
-    public static Mesh Sheet(Vector2 size, Color bed, Func<float, float, float> depthAt, IReadOnlyList<WaterObstacle> obstacles, int seed = 0)
+    public static Mesh Sheet(Vector2 size, Color bed, Func<float, float, float> depthAt, IReadOnlyList<WaterObstacle> obstacles,
+        int seed = 0)
     {
         var deep = Color.Lerp(bed, new Color(0.08f, 0.2f, 0.3f), 0.45f);
         var swell = Color.Lerp(deep, new Color(0.55f, 0.72f, 0.82f), 0.32f);
@@ -54,7 +59,8 @@ public static class WaterArt
                 float edge = MathF.Min(size.X / 2f - MathF.Abs(x), size.Y / 2f - MathF.Abs(z));
                 float along = alongX ? x : z, across = alongX ? z : x;
                 float ripple = Noise.Value(along / 55f, across / 18f, seed) * 0.6f + Noise.Value(along / 17f, across / 7f, seed + 5) * 0.4f;
-                float band = 0.5f + 0.5f * MathF.Sin(across * 0.16f + along * 0.012f + 3f * Noise.Value(along / 90f, across / 40f, seed + 9));
+                float band = 0.5f
+                    + 0.5f * MathF.Sin(across * 0.16f + along * 0.012f + 3f * Noise.Value(along / 90f, across / 40f, seed + 9));
                 var c = Color.Lerp(trough, swell, Mathf.Clamp01(0.25f + 0.55f * band * ripple + 0.35f * (ripple - 0.5f)));
                 float f = Mathf.Clamp01(1f - edge / 3f);
                 f = MathF.Max(f, 0.8f * Mathf.Clamp01(1f - depthAt(x, z) / 0.35f));
@@ -72,7 +78,8 @@ public static class WaterArt
         return b.ToMesh("water");
     }
 
-    /// <summary>Grid lines over a side of <paramref name="length"/>: two close rows inside each edge for the foam line, even rows of about <paramref name="cell"/> between them.</summary>
+    /// <summary>Grid lines over a side of <paramref name="length"/>: two close rows inside each edge for the foam line, even rows of about
+    /// <paramref name="cell"/> between them.</summary>
     static float[] Lines(float length, float cell)
     {
         float h = length / 2f;
@@ -97,7 +104,8 @@ public static class WaterArt
         Vector3 P(float x, float z, float grow)
         {
             var local = Vector3.Transform(new Vector3((o.HalfSize.X + grow) * x, 0, (o.HalfSize.Y + grow) * z), q);
-            float px = Math.Clamp(o.Center.X + local.X, -size.X / 2f, size.X / 2f), pz = Math.Clamp(o.Center.Y + local.Z, -size.Y / 2f, size.Y / 2f);
+            float px = Math.Clamp(o.Center.X + local.X, -size.X / 2f, size.X / 2f),
+                pz = Math.Clamp(o.Center.Y + local.Z, -size.Y / 2f, size.Y / 2f);
             return new Vector3(px, 0.04f, pz);
         }
         (float, float)[] corners = { (-1, -1), (-1, 1), (1, 1), (1, -1) };
@@ -165,7 +173,8 @@ public static class WaterArt
         return b.ToMesh("falls");
     }
 
-    /// <summary>A triangle of existing vertices wound so that its front faces <paramref name="outward"/> (clockwise seen from the front).</summary>
+    /// <summary>A triangle of existing vertices wound so that its front faces <paramref name="outward"/> (clockwise seen from the
+    /// front).</summary>
     static void Facing(MeshBuilder b, List<Vector3> at, int a, int c1, int c2, Vector3 outward)
     {
         if (Vector3.Dot(Vector3.Cross(at[c1] - at[a], at[c2] - at[a]), outward) < 0) (c1, c2) = (c2, c1);

@@ -45,14 +45,21 @@ public sealed record Contract(int Seed, string Code, ContractPlace Place, string
     public string Distances => string.Create(CultureInfo.InvariantCulture, $"{Nearest:0}-{Farthest:0} m");
 
     /// <summary>The world as a level file ("levels" with this one entry).</summary>
-    public string LevelText => $"// Contract {Code}: {Name}\n" + JsonSerializer.Serialize(new LevelFile { Levels = { World } }, Json) + "\n";
+    public string LevelText =>
+        $"// Contract {Code}: {Name}\n" + JsonSerializer.Serialize(new LevelFile { Levels = { World } }, Json) + "\n";
 
     /// <summary>The name, time and briefing as a level plan with this one entry.</summary>
     public string PlanText
     {
         get
         {
-            var plan = new LevelPlan { Levels = { new LevelPlanEntry { Number = World.Number, Name = $"{Name} ({Code})", LevelTime = Time, Description = Description } } };
+            var plan = new LevelPlan
+            {
+                Levels =
+                {
+                    new LevelPlanEntry { Number = World.Number, Name = $"{Name} ({Code})", LevelTime = Time, Description = Description }
+                }
+            };
             return JsonSerializer.Serialize(plan, Json) + "\n";
         }
     }

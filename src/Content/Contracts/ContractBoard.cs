@@ -20,7 +20,8 @@ public sealed class ContractBoard
         public string? Problem { get; internal set; }
         public int Tried { get; internal set; }
         internal Task<ContractProof>? Proving;
-        /// <summary>Try the next seed when a proof discards one (the board's own slots; a code asked for is that one contract only).</summary>
+        /// <summary>Try the next seed when a proof discards one (the board's own slots; a code asked for is that one contract
+        /// only).</summary>
         internal bool Retry = true;
         public bool Busy => Proving != null;
         public string Code => ContractCode.Of(Seed);

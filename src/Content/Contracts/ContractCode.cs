@@ -31,7 +31,8 @@ public static class ContractCode
         return PrefixOf(PlaceOf(seed)) + "-" + new string(chars);
     }
 
-    /// <summary>The seed of a code (any case; O reads as 0, I and L as 1), or null with <paramref name="error"/> saying what is wrong.</summary>
+    /// <summary>The seed of a code (any case; O reads as 0, I and L as 1), or null with <paramref name="error"/> saying what is
+    /// wrong.</summary>
     public static int? TryParse(string? code, out string error)
     {
         error = "";

@@ -27,8 +27,8 @@ public static class ContractGenerator
     static readonly Look Snow = new("snow", "#b8c8d8", "#dde5ee", 25, 40, "#f4f6ff", "in the Snow");
 
     /// <summary>What a place is made of: its looks, ground, vantage, distances, objectives and its sound.</summary>
-    sealed record Kit(string Title, Look[] Looks, string[] Ground, float MinHeight, float MaxHeight, bool Cliff, float MinTower, float MaxTower,
-        float Near, float Far, float MaxWind, MissionObjective[] Objectives, string? Ambience);
+    sealed record Kit(string Title, Look[] Looks, string[] Ground, float MinHeight, float MaxHeight, bool Cliff, float MinTower,
+        float MaxTower, float Near, float Far, float MaxWind, MissionObjective[] Objectives, string? Ambience);
 
     const MissionObjective E = MissionObjective.ELIMINATE_ALL, C = MissionObjective.PROTECT_CONVOY,
         S = MissionObjective.SPARE_CIVILIANS, H = MissionObjective.HOLD_OUT;
@@ -113,7 +113,8 @@ public static class ContractGenerator
         string name = $"{kit.Title} {look.Name}";
         Extras(l, place, extra, b.Farthest, time);
         string description = Briefing(place, objective, l, objectiveText);
-        return new Contract(seed, ContractCode.Of(seed), place, look.Atmosphere, objective, name, time, description, l, b.Nearest, far, total);
+        return new Contract(seed, ContractCode.Of(seed), place, look.Atmosphere, objective, name, time, description, l, b.Nearest, far,
+            total);
     }
 
     /// <summary>The noise cover each place may have.</summary>
@@ -158,7 +159,10 @@ public static class ContractGenerator
     static void Extras(LevelEntry l, ContractPlace place, ContractRandom r, float farthest, float time)
     {
         if (r.Chance(70))
-            l.Noise.Add(new NoiseData { Kind = r.Pick(Noises[(int)place]), First = r.Int(12, 30), Lasts = r.Int(6, 12), Every = r.Int(35, 61) });
+            l.Noise.Add(new NoiseData
+            {
+                Kind = r.Pick(Noises[(int)place]), First = r.Int(12, 30), Lasts = r.Int(6, 12), Every = r.Int(35, 61)
+            });
         var kinds = new List<string>(GoalData.Kinds);
         int goals = r.Int(1, 3);
         for (int i = 0; i < goals && kinds.Count > 0; i++)
@@ -188,10 +192,14 @@ public static class ContractGenerator
         return o switch
         {
             MissionObjective.PROTECT_CONVOY => $"Raiders wait {where} for our {convoy}. Keep it whole and take out all {n} of them.",
-            MissionObjective.SPARE_CIVILIANS => $"{n} gunmen walk {where} among the people who live there. Stop every gunman and hit no one else.",
-            MissionObjective.HOLD_OUT => $"{n} guards hold the ground {where}, and more will come once the shooting starts. Take out every one.",
-            MissionObjective.QUIET => $"{n} hostiles patrol {where}. Take them all without being found: the detection meter must never fill.",
-            MissionObjective.ESCAPE => $"{n} hostiles patrol {where}, and the nearest of them is walking away for good. Stop him before he is gone.",
+            MissionObjective.SPARE_CIVILIANS =>
+                $"{n} gunmen walk {where} among the people who live there. Stop every gunman and hit no one else.",
+            MissionObjective.HOLD_OUT =>
+                $"{n} guards hold the ground {where}, and more will come once the shooting starts. Take out every one.",
+            MissionObjective.QUIET =>
+                $"{n} hostiles patrol {where}. Take them all without being found: the detection meter must never fill.",
+            MissionObjective.ESCAPE =>
+                $"{n} hostiles patrol {where}, and the nearest of them is walking away for good. Stop him before he is gone.",
             _ => $"{n} hostiles patrol {where}. Eliminate them all before the time runs out.",
         };
     }
@@ -224,11 +232,17 @@ public static class ContractGenerator
             if (cliff)
             {
                 float depth = r.Tenths(14, 20);
-                Add("cliff", new Vector3(0, 0, -depth / 2f + 2f), new Vector3(r.Tenths(22, 32), height, depth), 0, place == ContractPlace.Desert ? "#b58f5f" : "#8c939b", check: false);
+                Add("cliff", new Vector3(0, 0, -depth / 2f + 2f), new Vector3(r.Tenths(22, 32), height, depth), 0,
+                    place == ContractPlace.Desert ? "#b58f5f" : "#8c939b", check: false);
             }
             else
             {
-                string colour = place switch { ContractPlace.City => "#8a8f96", ContractPlace.Refinery or ContractPlace.Harbour => "#6e6e6e", _ => "#8a6a48" };
+                string colour = place switch
+                {
+                    ContractPlace.City => "#8a8f96",
+                    ContractPlace.Refinery or ContractPlace.Harbour => "#6e6e6e",
+                    _ => "#8a6a48"
+                };
                 Add("tower", new Vector3(0, 0, 0), new Vector3(4, height, 4), 0, colour, check: false);
             }
             l.Vantage = new VantageData { Position = new[] { 0f, MathF.Round((g + height + Eye) * 10f) / 10f, 0f }, Yaw = 0 };
@@ -249,13 +263,15 @@ public static class ContractGenerator
                 float a = r.Tenths(-halfAngle, halfAngle) * MathF.PI / 180f;
                 var p = new Vector2(MathF.Round(d * MathF.Sin(a) * 10f) / 10f, MathF.Round(d * MathF.Cos(a) * 10f) / 10f);
                 best = p;
-                if (taken.All(t => Vector2.Distance(t.c, p) >= t.r + spacing) && Seen(p) && Seen(p + new Vector2(0, reach)) && Seen(p - new Vector2(0, reach))
+                if (taken.All(t => Vector2.Distance(t.c, p) >= t.r + spacing) && Seen(p) && Seen(p + new Vector2(0, reach))
+                    && Seen(p - new Vector2(0, reach))
                     && Apart(p) && Apart(p + new Vector2(0, reach)) && Apart(p - new Vector2(0, reach))) break;
             }
             return best;
         }
 
-        /// <summary>Whether the line from the eye to <paramref name="p"/> keeps clear of the vehicle's stop and the civilians' walks.</summary>
+        /// <summary>Whether the line from the eye to <paramref name="p"/> keeps clear of the vehicle's stop and the civilians'
+        /// walks.</summary>
         bool Apart(Vector2 p)
         {
             foreach (var (a, b, clear) in keepOut)
@@ -339,8 +355,8 @@ public static class ContractGenerator
             float length = Vector2.Distance(from, to) + 60f, yaw = MathF.Atan2(to.X - from.X, to.Y - from.Y) * 180f / MathF.PI;
             l.Buildings.Add(new BuildingData
             {
-                Kind = "river", Position = new[] { R(mid.X), -1.6f, R(mid.Y) }, Size = new[] { 10f, 1.45f, MathF.Round(length) }, Yaw = MathF.Round(yaw),
-                Color = "#8a7a62",
+                Kind = "river", Position = new[] { R(mid.X), -1.6f, R(mid.Y) }, Size = new[] { 10f, 1.45f, MathF.Round(length) },
+                Yaw = MathF.Round(yaw), Color = "#8a7a62",
             });
             road = l.Buildings[^1];
             int raiders = r.Int(1, 3);
@@ -351,7 +367,9 @@ public static class ContractGenerator
                 {
                     float a = r.Tenths(0, 360) * MathF.PI / 180f, d = r.Tenths(45, 70);
                     start = to + new Vector2(MathF.Round(d * MathF.Sin(a)), MathF.Round(d * MathF.Cos(a)));
-                    if (MathF.Abs((int)start.Y - (int)to.Y) >= 6 && start.Y > 60 && Seen(start) && taken.All(t => Vector2.Distance(t.c, start) >= t.r + 4f)) break;
+                    if (MathF.Abs((int)start.Y - (int)to.Y) >= 6 && start.Y > 60 && Seen(start)
+                        && taken.All(t => Vector2.Distance(t.c, start) >= t.r + 4f))
+                        break;
                 }
                 Enemy(0, 0, 0, raider: true, at: start, runTo: to);
             }
@@ -364,7 +382,10 @@ public static class ContractGenerator
             {
                 var from = Spot(near + 20, far, 18f, reach: 40f);
                 var to = T(from + new Vector2(0, r.Tenths(25, 40)));
-                l.Civilians.Add(new CivilianData { From = new[] { from.X, from.Y }, To = new[] { to.X, to.Y }, Speed = r.Tenths(1.3f, 1.6f) });
+                l.Civilians.Add(new CivilianData
+                {
+                    From = new[] { from.X, from.Y }, To = new[] { to.X, to.Y }, Speed = r.Tenths(1.3f, 1.6f)
+                });
                 Note(from, to, 3f);
                 keepOut.Add((from, to, 7f));
             }
@@ -384,7 +405,8 @@ public static class ContractGenerator
             // each copy walks near "to" (±6 m, ±4 m) and back: the whole yard stays in sight
             Note(at, to, 9f);
             Measure(at); Measure(to);
-            if (barracks) Add("shed", new Vector3(at.X + 16, 0, at.Y + 4), new Vector3(8, 3, 10), r.Tenths(-10, 10), "#5f6b3a", check: false);
+            if (barracks)
+                Add("shed", new Vector3(at.X + 16, 0, at.Y + 4), new Vector3(8, 3, 10), r.Tenths(-10, 10), "#5f6b3a", check: false);
         }
 
         /// <summary>The road is a flat strip on rolling ground: where a walker would meet its edge standing up, it goes.</summary>
@@ -404,7 +426,8 @@ public static class ContractGenerator
             return Vector2.Distance(p, a + ab * t);
         }
 
-        /// <summary>Whether something of radius <paramref name="radius"/> at <paramref name="c"/> stays out of every line of sight and path.</summary>
+        /// <summary>Whether something of radius <paramref name="radius"/> at <paramref name="c"/> stays out of every line of sight and
+        /// path.</summary>
         bool Clear(Vector2 c, float radius)
         {
             foreach (var s in sights) if (ToSegment(c, eye, s) < radius + 3f) return false;
@@ -420,7 +443,8 @@ public static class ContractGenerator
             if (check && !Clear(c, radius)) return false;
             l.Buildings.Add(new BuildingData
             {
-                Kind = kind, Position = new[] { R(at.X), R(at.Y), R(at.Z) }, Size = new[] { R(size.X), R(size.Y), R(size.Z) }, Yaw = R(yaw), Color = colour, Style = style,
+                Kind = kind, Position = new[] { R(at.X), R(at.Y), R(at.Z) }, Size = new[] { R(size.X), R(size.Y), R(size.Z) }, Yaw = R(yaw),
+                Color = colour, Style = style,
             });
             taken.Add((c, radius));
             return true;
@@ -429,7 +453,8 @@ public static class ContractGenerator
         /// <summary>A box placed as it is, without the check of the lines of sight (water, quays, things far off).</summary>
         void Put(string kind, Vector3 at, Vector3 size, string colour, string? style = null) => l.Buildings.Add(new BuildingData
         {
-            Kind = kind, Position = new[] { R(at.X), R(at.Y), R(at.Z) }, Size = new[] { R(size.X), R(size.Y), R(size.Z) }, Color = colour, Style = style,
+            Kind = kind, Position = new[] { R(at.X), R(at.Y), R(at.Z) }, Size = new[] { R(size.X), R(size.Y), R(size.Z) }, Color = colour,
+            Style = style,
         });
 
         static readonly string[] Containers = { "#b03a2e", "#2e5fa0", "#3f8a4a", "#c7641e", "#8a8a8a", "#c9a227" };
@@ -444,7 +469,8 @@ public static class ContractGenerator
             return new Vector2(d * MathF.Sin(a), d * MathF.Cos(a));
         }
 
-        /// <summary>Tries to place <paramref name="count"/> boxes made by <paramref name="make"/> at spots from <paramref name="where"/>.</summary>
+        /// <summary>Tries to place <paramref name="count"/> boxes made by <paramref name="make"/> at spots from
+        /// <paramref name="where"/>.</summary>
         void Some(int count, Func<Vector2> where, Func<Vector2, bool> make)
         {
             int placed = 0;
@@ -486,7 +512,8 @@ public static class ContractGenerator
                 if (!r.Chance(60)) continue;
                 var at = new Vector2(e.From[0], e.From[1]) + new Vector2(r.Tenths(-16, 16), r.Tenths(-16, 16));
                 bool across = r.Chance(50);
-                Add("cover", new Vector3(at.X, 0, at.Y), across ? new Vector3(6, 1.2f, 1) : new Vector3(1, 1.2f, 6), r.Tenths(-20, 20), colour);
+                Add("cover", new Vector3(at.X, 0, at.Y), across ? new Vector3(6, 1.2f, 1) : new Vector3(1, 1.2f, 6), r.Tenths(-20, 20),
+                    colour);
             }
         }
 
@@ -499,42 +526,75 @@ public static class ContractGenerator
             switch (place)
             {
                 case ContractPlace.Farm:
-                    Some(2, near, p => Add("barn", new Vector3(p.X, 0, p.Y), new Vector3(r.Tenths(14, 20), r.Tenths(8, 10), r.Tenths(20, 28)), r.Tenths(-20, 20), Pick("#9c3b2e", "#8a3326", "#a8482e")));
-                    Some(3, near, p => Add("house", new Vector3(p.X, 0, p.Y), new Vector3(r.Tenths(10, 14), r.Tenths(6, 8), r.Tenths(8, 12)), r.Tenths(-30, 30), Pick("#d8cbb0", "#cdbb9a", "#e0d4c0")));
+                    Some(2, near,
+                        p =>
+                            Add("barn", new Vector3(p.X, 0, p.Y), new Vector3(r.Tenths(14, 20), r.Tenths(8, 10), r.Tenths(20, 28)),
+                                r.Tenths(-20, 20), Pick("#9c3b2e", "#8a3326", "#a8482e")));
+                    Some(3, near,
+                        p =>
+                            Add("house", new Vector3(p.X, 0, p.Y), new Vector3(r.Tenths(10, 14), r.Tenths(6, 8), r.Tenths(8, 12)),
+                                r.Tenths(-30, 30), Pick("#d8cbb0", "#cdbb9a", "#e0d4c0")));
                     Some(2, near, p => Add("silo", new Vector3(p.X, 0, p.Y), new Vector3(7, r.Tenths(12, 18), 7), 0, "#b8b8b0"));
-                    Some(2, near, p => Add("shed", new Vector3(p.X, 0, p.Y), new Vector3(r.Tenths(6, 10), r.Tenths(3, 4), r.Tenths(6, 9)), r.Tenths(-30, 30), Pick("#8a6a48", "#6d7b85")));
+                    Some(2, near,
+                        p =>
+                            Add("shed", new Vector3(p.X, 0, p.Y), new Vector3(r.Tenths(6, 10), r.Tenths(3, 4), r.Tenths(6, 9)),
+                                r.Tenths(-30, 30), Pick("#8a6a48", "#6d7b85")));
                     Covers("#a08050");
                     Trees(r.Int(14, 24), field);
                     Rocks(r.Int(2, 5), field, 2, 4);
                     break;
                 case ContractPlace.Forest:
-                    Some(r.Int(2, 4), near, p => Add("shed", new Vector3(p.X, 0, p.Y), new Vector3(5, 2.4f, 6), r.Tenths(-20, 20), Pick("#5f6b3a", "#6b7040")));
+                    Some(r.Int(2, 4), near,
+                        p => Add("shed", new Vector3(p.X, 0, p.Y), new Vector3(5, 2.4f, 6), r.Tenths(-20, 20), Pick("#5f6b3a", "#6b7040")));
                     Covers("#6b5a40");
                     Trees(r.Int(120, 180), field);
                     Trees(r.Int(40, 70), behind);
                     Rocks(r.Int(3, 7), field, 2, 5);
                     break;
                 case ContractPlace.Desert:
-                    Some(r.Int(2, 4), behind, p => Add("cliff", new Vector3(p.X, 0, p.Y), new Vector3(r.Tenths(40, 90), r.Tenths(12, 30), r.Tenths(30, 70)), r.Tenths(-30, 30), Pick("#b58f5f", "#c2a27a", "#a0623a")));
-                    Some(r.Int(3, 5), near, p => Add("house", new Vector3(p.X, 0, p.Y), new Vector3(r.Tenths(8, 12), r.Tenths(4, 6), r.Tenths(8, 12)), r.Tenths(-20, 20), Pick("#d9c08e", "#c9a878", "#e0cc9c")));
-                    Some(r.Int(1, 3), near, p => Add("truck", new Vector3(p.X, 0, p.Y), new Vector3(4, 3.5f, 9), r.Tenths(-40, 40), Pick("#c7641e", "#7a6a4a")));
+                    Some(r.Int(2, 4), behind,
+                        p =>
+                            Add("cliff", new Vector3(p.X, 0, p.Y), new Vector3(r.Tenths(40, 90), r.Tenths(12, 30), r.Tenths(30, 70)),
+                                r.Tenths(-30, 30), Pick("#b58f5f", "#c2a27a", "#a0623a")));
+                    Some(r.Int(3, 5), near,
+                        p =>
+                            Add("house", new Vector3(p.X, 0, p.Y), new Vector3(r.Tenths(8, 12), r.Tenths(4, 6), r.Tenths(8, 12)),
+                                r.Tenths(-20, 20), Pick("#d9c08e", "#c9a878", "#e0cc9c")));
+                    Some(r.Int(1, 3), near,
+                        p =>
+                            Add("truck", new Vector3(p.X, 0, p.Y), new Vector3(4, 3.5f, 9), r.Tenths(-40, 40), Pick("#c7641e", "#7a6a4a")));
                     Covers("#b09a70");
                     Rocks(r.Int(6, 12), field, 2, 6);
                     break;
                 case ContractPlace.Mountain:
-                    Some(r.Int(3, 5), () => Field(120, back + 150, 70), p => Add("cliff", new Vector3(p.X, 0, p.Y), new Vector3(r.Tenths(30, 70), r.Tenths(20, 40), r.Tenths(30, 80)), r.Tenths(-30, 30), "#8c939b"));
-                    Some(r.Int(1, 3), near, p => Add("shed", new Vector3(p.X, 0, p.Y), new Vector3(r.Tenths(6, 9), 3, r.Tenths(6, 8)), r.Tenths(-20, 20), "#6b5038"));
-                    Some(r.Int(2, 4), near, p => Add("pile", new Vector3(p.X, 0, p.Y), new Vector3(r.Tenths(8, 16), r.Tenths(3, 6), r.Tenths(6, 12)), r.Tenths(-30, 30), "#9a9590"));
+                    Some(r.Int(3, 5), () => Field(120, back + 150, 70),
+                        p =>
+                            Add("cliff", new Vector3(p.X, 0, p.Y), new Vector3(r.Tenths(30, 70), r.Tenths(20, 40), r.Tenths(30, 80)),
+                                r.Tenths(-30, 30), "#8c939b"));
+                    Some(r.Int(1, 3), near,
+                        p =>
+                            Add("shed", new Vector3(p.X, 0, p.Y), new Vector3(r.Tenths(6, 9), 3, r.Tenths(6, 8)), r.Tenths(-20, 20),
+                                "#6b5038"));
+                    Some(r.Int(2, 4), near,
+                        p =>
+                            Add("pile", new Vector3(p.X, 0, p.Y), new Vector3(r.Tenths(8, 16), r.Tenths(3, 6), r.Tenths(6, 12)),
+                                r.Tenths(-30, 30), "#9a9590"));
                     Covers("#7a7060");
                     Trees(r.Int(10, 24), field);
                     Rocks(r.Int(8, 14), field, 3, 7);
                     break;
                 case ContractPlace.City:
                     // blocks of houses and tall buildings on both sides of the streets the patrols walk
-                    Some(r.Int(14, 22), () => Field(50, back + 120, 65), p => Add(r.Chance(40) ? "tower" : "house", new Vector3(p.X, 0, p.Y),
-                        new Vector3(r.Tenths(14, 24), r.Tenths(10, 26), r.Tenths(12, 22)), r.Tenths(-8, 8), Pick("#9a9690", "#8c9096", "#c4a484", "#a89c8c", "#d0c4b0")));
-                    Some(r.Int(1, 3), behind, p => Add("crane", new Vector3(p.X, 0, p.Y), new Vector3(2, r.Tenths(35, 45), 2), 0, "#b0b0b0"));
-                    Some(r.Int(1, 3), near, p => Add("truck", new Vector3(p.X, 0, p.Y), new Vector3(4, 3.5f, 9), r.Tenths(-10, 10), Pick("#c7641e", "#3f5f8a", "#8a8a8a")));
+                    Some(r.Int(14, 22), () => Field(50, back + 120, 65),
+                        p => Add(r.Chance(40) ? "tower" : "house", new Vector3(p.X, 0, p.Y),
+                            new Vector3(r.Tenths(14, 24), r.Tenths(10, 26), r.Tenths(12, 22)), r.Tenths(-8, 8),
+                            Pick("#9a9690", "#8c9096", "#c4a484", "#a89c8c", "#d0c4b0")));
+                    Some(r.Int(1, 3), behind,
+                        p => Add("crane", new Vector3(p.X, 0, p.Y), new Vector3(2, r.Tenths(35, 45), 2), 0, "#b0b0b0"));
+                    Some(r.Int(1, 3), near,
+                        p =>
+                            Add("truck", new Vector3(p.X, 0, p.Y), new Vector3(4, 3.5f, 9), r.Tenths(-10, 10),
+                                Pick("#c7641e", "#3f5f8a", "#8a8a8a")));
                     Covers("#7a7a7a");
                     Trees(r.Int(6, 12), near);
                     break;
@@ -543,11 +603,16 @@ public static class ContractGenerator
                         float quay = MathF.Round(back + 30);
                         Put("river", new Vector3(0, -1.4f, quay + 122), new Vector3(1300, 3.4f, 240), "#2f5f80");
                         Put("cliff", new Vector3(0, 0, quay - 1), new Vector3(1300, 2.2f, 6), "#9a978f");
-                        Put("cliff", new Vector3(r.Tenths(-120, 60), 0, quay + 80), new Vector3(150, 11, 22), Pick("#38404a", "#5a2a2a", "#2a4a5a"), "ship");
+                        Put("cliff", new Vector3(r.Tenths(-120, 60), 0, quay + 80), new Vector3(150, 11, 22),
+                            Pick("#38404a", "#5a2a2a", "#2a4a5a"), "ship");
                         Put("crane", new Vector3(r.Tenths(-160, -60), 0, quay - 12), new Vector3(4, 32, 4), "#d9a521");
                         Put("crane", new Vector3(r.Tenths(40, 160), 0, quay - 12), new Vector3(4, 32, 4), "#d9a521");
-                        Func<Vector2> yard = () => { var p = Field(40, quay - 20, 60); return new Vector2(p.X, MathF.Min(p.Y, quay - 20)); };
-                        Some(r.Int(2, 3), yard, p => Add("barn", new Vector3(p.X, 0, p.Y), new Vector3(r.Tenths(30, 40), 12, r.Tenths(40, 60)), 0, "#7d8a96"));
+                        Func<Vector2> yard = () =>
+                        {
+                            var p = Field(40, quay - 20, 60); return new Vector2(p.X, MathF.Min(p.Y, quay - 20));
+                        };
+                        Some(r.Int(2, 3), yard,
+                            p => Add("barn", new Vector3(p.X, 0, p.Y), new Vector3(r.Tenths(30, 40), 12, r.Tenths(40, 60)), 0, "#7d8a96"));
                         Some(r.Int(16, 26), yard, p =>
                         {
                             bool along = r.Chance(70);
@@ -560,12 +625,24 @@ public static class ContractGenerator
                         break;
                     }
                 default:
-                    Some(r.Int(5, 9), () => Field(80, back + 80, 60), p => Add("silo", new Vector3(p.X, 0, p.Y), new Vector3(r.Tenths(14, 24), r.Tenths(10, 16), 0).WithZ(), 0, Pick("#c8c4b8", "#b8b4a8", "#d0ccc0")));
-                    Some(r.Int(3, 5), () => Field(80, back + 80, 60), p => Add("tower", new Vector3(p.X, 0, p.Y), new Vector3(4, r.Tenths(25, 40), 4), 0, Pick("#6e6e6e", "#8a5a4a")));
-                    Some(r.Int(4, 8), near, p => Add("cover", new Vector3(p.X, 0, p.Y), new Vector3(r.Tenths(20, 40), 1.4f, 1.2f), r.Tenths(-10, 10), "#9a8a6a"));
+                    Some(r.Int(5, 9), () => Field(80, back + 80, 60),
+                        p =>
+                            Add("silo", new Vector3(p.X, 0, p.Y), new Vector3(r.Tenths(14, 24), r.Tenths(10, 16), 0).WithZ(), 0,
+                                Pick("#c8c4b8", "#b8b4a8", "#d0ccc0")));
+                    Some(r.Int(3, 5), () => Field(80, back + 80, 60),
+                        p => Add("tower", new Vector3(p.X, 0, p.Y), new Vector3(4, r.Tenths(25, 40), 4), 0, Pick("#6e6e6e", "#8a5a4a")));
+                    Some(r.Int(4, 8), near,
+                        p =>
+                            Add("cover", new Vector3(p.X, 0, p.Y), new Vector3(r.Tenths(20, 40), 1.4f, 1.2f), r.Tenths(-10, 10),
+                                "#9a8a6a"));
                     Some(r.Int(1, 3), near, p => Add("crane", new Vector3(p.X, 0, p.Y), new Vector3(3, r.Tenths(28, 36), 3), 0, "#d9a521"));
-                    Some(r.Int(2, 4), near, p => Add("shed", new Vector3(p.X, 0, p.Y), new Vector3(r.Tenths(10, 16), r.Tenths(4, 6), r.Tenths(8, 12)), 0, "#7d7a70"));
-                    Some(r.Int(1, 3), near, p => Add("truck", new Vector3(p.X, 0, p.Y), new Vector3(4, 3.5f, 9), r.Tenths(-30, 30), Pick("#c7641e", "#8a8a8a")));
+                    Some(r.Int(2, 4), near,
+                        p =>
+                            Add("shed", new Vector3(p.X, 0, p.Y), new Vector3(r.Tenths(10, 16), r.Tenths(4, 6), r.Tenths(8, 12)), 0,
+                                "#7d7a70"));
+                    Some(r.Int(1, 3), near,
+                        p =>
+                            Add("truck", new Vector3(p.X, 0, p.Y), new Vector3(4, 3.5f, 9), r.Tenths(-30, 30), Pick("#c7641e", "#8a8a8a")));
                     Covers("#7a7060");
                     break;
             }

@@ -41,9 +41,11 @@ public sealed record ContractProof(Contract Contract, string? Reason, float Time
     /// <summary>The line of <c>--contracts</c> for this contract.</summary>
     public string Line => Proven
         ? string.Create(CultureInfo.InvariantCulture,
-            $"contract {Contract.Code} {Contract.PlaceName} {Contract.Look} \"{Contract.ObjectiveName}\" distances {Contract.Distances} proof {ProofSeconds:0.00} s time left {TimeLeft:0.0} of {Contract.Time:0} s shots {Shots} reward {Reward}")
+            $"contract {Contract.Code} {Contract.PlaceName} {Contract.Look} \"{Contract.ObjectiveName}\" distances {Contract.Distances} " +
+            $"proof {ProofSeconds:0.00} s time left {TimeLeft:0.0} of {Contract.Time:0} s shots {Shots} reward {Reward}")
         : string.Create(CultureInfo.InvariantCulture,
-            $"contract {Contract.Code} {Contract.PlaceName} {Contract.Look} \"{Contract.ObjectiveName}\" distances {Contract.Distances} proof {ProofSeconds:0.00} s DISCARDED: {Reason}");
+            $"contract {Contract.Code} {Contract.PlaceName} {Contract.Look} \"{Contract.ObjectiveName}\" distances {Contract.Distances} " +
+            $"proof {ProofSeconds:0.00} s DISCARDED: {Reason}");
 
     /// <summary>Generates the contract of <paramref name="seed"/> and proves it.</summary>
     public static ContractProof Of(int seed) => Run(ContractGenerator.Generate(seed));
@@ -60,7 +62,8 @@ public sealed record ContractProof(Contract Contract, string? Reason, float Time
         var terms = new ContractTerms { Code = contract.Code, Seed = contract.Seed, Thresholds = Spans.Select((_, i) => i + 1).ToArray() };
         LevelSet.Use(rt, set);
         ContractTerms.Use(rt, terms);
-        GameContent.Install(rt, new ContentOptions(NoAds: true, Autoplay: true, AutoplayLevel: ContractGenerator.Number, Scene: GameContent.GameplayName));
+        GameContent.Install(rt,
+            new ContentOptions(NoAds: true, Autoplay: true, AutoplayLevel: ContractGenerator.Number, Scene: GameContent.GameplayName));
         var auto = Autoplay.Install(rt, ContractGenerator.Number, _ => { });
         GameContent.Start(rt, GameContent.GameplayName);
         // the countdown, the level's end and slack for the bullet camera's slow motion and the result screen
@@ -71,13 +74,16 @@ public sealed record ContractProof(Contract Contract, string? Reason, float Time
         int shots = auto.Shots;
         string? error = rt.Log.Captured.Where(l => l.Level == LogLevel.Error).Select(l => l.Text).FirstOrDefault();
         if (error != null) return new ContractProof(contract, "an error was logged: " + error, 0, shots, game, took);
-        if (!ended) return new ContractProof(contract, string.Create(CultureInfo.InvariantCulture, $"the level did not end in {limit:0} s"), 0, shots, game, took);
+        if (!ended)
+            return new ContractProof(contract, string.Create(CultureInfo.InvariantCulture, $"the level did not end in {limit:0} s"), 0,
+                shots, game, took);
         if (auto.ExitCode != ExitCodes.Ok)
         {
             var level = GameManager.CONTROLLER?.CurrentLevel;
             string why = GameManager.CONTROLLER?.FailureReason ?? "lost";
             return new ContractProof(contract, string.Create(CultureInfo.InvariantCulture,
-                $"the built-in player lost: {why} ({level?.RemainingEnemies ?? 0} of {level?.TotalEnemies ?? 0} enemies left, {shots} shots)"), 0, shots, game, took);
+                $"the built-in player lost: {why} ({level?.RemainingEnemies ?? 0} of {level?.TotalEnemies ?? 0} enemies left, " +
+                $"{shots} shots)"), 0, shots, game, took);
         }
         float left = GameManager.TIMER is { } timer ? timer.RemainingTime : gm?.levelRemainingTime ?? 0;
         return new ContractProof(contract, null, MathF.Round(left * 10f) / 10f, shots, game, took);

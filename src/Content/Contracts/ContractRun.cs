@@ -6,7 +6,8 @@ namespace Content.Contracts;
 /// <summary><c>--contracts N</c>: generates and proves a run of contracts one after another, a line each and a summary.</summary>
 public static class ContractRun
 {
-    /// <summary>Proves entries <paramref name="first"/> … of the run; the exit code is 0 when each was proven or discarded with its reason.</summary>
+    /// <summary>Proves entries <paramref name="first"/> … of the run; the exit code is 0 when each was proven or discarded with its
+    /// reason.</summary>
     public static int Batch(int count, int first, TextWriter output)
     {
         var cpu = Process.GetCurrentProcess().TotalProcessorTime;
@@ -30,7 +31,8 @@ public static class ContractRun
         }
         double took = watch.Elapsed.TotalSeconds, used = (Process.GetCurrentProcess().TotalProcessorTime - cpu).TotalSeconds;
         output.WriteLine(string.Create(CultureInfo.InvariantCulture,
-            $"contracts: {proven} of {count} proven, {discarded} discarded with a reason{(broken > 0 ? $", {broken} broke down" : "")}; {took / count:0.00} s a contract ({slowest:0.00} s at most), {used / count:0.00} s of processor time a contract"));
+            $"contracts: {proven} of {count} proven, {discarded} discarded with a reason{(broken > 0 ? $", {broken} broke down" : "")}; " +
+            $"{took / count:0.00} s a contract ({slowest:0.00} s at most), {used / count:0.00} s of processor time a contract"));
         return broken == 0 ? Game.Core.ExitCodes.Ok : Game.Core.ExitCodes.Contract;
     }
 }

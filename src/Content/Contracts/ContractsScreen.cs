@@ -86,7 +86,8 @@ public sealed class ContractsScreen : UIScreen
     void ShowField()
     {
         if (Component.Exists(Field)) Field.Text = Typed.Length > 0 ? Typed + (Typing ? "_" : "") : Typing ? "_" : "TYPE A CODE";
-        if (SceneObject.Exists(FieldFrame) && FieldFrame.GetComponent<Image>() is { } frame) frame.Color = Typing ? Screens.ScreenTheme.Accent : Screens.ScreenTheme.Muted;
+        if (SceneObject.Exists(FieldFrame) && FieldFrame.GetComponent<Image>() is { } frame)
+            frame.Color = Typing ? Screens.ScreenTheme.Accent : Screens.ScreenTheme.Muted;
     }
 
     void SetMessage(string text)

@@ -92,6 +92,9 @@ public sealed class EffectArt
     public static SpriteAnimation Animate(Image image, List<Sprite> frames, float frameDuration, SpriteAnimation.LoopType loop)
     {
         image.Sprite = frames[0];
-        return image.SceneObject.AddComponent<SpriteAnimation>(a => { a.sprites = frames; a.frameDuration = frameDuration; a.loopType = loop; });
+        return image.SceneObject.AddComponent<SpriteAnimation>(a =>
+        {
+            a.sprites = frames; a.frameDuration = frameDuration; a.loopType = loop;
+        });
     }
 }

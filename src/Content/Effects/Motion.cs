@@ -9,7 +9,8 @@ public static class Motion
     public const float ScreenTime = 0.3f;
 
     /// <summary>A screen that slides in from <paramref name="from"/> (canvas units) and leaves towards <paramref name="hide"/>.</summary>
-    public static t_BasicAlgo Slide(SceneObject screen, Vector2 from, Vector2 hide, EaseType ease = EaseType.EaseOutCubic, float time = ScreenTime)
+    public static t_BasicAlgo Slide(SceneObject screen, Vector2 from, Vector2 hide, EaseType ease = EaseType.EaseOutCubic,
+        float time = ScreenTime)
         => screen.AddComponent<t_BasicAlgo>(t =>
         {
             t.tweenType = t_BasicAlgo.t_TYPE.TRANSLATE;
@@ -17,8 +18,10 @@ public static class Motion
             t.easeType = ease; t.time = time;
         });
 
-    /// <summary>A screen that grows into place from <paramref name="fromScale"/> and shrinks to <paramref name="hideScale"/> as it goes.</summary>
-    public static t_BasicAlgo Pop(SceneObject screen, float fromScale, float hideScale, EaseType ease = EaseType.EaseOutBack, float time = ScreenTime)
+    /// <summary>A screen that grows into place from <paramref name="fromScale"/> and shrinks to <paramref name="hideScale"/> as it
+    /// goes.</summary>
+    public static t_BasicAlgo Pop(SceneObject screen, float fromScale, float hideScale, EaseType ease = EaseType.EaseOutBack,
+        float time = ScreenTime)
         => screen.AddComponent<t_BasicAlgo>(t =>
         {
             t.tweenType = t_BasicAlgo.t_TYPE.SCALE;
@@ -46,7 +49,8 @@ public static class Motion
     public static ColorTweenUI Glow(SceneObject o, Color a, Color b, float period)
         => o.AddComponent<ColorTweenUI>(t =>
         {
-            t.fromValue = a; t.toValue = b; t.easeType = EaseType.EaseInOutSine; t.loopType = HashTweenLoop.PingPong; t.tweeningTime = period / 2f;
+            t.fromValue = a; t.toValue = b; t.easeType = EaseType.EaseInOutSine; t.loopType = HashTweenLoop.PingPong;
+            t.tweeningTime = period / 2f;
         });
 
     /// <summary>A quiet key tap for each typed character, on the label's own object.</summary>

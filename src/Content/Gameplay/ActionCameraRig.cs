@@ -8,7 +8,11 @@ public static class ActionCameraRig
         var o = parent == null ? new SceneObject("ActionCamera") : new SceneObject("ActionCamera", parent);
         o.Layer = GameplayArt.PlayerLayer;
         // the rifle model lives on the gun layer: the shot must not open on a rifle floating in the air
-        o.AddComponent<Camera>(c => { c.Enabled = false; c.FieldOfView = 60f; c.Near = 0.05f; c.Far = 2200f; c.Depth = 5; c.CullingMask = ~(1 << GameplayArt.GunLayer); });
+        o.AddComponent<Camera>(c =>
+        {
+            c.Enabled = false; c.FieldOfView = 60f; c.Near = 0.05f; c.Far = GameplayArt.ViewDistance; c.Depth = 5;
+            c.CullingMask = ~(1 << GameplayArt.GunLayer);
+        });
         o.AddComponent<AudioListener>(l => l.Enabled = false);
         var follow = o.AddComponent<AP_BulletFollowPreset>();
         var hitSlow = o.AddComponent<AP_HitSlowPreset>();
@@ -34,7 +38,8 @@ public static class ActionCameraRig
         return camera;
     }
 
-    /// <summary>The view of the action camera (letterbox, distance, clearance, whizz); added after the camera so it runs after its camera work.</summary>
+    /// <summary>The view of the action camera (letterbox, distance, clearance, whizz); added after the camera so it runs after its camera
+    /// work.</summary>
     public static ActionCameraView View(AS_ActionCamera cam)
         => cam.SceneObject.AddComponent<ActionCameraView>(v =>
         {

@@ -8,6 +8,7 @@ public sealed class BuildingData
     public float Yaw { get; set; }
     public string Color { get; set; } = "#a08060";
     public string Kind { get; set; } = "house";
-    /// <summary>How a box is dressed: "fort" gives a wide tower battlements and arrow slits instead of windows, "ship" makes any box a ship's hull (bow at +x); null the kind's own look.</summary>
+    /// <summary>How a box is dressed: "fort" gives a wide tower battlements and arrow slits instead of windows, "ship" makes any box a
+    /// ship's hull (bow at +x); null the kind's own look.</summary>
     public string? Style { get; set; }
 }

@@ -43,7 +43,10 @@ public static class EffectTemplates
             p.StartColor = new Color(0.2f, 0.15f, 0.1f, 1f); p.EndColor = new Color(0.1f, 0.1f, 0.1f, 0.6f);
         });
         // the fireball's light dies with it; the smoke stays behind
-        o.AddComponent<ParticleSetting>(s => { s.LifeTime = 1.4f; s.LightIntensityMult = -4.5f; s.PositionOffset = new Vector3(0, 0.6f, 0); s.SpawnEnd = Smoke; });
+        o.AddComponent<ParticleSetting>(s =>
+        {
+            s.LifeTime = 1.4f; s.LightIntensityMult = -4.5f; s.PositionOffset = new Vector3(0, 0.6f, 0); s.SpawnEnd = Smoke;
+        });
         return o;
     });
 }

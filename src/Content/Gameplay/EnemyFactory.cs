@@ -5,13 +5,15 @@ namespace Content.Gameplay;
 /// <summary>Humanoid enemies with head and body receivers, their clips, and the dead bodies that replace them.</summary>
 public static class EnemyFactory
 {
-    /// <summary>Layer of the enemies' walking capsules and of dead bodies: skipped by the bullets' hit ray and by the action camera's probes.</summary>
+    /// <summary>Layer of the enemies' walking capsules and of dead bodies: skipped by the bullets' hit ray and by the action camera's
+    /// probes.</summary>
     public const int EnemyLayer = GameLayers.Enemy;
 
     const string H = HumanoidBones.Hips;
     static string P(params string[] bones) => string.Join("/", bones);
     static readonly string LUL = P(H, HumanoidBones.LeftUpperLeg), RUL = P(H, HumanoidBones.RightUpperLeg);
-    static readonly string LLL = P(H, HumanoidBones.LeftUpperLeg, HumanoidBones.LeftLowerLeg), RLL = P(H, HumanoidBones.RightUpperLeg, HumanoidBones.RightLowerLeg);
+    static readonly string LLL = P(H, HumanoidBones.LeftUpperLeg, HumanoidBones.LeftLowerLeg),
+        RLL = P(H, HumanoidBones.RightUpperLeg, HumanoidBones.RightLowerLeg);
     static readonly string Sp = P(H, HumanoidBones.Spine), Ch = P(H, HumanoidBones.Spine, HumanoidBones.Chest);
     static readonly string LUA = P(H, HumanoidBones.Spine, HumanoidBones.Chest, HumanoidBones.LeftUpperArm);
     static readonly string RUA = P(H, HumanoidBones.Spine, HumanoidBones.Chest, HumanoidBones.RightUpperArm);
@@ -19,7 +21,8 @@ public static class EnemyFactory
 
     static readonly string LLA = P(H, HumanoidBones.Spine, HumanoidBones.Chest, HumanoidBones.LeftUpperArm, HumanoidBones.LeftLowerArm);
     static readonly string RLA = P(H, HumanoidBones.Spine, HumanoidBones.Chest, HumanoidBones.RightUpperArm, HumanoidBones.RightLowerArm);
-    static readonly string RHand = P(H, HumanoidBones.Spine, HumanoidBones.Chest, HumanoidBones.RightUpperArm, HumanoidBones.RightLowerArm, HumanoidBones.RightHand);
+    static readonly string RHand = P(H, HumanoidBones.Spine, HumanoidBones.Chest, HumanoidBones.RightUpperArm, HumanoidBones.RightLowerArm,
+        HumanoidBones.RightHand);
     static readonly string LFt = P(H, HumanoidBones.LeftUpperLeg, HumanoidBones.LeftLowerLeg, HumanoidBones.LeftFoot);
     static readonly string RFt = P(H, HumanoidBones.RightUpperLeg, HumanoidBones.RightLowerLeg, HumanoidBones.RightFoot);
 
@@ -55,13 +58,15 @@ public static class EnemyFactory
             .AddRotation(LUA, (0f, new Vector3(arm, 0, -5)), (h2, new Vector3(-arm, 0, -5)), (T, new Vector3(arm, 0, -5)))
             .AddRotation(LLA, (0f, X(elbow * 0.6f)), (h2, X(elbow)), (T, X(elbow * 0.6f)))
             .AddRotation(Sp, (0f, new Vector3(lean, twist, 0)), (h2, new Vector3(lean, -twist, 0)), (T, new Vector3(lean, twist, 0)))
-            .AddRotation(Hd, (0f, new Vector3(-lean * 0.6f, -twist, 0)), (h2, new Vector3(-lean * 0.6f, twist, 0)), (T, new Vector3(-lean * 0.6f, -twist, 0)))
+            .AddRotation(Hd, (0f, new Vector3(-lean * 0.6f, -twist, 0)), (h2, new Vector3(-lean * 0.6f, twist, 0)),
+                (T, new Vector3(-lean * 0.6f, -twist, 0)))
             .AddPosition(H, (0f, hip), (q, up), (h2, hip), (q3, up), (T, hip));
         if (rifle)
         {
             // the rifle held across the body at the low ready, swaying a little with the steps
             float small = walk ? 4f : 8f;
-            clip.AddRotation(RUA, (0f, new Vector3(-22f - small, 0, 8)), (h2, new Vector3(-22f + small, 0, 8)), (T, new Vector3(-22f - small, 0, 8)))
+            clip.AddRotation(RUA, (0f, new Vector3(-22f - small, 0, 8)), (h2, new Vector3(-22f + small, 0, 8)),
+                (T, new Vector3(-22f - small, 0, 8)))
                 .AddRotation(RLA, (0f, X(-50)), (T, X(-50)))
                 .AddRotation(RHand, (0f, X(62)), (T, X(62)));
         }
@@ -84,7 +89,8 @@ public static class EnemyFactory
             .AddRotation(RHand, (0f, new Vector3(18, 0, 0)), (T, new Vector3(18, 0, 0)));
     }
 
-    /// <summary>The idle acts at a patrol's end and the search: a smoke (the left hand to the mouth and down), talk (a nod and a hand that gestures) and binoculars (both hands at the eyes).</summary>
+    /// <summary>The idle acts at a patrol's end and the search: a smoke (the left hand to the mouth and down), talk (a nod and a hand that
+    /// gestures) and binoculars (both hands at the eyes).</summary>
     public static AnimationClip ActClip(string name)
     {
         Vector3 X(float a) => new(a, 0, 0);
@@ -94,17 +100,21 @@ public static class EnemyFactory
                 {
                     const float T = 4f;
                     return new AnimationClip(name, T, WrapMode.Loop)
-                        .AddRotation(LUA, (0f, new Vector3(-30, 0, -12)), (1f, new Vector3(-55, 0, -20)), (2f, new Vector3(-55, 0, -20)), (3f, new Vector3(-30, 0, -12)), (T, new Vector3(-30, 0, -12)))
+                        .AddRotation(LUA, (0f, new Vector3(-30, 0, -12)), (1f, new Vector3(-55, 0, -20)), (2f, new Vector3(-55, 0, -20)),
+                            (3f, new Vector3(-30, 0, -12)), (T, new Vector3(-30, 0, -12)))
                         .AddRotation(LLA, (0f, X(-70)), (1f, X(-140)), (2f, X(-140)), (3f, X(-70)), (T, X(-70)))
-                        .AddRotation(Hd, (0f, Vector3.Zero), (1.2f, new Vector3(-6, 0, 0)), (2f, new Vector3(-8, 0, 0)), (3f, Vector3.Zero), (T, Vector3.Zero))
+                        .AddRotation(Hd, (0f, Vector3.Zero), (1.2f, new Vector3(-6, 0, 0)), (2f, new Vector3(-8, 0, 0)), (3f, Vector3.Zero),
+                            (T, Vector3.Zero))
                         .AddRotation(RUA, (0f, new Vector3(-20, 0, 6)), (T, new Vector3(-20, 0, 6)));
                 }
             case IdleActs.Talk:
                 {
                     const float T = 2.4f;
                     return new AnimationClip(name, T, WrapMode.Loop)
-                        .AddRotation(Hd, (0f, new Vector3(0, 0, 0)), (0.6f, new Vector3(8, 6, 0)), (1.2f, new Vector3(-2, -4, 0)), (1.8f, new Vector3(6, 0, 0)), (T, Vector3.Zero))
-                        .AddRotation(LUA, (0f, new Vector3(-25, 0, -15)), (0.8f, new Vector3(-45, 10, -25)), (1.6f, new Vector3(-30, -5, -15)), (T, new Vector3(-25, 0, -15)))
+                        .AddRotation(Hd, (0f, new Vector3(0, 0, 0)), (0.6f, new Vector3(8, 6, 0)), (1.2f, new Vector3(-2, -4, 0)),
+                            (1.8f, new Vector3(6, 0, 0)), (T, Vector3.Zero))
+                        .AddRotation(LUA, (0f, new Vector3(-25, 0, -15)), (0.8f, new Vector3(-45, 10, -25)),
+                            (1.6f, new Vector3(-30, -5, -15)), (T, new Vector3(-25, 0, -15)))
                         .AddRotation(LLA, (0f, X(-60)), (0.8f, X(-95)), (1.6f, X(-70)), (T, X(-60)))
                         .AddRotation(Ch, (0f, new Vector3(0, 4, 0)), (1.2f, new Vector3(2, -4, 0)), (T, new Vector3(0, 4, 0)))
                         .AddRotation(RUA, (0f, new Vector3(-20, 0, 6)), (T, new Vector3(-20, 0, 6)));
@@ -165,7 +175,8 @@ public static class EnemyFactory
     static readonly Dictionary<(int, HumanoidStyle), Template> bodies = new();
     static readonly object gate = new();
 
-    /// <summary>Dead body <paramref name="variant"/>: 0 falls back, 1 forward, 2 (head kills) snaps the head back. Same bone names as the enemy.</summary>
+    /// <summary>Dead body <paramref name="variant"/>: 0 falls back, 1 forward, 2 (head kills) snaps the head back. Same bone names as the
+    /// enemy.</summary>
     public static Template DeadBody(int variant, HumanoidStyle style)
     {
         lock (gate)
@@ -218,7 +229,8 @@ public static class EnemyFactory
     }
 
     /// <summary>An enemy walking from <paramref name="from"/> to <paramref name="to"/> (world points on the ground).</summary>
-    public static SceneObject Enemy(string name, Vector3 from, Vector3 to, float speed, int state, int hp, HumanoidStyle style, Transform enemies, Transform patrolEnds)
+    public static SceneObject Enemy(string name, Vector3 from, Vector3 to, float speed, int state, int hp, HumanoidStyle style,
+        Transform enemies, Transform patrolEnds)
     {
         var o = Walker(name, from, to, speed, state, style, enemies, patrolEnds, out var headBone, out var hips);
         o.Tag = "Enemy";
@@ -232,15 +244,23 @@ public static class EnemyFactory
         var head = new SceneObject("HeadHit", headBone);
         head.Transform.LocalPosition = new Vector3(0, 0.14f, 0);
         head.AddComponent<CapsuleCollider>(c => { c.Radius = 0.15f; c.Height = 0.36f; });
-        head.AddComponent<Hit_Head>(h => { h.RootObject = o; h.ParticleHit = GameplayArt.BloodPuff; h.ParticleFlow = GameplayArt.BloodFlow; h.Sounds = new[] { GameplayArt.FleshHit(0) }; });
+        head.AddComponent<Hit_Head>(h =>
+        {
+            h.RootObject = o; h.ParticleHit = GameplayArt.BloodPuff; h.ParticleFlow = GameplayArt.BloodFlow;
+            h.Sounds = new[] { GameplayArt.FleshHit(0) };
+        });
         var body = new SceneObject("BodyHit", hips);
         body.Transform.LocalPosition = new Vector3(0, -0.05f, 0);
         body.AddComponent<CapsuleCollider>(c => { c.Radius = 0.26f; c.Height = 1.4f; });
-        body.AddComponent<Hit_Body>(h => { h.RootObject = o; h.ParticleHit = GameplayArt.BloodPuff; h.Sounds = new[] { GameplayArt.FleshHit(1), GameplayArt.FleshHit(2) }; });
+        body.AddComponent<Hit_Body>(h =>
+        {
+            h.RootObject = o; h.ParticleHit = GameplayArt.BloodPuff; h.Sounds = new[] { GameplayArt.FleshHit(1), GameplayArt.FleshHit(2) };
+        });
         return o;
     }
 
-    /// <summary>The group beside <paramref name="figures"/> that holds their ground shadows (outside it, so a figure stays one draw).</summary>
+    /// <summary>The group beside <paramref name="figures"/> that holds their ground shadows (outside it, so a figure stays one
+    /// draw).</summary>
     static Transform ShadowsOf(Transform figures)
     {
         var owner = figures.Parent ?? figures;
@@ -248,8 +268,10 @@ public static class EnemyFactory
         return g;
     }
 
-    /// <summary>A figure that walks from <paramref name="from"/> to <paramref name="to"/> and back: capsule, clips and the patrol, without damage.</summary>
-    public static SceneObject Walker(string name, Vector3 from, Vector3 to, float speed, int state, HumanoidStyle style, Transform parent, Transform patrolEnds, out Transform head, out Transform hips)
+    /// <summary>A figure that walks from <paramref name="from"/> to <paramref name="to"/> and back: capsule, clips and the patrol, without
+    /// damage.</summary>
+    public static SceneObject Walker(string name, Vector3 from, Vector3 to, float speed, int state, HumanoidStyle style, Transform parent,
+        Transform patrolEnds, out Transform head, out Transform hips)
     {
         var fig = Humanoid.Build(name, style, parent);
         FigureMerge.Merge(fig);
@@ -264,7 +286,10 @@ public static class EnemyFactory
         if (dir.LengthSquared() > 0) o.Transform.Rotation = Rot.LookRotation(dir);
         var end = new SceneObject(name + " End", patrolEnds);
         end.Transform.Position = to;
-        o.AddComponent<CharacterMotion>(c => { c.Radius = 0.32f; c.Height = 1.8f; c.Center = new Vector3(0, 0.9f, 0); c.CollisionMask = ~(1 << EnemyLayer); });
+        o.AddComponent<CharacterMotion>(c =>
+        {
+            c.Radius = 0.32f; c.Height = 1.8f; c.Center = new Vector3(0, 0.9f, 0); c.CollisionMask = ~(1 << EnemyLayer);
+        });
         var a = o.AddComponent<Animation>();
         a.AddClip(RunClip(speed, style.CarriesRifle));
         a.AddClip(IdleClip());

@@ -11,8 +11,12 @@ public static class GameplayArt
     public const int PlayerLayer = GameLayers.Player;
     /// <summary>Layer of the gun model, drawn only by the gun camera.</summary>
     public const int GunLayer = GameLayers.Gun;
-    /// <summary>Layer of the muzzle's flash and smoke: drawn by the gun camera (with the rifle) and the bullet camera, not through the scope.</summary>
+    /// <summary>Layer of the muzzle's flash and smoke: drawn by the gun camera (with the rifle) and the bullet camera, not through the
+    /// scope.</summary>
     public const int ShotFxLayer = GameLayers.ShotFx;
+
+    /// <summary>How far the gameplay cameras see: past the far land's rim, which the fog hides before it.</summary>
+    public const float ViewDistance = 10000f;
 
     static readonly Dictionary<string, Material> materials = new();
     static readonly object gate = new();
@@ -27,7 +31,8 @@ public static class GameplayArt
         }
     }
 
-    public static SceneObject Part(string name, SceneObject? parent, Mesh mesh, Color colour, Vector3 localPos, Quaternion? localRot = null, int layer = SceneLayer)
+    public static SceneObject Part(string name, SceneObject? parent, Mesh mesh, Color colour, Vector3 localPos, Quaternion? localRot = null,
+        int layer = SceneLayer)
     {
         var o = parent == null ? new SceneObject(name) : new SceneObject(name, parent);
         o.Layer = layer;
@@ -50,17 +55,26 @@ public static class GameplayArt
         }
     }
 
-    /// <summary>The supersonic crack, the muzzle boom, and the boom coming back twice from the far hills, darker each time.</summary>
+    /// <summary>The loudest a shot gets (its peak): the mix's reference; the hits sit well under it.</summary>
+    public const float ShotPeak = 0.95f;
+    /// <summary>The peak of a hit's thud, heard at the ear whatever the distance: it confirms, the shot stays the loud one.</summary>
+    public const float HitPeak = 0.4f;
+
+    /// <summary>
+    /// The supersonic crack, the muzzle boom, and the boom coming back twice from the far hills, darker each time;
+    /// its peaks rounded off (not clipped), brought to <see cref="ShotPeak"/>, its last echo faded out.
+    /// </summary>
     public static AudioClip Shot(int gun) => Clip("shot" + gun, () =>
     {
         float weight = 0.1f * gun;
         var crack = AudioSynth.Envelope(AudioSynth.Noise(0.08f, 0.9f, 0.05f, seed: 10 + gun), 0.0005f, 0.018f);
-        var boom = AudioSynth.Mix(
+        var boom = AudioSynth.Sum(
             AudioSynth.Envelope(AudioSynth.Noise(0.6f, 0.75f, 0.45f + weight, seed: 20 + gun), 0.002f, 0.16f),
             AudioSynth.Envelope(AudioSynth.Tone(95f - 8f * gun, 0.5f, 0.55f, Waveform.Sine, 40f), 0.002f, 0.12f));
         var echo1 = AudioSynth.Offset(AudioSynth.Envelope(AudioSynth.Noise(0.9f, 0.3f, 0.8f, seed: 30 + gun), 0.04f, 0.3f), 0.55f);
         var echo2 = AudioSynth.Offset(AudioSynth.Envelope(AudioSynth.Noise(1.2f, 0.16f, 0.88f, seed: 40 + gun), 0.08f, 0.45f), 1.3f);
-        return AudioSynth.Mix(crack, boom, echo1, echo2);
+        var shot = AudioSynth.SoftClip(AudioSynth.Sum(crack, boom, echo1, echo2));
+        return AudioSynth.FadeOut(AudioSynth.Normalize(shot, ShotPeak), 0.5f);
     });
     /// <summary>Out of breath: a sharp, rough intake of air.</summary>
     public static AudioClip Gasp => Clip("gasp", () => AudioSynth.Mix(
@@ -70,17 +84,23 @@ public static class GameplayArt
     public static AudioClip Whizz => Clip("whizz", () => AudioSynth.Mix(
         AudioSynth.Envelope(AudioSynth.Noise(0.9f, 0.35f, 0.35f, seed: 77), 0.35f, 0.18f),
         AudioSynth.Envelope(AudioSynth.Tone(1500f, 0.9f, 0.12f, Waveform.Triangle, 420f), 0.35f, 0.2f)));
-    public static AudioClip BoltStart => Clip("bolt-start", () => AudioSynth.Envelope(AudioSynth.Tone(900, 0.08f, 0.3f, Waveform.Square, 500), 0.002f, 0.07f));
-    public static AudioClip BoltEnd => Clip("bolt-end", () => AudioSynth.Envelope(AudioSynth.Tone(1300, 0.06f, 0.3f, Waveform.Square, 700), 0.002f, 0.05f));
-    public static AudioClip ReloadStart => Clip("reload-start", () => AudioSynth.Envelope(AudioSynth.Tone(400, 0.12f, 0.3f, Waveform.Saw, 250), 0.005f, 0.1f));
-    public static AudioClip ReloadEnd => Clip("reload-end", () => AudioSynth.Envelope(AudioSynth.Tone(700, 0.1f, 0.3f, Waveform.Square, 1100), 0.005f, 0.08f));
-    public static AudioClip ShellTink(int i) => Clip("shell" + i, () => AudioSynth.Envelope(AudioSynth.Tone(3200 + 400 * i, 0.12f, 0.2f, Waveform.Triangle), 0.001f, 0.11f));
+    public static AudioClip BoltStart =>
+        Clip("bolt-start", () => AudioSynth.Envelope(AudioSynth.Tone(900, 0.08f, 0.3f, Waveform.Square, 500), 0.002f, 0.07f));
+    public static AudioClip BoltEnd =>
+        Clip("bolt-end", () => AudioSynth.Envelope(AudioSynth.Tone(1300, 0.06f, 0.3f, Waveform.Square, 700), 0.002f, 0.05f));
+    public static AudioClip ReloadStart =>
+        Clip("reload-start", () => AudioSynth.Envelope(AudioSynth.Tone(400, 0.12f, 0.3f, Waveform.Saw, 250), 0.005f, 0.1f));
+    public static AudioClip ReloadEnd =>
+        Clip("reload-end", () => AudioSynth.Envelope(AudioSynth.Tone(700, 0.1f, 0.3f, Waveform.Square, 1100), 0.005f, 0.08f));
+    public static AudioClip ShellTink(int i) =>
+        Clip("shell" + i, () => AudioSynth.Envelope(AudioSynth.Tone(3200 + 400 * i, 0.12f, 0.2f, Waveform.Triangle), 0.001f, 0.11f));
     /// <summary>The thud of a hit: a wet slap over a low, short knock.</summary>
-    public static AudioClip FleshHit(int i) => Clip("flesh" + i, () => AudioSynth.Mix(
+    public static AudioClip FleshHit(int i) => Clip("flesh" + i, () => AudioSynth.Normalize(AudioSynth.Sum(
         AudioSynth.Envelope(AudioSynth.Noise(0.1f, 0.6f, 0.3f, seed: 40 + i), 0.0008f, 0.025f),
         AudioSynth.Envelope(AudioSynth.Noise(0.3f, 0.7f, 0.75f, seed: 50 + i), 0.002f, 0.07f),
-        AudioSynth.Envelope(AudioSynth.Tone(75f + 10f * i, 0.3f, 0.7f, Waveform.Sine, 38f), 0.002f, 0.08f)));
-    public static AudioClip StoneHit(int i) => Clip("stone" + i, () => AudioSynth.Envelope(AudioSynth.Noise(0.14f, 0.7f, 0.5f, seed: 60 + i), 0.001f, 0.12f));
+        AudioSynth.Envelope(AudioSynth.Tone(75f + 10f * i, 0.3f, 0.7f, Waveform.Sine, 38f), 0.002f, 0.08f)), HitPeak));
+    public static AudioClip StoneHit(int i) => Clip("stone" + i,
+        () => AudioSynth.Normalize(AudioSynth.Envelope(AudioSynth.Noise(0.14f, 0.7f, 0.5f, seed: 60 + i), 0.001f, 0.12f), HitPeak));
 
     // ---------------------------------------------------------------- effects
 
@@ -88,7 +108,11 @@ public static class GameplayArt
     {
         var o = new SceneObject(name);
         // a spark of light at the impact, gone within a tenth of a second
-        if (spark > 0f) o.AddComponent<Light>(l => { l.Type = LightType.Point; l.Color = new Color(1f, 0.85f, 0.6f); l.Intensity = spark; l.Range = 3f; });
+        if (spark > 0f)
+            o.AddComponent<Light>(l =>
+            {
+                l.Type = LightType.Point; l.Color = new Color(1f, 0.85f, 0.6f); l.Intensity = spark; l.Range = 3f;
+            });
         o.AddComponent<ParticleEmitter>(p =>
         {
             p.BurstCount = count; p.Speed = speed; p.Size = size; p.Lifetime = life; p.Duration = life;
@@ -116,7 +140,8 @@ public static class GameplayArt
         dust.AddComponent<ParticleEmitter>(p =>
         {
             p.BurstCount = 8; p.Speed = 1.5f; p.Size = 0.3f; p.EndSizeScale = 2.5f; p.Lifetime = 0.8f; p.Duration = 0.8f;
-            p.SpreadAngle = 50f; p.Gravity = -1f; p.Drag = 1.5f; p.StartColor = new Color(0.62f, 0.6f, 0.57f, 0.7f); p.EndColor = new Color(0.6f, 0.6f, 0.58f, 0f);
+            p.SpreadAngle = 50f; p.Gravity = -1f; p.Drag = 1.5f; p.StartColor = new Color(0.62f, 0.6f, 0.57f, 0.7f);
+            p.EndColor = new Color(0.6f, 0.6f, 0.58f, 0f);
         });
         o.AddComponent<ParticleSetting>(s => { s.LifeTime = 0.9f; s.LightIntensityMult = -25f; });
         return o;
@@ -143,7 +168,8 @@ public static class GameplayArt
         mist.AddComponent<ParticleEmitter>(p =>
         {
             p.BurstCount = 8; p.Speed = 0.8f; p.Size = 0.25f; p.EndSizeScale = 3.5f; p.Lifetime = 0.6f; p.Duration = 0.6f;
-            p.SpreadAngle = 70f; p.Drag = 2f; p.StartColor = new Color(0.6f, 0.05f, 0.05f, 0.45f); p.EndColor = new Color(0.5f, 0.05f, 0.05f, 0f);
+            p.SpreadAngle = 70f; p.Drag = 2f; p.StartColor = new Color(0.6f, 0.05f, 0.05f, 0.45f);
+            p.EndColor = new Color(0.5f, 0.05f, 0.05f, 0f);
         });
         o.AddComponent<ParticleSetting>(s => { s.LifeTime = 1f; s.LightIntensityMult = 0f; });
         return o;
@@ -173,7 +199,8 @@ public static class GameplayArt
         var flash = new SceneObject("Flash", o) { Layer = ShotFxLayer };
         flash.AddComponent<ParticleEmitter>(p =>
         {
-            p.BurstCount = 4; p.Speed = 2f; p.Size = 0.35f; p.EndSizeScale = 1.6f; p.Lifetime = 0.07f; p.Duration = 0.07f; p.SpreadAngle = 8f;
+            p.BurstCount = 4; p.Speed = 2f; p.Size = 0.35f; p.EndSizeScale = 1.6f; p.Lifetime = 0.07f; p.Duration = 0.07f;
+            p.SpreadAngle = 8f;
             p.StartColor = new Color(1f, 0.95f, 0.7f, 1f); p.EndColor = new Color(1f, 0.55f, 0.15f, 0f);
         });
         var smoke = new SceneObject("Smoke", o) { Layer = ShotFxLayer };
@@ -211,7 +238,8 @@ public static class GameplayArt
         float h = t.Height;
         return (x, z) =>
         {
-            float n = MathF.Sin(x * 0.011f + s1) * MathF.Cos(z * 0.009f + s2) + 0.5f * MathF.Sin(x * 0.023f - s2) * MathF.Sin(z * 0.027f + s1);
+            float n = MathF.Sin(x * 0.011f + s1) * MathF.Cos(z * 0.009f + s2)
+                + 0.5f * MathF.Sin(x * 0.023f - s2) * MathF.Sin(z * 0.027f + s1);
             return n * h * 0.5f + RimHeight(x, z, t.Size, s1, s2);
         };
     }
@@ -280,7 +308,8 @@ public static class GameplayArt
     /// The water sheet just over a water box's top (a blue "river": a river, a harbour basin, a reservoir), with foam
     /// round the other boxes of <paramref name="others"/> that stand in it and where the ground comes up through it.
     /// </summary>
-    static void WaterSurface(SceneObject river, BuildingData data, Vector3 size, Color bed, Func<float, float, float> ground, IReadOnlyList<BuildingData>? others)
+    static void WaterSurface(SceneObject river, BuildingData data, Vector3 size, Color bed, Func<float, float, float> ground,
+        IReadOnlyList<BuildingData>? others)
     {
         var pos = river.Transform.Position;
         float top = pos.Y + size.Y;
@@ -294,7 +323,8 @@ public static class GameplayArt
                 if (ReferenceEquals(b, data) || b.Kind == "river" || b.Size.Length < 3 || b.Position.Length < 3) continue;
                 float by = ground(b.Position[0], b.Position[2]) + b.Position[1];
                 if (by > top || by + b.Size[1] < top) continue;
-                var local = Vector3.Transform(new Vector3(b.Position[0], 0, b.Position[2]) - new Vector3(pos.X, 0, pos.Z), Quaternion.Inverse(turn));
+                var local = Vector3.Transform(new Vector3(b.Position[0], 0, b.Position[2]) - new Vector3(pos.X, 0, pos.Z),
+                    Quaternion.Inverse(turn));
                 if (MathF.Abs(local.X) > size.X / 2f || MathF.Abs(local.Z) > size.Z / 2f) continue;
                 stand.Add(new WaterObstacle(new Vector2(local.X, local.Z), new Vector2(b.Size[0] / 2f, b.Size[2] / 2f), b.Yaw - data.Yaw));
             }
@@ -304,29 +334,36 @@ public static class GameplayArt
         o.AddComponent<MeshRenderer>(r => { r.Mesh = sheet; r.Material = WaterArt.Material; });
     }
 
-    /// <summary>Beyond this distance (in a 60° view) a building is drawn in its far form: walls and roof without windows and doors.</summary>
+    /// <summary>Beyond this distance (in a 60° view) a building is drawn in its far form: walls and roof without windows and
+    /// doors.</summary>
     public const float BuildingFarDistance = 220f;
 
     /// <summary>A solid box of scenery with a receiver: buildings, walls, crates, the river.</summary>
-    public static SceneObject Building(BuildingData b, Func<float, float, float> ground, Transform parent, int index, IReadOnlyList<BuildingData>? others = null)
+    public static SceneObject Building(BuildingData b, Func<float, float, float> ground, Transform parent, int index,
+        IReadOnlyList<BuildingData>? others = null)
     {
         var size = new Vector3(b.Size[0], b.Size[1], b.Size[2]);
         float gy = ground(b.Position[0], b.Position[2]);
         var o = new SceneObject($"{b.Kind} {index}", parent) { Tag = "scene", Layer = SceneLayer };
         o.Transform.Position = new Vector3(b.Position[0], gy + b.Position[1], b.Position[2]);
         o.Transform.Rotation = Rot.Euler(0, b.Yaw, 0);
+        // a lamp is drawn with the level's other lamps, in one mesh, and stops nothing
+        if (b.Kind == NightLights.Kind) return o;
         var col = LevelData.ColourOf(b.Color);
         bool water = b.Kind == "river" && WaterArt.IsWater(col);
         var mb = new MeshBuilder();
-        if (b.Kind != "falls") mb.AddBox(new Vector3(0, size.Y / 2f, 0), size, water ? Color.Lerp(col, new Color(0.05f, 0.12f, 0.18f), 0.5f) : col);
+        if (b.Kind != "falls")
+            mb.AddBox(new Vector3(0, size.Y / 2f, 0), size, water ? Color.Lerp(col, new Color(0.05f, 0.12f, 0.18f), 0.5f) : col);
         if (b.Kind == "crane")
-            mb.AddBox(new Vector3(0, size.Y + 0.6f, 0), new Vector3(size.X * 1.1f, 1.2f, size.Z * 1.1f), new Color(col.R * 0.7f, col.G * 0.7f, col.B * 0.7f));
+            mb.AddBox(new Vector3(0, size.Y + 0.6f, 0), new Vector3(size.X * 1.1f, 1.2f, size.Z * 1.1f),
+                new Color(col.R * 0.7f, col.G * 0.7f, col.B * 0.7f));
         if (b.Kind == "falls")
         {
             // water pouring down a dam's face: a see-through curtain, not a box
             var falls = WaterArt.Falls(size.X, size.Y, index);
             o.AddComponent<MeshRenderer>(r => { r.Mesh = falls; r.Material = WaterArt.Material; });
         }
+        else if (PlaceForms.Shapes(b.Style)) { PlacePieces.Dress(o, b.Style!, size, col, index); return o; }
         else if (BuildingForms.Shapes(b.Kind, b.Style))
         {
             // roofs, windows and doors near; the outline alone beyond BuildingFarDistance
@@ -350,7 +387,10 @@ public static class GameplayArt
         o.AddComponent<BoxCollider>(c => { c.Size = size; c.Center = new Vector3(0, size.Y / 2f, 0); });
         bool wet = water;
         var impact = ImpactFor(b.Kind, water);
-        o.AddComponent<Hit_Normal>(h => { h.ParticleHit = impact; h.DecayFX = wet ? null : BulletHole; h.Sounds = new[] { StoneHit(0), StoneHit(1) }; });
+        o.AddComponent<Hit_Normal>(h =>
+        {
+            h.ParticleHit = impact; h.DecayFX = wet ? null : BulletHole; h.Sounds = new[] { StoneHit(0), StoneHit(1) };
+        });
         return o;
     }
 
@@ -370,7 +410,10 @@ public static class GameplayArt
         int kind = TreeForms.KindAt(x, z, broadleaf);
         var mesh = TreeForms.Build(kind, s, x, z, far: false);
         var far = TreeForms.Build(kind, s, x, z, far: true);
-        o.AddComponent<MeshRenderer>(r => { r.Mesh = mesh; r.Material = Mat(Color.White); r.FarMesh = far; r.FarDistance = TreeFarDistance; });
+        o.AddComponent<MeshRenderer>(r =>
+        {
+            r.Mesh = mesh; r.Material = Mat(Color.White); r.FarMesh = far; r.FarDistance = TreeFarDistance;
+        });
         o.AddComponent<CapsuleCollider>(c => { c.Radius = 0.5f * s; c.Height = 9f * s; c.Center = new Vector3(0, 4.5f * s, 0); });
         o.AddComponent<Hit_Normal>(h => { h.ParticleHit = DustPuff; h.Sounds = new[] { StoneHit(1) }; });
         return o;

@@ -53,7 +53,10 @@ public static class GunCatalog
 
     /// <summary>A pointed slug along +Z: a body and a tapered nose.</summary>
     static readonly Mesh BulletMesh = BuildBulletMesh();
-    static readonly Material BulletCopper = new(Color.Hex("#C8874A"), lit: true, name: "bullet") { Emission = new Color(0.18f, 0.1f, 0.04f) };
+    static readonly Material BulletCopper = new(Color.Hex("#C8874A"), lit: true, name: "bullet")
+    {
+        Emission = new Color(0.18f, 0.1f, 0.04f)
+    };
 
     static Mesh BuildBulletMesh()
     {
@@ -93,7 +96,8 @@ public static class GunCatalog
         return o;
     });
 
-    /// <summary>The bullet of gun <paramref name="index"/> (0-based): a tracer with a rigid body and <see cref="AS_Bullet"/>, tag "Bullet".</summary>
+    /// <summary>The bullet of gun <paramref name="index"/> (0-based): a tracer with a rigid body and <see cref="AS_Bullet"/>, tag
+    /// "Bullet".</summary>
     public static Template Bullet(int index)
     {
         lock (gate)
@@ -124,7 +128,8 @@ public static class GunCatalog
         }
     }
 
-    /// <summary>Builds gun <paramref name="index"/> (0-based) under the view camera: model, clips, sounds and its <see cref="Gun"/>.</summary>
+    /// <summary>Builds gun <paramref name="index"/> (0-based) under the view camera: model, clips, sounds and its
+    /// <see cref="Gun"/>.</summary>
     public static Gun Build(int index, Transform viewCamera)
     {
         var tuning = Guns[index];
@@ -164,7 +169,8 @@ public static class GunCatalog
         return gun;
     }
 
-    /// <summary>"Idle", "Shoot", "Bolt" and "Reload" on the model: a breathing hold, a kick, the bolt pulled back, the magazine out and in.</summary>
+    /// <summary>"Idle", "Shoot", "Bolt" and "Reload" on the model: a breathing hold, a kick, the bolt pulled back, the magazine out and
+    /// in.</summary>
     static IEnumerable<AnimationClip> Clips(RifleFigures tuning)
     {
         var rest = Vector3.Zero;
@@ -178,14 +184,17 @@ public static class GunCatalog
         var bolt = Rifle.BoltRest; var boltBack = bolt - new Vector3(0, 0, 0.085f);
         string boltPath = "Model/" + Rifle.BoltName;
         yield return new AnimationClip("Bolt", RifleTable.BoltClipSeconds)
-            .AddRotation("Model", (0f, Vector3.Zero), (0.15f, new Vector3(0, 0, 14f)), (0.55f, new Vector3(0, 0, 14f)), (0.7f, Vector3.Zero))
-            .AddRotation(boltPath, (0f, Vector3.Zero), (0.12f, Vector3.Zero), (0.22f, new Vector3(0, 0, 65f)), (0.5f, new Vector3(0, 0, 65f)), (0.6f, Vector3.Zero))
+            .AddRotation("Model", (0f, Vector3.Zero), (0.15f, new Vector3(0, 0, 14f)), (0.55f, new Vector3(0, 0, 14f)),
+                (0.7f, Vector3.Zero))
+            .AddRotation(boltPath, (0f, Vector3.Zero), (0.12f, Vector3.Zero), (0.22f, new Vector3(0, 0, 65f)),
+                (0.5f, new Vector3(0, 0, 65f)), (0.6f, Vector3.Zero))
             .AddPosition(boltPath, (0f, bolt), (0.22f, bolt), (0.34f, boltBack), (0.42f, boltBack), (0.5f, bolt), (0.7f, bolt));
         var mag = Rifle.MagazineRest; var magOut = mag - new Vector3(0, 0.23f, 0);
         string magPath = "Model/" + Rifle.MagazineName;
         yield return new AnimationClip("Reload", 1.6f)
             .AddPosition("Model", (0f, rest), (0.3f, new Vector3(0, -0.06f, 0)), (1.3f, new Vector3(0, -0.06f, 0)), (1.6f, rest))
-            .AddRotation("Model", (0f, Vector3.Zero), (0.3f, new Vector3(20f, 0, -25f)), (1.3f, new Vector3(20f, 0, -25f)), (1.6f, Vector3.Zero))
+            .AddRotation("Model", (0f, Vector3.Zero), (0.3f, new Vector3(20f, 0, -25f)), (1.3f, new Vector3(20f, 0, -25f)),
+                (1.6f, Vector3.Zero))
             .AddPosition(magPath, (0f, mag), (0.5f, magOut), (0.9f, magOut), (1.2f, mag));
     }
 }

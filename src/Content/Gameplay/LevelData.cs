@@ -80,7 +80,8 @@ public static class LevelData
         return all;
     }
 
-    /// <summary>The good entries of one file's text, sorted by number; each bad entry is left out with its error in <paramref name="errors"/>.</summary>
+    /// <summary>The good entries of one file's text, sorted by number; each bad entry is left out with its error in
+    /// <paramref name="errors"/>.</summary>
     public static LevelFile Parse(string text, string fileName, List<LevelDataError> errors)
     {
         var result = new LevelFile();
@@ -101,7 +102,12 @@ public static class LevelData
                 foreach (var p in root.EnumerateObject())
                 {
                     if (string.Equals(p.Name, "levels", StringComparison.OrdinalIgnoreCase)) { list = p.Value; hasList = true; }
-                    else { errors.Add(new LevelDataError(fileName, null, $"{fileName}: unknown field \"{p.Name}\" (the file holds only \"levels\")")); return result; }
+                    else
+                    {
+                        errors.Add(new LevelDataError(fileName, null,
+                            $"{fileName}: unknown field \"{p.Name}\" (the file holds only \"levels\")"));
+                        return result;
+                    }
                 }
             if (!hasList || list.ValueKind != JsonValueKind.Array || list.GetArrayLength() == 0)
             {
@@ -141,7 +147,8 @@ public static class LevelData
         if (element.ValueKind != JsonValueKind.Object) throw new LevelDataException($"{at}: is empty");
         foreach (var p in element.EnumerateObject())
             if (p.Name.Equals("name", StringComparison.OrdinalIgnoreCase) || p.Name.Equals("levelTime", StringComparison.OrdinalIgnoreCase))
-                throw new LevelDataException($"{at}: \"{p.Name}\" belongs in {LevelPlan.FileName}, the one source of each level's name and time");
+                throw new LevelDataException(
+                    $"{at}: \"{p.Name}\" belongs in {LevelPlan.FileName}, the one source of each level's name and time");
         LevelEntry? l;
         try { l = element.Deserialize<LevelEntry>(Json); }
         catch (JsonException e)
@@ -161,8 +168,10 @@ public static class LevelData
         Vec(l.Wind, 3, $"{at}: \"wind\"");
         if (l.Vantage == null) throw new LevelDataException($"{at}: \"vantage\" is missing");
         Vec(l.Vantage.Position, 3, $"{at}: \"vantage.position\"");
-        if (l.Terrain == null || !(l.Terrain.Size >= 100) || l.Terrain.Size > 20000) throw new LevelDataException($"{at}: \"terrain.size\" must be from 100 to 20000");
-        if (!float.IsFinite(l.Terrain.Height) || MathF.Abs(l.Terrain.Height) > 1000) throw new LevelDataException($"{at}: \"terrain.height\" must be a number from -1000 to 1000");
+        if (l.Terrain == null || !(l.Terrain.Size >= 100) || l.Terrain.Size > 20000)
+            throw new LevelDataException($"{at}: \"terrain.size\" must be from 100 to 20000");
+        if (!float.IsFinite(l.Terrain.Height) || MathF.Abs(l.Terrain.Height) > 1000)
+            throw new LevelDataException($"{at}: \"terrain.height\" must be a number from -1000 to 1000");
         if (l.Atmosphere != null && LevelWorld.AtmosphereOf(l.Atmosphere) == null)
             throw new LevelDataException($"{at}: \"atmosphere\" must be one of {string.Join(", ", LevelWorld.Atmospheres)}");
         if (l.Ambience != null && Array.IndexOf(Art.MusicSynth.Ambiences, l.Ambience) < 0)
@@ -171,6 +180,14 @@ public static class LevelData
         Colour(l.Fog, $"{at}: \"fog\"");
         Colour(l.SunColor, $"{at}: \"sunColor\"");
         Colour(l.Terrain.Color, $"{at}: \"terrain.color\"");
+        if (l.FarLand is { } far)
+        {
+            if (!(far.Height >= 0 && far.Height <= FarLandData.MaxHeight))
+                throw new LevelDataException($"{at}: \"farLand.height\" must be a number from 0 to {FarLandData.MaxHeight:0}");
+            if (!(far.SnowLine >= 0 && far.SnowLine <= FarLandData.MaxHeight))
+                throw new LevelDataException($"{at}: \"farLand.snowLine\" must be a number from 0 (no snow) to {FarLandData.MaxHeight:0}");
+            if (far.Color != null) Colour(far.Color, $"{at}: \"farLand.color\"");
+        }
         if (l.Enemies == null || l.Enemies.Count == 0) throw new LevelDataException($"{at}: needs at least one enemy");
         for (int b = 0; b < (l.Buildings?.Count ?? 0); b++)
         {
@@ -181,7 +198,13 @@ public static class LevelData
             Vec(bd.Size, 3, $"{ba}: \"size\"");
             if (bd.Size.Any(v => v <= 0)) throw new LevelDataException($"{ba}: \"size\" must be positive");
             Colour(bd.Color, $"{ba}: \"color\"");
-            if (bd.Style is not (null or "fort" or "ship")) throw new LevelDataException($"{ba}: \"style\" must be fort or ship (or left out)");
+            if (bd.Kind == NightLights.Kind && bd.Size.Any(v => v > NightLights.MaxSize))
+                throw new LevelDataException(
+                    $"{ba}: a \"light\" is a lamp: each side of its \"size\" must be at most {NightLights.MaxSize:0} units");
+            if (bd.Style is not (null or "fort" or "ship") && !Art.PlaceForms.Shapes(bd.Style) && !Art.CityForms.Shapes(bd.Style)
+                && !Art.DamForms.Shapes(bd.Style))
+                throw new LevelDataException($"{ba}: \"style\" must be fort, ship, " +
+                    $"{string.Join(", ", Art.PlaceForms.Styles.Concat(Art.CityForms.Styles).Concat(Art.DamForms.Styles))} (or left out)");
         }
         for (int t = 0; t < (l.Trees?.Count ?? 0); t++) Vec(l.Trees![t], 2, $"{at}, tree {t + 1} (x, z)");
         for (int r = 0; r < (l.Rocks?.Count ?? 0); r++) Vec(l.Rocks![r], 3, $"{at}, rock {r + 1} (x, z, size)");
@@ -208,7 +231,8 @@ public static class LevelData
     static void Vec(float[]? v, int n, string what)
     {
         if (v == null || v.Length != n) throw new LevelDataException($"{what} must be a list of {n} numbers");
-        foreach (var x in v) if (float.IsNaN(x) || float.IsInfinity(x)) throw new LevelDataException($"{what} holds a number that is not finite");
+        foreach (var x in v)
+            if (float.IsNaN(x) || float.IsInfinity(x)) throw new LevelDataException($"{what} holds a number that is not finite");
     }
 
     static void Colour(string? c, string what)

@@ -7,5 +7,8 @@ public sealed class LevelDataException : Exception
 
     public LevelDataException(string message) : base(message) { Errors = new[] { new LevelDataError("", null, message) }; }
 
-    public LevelDataException(IReadOnlyList<LevelDataError> errors) : base(string.Join(Environment.NewLine, errors.Select(e => e.Message))) { Errors = errors; }
+    public LevelDataException(IReadOnlyList<LevelDataError> errors) : base(string.Join(Environment.NewLine, errors.Select(e => e.Message)))
+    {
+        Errors = errors;
+    }
 }

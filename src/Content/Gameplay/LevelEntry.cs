@@ -10,7 +10,8 @@ public sealed class LevelEntry
     /// <summary>The file the entry was read from.</summary>
     [JsonIgnore] public string File { get; set; } = "";
     public float[] Wind { get; set; } = { 0, 0, 0 };
-    /// <summary>Optional look: day, dawn, dusk, night, desert, snow or overcast; it sets sky, light and fog (with a haze far enough for the level's shots).</summary>
+    /// <summary>Optional look: day, dawn, dusk, night, desert, snow or overcast; it sets sky, light and fog (with a haze far enough for the
+    /// level's shots).</summary>
     public string? Atmosphere { get; set; }
     /// <summary>Optional sound of the place: countryside, night, city, harbour or wind; without it the atmosphere picks one.</summary>
     public string? Ambience { get; set; }
@@ -20,6 +21,8 @@ public sealed class LevelEntry
     public float SunYaw { get; set; } = 30f;
     public string SunColor { get; set; } = "#fff2d8";
     public TerrainData Terrain { get; set; } = new();
+    /// <summary>Optional: the land and hills beyond the terrain (hills of 320 m in the terrain's colour when left out).</summary>
+    public FarLandData? FarLand { get; set; }
     public VantageData Vantage { get; set; } = new();
     public List<BuildingData> Buildings { get; set; } = new();
     public List<float[]> Trees { get; set; } = new();

@@ -9,7 +9,8 @@ namespace Content.Gameplay;
 /// </summary>
 public static class LevelMotion
 {
-    static readonly Color Steel = Color.Hex("#8a8f96"), Dark = Color.Hex("#3a3f45"), White = Color.Hex("#eeeeea"), Flag = Color.Hex("#b83a2e");
+    static readonly Color Steel = Color.Hex("#8a8f96"), Dark = Color.Hex("#3a3f45"), White = Color.Hex("#eeeeea"),
+        Flag = Color.Hex("#b83a2e");
 
     public static void Build(LevelEntry l, Transform world, Func<float, float, float> ground)
     {
@@ -60,7 +61,8 @@ public static class LevelMotion
         foreach (var t in world.Owner.GetComponentsInChildren<BasicTransformation>(includeInactive: true)) movers.Add(t.SceneObject);
         foreach (var t in world.Owner.GetComponentsInChildren<BasicTween>(includeInactive: true)) movers.Add(t.SceneObject);
         foreach (var m in movers)
-            if (m.GetComponentsInChildren<MeshRenderer>(includeInactive: true).Count > 1) Content.Art.Scenery.MergeStatic(m, float.PositiveInfinity);
+            if (m.GetComponentsInChildren<MeshRenderer>(includeInactive: true).Count > 1)
+                Content.Art.Scenery.MergeStatic(m, float.PositiveInfinity);
     }
 
     static SceneObject Part(string name, Transform parent, Mesh mesh, Color c, Vector3 pos, Quaternion? rot = null)
@@ -79,7 +81,8 @@ public static class LevelMotion
         jib.Transform.Rotation = yaw;
         Part("Arm", jib.Transform, Mesh.Box(new Vector3(1.2f, 1.2f, length)), Color.Hex("#d9a520"), new Vector3(0, 0, length * 0.35f));
         Part("Counterweight", jib.Transform, Mesh.Box(new Vector3(2.4f, 2f, 3f)), Dark, new Vector3(0, -0.4f, -length * 0.18f));
-        Part("Cable", jib.Transform, Mesh.Box(new Vector3(0.12f, length * 0.45f, 0.12f)), Dark, new Vector3(0, -length * 0.225f, length * 0.75f));
+        Part("Cable", jib.Transform, Mesh.Box(new Vector3(0.12f, length * 0.45f, 0.12f)), Dark,
+            new Vector3(0, -length * 0.225f, length * 0.75f));
         Part("Hook", jib.Transform, Mesh.Box(new Vector3(1.4f, 1f, 1.4f)), Dark, new Vector3(0, -length * 0.45f, length * 0.75f));
         float start = jib.Transform.LocalEulerAngles.Y;
         // swings slowly back and forth about its mast
@@ -112,7 +115,8 @@ public static class LevelMotion
         fan.Transform.Position = centre;
         Part("Hub", fan.Transform, Mesh.Cylinder(0.35f, 0.6f, 8), Dark, Vector3.Zero);
         for (int k = 0; k < 4; k++)
-            Part("Blade" + k, fan.Transform, Mesh.Box(new Vector3(0.5f, 0.08f, radius)), Steel, Vector3.Transform(new Vector3(0, 0.2f, radius * 0.5f), Rot.Euler(0, k * 90f, 0)), Rot.Euler(0, k * 90f, 0));
+            Part("Blade" + k, fan.Transform, Mesh.Box(new Vector3(0.5f, 0.08f, radius)), Steel,
+                Vector3.Transform(new Vector3(0, 0.2f, radius * 0.5f), Rot.Euler(0, k * 90f, 0)), Rot.Euler(0, k * 90f, 0));
         fan.AddComponent<BasicTransformation>(b => { b.direction = BasicTransformation.DIRECTION.UP; b.speed = 150f; });
     }
 
@@ -132,7 +136,8 @@ public static class LevelMotion
         for (int k = 0; k < 3; k++)
         {
             var q = Rot.Euler(0, 0, k * 120f);
-            Part("Blade" + k, rotor.Transform, Mesh.Box(new Vector3(0.9f, 13f, 0.25f)), White, Vector3.Transform(new Vector3(0, 6.8f, 0), q), q);
+            Part("Blade" + k, rotor.Transform, Mesh.Box(new Vector3(0.9f, 13f, 0.25f)), White,
+                Vector3.Transform(new Vector3(0, 6.8f, 0), q), q);
         }
         rotor.AddComponent<BasicTransformation>(b => { b.direction = BasicTransformation.DIRECTION.FORWARD; b.speed = 50f + 12f * i; });
     }
@@ -142,7 +147,8 @@ public static class LevelMotion
         var mast = Part("RadarMast " + i, world, Mesh.Cylinder(0.2f, 2.4f, 8), Dark, foot + new Vector3(0, 1.2f, 0));
         var dish = new SceneObject("Dish", mast);
         dish.Transform.LocalPosition = new Vector3(0, 1.5f, 0);
-        Part("Reflector", dish.Transform, Mesh.Box(new Vector3(4.5f, 1.8f, 0.25f)), Steel, new Vector3(0, 0.4f, 0.4f), Rot.Euler(-15, 0, 0));
+        Part("Reflector", dish.Transform, Mesh.Box(new Vector3(4.5f, 1.8f, 0.25f)), Steel, new Vector3(0, 0.4f, 0.4f),
+            Rot.Euler(-15, 0, 0));
         Part("Feed", dish.Transform, Mesh.Box(new Vector3(0.2f, 0.2f, 1.4f)), Dark, new Vector3(0, 0.4f, 1.1f));
         dish.AddComponent<BasicTransformation>(b => { b.direction = BasicTransformation.DIRECTION.UP; b.speed = 45f; });
     }
@@ -167,7 +173,11 @@ public static class LevelMotion
             var puffMesh = puffs.ToMesh("cloud");
             cloud.AddComponent<MeshRenderer>(m => { m.Mesh = puffMesh; m.Material = cloudMaterial; });
             // drifts slowly across the sky
-            cloud.AddComponent<BasicTransformation>(b => { b.type = BasicTransformation.TRANSFORMATION_TYPE.TRANSLATION; b.direction = BasicTransformation.DIRECTION.RIGHT; b.speed = 2f + (c % 3); });
+            cloud.AddComponent<BasicTransformation>(b =>
+            {
+                b.type = BasicTransformation.TRANSFORMATION_TYPE.TRANSLATION; b.direction = BasicTransformation.DIRECTION.RIGHT;
+                b.speed = 2f + (c % 3);
+            });
         }
     }
 
@@ -179,10 +189,14 @@ public static class LevelMotion
             var local = new Vector3(b.Size[0] * 0.5f + 1.2f + k * 1.3f, 0, -b.Size[2] * 0.3f);
             var p = new Vector3(b.Position[0], 0, b.Position[2]) + Vector3.Transform(local, yaw);
             p.Y = ground(p.X, p.Z);
-            var drum = Part("FuelDrum " + i + "-" + k, world, Mesh.Cylinder(0.5f, 1.3f, 10), Color.Hex("#b5402a"), p + new Vector3(0, 0.65f, 0));
+            var drum = Part("FuelDrum " + i + "-" + k, world, Mesh.Cylinder(0.5f, 1.3f, 10), Color.Hex("#b5402a"),
+                p + new Vector3(0, 0.65f, 0));
             drum.Layer = GameplayArt.SceneLayer;
             drum.AddComponent<CapsuleCollider>(c => { c.Radius = 0.5f; c.Height = 1.3f; });
-            drum.AddComponent<FuelDrum>(d => { d.Explosion = EffectTemplates.Explosion; d.Sounds = new[] { EffectTemplates.Boom }; d.ParticleHit = GameplayArt.DustPuff; });
+            drum.AddComponent<FuelDrum>(d =>
+            {
+                d.Explosion = EffectTemplates.Explosion; d.Sounds = new[] { EffectTemplates.Boom }; d.ParticleHit = GameplayArt.DustPuff;
+            });
         }
     }
 }

@@ -18,7 +18,8 @@ public sealed class LevelSet
     /// <summary>Every error of the plan and the level files, each once.</summary>
     public IReadOnlyList<LevelDataError> Errors => errors;
     public bool HasErrors => errors.Count > 0;
-    /// <summary>How many levels the game has (levels 1 to Count): <see cref="LevelCatalogue.Count"/> unless a test asks otherwise.</summary>
+    /// <summary>How many levels the game has (levels 1 to Count): <see cref="LevelCatalogue.Count"/> unless a test asks
+    /// otherwise.</summary>
     public int Count { get; }
     /// <summary>The plan as read (empty when it has an error).</summary>
     public LevelPlan Plan { get; }
@@ -28,12 +29,14 @@ public sealed class LevelSet
     public static string ShippedFolder => Path.Combine(AppContext.BaseDirectory, "assets", "levels");
 
     /// <summary>The level files of a folder, in loading order.</summary>
-    public static string[] LevelFiles(string folder) => new[] { Path.Combine(folder, LevelData.FileName), Path.Combine(folder, LevelData.MoreFileName) };
+    public static string[] LevelFiles(string folder) =>
+        new[] { Path.Combine(folder, LevelData.FileName), Path.Combine(folder, LevelData.MoreFileName) };
 
     LevelSet(string planPath, IReadOnlyList<string> levelPaths, int count)
         : this(planPath, () => LevelPlan.Load(planPath), levelPaths, errors => LevelData.LoadAll(levelPaths, errors), count) { }
 
-    LevelSet(string planPath, Func<LevelPlan> readPlan, IReadOnlyList<string> levelPaths, Func<List<LevelDataError>, LevelFile> readWorlds, int count)
+    LevelSet(string planPath, Func<LevelPlan> readPlan, IReadOnlyList<string> levelPaths, Func<List<LevelDataError>, LevelFile> readWorlds,
+        int count)
     {
         Count = count;
         string planFile = Path.GetFileName(planPath);
@@ -57,7 +60,9 @@ public sealed class LevelSet
                     $"{planPath}: level entry {i + 1} (level {plan.Levels[i].Number}): the game has levels 1 to {count} only"));
             foreach (var w in worlds.Levels)
                 if (plan.Get(w.Number) == null && !broken.ContainsKey(w.Number))
-                    Fail(w.Number, new LevelDataError(w.File, w.Number, $"{w.File}: level {w.Number} is not in {planFile} (it lists levels 1 to {plan.Levels.Count})"));
+                    Fail(w.Number,
+                        new LevelDataError(w.File, w.Number,
+                            $"{w.File}: level {w.Number} is not in {planFile} (it lists levels 1 to {plan.Levels.Count})"));
         }
         string? fileError = errors.FirstOrDefault(e => e.Level == null)?.Message;
         for (int n = 1; n <= count; n++)
@@ -68,7 +73,9 @@ public sealed class LevelSet
             var p = plan.Get(n);
             if (p == null)
             {
-                Fail(n, new LevelDataError(planPath, n, $"{planPath}: level {n} is missing (it lists levels 1 to {plan.Levels.Count}; the game has levels 1 to {count})"));
+                Fail(n,
+                    new LevelDataError(planPath, n,
+                        $"{planPath}: level {n} is missing (it lists levels 1 to {plan.Levels.Count}; the game has levels 1 to {count})"));
                 continue;
             }
             var w = worlds.Levels.FirstOrDefault(l => l.Number == n);
@@ -90,8 +97,10 @@ public sealed class LevelSet
         broken.TryAdd(level, e.Message);
     }
 
-    /// <summary>Reads and checks the plan and the level files for levels 1 to <paramref name="count"/>; never throws for bad data.</summary>
-    public static LevelSet Load(string planPath, IReadOnlyList<string> levelPaths, int count = LevelCatalogue.Count) => new(planPath, levelPaths, count);
+    /// <summary>Reads and checks the plan and the level files for levels 1 to <paramref name="count"/>; never throws for bad
+    /// data.</summary>
+    public static LevelSet Load(string planPath, IReadOnlyList<string> levelPaths, int count = LevelCatalogue.Count) =>
+        new(planPath, levelPaths, count);
 
     /// <summary>A plan and one level file given as texts (generated levels), checked as if read from files of those names.</summary>
     public static LevelSet FromTexts(string planName, string planText, string levelName, string levelText, int count) =>
@@ -103,7 +112,8 @@ public sealed class LevelSet
         }, count);
 
     /// <summary>The plan and the level files of one folder.</summary>
-    public static LevelSet LoadFolder(string folder, int count = LevelCatalogue.Count) => Load(Path.Combine(folder, LevelPlan.FileName), LevelFiles(folder), count);
+    public static LevelSet LoadFolder(string folder, int count = LevelCatalogue.Count) =>
+        Load(Path.Combine(folder, LevelPlan.FileName), LevelFiles(folder), count);
 
     static readonly Lazy<LevelSet> shipped = new(() => LoadFolder(ShippedFolder));
     /// <summary>The levels shipped with the game (read once; the files do not change while it runs).</summary>

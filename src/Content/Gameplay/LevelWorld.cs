@@ -13,7 +13,8 @@ public static class LevelWorld
 
     public static readonly string[] Atmospheres = { "day", "dawn", "dusk", "night", "desert", "snow", "overcast" };
 
-    /// <summary>The sound of the level's place: its own "ambience", else night for a night level, wind for desert and snow, the countryside otherwise.</summary>
+    /// <summary>The sound of the level's place: its own "ambience", else night for a night level, wind for desert and snow, the countryside
+    /// otherwise.</summary>
     public static string AmbienceOf(LevelEntry? l) => l?.Ambience ?? (l?.Atmosphere switch
     {
         "night" => "night",
@@ -46,7 +47,8 @@ public static class LevelWorld
     /// <summary>...and at half resolution beyond this many tile sides (in a 60° view).</summary>
     public const float TerrainFarTiles = 2.5f;
 
-    /// <summary>The terrain in tiles with coarser far ones, and the buildings, trees and rocks merged into tiles; colliders stay on their objects.</summary>
+    /// <summary>The terrain in tiles with coarser far ones, and the buildings, trees and rocks merged into tiles; colliders stay on their
+    /// objects.</summary>
     static void DrawInTiles(SceneObject world)
     {
         var terrain = world.Transform.FindChild("Terrain")?.Owner;
@@ -72,7 +74,8 @@ public static class LevelWorld
         {
             foreach (var b in l.Buildings)
             {
-                var local = Vector3.Transform(new Vector3(x - b.Position[0], 0, z - b.Position[2]), Quaternion.Inverse(Rot.Euler(0, b.Yaw, 0)));
+                var local = Vector3.Transform(new Vector3(x - b.Position[0], 0, z - b.Position[2]),
+                    Quaternion.Inverse(Rot.Euler(0, b.Yaw, 0)));
                 if (MathF.Abs(local.X) < b.Size[0] / 2f + 0.5f && MathF.Abs(local.Z) < b.Size[2] / 2f + 0.5f) return true;
             }
             return false;
@@ -84,7 +87,19 @@ public static class LevelWorld
     const int GroundPatches = 110;
     const float GroundPatchRadius = 75f;
 
-    /// <summary>The level's content under <paramref name="levelRoot"/>; <paramref name="scenery"/> false builds only the spawn point and the enemies.</summary>
+    /// <summary>The far land reaches this far from the centre; the cameras see to <see cref="GameplayArt.ViewDistance"/>.</summary>
+    public const float FarLandReach = 9000f;
+
+    /// <summary>Land and hills from just inside the terrain's edge to the horizon, in the level's "farLand" look.</summary>
+    static void FarLandFor(LevelEntry l, Transform world)
+    {
+        var far = l.FarLand ?? new FarLandData();
+        var look = new FarLand.Look(LevelData.ColourOf(far.Color ?? l.Terrain.Color), far.Height, far.SnowLine, l.Terrain.Seed * 7 + 3);
+        FarLand.Create(world, l.Terrain.Size * 0.48f, FarLandReach, look, GameplayArt.HeightField(l.Terrain), GameplayArt.SceneLayer);
+    }
+
+    /// <summary>The level's content under <paramref name="levelRoot"/>; <paramref name="scenery"/> false builds only the spawn point and
+    /// the enemies.</summary>
     public static Built Build(LevelEntry l, SceneObject levelRoot, bool scenery = true, MissionHud? hud = null)
     {
         var ground = GameplayArt.SurfaceHeight(l.Terrain);
@@ -96,15 +111,23 @@ public static class LevelWorld
             // broadleaf trees among the pines on green ground only
             var tc = LevelData.ColourOf(l.Terrain.Color);
             bool broadleaf = tc.G > tc.R && tc.G > tc.B;
-            for (int i = 0; i < l.Trees.Count; i++) GameplayArt.Tree(l.Trees[i][0], l.Trees[i][1], ground, world.Transform, i + 1, broadleaf);
-            for (int i = 0; i < l.Rocks.Count; i++) GameplayArt.Rock(l.Rocks[i][0], l.Rocks[i][1], l.Rocks[i][2], ground, world.Transform, i + 1);
+            for (int i = 0; i < l.Trees.Count; i++)
+                GameplayArt.Tree(l.Trees[i][0], l.Trees[i][1], ground, world.Transform, i + 1, broadleaf);
+            for (int i = 0; i < l.Rocks.Count; i++)
+                GameplayArt.Rock(l.Rocks[i][0], l.Rocks[i][1], l.Rocks[i][2], ground, world.Transform, i + 1);
             DrawInTiles(world);
+            // after the merge: each piece of the far land is its own draw, culled by the view, and casts no shadow
+            FarLandFor(l, world.Transform);
             // after the merge: what moves or can be blown up keeps its own renderers
             LevelMotion.Build(l, world.Transform, ground);
+            NightLights.Lamps(l, ground, world.Transform, l.Atmosphere == "night");
             GrassNearVantage(l, ground, world.Transform);
             var sun = new SceneObject("Sun", world);
             sun.Transform.Rotation = Rot.Euler(l.SunPitch, l.SunYaw, 0);
-            var light = sun.AddComponent<Light>(s => { s.Type = LightType.Directional; s.Color = LevelData.ColourOf(l.SunColor); s.Intensity = 1.1f; });
+            var light = sun.AddComponent<Light>(s =>
+            {
+                s.Type = LightType.Directional; s.Color = LevelData.ColourOf(l.SunColor); s.Intensity = 1.1f;
+            });
             var look = l.Atmosphere != null ? AtmosphereOf(l.Atmosphere) : null;
             // at night the "sun" is the moon: the level places it, so it can hang over the field
             if (look != null && l.Atmosphere == "night") look = look with { SunPitch = l.SunPitch, SunYaw = l.SunYaw };

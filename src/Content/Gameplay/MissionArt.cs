@@ -2,7 +2,8 @@ using System.Numerics;
 
 namespace Content.Gameplay;
 
-/// <summary>Models, effects and sounds of the mission parts: the guarded vehicle, the explosion, birds, turrets and the hit marker's sounds.</summary>
+/// <summary>Models, effects and sounds of the mission parts: the guarded vehicle, the explosion, birds, turrets and the hit marker's
+/// sounds.</summary>
 public static class MissionArt
 {
     static AudioClip Sound(string name, Func<float[]> make) => AudioClip.Create(name, make(), AudioSynth.DefaultRate);
@@ -13,7 +14,8 @@ public static class MissionArt
         AudioSynth.Tone(1900, 0.25f, 0.3f, Waveform.Triangle, 1500), AudioSynth.Noise(0.1f, 0.5f, 0.6f, seed: 92)), 0.001f, 0.24f)));
     static readonly Lazy<AudioClip>[] marks =
     {
-        new(() => Sound("mark-scenery", () => AudioSynth.Envelope(AudioSynth.Tone(320, 0.06f, 0.25f, Waveform.Square, 260), 0.001f, 0.05f))),
+        new(() =>
+            Sound("mark-scenery", () => AudioSynth.Envelope(AudioSynth.Tone(320, 0.06f, 0.25f, Waveform.Square, 260), 0.001f, 0.05f))),
         new(() => Sound("mark-body", () => AudioSynth.Envelope(AudioSynth.Tone(1100, 0.08f, 0.35f, Waveform.Triangle), 0.001f, 0.07f))),
         new(() => Sound("mark-head", () => AudioSynth.Envelope(AudioSynth.Mix(AudioSynth.Tone(1700, 0.14f, 0.35f, Waveform.Sine),
             AudioSynth.Offset(AudioSynth.Tone(2300, 0.1f, 0.3f, Waveform.Sine), 0.05f)), 0.001f, 0.14f))),
@@ -32,7 +34,10 @@ public static class MissionArt
     public static AudioClip Whizz => whizz.Value;
 
     static readonly Lazy<Mesh> glintMesh = new(() => Mesh.Sphere(0.16f, 8, 6));
-    static readonly Lazy<Material> glintMaterial = new(() => new Material(new Color(1f, 1f, 0.92f), lit: false, name: "glint") { Emission = new Color(1f, 1f, 0.9f) });
+    static readonly Lazy<Material> glintMaterial = new(() => new Material(new Color(1f, 1f, 0.92f), lit: false, name: "glint")
+    {
+        Emission = new Color(1f, 1f, 0.9f)
+    });
 
     /// <summary>The binoculars' glint in front of a walker's face, hidden until it searches.</summary>
     public static SceneObject Glint(Transform head)
@@ -58,14 +63,16 @@ public static class MissionArt
             "bells" => Bells(t),
             _ => AudioSynth.Mix(AudioSynth.Noise(t, 1f, 0.03f, seed: 105), AudioSynth.Tone(35, t, 0.5f, Waveform.Sine, 20)),
         };
-        return AudioClip.Create("noise-" + kind, AudioSynth.Envelope(s, 0.4f, MathF.Min(2f, t * 0.3f), MathF.Max(0f, t - 2.4f)), AudioSynth.DefaultRate);
+        return AudioClip.Create("noise-" + kind, AudioSynth.Envelope(s, 0.4f, MathF.Min(2f, t * 0.3f), MathF.Max(0f, t - 2.4f)),
+            AudioSynth.DefaultRate);
     }
 
     static float[] Bells(float seconds)
     {
         var parts = new List<float[]>();
         for (float at = 0f; at < seconds - 0.5f; at += 1.1f)
-            parts.Add(AudioSynth.Offset(AudioSynth.Envelope(AudioSynth.Mix(AudioSynth.Tone(392, 1.6f, 0.35f), AudioSynth.Tone(784, 1.2f, 0.15f)), 0.005f, 1.5f), at));
+            parts.Add(AudioSynth.Offset(AudioSynth.Envelope(AudioSynth.Mix(AudioSynth.Tone(392, 1.6f, 0.35f),
+                AudioSynth.Tone(784, 1.2f, 0.15f)), 0.005f, 1.5f), at));
         return AudioSynth.Mix(parts.ToArray());
     }
 
@@ -96,7 +103,10 @@ public static class MissionArt
                     mb.AddBox(new Vector3(side * 1.0f, 0.45f, z), new Vector3(0.35f, 0.9f, 0.9f), new Color(0.08f, 0.08f, 0.08f));
             seat = new Vector3(0, 1.05f, -1.2f);
         }
-        root.AddComponent<MeshRenderer>(r => { r.Mesh = mb.ToMesh(kind + " body"); r.Material = GameplayArt.Mat(Color.White); r.CastShadows = true; });
+        root.AddComponent<MeshRenderer>(r =>
+        {
+            r.Mesh = mb.ToMesh(kind + " body"); r.Material = GameplayArt.Mat(Color.White); r.CastShadows = true;
+        });
         var o = new SceneObject("Seat", root);
         o.Transform.LocalPosition = seat;
         return o.Transform;
@@ -112,7 +122,8 @@ public static class MissionArt
         {
             var head = figure.Transform.FindDeep("HeadHit")?.Parent;
             if (head == null) return;
-            var b = GameplayArt.Part("Beret", head.Owner, beret.Value, new Color(0.75f, 0.08f, 0.08f), new Vector3(0.02f, 0.27f, 0f), Rot.Euler(0, 0, 12));
+            var b = GameplayArt.Part("Beret", head.Owner, beret.Value, new Color(0.75f, 0.08f, 0.08f), new Vector3(0.02f, 0.27f, 0f),
+                Rot.Euler(0, 0, 12));
             b.Transform.LocalScale = new Vector3(1.15f, 1f, 1.15f);
         }
         else if (mark == "briefcase")
@@ -135,13 +146,15 @@ public static class MissionArt
         o.AddComponent<ParticleEmitter>(p =>
         {
             p.BurstCount = 120; p.Speed = 14f; p.Size = 5f; p.Lifetime = 1.6f; p.Duration = 1.6f; p.EndSizeScale = 2.5f;
-            p.StartColor = new Color(1f, 0.65f, 0.2f, 1f); p.EndColor = new Color(0.3f, 0.1f, 0.05f, 0f); p.SpreadAngle = 80f; p.Gravity = -1f;
+            p.StartColor = new Color(1f, 0.65f, 0.2f, 1f); p.EndColor = new Color(0.3f, 0.1f, 0.05f, 0f); p.SpreadAngle = 80f;
+            p.Gravity = -1f;
         });
         var smoke = new SceneObject("Smoke", o);
         smoke.AddComponent<ParticleEmitter>(p =>
         {
             p.BurstCount = 70; p.Speed = 5f; p.Size = 7f; p.Lifetime = 4f; p.Duration = 4f; p.EndSizeScale = 3f;
-            p.StartColor = new Color(0.2f, 0.18f, 0.16f, 0.9f); p.EndColor = new Color(0.3f, 0.3f, 0.3f, 0f); p.SpreadAngle = 50f; p.Gravity = 1.5f;
+            p.StartColor = new Color(0.2f, 0.18f, 0.16f, 0.9f); p.EndColor = new Color(0.3f, 0.3f, 0.3f, 0f); p.SpreadAngle = 50f;
+            p.Gravity = 1.5f;
         });
         o.AddComponent<Light>(l => { l.Type = LightType.Point; l.Color = new Color(1f, 0.6f, 0.25f); l.Intensity = 6f; l.Range = 60f; });
         o.AddComponent<ParticleSetting>(s => { s.LifeTime = 4f; s.LightIntensityMult = -3f; s.PositionOffset = new Vector3(0, 1.5f, 0); });
@@ -149,8 +162,10 @@ public static class MissionArt
         return o;
     });
 
-    /// <summary>The guarded vehicle's parts under <paramref name="root"/>: "Body" (hidden when destroyed), "Chassis", "Wheels" and "Beacon".</summary>
-    public static (SceneObject body, SceneObject chassis, SceneObject wheels, SceneObject beacon, Vector3 size) Vehicle(SceneObject root, string kind, Color colour)
+    /// <summary>The guarded vehicle's parts under <paramref name="root"/>: "Body" (hidden when destroyed), "Chassis", "Wheels" and
+    /// "Beacon".</summary>
+    public static (SceneObject body, SceneObject chassis, SceneObject wheels, SceneObject beacon, Vector3 size) Vehicle(SceneObject root,
+        string kind, Color colour)
     {
         bool bus = kind == "bus";
         var size = bus ? new Vector3(2.8f, 3.3f, 11f) : new Vector3(2.7f, 3.4f, 8.5f);
@@ -161,7 +176,8 @@ public static class MissionArt
             mb.AddBox(new Vector3(0, 2f, 0), new Vector3(size.X, 2.4f, size.Z), colour);
             for (int i = -4; i <= 4; i++)
                 for (int side = -1; side <= 1; side += 2)
-                    mb.AddBox(new Vector3(side * (size.X / 2f + 0.02f), 2.5f, i * 1.15f), new Vector3(0.05f, 0.8f, 0.9f), new Color(0.15f, 0.2f, 0.25f));
+                    mb.AddBox(new Vector3(side * (size.X / 2f + 0.02f), 2.5f, i * 1.15f), new Vector3(0.05f, 0.8f, 0.9f),
+                        new Color(0.15f, 0.2f, 0.25f));
             mb.AddBox(new Vector3(0, 2.5f, size.Z / 2f + 0.02f), new Vector3(2.2f, 0.9f, 0.05f), new Color(0.15f, 0.2f, 0.25f));
         }
         else
@@ -173,17 +189,22 @@ public static class MissionArt
         }
         body.AddComponent<MeshRenderer>(r => { r.Mesh = mb.ToMesh("vehicle body"); r.Material = GameplayArt.Mat(Color.White); });
 
-        var chassis = GameplayArt.Part("Chassis", root, Mesh.Box(new Vector3(size.X * 0.95f, 0.6f, size.Z)), new Color(0.22f, 0.22f, 0.2f), new Vector3(0, 0.75f, 0));
+        var chassis = GameplayArt.Part("Chassis", root, Mesh.Box(new Vector3(size.X * 0.95f, 0.6f, size.Z)), new Color(0.22f, 0.22f, 0.2f),
+            new Vector3(0, 0.75f, 0));
         var wheels = new SceneObject("Wheels", root);
-        float[] zs = bus ? new[] { size.Z / 2f - 1.8f, -size.Z / 2f + 2f } : new[] { size.Z / 2f - 1.4f, -size.Z / 2f + 1.6f, -size.Z / 2f + 3f };
+        float[] zs = bus ? new[] { size.Z / 2f - 1.8f, -size.Z / 2f + 2f }
+            : new[] { size.Z / 2f - 1.4f, -size.Z / 2f + 1.6f, -size.Z / 2f + 3f };
         foreach (var z in zs)
             for (int side = -1; side <= 1; side += 2)
             {
-                var w = GameplayArt.Part("Wheel", wheels, Mesh.Cylinder(0.5f, 0.4f, 12), new Color(0.08f, 0.08f, 0.08f), new Vector3(side * size.X * 0.45f, 0.5f, z), Rot.Euler(0, 0, 90));
+                var w = GameplayArt.Part("Wheel", wheels, Mesh.Cylinder(0.5f, 0.4f, 12), new Color(0.08f, 0.08f, 0.08f),
+                    new Vector3(side * size.X * 0.45f, 0.5f, z), Rot.Euler(0, 0, 90));
                 _ = w;
             }
-        var beacon = GameplayArt.Part("Beacon", chassis, Mesh.Box(new Vector3(0.5f, 0.25f, 0.25f)), new Color(1f, 0.55f, 0.1f), new Vector3(0, size.Y - 0.5f, bus ? 3f : size.Z / 2f - 1.2f));
-        if (beacon.GetComponent<MeshRenderer>() is { } br) br.Material = new Material(new Color(1f, 0.55f, 0.1f)) { Emission = new Color(1f, 0.45f, 0.05f) };
+        var beacon = GameplayArt.Part("Beacon", chassis, Mesh.Box(new Vector3(0.5f, 0.25f, 0.25f)), new Color(1f, 0.55f, 0.1f),
+            new Vector3(0, size.Y - 0.5f, bus ? 3f : size.Z / 2f - 1.2f));
+        if (beacon.GetComponent<MeshRenderer>() is { } br)
+            br.Material = new Material(new Color(1f, 0.55f, 0.1f)) { Emission = new Color(1f, 0.45f, 0.05f) };
         return (body, chassis, wheels, beacon, size);
     }
 
@@ -206,8 +227,10 @@ public static class MissionArt
         var o = new SceneObject("Bird") { Layer = GameplayArt.PlayerLayer };
         var dark = new Color(0.12f, 0.12f, 0.14f);
         GameplayArt.Part("Body", o, Mesh.Box(new Vector3(0.03f, 0.025f, 0.09f)), dark, Vector3.Zero, null, GameplayArt.PlayerLayer);
-        var left = GameplayArt.Part("LeftWing", o, Mesh.Box(new Vector3(0.1f, 0.004f, 0.04f)), dark, new Vector3(-0.05f, 0, 0), null, GameplayArt.PlayerLayer);
-        var right = GameplayArt.Part("RightWing", o, Mesh.Box(new Vector3(0.1f, 0.004f, 0.04f)), dark, new Vector3(0.05f, 0, 0), null, GameplayArt.PlayerLayer);
+        var left = GameplayArt.Part("LeftWing", o, Mesh.Box(new Vector3(0.1f, 0.004f, 0.04f)), dark, new Vector3(-0.05f, 0, 0), null,
+            GameplayArt.PlayerLayer);
+        var right = GameplayArt.Part("RightWing", o, Mesh.Box(new Vector3(0.1f, 0.004f, 0.04f)), dark, new Vector3(0.05f, 0, 0), null,
+            GameplayArt.PlayerLayer);
         o.AddComponent<BirdFlight>(b => { b.LeftWing = left.Transform; b.RightWing = right.Transform; });
         return o;
     });
@@ -224,7 +247,8 @@ public static class MissionArt
         var head = new SceneObject("Head", o);
         head.Transform.LocalPosition = new Vector3(0, 2.7f, 0);
         GameplayArt.Part("Housing", head, Mesh.Box(new Vector3(1.1f, 0.7f, 1.2f)), steel, Vector3.Zero);
-        GameplayArt.Part("Barrel", head, Mesh.Box(new Vector3(0.14f, 0.14f, 1.8f)), new Color(0.12f, 0.12f, 0.12f), new Vector3(0, 0.05f, 1.3f));
+        GameplayArt.Part("Barrel", head, Mesh.Box(new Vector3(0.14f, 0.14f, 1.8f)), new Color(0.12f, 0.12f, 0.12f),
+            new Vector3(0, 0.05f, 1.3f));
         head.AddComponent<LookAtBehaviour>(l => l.Target = player);
         return o;
     }

@@ -24,11 +24,15 @@ public static class MissionContent
         }
     }
 
-    /// <summary>Every level's objective; the walkers of the current level react to shots except on level 3, whose officers keep their file.</summary>
+    /// <summary>Every level's objective; the walkers of the current level react to shots except on level 3, whose officers keep their
+    /// file.</summary>
     public static void Objective(LevelEntry l, SceneObject levelRoot)
     {
         var kind = MissionObjectives.Of(l);
-        levelRoot.AddComponent<Objective>(o => { o.Kind = kind; o.Text = MissionObjectives.Line(kind, l); o.Briefing = MissionObjectives.Briefing(kind, l); });
+        levelRoot.AddComponent<Objective>(o =>
+        {
+            o.Kind = kind; o.Text = MissionObjectives.Line(kind, l); o.Briefing = MissionObjectives.Briefing(kind, l);
+        });
     }
 
     public static Parts Build(LevelEntry l, SceneObject levelRoot, SceneObject world, SceneObject enemies, Transform ends,
@@ -37,7 +41,8 @@ public static class MissionContent
         var parts = new Parts();
         var covers = new List<SceneObject>();
         foreach (var t in world.Transform.Children)
-            if (t.Owner.Name.StartsWith("cover ", StringComparison.Ordinal) || t.Owner.Name.StartsWith("truck ", StringComparison.Ordinal)) covers.Add(t.Owner);
+            if (t.Owner.Name.StartsWith("cover ", StringComparison.Ordinal) || t.Owner.Name.StartsWith("truck ", StringComparison.Ordinal))
+                covers.Add(t.Owner);
         bool react = l.Number != 3;
         // the level's detection meter comes before the walkers' reactions, which report to it
         if (react) AddDetection(levelRoot);
@@ -108,7 +113,11 @@ public static class MissionContent
             o.Transform.Position = G(b.Position);
             var flock = new SceneObject("Flock", levelRoot);
             int count = l.Enemies.Count;
-            o.AddComponent<Spawner1>(s => { s.ObjectSpawn = MissionArt.Bird; s.TimeSpawn = b.Interval; s.ObjectCount = count; s.Radiun = b.Radius; s.SpawnParent = flock.Transform; });
+            o.AddComponent<Spawner1>(s =>
+            {
+                s.ObjectSpawn = MissionArt.Bird; s.TimeSpawn = b.Interval; s.ObjectCount = count; s.Radiun = b.Radius;
+                s.SpawnParent = flock.Transform;
+            });
         }
 
         if (l.Atmosphere == "night") Night(l, world, ground);
@@ -144,7 +153,8 @@ public static class MissionContent
     /// the look-alikes are known, a window target steps in and out of sight, a moving one rides his vehicle. Returns
     /// the walkers that do not react to alarms (the window's and the vehicle's target keep to their place).
     /// </summary>
-    static HashSet<SceneObject> TargetParts(LevelEntry l, SceneObject levelRoot, SceneObject world, IReadOnlyList<SceneObject> walkers, Func<float[], Vector3> g)
+    static HashSet<SceneObject> TargetParts(LevelEntry l, SceneObject levelRoot, SceneObject world, IReadOnlyList<SceneObject> walkers,
+        Func<float[], Vector3> g)
     {
         var calm = new HashSet<SceneObject>();
         if (l.Goals.Count > 0)
@@ -181,7 +191,10 @@ public static class MissionContent
         switch (m.Kind)
         {
             case "window":
-                target.AddComponent<WindowTarget>(w => { w.ShowAt = g(m.ShowAt ?? e.From); w.HideAt = g(m.HideAt!); w.Shown = m.Shown; w.Hidden = m.Hidden; });
+                target.AddComponent<WindowTarget>(w =>
+                {
+                    w.ShowAt = g(m.ShowAt ?? e.From); w.HideAt = g(m.HideAt!); w.Shown = m.Shown; w.Hidden = m.Hidden;
+                });
                 calm.Add(target);
                 break;
             case "identify" when m.Escape:
@@ -198,8 +211,10 @@ public static class MissionContent
                     if (boat) { from.Y = WaterTop(l, from) ?? from.Y; to.Y = from.Y; }
                     var root = new SceneObject(boat ? "Boat" : "Pickup", world) { Layer = GameplayArt.SceneLayer };
                     var dir = to - from; dir.Y = 0;
-                    root.Transform.SetPositionAndRotation(from, dir.LengthSquared() > 0.01f ? Rot.LookRotation(Vector3.Normalize(dir)) : Quaternion.Identity);
+                    root.Transform.SetPositionAndRotation(from,
+                        dir.LengthSquared() > 0.01f ? Rot.LookRotation(Vector3.Normalize(dir)) : Quaternion.Identity);
                     var seat = MissionArt.OpenVehicle(root, boat ? "boat" : "truck", boat ? Color.Hex("#e8e4da") : Color.Hex("#6b6f4a"));
+                    if (!boat && l.Atmosphere == "night") NightLights.Headlights(root, 2.55f, -2.65f);
                     root.AddComponent<ConvoyDrive>(d => { d.From = from; d.To = to; d.Speed = m.Speed; });
                     target.AddComponent<RideOn>(r => r.Seat = seat);
                     mission.Escaper = root.Transform;
@@ -219,7 +234,13 @@ public static class MissionContent
 
     static OptionalGoal Goal(GoalData g) => new()
     {
-        Kind = g.Kind switch { "headshots" => OptionalGoal.Kinds.Headshots, "noAlert" => OptionalGoal.Kinds.NoAlert, "beyond" => OptionalGoal.Kinds.Beyond, _ => OptionalGoal.Kinds.Under },
+        Kind = g.Kind switch
+        {
+            "headshots" => OptionalGoal.Kinds.Headshots,
+            "noAlert" => OptionalGoal.Kinds.NoAlert,
+            "beyond" => OptionalGoal.Kinds.Beyond,
+            _ => OptionalGoal.Kinds.Under
+        },
         Value = g.Kind == "beyond" ? g.Metres : g.Seconds,
     };
 
@@ -242,7 +263,8 @@ public static class MissionContent
     /// </summary>
     static void Night(LevelEntry l, SceneObject world, Func<float, float, float> ground)
     {
-        var masts = l.Buildings.Where(b => b.Kind == "crane" && b.Position.Length >= 3 && b.Size.Length >= 3 && LevelData.ColourOf(b.Color).B > 0.6f
+        var masts = l.Buildings.Where(b =>
+            b.Kind == "crane" && b.Position.Length >= 3 && b.Size.Length >= 3 && LevelData.ColourOf(b.Color).B > 0.6f
             && LevelData.ColourOf(b.Color).R > 0.9f).ToList();
         var glow = new Material(new Color(1f, 0.93f, 0.7f), lit: false, name: "lamp") { Emission = new Color(1f, 0.9f, 0.6f) };
         var head = Mesh.Box(new Vector3(1.6f, 0.5f, 1.6f));
@@ -256,18 +278,30 @@ public static class MissionContent
             lamp.AddComponent<MeshRenderer>(r => { r.Mesh = head; r.Material = glow; });
             var pool = new SceneObject("Pool", lamp);
             pool.Transform.LocalRotation = Rot.Euler(90, 0, 0);
-            pool.AddComponent<Light>(x => { x.Type = LightType.Spot; x.Color = new Color(1f, 0.86f, 0.6f); x.Intensity = 2.2f; x.Range = b.Size[1] * 3f; x.SpotAngle = 110f; });
+            pool.AddComponent<Light>(x =>
+            {
+                x.Type = LightType.Spot; x.Color = new Color(1f, 0.86f, 0.6f); x.Intensity = 2.2f; x.Range = b.Size[1] * 3f;
+                x.SpotAngle = 110f;
+            });
             lit.Add((lamp, b));
         }
+        NightLights.MastPools(lit.Select(x => x.lamp.Transform.Position), 26f, ground, world.Transform);
         // the searchlights: on the two masts farthest out, turning over the field between them
         foreach (var (lamp, b) in lit.OrderByDescending(x => MathF.Abs(x.b.Position[0] - l.VantagePosition.X)).Take(2))
         {
             var beam = new SceneObject("Searchlight", lamp);
             beam.Transform.LocalPosition = new Vector3(0, 0.6f, 0);
-            beam.AddComponent<Light>(x => { x.Type = LightType.Spot; x.Color = new Color(0.85f, 0.92f, 1f); x.Intensity = 4f; x.Range = 1600f; x.SpotAngle = 9f; });
+            beam.AddComponent<Light>(x =>
+            {
+                x.Type = LightType.Spot; x.Color = new Color(0.85f, 0.92f, 1f); x.Intensity = 4f; x.Range = 1600f; x.SpotAngle = 9f;
+            });
+            NightLights.Beam(beam, 90f, 9f);
             // it sweeps the ground between the mast and the vantage
             float heading = MathF.Atan2(l.VantagePosition.X - b.Position[0], l.VantagePosition.Z - b.Position[2]) * Mathf.Rad2Deg;
-            beam.AddComponent<Searchlight>(s => { s.Heading = heading; s.Reach = 70f; s.SweepAngle = 35f; s.Period = 12f + lamp.Name.Length; });
+            beam.AddComponent<Searchlight>(s =>
+            {
+                s.Heading = heading; s.Reach = 70f; s.SweepAngle = 35f; s.Period = 12f + lamp.Name.Length;
+            });
         }
     }
 
@@ -277,13 +311,17 @@ public static class MissionContent
         var cover = levelRoot.AddComponent<NoiseCover>();
         foreach (var n in l.Noise)
         {
-            cover.Events.Add(new NoiseEvent { Kind = n.Kind, First = n.First, Lasts = n.Lasts, Every = n.Every, Label = NoiseData.LabelOf(n.Kind) });
+            cover.Events.Add(new NoiseEvent
+            {
+                Kind = n.Kind, First = n.First, Lasts = n.Lasts, Every = n.Every, Label = NoiseData.LabelOf(n.Kind)
+            });
             cover.Sounds.Add(MissionArt.NoiseSound(n.Kind, n.Lasts));
         }
     }
 
     /// <summary>The level-wide detection meter and the look and sound of the enemies' fire.</summary>
-    public static Detection AddDetection(SceneObject levelRoot) => levelRoot.GetComponent<Detection>() ?? levelRoot.AddComponent<Detection>(d =>
+    public static Detection AddDetection(SceneObject levelRoot) =>
+        levelRoot.GetComponent<Detection>() ?? levelRoot.AddComponent<Detection>(d =>
     {
         d.Grit = GameplayArt.DustPuff;
         d.Crack = MissionArt.Crack;
@@ -291,7 +329,8 @@ public static class MissionContent
     });
 
     /// <summary>The guarded vehicle, its raiders, the bars (over it and on the HUD), the damage reactors and the intro camera.</summary>
-    static void Convoy(LevelEntry l, SceneObject levelRoot, SceneObject world, Func<float, float, float> ground, IReadOnlyList<SceneObject> walkers, MissionHud? hud, Parts parts)
+    static void Convoy(LevelEntry l, SceneObject levelRoot, SceneObject world, Func<float, float, float> ground,
+        IReadOnlyList<SceneObject> walkers, MissionHud? hud, Parts parts)
     {
         var c = l.Convoy!;
         var from = new Vector3(c.From[0], ground(c.From[0], c.From[1]), c.From[1]);
@@ -301,7 +340,10 @@ public static class MissionContent
         root.Transform.SetPositionAndRotation(from, dir.LengthSquared() > 0.01f ? Rot.LookRotation(dir) : Quaternion.Identity);
         var (body, chassis, wheels, beacon, size) = MissionArt.Vehicle(root, c.Kind, LevelData.ColourOf(c.Color));
         root.AddComponent<BoxCollider>(b => { b.Size = size; b.Center = new Vector3(0, size.Y / 2f, 0); });
-        root.AddComponent<Hit_Normal>(h => { h.ParticleHit = GameplayArt.SparkPuff; h.DecayFX = GameplayArt.BulletHole; h.Sounds = new[] { MissionArt.MetalHit }; });
+        root.AddComponent<Hit_Normal>(h =>
+        {
+            h.ParticleHit = GameplayArt.SparkPuff; h.DecayFX = GameplayArt.BulletHole; h.Sounds = new[] { MissionArt.MetalHit };
+        });
         root.AddComponent<ConvoyDrive>(d => { d.From = from; d.To = to; d.Speed = 5f; });
 
         Slider health;
@@ -315,7 +357,8 @@ public static class MissionContent
         else
         {
             // without a HUD (a bare world) the bar lives on a canvas of its own
-            health = UiBuilder.Slider(UiBuilder.Canvas("ConvoyCanvas").SceneObject, "ConvoyHealth", Anchors.TopCenter, new Vector2(0, -150), new Vector2(300, 20), 0f, 100f, 100f, true);
+            health = UiBuilder.Slider(UiBuilder.Canvas("ConvoyCanvas").SceneObject, "ConvoyHealth", Anchors.TopCenter, new Vector2(0, -150),
+                new Vector2(300, 20), 0f, 100f, 100f, true);
         }
         health.MinValue = 0f; health.MaxValue = c.Hp; health.Value = c.Hp;
 
@@ -350,7 +393,8 @@ public static class MissionContent
         var fill = GameplayArt.Part("Fill", face, Mesh.Quad(4f, 0.42f), new Color(0.3f, 0.85f, 0.3f), Vector3.Zero);
         var fillRenderer = fill.GetComponent<MeshRenderer>()!;
         fillRenderer.Material = new Material(new Color(0.3f, 0.85f, 0.3f), lit: false, name: "convoy bar");
-        foreach (var r in bar.GetComponentsInChildren<MeshRenderer>(true)) if (r.Material != null) r.Material = new Material(r.Material.Color, lit: false, name: "bar") { DoubleSided = true };
+        foreach (var r in bar.GetComponentsInChildren<MeshRenderer>(true))
+            if (r.Material != null) r.Material = new Material(r.Material.Color, lit: false, name: "bar") { DoubleSided = true };
         fillRenderer = fill.GetComponent<MeshRenderer>()!;
         bar.AddComponent<WorldHealthBar>(w => { w.Health = health; w.Fill = fill.Transform; w.FillRenderer = fillRenderer; w.Width = 4f; });
         parts.Billboards.Add(bar.AddComponent<BillBoard>());
@@ -369,7 +413,10 @@ public static class MissionContent
         // the intro: a follow camera behind the vehicle while it drives in
         var camObj = new SceneObject("IntroCamera", levelRoot) { Layer = GameplayArt.PlayerLayer };
         camObj.Transform.Position = from + new Vector3(0, 6, -16);
-        var cam = camObj.AddComponent<Camera>(k => { k.FieldOfView = 55f; k.Near = 0.3f; k.Far = 2200f; k.Depth = 5; k.CullingMask = ~(1 << GameplayArt.GunLayer); });
+        var cam = camObj.AddComponent<Camera>(k =>
+        {
+            k.FieldOfView = 55f; k.Near = 0.3f; k.Far = GameplayArt.ViewDistance; k.Depth = 5; k.CullingMask = ~(1 << GameplayArt.GunLayer);
+        });
         cam.Enabled = false;
         camObj.AddComponent<AudioListener>(a => a.Enabled = false);
         camObj.AddComponent<SmoothFollowCamera>(f => { f.target = root; f.distance = 16f; f.height = 6f; f.heightOffset = 4f; });
@@ -378,7 +425,8 @@ public static class MissionContent
     }
 
     /// <summary>The template of one reinforcement: a walker from where it is dropped to a point near "to" and back.</summary>
-    static Template Reinforcement(int level, int index, ReinforcementData r, Func<float, float, float> ground, HumanoidStyle style, Transform ends, List<SceneObject>? covers)
+    static Template Reinforcement(int level, int index, ReinforcementData r, Func<float, float, float> ground, HumanoidStyle style,
+        Transform ends, List<SceneObject>? covers)
     {
         int n = 0;
         return new Template($"Reinforcement {level}.{index + 1}", () =>
@@ -407,11 +455,17 @@ public static class MissionContent
         var h = new SceneObject("HeadHit", head);
         h.Transform.LocalPosition = new Vector3(0, 0.14f, 0);
         h.AddComponent<CapsuleCollider>(c => { c.Radius = 0.15f; c.Height = 0.36f; });
-        h.AddComponent<Hit_Civilian>(x => { x.RootObject = o; x.ParticleHit = GameplayArt.BloodPuff; x.DeadBody = body; x.Sounds = new[] { GameplayArt.FleshHit(0) }; });
+        h.AddComponent<Hit_Civilian>(x =>
+        {
+            x.RootObject = o; x.ParticleHit = GameplayArt.BloodPuff; x.DeadBody = body; x.Sounds = new[] { GameplayArt.FleshHit(0) };
+        });
         var b = new SceneObject("BodyHit", hips);
         b.Transform.LocalPosition = new Vector3(0, -0.05f, 0);
         b.AddComponent<CapsuleCollider>(c => { c.Radius = 0.26f; c.Height = 1.4f; });
-        b.AddComponent<Hit_Civilian>(x => { x.RootObject = o; x.ParticleHit = GameplayArt.BloodPuff; x.DeadBody = body; x.Sounds = new[] { GameplayArt.FleshHit(1) }; });
+        b.AddComponent<Hit_Civilian>(x =>
+        {
+            x.RootObject = o; x.ParticleHit = GameplayArt.BloodPuff; x.DeadBody = body; x.Sounds = new[] { GameplayArt.FleshHit(1) };
+        });
         return o;
     }
 }

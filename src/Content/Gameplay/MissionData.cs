@@ -33,7 +33,8 @@ public sealed class MissionData
     public static readonly string[] Kinds = { "identify", "window", "escape", "moving", "quiet" };
 }
 
-/// <summary>An optional goal: "kind" headshots (only head kills), noAlert (the meter never half full), beyond ("metres": a kill beyond), under ("seconds": won within).</summary>
+/// <summary>An optional goal: "kind" headshots (only head kills), noAlert (the meter never half full), beyond ("metres": a kill beyond),
+/// under ("seconds": won within).</summary>
 public sealed class GoalData
 {
     public string Kind { get; set; } = "";

@@ -42,7 +42,8 @@ public static class OpenGround
         for (int b = 0; b < l.Buildings.Count; b++)
         {
             var bd = l.Buildings[b];
-            var local = Vector3.Transform(new Vector3(p.X - bd.Position[0], 0, p.Y - bd.Position[2]), Quaternion.Inverse(Rot.Euler(0, bd.Yaw, 0)));
+            var local = Vector3.Transform(new Vector3(p.X - bd.Position[0], 0, p.Y - bd.Position[2]),
+                Quaternion.Inverse(Rot.Euler(0, bd.Yaw, 0)));
             if (MathF.Abs(local.X) >= bd.Size[0] / 2f || MathF.Abs(local.Z) >= bd.Size[2] / 2f) continue;
             float bottom = ground(bd.Position[0], bd.Position[2]) + bd.Position[1], top = bottom + bd.Size[1];
             // a walker that starts level with a box's top walks on it

@@ -7,7 +7,8 @@ public static class PlayerRig
 {
     public const float EyeHeight = 1.6f;
 
-    public sealed record Parts(SceneObject Root, FPSController Fps, GunHanddle Guns, FPSInputControllerMobile Touch, DesktopControls Desktop, Camera View, Camera GunView);
+    public sealed record Parts(SceneObject Root, FPSController Fps, GunHanddle Guns, FPSInputControllerMobile Touch,
+        DesktopControls Desktop, Camera View, Camera GunView);
 
     /// <summary>Builds the rig on <paramref name="root"/> (the scene's player object), or on a new "Player".</summary>
     public static Parts Build(SceneObject? root = null)
@@ -24,7 +25,7 @@ public static class PlayerRig
         var camObj = new SceneObject("FPSCamera", main) { Tag = Camera.MainCameraTag, Layer = GameplayArt.PlayerLayer };
         var view = camObj.AddComponent<Camera>(c =>
         {
-            c.FieldOfView = 60f; c.Near = 0.3f; c.Far = 2200f; c.Depth = 0;
+            c.FieldOfView = 60f; c.Near = 0.3f; c.Far = GameplayArt.ViewDistance; c.Depth = 0;
             c.CullingMask = ~((1 << GameplayArt.GunLayer) | (1 << GameplayArt.ShotFxLayer));
         });
         camObj.AddComponent<AudioListener>();
@@ -61,7 +62,8 @@ public static class PlayerRig
         return new Parts(root, fps, handle, touch, desktop, view, gunView);
     }
 
-    /// <summary>Binds the HUD's fire button and zoom slider to the touch adapter; the slider runs from −1 (scope off) to the last zoom level.</summary>
+    /// <summary>Binds the HUD's fire button and zoom slider to the touch adapter; the slider runs from −1 (scope off) to the last zoom
+    /// level.</summary>
     public static void BindHud(Parts p, Button? fire, Slider? zoom)
     {
         if (fire != null) fire.OnClick.AddListener(p.Touch.OnShootButton);

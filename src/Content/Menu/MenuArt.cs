@@ -21,7 +21,8 @@ public static class MenuArt
 
     public const string Level1Progress = "lvl_1_progress bar_anim", OtherProgress = "lvl_2_progress bar_anim";
 
-    /// <summary>Registers the level progress pictures "lvl_1_progress bar_anim0".."7" and "lvl_2_progress bar_anim0".."7" (0: never won, no cell lit).</summary>
+    /// <summary>Registers the level progress pictures "lvl_1_progress bar_anim0".."7" and "lvl_2_progress bar_anim0".."7" (0: never won, no
+    /// cell lit).</summary>
     public static void RegisterProgressPictures(ResourceRegistry resources)
     {
         for (int i = 0; i <= 7; i++)
@@ -127,7 +128,8 @@ public static class MenuArt
     {
         var tmp = new Texture2D(w, h);
         FillRounded(tmp, 0, 0, w, h, r, c);
-        for (int y = 0; y < h; y++) for (int x = 0; x < w; x++) { var p = tmp.GetPixel(x, y); if (p.A > 0) tex.SetPixel(x0 + x, y0 + y, p); }
+        for (int y = 0; y < h; y++)
+            for (int x = 0; x < w; x++) { var p = tmp.GetPixel(x, y); if (p.A > 0) tex.SetPixel(x0 + x, y0 + y, p); }
     }
 
     static Sprite MakeCoin()
@@ -162,7 +164,8 @@ public static class MenuArt
     {
         bool inside = false;
         for (int i = 0, j = poly.Length - 1; i < poly.Length; j = i++)
-            if ((poly[i].Y > p.Y) != (poly[j].Y > p.Y) && p.X < (poly[j].X - poly[i].X) * (p.Y - poly[i].Y) / (poly[j].Y - poly[i].Y) + poly[i].X)
+            if ((poly[i].Y > p.Y) != (poly[j].Y > p.Y)
+                && p.X < (poly[j].X - poly[i].X) * (p.Y - poly[i].Y) / (poly[j].Y - poly[i].Y) + poly[i].X)
                 inside = !inside;
         return inside;
     }

@@ -1,6 +1,7 @@
 namespace Content.Menu;
 
-/// <summary>The menus' colours and sizes: the screens' one theme (<see cref="ScreenTheme"/>) with the menus' own panel and dimmer.</summary>
+/// <summary>The menus' colours and sizes: the screens' one theme (<see cref="ScreenTheme"/>) with the menus' own panel and
+/// dimmer.</summary>
 public static class MenuTheme
 {
     public static readonly Color Backdrop = ScreenTheme.Backdrop;

@@ -16,19 +16,23 @@ public static class MenuWidgets
     }
 
     /// <summary>A rounded panel with an amber edge; returns the inner panel.</summary>
-    public static Image Panel(SceneObject parent, string name, Anchors anchors, Vector2 pos, Vector2 size, Color? color = null, bool edge = true)
+    public static Image Panel(SceneObject parent, string name, Anchors anchors, Vector2 pos, Vector2 size, Color? color = null,
+        bool edge = true)
     {
         if (!edge) return UiBuilder.Image(parent, name, anchors, pos, size, MenuArt.Rounded, color ?? MenuTheme.Panel);
         var frame = UiBuilder.Image(parent, name, anchors, pos, size, MenuArt.Rounded, MenuTheme.Edge);
-        var inner = UiBuilder.Image(frame.SceneObject, "Inner", Anchors.Stretch, Vector2.Zero, new Vector2(-6, -6), MenuArt.Rounded, color ?? MenuTheme.Panel);
+        var inner = UiBuilder.Image(frame.SceneObject, "Inner", Anchors.Stretch, Vector2.Zero, new Vector2(-6, -6), MenuArt.Rounded,
+            color ?? MenuTheme.Panel);
         return inner;
     }
 
-    public static Label Title(SceneObject parent, string name, Vector2 pos, string text, float size = MenuTheme.HeadingSize, Anchors? anchors = null)
-        => UiBuilder.Label(parent, name, anchors ?? Anchors.TopCenter, pos, new Vector2(900, size * 1.5f), text, size, MenuTheme.Accent, TextAnchor.MiddleCenter, true);
+    public static Label Title(SceneObject parent, string name, Vector2 pos, string text, float size = MenuTheme.HeadingSize,
+        Anchors? anchors = null)
+        => UiBuilder.Label(parent, name, anchors ?? Anchors.TopCenter, pos, new Vector2(900, size * 1.5f), text, size, MenuTheme.Accent,
+            TextAnchor.MiddleCenter, true);
 
-    public static Label Text(SceneObject parent, string name, Anchors anchors, Vector2 pos, Vector2 size, string text, float fontSize = MenuTheme.BodySize,
-        Color? color = null, TextAnchor align = TextAnchor.MiddleCenter, bool bold = false)
+    public static Label Text(SceneObject parent, string name, Anchors anchors, Vector2 pos, Vector2 size, string text,
+        float fontSize = MenuTheme.BodySize, Color? color = null, TextAnchor align = TextAnchor.MiddleCenter, bool bold = false)
         => UiBuilder.Label(parent, name, anchors, pos, size, text, fontSize, color ?? MenuTheme.Text, align, bold);
 
     /// <summary>A full-window dimmer that takes the pointer (modal dialogues).</summary>
@@ -40,7 +44,9 @@ public static class MenuWidgets
     {
         var pill = UiBuilder.Image(parent, name, anchors, pos, new Vector2(250, 56), MenuArt.Rounded, MenuTheme.Panel);
         UiBuilder.Image(pill.SceneObject, "Icon", Anchors.MiddleLeft, new Vector2(10, 0), new Vector2(38, 38), icon);
-        Text(pill.SceneObject, "Caption", Anchors.MiddleLeft, new Vector2(56, 11), new Vector2(180, 20), caption, 14, MenuTheme.Muted, TextAnchor.MiddleLeft, true);
-        return Text(pill.SceneObject, "Value", Anchors.MiddleLeft, new Vector2(56, -9), new Vector2(180, 30), "0", 26, MenuTheme.Text, TextAnchor.MiddleLeft, true);
+        Text(pill.SceneObject, "Caption", Anchors.MiddleLeft, new Vector2(56, 11), new Vector2(180, 20), caption, 14, MenuTheme.Muted,
+            TextAnchor.MiddleLeft, true);
+        return Text(pill.SceneObject, "Value", Anchors.MiddleLeft, new Vector2(56, -9), new Vector2(180, 30), "0", 26, MenuTheme.Text,
+            TextAnchor.MiddleLeft, true);
     }
 }

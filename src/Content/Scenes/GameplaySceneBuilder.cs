@@ -85,7 +85,10 @@ public static class GameplaySceneBuilder
             var enemies = new SceneObject(Level.EnemiesName, o);
             var level = o.AddComponent<Level>(l => l.LevelTime = entry.LevelTime);
             controller.levels.Add(level);
-            slots.Add(new LevelSlot { Number = entry.Number, Plan = entry, Root = o, Level = level, SpawnPoint = spawn, Enemies = enemies });
+            slots.Add(new LevelSlot
+            {
+                Number = entry.Number, Plan = entry, Root = o, Level = level, SpawnPoint = spawn, Enemies = enemies
+            });
         }
         return slots;
     }
@@ -104,11 +107,16 @@ public static class GameplaySceneBuilder
     /// <summary>The countdown at the top centre; always shown, dimmed by the pause and result screens.</summary>
     static Timer TimerLabel(SceneObject canvas)
     {
-        var plate = UiBuilder.Image(canvas, "TimerPlate", Anchors.TopCenter, new Vector2(0, -20), new Vector2(210, 76), ScreenTheme.Rounded, ScreenTheme.Plate);
+        var plate = UiBuilder.Image(canvas, "TimerPlate", Anchors.TopCenter, new Vector2(0, -20), new Vector2(210, 76), ScreenTheme.Rounded,
+            ScreenTheme.Plate);
         plate.RaycastTarget = false;
-        var label = UiBuilder.Label(plate.SceneObject, "Timer", Anchors.Stretch, new Vector2(0, 0), Vector2.Zero, "00:00", 46f, ScreenTheme.Text, TextAnchor.MiddleCenter, true);
+        var label = UiBuilder.Label(plate.SceneObject, "Timer", Anchors.Stretch, new Vector2(0, 0), Vector2.Zero, "00:00", 46f,
+            ScreenTheme.Text, TextAnchor.MiddleCenter, true);
         var timer = label.SceneObject.AddComponent<Timer>();
-        label.SceneObject.AddComponent<CountdownWarning>(w => { w.timer = timer; w.WarnColor = ScreenTheme.Danger; w.TextColor = ScreenTheme.Text; });
+        label.SceneObject.AddComponent<CountdownWarning>(w =>
+        {
+            w.timer = timer; w.WarnColor = ScreenTheme.Danger; w.TextColor = ScreenTheme.Text;
+        });
         return timer;
     }
 }

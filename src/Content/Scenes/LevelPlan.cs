@@ -31,7 +31,10 @@ public sealed class LevelPlan
     {
         string text;
         try { text = File.ReadAllText(path); }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException) { throw new LevelPlanException($"{path}: cannot be read: {e.Message}"); }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            throw new LevelPlanException($"{path}: cannot be read: {e.Message}");
+        }
         return Parse(text, path);
     }
 
@@ -50,7 +53,8 @@ public sealed class LevelPlan
             var l = plan.Levels[i];
             string at = $"{fileName}: level entry {i + 1}";
             if (l == null) throw new LevelPlanException($"{at}: is empty");
-            if (l.Number != i + 1) throw new LevelPlanException($"{at}: \"number\" is {l.Number}, expected {i + 1} (levels are listed in order from 1)");
+            if (l.Number != i + 1)
+                throw new LevelPlanException($"{at}: \"number\" is {l.Number}, expected {i + 1} (levels are listed in order from 1)");
             if (string.IsNullOrWhiteSpace(l.Name)) throw new LevelPlanException($"{at}: \"name\" is missing");
             if (float.IsNaN(l.LevelTime)) throw new LevelPlanException($"{at}: \"levelTime\" is missing");
             if (!(l.LevelTime >= MinLevelTime && l.LevelTime <= MaxLevelTime))

@@ -1,13 +1,14 @@
 namespace Content.Scenes;
 
-/// <summary>Scene 1: the game manager with its click sound, the first-run step, the screen manager and the loading screen; the menu screens come from <see cref="MenuScreensContent"/>.</summary>
+/// <summary>Scene 1: the game manager with its click sound, the first-run step, the screen manager and the loading screen; the menu screens
+/// come from <see cref="MenuScreensContent"/>.</summary>
 public static class MenuSceneBuilder
 {
     public static void Build(Runtime rt)
     {
         // the first-run step is made first, so its first tick runs before any screen's
         new SceneObject("InitPreferences").AddComponent<InitPreferences>();
-        new SceneObject("MenuMusic").AddComponent<SceneMusic>(m => { m.Music = Content.Art.MusicSynth.MenuTheme; m.MusicVolume = 0.45f; });
+        new SceneObject("MenuMusic").AddComponent<SceneMusic>(m => { m.Music = Content.Art.MusicSynth.MenuTheme; m.MusicVolume = 0.75f; });
 
         var gmObject = new SceneObject("GameManager");
         var click = gmObject.AddComponent<AudioSource>(a => { a.Clip = Sounds.Click; a.Volume = 0.7f; });

@@ -1,6 +1,7 @@
 namespace Content.Scenes;
 
-/// <summary>The menu scene's hook for its screens: main menu, settings, mode selection, level selection, armory and the consent dialogues.</summary>
+/// <summary>The menu scene's hook for its screens: main menu, settings, mode selection, level selection, armory and the consent
+/// dialogues.</summary>
 public static class MenuScreensContent
 {
     public static void Build(MenuSceneContext ctx)

@@ -7,42 +7,52 @@ public static class GameplayScreens
 {
     static Vector2 V(float x, float y) => new(x, y);
 
-    /// <summary>The HUD: bullet effect (child 0), zoom focus sign (child 1), pause top left, enemy counter top right, zoom slider upright on the right edge.</summary>
+    /// <summary>The HUD: bullet effect (child 0), zoom focus sign (child 1), pause top left, enemy counter top right, zoom slider upright
+    /// on the right edge.</summary>
     public static GamePlayUI Hud(SceneObject canvas, out SceneObject controls, out SceneObject focusSign, out Slider zoomSlider)
     {
         var screen = UiBuilder.Screen(canvas, "GamePlayUI").SceneObject;
 
-        var effect = UiBuilder.Image(screen, "BulletEffect", Anchors.Stretch, Vector2.Zero, Vector2.Zero, null, new Color(1f, 0.85f, 0.6f, 0.18f));
+        var effect = UiBuilder.Image(screen, "BulletEffect", Anchors.Stretch, Vector2.Zero, Vector2.Zero, null,
+            new Color(1f, 0.85f, 0.6f, 0.18f));
         effect.RaycastTarget = false;
         effect.SceneObject.SetActive(false);
 
         focusSign = ZoomFocusSign(screen);
 
-        var pause = ScreenTheme.Button(screen, "PauseButton", Anchors.TopLeft, V(24, -108), V(88, 88), "II", () => { }, ScreenTheme.Secondary);
+        var pause = ScreenTheme.Button(screen, "PauseButton", Anchors.TopLeft, V(24, -108), V(88, 88), "II", () => { },
+            ScreenTheme.Secondary);
         var hud = screen.AddComponent<GamePlayUI>(h => h.Name = SCREEN_NAME.GAME_PLAY);
         pause.OnClick.AddListener(hud.OnPauseButton);
         // the score and best-distance labels above it are drawn in window pixels down to y 100
         pause.SceneObject.AddComponent<ClearOfPixelBand>(c => { c.bandPixels = 104f; c.topUnits = 108f; });
 
-        var frame = UiBuilder.Image(screen, GamePlayUI.EnemiesCountName, Anchors.TopRight, V(-24, -20), V(230, 76), ScreenTheme.Rounded, ScreenTheme.Plate);
+        var frame = UiBuilder.Image(screen, GamePlayUI.EnemiesCountName, Anchors.TopRight, V(-24, -20), V(230, 76), ScreenTheme.Rounded,
+            ScreenTheme.Plate);
         frame.RaycastTarget = false;
         // the counter is the frame's first child
-        UiBuilder.Label(frame.SceneObject, "EnemiesCount", Anchors.Stretch, V(30, 0), V(-70, 0), "0 / 0", 40f, ScreenTheme.Text, TextAnchor.MiddleCenter, true);
-        var icon = UiBuilder.Image(frame.SceneObject, "TargetIcon", Anchors.MiddleLeft, V(16, 0), V(44, 44), ScreenTheme.Ring, ScreenTheme.Danger);
+        UiBuilder.Label(frame.SceneObject, "EnemiesCount", Anchors.Stretch, V(30, 0), V(-70, 0), "0 / 0", 40f, ScreenTheme.Text,
+            TextAnchor.MiddleCenter, true);
+        var icon = UiBuilder.Image(frame.SceneObject, "TargetIcon", Anchors.MiddleLeft, V(16, 0), V(44, 44), ScreenTheme.Ring,
+            ScreenTheme.Danger);
         icon.RaycastTarget = false;
         // the target mark pulses
         Effects.EffectArt.Animate(icon, Effects.EffectArt.Current.TargetIcon, 0.18f, SpriteAnimation.LoopType.pingPong);
-        var iconDot = UiBuilder.Image(icon.SceneObject, "Dot", Anchors.Center, Vector2.Zero, V(12, 12), ScreenTheme.Circle, ScreenTheme.Danger);
+        var iconDot = UiBuilder.Image(icon.SceneObject, "Dot", Anchors.Center, Vector2.Zero, V(12, 12), ScreenTheme.Circle,
+            ScreenTheme.Danger);
         iconDot.RaycastTarget = false;
 
         // the label and the slider sit low enough to leave a gap under the enemy counter in a 16:9 window
         // the label on a plate, readable over any sky
         // under the enemy counter, the slider under it, all from the top: the column holds down to a canvas 540 units high
-        var zoomPlate = UiBuilder.Image(screen, "ZoomLabelPlate", Anchors.TopRight, V(-24, -106), V(96, 40), ScreenTheme.Rounded, ScreenTheme.Plate.WithAlpha(0.78f));
+        var zoomPlate = UiBuilder.Image(screen, "ZoomLabelPlate", Anchors.TopRight, V(-24, -106), V(96, 40), ScreenTheme.Rounded,
+            ScreenTheme.Plate.WithAlpha(0.78f));
         zoomPlate.RaycastTarget = false;
-        var zoomLabel = UiBuilder.Label(zoomPlate.SceneObject, "ZoomLabel", Anchors.Stretch, Vector2.Zero, Vector2.Zero, "ZOOM", ScreenTheme.SmallSize, ScreenTheme.Text, TextAnchor.MiddleCenter, true);
+        var zoomLabel = UiBuilder.Label(zoomPlate.SceneObject, "ZoomLabel", Anchors.Stretch, Vector2.Zero, Vector2.Zero, "ZOOM",
+            ScreenTheme.SmallSize, ScreenTheme.Text, TextAnchor.MiddleCenter, true);
         zoomLabel.RaycastTarget = false;
-        zoomSlider = UiBuilder.Slider(screen, GamePlayUI.ZoomSliderName, Anchors.TopRight, V(-40, -156), V(64, 220), 0f, 1f, 0f, false, SliderDirection.BottomToTop);
+        zoomSlider = UiBuilder.Slider(screen, GamePlayUI.ZoomSliderName, Anchors.TopRight, V(-40, -156), V(64, 220), 0f, 1f, 0f, false,
+            SliderDirection.BottomToTop);
         Restyle(zoomSlider);
 
         controls = UiBuilder.Screen(screen, "Controls").SceneObject;
@@ -123,9 +133,12 @@ public static class GameplayScreens
         ScreenTheme.Heading(card, "Title", V(0, -36), "PAUSED", ScreenTheme.TitleSize, ScreenTheme.Accent, 520);
         var p = screen.AddComponent<GamePause>(s => { s.Name = SCREEN_NAME.PAUSE; s.isTimeScaleSetZero = true; });
         // Esc and the pad's B button resume
-        ScreenTheme.Button(card, "ResumeButton", Anchors.Center, V(0, 90), V(420, 84), "RESUME", p.OnResumeButton, ScreenTheme.Primary).IsCancel = true;
-        ScreenTheme.Button(card, "OptionsButton", Anchors.Center, V(0, -4), V(420, 84), "OPTIONS", p.OnOptionsButton, ScreenTheme.Secondary);
-        ScreenTheme.Button(card, "RestartButton", Anchors.Center, V(0, -98), V(420, 84), "RESTART", p.OnRestartButton, ScreenTheme.Secondary);
+        ScreenTheme.Button(card, "ResumeButton", Anchors.Center, V(0, 90), V(420, 84), "RESUME", p.OnResumeButton,
+            ScreenTheme.Primary).IsCancel = true;
+        ScreenTheme.Button(card, "OptionsButton", Anchors.Center, V(0, -4), V(420, 84), "OPTIONS", p.OnOptionsButton,
+            ScreenTheme.Secondary);
+        ScreenTheme.Button(card, "RestartButton", Anchors.Center, V(0, -98), V(420, 84), "RESTART", p.OnRestartButton,
+            ScreenTheme.Secondary);
         ScreenTheme.Button(card, "MenuButton", Anchors.Center, V(0, -192), V(420, 84), "MENU", p.OnLeaveButton, ScreenTheme.Danger);
         return p;
     }
@@ -140,28 +153,42 @@ public static class GameplayScreens
 
         var ins = ScreenTheme.Card(screen, "Ins", V(680, 520), V(0, -40)).SceneObject;
         ins.SetActive(false);
-        Effects.Motion.TypeThenShow(ScreenTheme.Heading(ins, "Title", V(0, -40), "MISSION FAILED", ScreenTheme.HeadingSize + 8, ScreenTheme.Danger, 640), null);
+        Effects.Motion.TypeThenShow(ScreenTheme.Heading(ins, "Title", V(0, -40), "MISSION FAILED", ScreenTheme.HeadingSize + 8,
+            ScreenTheme.Danger, 640), null);
         // why the level was lost, on the first panel too
-        var insReason = UiBuilder.Label(ins, "Reason", Anchors.Center, V(0, 126), V(600, 36), GameController.TimeUpReason, ScreenTheme.SmallSize, ScreenTheme.Muted, TextAnchor.MiddleCenter);
-        var dialogue = UiBuilder.Label(ins, "DialogueText", Anchors.Center, V(0, 90), V(600, 80), "", ScreenTheme.BodySize + 2, ScreenTheme.Text);
-        UiBuilder.Label(ins, "Offer", Anchors.Center, V(0, 30), V(600, 40), "+25% of the mission time", ScreenTheme.SmallSize, ScreenTheme.Accent, TextAnchor.MiddleCenter, true);
+        var insReason = UiBuilder.Label(ins, "Reason", Anchors.Center, V(0, 126), V(600, 36), GameController.TimeUpReason,
+            ScreenTheme.SmallSize, ScreenTheme.Muted, TextAnchor.MiddleCenter);
+        var dialogue = UiBuilder.Label(ins, "DialogueText", Anchors.Center, V(0, 90), V(600, 80), "", ScreenTheme.BodySize + 2,
+            ScreenTheme.Text);
+        UiBuilder.Label(ins, "Offer", Anchors.Center, V(0, 30), V(600, 40), "+25% of the mission time", ScreenTheme.SmallSize,
+            ScreenTheme.Accent, TextAnchor.MiddleCenter, true);
 
         var fail = ScreenTheme.Card(screen, "FailMainScreen", V(620, 560), V(0, -40)).SceneObject;
         fail.SetActive(false);
-        Effects.Motion.TypeThenShow(ScreenTheme.Heading(fail, "Title", V(0, -40), "MISSION FAILED", ScreenTheme.HeadingSize + 8, ScreenTheme.Danger, 580), null);
-        var reason = UiBuilder.Label(fail, "Text", Anchors.Center, V(0, 105), V(560, 90), GameController.TimeUpReason, ScreenTheme.BodySize, ScreenTheme.Text);
+        Effects.Motion.TypeThenShow(ScreenTheme.Heading(fail, "Title", V(0, -40), "MISSION FAILED", ScreenTheme.HeadingSize + 8,
+            ScreenTheme.Danger, 580), null);
+        var reason = UiBuilder.Label(fail, "Text", Anchors.Center, V(0, 105), V(560, 90), GameController.TimeUpReason, ScreenTheme.BodySize,
+            ScreenTheme.Text);
         // the attempt: time played, kills and the best shot
-        var attempt = UiBuilder.Label(fail, "Attempt", Anchors.Center, V(0, 35), V(580, 40), "", ScreenTheme.SmallSize, ScreenTheme.Accent, TextAnchor.MiddleCenter, true);
+        var attempt = UiBuilder.Label(fail, "Attempt", Anchors.Center, V(0, 35), V(580, 40), "", ScreenTheme.SmallSize, ScreenTheme.Accent,
+            TextAnchor.MiddleCenter, true);
         fail.AddComponent<FailureSummary>(f => f.summary = attempt);
 
-        var over = screen.AddComponent<GameOver>(g => { g.Name = SCREEN_NAME.GAME_OVER; g.dialogueText = dialogue; g.Ins = ins; g.FailMainScreen = fail; g.reasonText = reason; g.offerReasonText = insReason; });
+        var over = screen.AddComponent<GameOver>(g =>
+        {
+            g.Name = SCREEN_NAME.GAME_OVER; g.dialogueText = dialogue; g.Ins = ins; g.FailMainScreen = fail; g.reasonText = reason;
+            g.offerReasonText = insReason;
+        });
 
-        var cont = ScreenTheme.Button(ins, "ContinueButton", Anchors.Center, V(0, -60), V(460, 96), "CONTINUE", () => { }, ScreenTheme.Primary);
+        var cont = ScreenTheme.Button(ins, "ContinueButton", Anchors.Center, V(0, -60), V(460, 96), "CONTINUE", () => { },
+            ScreenTheme.Primary);
         var offer = cont.SceneObject.AddComponent<ContinueOffer>(c => c.screen = over);
         cont.OnClick.AddListener(offer.OnContinueButton);
-        ScreenTheme.Button(ins, "NextButton", Anchors.Center, V(0, -175), V(460, 80), "NO THANKS", () => { GameManager.PlayClick(); over.OnNextButton(); }, ScreenTheme.Secondary);
+        ScreenTheme.Button(ins, "NextButton", Anchors.Center, V(0, -175), V(460, 80), "NO THANKS",
+            () => { GameManager.PlayClick(); over.OnNextButton(); }, ScreenTheme.Secondary);
 
-        ScreenTheme.Button(fail, "RestartButton", Anchors.Center, V(0, -60), V(420, 92), "RESTART", over.OnRestartButton, ScreenTheme.Primary);
+        ScreenTheme.Button(fail, "RestartButton", Anchors.Center, V(0, -60), V(420, 92), "RESTART", over.OnRestartButton,
+            ScreenTheme.Primary);
         ScreenTheme.Button(fail, "MenuButton", Anchors.Center, V(0, -170), V(420, 92), "MENU", over.OnMenuButton, ScreenTheme.Danger);
         // what the last shot did
         var card = ScreenTheme.Button(fail, "ShotCardButton", Anchors.Center, V(0, -246), V(300, 52), "SHOT CARD",
@@ -182,23 +209,33 @@ public static class GameplayScreens
         var ins = UiBuilder.Element(card, "Ins", Anchors.Stretch, Vector2.Zero, Vector2.Zero).SceneObject;
         var main = UiBuilder.Element(card, "MainScreen", Anchors.Stretch, Vector2.Zero, Vector2.Zero).SceneObject;
         main.SetActive(false);
-        var line = UiBuilder.Label(ins, "Line", Anchors.Center, V(0, 30), V(660, 80), "ALL TARGETS DOWN", ScreenTheme.HeadingSize, ScreenTheme.Text, TextAnchor.MiddleCenter, true);
-        line.SceneObject.AddComponent<writeTextOnLevelCOmplete>(w => { w.MainScreen = main; w.Ins = ins; w.TypingSound = Effects.Motion.TypingSound(line.SceneObject); });
+        var line = UiBuilder.Label(ins, "Line", Anchors.Center, V(0, 30), V(660, 80), "ALL TARGETS DOWN", ScreenTheme.HeadingSize,
+            ScreenTheme.Text, TextAnchor.MiddleCenter, true);
+        line.SceneObject.AddComponent<writeTextOnLevelCOmplete>(w =>
+        {
+            w.MainScreen = main; w.Ins = ins; w.TypingSound = Effects.Motion.TypingSound(line.SceneObject);
+        });
 
         var stars = UiBuilder.Element(main, "Stars", Anchors.TopCenter, V(0, -120), V(8 * 62, 56)).SceneObject;
         var starImages = new List<Image>();
         for (int i = 0; i < 8; i++)
         {
-            var s = UiBuilder.Image(stars, "Star" + (i + 1), Anchors.MiddleLeft, V(i * 62 + 3, 0), V(56, 56), ScreenTheme.Star, ScreenTheme.PanelLight);
+            var s = UiBuilder.Image(stars, "Star" + (i + 1), Anchors.MiddleLeft, V(i * 62 + 3, 0), V(56, 56), ScreenTheme.Star,
+                ScreenTheme.PanelLight);
             s.RaycastTarget = false;
             starImages.Add(s);
         }
-        stars.AddComponent<RatingStars>(r => { r.stars = starImages; r.WonColor = ScreenTheme.Gold; r.EmptyColor = ScreenTheme.PanelLight; });
+        stars.AddComponent<RatingStars>(r =>
+        {
+            r.stars = starImages; r.WonColor = ScreenTheme.Gold; r.EmptyColor = ScreenTheme.PanelLight;
+        });
 
         Label Row(string name, string caption, float y)
         {
-            UiBuilder.Label(main, name + "Caption", Anchors.Center, V(-150, y), V(300, 56), caption, ScreenTheme.BodySize, ScreenTheme.Muted, TextAnchor.MiddleLeft, true);
-            return UiBuilder.Label(main, name, Anchors.Center, V(150, y), V(300, 56), "", ScreenTheme.HeadingSize - 4, ScreenTheme.Text, TextAnchor.MiddleRight, true);
+            UiBuilder.Label(main, name + "Caption", Anchors.Center, V(-150, y), V(300, 56), caption, ScreenTheme.BodySize,
+                ScreenTheme.Muted, TextAnchor.MiddleLeft, true);
+            return UiBuilder.Label(main, name, Anchors.Center, V(150, y), V(300, 56), "", ScreenTheme.HeadingSize - 4, ScreenTheme.Text,
+                TextAnchor.MiddleRight, true);
         }
         var time = Row("CompletionTime", "TIME USED", 70);
         var score = Row("Score", "TOTAL SCORE", 10);
@@ -208,10 +245,15 @@ public static class GameplayScreens
         coins.RectTransform.AnchoredPosition = V(120, -50);
 
         // the optional goals, met or missed, between the stars and the rows
-        var goals = UiBuilder.Label(main, "Goals", Anchors.Center, V(0, 106), V(700, 36), "", ScreenTheme.SmallSize - 2, ScreenTheme.Gold, TextAnchor.MiddleCenter, true);
+        var goals = UiBuilder.Label(main, "Goals", Anchors.Center, V(0, 106), V(700, 36), "", ScreenTheme.SmallSize - 2, ScreenTheme.Gold,
+            TextAnchor.MiddleCenter, true);
         goals.SceneObject.SetActive(false);
-        var lc = screen.AddComponent<LevelComplete>(l => { l.Name = SCREEN_NAME.LEVEL_COMPLETE; l.completionTime = time; l.scoreUI = score; l.coinsUI = coins; l.goalsUI = goals; });
-        ScreenTheme.Button(main, "ContinueButton", Anchors.BottomCenter, V(0, 50), V(440, 96), "CONTINUE", lc.OnContinueButton, ScreenTheme.Primary);
+        var lc = screen.AddComponent<LevelComplete>(l =>
+        {
+            l.Name = SCREEN_NAME.LEVEL_COMPLETE; l.completionTime = time; l.scoreUI = score; l.coinsUI = coins; l.goalsUI = goals;
+        });
+        ScreenTheme.Button(main, "ContinueButton", Anchors.BottomCenter, V(0, 50), V(440, 96), "CONTINUE", lc.OnContinueButton,
+            ScreenTheme.Primary);
         // the winning shot once more; the screen steps aside while it plays
         var replay = ScreenTheme.Button(main, "ReplayButton", Anchors.Center, V(-165, -125), V(310, 62), "REPLAY SHOT",
             () => ShotReplay.Of(screen.Runtime)?.Play(screen), ScreenTheme.Secondary);

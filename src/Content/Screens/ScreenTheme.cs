@@ -38,7 +38,8 @@ public static class ScreenTheme
     /// <summary>Opaque outside a circle, clear inside (the scope's lens edge).</summary>
     public static Sprite LensMask { get { lock (gate) return lensMask ??= MakeLensMask(256); } }
 
-    /// <summary>The rim of the scope's lens: a ring of blued steel and a faint glint at the upper left (over the lens mask's shadow).</summary>
+    /// <summary>The rim of the scope's lens: a ring of blued steel and a faint glint at the upper left (over the lens mask's
+    /// shadow).</summary>
     public static Sprite LensEdge { get { lock (gate) return lensEdge ??= MakeLensEdge(512); } }
 
     /// <summary>A full-screen veil that dims the game and takes the pointer.</summary>
@@ -56,11 +57,14 @@ public static class ScreenTheme
         return card;
     }
 
-    public static Label Heading(SceneObject parent, string name, Vector2 position, string text, float size = HeadingSize, Color? color = null, float width = 700f) =>
-        UiBuilder.Label(parent, name, Anchors.TopCenter, position, new Vector2(width, size * 1.5f), text, size, color ?? Text, TextAnchor.MiddleCenter, true);
+    public static Label Heading(SceneObject parent, string name, Vector2 position, string text, float size = HeadingSize,
+        Color? color = null, float width = 700f) =>
+        UiBuilder.Label(parent, name, Anchors.TopCenter, position, new Vector2(width, size * 1.5f), text, size, color ?? Text,
+            TextAnchor.MiddleCenter, true);
 
     /// <summary>A large rounded button with a pressed tint; the handler plays the click sound.</summary>
-    public static Button Button(SceneObject parent, string name, Anchors anchors, Vector2 position, Vector2 size, string text, Action onClick, Color? color = null)
+    public static Button Button(SceneObject parent, string name, Anchors anchors, Vector2 position, Vector2 size, string text,
+        Action onClick, Color? color = null)
     {
         var b = UiBuilder.Button(parent, name, anchors, position, size, text, onClick, color ?? Primary, Rounded, ButtonSize);
         b.PressedColor = new Color(0.62f, 0.62f, 0.62f);

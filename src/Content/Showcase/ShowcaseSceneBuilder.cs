@@ -19,18 +19,46 @@ public static class ShowcaseSceneBuilder
         rt.Rendering.Settings.FogStart = 120f; rt.Rendering.Settings.FogEnd = 520f;
 
         // ground
-        var height = TerrainArt.Hills(amplitude: 5f, featureSize: 70f, seed: 4, flatRadius: 38f, flatCenter: new Vector2(0, 22), rimStart: 150f, rimHeight: 7f);
+        var height = TerrainArt.Hills(amplitude: 5f, featureSize: 70f, seed: 4, flatRadius: 38f, flatCenter: new Vector2(0, 22),
+            rimStart: 150f, rimHeight: 7f);
         TerrainArt.Create("Terrain", height, new Vector2(600, 600), 96, TerrainStyle.Meadow, tileSize: 75f);
 
         // village: every building, tree and rock merged into one mesh
         var village = new MeshBuilder();
-        Buildings.Add(village, new BuildingPlan { Position = new Vector3(-14, height(-14, 30), 30), Yaw = 15, Width = 9, Depth = 7, Floors = 2 });
-        Buildings.Add(village, new BuildingPlan { Position = new Vector3(12, height(12, 34), 34), Yaw = -20, Width = 8, Depth = 6, Wall = Palette.Brick, Roof = Palette.RoofGrey });
-        Buildings.Add(village, new BuildingPlan { Position = new Vector3(2, height(2, 50), 50), Yaw = 5, Width = 12, Depth = 8, Floors = 3, RoofKind = RoofKind.Flat, Wall = Palette.Concrete, Roof = Palette.RoofGrey });
-        Buildings.Add(village, new BuildingPlan { Position = new Vector3(-28, height(-28, 52), 52), Yaw = 40, Width = 6, Depth = 5, RoofKind = RoofKind.Shed, Wall = Palette.Wood, Roof = Palette.RoofGrey, Windows = false });
+        Buildings.Add(village, new BuildingPlan
+        {
+            Position = new Vector3(-14, height(-14, 30), 30), Yaw = 15, Width = 9, Depth = 7, Floors = 2
+        });
+        Buildings.Add(village, new BuildingPlan
+        {
+            Position = new Vector3(12, height(12, 34), 34), Yaw = -20, Width = 8, Depth = 6, Wall = Palette.Brick, Roof = Palette.RoofGrey
+        });
+        Buildings.Add(village, new BuildingPlan
+        {
+            Position = new Vector3(2, height(2, 50), 50),
+            Yaw = 5,
+            Width = 12,
+            Depth = 8,
+            Floors = 3,
+            RoofKind = RoofKind.Flat,
+            Wall = Palette.Concrete,
+            Roof = Palette.RoofGrey
+        });
+        Buildings.Add(village, new BuildingPlan
+        {
+            Position = new Vector3(-28, height(-28, 52), 52),
+            Yaw = 40,
+            Width = 6,
+            Depth = 5,
+            RoofKind = RoofKind.Shed,
+            Wall = Palette.Wood,
+            Roof = Palette.RoofGrey,
+            Windows = false
+        });
         Buildings.AddTower(village, new Vector3(24, height(24, 56), 56), 9f);
         Buildings.AddFence(village, new Vector3(-20, height(-20, 18), 18), new Vector3(-4, height(-4, 16), 16));
-        for (int i = 0; i < 4; i++) Buildings.AddCrate(village, new Vector3(6 + i * 1.3f, height(6, 22), 22 + (i % 2) * 0.8f), 1.1f, i * 17);
+        for (int i = 0; i < 4; i++)
+            Buildings.AddCrate(village, new Vector3(6 + i * 1.3f, height(6, 22), 22 + (i % 2) * 0.8f), 1.1f, i * 17);
         Nature.Scatter(village, height, new Vector2(-120, -20), new Vector2(120, 160), trees: 70, rocks: 25, seed: 11,
             keepClear: p => (MathF.Abs(p.X) < 36 && p.Y < 62) || (MathF.Abs(p.X) < 10 && p.Y < 5));
         Scenery.Create("Village", village, 60f);
@@ -100,19 +128,26 @@ public static class ShowcaseSceneBuilder
         // lamp post with a point light, a spot light on the big building
         var lampPost = new SceneObject("LampPost");
         lampPost.Transform.Position = new Vector3(8, 0, 12);
-        var postMesh = new MeshBuilder().AddBox(new Vector3(0, 1.6f, 0), new Vector3(0.14f, 3.2f, 0.14f), Palette.Metal).AddBox(new Vector3(0, 3.2f, 0.25f), new Vector3(0.12f, 0.12f, 0.6f), Palette.Metal).ToMesh("post");
+        var postMesh = new MeshBuilder().AddBox(new Vector3(0, 1.6f, 0), new Vector3(0.14f, 3.2f, 0.14f), Palette.Metal)
+            .AddBox(new Vector3(0, 3.2f, 0.25f), new Vector3(0.12f, 0.12f, 0.6f), Palette.Metal).ToMesh("post");
         lampPost.AddComponent<MeshRenderer>(r => { r.Mesh = postMesh; r.Material = Palette.VertexLit; });
         var bulb = new SceneObject("Bulb", lampPost.Transform);
         bulb.Transform.LocalPosition = new Vector3(0, 3.05f, 0.5f);
         bulb.Transform.LocalScale = new Vector3(0.25f);
         var bulbMat = new Material(Color.Hex("#FFE7A8"), lit: false, name: "bulb");
         bulb.AddComponent<MeshRenderer>(r => { r.Mesh = Mesh.Primitive(PrimitiveType.Sphere); r.Material = bulbMat; });
-        var lamp = bulb.AddComponent<Light>(l => { l.Type = LightType.Point; l.Color = Color.Hex("#FFC870"); l.Intensity = 1.6f; l.Range = 8f; });
+        var lamp = bulb.AddComponent<Light>(l =>
+        {
+            l.Type = LightType.Point; l.Color = Color.Hex("#FFC870"); l.Intensity = 1.6f; l.Range = 8f;
+        });
         lampPost.AddComponent<ShowcaseFlicker>(f => { f.Lamp = lamp; f.BaseIntensity = 1.6f; });
         var spot = new SceneObject("SpotLight");
         spot.Transform.Position = new Vector3(2, 12, 36);
         spot.Transform.LookAt(new Vector3(2, 3, 46));
-        spot.AddComponent<Light>(l => { l.Type = LightType.Spot; l.Color = Color.Hex("#B8D4FF"); l.Intensity = 0.9f; l.Range = 30f; l.SpotAngle = 36f; });
+        spot.AddComponent<Light>(l =>
+        {
+            l.Type = LightType.Spot; l.Color = Color.Hex("#B8D4FF"); l.Intensity = 0.9f; l.Range = 30f; l.SpotAngle = 36f;
+        });
 
         // chimney smoke and a tracer
         var smoke = new SceneObject("ChimneySmoke");
@@ -126,7 +161,10 @@ public static class ShowcaseSceneBuilder
         });
         var tracer = new SceneObject("Tracer");
         tracer.AddComponent<LineRenderer>(l => { l.StartWidth = 0.03f; l.EndWidth = 0.12f; });
-        tracer.AddComponent<ShowcaseTracer>(t => { t.DebrisColor = Palette.Dirt; t.From = new Vector3(20, 6, 4); t.To = new Vector3(-10, height(-10, 60) + 0.3f, 60); });
+        tracer.AddComponent<ShowcaseTracer>(t =>
+        {
+            t.DebrisColor = Palette.Dirt; t.From = new Vector3(20, 6, 4); t.To = new Vector3(-10, height(-10, 60) + 0.3f, 60);
+        });
 
         // the view camera, and a second camera that draws the player's rifle on top after clearing depth
         // the arrow keys move the free camera's rig; the camera sways and follows the mouse inside it
@@ -138,7 +176,11 @@ public static class ShowcaseSceneBuilder
         camObj.AddComponent<ShowcaseCamera>(c => c.LookAt = new Vector3(0, 2.5f, 30));
 
         var gunCamObj = new SceneObject("GunCamera", camObj.Transform) { Layer = GunLayer };
-        gunCamObj.AddComponent<Camera>(c => { c.FieldOfView = 50f; c.Near = 0.05f; c.Far = 10f; c.Depth = 1; c.ClearMode = CameraClearMode.DepthOnly; c.CullingMask = 1 << GunLayer; });
+        gunCamObj.AddComponent<Camera>(c =>
+        {
+            c.FieldOfView = 50f; c.Near = 0.05f; c.Far = 10f; c.Depth = 1; c.ClearMode = CameraClearMode.DepthOnly;
+            c.CullingMask = 1 << GunLayer;
+        });
         var held = Rifle.Build("HeldRifle", RifleStyle.Hunter, gunCamObj.Transform, GunLayer);
         held.Root.Transform.LocalPosition = new Vector3(0.2f, -0.22f, 0.72f);
         held.Root.Transform.LocalRotation = Rot.Euler(-1, -3, 0);

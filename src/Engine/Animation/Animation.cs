@@ -80,7 +80,8 @@ public sealed class Animation : Behaviour
         }
     }
 
-    /// <summary>Fades the clip in over <paramref name="fadeLength"/> seconds and the others (of its layer, or all) out; those stop once faded.</summary>
+    /// <summary>Fades the clip in over <paramref name="fadeLength"/> seconds and the others (of its layer, or all) out; those stop once
+    /// faded.</summary>
     public bool CrossFade(string name, float fadeLength = 0.3f, PlayMode mode = PlayMode.StopSameLayer)
     {
         var s = this[name];
@@ -232,7 +233,8 @@ public sealed class Animation : Behaviour
     sealed class BlendKey : IEqualityComparer<(Transform, AnimationClip.Channel)>
     {
         public static readonly BlendKey Instance = new();
-        public bool Equals((Transform, AnimationClip.Channel) a, (Transform, AnimationClip.Channel) b) => ReferenceEquals(a.Item1, b.Item1) && a.Item2 == b.Item2;
+        public bool Equals((Transform, AnimationClip.Channel) a, (Transform, AnimationClip.Channel) b) =>
+            ReferenceEquals(a.Item1, b.Item1) && a.Item2 == b.Item2;
         public int GetHashCode((Transform, AnimationClip.Channel) k) => RuntimeHelpers.GetHashCode(k.Item1) * 3 + (int)k.Item2;
     }
     readonly Dictionary<string, Transform?> paths = new();

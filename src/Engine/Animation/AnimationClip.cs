@@ -69,7 +69,13 @@ public sealed class AnimationClip
     {
         Check(keys.Select(k => k.time), path);
         var sorted = keys.OrderBy(k => k.time).ToArray();
-        Curves.Add(new Curve { Path = path, Channel = Channel.Rotation, Times = sorted.Select(k => k.time).ToArray(), Rotations = sorted.Select(k => Quaternion.Normalize(k.value)).ToArray() });
+        Curves.Add(new Curve
+        {
+            Path = path,
+            Channel = Channel.Rotation,
+            Times = sorted.Select(k => k.time).ToArray(),
+            Rotations = sorted.Select(k => Quaternion.Normalize(k.value)).ToArray()
+        });
         return this;
     }
 
@@ -77,7 +83,10 @@ public sealed class AnimationClip
     {
         Check(keys.Select(k => k.time), path);
         var sorted = keys.OrderBy(k => k.time).ToArray();
-        Curves.Add(new Curve { Path = path, Channel = ch, Times = sorted.Select(k => k.time).ToArray(), Vectors = sorted.Select(k => k.value).ToArray() });
+        Curves.Add(new Curve
+        {
+            Path = path, Channel = ch, Times = sorted.Select(k => k.time).ToArray(), Vectors = sorted.Select(k => k.value).ToArray()
+        });
         return this;
     }
 
@@ -105,8 +114,10 @@ public sealed class AnimationClip
         }
     }
 
-    /// <summary>Puts the pose at clip time <paramref name="time"/> (seconds, wrapped by the clip's mode) on <paramref name="root"/>.</summary>
-    public void SampleAt(SceneObject root, float time) => SampleAtLocal(root, LocalTime(time, Length, WrapMode == WrapMode.Default ? WrapMode.Once : WrapMode));
+    /// <summary>Puts the pose at clip time <paramref name="time"/> (seconds, wrapped by the clip's mode) on
+    /// <paramref name="root"/>.</summary>
+    public void SampleAt(SceneObject root, float time) =>
+        SampleAtLocal(root, LocalTime(time, Length, WrapMode == WrapMode.Default ? WrapMode.Once : WrapMode));
 
     internal void SampleAtLocal(SceneObject root, float t)
     {

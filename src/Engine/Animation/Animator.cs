@@ -14,7 +14,8 @@ public sealed class Animator : Behaviour
     internal void Apply()
     {
         if (Clip == null) return;
-        float t = AnimationClip.LocalTime(Time, Clip.Length, Clip.WrapMode is WrapMode.Default or WrapMode.Once ? WrapMode.Loop : Clip.WrapMode);
+        float t = AnimationClip.LocalTime(Time, Clip.Length,
+            Clip.WrapMode is WrapMode.Default or WrapMode.Once ? WrapMode.Loop : Clip.WrapMode);
         Clip.SampleAtLocal(SceneObject, t);
     }
 

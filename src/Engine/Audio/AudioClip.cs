@@ -18,10 +18,12 @@ public sealed class AudioClip
     {
         if (sampleRate <= 0) throw new ArgumentOutOfRangeException(nameof(sampleRate), "sample rate must be positive");
         if (channels is < 1 or > 2) throw new ArgumentOutOfRangeException(nameof(channels), "clips have one or two channels");
-        if (samples.Length % channels != 0) throw new ArgumentException("sample count must be a multiple of the channel count", nameof(samples));
+        if (samples.Length % channels != 0)
+            throw new ArgumentException("sample count must be a multiple of the channel count", nameof(samples));
         Name = name; Samples = samples; SampleRate = sampleRate; Channels = channels;
     }
 
-    public static AudioClip Create(string name, float[] samples, int sampleRate, int channels = 1) => new(name, samples, sampleRate, channels);
+    public static AudioClip Create(string name, float[] samples, int sampleRate, int channels = 1) =>
+        new(name, samples, sampleRate, channels);
     public override string ToString() => $"AudioClip({Name}, {Length:0.###} s)";
 }

@@ -14,9 +14,12 @@ public sealed class AudioSource : Behaviour
     public bool Mute { get; set; }
     /// <summary>The mixer group whose volume scales this source (effects unless set).</summary>
     public AudioGroup Group { get; set; }
+    /// <summary>A bed of the place's sound (in the music group): a recording measures it apart from the music.</summary>
+    public bool Ambience { get; set; }
     /// <summary>Plays <see cref="Clip"/> each time the source is enabled.</summary>
     public bool PlayOnCreate { get; set; }
-    /// <summary>3D: volume falls linearly from <see cref="MinDistance"/> to <see cref="MaxDistance"/> from the listener, and pans.</summary>
+    /// <summary>3D: volume falls linearly from <see cref="MinDistance"/> to <see cref="MaxDistance"/> from the listener, and
+    /// pans.</summary>
     public bool Spatial { get; set; }
     public float MinDistance { get; set; } = 1f;
     public float MaxDistance { get; set; } = 500f;

@@ -6,7 +6,8 @@ public static class AudioSynth
     public const int DefaultRate = 22050;
 
     /// <summary>A tone of <paramref name="frequency"/> Hz, optionally sliding to <paramref name="endFrequency"/>.</summary>
-    public static float[] Tone(float frequency, float seconds, float volume = 0.5f, Waveform wave = Waveform.Sine, float? endFrequency = null, int rate = DefaultRate)
+    public static float[] Tone(float frequency, float seconds, float volume = 0.5f, Waveform wave = Waveform.Sine,
+        float? endFrequency = null, int rate = DefaultRate)
     {
         int n = Math.Max(1, (int)(seconds * rate));
         var s = new float[n];
@@ -66,6 +67,42 @@ public static class AudioSynth
         var s = new float[n];
         foreach (var p in parts) for (int i = 0; i < p.Length; i++) s[i] += p[i];
         for (int i = 0; i < n; i++) s[i] = Math.Clamp(s[i], -1f, 1f);
+        return s;
+    }
+
+    /// <summary>Adds the sample arrays (the result is as long as the longest) without clipping; see <see cref="Normalize"/>.</summary>
+    public static float[] Sum(params float[][] parts)
+    {
+        int n = parts.Length == 0 ? 0 : parts.Max(p => p.Length);
+        var s = new float[n];
+        foreach (var p in parts) for (int i = 0; i < p.Length; i++) s[i] += p[i];
+        return s;
+    }
+
+    /// <summary>Scales the samples in place so that their peak is <paramref name="peak"/>: a sound's level set by design, never
+    /// clipped.</summary>
+    public static float[] Normalize(float[] s, float peak)
+    {
+        float max = 0f;
+        foreach (var v in s) max = MathF.Max(max, MathF.Abs(v));
+        if (max <= 0f) return s;
+        float g = peak / max;
+        for (int i = 0; i < s.Length; i++) s[i] *= g;
+        return s;
+    }
+
+    /// <summary>Rounds off loud peaks in place (tanh): a dense, loud sound without the harshness of clipping.</summary>
+    public static float[] SoftClip(float[] s)
+    {
+        for (int i = 0; i < s.Length; i++) s[i] = MathF.Tanh(s[i]);
+        return s;
+    }
+
+    /// <summary>Fades the last <paramref name="seconds"/> out in place, so a tail ends in silence rather than a cut.</summary>
+    public static float[] FadeOut(float[] s, float seconds, int rate = DefaultRate)
+    {
+        int n = Math.Min(s.Length, Math.Max(1, (int)(seconds * rate)));
+        for (int i = 0; i < n; i++) s[s.Length - 1 - i] *= i / (float)n;
         return s;
     }
 

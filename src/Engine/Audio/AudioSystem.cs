@@ -24,6 +24,12 @@ public sealed class AudioSystem : IFrameSystem
         public int Id;
         public bool Paused;
         public bool Done;
+        // what the recorder needs of this frame: where the voice started, whether it played, its speed and gains
+        public AudioPart Part;
+        public double From;
+        public bool Heard;
+        public float Speed = 1f, Left, Right, LastLeft, LastRight;
+        public bool HasGains;
     }
 
     readonly Runtime rt;
@@ -57,6 +63,8 @@ public sealed class AudioSystem : IFrameSystem
             foreach (var v in voices) backend.SetPaused(v.Id, value || v.Paused);
         }
     }
+    /// <summary>Mixes what is heard into a WAV file from the next frame on (null: none); the caller disposes it.</summary>
+    public AudioRecorder? Recorder { get; set; }
     /// <summary>Master volume 0..1.</summary>
     public float Volume { get; set; } = 1f;
     readonly float[] groupVolumes = { 1f, 1f, 1f };
@@ -97,8 +105,16 @@ public sealed class AudioSystem : IFrameSystem
     internal Voice? StartVoice(Voice v, AudioSource? source)
     {
         v.Source = source;
+        var group = source?.Group ?? AudioGroup.Effects;
+        v.Part = group switch
+        {
+            AudioGroup.Music => source!.Ambience ? AudioPart.Ambience : AudioPart.Music,
+            AudioGroup.Voice => AudioPart.Voice,
+            _ => AudioPart.Effects,
+        };
         bool audible = !paused;
-        Played.Add(new AudioPlay(v.Clip.Name, source?.Name, v.Volume * (source?.Volume ?? 1f), source?.Pitch ?? v.Pitch, v.OneShot, audible, rt.Clock.RealTime, rt.Clock.FrameCount));
+        Played.Add(new AudioPlay(v.Clip.Name, source?.Name, v.Volume * (source?.Volume ?? 1f), source?.Pitch ?? v.Pitch, v.OneShot, audible,
+            rt.Clock.RealTime, rt.Clock.FrameCount));
         if (!audible && v.OneShot) return null;   // a one-shot during the pause is not heard later
         var (vol, pan) = Mix(v);
         v.Id = backend.Start(v.Clip, vol, PitchOf(v), pan, v.Loop);
@@ -147,7 +163,8 @@ public sealed class AudioSystem : IFrameSystem
                 float dist = d.Length();
                 float att = dist <= min ? 1f : max <= min ? 0f : Math.Clamp(1f - (dist - min) / (max - min), 0f, 1f);
                 vol *= att;
-                if (dist > 1e-3f) pan = Math.Clamp(Vector3.Dot(d / dist, lt.Right), -1f, 1f);
+                // a sound at the ears (within its near distance) comes from the middle, not from one side
+                if (dist > 1e-3f) pan = Math.Clamp(Vector3.Dot(d / dist, lt.Right), -1f, 1f) * MathF.Min(1f, dist / MathF.Max(min, 1e-3f));
             }
         }
         return (Math.Clamp(vol, 0f, 1f), pan);
@@ -158,18 +175,25 @@ public sealed class AudioSystem : IFrameSystem
         float dt = rt.Clock.RealDeltaTime;
         foreach (var v in voices)
         {
+            v.Heard = false;
             if (v.Done) continue;
             if (v.Source != null && !Component.Exists(v.Source)) { v.Done = true; backend.Stop(v.Id); continue; }
             if (paused || v.Paused) continue;
-            v.Time += dt * PitchOf(v);
+            v.From = v.Time;
+            v.Heard = true;
+            v.Speed = PitchOf(v);
+            v.Time += dt * v.Speed;
+            var (vol, pan) = Mix(v);
+            (v.Left, v.Right) = AudioRecorder.Gains(vol, pan);
             if (v.Time >= v.Clip.Length)
             {
+                // a voice that ends in this frame is still heard up to its end
                 if (v.Loop && v.Clip.Length > 0) v.Time %= v.Clip.Length;
                 else { v.Done = true; backend.Stop(v.Id); continue; }
             }
-            var (vol, pan) = Mix(v);
-            backend.Update(v.Id, vol, PitchOf(v), pan);
+            backend.Update(v.Id, vol, v.Speed, pan);
         }
+        Recorder?.Render(voices, dt);
         voices.RemoveAll(v => v.Done);
         backend.Tick();
     }

@@ -10,7 +10,8 @@ public sealed class AppServices
 
     public int ScreenWidth { get; private set; }
     public int ScreenHeight { get; private set; }
-    /// <summary>The frame cap, frames per second; 0 or less leaves the frame rate unlimited. The one frame-cap setting of the runtime.</summary>
+    /// <summary>The frame cap, frames per second; 0 or less leaves the frame rate unlimited. The one frame-cap setting of the
+    /// runtime.</summary>
     public int TargetFrameRate { get; set; } = 60;
     /// <summary>Waits for the display's refresh before showing a frame; the window back end follows it.</summary>
     public bool VSync { get; set; }

@@ -19,14 +19,17 @@ public abstract class Component
     }
 
     public T? GetComponent<T>() where T : class => SceneObject.GetComponent<T>();
-    public T? GetComponentInChildren<T>(bool includeInactive = false) where T : class => SceneObject.GetComponentInChildren<T>(includeInactive);
+    public T? GetComponentInChildren<T>(bool includeInactive = false) where T : class =>
+        SceneObject.GetComponentInChildren<T>(includeInactive);
     public T? GetComponentInParent<T>() where T : class => SceneObject.GetComponentInParent<T>();
-    public List<T> GetComponentsInChildren<T>(bool includeInactive = false) where T : class => SceneObject.GetComponentsInChildren<T>(includeInactive);
+    public List<T> GetComponentsInChildren<T>(bool includeInactive = false) where T : class =>
+        SceneObject.GetComponentsInChildren<T>(includeInactive);
     public void SendMessage(string method, object? arg = null) => SceneObject.SendMessage(method, arg);
     public void SendMessageUpwards(string method, object? arg = null) => SceneObject.SendMessageUpwards(method, arg);
 
     /// <summary>True when <paramref name="c"/> is non-null, not destroyed and its object is alive.</summary>
-    public static bool Exists([System.Diagnostics.CodeAnalysis.NotNullWhen(true)] Component? c) => c != null && c.IsAlive && c.owner != null && c.owner.IsAlive;
+    public static bool Exists([System.Diagnostics.CodeAnalysis.NotNullWhen(true)] Component? c) =>
+        c != null && c.IsAlive && c.owner != null && c.owner.IsAlive;
 
     /// <summary>Engine hooks for built-in components (physics, rendering) that are not scripts.</summary>
     internal virtual void EngineCreate() { }

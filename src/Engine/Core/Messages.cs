@@ -41,7 +41,8 @@ public static class Messages
             t = null;
             for (var ty = type; ty != null && ty != typeof(object); ty = ty.BaseType)
             {
-                foreach (var m in ty.GetMethods(BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly))
+                foreach (var m in ty.GetMethods(BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic
+                    | BindingFlags.DeclaredOnly))
                 {
                     if (m.Name != name || m.IsGenericMethodDefinition) continue;
                     var ps = m.GetParameters();

@@ -31,7 +31,8 @@ public sealed class Rng
         // uniform unit quaternion from three uniform numbers
         float u1 = Value, u2 = Range(0f, 2f * MathF.PI), u3 = Range(0f, 2f * MathF.PI);
         float a = MathF.Sqrt(1f - u1), b = MathF.Sqrt(u1);
-        return System.Numerics.Quaternion.Normalize(new System.Numerics.Quaternion(a * MathF.Sin(u2), a * MathF.Cos(u2), b * MathF.Sin(u3), b * MathF.Cos(u3)));
+        return System.Numerics.Quaternion.Normalize(new System.Numerics.Quaternion(a * MathF.Sin(u2), a * MathF.Cos(u2), b * MathF.Sin(u3),
+            b * MathF.Cos(u3)));
     }
     public System.Numerics.Vector2 InsideUnitCircle()
     {

@@ -98,7 +98,12 @@ public sealed class RoutineRunner
                 if (!Component.Exists(c.Target)) { c.Cancelled = true; continue; }
                 if (c.Repeat > 0f) c.Due += c.Repeat; else c.Cancelled = true;
                 var method = Messages.Resolve(c.Target.GetType(), c.Method);
-                if (method == null) { rt.Log.Error($"Call '{c.Method}' not found on {c.Target.GetType().Name}"); c.Cancelled = true; continue; }
+                if (method == null)
+                {
+                    rt.Log.Error($"Call '{c.Method}' not found on {c.Target.GetType().Name}");
+                    c.Cancelled = true;
+                    continue;
+                }
                 try { method.Invoke(c.Target, null, false); }
                 catch (Exception e) { rt.Log.Error($"{c.Target.GetType().Name}.{c.Method}: {Runtime.Unwrap(e)}"); }
             }

@@ -2,7 +2,8 @@ namespace Engine.Core;
 
 public sealed partial class Runtime
 {
-    /// <summary>Destroys the object (and its children) at the end of this frame's updates, or after <paramref name="delaySeconds"/> of game time.</summary>
+    /// <summary>Destroys the object (and its children) at the end of this frame's updates, or after <paramref name="delaySeconds"/> of game
+    /// time.</summary>
     public void Destroy(SceneObject? obj, float delaySeconds = 0f)
     {
         if (obj == null || !obj.IsAlive) return;

@@ -28,7 +28,8 @@ public sealed partial class Runtime
         for (int i = 0; i < n; i++)
         {
             var s = scripts[i];
-            if ((s.callbackFlags & ScriptCallbacks.FrameTick) != 0 && s.startedFlag && s.IsActiveAndEnabled) Safe(s, static c => c.OnFrameTick());
+            if ((s.callbackFlags & ScriptCallbacks.FrameTick) != 0 && s.startedFlag && s.IsActiveAndEnabled)
+                Safe(s, static c => c.OnFrameTick());
         }
         foreach (var sys in systemsSnapshot) sys.OnFrame(this);
 
@@ -40,7 +41,8 @@ public sealed partial class Runtime
         for (int i = 0; i < n; i++)
         {
             var s = scripts[i];
-            if ((s.callbackFlags & ScriptCallbacks.LateTick) != 0 && s.startedFlag && s.IsActiveAndEnabled) Safe(s, static c => c.OnLateTick());
+            if ((s.callbackFlags & ScriptCallbacks.LateTick) != 0 && s.startedFlag && s.IsActiveAndEnabled)
+                Safe(s, static c => c.OnLateTick());
         }
         foreach (var sys in systemsSnapshot) sys.OnLateFrame(this);
         Routines.ResumeEndOfFrame();
@@ -76,7 +78,8 @@ public sealed partial class Runtime
             for (int i = 0; i < n; i++)
             {
                 var s = scripts[i];
-                if ((s.callbackFlags & ScriptCallbacks.PhysicsTick) != 0 && s.startedFlag && s.IsActiveAndEnabled) Safe(s, static c => c.OnPhysicsTick());
+                if ((s.callbackFlags & ScriptCallbacks.PhysicsTick) != 0 && s.startedFlag && s.IsActiveAndEnabled)
+                    Safe(s, static c => c.OnPhysicsTick());
             }
             Physics.Step(Clock.FixedDeltaTime);
             Clock.inPhysicsTick = false;

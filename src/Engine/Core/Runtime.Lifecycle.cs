@@ -2,7 +2,8 @@ namespace Engine.Core;
 
 public sealed partial class Runtime
 {
-    /// <summary>While a batch is open, creation callbacks wait until the outermost batch closes, so that fields set after AddComponent are seen by them.</summary>
+    /// <summary>While a batch is open, creation callbacks wait until the outermost batch closes, so that fields set after AddComponent are
+    /// seen by them.</summary>
     public void BeginBatch() => batchDepth++;
     public void EndBatch()
     {

@@ -88,7 +88,8 @@ public sealed partial class Runtime : IDisposable
         systemsSnapshot = systems.ToArray();
     }
 
-    /// <summary>The systems as they were when the last one was added: a system added during a frame's pass (made on first use by a callback) joins from the next pass.</summary>
+    /// <summary>The systems as they were when the last one was added: a system added during a frame's pass (made on first use by a
+    /// callback) joins from the next pass.</summary>
     IFrameSystem[] systemsSnapshot = Array.Empty<IFrameSystem>();
     public T? GetSystem<T>() where T : class
     {

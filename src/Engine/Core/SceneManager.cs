@@ -19,7 +19,8 @@ public sealed class SceneManager
     /// <summary>Scene being built right now (-1 otherwise); new objects record it.</summary>
     public int BuildingScene { get; private set; } = -1;
     public int LoadCount { get; private set; }
-    /// <summary>The last background load built and not yet taken by <see cref="TakeBuiltLoad"/>: the scene and when its load was asked for.</summary>
+    /// <summary>The last background load built and not yet taken by <see cref="TakeBuiltLoad"/>: the scene and when its load was asked
+    /// for.</summary>
     (string Scene, double RequestedAt)? builtLoad;
 
     /// <summary>The scene of the last background load built since the previous call and when its load was asked for
@@ -127,7 +128,8 @@ public sealed class SceneManager
         {
             swapOperation.Progress = 1f;
             swapOperation.IsDone = true;
-            rt.Log.Info(string.Format(System.Globalization.CultureInfo.InvariantCulture, "Scene '{0}' built {1:F0} ms after its load was asked for",
+            rt.Log.Info(string.Format(System.Globalization.CultureInfo.InvariantCulture,
+                "Scene '{0}' built {1:F0} ms after its load was asked for",
                 s.Name, (rt.Clock.WallSeconds - swapOperation.RequestedAt) * 1000.0));
             builtLoad = (s.Name, swapOperation.RequestedAt);
             swapOperation = null;

@@ -37,8 +37,10 @@ public abstract class ScriptComponent : Behaviour
     public void StopAllRoutines() => SceneObject.Runtime.Routines.StopAll(this);
 
     /// <summary>Calls a method of this component by name after a delay in game seconds.</summary>
-    public void CallLater(string methodName, float delaySeconds) => SceneObject.Runtime.Routines.CallLater(this, methodName, delaySeconds, 0f);
-    public void CallRepeating(string methodName, float delaySeconds, float repeatSeconds) => SceneObject.Runtime.Routines.CallLater(this, methodName, delaySeconds, repeatSeconds);
+    public void CallLater(string methodName, float delaySeconds) =>
+        SceneObject.Runtime.Routines.CallLater(this, methodName, delaySeconds, 0f);
+    public void CallRepeating(string methodName, float delaySeconds, float repeatSeconds) =>
+        SceneObject.Runtime.Routines.CallLater(this, methodName, delaySeconds, repeatSeconds);
     public void CancelCalls(string? methodName = null) => SceneObject.Runtime.Routines.CancelCalls(this, methodName);
     public bool IsCallPending(string methodName) => SceneObject.Runtime.Routines.IsCallPending(this, methodName);
 }

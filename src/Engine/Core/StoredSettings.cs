@@ -39,7 +39,8 @@ public sealed class StoredSettings
     /// <summary>True while a change has not reached the disk (and still can).</summary>
     public bool HasUnsavedChanges => dirty && !IsInMemoryOnly;
 
-    /// <param name="fileName">the file in <paramref name="dataDirectory"/> ("settings.json"; "preferences.json" for the player's options)</param>
+    /// <param name="fileName">the file in <paramref name="dataDirectory"/> ("settings.json"; "preferences.json" for the player's
+    /// options)</param>
     /// <param name="rules">ranges checked on load (<see cref="Check"/> can add more later)</param>
     public StoredSettings(Logger log, string? dataDirectory, string fileName = FileName, StoredValueRules? rules = null)
     {
@@ -64,7 +65,8 @@ public sealed class StoredSettings
         {
             // not damaged: left as it is, and never written over while this store lives
             unwritable = true;
-            log.Error($"Stored settings {Name} cannot be read ({e.Message}); the file is left as it is and this run keeps its progress in memory only");
+            log.Error($"Stored settings {Name} cannot be read ({e.Message}); the file is left as it is and this run keeps its progress " +
+                "in memory only");
             return found;
         }
         JsonDocument doc;
@@ -98,14 +100,17 @@ public sealed class StoredSettings
                 }
                 else times[p.Name] = 1;
                 if (p.Value.ValueKind == JsonValueKind.Number && p.Value.TryGetInt32(out int i)) { values[p.Name] = i; continue; }
-                if (p.Value.ValueKind == JsonValueKind.Number && p.Value.TryGetDouble(out double d) && Math.Floor(d) == d && double.IsFinite(d))
+                if (p.Value.ValueKind == JsonValueKind.Number && p.Value.TryGetDouble(out double d) && Math.Floor(d) == d
+                    && double.IsFinite(d))
                 {
                     // a whole number written another way (3.0) or beyond 32 bits: kept, saturated to the 32-bit range
                     int kept = d >= int.MaxValue ? int.MaxValue : d <= int.MinValue ? int.MinValue : (int)d;
                     values[p.Name] = kept;
                     found.Add(kept == d
-                        ? string.Create(CultureInfo.InvariantCulture, $"'{p.Name}' holds {p.Value.GetRawText()}, a whole number not written as one: kept as {kept}")
-                        : string.Create(CultureInfo.InvariantCulture, $"'{p.Name}' holds {Shorten(p.Value.GetRawText())}, beyond 32 bits: brought to {kept}"));
+                        ? string.Create(CultureInfo.InvariantCulture,
+                            $"'{p.Name}' holds {p.Value.GetRawText()}, a whole number not written as one: kept as {kept}")
+                        : string.Create(CultureInfo.InvariantCulture,
+                            $"'{p.Name}' holds {Shorten(p.Value.GetRawText())}, beyond 32 bits: brought to {kept}"));
                     continue;
                 }
                 droppedOnLoad.Add(p.Name);
@@ -136,14 +141,17 @@ public sealed class StoredSettings
             int kept = Math.Clamp(v, min, max);
             values[key] = kept;
             dirty = true;
-            found.Add(string.Create(CultureInfo.InvariantCulture, $"'{key}' is {v}, outside its range ({StoredValueRules.Describe(min, max)}): brought to {kept}"));
+            found.Add(string.Create(CultureInfo.InvariantCulture,
+                $"'{key}' is {v}, outside its range ({StoredValueRules.Describe(min, max)}): brought to {kept}"));
         }
         foreach (var key in rules.Keys)
-            if (droppedOnLoad.Remove(key) && rules.TryGetRange(key, out int min, out int max) && (min > 0 || max < 0) && !values.ContainsKey(key))
+            if (droppedOnLoad.Remove(key) && rules.TryGetRange(key, out int min, out int max) && (min > 0 || max < 0)
+                && !values.ContainsKey(key))
             {
                 values[key] = min;
                 dirty = true;
-                found.Add(string.Create(CultureInfo.InvariantCulture, $"'{key}' was dropped and is set to {min}, the lowest value of its range"));
+                found.Add(string.Create(CultureInfo.InvariantCulture,
+                    $"'{key}' was dropped and is set to {min}, the lowest value of its range"));
             }
         return found;
     }
@@ -236,7 +244,8 @@ public sealed class StoredSettings
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             unwritable = true;
-            log.Error($"Stored settings cannot be written to '{path}' ({e.Message}); the file is left as it is and progress is kept in memory only");
+            log.Error($"Stored settings cannot be written to '{path}' ({e.Message}); the file is left as it is and progress is kept in " +
+                "memory only");
             try { if (File.Exists(tmp)) File.Delete(tmp); } catch (IOException) { } catch (UnauthorizedAccessException) { }
         }
     }
@@ -256,7 +265,8 @@ public sealed class StoredSettings
             if (!found.Attributes.HasFlag(FileAttributes.Directory) || found.LinkTarget != null)
             {
                 // left by a save that stopped half way, or put there by someone else: removed, never written through
-                if (found.LinkTarget != null) log.Warning($"Stored settings {Name}: '{tmp}' was a link to '{found.LinkTarget}'; the link is removed, not followed");
+                if (found.LinkTarget != null)
+                    log.Warning($"Stored settings {Name}: '{tmp}' was a link to '{found.LinkTarget}'; the link is removed, not followed");
                 File.Delete(tmp);
                 break;
             }
@@ -265,7 +275,8 @@ public sealed class StoredSettings
         if (tmp != first && !tmpFolderReported)
         {
             tmpFolderReported = true;
-            log.Error($"Stored settings {Name}: '{first}' is a folder, not the temporary file of a save; it is left alone and saves are written through '{tmp}'");
+            log.Error($"Stored settings {Name}: '{first}' is a folder, not the temporary file of a save; it is left alone and saves are " +
+                $"written through '{tmp}'");
         }
         return new FileStream(tmp, FileMode.CreateNew, FileAccess.Write, FileShare.None);
     }

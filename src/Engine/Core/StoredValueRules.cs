@@ -19,7 +19,8 @@ public sealed class StoredValueRules
         return this;
     }
 
-    /// <summary>Every key made of <paramref name="prefix"/> and a number keeps values from <paramref name="min"/> to <paramref name="max"/>.</summary>
+    /// <summary>Every key made of <paramref name="prefix"/> and a number keeps values from <paramref name="min"/> to
+    /// <paramref name="max"/>.</summary>
     public StoredValueRules RangeOfFamily(string prefix, int min, int max)
     {
         if (min > max) throw new ArgumentException($"the range of '{prefix}n' is empty ({min} to {max})");
@@ -47,5 +48,6 @@ public sealed class StoredValueRules
     static bool IsNumber(ReadOnlySpan<char> s) => s[0] != '0' && int.TryParse(s, NumberStyles.None, CultureInfo.InvariantCulture, out _);
 
     public static string Describe(int min, int max) =>
-        max == int.MaxValue ? string.Create(CultureInfo.InvariantCulture, $"{min} or more") : string.Create(CultureInfo.InvariantCulture, $"from {min} to {max}");
+        max == int.MaxValue ? string.Create(CultureInfo.InvariantCulture, $"{min} or more")
+            : string.Create(CultureInfo.InvariantCulture, $"from {min} to {max}");
 }

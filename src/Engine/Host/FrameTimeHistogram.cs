@@ -1,6 +1,7 @@
 namespace Engine.Host;
 
-/// <summary>Frame times in 0.1 ms buckets up to one second (longer frames count in the last one), so percentiles cost no memory per frame.</summary>
+/// <summary>Frame times in 0.1 ms buckets up to one second (longer frames count in the last one), so percentiles cost no memory per
+/// frame.</summary>
 public sealed class FrameTimeHistogram
 {
     const double BucketMs = 0.1;

@@ -6,7 +6,8 @@ public sealed class UnexpectedErrorException : Exception
     public IReadOnlyList<string> Errors { get; } = Array.Empty<string>();
 
     public UnexpectedErrorException(IReadOnlyList<string> errors)
-        : base($"{errors.Count} error(s) logged that the test does not expect (declare one with HeadlessHost.ExpectError): " + string.Join(" | ", errors))
+        : base($"{errors.Count} error(s) logged that the test does not expect (declare one with HeadlessHost.ExpectError): "
+            + string.Join(" | ", errors))
     {
         Errors = errors;
     }

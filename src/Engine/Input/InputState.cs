@@ -114,7 +114,11 @@ public sealed class InputState
     }
 
     readonly Dictionary<int, Vector2> seen = new();
-    sealed class ByFinger : IComparer<Touch> { public static readonly ByFinger Instance = new(); public int Compare(Touch a, Touch b) => a.FingerId.CompareTo(b.FingerId); }
+    sealed class ByFinger : IComparer<Touch>
+    {
+        public static readonly ByFinger Instance = new();
+        public int Compare(Touch a, Touch b) => a.FingerId.CompareTo(b.FingerId);
+    }
 
     void BuildTouches(Vector2 mouseBottomLeft)
     {
@@ -163,7 +167,8 @@ public sealed class InputState
     /// An Alt key was held at some time in this frame (held now, or let go since the last poll): a chord pressed
     /// within one slow frame keeps its modifier.
     /// </summary>
-    public bool AltHeld => held.Contains(Key.LeftAlt) || held.Contains(Key.RightAlt) || up.Contains(Key.LeftAlt) || up.Contains(Key.RightAlt);
+    public bool AltHeld =>
+        held.Contains(Key.LeftAlt) || held.Contains(Key.RightAlt) || up.Contains(Key.LeftAlt) || up.Contains(Key.RightAlt);
     /// <summary>Takes this frame's press of a key: later readers of the frame do not see it go down (a menu that used it).</summary>
     public void Consume(Key k) { if (down.Contains(k)) consumed.Add(k); }
 
@@ -194,8 +199,12 @@ public sealed class InputState
             case "Mouse X": return MouseDelta.X * MouseAxisScale;
             case "Mouse Y": return MouseDelta.Y * MouseAxisScale;
             case "Mouse ScrollWheel": return Scroll;
-            case "Horizontal": return (held.Contains(Key.D) || held.Contains(Key.Right) ? 1f : 0f) - (held.Contains(Key.A) || held.Contains(Key.Left) ? 1f : 0f);
-            case "Vertical": return (held.Contains(Key.W) || held.Contains(Key.Up) ? 1f : 0f) - (held.Contains(Key.S) || held.Contains(Key.Down) ? 1f : 0f);
+            case "Horizontal":
+                return (held.Contains(Key.D) || held.Contains(Key.Right) ? 1f : 0f)
+                    - (held.Contains(Key.A) || held.Contains(Key.Left) ? 1f : 0f);
+            case "Vertical":
+                return (held.Contains(Key.W) || held.Contains(Key.Up) ? 1f : 0f)
+                    - (held.Contains(Key.S) || held.Contains(Key.Down) ? 1f : 0f);
             default: return 0f;
         }
     }

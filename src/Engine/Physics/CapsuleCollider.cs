@@ -25,7 +25,12 @@ public sealed class CapsuleCollider : Collider
     {
         scale = Vector3.Abs(scale);
         float along = direction switch { 0 => scale.X, 1 => scale.Y, _ => scale.Z };
-        float across = direction switch { 0 => MathF.Max(scale.Y, scale.Z), 1 => MathF.Max(scale.X, scale.Z), _ => MathF.Max(scale.X, scale.Y) };
+        float across = direction switch
+        {
+            0 => MathF.Max(scale.Y, scale.Z),
+            1 => MathF.Max(scale.X, scale.Z),
+            _ => MathF.Max(scale.X, scale.Y)
+        };
         float r = MathF.Max(1e-4f, MathF.Abs(radius) * across);
         float length = MathF.Max(0f, MathF.Abs(height) * along - 2f * r);
         Quaternion rot = direction switch

@@ -84,7 +84,8 @@ public sealed class CharacterMotion : Collider
         // keep to the ground when walking down a slope or a step
         if ((flags & CollisionFlags.Below) == 0 && wasGrounded && vertical <= 0f && StepOffset > 0f)
         {
-            if (w.CharacterSweep(this, c, radius, HalfSegment, -Vector3.UnitY, StepOffset + SkinWidth * 2f, out var hit) && Walkable(hit.Normal))
+            if (w.CharacterSweep(this, c, radius, HalfSegment, -Vector3.UnitY, StepOffset + SkinWidth * 2f, out var hit)
+                && Walkable(hit.Normal))
             {
                 c.Y -= MathF.Max(0f, hit.Distance - SkinWidth);
                 flags |= CollisionFlags.Below;

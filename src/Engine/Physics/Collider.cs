@@ -14,7 +14,8 @@ public abstract class Collider : Behaviour
     bool isTrigger;
     Vector3 center;
 
-    /// <summary>A trigger takes no part in collisions, is skipped by ray casts unless asked for, and raises <c>OnTriggerEnter</c>.</summary>
+    /// <summary>A trigger takes no part in collisions, is skipped by ray casts unless asked for, and raises
+    /// <c>OnTriggerEnter</c>.</summary>
     public bool IsTrigger { get => isTrigger; set => isTrigger = value; }
     /// <summary>Centre of the shape in the object's local space.</summary>
     public Vector3 Center { get => center; set { if (center == value) return; center = value; Changed(); } }
@@ -22,7 +23,8 @@ public abstract class Collider : Behaviour
     public RigidBody? AttachedRigidBody => rigidBody;
     public int Layer => SceneObject.Layer;
 
-    /// <summary>World-space box around the shape as the physics world has it now (empty at the object's position when not in the world).</summary>
+    /// <summary>World-space box around the shape as the physics world has it now (empty at the object's position when not in the
+    /// world).</summary>
     public Bounds Bounds
     {
         get

@@ -35,10 +35,12 @@ public sealed class MeshCollider : Collider
     {
         ArgumentNullException.ThrowIfNull(vertices);
         ArgumentNullException.ThrowIfNull(indices);
-        if (indices.Length % 3 != 0) throw new ArgumentException($"mesh collider '{Name}': index count {indices.Length} is not a multiple of 3", nameof(indices));
+        if (indices.Length % 3 != 0)
+            throw new ArgumentException($"mesh collider '{Name}': index count {indices.Length} is not a multiple of 3", nameof(indices));
         for (int i = 0; i < indices.Length; i++)
             if ((uint)indices[i] >= (uint)vertices.Length)
-                throw new ArgumentException($"mesh collider '{Name}': index {indices[i]} at {i} is outside the {vertices.Length} vertices", nameof(indices));
+                throw new ArgumentException($"mesh collider '{Name}': index {indices[i]} at {i} is outside the {vertices.Length} vertices",
+                    nameof(indices));
         this.vertices = vertices;
         this.indices = indices;
         mesh = null;
@@ -95,7 +97,8 @@ public sealed class MeshCollider : Collider
     }
 
     // sorting float keys with the indices alongside needs no comparer, which keeps an 18,000-triangle terrain in the milliseconds
-    static void Split(Vector3[] centres, RigidBodyShape[] items, int[] order, float[] keys, int from, int to, int depth, List<List<RigidBodyShape>> levels)
+    static void Split(Vector3[] centres, RigidBodyShape[] items, int[] order, float[] keys, int from, int to, int depth,
+        List<List<RigidBodyShape>> levels)
     {
         if (from >= to) return;
         while (levels.Count <= depth) levels.Add(new List<RigidBodyShape>());

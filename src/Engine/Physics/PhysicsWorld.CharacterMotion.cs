@@ -24,7 +24,8 @@ public sealed partial class PhysicsWorld
         qIgnoreRoot = cm.Transform;
     }
 
-    internal bool CharacterSweep(CharacterMotion cm, Vector3 center, float radius, float halfSegment, Vector3 dir, float max, out RaycastHit hit)
+    internal bool CharacterSweep(CharacterMotion cm, Vector3 center, float radius, float halfSegment, Vector3 dir, float max,
+        out RaycastHit hit)
     {
         CharacterFilter(cm);
         Vector3 up = new(0f, halfSegment, 0f);

@@ -108,7 +108,8 @@ public sealed partial class PhysicsWorld
         readonly TriangleEdgeCollisionFilter edges = new();
         public ContactFilter(PhysicsWorld owner) { this.owner = owner; }
 
-        public bool Filter(RigidBodyShape shapeA, RigidBodyShape shapeB, ref JVector pointA, ref JVector pointB, ref JVector normal, ref float penetration)
+        public bool Filter(RigidBodyShape shapeA, RigidBodyShape shapeB, ref JVector pointA, ref JVector pointB, ref JVector normal,
+            ref float penetration)
         {
             var a = ColliderOf(shapeA);
             var b = ColliderOf(shapeB);

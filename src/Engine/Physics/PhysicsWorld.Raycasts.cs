@@ -14,11 +14,13 @@ public sealed partial class PhysicsWorld
         if (!Direction(direction, out var dir)) return false;
         Begin(layerMask, hitTriggers);
         float max = Length(maxDistance);
-        bool found = world.DynamicTree.RayCast(origin.J(), dir.J(), max, rayPre, rayPostClosest, out var proxy, out var normal, out float lambda);
+        bool found = world.DynamicTree.RayCast(origin.J(), dir.J(), max, rayPre, rayPostClosest, out var proxy, out var normal,
+            out float lambda);
         if (qTriangles > 0 && (!found || proxy is not TriangleShape))
         {
             if (found) max = lambda;
-            if (world.DynamicTree.RayCast(Nudge(origin, dir).J(), dir.J(), max, rayPre, rayPostClosest, out var proxy2, out var normal2, out float lambda2)
+            if (world.DynamicTree.RayCast(Nudge(origin, dir).J(), dir.J(), max, rayPre, rayPostClosest, out var proxy2, out var normal2,
+                out float lambda2)
                 && (!found || lambda2 < lambda))
             {
                 found = true; proxy = proxy2; normal = normal2; lambda = lambda2;
@@ -33,7 +35,8 @@ public sealed partial class PhysicsWorld
         return true;
     }
 
-    public bool Raycast(Vector3 origin, Vector3 direction, float maxDistance = float.PositiveInfinity, int layerMask = DefaultRaycastLayers, bool hitTriggers = false)
+    public bool Raycast(Vector3 origin, Vector3 direction, float maxDistance = float.PositiveInfinity, int layerMask = DefaultRaycastLayers,
+        bool hitTriggers = false)
         => Raycast(origin, direction, out _, maxDistance, layerMask, hitTriggers);
 
     /// <summary>The closest collider on the segment from <paramref name="start"/> to <paramref name="end"/>.</summary>
@@ -65,7 +68,8 @@ public sealed partial class PhysicsWorld
         return n;
     }
 
-    /// <summary>Every collider along the ray, nearest first, into <paramref name="results"/>; the nearest ones when it is too small. Returns the count.</summary>
+    /// <summary>Every collider along the ray, nearest first, into <paramref name="results"/>; the nearest ones when it is too small.
+    /// Returns the count.</summary>
     public int RaycastNonAlloc(Vector3 origin, Vector3 direction, RaycastHit[] results, float maxDistance = float.PositiveInfinity,
         int layerMask = DefaultRaycastLayers, bool hitTriggers = false)
     {

@@ -67,7 +67,11 @@ public sealed class RigidBody : Component
         set
         {
             angularVelocity = freezeRotation ? Vector3.Zero : value;
-            if (body != null) { body.AngularVelocity = angularVelocity.J(); if (angularVelocity != Vector3.Zero) body.SetActivationState(true); }
+            if (body != null)
+            {
+                body.AngularVelocity = angularVelocity.J();
+                if (angularVelocity != Vector3.Zero) body.SetActivationState(true);
+            }
         }
     }
     public Vector3 Position => body != null ? body.Position.V() : Transform.Position;

@@ -97,7 +97,8 @@ public sealed class Camera : Behaviour
         return SeesSphere(wb.Center, wb.Extents.Length(), layer, out distance);
     }
 
-    /// <summary>How much smaller things look than in a 60° view (a zoomed scope makes them larger: below 1); distances for detail choices are multiplied by it.</summary>
+    /// <summary>How much smaller things look than in a 60° view (a zoomed scope makes them larger: below 1); distances for detail choices
+    /// are multiplied by it.</summary>
     public float DetailScale => MathF.Tan(Math.Clamp(FieldOfView, 0.1f, 179f) * Mathf.Deg2Rad / 2f) / MathF.Tan(30f * Mathf.Deg2Rad);
 
     /// <summary>Whether a sphere on <paramref name="layer"/> is in view (see <see cref="Sees(MeshRenderer, out float)"/>).</summary>

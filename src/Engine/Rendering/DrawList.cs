@@ -37,9 +37,14 @@ public sealed class DrawList
     public void Clear() => commands.Clear();
 
     public void FillRect(Rect r, Color c) => commands.Add(new Command { Kind = Kind.Rect, Rect = r, Color = c });
-    public void Image(Rect r, Texture2D tex, Rect source, Color tint) => commands.Add(new Command { Kind = Kind.Image, Rect = r, Texture = tex, Source = source, Color = tint });
-    public void Text(Rect r, string text, float fontSize, Color c, TextAnchor align = TextAnchor.UpperLeft, bool wrap = false, bool bold = false)
-        => commands.Add(new Command { Kind = Kind.Text, Rect = r, Text = text, FontSize = fontSize, Color = c, Alignment = align, Wrap = wrap, Bold = bold });
+    public void Image(Rect r, Texture2D tex, Rect source, Color tint) =>
+        commands.Add(new Command { Kind = Kind.Image, Rect = r, Texture = tex, Source = source, Color = tint });
+    public void Text(Rect r, string text, float fontSize, Color c, TextAnchor align = TextAnchor.UpperLeft, bool wrap = false,
+        bool bold = false)
+        => commands.Add(new Command
+        {
+            Kind = Kind.Text, Rect = r, Text = text, FontSize = fontSize, Color = c, Alignment = align, Wrap = wrap, Bold = bold
+        });
     public void Add(Command c) => commands.Add(c);
 
     /// <summary>Text commands' strings, in order (tests read what the player would see).</summary>

@@ -15,6 +15,7 @@ public sealed class GuiStyle
     public GuiStyle() { }
     public GuiStyle(GuiStyle other)
     {
-        FontSize = other.FontSize; Color = other.Color; Alignment = other.Alignment; Bold = other.Bold; Wrap = other.Wrap; Background = other.Background;
+        FontSize = other.FontSize; Color = other.Color; Alignment = other.Alignment; Bold = other.Bold; Wrap = other.Wrap;
+        Background = other.Background;
     }
 }

@@ -23,7 +23,8 @@ public sealed class Material
     /// <summary>Drawn after opaque surfaces, blended, when the colour is not fully opaque.</summary>
     public bool IsTransparent => Color.A < 0.999f;
 
-    /// <summary>Named colours: "_Color" is <see cref="Color"/>, "_EmissionColor" is <see cref="Emission"/>; other names are kept for game code.</summary>
+    /// <summary>Named colours: "_Color" is <see cref="Color"/>, "_EmissionColor" is <see cref="Emission"/>; other names are kept for game
+    /// code.</summary>
     public void SetColor(string name, Color value)
     {
         switch (name)
@@ -43,7 +44,10 @@ public sealed class Material
 
     public Material Clone(string? name = null)
     {
-        var m = new Material(name ?? Name) { Color = Color, Texture = Texture, Lit = Lit, Emission = Emission, DoubleSided = DoubleSided, Fog = Fog };
+        var m = new Material(name ?? Name)
+        {
+            Color = Color, Texture = Texture, Lit = Lit, Emission = Emission, DoubleSided = DoubleSided, Fog = Fog
+        };
         foreach (var (k, v) in colors) m.colors[k] = v;
         return m;
     }

@@ -40,7 +40,10 @@ public sealed partial class Mesh
                     }
                     idx[k++] = dst;
                 }
-            result.Add(new Mesh($"{Name} {key.Item1},{key.Item2}") { Vertices = v.ToArray(), Normals = n.ToArray(), Colors = col.ToArray(), Uvs = uv.ToArray(), Indices = idx });
+            result.Add(new Mesh($"{Name} {key.Item1},{key.Item2}")
+            {
+                Vertices = v.ToArray(), Normals = n.ToArray(), Colors = col.ToArray(), Uvs = uv.ToArray(), Indices = idx
+            });
         }
         return result;
     }

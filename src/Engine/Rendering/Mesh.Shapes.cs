@@ -124,7 +124,8 @@ public sealed partial class Mesh
         for (int s = 0; s <= segs; s++)
         {
             float lon = 2f * MathF.PI * s / segs;
-            b.AddVertex(new Vector3(MathF.Sin(lon) * r, y, MathF.Cos(lon) * r), nn, Color.White, new Vector2(0.5f + MathF.Sin(lon) / 2, 0.5f + MathF.Cos(lon) / 2));
+            b.AddVertex(new Vector3(MathF.Sin(lon) * r, y, MathF.Cos(lon) * r), nn, Color.White,
+                new Vector2(0.5f + MathF.Sin(lon) / 2, 0.5f + MathF.Cos(lon) / 2));
         }
         for (int s = 0; s < segs; s++) b.AddTriangle(center, center + 1 + s, center + 2 + s);
     }
@@ -142,7 +143,8 @@ public sealed partial class Mesh
     /// <paramref name="size"/> (X by Z), <paramref name="resolution"/> cells per side. The optional
     /// <paramref name="color"/>(position, normal) paints it; flat shading gives the low-poly look.
     /// </summary>
-    public static Mesh Terrain(Func<float, float, float> height, Vector2 size, int resolution, Func<Vector3, Vector3, Color>? color = null, bool flatShading = true)
+    public static Mesh Terrain(Func<float, float, float> height, Vector2 size, int resolution, Func<Vector3, Vector3, Color>? color = null,
+        bool flatShading = true)
     {
         resolution = Math.Clamp(resolution, 1, 1024);
         var b = new MeshBuilder();

@@ -93,10 +93,14 @@ public sealed partial class Mesh
     public string? Validate()
     {
         if (indices.Length % 3 != 0) return $"mesh '{Name}': index count {indices.Length} is not a multiple of 3";
-        foreach (int i in indices) if ((uint)i >= (uint)vertices.Length) return $"mesh '{Name}': index {i} is outside {vertices.Length} vertices";
-        if (normals.Length != 0 && normals.Length != vertices.Length) return $"mesh '{Name}': {normals.Length} normals for {vertices.Length} vertices";
-        if (colors.Length != 0 && colors.Length != vertices.Length) return $"mesh '{Name}': {colors.Length} colours for {vertices.Length} vertices";
-        if (uvs.Length != 0 && uvs.Length != vertices.Length) return $"mesh '{Name}': {uvs.Length} texture coordinates for {vertices.Length} vertices";
+        foreach (int i in indices)
+            if ((uint)i >= (uint)vertices.Length) return $"mesh '{Name}': index {i} is outside {vertices.Length} vertices";
+        if (normals.Length != 0 && normals.Length != vertices.Length)
+            return $"mesh '{Name}': {normals.Length} normals for {vertices.Length} vertices";
+        if (colors.Length != 0 && colors.Length != vertices.Length)
+            return $"mesh '{Name}': {colors.Length} colours for {vertices.Length} vertices";
+        if (uvs.Length != 0 && uvs.Length != vertices.Length)
+            return $"mesh '{Name}': {uvs.Length} texture coordinates for {vertices.Length} vertices";
         return null;
     }
 }

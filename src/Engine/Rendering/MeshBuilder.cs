@@ -58,12 +58,14 @@ public sealed class MeshBuilder
         return AddTriangle(i, i + 2, i + 3);
     }
 
-    /// <summary>A flat quad centred at <paramref name="center"/> facing <paramref name="normal"/>, with <paramref name="up"/> along its height.</summary>
+    /// <summary>A flat quad centred at <paramref name="center"/> facing <paramref name="normal"/>, with <paramref name="up"/> along its
+    /// height.</summary>
     public MeshBuilder AddQuad(Vector3 center, Vector3 normal, Vector3 up, float width, float height, Color color)
     {
         var right = Vector3.Cross(normal, up);
         float hu = width / 2f, hv = height / 2f;
-        return AddQuad(center - right * hu - up * hv, center - right * hu + up * hv, center + right * hu + up * hv, center + right * hu - up * hv, color);
+        return AddQuad(center - right * hu - up * hv, center - right * hu + up * hv, center + right * hu + up * hv,
+            center + right * hu - up * hv, color);
     }
 
     /// <summary>A box with flat faces, optionally turned about its centre.</summary>
@@ -116,7 +118,8 @@ public sealed class MeshBuilder
         for (int i = 0; i + 2 < ind.Length; i += 3)
         {
             int ia = ind[i], ib = mirrored ? ind[i + 2] : ind[i + 1], ic = mirrored ? ind[i + 1] : ind[i + 2];
-            var a = Vector3.Transform(verts[ia], transform); var b = Vector3.Transform(verts[ib], transform); var c2 = Vector3.Transform(verts[ic], transform);
+            var a = Vector3.Transform(verts[ia], transform); var b = Vector3.Transform(verts[ib], transform);
+            var c2 = Vector3.Transform(verts[ic], transform);
             var col = (ia < cols.Length ? cols[ia] : Color.White) * t;
             if (Vector3.Cross(b - a, c2 - a).LengthSquared() < 1e-14f) continue;
             AddTriangle(a, b, c2, col);
@@ -124,7 +127,8 @@ public sealed class MeshBuilder
         return this;
     }
     public MeshBuilder AddFlat(Mesh mesh, Vector3 position, Quaternion rotation, Vector3 scale, Color? tint = null)
-        => AddFlat(mesh, Matrix4x4.CreateScale(scale) * Matrix4x4.CreateFromQuaternion(rotation) * Matrix4x4.CreateTranslation(position), tint);
+        => AddFlat(mesh, Matrix4x4.CreateScale(scale) * Matrix4x4.CreateFromQuaternion(rotation) * Matrix4x4.CreateTranslation(position),
+            tint);
 
     public MeshBuilder Add(Mesh mesh, Vector3 position, Quaternion rotation, Vector3 scale, Color? tint = null)
         => Add(mesh, Matrix4x4.CreateScale(scale) * Matrix4x4.CreateFromQuaternion(rotation) * Matrix4x4.CreateTranslation(position), tint);
@@ -146,7 +150,10 @@ public sealed class MeshBuilder
 
     public Mesh ToMesh(string name = "mesh")
     {
-        var m = new Mesh(name) { Vertices = v.ToArray(), Normals = n.ToArray(), Colors = c.ToArray(), Uvs = uv.ToArray(), Indices = idx.ToArray() };
+        var m = new Mesh(name)
+        {
+            Vertices = v.ToArray(), Normals = n.ToArray(), Colors = c.ToArray(), Uvs = uv.ToArray(), Indices = idx.ToArray()
+        };
         return m;
     }
 

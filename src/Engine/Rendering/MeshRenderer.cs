@@ -13,7 +13,8 @@ public sealed class MeshRenderer : Renderer
     /// Skinned renderers never cast.
     /// </summary>
     public bool CastShadows { get; set; }
-    /// <summary>A coarser mesh drawn instead of <see cref="Mesh"/> where it looks small: beyond <see cref="FarDistance"/> at a 60° view, nearer in a zoomed one.</summary>
+    /// <summary>A coarser mesh drawn instead of <see cref="Mesh"/> where it looks small: beyond <see cref="FarDistance"/> at a 60° view,
+    /// nearer in a zoomed one.</summary>
     public Mesh? FarMesh { get; set; }
     public float FarDistance { get; set; } = float.PositiveInfinity;
 
@@ -26,7 +27,8 @@ public sealed class MeshRenderer : Renderer
     /// </summary>
     public Transform[]? Bones { get; set; }
 
-    /// <summary>The mesh's box in world space (empty when there is no mesh); around the bones, grown by the largest part, when skinned.</summary>
+    /// <summary>The mesh's box in world space (empty when there is no mesh); around the bones, grown by the largest part, when
+    /// skinned.</summary>
     public Bounds WorldBounds
     {
         get

@@ -18,13 +18,20 @@ public sealed class RenderSettings
     public Color SkyTop { get; set; } = new(0.32f, 0.52f, 0.82f);
     public Color SkyHorizon { get; set; } = new(0.72f, 0.8f, 0.88f);
     public Color SkyGround { get; set; } = new(0.45f, 0.45f, 0.42f);
-    /// <summary>The sun's shadows: cast by the renderers marked <see cref="MeshRenderer.CastShadows"/>, received by every lit surface.</summary>
+    /// <summary>The sun's shadows: cast by the renderers marked <see cref="MeshRenderer.CastShadows"/>, received by every lit
+    /// surface.</summary>
     public ShadowQuality Shadows { get; set; } = ShadowQuality.Auto;
 
     /// <summary>
-    /// The form drawn for <see cref="Shadows"/> under a frame cap (frames a second, 0 or less for none): the map's look-up costs
-    /// about a quarter of the software rasteriser's pixel work, which fits in a frame of 60 a second, so the automatic choice
-    /// draws the cheaper form when the frames are capped at 60 or less or wait for the display, none when more are asked for.
+    /// The scene's resolution in percent of the window's width and height (50–100; the 2D overlays stay at the window's), or 0
+    /// for the automatic choice, which fits it and the shadows to the frame budget.
+    /// </summary>
+    public int RenderScale { get; set; }
+
+    /// <summary>
+    /// The form the automatic choice starts from for <see cref="Shadows"/> under a frame cap (frames a second, 0 or less for
+    /// none): the cheaper form when the frames are capped at 60 or less or wait for the display, none when more are asked
+    /// for. From there the window's measured frame times move it (see <see cref="AutoQuality"/>).
     /// </summary>
     public ShadowQuality ShadowsFor(int frameCap, bool vsync)
         => Shadows != ShadowQuality.Auto ? Shadows : vsync || (frameCap > 0 && frameCap <= 60) ? ShadowQuality.Low : ShadowQuality.Off;

@@ -49,7 +49,7 @@ public readonly struct SunShadowBox
     }
 
     /// <summary>Half the side of the fine square round the view, and the most of the whole one (the fog covers what lies beyond).</summary>
-    public const float DefaultNearRadius = 160f, MaxRadius = 1600f;
+    public const float DefaultNearRadius = 160f, MaxRadius = 2600f;
     /// <summary>Shadows fade out from this share of the radius to the square's edge.</summary>
     public const float FadeFrom = 0.9f;
 
@@ -58,7 +58,8 @@ public readonly struct SunShadowBox
     {
         Light? sun = null;
         foreach (var l in world.lights)
-            if (l.IsActiveAndEnabled && l.Intensity > 0 && l.Type == LightType.Directional && (sun == null || l.Intensity > sun.Intensity)) sun = l;
+            if (l.IsActiveAndEnabled && l.Intensity > 0 && l.Type == LightType.Directional && (sun == null || l.Intensity > sun.Intensity))
+                sun = l;
         return sun;
     }
 
@@ -91,9 +92,18 @@ public readonly struct SunShadowBox
     {
         var all = new Bounds(casters.Count > 0 ? casters[0].WorldBounds.Center : center, Vector3.Zero);
         foreach (var r in casters) all.Encapsulate(r.WorldBounds);
-        var far = Vector3.Max(Vector3.Abs(all.Min - center), Vector3.Abs(all.Max - center));
+        // how far the casters reach across the map (the sun's right and up), not along the world's axes: a square
+        // ground turned against the sun reaches further at its corners
+        var probe = Fit(sunDirection, center, 1f, 1f, all);
+        float reach = 0f;
+        for (int i = 0; i < 8; i++)
+        {
+            var corner = new Vector3((i & 1) == 0 ? all.Min.X : all.Max.X, (i & 2) == 0 ? all.Min.Y : all.Max.Y,
+                (i & 4) == 0 ? all.Min.Z : all.Max.Z) - center;
+            reach = MathF.Max(reach, MathF.Max(MathF.Abs(Vector3.Dot(corner, probe.Right)), MathF.Abs(Vector3.Dot(corner, probe.Up))));
+        }
         float radius = settings.FogEnabled ? MathF.Min(settings.FogEnd, MaxRadius) : MaxRadius;
-        radius = MathF.Min(radius, MathF.Max(far.X, far.Z) * 1.02f / FadeFrom);
+        radius = MathF.Min(radius, reach * 1.02f / FadeFrom);
         return Fit(sunDirection, center, radius, DefaultNearRadius, all);
     }
 

@@ -30,7 +30,8 @@ public static class HashTween
     }
 
     static Dictionary<string, object> Norm(IDictionary<string, object> table)
-        => table is Dictionary<string, object> d && d.Comparer == StringComparer.OrdinalIgnoreCase ? d : new Dictionary<string, object>(table, StringComparer.OrdinalIgnoreCase);
+        => table is Dictionary<string, object> d && d.Comparer == StringComparer.OrdinalIgnoreCase ? d
+            : new Dictionary<string, object>(table, StringComparer.OrdinalIgnoreCase);
 
     /// <summary>Interpolates "from" to "to" and hands each value to "onupdate".</summary>
     public static HashTweenHandle? ValueTo(SceneObject? target, IDictionary<string, object> table)
@@ -48,15 +49,18 @@ public static class HashTween
         {
             case (Vector3 a, Vector3 b): return StartValue(target, h, onUpdate, updateTarget, a, b, static (a, b, k) => a + (b - a) * k);
             case (Vector2 a, Vector2 b): return StartValue(target, h, onUpdate, updateTarget, a, b, static (a, b, k) => a + (b - a) * k);
-            case (Color a, Color b): return StartValue(target, h, onUpdate, updateTarget, a, b, static (a, b, k) => TweenRunner.LerpUnclamped(a, b, k));
+            case (Color a, Color b):
+                return StartValue(target, h, onUpdate, updateTarget, a, b, static (a, b, k) => TweenRunner.LerpUnclamped(a, b, k));
             case (Vector4 a, Vector4 b): return StartValue(target, h, onUpdate, updateTarget, a, b, static (a, b, k) => a + (b - a) * k);
         }
-        if (IsNumber(from) && IsNumber(to)) return StartValue(target, h, onUpdate, updateTarget, ToFloat(from), ToFloat(to), static (a, b, k) => a + (b - a) * k);
+        if (IsNumber(from) && IsNumber(to))
+            return StartValue(target, h, onUpdate, updateTarget, ToFloat(from), ToFloat(to), static (a, b, k) => a + (b - a) * k);
         target.Runtime.Log.Error($"ValueTo on '{target.Name}': \"from\" and \"to\" must be numbers, vectors or colours of one kind");
         return null;
     }
 
-    static HashTweenHandle StartValue<T>(SceneObject target, Dictionary<string, object> h, string? onUpdate, SceneObject updateTarget, T a, T b, Func<T, T, float, T> lerp)
+    static HashTweenHandle StartValue<T>(SceneObject target, Dictionary<string, object> h, string? onUpdate, SceneObject updateTarget, T a,
+        T b, Func<T, T, float, T> lerp)
     {
         var receivers = onUpdate == null ? null : new ValueReceivers<T>(updateTarget, onUpdate);
         return Start(target, h, "value", k => receivers?.Send(lerp(a, b, k)), null);
@@ -76,7 +80,8 @@ public static class HashTween
         return Start(target, h, "scale", k => tr.LocalScale = start + (end - start) * k, () =>
         {
             start = tr.LocalScale;
-            end = h.TryGetValue("scale", out var s) && s is Vector3 v ? v : new Vector3(F(h, "x", start.X), F(h, "y", start.Y), F(h, "z", start.Z));
+            end = h.TryGetValue("scale", out var s) && s is Vector3 v ? v
+                : new Vector3(F(h, "x", start.X), F(h, "y", start.Y), F(h, "z", start.Z));
         });
     }
 
@@ -88,10 +93,15 @@ public static class HashTween
         var tr = target.Transform;
         bool local = B(h, "islocal", false);
         Vector3 start = default, end = default;
-        return Start(target, h, "move", k => { var p = start + (end - start) * k; if (local) tr.LocalPosition = p; else tr.Position = p; }, () =>
+        return Start(target, h, "move", k =>
+        {
+            var p = start + (end - start) * k;
+            if (local) tr.LocalPosition = p; else tr.Position = p;
+        }, () =>
         {
             start = local ? tr.LocalPosition : tr.Position;
-            end = h.TryGetValue("position", out var s) && s is Vector3 v ? v : new Vector3(F(h, "x", start.X), F(h, "y", start.Y), F(h, "z", start.Z));
+            end = h.TryGetValue("position", out var s) && s is Vector3 v ? v
+                : new Vector3(F(h, "x", start.X), F(h, "y", start.Y), F(h, "z", start.Z));
         });
     }
 
@@ -120,13 +130,16 @@ public static class HashTween
         handle?.Tween?.OnKill(() => { if (tr.Owner.IsAlive) tr.LocalRotation = rest; });
         return handle;
     }
-    public static HashTweenHandle? ShakeRotation(SceneObject? target, Vector3 amount, float time) => ShakeRotation(target, Hash("amount", amount, "time", time));
+    public static HashTweenHandle? ShakeRotation(SceneObject? target, Vector3 amount, float time) =>
+        ShakeRotation(target, Hash("amount", amount, "time", time));
 
     /// <summary>Stops every hash tween of the object.</summary>
     public static void Stop(SceneObject? target, bool includeChildren = false)
     {
         if (!SceneObject.Exists(target)) return;
-        foreach (var hdl in includeChildren ? target.GetComponentsInChildren<HashTweenHandle>(true) : target.GetComponents<HashTweenHandle>()) hdl.Stop();
+        foreach (var hdl in includeChildren ? target.GetComponentsInChildren<HashTweenHandle>(true)
+            : target.GetComponents<HashTweenHandle>())
+            hdl.Stop();
     }
     /// <summary>Stops the hash tweens of the object started with this "name".</summary>
     public static void StopByName(SceneObject? target, string name)
@@ -134,11 +147,13 @@ public static class HashTween
         if (!SceneObject.Exists(target)) return;
         foreach (var hdl in target.GetComponents<HashTweenHandle>()) if (hdl.TweenName == name) hdl.Stop();
     }
-    public static int Count(SceneObject? target) => SceneObject.Exists(target) ? target.GetComponents<HashTweenHandle>().Count(x => x.Tween?.IsActive == true) : 0;
+    public static int Count(SceneObject? target) =>
+        SceneObject.Exists(target) ? target.GetComponents<HashTweenHandle>().Count(x => x.Tween?.IsActive == true) : 0;
 
     // ---------------------------------------------------------------- common
 
-    static HashTweenHandle Start(SceneObject target, Dictionary<string, object> h, string kind, Action<float> apply, Action? begin, bool linearByDefault = false)
+    static HashTweenHandle Start(SceneObject target, Dictionary<string, object> h, string kind, Action<float> apply, Action? begin,
+        bool linearByDefault = false)
     {
         var rt = target.Runtime;
         float time = MathF.Max(0f, F(h, "time", 1f));
@@ -165,7 +180,8 @@ public static class HashTween
         if (onStart != null) tw.OnStart(() => { if (SceneObject.Exists(startTarget)) Send(startTarget, onStart, h, "onstartparams"); });
         var onComplete = Str(h, "oncomplete");
         var completeTarget = Obj(h, "oncompletetarget") ?? target;
-        if (onComplete != null) tw.OnStepComplete(() => { if (SceneObject.Exists(completeTarget)) Send(completeTarget, onComplete, h, "oncompleteparams"); });
+        if (onComplete != null)
+            tw.OnStepComplete(() => { if (SceneObject.Exists(completeTarget)) Send(completeTarget, onComplete, h, "oncompleteparams"); });
         tw.OnComplete(() => { if (Component.Exists(handle)) rt.Destroy(handle); });
         rt.Tweens.Add(tw, handle, target);
         return handle;
@@ -218,9 +234,11 @@ public static class HashTween
 
     static bool IsNumber(object o) => o is float or double or int or long or short or byte or decimal;
     static float ToFloat(object o) => Convert.ToSingle(o, CultureInfo.InvariantCulture);
-    static float F(Dictionary<string, object> h, string key, float fallback) => h.TryGetValue(key, out var v) && v != null && IsNumber(v) ? ToFloat(v) : fallback;
+    static float F(Dictionary<string, object> h, string key, float fallback) =>
+        h.TryGetValue(key, out var v) && v != null && IsNumber(v) ? ToFloat(v) : fallback;
     static bool B(Dictionary<string, object> h, string key, bool fallback) => h.TryGetValue(key, out var v) && v is bool b ? b : fallback;
-    static string? Str(Dictionary<string, object> h, string key) => h.TryGetValue(key, out var v) && v is string s && s.Length > 0 ? s : null;
+    static string? Str(Dictionary<string, object> h, string key) =>
+        h.TryGetValue(key, out var v) && v is string s && s.Length > 0 ? s : null;
     static SceneObject? Obj(Dictionary<string, object> h, string key) => h.TryGetValue(key, out var v) ? v switch
     {
         SceneObject o => o,

@@ -48,7 +48,12 @@ public sealed class Tween
 
     public Tween SetEase(Ease e) { Ease = e; return this; }
     /// <summary>Number of passes (-1 forever) and how they repeat.</summary>
-    public Tween SetLoops(int loops, TweenLoop type = TweenLoop.Restart) { Loops = loops == 0 ? 1 : loops < 0 ? -1 : loops; TweenLoop = type; return this; }
+    public Tween SetLoops(int loops, TweenLoop type = TweenLoop.Restart)
+    {
+        Loops = loops == 0 ? 1 : loops < 0 ? -1 : loops;
+        TweenLoop = type;
+        return this;
+    }
     public Tween SetDelay(float seconds) { Delay = MathF.Max(0f, seconds); delayLeft = Delay; return this; }
     /// <summary>True: runs in real time, unaffected by the time scale.</summary>
     public Tween SetUpdate(bool ignoreTimeScale) { IgnoreTimeScale = ignoreTimeScale; return this; }
@@ -67,7 +72,8 @@ public sealed class Tween
     public Tween SetTarget(object target) { Target = target; return this; }
     public Tween SetId(string id) { Id = id; return this; }
 
-    /// <summary>Stops the tween where it is; with <paramref name="complete"/> it jumps to the end value and runs the completion action.</summary>
+    /// <summary>Stops the tween where it is; with <paramref name="complete"/> it jumps to the end value and runs the completion
+    /// action.</summary>
     public void Kill(bool complete = false)
     {
         if (!IsActive) return;

@@ -57,7 +57,8 @@ public static class TweenExtensions
     }
 
     /// <summary>Turns by Euler angles about the object's own axes (local rotation), any number of turns.</summary>
-    public static Tween TweenRotateBy(this Transform t, Vector3 deltaEuler, float duration) => Rotate(t, deltaEuler, duration, RotateMode.LocalAxisAdd, local: true);
+    public static Tween TweenRotateBy(this Transform t, Vector3 deltaEuler, float duration) =>
+        Rotate(t, deltaEuler, duration, RotateMode.LocalAxisAdd, local: true);
 
     static float DeltaAngle(float a, float b)
     {
@@ -75,14 +76,23 @@ public static class TweenExtensions
     /// <summary>Moves the element's pivot to a screen position in pixels (origin bottom left); z is the local z.</summary>
     public static Tween TweenMove(this RectTransform r, Vector3 endScreen, float duration)
         => R(r.SceneObject).To(() => { var p = r.ScreenPosition; return new Vector3(p.X, p.Y, r.Transform.LocalPosition.Z); },
-            v => { r.ScreenPosition = new Vector2(v.X, v.Y); var lp = r.Transform.LocalPosition; r.Transform.LocalPosition = new Vector3(lp.X, lp.Y, v.Z); },
+            v =>
+            {
+                r.ScreenPosition = new Vector2(v.X, v.Y);
+                var lp = r.Transform.LocalPosition;
+                r.Transform.LocalPosition = new Vector3(lp.X, lp.Y, v.Z);
+            },
             endScreen, duration, r);
-    public static Tween TweenLocalMove(this RectTransform r, Vector3 end, float duration) => r.Transform.TweenLocalMove(end, duration).SetTarget(r);
+    public static Tween TweenLocalMove(this RectTransform r, Vector3 end, float duration) =>
+        r.Transform.TweenLocalMove(end, duration).SetTarget(r);
     public static Tween TweenScale(this RectTransform r, Vector3 end, float duration) => r.Transform.TweenScale(end, duration).SetTarget(r);
     public static Tween TweenScale(this RectTransform r, float end, float duration) => r.Transform.TweenScale(end, duration).SetTarget(r);
-    public static Tween TweenRotate(this RectTransform r, Vector3 endEuler, float duration, RotateMode mode = RotateMode.Fast) => r.Transform.TweenRotate(endEuler, duration, mode).SetTarget(r);
-    public static Tween TweenLocalRotate(this RectTransform r, Vector3 endEuler, float duration, RotateMode mode = RotateMode.Fast) => r.Transform.TweenLocalRotate(endEuler, duration, mode).SetTarget(r);
-    public static Tween TweenRotateBy(this RectTransform r, Vector3 deltaEuler, float duration) => r.Transform.TweenRotateBy(deltaEuler, duration).SetTarget(r);
+    public static Tween TweenRotate(this RectTransform r, Vector3 endEuler, float duration, RotateMode mode = RotateMode.Fast) =>
+        r.Transform.TweenRotate(endEuler, duration, mode).SetTarget(r);
+    public static Tween TweenLocalRotate(this RectTransform r, Vector3 endEuler, float duration, RotateMode mode = RotateMode.Fast) =>
+        r.Transform.TweenLocalRotate(endEuler, duration, mode).SetTarget(r);
+    public static Tween TweenRotateBy(this RectTransform r, Vector3 deltaEuler, float duration) =>
+        r.Transform.TweenRotateBy(deltaEuler, duration).SetTarget(r);
     public static Tween TweenSize(this RectTransform r, Vector2 end, float duration)
         => R(r.SceneObject).To(() => r.SizeDelta, v => r.SizeDelta = v, end, duration, r);
 

@@ -34,7 +34,8 @@ public sealed class Canvas : Behaviour
             float s = window * ui;
             if (ui < 1f) return s;
             // larger, but never past the size at which the canvas would be smaller than its layout holds
-            float fit = MathF.Min(Math.Max(1, app.ScreenWidth) / MathF.Max(1f, MinimumUnits.X), Math.Max(1, app.ScreenHeight) / MathF.Max(1f, MinimumUnits.Y));
+            float fit = MathF.Min(Math.Max(1, app.ScreenWidth) / MathF.Max(1f, MinimumUnits.X),
+                Math.Max(1, app.ScreenHeight) / MathF.Max(1f, MinimumUnits.Y));
             return MathF.Max(window, MathF.Min(s, fit));
         }
     }

@@ -36,33 +36,41 @@ public static class UiBuilder
         r.SizeDelta = size; r.AnchoredPosition = position;
         return r;
     }
-    public static RectTransform Element(Component parent, string name, Anchors anchors, Vector2 position, Vector2 size) => Element(parent.SceneObject, name, anchors, position, size);
+    public static RectTransform Element(Component parent, string name, Anchors anchors, Vector2 position, Vector2 size) =>
+        Element(parent.SceneObject, name, anchors, position, size);
 
     /// <summary>A full-size empty rectangle inside <paramref name="parent"/> (a screen of a menu).</summary>
-    public static RectTransform Screen(SceneObject parent, string name) => Element(parent, name, Anchors.Stretch, Vector2.Zero, Vector2.Zero);
+    public static RectTransform Screen(SceneObject parent, string name) =>
+        Element(parent, name, Anchors.Stretch, Vector2.Zero, Vector2.Zero);
     public static RectTransform Screen(Component parent, string name) => Screen(parent.SceneObject, name);
 
-    public static Image Panel(SceneObject parent, string name, Anchors anchors, Vector2 position, Vector2 size, Color? color = null, Sprite? sprite = null)
+    public static Image Panel(SceneObject parent, string name, Anchors anchors, Vector2 position, Vector2 size, Color? color = null,
+        Sprite? sprite = null)
         => Image(parent, name, anchors, position, size, sprite, color ?? PanelColor);
-    public static Image Panel(Component parent, string name, Anchors anchors, Vector2 position, Vector2 size, Color? color = null, Sprite? sprite = null)
+    public static Image Panel(Component parent, string name, Anchors anchors, Vector2 position, Vector2 size, Color? color = null,
+        Sprite? sprite = null)
         => Panel(parent.SceneObject, name, anchors, position, size, color, sprite);
 
-    public static Image Image(SceneObject parent, string name, Anchors anchors, Vector2 position, Vector2 size, Sprite? sprite = null, Color? color = null)
+    public static Image Image(SceneObject parent, string name, Anchors anchors, Vector2 position, Vector2 size, Sprite? sprite = null,
+        Color? color = null)
     {
         var r = Element(parent, name, anchors, position, size);
         return r.SceneObject.AddComponent<Image>(i => { i.Sprite = sprite; i.Color = color ?? Engine.Rendering.Color.White; });
     }
-    public static Image Image(Component parent, string name, Anchors anchors, Vector2 position, Vector2 size, Sprite? sprite = null, Color? color = null)
+    public static Image Image(Component parent, string name, Anchors anchors, Vector2 position, Vector2 size, Sprite? sprite = null,
+        Color? color = null)
         => Image(parent.SceneObject, name, anchors, position, size, sprite, color);
 
     /// <summary>An image filled part-way (a progress or loading bar), horizontal from the left by default.</summary>
-    public static Image Bar(SceneObject parent, string name, Anchors anchors, Vector2 position, Vector2 size, float fill = 0f, Color? color = null, FillMethod method = FillMethod.Horizontal)
+    public static Image Bar(SceneObject parent, string name, Anchors anchors, Vector2 position, Vector2 size, float fill = 0f,
+        Color? color = null, FillMethod method = FillMethod.Horizontal)
     {
         var i = Image(parent, name, anchors, position, size, null, color ?? FillColor);
         i.FillMethod = method; i.FillAmount = fill;
         return i;
     }
-    public static Image Bar(Component parent, string name, Anchors anchors, Vector2 position, Vector2 size, float fill = 0f, Color? color = null, FillMethod method = FillMethod.Horizontal)
+    public static Image Bar(Component parent, string name, Anchors anchors, Vector2 position, Vector2 size, float fill = 0f,
+        Color? color = null, FillMethod method = FillMethod.Horizontal)
         => Bar(parent.SceneObject, name, anchors, position, size, fill, color, method);
 
     public static Label Label(SceneObject parent, string name, Anchors anchors, Vector2 position, Vector2 size, string text,
@@ -87,7 +95,9 @@ public static class UiBuilder
     {
         var bg = Image(parent, name, anchors, position, size, sprite, color ?? ButtonColor);
         var b = bg.SceneObject.AddComponent<Button>(x => x.TargetGraphic = bg);
-        if (text != null) Label(bg.SceneObject, ButtonLabelName, Anchors.Stretch, Vector2.Zero, Vector2.Zero, text, fontSize, TextColor, TextAnchor.MiddleCenter, true);
+        if (text != null)
+            Label(bg.SceneObject, ButtonLabelName, Anchors.Stretch, Vector2.Zero, Vector2.Zero, text, fontSize, TextColor,
+                TextAnchor.MiddleCenter, true);
         if (onClick != null) b.OnClick.AddListener(onClick);
         return b;
     }
@@ -106,13 +116,17 @@ public static class UiBuilder
         var root = Element(parent, name, anchors, position, size);
         bool vertical = direction is SliderDirection.BottomToTop or SliderDirection.TopToBottom;
         float thick = vertical ? size.X : size.Y;
-        var track = Image(root.SceneObject, "Background", Anchors.Stretch, Vector2.Zero, vertical ? new Vector2(-thick * 0.5f, 0) : new Vector2(0, -thick * 0.5f), null, TrackColor);
-        var fillArea = Element(root.SceneObject, "Fill Area", Anchors.Stretch, Vector2.Zero, vertical ? new Vector2(-thick * 0.5f, 0) : new Vector2(0, -thick * 0.5f));
+        var track = Image(root.SceneObject, "Background", Anchors.Stretch, Vector2.Zero,
+            vertical ? new Vector2(-thick * 0.5f, 0) : new Vector2(0, -thick * 0.5f), null, TrackColor);
+        var fillArea = Element(root.SceneObject, "Fill Area", Anchors.Stretch, Vector2.Zero,
+            vertical ? new Vector2(-thick * 0.5f, 0) : new Vector2(0, -thick * 0.5f));
         var fill = Image(fillArea.SceneObject, "Fill", Anchors.Stretch, Vector2.Zero, Vector2.Zero, null, FillColor);
         var slideArea = Element(root.SceneObject, "Handle Slide Area", Anchors.Stretch, Vector2.Zero, Vector2.Zero);
         // the handle's anchors span the track across its direction, so its size only sets the length along it
-        var handle = Image(slideArea.SceneObject, "Handle", Anchors.Center, Vector2.Zero, vertical ? new Vector2(0, thick * 0.6f) : new Vector2(thick * 0.6f, 0), null, HandleColor);
-        var label = Label(handle.SceneObject, "Label", Anchors.Stretch, Vector2.Zero, Vector2.Zero, "", MathF.Max(10f, thick * 0.5f), new Color(0.1f, 0.1f, 0.1f));
+        var handle = Image(slideArea.SceneObject, "Handle", Anchors.Center, Vector2.Zero,
+            vertical ? new Vector2(0, thick * 0.6f) : new Vector2(thick * 0.6f, 0), null, HandleColor);
+        var label = Label(handle.SceneObject, "Label", Anchors.Stretch, Vector2.Zero, Vector2.Zero, "", MathF.Max(10f, thick * 0.5f),
+            new Color(0.1f, 0.1f, 0.1f));
         _ = track;
         var s = root.SceneObject.AddComponent<Slider>(x =>
         {
@@ -136,7 +150,9 @@ public static class UiBuilder
         SliderDirection direction = SliderDirection.LeftToRight, bool handleLabel = false, Action<float>? onChanged = null)
         => Slider(parent.SceneObject, name, anchors, position, size, min, max, value, wholeNumbers, direction, handleLabel, onChanged);
 
-    static string Format(float v, bool whole) => whole ? ((int)MathF.Round(v)).ToString(System.Globalization.CultureInfo.InvariantCulture) : v.ToString("0.##", System.Globalization.CultureInfo.InvariantCulture);
+    static string Format(float v, bool whole) =>
+        whole ? ((int)MathF.Round(v)).ToString(System.Globalization.CultureInfo.InvariantCulture)
+            : v.ToString("0.##", System.Globalization.CultureInfo.InvariantCulture);
 
     /// <summary>A toggle: "Background" box with a "Checkmark" image, and a "Label" to its right when text is given.</summary>
     public static Toggle Toggle(SceneObject parent, string name, Anchors anchors, Vector2 position, Vector2 size, string? text,
@@ -145,11 +161,13 @@ public static class UiBuilder
         var root = Element(parent, name, anchors, position, size);
         float box = size.Y;
         var bg = Image(root.SceneObject, ToggleBoxName, Anchors.MiddleLeft, Vector2.Zero, new Vector2(box, box), null, TrackColor);
-        var check = Image(bg.SceneObject, ToggleCheckName, Anchors.Stretch, Vector2.Zero, new Vector2(-box * 0.35f, -box * 0.35f), null, FillColor);
+        var check = Image(bg.SceneObject, ToggleCheckName, Anchors.Stretch, Vector2.Zero, new Vector2(-box * 0.35f, -box * 0.35f), null,
+            FillColor);
         if (text != null)
         {
             // the label takes the pointer too, so a click on the text flips the toggle
-            var l = Label(root.SceneObject, "Label", Anchors.Stretch, new Vector2(box * 0.6f, 0), new Vector2(-box * 1.2f, 0), text, MathF.Max(10f, box * 0.55f), TextColor, TextAnchor.MiddleLeft);
+            var l = Label(root.SceneObject, "Label", Anchors.Stretch, new Vector2(box * 0.6f, 0), new Vector2(-box * 1.2f, 0), text,
+                MathF.Max(10f, box * 0.55f), TextColor, TextAnchor.MiddleLeft);
             l.RaycastTarget = true;
         }
         var t = root.SceneObject.AddComponent<Toggle>(x => { x.TargetGraphic = bg; x.Graphic = check; x.SetIsOnWithoutNotify(isOn); });

@@ -2,7 +2,8 @@ using System.Numerics;
 
 namespace Engine.UI;
 
-/// <summary>An element's placement: pivot in screen pixels (bottom-left origin), accumulated scale, and its rectangle in its own units around the pivot.</summary>
+/// <summary>An element's placement: pivot in screen pixels (bottom-left origin), accumulated scale, and its rectangle in its own units
+/// around the pivot.</summary>
 internal struct UiFrame
 {
     public Vector2 Pivot;

@@ -16,7 +16,10 @@ internal static class UiLayout
         float w = rt.App.ScreenWidth, h = rt.App.ScreenHeight;
         float s = c.ScaleFactor;
         var size = new Vector2(w / s, h / s);
-        return new UiFrame { Pivot = new Vector2(w / 2, h / 2), Scale = new Vector2(s, s), LocalRect = new Rect(-size.X / 2, -size.Y / 2, size.X, size.Y) };
+        return new UiFrame
+        {
+            Pivot = new Vector2(w / 2, h / 2), Scale = new Vector2(s, s), LocalRect = new Rect(-size.X / 2, -size.Y / 2, size.X, size.Y)
+        };
     }
 
     /// <summary>The frame children of <paramref name="o"/> are laid out in.</summary>

@@ -123,9 +123,12 @@ public sealed partial class UiSystem
     {
         var d = Vector2.Zero;
         if (input.RawKey(Key.Up) || input.RawPadButton(GamepadButton.DpadUp) || input.RawPadAxis(GamepadAxis.LeftY) < -0.5f) d.Y = 1;
-        else if (input.RawKey(Key.Down) || input.RawPadButton(GamepadButton.DpadDown) || input.RawPadAxis(GamepadAxis.LeftY) > 0.5f) d.Y = -1;
-        else if (input.RawKey(Key.Left) || input.RawPadButton(GamepadButton.DpadLeft) || input.RawPadAxis(GamepadAxis.LeftX) < -0.5f) d.X = -1;
-        else if (input.RawKey(Key.Right) || input.RawPadButton(GamepadButton.DpadRight) || input.RawPadAxis(GamepadAxis.LeftX) > 0.5f) d.X = 1;
+        else if (input.RawKey(Key.Down) || input.RawPadButton(GamepadButton.DpadDown) || input.RawPadAxis(GamepadAxis.LeftY) > 0.5f)
+            d.Y = -1;
+        else if (input.RawKey(Key.Left) || input.RawPadButton(GamepadButton.DpadLeft) || input.RawPadAxis(GamepadAxis.LeftX) < -0.5f)
+            d.X = -1;
+        else if (input.RawKey(Key.Right) || input.RawPadButton(GamepadButton.DpadRight) || input.RawPadAxis(GamepadAxis.LeftX) > 0.5f)
+            d.X = 1;
         double now = rt.Clock.RealTime;
         if (d == Vector2.Zero) { heldDirection = Vector2.Zero; return d; }
         if (d != heldDirection) { heldDirection = d; nextRepeat = now + RepeatDelay; return d; }
@@ -146,7 +149,8 @@ public sealed partial class UiSystem
         }
     }
 
-    /// <summary>The focus was covered or went away: back to a control it left earlier if that is reachable again, else to the top-most one.</summary>
+    /// <summary>The focus was covered or went away: back to a control it left earlier if that is reachable again, else to the top-most
+    /// one.</summary>
     void Refocus()
     {
         var old = focused;

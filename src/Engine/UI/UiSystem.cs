@@ -55,7 +55,8 @@ public sealed partial class UiSystem : IFrameSystem
     void SortCanvases()
     {
         canvases.RemoveAll(c => !Component.Exists(c));
-        canvases.Sort((a, b) => a.SortOrder != b.SortOrder ? a.SortOrder.CompareTo(b.SortOrder) : a.SceneObject.Serial.CompareTo(b.SceneObject.Serial));
+        canvases.Sort((a, b) => a.SortOrder != b.SortOrder ? a.SortOrder.CompareTo(b.SortOrder)
+            : a.SceneObject.Serial.CompareTo(b.SceneObject.Serial));
     }
 
     bool OverlayUp => BlockingOverlay != null && BlockingOverlay.IsAlive && BlockingOverlay.ActiveInHierarchy;
@@ -87,7 +88,11 @@ public sealed partial class UiSystem : IFrameSystem
         {
             var root = BlockingOverlay!.Transform;
             var over = items.Where(i => i.Graphic.Transform == root || i.Graphic.Transform.IsChildOf(root)).ToList();
-            if (over.Count > 0) { items.RemoveAll(i => i.Graphic.Transform == root || i.Graphic.Transform.IsChildOf(root)); items.AddRange(over); }
+            if (over.Count > 0)
+            {
+                items.RemoveAll(i => i.Graphic.Transform == root || i.Graphic.Transform.IsChildOf(root));
+                items.AddRange(over);
+            }
         }
     }
 
@@ -104,7 +109,15 @@ public sealed partial class UiSystem : IFrameSystem
         for (int i = 0; i < comps.Count; i++)
         {
             if (comps[i] is Graphic g && g.IsAlive && g.Enabled)
-                items.Add(new UiItem { Graphic = g, ScreenRect = frame.ScreenRect, Alpha = alpha, PixelScale = MathF.Abs(frame.Scale.Y), Blocks = blocks, Frame = frame });
+                items.Add(new UiItem
+                {
+                    Graphic = g,
+                    ScreenRect = frame.ScreenRect,
+                    Alpha = alpha,
+                    PixelScale = MathF.Abs(frame.Scale.Y),
+                    Blocks = blocks,
+                    Frame = frame
+                });
         }
         var children = o.Transform.Children;
         for (int i = 0; i < children.Count; i++)
@@ -174,7 +187,9 @@ public sealed partial class UiSystem : IFrameSystem
         {
             var it = items[i];
             if (!it.Blocks || !it.Graphic.RaycastTarget) continue;
-            if (overlay && !(it.Graphic.Transform == BlockingOverlay!.Transform || it.Graphic.Transform.IsChildOf(BlockingOverlay.Transform))) continue;
+            if (overlay
+                && !(it.Graphic.Transform == BlockingOverlay!.Transform || it.Graphic.Transform.IsChildOf(BlockingOverlay.Transform)))
+                continue;
             if (it.Graphic.Hit(it.ScreenRect, it.Frame.Unturn(p))) return it.Graphic;
         }
         return null;

@@ -52,7 +52,11 @@ public sealed class AdSettings
         try
         {
             using var doc = JsonDocument.Parse(File.ReadAllText(path));
-            if (doc.RootElement.ValueKind != JsonValueKind.Object) { log.Error($"'{path}': expected an object of settings; using the defaults"); return s; }
+            if (doc.RootElement.ValueKind != JsonValueKind.Object)
+            {
+                log.Error($"'{path}': expected an object of settings; using the defaults");
+                return s;
+            }
             foreach (var p in doc.RootElement.EnumerateObject())
             {
                 string? v = p.Value.ValueKind == JsonValueKind.String ? p.Value.GetString() : null;
@@ -60,15 +64,22 @@ public sealed class AdSettings
                 {
                     case "publisherId":
                         if (v != null && Hex32.IsMatch(v)) s.PublisherId = v;
-                        else log.Error($"'{path}': \"publisherId\" must be 32 lower-case hexadecimal characters; keeping {DefaultPublisherId}");
+                        else
+                            log.Error(
+                                $"'{path}': \"publisherId\" must be 32 lower-case hexadecimal characters; keeping {DefaultPublisherId}");
                         break;
                     case "privacyPolicyUrl":
-                        if (v != null && AppServices.IsSafeAddress(v) && !v.StartsWith("market:", StringComparison.Ordinal)) s.PrivacyPolicyUrl = v;
-                        else log.Error($"'{path}': \"privacyPolicyUrl\" must be an http or https address; keeping {DefaultPrivacyPolicyUrl}");
+                        if (v != null && AppServices.IsSafeAddress(v) && !v.StartsWith("market:", StringComparison.Ordinal))
+                            s.PrivacyPolicyUrl = v;
+                        else
+                            log.Error(
+                                $"'{path}': \"privacyPolicyUrl\" must be an http or https address; keeping {DefaultPrivacyPolicyUrl}");
                         break;
                     case "storePackageId":
                         if (v != null && PackageId.IsMatch(v)) s.StorePackageId = v;
-                        else log.Error($"'{path}': \"storePackageId\" must be a package name like com.maker.game; keeping {DefaultStorePackageId}");
+                        else
+                            log.Error($"'{path}': \"storePackageId\" must be a package name like com.maker.game; keeping " +
+                                $"{DefaultStorePackageId}");
                         break;
                     default:
                         log.Warning($"'{path}': unknown setting \"{p.Name}\" ignored");

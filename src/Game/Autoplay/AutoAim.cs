@@ -36,7 +36,8 @@ public static class AutoAim
     /// </summary>
     public static Vector2 MouseFor(float dYaw, float dPitch, Vector2 degreesPerPixel)
     {
-        if (degreesPerPixel.X == 0 || degreesPerPixel.Y == 0 || !float.IsFinite(degreesPerPixel.X) || !float.IsFinite(degreesPerPixel.Y)) return Vector2.Zero;
+        if (degreesPerPixel.X == 0 || degreesPerPixel.Y == 0 || !float.IsFinite(degreesPerPixel.X) || !float.IsFinite(degreesPerPixel.Y))
+            return Vector2.Zero;
         return new Vector2(dYaw / degreesPerPixel.X, -dPitch / degreesPerPixel.Y);
     }
 

@@ -8,7 +8,8 @@ public sealed partial class Autoplay
     double lastProgress;
     int lastScene = -1;
 
-    /// <summary>The menus: consent, main menu, missions, the level, its briefing, gun 1 and the mission start, by pressing their buttons.</summary>
+    /// <summary>The menus: consent, main menu, missions, the level, its briefing, gun 1 and the mission start, by pressing their
+    /// buttons.</summary>
     void Menus(Runtime rt)
     {
         if (rt.Scenes.CurrentIndex != lastScene) { lastScene = rt.Scenes.CurrentIndex; done.Clear(); Progress(rt, 0.5f); return; }
@@ -30,7 +31,8 @@ public sealed partial class Autoplay
             if (lb.SceneObject.FindChild("Lock") is { } lk && lk.ActiveInHierarchy)
             {
                 Finish(rt, string.Create(CultureInfo.InvariantCulture,
-                    $"autoplay: level {level} is locked (unlocked up to level {Prefs.GetInt(AppConstants.LEVEL)}); winning a level unlocks the next"), ExitCodes.AutoplayLost);
+                    $"autoplay: level {level} is locked (unlocked up to level {Prefs.GetInt(AppConstants.LEVEL)}); winning a level " +
+                    $"unlocks the next"), ExitCodes.AutoplayLost);
                 return;
             }
             if (Click(lb.SceneObject, rt)) { done.Add("level"); Progress(rt, StepSeconds); return; }
@@ -75,8 +77,11 @@ public sealed partial class Autoplay
         ReleaseBreath();
         if (rt.App.CursorLocked) rt.App.CursorLocked = false;
         int score = Prefs.GetInt(AppConstants.SCORES), coins = Prefs.GetInt(AppConstants.TOTAL_STARS);
+        string played = ContractTerms.Of(rt) is { } contract ? "contract " + contract.Code
+            : "level " + level.ToString(CultureInfo.InvariantCulture);
         Finish(rt, string.Create(CultureInfo.InvariantCulture,
-            $"autoplay: {(ContractTerms.Of(rt) is { } contract ? "contract " + contract.Code : "level " + level.ToString(CultureInfo.InvariantCulture))} {(won ? "SUCCESS" : "GAME_OVER")} rating {gm.levelStars} remaining {gm.levelRemainingTime} score {score} coins {coins} errors {rt.Log.ErrorCount}"), won ? ExitCodes.Ok : ExitCodes.AutoplayLost);
+            $"autoplay: {played} {(won ? "SUCCESS" : "GAME_OVER")} rating {gm.levelStars} remaining {gm.levelRemainingTime} " +
+            $"score {score} coins {coins} errors {rt.Log.ErrorCount}"), won ? ExitCodes.Ok : ExitCodes.AutoplayLost);
         return true;
     }
 }

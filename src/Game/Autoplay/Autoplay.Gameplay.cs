@@ -23,6 +23,8 @@ public sealed partial class Autoplay
     public Func<DamageManager, bool>? TargetFilter { get; set; }
     /// <summary>Aim at the head instead of the body.</summary>
     public bool AimAtHead { get; set; }
+    /// <summary>Only aim at the farthest enemy, scope raised, and never fire (pictures of a level).</summary>
+    public bool ViewFarthest { get; set; }
     /// <summary>What the player is doing, for logs.</summary>
     public string Status { get; private set; } = "";
 
@@ -56,7 +58,8 @@ public sealed partial class Autoplay
 
         double now = rt.Clock.GameTime;
         Track(rt, now);
-        var alive = tracks.Keys.Where(d => Component.Exists(d) && d.SceneObject.ActiveInHierarchy && d.hp > 0 && (TargetFilter == null || TargetFilter(d)) && MissionWants(d)).ToList();
+        var alive = tracks.Keys.Where(d => Component.Exists(d) && d.SceneObject.ActiveInHierarchy && d.hp > 0
+            && (TargetFilter == null || TargetFilter(d)) && MissionWants(d)).ToList();
         if (alive.Count == 0) { ReleaseBreath(); return true; }
         var eye = cam.Transform.Position;
 
@@ -66,7 +69,12 @@ public sealed partial class Autoplay
 
         foreach (var k in blockedUntil.Keys.ToList()) if (now > blockedUntil[k]) blockedUntil.Remove(k);
         var guarded = rt.FindFirst<DamageManager1>();
-        if (target == null || !alive.Contains(target) || shotAt.ContainsKey(target) || blockedUntil.ContainsKey(target))
+        if (ViewFarthest)
+        {
+            if (target == null || !alive.Contains(target))
+                target = alive.OrderByDescending(d => Vector3.DistanceSquared(d.Transform.Position, eye)).First();
+        }
+        else if (target == null || !alive.Contains(target) || shotAt.ContainsKey(target) || blockedUntil.ContainsKey(target))
             // raiders nearest the guarded vehicle first, then a wounded enemy, else the nearest
             target = alive.Where(d => !shotAt.ContainsKey(d) && !blockedUntil.ContainsKey(d))
                 .OrderBy(d => RaiderRank(d, guarded))
@@ -79,19 +87,21 @@ public sealed partial class Autoplay
         bool head = AimAtHead || (targetEnemy != null && targetEnemy.state == 1 && Vector3.Distance(target.Transform.Position, eye) < 250f);
         var aimObj = target.SceneObject.Transform.FindDeep(head ? "HeadHit" : "BodyHit") ?? target.Transform;
         // over cover the head may still show; a target hidden altogether, or with a civilian in the line, waits
-        if (!ClearShot(eye, aimObj.Position, target) && !head && target.SceneObject.Transform.FindDeep("HeadHit") is { } headObj && ClearShot(eye, headObj.Position, target))
+        if (!ClearShot(eye, aimObj.Position, target) && !head && target.SceneObject.Transform.FindDeep("HeadHit") is { } headObj
+            && ClearShot(eye, headObj.Position, target))
         {
             head = true;
             aimObj = headObj;
         }
-        if (!ClearShot(eye, aimObj.Position, target) || CivilianInLine(rt, eye, aimObj.Position))
+        if (!ViewFarthest && (!ClearShot(eye, aimObj.Position, target) || CivilianInLine(rt, eye, aimObj.Position)))
         {
             // behind another enemy (a file of walkers) it is free again as soon as that one falls: look again soon
             blockedUntil[target] = now + (EnemyInLine(eye, aimObj.Position, target) ? 0.1 : 1.0);
             target = null;
             return true;
         }
-        var wind = AS_SniperKit.Environment != null && Component.Exists(AS_SniperKit.Environment) ? AS_SniperKit.Environment.WindSpeed : Vector3.Zero;
+        var wind = AS_SniperKit.Environment != null && Component.Exists(AS_SniperKit.Environment) ? AS_SniperKit.Environment.WindSpeed
+            : Vector3.Zero;
         // read the range off the finder and dial it (one click at a time, each seen before the next), then hold for
         // what the dial leaves and allow for the wind
         float range = MathF.Round(Vector3.Distance(eye, aimObj.Position));
@@ -200,16 +210,20 @@ public sealed partial class Autoplay
         // frames of uneven length (a busy display) leave the view off a moving target by its motion over the difference:
         // that much more is taken as on track, and up to twice the tolerance as on target (the body is three tolerances wide)
         float sweep = (MathF.Abs(rateYaw) + MathF.Abs(ratePitch)) * stepSpread;
-        bool settled = MathF.Abs(fps.stunY) < 0.01f && MathF.Abs(cYaw - rateYaw * step) + MathF.Abs(cPitch - ratePitch * step) < tolerance + 2f * sweep;
+        bool settled = MathF.Abs(fps.stunY) < 0.01f
+            && MathF.Abs(cYaw - rateYaw * step) + MathF.Abs(cPitch - ratePitch * step) < tolerance + 2f * sweep;
         float onTarget = MathF.Min(2f * tolerance, tolerance + sweep);
 
         // a patrolling enemy about to turn makes a bad lead
         var en = target.GetComponent<Enemy>();
         bool turning = en != null && en.state == 0 && MathF.Abs(target.Transform.Position.Z - en.TargetPosition.Z) < 2.5f;
         bool ready = gun.gunState == GunState.Ready && gun.AmmoIn >= 1 && rt.Clock.GameTime > gun.timefire + gun.FireRate;
-        Status = $"target {target.Name} d {distance:0} err {err:0.0000} tol {tolerance:0.0000} settled {settled} ready {ready} turning {turning} zoom {gun.Zooming} breath {fps.breathHolderVal:0.00} state {(int)gun.gunState}";
-        if (HoldFire(rt)) { Status = "holding fire: " + Status; return true; }
-        bool fireNow = settled && err <= onTarget && ready && !turning && (!breathKey || fps.breathHolderVal < 0.05f + (gun.Zooming ? 0f : 1f));
+        Status =
+            $"target {target.Name} d {distance:0} err {err:0.0000} tol {tolerance:0.0000} settled {settled} ready {ready} turning " +
+            $"{turning} zoom {gun.Zooming} breath {fps.breathHolderVal:0.00} state {(int)gun.gunState}";
+        if (ViewFarthest || HoldFire(rt)) { Status = "holding fire: " + Status; return true; }
+        bool fireNow = settled && err <= onTarget && ready && !turning
+            && (!breathKey || fps.breathHolderVal < 0.05f + (gun.Zooming ? 0f : 1f));
         if (!fireNow) liftedToFire = false;
         fireIntent = fireNow;
         if (fireNow)
@@ -219,7 +233,12 @@ public sealed partial class Autoplay
                 // the FIRE button takes the finger: lift it (once the drag has given all it had), then tap the button
                 // the drag may keep what looks less than half the tolerance
                 float perDragMax = touch.TouchSensMult * fps.sensitivityX * fps.sensitivityXMult * MathF.Abs(scale.X);
-                if (fingerDown) { LiftFinger(touch, tolerance * 0.5f / MathF.Max(1e-6f, 2f * perDragMax)); liftedToFire = !fingerDown; return true; }
+                if (fingerDown)
+                {
+                    LiftFinger(touch, tolerance * 0.5f / MathF.Max(1e-6f, 2f * perDragMax));
+                    liftedToFire = !fingerDown;
+                    return true;
+                }
                 liftedToFire = false;
                 if (pressed || FindButton(rt, "FireButton") is not { } fire || !Click(fire.SceneObject, rt)) return true;
             }
@@ -238,7 +257,8 @@ public sealed partial class Autoplay
     Vector2 fingerAt;
 
     /// <summary>Where the looking finger may go: inside the drag area (the left 60 %), clear of the HUD's corners.</summary>
-    static Rect FingerRoom(Runtime rt) => new(0.12f * rt.App.ScreenWidth, 0.2f * rt.App.ScreenHeight, 0.42f * rt.App.ScreenWidth, 0.6f * rt.App.ScreenHeight);
+    static Rect FingerRoom(Runtime rt) =>
+        new(0.12f * rt.App.ScreenWidth, 0.2f * rt.App.ScreenHeight, 0.42f * rt.App.ScreenWidth, 0.6f * rt.App.ScreenHeight);
 
     void PutFingerDown(Runtime rt)
     {

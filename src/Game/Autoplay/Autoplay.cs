@@ -36,7 +36,8 @@ public sealed partial class Autoplay : IFrameSystem
         this.report = report ?? (s => Console.WriteLine(s));
     }
 
-    /// <summary>Adds the autoplay to a runtime; headless it drives the host's scripted input, in a window it takes over the input source.</summary>
+    /// <summary>Adds the autoplay to a runtime; headless it drives the host's scripted input, in a window it takes over the input
+    /// source.</summary>
     public static Autoplay Install(Runtime rt, int level, Action<string>? report = null)
     {
         if (rt.Input.Source is not ScriptedInput scripted)

@@ -19,7 +19,8 @@ public static class AppConstants
     public const string LEVEL_REMAINING_TIME = "LEVEL_REMAINING_TIME";
     public const string TOTAL_STARS = "TOTAL_STARS";
     public const string SCORES = "SCORES";
-    /// <summary>Consent to personal data: 1 given; 0 or absent not given (a refusal is stored apart, <see cref="Consent.RefusedKey"/>).</summary>
+    /// <summary>Consent to personal data: 1 given; 0 or absent not given (a refusal is stored apart,
+    /// <see cref="Consent.RefusedKey"/>).</summary>
     public const string GDPR = "GDPR";
     /// <summary>Coins paid by rewarded videos watched from the main menu.</summary>
     public const string COINS = "coins";

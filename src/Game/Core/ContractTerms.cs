@@ -9,7 +9,8 @@ namespace Game.Core;
 /// </summary>
 public sealed class ContractTerms
 {
-    /// <summary>Stored per contract: the best rating and the most seconds left (key + seed; the seed and the code map one to one).</summary>
+    /// <summary>Stored per contract: the best rating and the most seconds left (key + seed; the seed and the code map one to
+    /// one).</summary>
     public const string BestStars = "CONTRACT_STARS", BestTime = "CONTRACT_TIME";
 
     public string Code { get; init; } = "";
@@ -47,5 +48,6 @@ public sealed class ContractTerms
         return better;
     }
 
-    public override string ToString() => string.Create(CultureInfo.InvariantCulture, $"contract {Code} reward {Reward} thresholds {string.Join(",", Thresholds)}");
+    public override string ToString() =>
+        string.Create(CultureInfo.InvariantCulture, $"contract {Code} reward {Reward} thresholds {string.Join(",", Thresholds)}");
 }

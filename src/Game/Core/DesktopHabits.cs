@@ -22,7 +22,10 @@ public class DesktopHabits : ScriptComponent
     string fpsText = "";
     // the readout's texts, made once per value, so a steady frame builds no string
     readonly string?[] fpsTexts = new string?[1001];
-    readonly GuiStyle fpsStyle = new() { FontSize = 14, Color = new Color(1f, 0.85f, 0.4f), Alignment = TextAnchor.UpperRight, Bold = true, Wrap = false };
+    readonly GuiStyle fpsStyle = new()
+    {
+        FontSize = 14, Color = new Color(1f, 0.85f, 0.4f), Alignment = TextAnchor.UpperRight, Bold = true, Wrap = false
+    };
 
     GamePreferences Prefs => prefs ??= GamePreferences.Of(Runtime);
 

@@ -107,7 +107,8 @@ public class GameController : ScriptComponent
         float remaining = Component.Exists(timer) ? timer.RemainingTime : 0f;
         float given = LevelTimeGiven > 0f ? LevelTimeGiven : CurrentLevel?.LevelTime ?? 0f;
         float p = remaining / given * 100f;
-        gm.levelStars = ContractTerms.Of(Runtime) is { } contract ? contract.Rate(remaining) : Math.Clamp(Rate(p) + RatingAdjustment(given - remaining), 1, 8);
+        gm.levelStars = ContractTerms.Of(Runtime) is { } contract ? contract.Rate(remaining)
+            : Math.Clamp(Rate(p) + RatingAdjustment(given - remaining), 1, 8);
         gm.levelRemainingTime = (int)remaining;
         gm.gameStatus = GAME_STATUS.SUCCESS;
         GameManager.UI?.Show(SCREEN_NAME.LEVEL_COMPLETE);

@@ -18,6 +18,7 @@ public static class GameLayers
     /// <summary>Two more layers of walk-through objects the hit ray passes.</summary>
     public const int WalkThroughA = 27, WalkThroughB = 29;
 
-    /// <summary>The layer mask of the bullet's hit ray: every layer but the player's, water, enemies' bodies and walk-through ones.</summary>
+    /// <summary>The layer mask of the bullet's hit ray: every layer but the player's, water, enemies' bodies and walk-through
+    /// ones.</summary>
     public const int BulletHitMask = ~((1 << Player) | (1 << Water) | (1 << Enemy) | (1 << WalkThroughA) | (1 << WalkThroughB));
 }

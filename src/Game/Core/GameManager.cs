@@ -40,7 +40,8 @@ public class GameManager : Singleton<GameManager>
     /// <summary>Difficulty: 1 EASY, 2 NORMAL, 3 HARD.</summary>
     public int mode = 1;
     public AudioSource? buttonSound;
-    /// <summary>The bullet camera the player picked with F for the next shots (<see cref="BulletCameraChoice"/>); kept for the whole run.</summary>
+    /// <summary>The bullet camera the player picked with F for the next shots (<see cref="BulletCameraChoice"/>); kept for the whole
+    /// run.</summary>
     public string bulletCamera = BulletCameraChoice.Automatic;
 
 

@@ -19,15 +19,18 @@ public sealed class SceneMusic : ScriptComponent
 
     protected override void OnFirstTick()
     {
-        music = Loop("Music", Music, MusicVolume);
-        ambience = Loop("Ambience", Ambience, AmbienceVolume);
+        music = Loop("Music", Music, MusicVolume, false);
+        ambience = Loop("Ambience", Ambience, AmbienceVolume, true);
     }
 
-    AudioSource? Loop(string name, AudioClip? clip, float volume)
+    AudioSource? Loop(string name, AudioClip? clip, float volume, bool bed)
     {
         if (clip == null) return null;
         var o = new SceneObject(name, SceneObject);
-        var s = o.AddComponent<AudioSource>(a => { a.Clip = clip; a.Loop = true; a.Volume = volume; a.Group = AudioGroup.Music; });
+        var s = o.AddComponent<AudioSource>(a =>
+        {
+            a.Clip = clip; a.Loop = true; a.Volume = volume; a.Group = AudioGroup.Music; a.Ambience = bed;
+        });
         s.Play();
         return s;
     }

@@ -28,7 +28,8 @@ public class Timer : ScriptComponent
             if (Component.Exists(GUITimer)) GUITimer.Text = Text(RemainingTime);
             var gm = GameManager.Instance;
             var c = GameManager.CONTROLLER;
-            if (RemainingTime == 0f && gm != null && gm.gameStatus == GAME_STATUS.GAME_PLAY && Component.Exists(c) && SceneObject.ActiveInHierarchy)
+            if (RemainingTime == 0f && gm != null && gm.gameStatus == GAME_STATUS.GAME_PLAY && Component.Exists(c)
+                && SceneObject.ActiveInHierarchy)
                 StartRoutine(c.GameOver());
         }
     }

@@ -1,6 +1,7 @@
 namespace Game.Effects;
 
-/// <summary>Second copy of <see cref="TurnAnimOff"/> for another part of the same object: freezes the own animation state machine when the health bar reaches zero.</summary>
+/// <summary>Second copy of <see cref="TurnAnimOff"/> for another part of the same object: freezes the own animation state machine when the
+/// health bar reaches zero.</summary>
 public class TurnAnimOff1 : ScriptComponent
 {
     public Slider? Health;

@@ -1,6 +1,7 @@
 namespace Game.Effects;
 
-/// <summary>Types a result screen's line, then swaps the line's holder (<see cref="Ins"/>) for the screen's panel (<see cref="MainScreen"/>).</summary>
+/// <summary>Types a result screen's line, then swaps the line's holder (<see cref="Ins"/>) for the screen's panel
+/// (<see cref="MainScreen"/>).</summary>
 public class writeTextOnLevelCOmplete : OnceTypingText
 {
     public SceneObject? MainScreen;

@@ -65,7 +65,8 @@ public class Enemy : ScriptComponent
                 anim?.CrossFade(RunPose, 0.3f);
                 var to = targetPosition - p;
                 var dir = to.LengthSquared() > 0 ? Vector3.Normalize(to) : Vector3.Zero;
-                if (dir != Vector3.Zero) Transform.Rotation = Rot.Slerp(Transform.Rotation, Rot.LookRotation(dir), Mathf.FrameEase(5f / 60f, dt));
+                if (dir != Vector3.Zero)
+                    Transform.Rotation = Rot.Slerp(Transform.Rotation, Rot.LookRotation(dir), Mathf.FrameEase(5f / 60f, dt));
                 moveDirection = Vec3.Lerp(moveDirection, dir, Mathf.FrameEase(Slip / 60f, dt));
                 break;
             case 1:

@@ -56,7 +56,8 @@ public class IdleActs : ScriptComponent
             return;
         }
         var goal = enemy.TargetPosition;
-        bool turned = enemy.state == 0 && enemy.Enabled && Vector3.DistanceSquared(new Vector3(goal.X, 0, goal.Z), new Vector3(lastGoal.X, 0, lastGoal.Z)) > 1f;
+        bool turned = enemy.state == 0 && enemy.Enabled
+            && Vector3.DistanceSquared(new Vector3(goal.X, 0, goal.Z), new Vector3(lastGoal.X, 0, lastGoal.Z)) > 1f;
         lastGoal = goal;
         bool standing = enemy.state == 1 && now >= nextStandingAct;
         if (!turned && !standing) return;

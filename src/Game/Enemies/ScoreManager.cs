@@ -19,7 +19,8 @@ public class ScoreManager : ScriptComponent
     /// <summary>Game seconds the kill text stays, the last <see cref="KillTextFade"/> of them fading out.</summary>
     public float KillTextSeconds = 3f;
     public float KillTextFade = 1f;
-    /// <summary>Height of the kill text's centre below the middle of the screen, as a share of its height (clear of the victim under the cross hair).</summary>
+    /// <summary>Height of the kill text's centre below the middle of the screen, as a share of its height (clear of the victim under the
+    /// cross hair).</summary>
     public float KillTextBelow = 0.2f;
 
     public int LastScorePlus => scorePlus;
@@ -105,7 +106,10 @@ public class ScoreManager : ScriptComponent
             scoreStyle = new GuiStyle(basis) { FontSize = MathF.Round(35 * k), Alignment = TextAnchor.MiddleLeft };
             bestStyle = new GuiStyle(basis) { FontSize = MathF.Round(20 * k), Alignment = TextAnchor.MiddleLeft };
             // the kill text is white with a dark outline, readable on sand, snow and sky alike
-            distanceStyle = new GuiStyle(basis) { FontSize = MathF.Round(35 * k), Alignment = TextAnchor.MiddleCenter, Color = Color.White, Bold = true };
+            distanceStyle = new GuiStyle(basis)
+            {
+                FontSize = MathF.Round(35 * k), Alignment = TextAnchor.MiddleCenter, Color = Color.White, Bold = true
+            };
             outlineStyle = new GuiStyle(distanceStyle) { Color = new Color(0f, 0f, 0f, 0.85f) };
             styledSkin = skin;
             styledScale = k;
@@ -123,7 +127,8 @@ public class ScoreManager : ScriptComponent
             if (plateFor != scoreText || plateBest != bestText)
             {
                 var m = Runtime.Ui.TextMeasurer;
-                float w = MathF.Max(m.Measure(scoreText, scoreStyle.FontSize, scoreStyle.Bold).X, m.Measure(bestText, bestStyle.FontSize, bestStyle.Bold).X);
+                float w = MathF.Max(m.Measure(scoreText, scoreStyle.FontSize, scoreStyle.Bold).X,
+                    m.Measure(bestText, bestStyle.FontSize, bestStyle.Bold).X);
                 plate = new Rect(10 * k, 16 * k, MathF.Min(320f * k, w + 24f * k), 88 * k);
                 plateFor = scoreText; plateBest = bestText;
             }
@@ -134,7 +139,12 @@ public class ScoreManager : ScriptComponent
         if (showdistance)
         {
             int d = (int)MathF.Floor(lastestDistance);
-            if (distanceText == null || shownDistance != d || shownPlus != scorePlus) { shownDistance = d; shownPlus = scorePlus; distanceText = d + " M.\n+" + scorePlus; }
+            if (distanceText == null || shownDistance != d || shownPlus != scorePlus)
+            {
+                shownDistance = d;
+                shownPlus = scorePlus;
+                distanceText = d + " M.\n+" + scorePlus;
+            }
             float cy = App.ScreenHeight * (0.5f + KillTextBelow);
             var r = new Rect(App.ScreenWidth * 0.5f - 150 * k, cy - 50 * k, 300 * k, 100 * k);
             var tint = GUI.Color;

@@ -12,7 +12,14 @@ public sealed class LevelNewsHint : ScriptComponent
     public float SecondsEach = 6f;
 
     float shown;
-    readonly GuiStyle style = new() { Bold = true, Color = new Color(1f, 0.86f, 0.45f), Alignment = TextAnchor.MiddleCenter, Background = new Color(0f, 0f, 0f, 0.6f), Wrap = true };
+    readonly GuiStyle style = new()
+    {
+        Bold = true,
+        Color = new Color(1f, 0.86f, 0.45f),
+        Alignment = TextAnchor.MiddleCenter,
+        Background = new Color(0f, 0f, 0f, 0.6f),
+        Wrap = true
+    };
 
     /// <summary>The line shown now, or null.</summary>
     public string? Current

@@ -10,8 +10,21 @@ public sealed class ControlsPicture : ScriptComponent
     public static (string Key, string Does)[] Of(ControlScheme scheme) => scheme switch
     {
         ControlScheme.ARCADE => new[] { ("DRAG", "look"), ("FIRE", "button: fire"), ("ZOOM", "bar: scope"), ("ESC", "pause") },
-        ControlScheme.SINGLE => new[] { ("R CLICK", "grab mouse, scope"), ("MOUSE", "look"), ("L CLICK", "fire"), ("WHEEL", "zoom"), ("ESC", "pause") },
-        _ => new[] { ("R CLICK", "scope"), ("L CLICK", "fire"), ("WHEEL", "zoom"), ("SHIFT", "breath"), ("Q", "rifle"), ("F", "bullet cam"), ("H", "help"), ("ESC", "pause") },
+        ControlScheme.SINGLE => new[]
+        {
+            ("R CLICK", "grab mouse, scope"), ("MOUSE", "look"), ("L CLICK", "fire"), ("WHEEL", "zoom"), ("ESC", "pause")
+        },
+        _ => new[]
+        {
+            ("R CLICK", "scope"),
+            ("L CLICK", "fire"),
+            ("WHEEL", "zoom"),
+            ("SHIFT", "breath"),
+            ("Q", "rifle"),
+            ("F", "bullet cam"),
+            ("H", "help"),
+            ("ESC", "pause")
+        },
     };
 
     ControlScheme shown = (ControlScheme)(-1);

@@ -2,7 +2,8 @@ using System.Numerics;
 
 namespace Game.Menu;
 
-/// <summary>Shows one rifle of the armory and turns it while its gun display is shown (in real time, so a frozen game still turns it).</summary>
+/// <summary>Shows one rifle of the armory and turns it while its gun display is shown (in real time, so a frozen game still turns
+/// it).</summary>
 public sealed class GunTurntable : ScriptComponent
 {
     public SceneObject? rifle;

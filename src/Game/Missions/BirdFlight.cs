@@ -2,7 +2,8 @@ using System.Numerics;
 
 namespace Game.Missions;
 
-/// <summary>A bird that takes off: it climbs away on a random heading, beats its wings and is gone after <see cref="Life"/> seconds.</summary>
+/// <summary>A bird that takes off: it climbs away on a random heading, beats its wings and is gone after <see cref="Life"/>
+/// seconds.</summary>
 public sealed class BirdFlight : ScriptComponent
 {
     public Transform? LeftWing, RightWing;

@@ -24,7 +24,8 @@ public class DamageManager1 : ScriptComponent
 
     protected override void OnFirstTick() => check = true;
 
-    /// <summary>Damage by name: the bullet's "ApplyDamage" message arrives here, its float made a whole number by the message dispatch.</summary>
+    /// <summary>Damage by name: the bullet's "ApplyDamage" message arrives here, its float made a whole number by the message
+    /// dispatch.</summary>
     public void ApplyDamage(int damage)
     {
         if (!TakeDamage(damage)) return;

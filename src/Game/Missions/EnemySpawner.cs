@@ -45,7 +45,8 @@ public class EnemySpawner : ScriptComponent, IReinforcements
         ObjectExistCheck();
         if (SpawnLimit > 0 && sent >= SpawnLimit) return;
         float now = Time.GameTime;
-        if (indexSpawn >= 0 && indexSpawn < Objectman.Count && Objectman[indexSpawn] != null && ObjectsNumber < MaxObject && now > timetemp + TimeSpawn)
+        if (indexSpawn >= 0 && indexSpawn < Objectman.Count && Objectman[indexSpawn] != null && ObjectsNumber < MaxObject
+            && now > timetemp + TimeSpawn)
         {
             timetemp = now;
             var s = Transform.LocalScale;

@@ -9,7 +9,8 @@ namespace Game.Missions;
 /// </summary>
 public class HitMarker : ScriptComponent
 {
-    public const string HeadText = "HEADSHOT", KillText = "KILL", BodyText = "HIT", CivilianText = "CIVILIAN!", GuardedText = "CONVOY HIT", SceneryText = "MISS";
+    public const string HeadText = "HEADSHOT", KillText = "KILL", BodyText = "HIT", CivilianText = "CIVILIAN!", GuardedText = "CONVOY HIT",
+        SceneryText = "MISS";
 
     public List<Image> Ticks = new();
     public Label? Caption;
@@ -43,7 +44,8 @@ public class HitMarker : ScriptComponent
         _ => SceneryText,
     };
 
-    /// <summary>How the ticks stand for a kind: their distance from the aim point, their size, whether on the cross's arms (else the diagonals), and how many show.</summary>
+    /// <summary>How the ticks stand for a kind: their distance from the aim point, their size, whether on the cross's arms (else the
+    /// diagonals), and how many show.</summary>
     public static (float Distance, float Size, bool OnArms, int Count) ShapeOf(HitKind kind) => kind switch
     {
         HitKind.HEAD => (26f, 16f, false, 4),

@@ -29,7 +29,8 @@ public class RaiderSpotter : ScriptComponent
         // every text made up front: the line changes during play without making strings
         texts[-2] = Clear;
         texts[-1] = "SPOTTER: RAIDERS AT THE " + What + "!";
-        for (int m = 0; m <= Farthest; m += 5) texts[m] = string.Create(CultureInfo.InvariantCulture, $"SPOTTER: NEAREST RAIDER {m} M FROM THE {What}");
+        for (int m = 0; m <= Farthest; m += 5)
+            texts[m] = string.Create(CultureInfo.InvariantCulture, $"SPOTTER: NEAREST RAIDER {m} M FROM THE {What}");
     }
 
     protected override void OnFrameTick()
@@ -44,7 +45,9 @@ public class RaiderSpotter : ScriptComponent
         {
             var nearest = Utility.GetClosestObject(Guarded.SceneObject, raiders, false);
             var raider = nearest.GetComponent<Raider>();
-            key = raider != null && raider.IsAttacking ? -1 : Math.Min(Farthest, (int)(System.Numerics.Vector3.Distance(nearest.Transform.Position, Guarded.Transform.Position) / 5f) * 5);
+            key = raider != null && raider.IsAttacking ? -1
+                : Math.Min(Farthest,
+                    (int)(System.Numerics.Vector3.Distance(nearest.Transform.Position, Guarded.Transform.Position) / 5f) * 5);
         }
         if (key == shown) return;
         shown = key;

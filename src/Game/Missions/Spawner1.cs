@@ -2,7 +2,8 @@ using System.Numerics;
 
 namespace Game.Missions;
 
-/// <summary>While fewer objects tagged "Enemy" than <see cref="ObjectCount"/> exist, spawns a copy 20 units up every <see cref="TimeSpawn"/> seconds.</summary>
+/// <summary>While fewer objects tagged "Enemy" than <see cref="ObjectCount"/> exist, spawns a copy 20 units up every
+/// <see cref="TimeSpawn"/> seconds.</summary>
 public class Spawner1 : ScriptComponent
 {
     public Template? ObjectSpawn;

@@ -15,7 +15,8 @@ public class TargetMission : ScriptComponent
 
     public DamageManager? Target;
     public List<DamageManager> LookAlikes = new();
-    /// <summary>What must reach <see cref="EscapePoint"/> for the target to be gone (the target, or his vehicle); none: no way out.</summary>
+    /// <summary>What must reach <see cref="EscapePoint"/> for the target to be gone (the target, or his vehicle); none: no way
+    /// out.</summary>
     public Transform? Escaper;
     public Vector3 EscapePoint;
     public float EscapeReach = 3f;

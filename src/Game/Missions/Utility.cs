@@ -5,7 +5,8 @@ namespace Game.Missions;
 /// <summary>Small queries over scene objects.</summary>
 public static class Utility
 {
-    /// <summary>The entry of <paramref name="targetObjects"/> nearest to <paramref name="reference"/>; ties keep the earlier one. The list must not be empty.</summary>
+    /// <summary>The entry of <paramref name="targetObjects"/> nearest to <paramref name="reference"/>; ties keep the earlier one. The list
+    /// must not be empty.</summary>
     public static SceneObject GetClosestObject(SceneObject reference, IReadOnlyList<SceneObject> targetObjects, bool isLocal)
     {
         if (targetObjects.Count == 0) throw new ArgumentException("GetClosestObject needs at least one target", nameof(targetObjects));

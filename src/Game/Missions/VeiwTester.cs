@@ -29,7 +29,8 @@ public class VeiwTester : ScriptComponent
         }
         if (follow == null) return;
         float dt = Time.DeltaTime;
-        bool blocker = seen.Tag != objectTagToSee && (seen.GetComponent<MeshRenderer>() != null || seen.Name.Contains("Terrain", StringComparison.Ordinal));
+        bool blocker = seen.Tag != objectTagToSee
+            && (seen.GetComponent<MeshRenderer>() != null || seen.Name.Contains("Terrain", StringComparison.Ordinal));
         if (blocker && follow.distance > minimumDistance)
         {
             interruptedPoint = hit.Point;

@@ -2,7 +2,8 @@ using System.Numerics;
 
 namespace Game.Missions;
 
-/// <summary>A target that shows at a window or on a balcony for <see cref="Shown"/> seconds, then steps back out of sight for <see cref="Hidden"/> seconds.</summary>
+/// <summary>A target that shows at a window or on a balcony for <see cref="Shown"/> seconds, then steps back out of sight for
+/// <see cref="Hidden"/> seconds.</summary>
 public class WindowTarget : ScriptComponent
 {
     public Vector3 ShowAt, HideAt;
@@ -32,7 +33,8 @@ public class WindowTarget : ScriptComponent
         float cycle = Shown + Hidden + 2f * StepTime;
         float into = t < 0f ? cycle - 0.001f : t % cycle;
         // step out, stand, step back, stay away
-        float w = into < StepTime ? into / StepTime : into < StepTime + Shown ? 1f : into < 2f * StepTime + Shown ? 1f - (into - StepTime - Shown) / StepTime : 0f;
+        float w = into < StepTime ? into / StepTime
+            : into < StepTime + Shown ? 1f : into < 2f * StepTime + Shown ? 1f - (into - StepTime - Shown) / StepTime : 0f;
         Showing = w >= 1f;
         Transform.Position = Vector3.Lerp(HideAt, ShowAt, w);
         var face = ShowAt - HideAt;

@@ -60,7 +60,8 @@ public sealed class BreathLimit : ScriptComponent
         breath = 0f;
         recovering = true;
         f.breathHolderValtarget = GaspSway;
-        if (GaspSound != null && Component.Exists(f.FPSCamera)) Runtime.Audio.PlayClipAtPoint(GaspSound, f.FPSCamera.Transform.Position, 0.9f);
+        if (GaspSound != null && Component.Exists(f.FPSCamera))
+            Runtime.Audio.PlayClipAtPoint(GaspSound, f.FPSCamera.Transform.Position, 0.9f);
     }
 
     bool Zoomed => Component.Exists(guns) && Component.Exists(guns.CurrentGun) && guns.CurrentGun.Zooming;
@@ -75,7 +76,8 @@ public sealed class BreathLimit : ScriptComponent
         float bw = MathF.Round(MathF.Max(120f, w * 0.14f)), bh = MathF.Max(6f, MathF.Round(h * 0.011f));
         float x = MathF.Round((w - bw) / 2f), y = MathF.Round(h - bh - h * 0.045f);
         GUI.DrawRect(new Rect(x - 2, y - 2, bw + 4, bh + 4), new Color(0f, 0f, 0f, 0.55f));
-        var fill = recovering ? new Color(0.9f, 0.3f, 0.25f, 0.95f) : Breath01 < 0.3f ? new Color(0.95f, 0.7f, 0.25f, 0.95f) : new Color(0.85f, 0.92f, 1f, 0.9f);
+        var fill = recovering ? new Color(0.9f, 0.3f, 0.25f, 0.95f)
+            : Breath01 < 0.3f ? new Color(0.95f, 0.7f, 0.25f, 0.95f) : new Color(0.85f, 0.92f, 1f, 0.9f);
         GUI.DrawRect(new Rect(x, y, MathF.Round(bw * Breath01), bh), fill);
     }
 }

@@ -3,7 +3,10 @@ using System.Globalization;
 namespace Game.Player;
 
 /// <summary>The actions of play that a key, a mouse button and a pad button can each be bound to.</summary>
-public enum ControlAction { Fire, Scope, ZoomIn, ZoomOut, HoldBreath, SwitchRifle, DialUp, DialDown, BulletCamera, Help, Replay, ShotCard, Pause }
+public enum ControlAction
+{
+    Fire, Scope, ZoomIn, ZoomOut, HoldBreath, SwitchRifle, DialUp, DialDown, BulletCamera, Help, Replay, ShotCard, Pause
+}
 
 public enum ControlDevice { Keyboard, Mouse, Pad }
 
@@ -81,7 +84,8 @@ public sealed class ControlBindings
     {
         if (code != None && !IsValid(d, code)) return $"{CodeName(d, code)} cannot be bound";
         if (d == ControlDevice.Keyboard && code != None && Array.IndexOf(Reserved, (Key)code) >= 0 && a != ControlAction.Pause)
-            return $"{CodeName(d, code)} is kept for {((Key)code == Key.Escape ? "pause and back" : (Key)code == Key.F11 ? "full screen" : "screenshots")}";
+            return $"{CodeName(d, code)} is kept for " +
+                $"{((Key)code == Key.Escape ? "pause and back" : (Key)code == Key.F11 ? "full screen" : "screenshots")}";
         if (Holder(d, code) is ControlAction other && other != a)
             return $"{CodeName(d, code)} is already bound to {ActionName(other)}";
         codes[(int)a, (int)d] = code;
@@ -95,7 +99,8 @@ public sealed class ControlBindings
     {
         ControlDevice.Keyboard => code > 0 && Enum.IsDefined((Key)code),
         ControlDevice.Mouse => code >= 0 && code <= (int)MouseButton.Middle,
-        _ => (code >= 0 && code < GamepadFrame.ButtonCount && Enum.IsDefined((GamepadButton)code)) || code == PadLeftTrigger || code == PadRightTrigger,
+        _ => (code >= 0 && code < GamepadFrame.ButtonCount && Enum.IsDefined((GamepadButton)code)) || code == PadLeftTrigger
+            || code == PadRightTrigger,
     };
 
     public void CopyFrom(ControlBindings other) { Array.Copy(other.codes, codes, codes.Length); Version++; }

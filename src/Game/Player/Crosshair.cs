@@ -9,7 +9,8 @@ public class Crosshair : ScriptComponent
     {
         if (CrosshairImg == null) return;
         GUI.Color = new Color(1, 1, 1, 0.8f);
-        GUI.DrawTexture(new Rect((App.ScreenWidth - CrosshairImg.Width) / 2f, (App.ScreenHeight - CrosshairImg.Height) / 2f, CrosshairImg.Width, CrosshairImg.Height), CrosshairImg);
+        GUI.DrawTexture(new Rect((App.ScreenWidth - CrosshairImg.Width) / 2f, (App.ScreenHeight - CrosshairImg.Height) / 2f,
+            CrosshairImg.Width, CrosshairImg.Height), CrosshairImg);
         GUI.Color = Color.White;
     }
 }

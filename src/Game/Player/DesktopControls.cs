@@ -30,7 +30,8 @@ public class DesktopControls : ScriptComponent
     public Action? Pause;
     /// <summary>The HUD's FIRE button: shown in the finger scheme only.</summary>
     public SceneObject? fireButton;
-    /// <summary>The HUD's zoom bar and its caption: seen in the finger scheme only (the bar still carries the zoom in every scheme).</summary>
+    /// <summary>The HUD's zoom bar and its caption: seen in the finger scheme only (the bar still carries the zoom in every
+    /// scheme).</summary>
     public SceneObject? zoomBar, zoomLabel;
     /// <summary>The mouse schemes' zoom and ammunition readout with key hints, in place of the FIRE button and the bar.</summary>
     public SceneObject? mouseReadout;
@@ -103,8 +104,10 @@ public class DesktopControls : ScriptComponent
             if (keys.Down(input, ControlAction.SwitchRifle, mouse) && Component.Exists(gunHanddle)) gunHanddle.SwitchGun();
             if (keys.Down(input, ControlAction.HoldBreath, mouse) && Component.Exists(gunHanddle)) gunHanddle.HoldBreath(0);
             if (keys.Up(input, ControlAction.HoldBreath, mouse) && Component.Exists(gunHanddle)) gunHanddle.HoldBreath(1);
-            if (keys.Down(input, ControlAction.ZoomIn, mouse) && ZoomSlider is { } zi && zi.Value >= 0) zi.Value = Math.Clamp(zi.Value + 1, 0, zi.MaxValue);
-            if (keys.Down(input, ControlAction.ZoomOut, mouse) && ZoomSlider is { } zo && zo.Value >= 0) zo.Value = Math.Clamp(zo.Value - 1, 0, zo.MaxValue);
+            if (keys.Down(input, ControlAction.ZoomIn, mouse) && ZoomSlider is { } zi && zi.Value >= 0)
+                zi.Value = Math.Clamp(zi.Value + 1, 0, zi.MaxValue);
+            if (keys.Down(input, ControlAction.ZoomOut, mouse) && ZoomSlider is { } zo && zo.Value >= 0)
+                zo.Value = Math.Clamp(zo.Value - 1, 0, zo.MaxValue);
         }
         // a key bound to the shot fires whether or not the pointer is captured
         int fireKey = keys.Get(ControlAction.Fire, ControlDevice.Keyboard);
@@ -112,7 +115,8 @@ public class DesktopControls : ScriptComponent
         int scopeKey = keys.Get(ControlAction.Scope, ControlDevice.Keyboard);
         if (scopeKey != ControlBindings.None && Input.GetKeyDown((Key)scopeKey)) ToggleScope();
 
-        int scopeButton = keys.Get(ControlAction.Scope, ControlDevice.Mouse), fireButtonCode = keys.Get(ControlAction.Fire, ControlDevice.Mouse);
+        int scopeButton = keys.Get(ControlAction.Scope, ControlDevice.Mouse),
+            fireButtonCode = keys.Get(ControlAction.Fire, ControlDevice.Mouse);
         bool capturing = false;
         if (mouse && scopeButton != ControlBindings.None && Input.GetMouseButtonDown((MouseButton)scopeButton))
         {
@@ -136,7 +140,9 @@ public class DesktopControls : ScriptComponent
             // the motion of the capturing frame moved the free pointer to the click, it is no look
             var d = capturing ? Vector2.Zero : input.MouseDelta;
             if (touchInput != null) touchInput.extraLook += new Vector2(d.X, d.Y) * MouseLookScale;
-            if (fireButtonCode != ControlBindings.None && Input.GetMouseButtonDown((MouseButton)fireButtonCode) && Component.Exists(gunHanddle)) gunHanddle.Shoot();
+            if (fireButtonCode != ControlBindings.None && Input.GetMouseButtonDown((MouseButton)fireButtonCode)
+                && Component.Exists(gunHanddle))
+                gunHanddle.Shoot();
         }
         else input.MouseAsTouch = finger;
         float scroll = mouse ? Input.Scroll : 0f;

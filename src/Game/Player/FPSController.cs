@@ -2,7 +2,8 @@ using System.Numerics;
 
 namespace Game.Player;
 
-/// <summary>First-person look with smoothing, aim sway, breath holding, recoil, camera roll and head bob; forwards movement to the motor.</summary>
+/// <summary>First-person look with smoothing, aim sway, breath holding, recoil, camera roll and head bob; forwards movement to the
+/// motor.</summary>
 public class FPSController : ScriptComponent
 {
     public CharacterMotor? motor;
@@ -19,7 +20,8 @@ public class FPSController : ScriptComponent
     public float minimumY = -60f;
     public float maximumY = 60f;
     public float delayMouse = 3f;
-    /// <summary>The look eases by <see cref="delayMouse"/>; off, the view takes each look step at once (the captured mouse, unless its option says otherwise).</summary>
+    /// <summary>The look eases by <see cref="delayMouse"/>; off, the view takes each look step at once (the captured mouse, unless its
+    /// option says otherwise).</summary>
     public bool Smoothing = true;
     public float noiseX = 0.1f;
     public float noiseY = 0.1f;

@@ -69,7 +69,10 @@ public sealed class FirstMinuteHints : ScriptComponent
     int done;
     bool active;
     float lastYaw, lastPitch, looked;
-    readonly GuiStyle style = new() { Bold = true, Color = new Color(1f, 0.97f, 0.88f), Alignment = TextAnchor.MiddleCenter, Background = new Color(0f, 0f, 0f, 0.55f) };
+    readonly GuiStyle style = new()
+    {
+        Bold = true, Color = new Color(1f, 0.97f, 0.88f), Alignment = TextAnchor.MiddleCenter, Background = new Color(0f, 0f, 0f, 0.55f)
+    };
 
     /// <summary>The hints done so far (bits of <see cref="Look"/> … <see cref="Fire"/>).</summary>
     public int Done => done;
@@ -110,7 +113,8 @@ public sealed class FirstMinuteHints : ScriptComponent
         if ((done & Fire) != 0 && (done & Holdover) == 0)
         {
             if (holdoverSince < 0) holdoverSince = Time.RealTime;
-            if ((gun != null && shotsAtFire >= 0 && gun.ShotCount > shotsAtFire) || Time.RealTime - holdoverSince > HoldoverSeconds) Mark(Holdover);
+            if ((gun != null && shotsAtFire >= 0 && gun.ShotCount > shotsAtFire) || Time.RealTime - holdoverSince > HoldoverSeconds)
+                Mark(Holdover);
         }
         if (done == All) { active = false; return; }
         // the next hint not yet done; zoom and breath wait for the scope

@@ -69,7 +69,8 @@ public partial class Gun : ScriptComponent
     /// </summary>
     public int ZeroRange;
 
-    /// <summary>Turns the elevation dial by <paramref name="steps"/> clicks of <see cref="Ballistics.ZeroStep"/> m, within 100 m and the reach.</summary>
+    /// <summary>Turns the elevation dial by <paramref name="steps"/> clicks of <see cref="Ballistics.ZeroStep"/> m, within 100 m and the
+    /// reach.</summary>
     public void DialZero(int steps) => ZeroRange = Ballistics.ClampZero(ZeroRange + steps * Ballistics.ZeroStep, Reach);
 
     /// <summary>The bullet's climb over the line of sight for the dialled zero, radians.</summary>

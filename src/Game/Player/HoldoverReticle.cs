@@ -23,7 +23,8 @@ public sealed class HoldoverReticle : ScriptComponent
     static readonly Color LitWindInk = new(1f, 0.9f, 0.45f, 1f);
     readonly GuiStyle label = new() { Bold = true, Color = DayInk, Alignment = TextAnchor.MiddleLeft };
     readonly GuiStyle zeroStyle = new() { Bold = true, Color = new Color(1f, 0.55f, 0.2f), Alignment = TextAnchor.MiddleRight };
-    static readonly string[] Hundreds = Enumerable.Range(0, 31).Select(i => i.ToString(System.Globalization.CultureInfo.InvariantCulture)).ToArray();
+    static readonly string[] Hundreds =
+        Enumerable.Range(0, 31).Select(i => i.ToString(System.Globalization.CultureInfo.InvariantCulture)).ToArray();
     Color ink = DayInk, windInk = WindInk;
     bool lit;
     int shownZero = -1;
@@ -43,7 +44,8 @@ public sealed class HoldoverReticle : ScriptComponent
     /// <summary>The text of the elevation dial: "ZERO 300 M".</summary>
     public static string ZeroLabel(int zero) => "ZERO " + zero.ToString(System.Globalization.CultureInfo.InvariantCulture) + " M";
 
-    /// <summary>The angle (degrees) a bullet at <paramref name="speed"/> falls below the line it left along over <paramref name="range"/>.</summary>
+    /// <summary>The angle (degrees) a bullet at <paramref name="speed"/> falls below the line it left along over
+    /// <paramref name="range"/>.</summary>
     public static float DropDegrees(float range, float speed, float gravity)
         => range > 0 && speed > 0 ? MathF.Atan2(Ballistics.Fall(range, speed, gravity), range) * Mathf.Rad2Deg : 0f;
 

@@ -50,7 +50,8 @@ public class HowTo : ScriptComponent
     {
         string scope = Help(b, ControlAction.Scope);
         int scopeMouse = b.Get(ControlAction.Scope, ControlDevice.Mouse);
-        string zoomKeys = b.Get(ControlAction.ZoomIn, ControlDevice.Keyboard) == ControlBindings.None && b.Get(ControlAction.ZoomOut, ControlDevice.Keyboard) == ControlBindings.None
+        string zoomKeys = b.Get(ControlAction.ZoomIn, ControlDevice.Keyboard) == ControlBindings.None
+            && b.Get(ControlAction.ZoomOut, ControlDevice.Keyboard) == ControlBindings.None
             ? "" : " or " + Help(b, ControlAction.ZoomIn) + " / " + Help(b, ControlAction.ZoomOut);
         return new[]
         {
@@ -111,7 +112,9 @@ public class HowTo : ScriptComponent
 
     protected override void OnFrameTick()
     {
-        if (!GamePreferences.Of(Runtime).Controls.Down(Runtime.Input, ControlAction.BulletCamera) || DesktopControls.Scheme != ControlScheme.MULTIPLE) return;
+        if (!GamePreferences.Of(Runtime).Controls.Down(Runtime.Input, ControlAction.BulletCamera)
+            || DesktopControls.Scheme != ControlScheme.MULTIPLE)
+            return;
         CyclePreset();
         labelUntil = Time.RealTime + LabelSeconds;
     }
@@ -121,7 +124,8 @@ public class HowTo : ScriptComponent
     {
         var gm = GameManager.Instance;
         if (gm == null) return;
-        IReadOnlyList<AS_ActionPreset> presets = Component.Exists(actioncam) ? actioncam.SceneObject.GetComponents<AS_ActionPreset>() : Array.Empty<AS_ActionPreset>();
+        IReadOnlyList<AS_ActionPreset> presets = Component.Exists(actioncam) ? actioncam.SceneObject.GetComponents<AS_ActionPreset>()
+            : Array.Empty<AS_ActionPreset>();
         gm.bulletCamera = BulletCameraChoice.Next(gm.bulletCamera, presets);
         presetname = BulletCameraChoice.Label(gm.bulletCamera);
         text = null;

@@ -1,6 +1,7 @@
 namespace Game.Player;
 
-/// <summary>Class-wide pointer lock flag: the current runtime's cursor lock, so that each game has its own (false with no runtime).</summary>
+/// <summary>Class-wide pointer lock flag: the current runtime's cursor lock, so that each game has its own (false with no
+/// runtime).</summary>
 public static class MouseLock
 {
     public static bool MouseLocked

@@ -23,7 +23,8 @@ public sealed class MouseReadout : ScriptComponent
     {
         string scope = Click(b, ControlAction.Scope), fire = Click(b, ControlAction.Fire);
         if (scheme == ControlScheme.SINGLE) return $"{scope} scope   WHEEL zoom   {fire} fire   ESC pause";
-        return $"{scope} scope   WHEEL zoom   {fire} fire   {KeyOf(b, ControlAction.HoldBreath)} breath   {KeyOf(b, ControlAction.Help)} help";
+        return $"{scope} scope   WHEEL zoom   {fire} fire   " +
+            $"{KeyOf(b, ControlAction.HoldBreath)} breath   {KeyOf(b, ControlAction.Help)} help";
     }
 
     // a mouse binding reads as a click; an action with none shows its key

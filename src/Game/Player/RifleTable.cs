@@ -26,7 +26,8 @@ public static class RifleTable
 
     public static int Count => Rifles.Length;
 
-    /// <summary>How tall (px) a standing man of 1.8 m looks at <paramref name="distance"/> through a scope of <paramref name="zoom"/>x in a 720-line window.</summary>
+    /// <summary>How tall (px) a standing man of 1.8 m looks at <paramref name="distance"/> through a scope of <paramref name="zoom"/>x in a
+    /// 720-line window.</summary>
     public static float ManPixels(float distance, int zoom)
         => 720f * 1.8f / (2f * MathF.Max(distance, 1f) * MathF.Tan(30f / Math.Max(1, zoom) * MathF.PI / 180f));
 

@@ -31,7 +31,8 @@ public static class RifleUpgrades
     public static readonly RifleUpgrade[] All =
     {
         new(ScopeKey, "SCOPE MAGNIFICATION", new[] { "+1x zoom", "+2x zoom", "+3x zoom" }, new[] { 500, 750, 1000 }),
-        new(BreathKey, "STEADIER BREATH", new[] { "-20% sway, +1.5 s breath", "-40% sway, +3 s breath", "-60% sway, +4.5 s breath" }, new[] { 500, 750, 1000 }),
+        new(BreathKey, "STEADIER BREATH", new[] { "-20% sway, +1.5 s breath", "-40% sway, +3 s breath", "-60% sway, +4.5 s breath" },
+            new[] { 500, 750, 1000 }),
         new(BoltKey, "FASTER BOLT", new[] { "-15% bolt cooldown", "-30% bolt cooldown", "-45% bolt cooldown" }, new[] { 500, 750, 1000 }),
         new(WindKey, "WIND READER", new[] { "wind drift at the range, in the scope", "and the bullet's flight time" }, new[] { 750, 1000 }),
         new(DamageKey, "DAMAGE", new[] { "+10% damage", "+20% damage", "+30% damage", "+40% damage" }, new[] { 500, 750, 1000, 1000 }),

@@ -44,7 +44,8 @@ public sealed class ShotReadouts : ScriptComponent
         range = -1f;
         if (!Zoomed || !Playing || !GamePreferences.Of(Runtime).RangeReadout) return;
         var t = view.Transform;
-        if (Physics.Raycast(t.Position, t.Forward, out var hit, MaxRange, Physics.DefaultRaycastLayers & ~IgnoreLayers)) range = hit.Distance;
+        if (Physics.Raycast(t.Position, t.Forward, out var hit, MaxRange, Physics.DefaultRaycastLayers & ~IgnoreLayers))
+            range = hit.Distance;
     }
 
     protected override void OnGui()
@@ -62,7 +63,11 @@ public sealed class ShotReadouts : ScriptComponent
         // the shot card covers the lens
         if (card != null && card.Open) return;
         int metres = range < 0 ? -1 : (int)MathF.Round(range);
-        if (metres != shownRange) { shownRange = metres; rangeText = metres < 0 ? "---- M" : Runtime.Services.Get<MetreLabels>().For(metres); }
+        if (metres != shownRange)
+        {
+            shownRange = metres;
+            rangeText = metres < 0 ? "---- M" : Runtime.Services.Get<MetreLabels>().For(metres);
+        }
         float r = LensUnits / 2f * k;
         rangeStyle.FontSize = MathF.Round(22f * k);
         GUI.Label(new Rect(w / 2f + r * 0.3f, h / 2f + r * 0.58f, 160f * k, 30f * k), rangeText, rangeStyle);
@@ -97,7 +102,8 @@ public sealed class ShotReadouts : ScriptComponent
             + (reader > 1 ? "   FLIGHT " + (ms / 100f).ToString("0.00", inv) + " S" : "");
     }
 
-    /// <summary>A small dial under the pause button: a needle pointing where the wind blows, seen from the view, and its strength.</summary>
+    /// <summary>A small dial under the pause button: a needle pointing where the wind blows, seen from the view, and its
+    /// strength.</summary>
     void DrawWind(int w, float k)
     {
         var env = AS_SniperKit.Environment;
@@ -105,13 +111,20 @@ public sealed class ShotReadouts : ScriptComponent
         var flat = new Vector2(wind.X, wind.Z);
         float strength = flat.Length();
         int tenths = (int)MathF.Round(strength * 10f);
-        if (tenths != shownWindTenths) { shownWindTenths = tenths; windText = tenths == 0 ? "WIND CALM" : "WIND " + (tenths / 10f).ToString("0.0", System.Globalization.CultureInfo.InvariantCulture) + " M/S"; }
+        if (tenths != shownWindTenths)
+        {
+            shownWindTenths = tenths;
+            windText = tenths == 0 ? "WIND CALM"
+                : "WIND " + (tenths / 10f).ToString("0.0", System.Globalization.CultureInfo.InvariantCulture) + " M/S";
+        }
 
         // under the pause button (the objectives sit under the countdown); the button keeps clear of the pixel-sized
         // score lines, so in a small window it sits lower than its canvas place and the dial follows it
         float size = MathF.Round(34f * k), x = MathF.Round(24f * k), y = MathF.Round(206f * k);
-        if (pauseButton == null && GameLinks.Hud() is { } hud && hud.SceneObject.FindChild("PauseButton") is { } pb) pauseButton = RectTransform.Of(pb);
-        if (Component.Exists(pauseButton) && pauseButton.SceneObject.ActiveInHierarchy) y = MathF.Round(pauseButton.GetScreenRect().YMax + 8f * k);
+        if (pauseButton == null && GameLinks.Hud() is { } hud && hud.SceneObject.FindChild("PauseButton") is { } pb)
+            pauseButton = RectTransform.Of(pb);
+        if (Component.Exists(pauseButton) && pauseButton.SceneObject.ActiveInHierarchy)
+            y = MathF.Round(pauseButton.GetScreenRect().YMax + 8f * k);
         GUI.DrawRect(new Rect(x, y, 190f * k, size), new Color(0f, 0f, 0f, 0.45f));
         windStyle.FontSize = MathF.Round(16f * k);
         GUI.Label(new Rect(x + size + 6f * k, y, 150f * k, size), windText, windStyle);

@@ -45,7 +45,8 @@ public class WeaponZoom : ScriptComponent
         if (!IsZoom && CrosshairImg != null)
         {
             GUI.Color = new Color(1, 1, 1, 0.8f);
-            GUI.DrawTexture(new Rect((App.ScreenWidth - CrosshairImg.Width) / 2f, (App.ScreenHeight - CrosshairImg.Height) / 2f, CrosshairImg.Width, CrosshairImg.Height), CrosshairImg);
+            GUI.DrawTexture(new Rect((App.ScreenWidth - CrosshairImg.Width) / 2f, (App.ScreenHeight - CrosshairImg.Height) / 2f,
+                CrosshairImg.Width, CrosshairImg.Height), CrosshairImg);
             GUI.Color = Color.White;
         }
         else if (IsZoom && CrosshairZoom != null)

@@ -27,7 +27,8 @@ public sealed class CoinBurst : ScriptComponent
     protected override void OnEnabled()
     {
         int after = Settings.GetInt(AppConstants.TOTAL_STARS);
-        int gain = reward != null && int.TryParse(reward.Text, NumberStyles.Integer, CultureInfo.InvariantCulture, out var r) ? Math.Max(0, r) : 0;
+        int gain = reward != null && int.TryParse(reward.Text, NumberStyles.Integer, CultureInfo.InvariantCulture, out var r)
+            ? Math.Max(0, r) : 0;
         target = after;
         shown = Math.Max(0, after - gain);
         landed = 0;

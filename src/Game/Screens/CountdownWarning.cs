@@ -4,7 +4,8 @@ using Timer = Game.Core.Timer;
 
 /// <summary>
 /// Shows the time on the countdown label as soon as time is given, at the level's start and on a continue (the
-/// countdown itself writes it only from its first second on), and turns the label red and pulses it through the last ten seconds of a level.
+/// countdown itself writes it only from its first second on), and turns the label red and pulses it through the last ten seconds of a
+/// level.
 /// </summary>
 public sealed class CountdownWarning : ScriptComponent
 {

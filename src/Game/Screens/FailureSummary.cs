@@ -21,7 +21,8 @@ public sealed class FailureSummary : ScriptComponent
     public static string Text(AttemptRecord? record, Level? level)
     {
         int seconds = record == null ? 0 : (int)MathF.Floor(record.PlayedSeconds);
-        string time = (seconds / 60).ToString("00", CultureInfo.InvariantCulture) + ":" + (seconds % 60).ToString("00", CultureInfo.InvariantCulture);
+        string time = (seconds / 60).ToString("00", CultureInfo.InvariantCulture) + ":"
+            + (seconds % 60).ToString("00", CultureInfo.InvariantCulture);
         int total = level?.TotalEnemies ?? 0, kills = level == null ? 0 : Math.Max(0, level.TotalEnemies - level.RemainingEnemies);
         string best = record == null || record.BestShot <= 0f ? "-"
             : ((int)MathF.Floor(record.BestShot)).ToString(CultureInfo.InvariantCulture) + " M " + (record.BestShotHead ? "HEAD" : "BODY");

@@ -1,6 +1,7 @@
 namespace Game.Screens;
 
-/// <summary>The pause screen; its resume, restart and menu buttons are the screen base's; options and the asking menu button are its own.</summary>
+/// <summary>The pause screen; its resume, restart and menu buttons are the screen base's; options and the asking menu button are its
+/// own.</summary>
 public class GamePause : UIScreen
 {
     public const string LeaveQuestion = "Leave the mission?";

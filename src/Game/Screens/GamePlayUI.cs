@@ -5,7 +5,8 @@ public class GamePlayUI : UIScreen
 {
     public const string ZoomSliderName = "ZoomingSlider", EnemiesCountName = "EnemiesCountFrame", MouseReadoutName = "MouseReadout";
 
-    /// <summary>Whether a screen over the level (pause, results) or an advert card covers the HUD: text drawn in the GUI pass (score, kill text, help) hides then.</summary>
+    /// <summary>Whether a screen over the level (pause, results) or an advert card covers the HUD: text drawn in the GUI pass (score, kill
+    /// text, help) hides then.</summary>
     public static bool Covered
     {
         get
@@ -67,7 +68,8 @@ public class GamePlayUI : UIScreen
 
     static readonly string[] ControlNames = { "PauseButton", "ZoomLabelPlate", ZoomSliderName, "Controls", MouseReadoutName };
 
-    /// <summary>Shows or hides the player's controls: pause button, zoom label and slider, the holder of the fire button. The counter stays.</summary>
+    /// <summary>Shows or hides the player's controls: pause button, zoom label and slider, the holder of the fire button. The counter
+    /// stays.</summary>
     public void ShowControls(bool on)
     {
         foreach (var name in ControlNames) Transform.FindChild(name)?.Owner.SetActive(on);

@@ -31,7 +31,8 @@ public class LevelComplete : UIScreen
         if (Component.Exists(c)) c.StopCountdown();
         if (ContractTerms.Of(Runtime) is { } contract) { CompleteContract(contract, c); return; }
 
-        if (n >= Prefs.GetInt(AppConstants.LEVEL)) Prefs.SetInt(AppConstants.LEVEL, Mathf.AddSaturated(Prefs.GetInt(AppConstants.LEVEL), 1));
+        if (n >= Prefs.GetInt(AppConstants.LEVEL))
+            Prefs.SetInt(AppConstants.LEVEL, Mathf.AddSaturated(Prefs.GetInt(AppConstants.LEVEL), 1));
         string starsKey = Prefs.Key(AppConstants.LEVEL_STARS, n), timeKey = Prefs.Key(AppConstants.LEVEL_REMAINING_TIME, n);
         if (Prefs.GetInt(starsKey) < gm.levelStars) Prefs.SetInt(starsKey, gm.levelStars);
         if (Prefs.GetInt(timeKey) < gm.levelRemainingTime) Prefs.SetInt(timeKey, gm.levelRemainingTime);
@@ -46,7 +47,9 @@ public class LevelComplete : UIScreen
         totalScore = 0;
         int last = Math.Min(Prefs.GetInt(AppConstants.LEVEL), Math.Max(n, LevelCatalogue.Count) + 1);
         for (int k = 1; k <= last; k++)
-            totalScore = Mathf.AddSaturated(totalScore, Mathf.MultiplySaturated(Prefs.GetInt(Prefs.Key(AppConstants.LEVEL_STARS, k)), Prefs.GetInt(Prefs.Key(AppConstants.LEVEL_REMAINING_TIME, k))));
+            totalScore = Mathf.AddSaturated(totalScore,
+                Mathf.MultiplySaturated(Prefs.GetInt(Prefs.Key(AppConstants.LEVEL_STARS, k)),
+                    Prefs.GetInt(Prefs.Key(AppConstants.LEVEL_REMAINING_TIME, k))));
         Prefs.SetInt(AppConstants.SCORES, totalScore);
         if (Component.Exists(scoreUI)) scoreUI.Text = totalScore.ToString(CultureInfo.InvariantCulture);
 

@@ -35,7 +35,8 @@ public class LevelSelection : UIScreen
         if (SceneObject.Exists(LevelDescription)) LevelDescription.SetActive(false);
     }
 
-    SceneObject? LevelButton(int level) => level >= 1 && level <= levels.Length && SceneObject.Exists(levels[level - 1]) ? levels[level - 1] : null;
+    SceneObject? LevelButton(int level) =>
+        level >= 1 && level <= levels.Length && SceneObject.Exists(levels[level - 1]) ? levels[level - 1] : null;
 
     public void OnLevelButton(int level)
     {
@@ -46,7 +47,8 @@ public class LevelSelection : UIScreen
         if (level <= stored)
         {
             if (GameManager.Instance is { } gm) gm.currentLevel = level;
-            string name = level >= 1 && level <= levelItems.Length && Component.Exists(levelItems[level - 1]) ? levelItems[level - 1].Name : "";
+            string name = level >= 1 && level <= levelItems.Length && Component.Exists(levelItems[level - 1])
+                ? levelItems[level - 1].Name : "";
             Log.Info("LevelButton---" + name);
             if (previousLevel != 0) HashTween.ScaleTo(LevelButton(previousLevel), Normal, 1f);
             HashTween.ScaleTo(LevelButton(level), Picked, 1f);

@@ -26,7 +26,11 @@ public sealed class ShowcaseReadout : ScriptComponent
 
     protected override void OnGui()
     {
-        var style = new GuiStyle { FontSize = 20f, Color = new Color(1f, 1f, 0.85f), Alignment = TextAnchor.UpperRight, Background = new Color(0, 0, 0, 0.45f) };
-        GUI.Label(new Rect(App.ScreenWidth - 300, 16, 284, 30), string.Format(CultureInfo.InvariantCulture, "GUI pass  {0:0} fps", fps), style);
+        var style = new GuiStyle
+        {
+            FontSize = 20f, Color = new Color(1f, 1f, 0.85f), Alignment = TextAnchor.UpperRight, Background = new Color(0, 0, 0, 0.45f)
+        };
+        GUI.Label(new Rect(App.ScreenWidth - 300, 16, 284, 30), string.Format(CultureInfo.InvariantCulture, "GUI pass  {0:0} fps", fps),
+            style);
     }
 }

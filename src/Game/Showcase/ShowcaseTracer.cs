@@ -21,15 +21,18 @@ public sealed class ShowcaseTracer : ScriptComponent
         puff = p.AddComponent<ParticleEmitter>(e =>
         {
             e.PlayOnCreate = false; e.BurstCount = 24; e.Speed = 3f; e.SpreadAngle = 60f; e.Lifetime = 1.2f; e.Size = 0.5f;
-            e.EndSizeScale = 3f; e.Gravity = 1f; e.StartColor = new Color(0.75f, 0.68f, 0.55f, 0.9f); e.EndColor = new Color(0.7f, 0.65f, 0.55f, 0f);
+            e.EndSizeScale = 3f; e.Gravity = 1f; e.StartColor = new Color(0.75f, 0.68f, 0.55f, 0.9f);
+            e.EndColor = new Color(0.7f, 0.65f, 0.55f, 0f);
         });
         var chunks = new SceneObject("TracerDebris", Transform);
         chunks.Transform.Position = To;
         chunks.Transform.Rotation = Rot.LookRotation(Vec3.Up);
         debris = chunks.AddComponent<ParticleEmitter>(e =>
         {
-            e.PlayOnCreate = false; e.BurstCount = 14; e.Speed = 6f; e.SpreadAngle = 40f; e.Lifetime = 1f; e.Size = 0.18f; e.EndSizeScale = 0.6f;
-            e.Gravity = 14f; e.Drag = 0.2f; e.Shape = ParticleShape.Cube; e.StartColor = DebrisColor; e.EndColor = DebrisColor.WithAlpha(0.6f);
+            e.PlayOnCreate = false; e.BurstCount = 14; e.Speed = 6f; e.SpreadAngle = 40f; e.Lifetime = 1f; e.Size = 0.18f;
+            e.EndSizeScale = 0.6f;
+            e.Gravity = 14f; e.Drag = 0.2f; e.Shape = ParticleShape.Cube; e.StartColor = DebrisColor;
+            e.EndColor = DebrisColor.WithAlpha(0.6f);
         });
         timer = 0.8f;
     }

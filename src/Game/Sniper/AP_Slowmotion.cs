@@ -27,7 +27,8 @@ public class AP_Slowmotion : AS_ActionPreset
         if (!c.InAction)
         {
             c.Follow = true;
-            c.SetPosition(bullet.Transform.Position + bullet.Transform.Right * ZoomMulti - bullet.Transform.Forward * 2f * ZoomMulti, false);
+            c.SetPosition(bullet.Transform.Position + bullet.Transform.Right * ZoomMulti - bullet.Transform.Forward * 2f * ZoomMulti,
+                false);
             c.Slowmotion(0.1f, 1f);
         }
         base.FirstDetected(bullet, target, point);

@@ -64,7 +64,8 @@ public class AS_ActionCamera : ScriptComponent
 
     Camera? OwnCamera => GetComponent<Camera>();
 
-    /// <summary>The preset of the next shot: the player's pick (<see cref="GameManager.bulletCamera"/>), none when it is off, else the automatic one.</summary>
+    /// <summary>The preset of the next shot: the player's pick (<see cref="GameManager.bulletCamera"/>), none when it is off, else the
+    /// automatic one.</summary>
     public AS_ActionPreset? GetPresets()
     {
         var choice = GameManager.Instance?.bulletCamera ?? BulletCameraChoice.Automatic;

@@ -25,7 +25,8 @@ public class AS_ActionPreset : ScriptComponent
         ActionCam.SetPosition(bullet.Transform.Position, false);
     }
 
-    /// <summary>The first sight of the close-up presets: a short slow motion unless a shot is already on screen, then the base step.</summary>
+    /// <summary>The first sight of the close-up presets: a short slow motion unless a shot is already on screen, then the base
+    /// step.</summary>
     protected void SlowOnFirstSight(AS_BulletHiter target)
     {
         if (!HasCam) return;

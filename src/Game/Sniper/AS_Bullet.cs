@@ -52,7 +52,8 @@ public class AS_Bullet : ScriptComponent
 
     /// <summary>Whether a hit on <paramref name="receiver"/> would kill: an enemy's zone whose damage reaches the enemy's health.</summary>
     public bool Kills(AS_BulletHiter receiver)
-        => receiver is DamageZone z && Component.Exists(z.damageManage) && z.damageManage.hp > 0 && (int)(Damage * z.DamageMult) >= z.damageManage.hp;
+        => receiver is DamageZone z && Component.Exists(z.damageManage) && z.damageManage.hp > 0
+            && (int)(Damage * z.DamageMult) >= z.damageManage.hp;
 
     /// <summary>Hands the held-back preset the shot once the look-ahead has found a kill.</summary>
     void TakeKillPreset(AS_BulletHiter receiver)
@@ -78,7 +79,11 @@ public class AS_Bullet : ScriptComponent
         {
             actionPreset = cam.GetPresets();
             // the camera of a shot that kills: the preset waits for the launch's look-ahead to find a kill
-            if (actionPreset != null && GamePreferences.Of(Runtime).BulletCameraOnKillsOnly) { killPreset = actionPreset; actionPreset = null; }
+            if (actionPreset != null && GamePreferences.Of(Runtime).BulletCameraOnKillsOnly)
+            {
+                killPreset = actionPreset;
+                actionPreset = null;
+            }
             if (actionPreset != null) actionPreset.Shoot(SceneObject);
         }
         var r = GetComponent<MeshRenderer>();
@@ -299,7 +304,8 @@ public class AS_Bullet : ScriptComponent
         else destroyed = true;
     }
 
-    /// <summary>Beyond this distance an impact effect grows with it (up to six times), so dust, sparks and splash read through the scope.</summary>
+    /// <summary>Beyond this distance an impact effect grows with it (up to six times), so dust, sparks and splash read through the
+    /// scope.</summary>
     public const float ImpactGrowFrom = 150f;
 
     /// <summary>Makes an impact effect's particles (and its flash) larger and faster for a shot from far away.</summary>

@@ -2,7 +2,8 @@ using System.Numerics;
 
 namespace Game.Sniper;
 
-/// <summary>Holds the scene's wind: <see cref="WindSpeed"/> is the acceleration it gives every bullet, <see cref="Wind"/> the wind itself (m/s).</summary>
+/// <summary>Holds the scene's wind: <see cref="WindSpeed"/> is the acceleration it gives every bullet, <see cref="Wind"/> the wind itself
+/// (m/s).</summary>
 public class AS_Environment : ScriptComponent
 {
     public Vector3 WindSpeed;

@@ -122,7 +122,8 @@ public sealed class ActionCameraView : ScriptComponent
         else if (c.HitTarget) shotTo = c.PositionHit;
     }
 
-    /// <summary>Pulls the camera in front of the first solid surface between the point it looks at and itself, and above the ground.</summary>
+    /// <summary>Pulls the camera in front of the first solid surface between the point it looks at and itself, and above the
+    /// ground.</summary>
     void KeepClear()
     {
         var c = cam!;
@@ -137,7 +138,8 @@ public sealed class ActionCameraView : ScriptComponent
             Physics.RaycastAll(aim, back, hits, len + Clearance, mask);
             float nearest = float.MaxValue;
             foreach (var h in hits)
-                if (h.Collider != null && h.Collider.SceneObject != SceneObject && !IsBodyZone(h.Collider) && h.Distance < nearest) nearest = h.Distance;
+                if (h.Collider != null && h.Collider.SceneObject != SceneObject && !IsBodyZone(h.Collider) && h.Distance < nearest)
+                    nearest = h.Distance;
             if (nearest < float.MaxValue) pos = aim + back * MathF.Max(0.05f, nearest - Clearance);
         }
         if (Physics.Raycast(pos + Vec3.Up * 60f, Vec3.Down, out var ground, 60f + Clearance, mask)

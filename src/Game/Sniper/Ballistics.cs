@@ -32,21 +32,24 @@ public static class Ballistics
         return 0.5f * gravity * t * t;
     }
 
-    /// <summary>The sideways drift over <paramref name="range"/> in a cross wind of <paramref name="crossWind"/> m/s (m, with the wind).</summary>
+    /// <summary>The sideways drift over <paramref name="range"/> in a cross wind of <paramref name="crossWind"/> m/s (m, with the
+    /// wind).</summary>
     public static float Drift(float range, float speed, float crossWind)
     {
         float t = TimeOfFlight(range, speed);
         return 0.5f * WindPush * crossWind * t * t;
     }
 
-    /// <summary>The bullet's climb over the line of sight (radians) that makes it cross that line again at <paramref name="zero"/> metres.</summary>
+    /// <summary>The bullet's climb over the line of sight (radians) that makes it cross that line again at <paramref name="zero"/>
+    /// metres.</summary>
     public static float LaunchAngle(float zero, float speed, float gravity = Gravity)
     {
         if (zero <= 0 || speed <= 0) return 0f;
         return MathF.Atan2(Fall(zero, speed, gravity), zero);
     }
 
-    /// <summary>Where the bullet passes below the line of sight at <paramref name="range"/> with the rifle zeroed at <paramref name="zero"/> (m; negative is above).</summary>
+    /// <summary>Where the bullet passes below the line of sight at <paramref name="range"/> with the rifle zeroed at
+    /// <paramref name="zero"/> (m; negative is above).</summary>
     public static float DropBelowSight(float range, float zero, float speed, float gravity = Gravity)
         => Fall(range, speed, gravity) - range * MathF.Tan(LaunchAngle(zero, speed, gravity));
 
@@ -81,7 +84,8 @@ public static class Ballistics
         foreach (var r in RifleTable.Rifles)
             for (int range = 100; range <= 1000; range += 100)
                 sb.AppendLine(string.Format(c, "{0,-15} {1,8:0} {2,6} {3,6:0.00} {4,6:0.00} {5,6:0.00}", r.Name, r.MuzzleVelocity, range,
-                    DropBelowSight(range, DefaultZero, r.MuzzleVelocity), TimeOfFlight(range, r.MuzzleVelocity), Drift(range, r.MuzzleVelocity, 5f)));
+                    DropBelowSight(range, DefaultZero, r.MuzzleVelocity), TimeOfFlight(range, r.MuzzleVelocity),
+                    Drift(range, r.MuzzleVelocity, 5f)));
         return sb.ToString();
     }
 }

@@ -2,7 +2,8 @@ using System.Numerics;
 
 namespace Game.Sniper;
 
-/// <summary>Lists the bullets of one runtime share for their casts and the launch prediction, so a shot allocates little (kept in the runtime's services).</summary>
+/// <summary>Lists the bullets of one runtime share for their casts and the launch prediction, so a shot allocates little (kept in the
+/// runtime's services).</summary>
 public sealed class BulletBuffers
 {
     /// <summary>Hits of the look ahead of a flying bullet.</summary>

@@ -2,7 +2,8 @@ using System.Numerics;
 
 namespace Game.Sniper;
 
-/// <summary>A zone of an enemy's body: deals the bullet's damage times <see cref="DamageMult"/> with zone code <see cref="Suffix"/>.</summary>
+/// <summary>A zone of an enemy's body: deals the bullet's damage times <see cref="DamageMult"/> with zone code
+/// <see cref="Suffix"/>.</summary>
 public abstract class DamageZone : AS_BulletHiter
 {
     public int Suffix;

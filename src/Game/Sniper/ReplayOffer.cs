@@ -1,6 +1,7 @@
 namespace Game.Sniper;
 
-/// <summary>Shows its button while the replay is on offer: after a kill on the HUD, or whenever a shot is recorded on a result screen.</summary>
+/// <summary>Shows its button while the replay is on offer: after a kill on the HUD, or whenever a shot is recorded on a result
+/// screen.</summary>
 public sealed class ReplayOffer : ScriptComponent
 {
     public SceneObject? button;
@@ -18,7 +19,8 @@ public sealed class ReplayOffer : ScriptComponent
         if (button.ActiveSelf != show) button.SetActive(show);
         // the hint names the bound key
         var keys = GamePreferences.Of(Runtime).Controls;
-        if (show && keys.Version != shownBindings && button.GetComponentInChildren<Label>() is { } label && label.Text.StartsWith(ShotReplay.ReplayLabel, StringComparison.Ordinal))
+        if (show && keys.Version != shownBindings && button.GetComponentInChildren<Label>() is { } label
+            && label.Text.StartsWith(ShotReplay.ReplayLabel, StringComparison.Ordinal))
         {
             shownBindings = keys.Version;
             var key = keys.KeyOf(ControlAction.Replay);

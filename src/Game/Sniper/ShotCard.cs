@@ -97,7 +97,8 @@ public sealed class ShotCard : ScriptComponent
         return f.LengthSquared() > 1e-8f ? Vector3.Normalize(f) : Vector3.UnitZ;
     }
 
-    static Vector3 AimPointOf(DamageManager d) => d.SceneObject.Transform.FindDeep("BodyHit")?.Position ?? d.Transform.Position + new Vector3(0f, 1f, 0f);
+    static Vector3 AimPointOf(DamageManager d) =>
+        d.SceneObject.Transform.FindDeep("BodyHit")?.Position ?? d.Transform.Position + new Vector3(0f, 1f, 0f);
 
     /// <summary>The enemy the shot was meant for: the living one the model's path passes nearest, within 10 m.</summary>
     void PickTarget()
@@ -155,10 +156,12 @@ public sealed class ShotCard : ScriptComponent
         else { high = right = 0f; line = ""; }
 
         float distance = struck ? Vector3.Distance(start, impact) : range;
-        headline = string.Format(c, "DISTANCE {0:0} M    FLIGHT {1:0.00} S    ZERO {2} M", distance, Ballistics.TimeOfFlight(distance, speed), zero);
+        headline = string.Format(c, "DISTANCE {0:0} M    FLIGHT {1:0.00} S    ZERO {2} M", distance,
+            Ballistics.TimeOfFlight(distance, speed), zero);
         float drop = Ballistics.DropBelowSight(range, zero, speed), drift = Ballistics.Drift(range, speed, crossWind);
         sideText = string.Format(c, "SIDE VIEW  \u00b7  DROP {0:0.00} M BELOW THE AIM AT {1:0} M", drop, range);
-        topText = string.Format(c, "TOP VIEW  \u00b7  WIND {0:0.0} M/S {1}  \u00b7  DRIFT {2:0.00} M", MathF.Abs(crossWind), crossWind >= 0 ? "TO THE RIGHT" : "TO THE LEFT", MathF.Abs(drift));
+        topText = string.Format(c, "TOP VIEW  \u00b7  WIND {0:0.0} M/S {1}  \u00b7  DRIFT {2:0.00} M", MathF.Abs(crossWind),
+            crossWind >= 0 ? "TO THE RIGHT" : "TO THE LEFT", MathF.Abs(drift));
         struckText = !struck ? "THE BULLET STRUCK NOTHING"
             : onTarget ? "ON TARGET: " + bullet!.LastHitObject?.Name.ToUpperInvariant()
             : "STRUCK " + (bullet!.LastHitObject?.Name ?? "").ToUpperInvariant() + (line.Length > 0 ? "  \u00b7  " + line : "");
@@ -238,7 +241,8 @@ public sealed class ShotCard : ScriptComponent
         GUI.Label(new Rect(x0 + pad, y0 + ph - 40f * k, 300f * k, 24f * k), "C OR THE BUTTON CLOSES THE CARD", smallStyle);
     }
 
-    /// <summary>One view of the shot: distance along the aim to the right, the offset along <paramref name="across"/> up (to scale on its own axis); the target a bar of <paramref name="targetHalf"/> m each way.</summary>
+    /// <summary>One view of the shot: distance along the aim to the right, the offset along <paramref name="across"/> up (to scale on its
+    /// own axis); the target a bar of <paramref name="targetHalf"/> m each way.</summary>
     void Chart(Rect r, float far, Vector3 across, float k, float targetHalf)
     {
         GUI.DrawRect(r, ChartInk);

@@ -6,8 +6,8 @@ namespace Game.Sniper;
 /// Records what the bullet camera showed and plays the last killing shot again: the camera's path and field of
 /// view with the bullet and its streak, in real time, under the letterbox with "REPLAY". After a kill the R key (or
 /// the HUD's replay button) replays it; the level-complete screen offers the winning shot. The figure the shot was
-/// follows is recorded too (the action camera's target: its bones each frame) and plays its part again, standing, hit and falling, while the
-/// real one is hidden; the rest of the world is not rewound.
+/// follows is recorded too (the action camera's target: its bones each frame) and plays its part again, standing, hit and falling, while
+/// the real one is hidden; the rest of the world is not rewound.
 /// </summary>
 public sealed class ShotReplay : ScriptComponent
 {
@@ -25,7 +25,7 @@ public sealed class ShotReplay : ScriptComponent
         public readonly bool[] BulletAlive = new bool[Capacity];
         public int Count;
         public Vector3 From, To;
-        /// <summary>The figure aimed at: its skinned body and, each frame, its bones' placements (made on the first use).</summary>
+        /// <summary>The figure aimed at: its skinned body and, each frame, its bones' placements.</summary>
         public MeshRenderer? Victim;
         public Matrix4x4[] Bones = Array.Empty<Matrix4x4>();
         public int BoneCount, VictimFrames;
@@ -72,8 +72,14 @@ public sealed class ShotReplay : ScriptComponent
         return n;
     }
 
+    /// <summary>The most bones a figure's skinned body has (the lit shader's limit): room for them is made before the first kill.</summary>
+    public const int FigureBones = 24;
+
     protected override void OnFirstTick()
     {
+        // made here, not in the bullet camera's first frames (1.6 MB a take)
+        recording.Bones = new Matrix4x4[Capacity * FigureBones];
+        saved.Bones = new Matrix4x4[Capacity * FigureBones];
         actionCam = GetComponent<AS_ActionCamera>();
         view = GetComponent<ActionCameraView>();
         var o = new SceneObject("ReplayCamera", SceneObject) { Layer = SceneObject.Layer };
@@ -162,7 +168,8 @@ public sealed class ShotReplay : ScriptComponent
     }
 
 
-    /// <summary>Plays the last killing shot; <paramref name="hide"/> (a result screen) is hidden meanwhile; <paramref name="done"/> runs at the end.</summary>
+    /// <summary>Plays the last killing shot; <paramref name="hide"/> (a result screen) is hidden meanwhile; <paramref name="done"/> runs at
+    /// the end.</summary>
     public bool Play(SceneObject? hide = null, Action? done = null)
     {
         if (!hasSaved || playing || !Component.Exists(replayCamera)) return false;
@@ -215,7 +222,8 @@ public sealed class ShotReplay : ScriptComponent
         Apply(frame);
     }
 
-    /// <summary>A copy of the aimed-at figure that takes its recorded poses; the real one (standing or fallen) is hidden meanwhile.</summary>
+    /// <summary>A copy of the aimed-at figure that takes its recorded poses; the real one (standing or fallen) is hidden
+    /// meanwhile.</summary>
     void StartFigure()
     {
         var s = saved;
@@ -223,7 +231,8 @@ public sealed class ShotReplay : ScriptComponent
         var victim = s.Victim;
         ghostFigure = new SceneObject("ReplayFigure") { Layer = victim.SceneObject.Layer };
         if (ghostBones.Length != s.BoneCount) ghostBones = new Transform[s.BoneCount];
-        for (int k = 0; k < s.BoneCount; k++) ghostBones[k] = new SceneObject("Bone " + k, ghostFigure) { Layer = victim.SceneObject.Layer }.Transform;
+        for (int k = 0; k < s.BoneCount; k++)
+            ghostBones[k] = new SceneObject("Bone " + k, ghostFigure) { Layer = victim.SceneObject.Layer }.Transform;
         var bones = ghostBones;
         ghostFigure.AddComponent<MeshRenderer>(m =>
         {

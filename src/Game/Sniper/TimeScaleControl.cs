@@ -22,7 +22,8 @@ public sealed class TimeScaleControl
     float lastScale = -1f;
     float holdStart;
 
-    /// <summary>Starts a glide toward <paramref name="scale"/> for <paramref name="seconds"/> real seconds from <paramref name="now"/>.</summary>
+    /// <summary>Starts a glide toward <paramref name="scale"/> for <paramref name="seconds"/> real seconds from
+    /// <paramref name="now"/>.</summary>
     public void Slowmotion(float scale, float seconds, float now)
     {
         Target = scale;

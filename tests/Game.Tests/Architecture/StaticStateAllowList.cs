@@ -12,16 +12,21 @@ static class StaticStateAllowList
         ["Engine: Engine.Core.Runtime.current"] = "thread-static: the runtime whose frame runs on this thread (the menu's warm-up and proofs run their own on workers)",
         ["Engine: Engine.Core.Messages+Target.args1"] = "thread-static argument array reused by the named-message dispatch, cleared after each call",
 
+        ["Engine.Raylib: Engine.Raylib.RaylibAudioBackend.deviceLimiter"] = "the audio device's one limiter: set when the device "
+            + "starts and cleared after it is detached; the device's thread only reads it",
         ["Engine.Raylib: Engine.Raylib.RaylibRenderer.puff"] = Window + " (the particle picture)",
         ["Engine.Raylib: Engine.Raylib.RaylibUiPainter.<TextureResolver>k__BackingField"] = Window + " (an optional texture source)",
         ["Engine.Raylib: Engine.Raylib.RaylibUiPainter.boldPath"] = Window + " (font files found at start)",
         ["Engine.Raylib: Engine.Raylib.RaylibUiPainter.regularPath"] = Window + " (font files found at start)",
         ["Engine.Raylib: Engine.Raylib.RaylibUiPainter.fallbackLogged"] = Window + " (the missing-font line is written once)",
         ["Engine.Raylib: Engine.Raylib.RaylibUiPainter.log"] = Window + " (the logger fonts report to)",
+        ["Engine.Raylib: Engine.Raylib.RaylibUiPainter.latelyNext"] = Window + " (where the next text drawn without a kept layout is noted)",
         ["Engine.Raylib: Engine.Raylib.RaylibUiPainter.preloaded"] = Window + " (how many font sizes are loaded ahead)",
+        ["Engine.Raylib: Engine.Raylib.DisplayCheck.checkedScreen"] = Window + " (the screen size read by the display check, before the window opens)",
         ["Engine.Raylib: Engine.Raylib.SystemGl.tried"] = Window + " (the system GL entry points are looked up once)",
         ["Engine.Raylib: Engine.Raylib.SystemGl.clear"] = Window + " (a looked-up GL entry point)",
         ["Engine.Raylib: Engine.Raylib.SystemGl.flush"] = Window + " (a looked-up GL entry point)",
+        ["Engine.Raylib: Engine.Raylib.SystemGl.finish"] = Window + " (a looked-up GL entry point)",
 
         ["Content: Content.Art.BlobShadow.material"] = SharedArt,
         ["Content: Content.Art.BlobShadow.mesh"] = SharedArt,

@@ -131,18 +131,26 @@ public sealed partial class LocalAdNetwork
         var edge = UiBuilder.Image(card, "Frame", Anchors.Center, Vector2.Zero, new Vector2(828, 488), t.Box, t.PanelEdge);
         var panel = UiBuilder.Image(edge.SceneObject, "Panel", Anchors.Stretch, Vector2.Zero, new Vector2(-8, -8), t.Box, t.Panel);
         var p = panel.SceneObject;
-        UiBuilder.Label(p, "Advertisement", Anchors.TopLeft, new Vector2(24, -16), new Vector2(300, 32), "Advertisement", 22, t.Muted, TextAnchor.MiddleLeft, true);
+        UiBuilder.Label(p, "Advertisement", Anchors.TopLeft, new Vector2(24, -16), new Vector2(300, 32), "Advertisement", 22, t.Muted,
+            TextAnchor.MiddleLeft, true);
         // the kind's line under the "Advertisement" one: it is long and would run into it
-        cardKindLabel = UiBuilder.Label(p, "Kind", Anchors.TopCenter, new Vector2(0, -50), new Vector2(760, 30), "", 20, t.Accent, TextAnchor.MiddleCenter, true);
-        var art = UiBuilder.Image(p, "Art", Anchors.Center, new Vector2(0, 40), new Vector2(720, 200), null, new Color(0.16f, 0.19f, 0.23f));
+        cardKindLabel = UiBuilder.Label(p, "Kind", Anchors.TopCenter, new Vector2(0, -50), new Vector2(760, 30), "", 20, t.Accent,
+            TextAnchor.MiddleCenter, true);
+        var art = UiBuilder.Image(p, "Art", Anchors.Center, new Vector2(0, 40), new Vector2(720, 200), null,
+            new Color(0.16f, 0.19f, 0.23f));
         UiBuilder.Image(art.SceneObject, "Stripe", Anchors.StretchBottom, Vector2.Zero, new Vector2(0, 10), null, t.Accent);
-        cardTitle = UiBuilder.Label(art.SceneObject, "Title", Anchors.Stretch, new Vector2(0, 30), new Vector2(-40, -90), "", 48, t.Text, TextAnchor.MiddleCenter, true);
+        cardTitle = UiBuilder.Label(art.SceneObject, "Title", Anchors.Stretch, new Vector2(0, 30), new Vector2(-40, -90), "", 48, t.Text,
+            TextAnchor.MiddleCenter, true);
         cardLine = UiBuilder.Label(art.SceneObject, "Line", Anchors.Stretch, new Vector2(0, -45), new Vector2(-40, -130), "", 24, t.Muted);
-        var track = UiBuilder.Image(p, "Track", Anchors.BottomCenter, new Vector2(0, 88), new Vector2(720, 14), null, new Color(0.2f, 0.22f, 0.26f));
+        var track = UiBuilder.Image(p, "Track", Anchors.BottomCenter, new Vector2(0, 88), new Vector2(720, 14), null,
+            new Color(0.2f, 0.22f, 0.26f));
         cardProgress = UiBuilder.Bar(track.SceneObject, "Progress", Anchors.Stretch, Vector2.Zero, Vector2.Zero, 0f, t.Accent);
-        cardCountdown = UiBuilder.Label(p, "Countdown", Anchors.BottomLeft, new Vector2(44, 22), new Vector2(420, 50), "", 28, t.Text, TextAnchor.MiddleLeft, true);
-        closeButton = UiBuilder.Button(p, "Close", Anchors.BottomRight, new Vector2(-40, 22), new Vector2(200, 60), "CLOSE", () => CloseCard(early: false), t.Button, t.Box, 28);
-        skipButton = UiBuilder.Button(p, "Skip", Anchors.BottomRight, new Vector2(-40, 22), new Vector2(200, 60), "SKIP", () => CloseCard(early: true), new Color(0.3f, 0.32f, 0.36f), t.Box, 24);
+        cardCountdown = UiBuilder.Label(p, "Countdown", Anchors.BottomLeft, new Vector2(44, 22), new Vector2(420, 50), "", 28, t.Text,
+            TextAnchor.MiddleLeft, true);
+        closeButton = UiBuilder.Button(p, "Close", Anchors.BottomRight, new Vector2(-40, 22), new Vector2(200, 60), "CLOSE",
+            () => CloseCard(early: false), t.Button, t.Box, 28);
+        skipButton = UiBuilder.Button(p, "Skip", Anchors.BottomRight, new Vector2(-40, 22), new Vector2(200, 60), "SKIP",
+            () => CloseCard(early: true), new Color(0.3f, 0.32f, 0.36f), t.Box, 24);
         card.SetActive(false);
     }
 
@@ -156,9 +164,11 @@ public sealed partial class LocalAdNetwork
             banner = canvas.SceneObject;
             var strip = UiBuilder.Image(banner, BannerStripName, Anchors.TopCenter, Vector2.Zero, new Vector2(520, 52), t.Box, t.PanelEdge);
             var inner = UiBuilder.Image(strip.SceneObject, "Inner", Anchors.Stretch, Vector2.Zero, new Vector2(-4, -4), t.Box, t.Panel);
-            UiBuilder.Label(inner.SceneObject, "Ad", Anchors.MiddleLeft, new Vector2(10, 0), new Vector2(48, 30), "AD", 18, t.Accent, TextAnchor.MiddleCenter, true);
+            UiBuilder.Label(inner.SceneObject, "Ad", Anchors.MiddleLeft, new Vector2(10, 0), new Vector2(48, 30), "AD", 18, t.Accent,
+                TextAnchor.MiddleCenter, true);
             var prod = t.Products.Length > 0 ? t.Products[0] : ("ADVERT", "");
-            UiBuilder.Label(inner.SceneObject, "Text", Anchors.Stretch, new Vector2(24, 0), new Vector2(-70, 0), prod.Item1 + "  -  click to learn more", 17, t.Text, TextAnchor.MiddleLeft).Wrap = false;
+            UiBuilder.Label(inner.SceneObject, "Text", Anchors.Stretch, new Vector2(24, 0), new Vector2(-70, 0),
+                prod.Item1 + "  -  click to learn more", 17, t.Text, TextAnchor.MiddleLeft).Wrap = false;
         }
         var rect = banner.Transform.FindChild(BannerStripName)!.Owner.GetComponent<RectTransform>()!;
         var a = BannerPosition == "bottom" ? Anchors.BottomCenter : Anchors.TopCenter;

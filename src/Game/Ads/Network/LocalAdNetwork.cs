@@ -61,7 +61,16 @@ public sealed partial class LocalAdNetwork : IFrameSystem, IAdMediation, IInters
         set
         {
             enabled = value;
-            if (!value) { HideBanner(); CloseCard(early: true); ready.Clear(); fetching.Clear(); cached.Clear(); caching.Clear(); showWhenCached.Clear(); }
+            if (!value)
+            {
+                HideBanner();
+                CloseCard(early: true);
+                ready.Clear();
+                fetching.Clear();
+                cached.Clear();
+                caching.Clear();
+                showWhenCached.Clear();
+            }
         }
     }
     /// <summary>Unscaled seconds from a fetch (or a cache) to availability.</summary>
@@ -104,7 +113,8 @@ public sealed partial class LocalAdNetwork : IFrameSystem, IAdMediation, IInters
         if (!enabled) return;
         if (publisherId == null || !PublisherPattern.IsMatch(publisherId))
         {
-            rt.Log.Error($"Advert network: publisher identifier '{publisherId}' is not 32 lower-case hexadecimal characters; adverts stay off");
+            rt.Log.Error(
+                $"Advert network: publisher identifier '{publisherId}' is not 32 lower-case hexadecimal characters; adverts stay off");
             return;
         }
         PublisherId = publisherId;
@@ -150,7 +160,8 @@ public sealed partial class LocalAdNetwork : IFrameSystem, IAdMediation, IInters
         fetching[kind] = FetchSeconds;
     }
 
-    public bool IsAvailable(AdKind kind, string tag = DefaultTag) => enabled && IsStarted && ready.Contains(kind) && PacingAllowsLogged(kind);
+    public bool IsAvailable(AdKind kind, string tag = DefaultTag) =>
+        enabled && IsStarted && ready.Contains(kind) && PacingAllowsLogged(kind);
 
     /// <summary>Shows an advert of the kind if one is ready; false otherwise (or while another card is up).</summary>
     public bool Show(AdKind kind, string tag = DefaultTag)

@@ -64,7 +64,8 @@ public class Widget : ScriptComponent, IWidget
         var r = GetComponent<RectTransform>();
         if (r == null) return;
         if (t.IsScale) r.Transform.LocalScale = t.sScale.To;
-        if (t.IsPosition) r.ScreenPosition = new System.Numerics.Vector2(t.sPosition.To.X * App.ScreenWidth, t.sPosition.To.Y * App.ScreenHeight);
+        if (t.IsPosition)
+            r.ScreenPosition = new System.Numerics.Vector2(t.sPosition.To.X * App.ScreenWidth, t.sPosition.To.Y * App.ScreenHeight);
         if (t.IsRotation) Transform.EulerAngles = t.sRotation.To;
     }
 

@@ -67,7 +67,8 @@ public class wControls : Widget
         listenFrames = 0;
         // the page takes the input while it waits: no button, pointer or key reaches the menus
         Runtime.Input.Blocked = true;
-        Say($"Press a {(d == ControlDevice.Keyboard ? "key" : d == ControlDevice.Mouse ? "mouse button" : "pad button")} for {ControlBindings.ActionName(a)} (Esc: stop waiting)");
+        Say($"Press a {(d == ControlDevice.Keyboard ? "key" : d == ControlDevice.Mouse ? "mouse button" : "pad button")} for " +
+            $"{ControlBindings.ActionName(a)} (Esc: stop waiting)");
         Refresh();
     }
 
@@ -105,7 +106,8 @@ public class wControls : Widget
         // the click that started the wait is not its answer
         if (listenFrames++ == 0)
         {
-            for (int i = 0; i < padBefore.Length; i++) padBefore[i] = ControlBindings.IsValid(ControlDevice.Pad, i) && ControlBindings.PadHeld(input, i, raw: true);
+            for (int i = 0; i < padBefore.Length; i++)
+                padBefore[i] = ControlBindings.IsValid(ControlDevice.Pad, i) && ControlBindings.PadHeld(input, i, raw: true);
             return;
         }
         if (input.RawKeyDown(Key.Escape))
@@ -123,7 +125,13 @@ public class wControls : Widget
                 var k = input.RawFirstKeyDown();
                 if (k == Key.None) return;
                 input.Consume(k);
-                if (k is Key.Backspace or Key.Delete) { StopListening(); Keys.Clear(a, d); Say($"{ControlBindings.ActionName(a)}: no key"); Refresh(); }
+                if (k is Key.Backspace or Key.Delete)
+                {
+                    StopListening();
+                    Keys.Clear(a, d);
+                    Say($"{ControlBindings.ActionName(a)}: no key");
+                    Refresh();
+                }
                 else Assign(a, d, (int)k);
                 break;
             case ControlDevice.Mouse:

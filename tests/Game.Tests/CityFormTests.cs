@@ -1,0 +1,84 @@
+using System.Numerics;
+
+namespace Game.Tests;
+
+public class CityFormTests
+{
+    static readonly Vector3 Size = new(20, 14, 16);
+
+    /// <summary>
+    /// A block carries its roof's clutter over a parapet all round; a terrace, whose roof is stood on, keeps it clear and
+    /// has no parapet along its back (it would hide the feet of a man standing behind it); both have lit panes near and
+    /// a cheaper far form.
+    /// </summary>
+    [Theory]
+    [InlineData("block")]
+    [InlineData("terrace")]
+    public void City_blocks_have_roofs_that_read_and_a_terrace_keeps_its_back_clear(string style)
+    {
+        Assert.True(BuildingForms.Shapes("cliff", style));
+        var near = BuildingForms.Build("cliff", Size, new Color(0.6f, 0.58f, 0.55f), 4, far: false, style);
+        var far = BuildingForms.Build("cliff", Size, new Color(0.6f, 0.58f, 0.55f), 4, far: true, style);
+        Assert.Null(near.Validate());
+        Assert.True(far.TriangleCount < near.TriangleCount, $"far {far.TriangleCount} against near {near.TriangleCount}");
+        Assert.Contains(near.Colors, c => c.R > 0.95f && c.G > 0.75f && c.B < 0.6f);
+        Assert.InRange(near.Bounds.Min.Y, -0.01f, 0.01f);
+        // a triangle over the roof along its back edge, more than half the width across
+        bool overBack = Enumerable.Range(0, near.Indices.Length / 3).Any(t =>
+        {
+            var v = new[] { near.Vertices[near.Indices[t * 3]], near.Vertices[near.Indices[t * 3 + 1]], near.Vertices[near.Indices[t * 3 + 2]] };
+            return v.All(p => p.Z > Size.Z / 2f - 0.5f && p.Y > Size.Y + 0.01f) && v.Max(p => p.X) - v.Min(p => p.X) > Size.X / 2f;
+        });
+        if (style == "terrace")
+        {
+            Assert.False(overBack, "a terrace has a parapet along its back");
+            Assert.InRange(near.Bounds.Max.Y, Size.Y + 0.85f, Size.Y + 0.95f);
+        }
+        else
+        {
+            Assert.True(overBack, "a block has no parapet along its back");
+            Assert.True(near.Bounds.Max.Y > Size.Y + 4f, "no tank or aerial on the roof");
+            Assert.True(far.Bounds.Max.Y > Size.Y + 4f, "the far form lost the tank");
+        }
+    }
+
+    /// <summary>The city's spotters stand on rooftops: each stands or walks level with the top of a terrace it is on or next to.</summary>
+    [Fact]
+    public void Level_11s_spotters_stand_on_terrace_roofs()
+    {
+        var l = LevelData.Shipped.Levels.Single(x => x.Number == 11);
+        var ground = GameplayArt.SurfaceHeight(l.Terrain);
+        var terraces = l.Buildings.Where(b => b.Style == "terrace").ToList();
+        Assert.NotEmpty(terraces);
+        foreach (var e in l.Enemies)
+        {
+            float feet = ground(e.From[0], e.From[1]);
+            bool onRoof = terraces.Any(b =>
+            {
+                var local = Vector3.Transform(new Vector3(e.From[0] - b.Position[0], 0, e.From[1] - b.Position[2]),
+                    Quaternion.Inverse(Rot.Euler(0, b.Yaw, 0)));
+                float top = ground(b.Position[0], b.Position[2]) + b.Position[1] + b.Size[1];
+                return MathF.Abs(top - feet) <= 0.3f && MathF.Abs(local.X) < b.Size[0] / 2f + 2f && MathF.Abs(local.Z) < b.Size[2] / 2f + 2f;
+            });
+            Assert.True(onRoof, $"the spotter at ({e.From[0]}, {e.From[1]}) stands on no terrace");
+        }
+    }
+
+    /// <summary>A dam's crest is its box's top the whole depth (the saboteurs walk it) and its curved face stays inside the box.</summary>
+    [Fact]
+    public void A_dam_keeps_its_crest_on_the_box_top_and_its_face_inside_the_box()
+    {
+        var size = new Vector3(600, 29, 12);
+        Assert.True(BuildingForms.Shapes("cliff", "dam"));
+        var near = BuildingForms.Build("cliff", size, new Color(0.72f, 0.7f, 0.66f), 1, far: false, "dam");
+        var far = BuildingForms.Build("cliff", size, new Color(0.72f, 0.7f, 0.66f), 1, far: true, "dam");
+        Assert.Null(near.Validate());
+        Assert.True(far.TriangleCount < near.TriangleCount);
+        // the crest: a face at the box's top spanning it
+        var top = near.Vertices.Where(v => MathF.Abs(v.Y - size.Y) < 0.01f).ToList();
+        Assert.Contains(top, v => v.Z < -5.9f && v.X < -299f);
+        Assert.Contains(top, v => v.Z > 5.9f && v.X > 299f);
+        // below the crest nothing stands out in front of the box
+        Assert.All(near.Vertices.Where(v => v.Y < size.Y - 1.3f), v => Assert.True(v.Z >= -size.Z / 2f - 0.01f, $"{v} in front of the box"));
+    }
+}
