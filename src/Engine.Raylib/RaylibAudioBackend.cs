@@ -25,13 +25,23 @@ public sealed class RaylibAudioBackend : IAudioBackend, IDisposable
         public ClipSounds Owner = null!;
         public Sound Sound;
         public bool IsBase;
-        public bool Loop;
+        public bool Paused;
+    }
+
+    /// <summary>A looping voice: a music stream of the clip's WAV data, which the library loops without a gap.</summary>
+    sealed unsafe class LoopState
+    {
+        public Music Music;
+        public byte* Data;
         public bool Paused;
     }
 
     readonly ConditionalWeakTable<AudioClip, ClipSounds> clips = new();
     readonly List<ClipSounds> allClips = new();
     readonly Dictionary<int, VoiceState> voices = new();
+    readonly Dictionary<int, LoopState> loops = new();
+    /// <summary>Frames of each half of a loop's stream buffer: a quarter second at 48 kHz, so a slow frame does not starve it.</summary>
+    const int LoopBufferFrames = 12000;
     readonly Logger? log;
     int next;
     bool ownsDevice;
@@ -143,6 +153,7 @@ public sealed class RaylibAudioBackend : IAudioBackend, IDisposable
     {
         int id = ++next;
         if (!Available) return id;
+        if (loop) { StartLoop(id, clip, volume, pitch, pan); return id; }
         var cs = SoundsOf(clip);
         if (cs == null) return id;
         Sound s; bool isBase = false;
@@ -153,12 +164,55 @@ public sealed class RaylibAudioBackend : IAudioBackend, IDisposable
         global::Raylib_cs.Raylib.SetSoundPitch(s, MathF.Max(0.01f, pitch));
         global::Raylib_cs.Raylib.SetSoundPan(s, Pan(pan));
         global::Raylib_cs.Raylib.PlaySound(s);
-        voices[id] = new VoiceState { Owner = cs, Sound = s, IsBase = isBase, Loop = loop };
+        voices[id] = new VoiceState { Owner = cs, Sound = s, IsBase = isBase };
         return id;
+    }
+
+    /// <summary>
+    /// A sound restarted when it has ended leaves a gap (up to a frame) and a click at every turn of the loop; a music
+    /// stream with looping on runs on into its start. The stream reads the WAV data in place, so the data stays
+    /// allocated until the stream is unloaded.
+    /// </summary>
+    unsafe void StartLoop(int id, AudioClip clip, float volume, float pitch, float pan)
+    {
+        byte[] wav = WavFile.Encode(clip);
+        byte* data = (byte*)NativeMemory.Alloc((nuint)wav.Length);
+        wav.CopyTo(new Span<byte>(data, wav.Length));
+        global::Raylib_cs.Raylib.SetAudioStreamBufferSizeDefault(LoopBufferFrames);
+        Music m;
+        fixed (byte* type = ".wav\0"u8) m = global::Raylib_cs.Raylib.LoadMusicStreamFromMemory((sbyte*)type, data, wav.Length);
+        global::Raylib_cs.Raylib.SetAudioStreamBufferSizeDefault(0);
+        if (!global::Raylib_cs.Raylib.IsMusicValid(m))
+        {
+            NativeMemory.Free(data);
+            log?.Warning($"Could not stream sound '{clip.Name}'");
+            return;
+        }
+        m.Looping = true;
+        global::Raylib_cs.Raylib.SetMusicVolume(m, volume);
+        global::Raylib_cs.Raylib.SetMusicPitch(m, MathF.Max(0.01f, pitch));
+        global::Raylib_cs.Raylib.SetMusicPan(m, Pan(pan));
+        global::Raylib_cs.Raylib.PlayMusicStream(m);
+        loops[id] = new LoopState { Music = m, Data = data };
+    }
+
+    unsafe void Unload(LoopState l)
+    {
+        global::Raylib_cs.Raylib.StopMusicStream(l.Music);
+        global::Raylib_cs.Raylib.UnloadMusicStream(l.Music);
+        NativeMemory.Free(l.Data);
+        l.Data = null;
     }
 
     public void Update(int voice, float volume, float pitch, float pan)
     {
+        if (loops.TryGetValue(voice, out var l))
+        {
+            global::Raylib_cs.Raylib.SetMusicVolume(l.Music, volume);
+            global::Raylib_cs.Raylib.SetMusicPitch(l.Music, MathF.Max(0.01f, pitch));
+            global::Raylib_cs.Raylib.SetMusicPan(l.Music, Pan(pan));
+            return;
+        }
         if (!voices.TryGetValue(voice, out var v)) return;
         global::Raylib_cs.Raylib.SetSoundVolume(v.Sound, volume);
         global::Raylib_cs.Raylib.SetSoundPitch(v.Sound, MathF.Max(0.01f, pitch));
@@ -167,6 +221,13 @@ public sealed class RaylibAudioBackend : IAudioBackend, IDisposable
 
     public void SetPaused(int voice, bool paused)
     {
+        if (loops.TryGetValue(voice, out var l))
+        {
+            if (l.Paused == paused) return;
+            l.Paused = paused;
+            if (paused) global::Raylib_cs.Raylib.PauseMusicStream(l.Music); else global::Raylib_cs.Raylib.ResumeMusicStream(l.Music);
+            return;
+        }
         if (!voices.TryGetValue(voice, out var v) || v.Paused == paused) return;
         v.Paused = paused;
         if (paused) global::Raylib_cs.Raylib.PauseSound(v.Sound); else global::Raylib_cs.Raylib.ResumeSound(v.Sound);
@@ -174,6 +235,7 @@ public sealed class RaylibAudioBackend : IAudioBackend, IDisposable
 
     public void Stop(int voice)
     {
+        if (loops.Remove(voice, out var l)) { Unload(l); return; }
         if (!voices.Remove(voice, out var v)) return;
         global::Raylib_cs.Raylib.StopSound(v.Sound);
         if (v.IsBase) v.Owner.BaseInUse = false; else v.Owner.Free.Add(v.Sound);
@@ -181,9 +243,8 @@ public sealed class RaylibAudioBackend : IAudioBackend, IDisposable
 
     public void Tick()
     {
-        // raylib sounds do not loop by themselves
-        foreach (var v in voices.Values)
-            if (v.Loop && !v.Paused && !global::Raylib_cs.Raylib.IsSoundPlaying(v.Sound)) global::Raylib_cs.Raylib.PlaySound(v.Sound);
+        // the streams of the loops are refilled on this thread
+        foreach (var l in loops.Values) if (!l.Paused) global::Raylib_cs.Raylib.UpdateMusicStream(l.Music);
     }
 
     public void Dispose()
@@ -191,6 +252,8 @@ public sealed class RaylibAudioBackend : IAudioBackend, IDisposable
         if (!Available) return;
         foreach (var v in voices.Values) global::Raylib_cs.Raylib.StopSound(v.Sound);
         voices.Clear();
+        foreach (var l in loops.Values) Unload(l);
+        loops.Clear();
         foreach (var cs in allClips)
         {
             foreach (var s in cs.All) if (!s.Equals(cs.Base)) global::Raylib_cs.Raylib.UnloadSoundAlias(s);

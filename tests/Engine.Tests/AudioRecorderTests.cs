@@ -64,6 +64,15 @@ public class AudioRecorderTests
     }
 
     [Fact]
+    public void A_clip_encoded_as_wav_reads_back_the_same()
+    {
+        var clip = AudioClip.Create("pair", new[] { 0f, 0.5f, -0.25f, 1f, -1f, 0.125f }, 22050, 2);
+        var back = WavFile.Parse(WavFile.Encode(clip), "pair");
+        Assert.Equal((22050, 2, 3), (back.SampleRate, back.Channels, back.Frames));
+        for (int i = 0; i < clip.Samples.Length; i++) Assert.Equal(clip.Samples[i], back.Samples[i], 3);
+    }
+
+    [Fact]
     public void Voices_louder_together_than_full_scale_are_held_under_the_ceiling()
     {
         using var dir = new TempDir();

@@ -43,3 +43,40 @@ public class LitReticleTests
         Assert.Equal(lit, cross.Color == HoldoverReticle.LitInk);
     }
 }
+
+public class NightSceneTests
+{
+    /// <summary>
+    /// The night level: its scope turns the world green while the player looks through it and gives the night back
+    /// after; its runway lights, lamp pools, searchlight beams and the pickup's lamps are built. A day level has none.
+    /// </summary>
+    [Theory]
+    [InlineData(14, true)]
+    [InlineData(1, false)]
+    public void A_night_level_has_a_night_scope_and_lights_and_a_day_level_neither(int level, bool night)
+    {
+        using var h = new HeadlessHost(new RuntimeOptions { ConsoleLog = false, CaptureLog = true, Seed = 5 });
+        h.Runtime.Settings.SetInt("GDPR", 1);
+        Content.GameContent.Install(h.Runtime, Content.ContentOptions.Default);
+        new SceneObject("GameManager").AddComponent<GameManager>(g => { g.currentLevel = level; g.gameStatus = GAME_STATUS.GAME_PLAY; });
+        h.Runtime.Scenes.LoadNow(Content.GameContent.GameplayScene);
+        h.Frames(2);
+        var names = new[] { "Lamps", "Lamp pools", "Mast pools", "Beam", "Headlamps" };
+        foreach (var name in names)
+            Assert.Equal(night, h.Runtime.FindAll<MeshRenderer>(true).Any(r => r.SceneObject.Name == name));
+        var scope = h.Runtime.FindFirst<NightScope>();
+        Assert.Equal(night, scope != null);
+        if (scope == null) return;
+        var s = h.Runtime.Rendering.Settings;
+        var dark = s.AmbientSky;
+        var gun = h.Runtime.FindFirst<GunHanddle>()!.CurrentGun!;
+        gun.Zooming = true;
+        h.Frames(2);
+        Assert.True(scope.On);
+        Assert.Equal(NightScope.AmbientSky, s.AmbientSky);
+        gun.Zooming = false;
+        h.Frames(2);
+        Assert.False(scope.On);
+        Assert.Equal(dark, s.AmbientSky);
+    }
+}

@@ -15,6 +15,7 @@ public class PlaceFormTests
     [InlineData("flare", 8f, 60f, 8f, true, false)]
     [InlineData("strata", 120f, 70f, 1500f, false, false)]
     [InlineData("strata", 30f, 24f, 16f, false, false)]
+    [InlineData("crag", 70f, 60f, 100f, false, false)]
     [InlineData("rampart", 560f, 28f, 14f, false, false)]
     [InlineData("gate", 30f, 24f, 16f, true, true)]
     public void A_place_piece_keeps_to_its_box_and_has_a_cheaper_far_form(string style, float x, float y, float z, bool solids, bool passage)
@@ -26,11 +27,13 @@ public class PlaceFormTests
         Assert.Null(near.Validate());
         Assert.True(far.TriangleCount < near.TriangleCount, $"{style}: far {far.TriangleCount} against near {near.TriangleCount}");
         var lo = new Vector3(-x / 2f - 0.3f, -0.01f, -z / 2f - 0.3f);
-        var hi = new Vector3(x / 2f + 0.3f, y + 0.01f, z / 2f + 0.3f);
+        // a rampart's battlements stand on its wall walk, the box's top
+        float above = style == "rampart" ? FortressForms.BattlementHeight(size) : 0f;
+        var hi = new Vector3(x / 2f + 0.3f, y + above + 0.01f, z / 2f + 0.3f);
         bool In(Vector3 v) => v.X >= lo.X && v.Y >= lo.Y && v.Z >= lo.Z && v.X <= hi.X && v.Y <= hi.Y && v.Z <= hi.Z;
         foreach (var m in new[] { near, far, PlaceForms.Glow(style, size) })
             if (m != null) Assert.All(m.Vertices, v => Assert.True(In(v), $"{style}: {v} outside the box"));
-        Assert.InRange(near.Bounds.Max.Y, y * 0.8f, y + 0.01f);
+        Assert.InRange(near.Bounds.Max.Y, y * 0.8f, y + above + 0.01f);
         var parts = PlaceForms.Solids(style, size);
         Assert.Equal(solids, parts != null);
         if (parts == null) return;

@@ -54,7 +54,12 @@ public class WindowTests
         {
             string shot = Path.Combine(tmp, "shots", "showcase.png");
             var (game, args) = Game();
-            args.AddRange(new[] { "--scene", "showcase", "--screenshot", shot + "@2", "--exit-after", "3", "--window", "960x540", "--data-dir", Path.Combine(tmp, "data") });
+            string wav = Path.Combine(tmp, "showcase.wav");
+            args.AddRange(new[]
+            {
+                "--scene", "showcase", "--screenshot", shot + "@2", "--exit-after", "3", "--window", "960x540",
+                "--data-dir", Path.Combine(tmp, "data"), "--record-audio", wav,
+            });
             var (code, so, se) = Run(game, args, display.Apply);
             output.WriteLine(so);
             output.WriteLine(se);
@@ -69,6 +74,10 @@ public class WindowTests
             Assert.True(colours.Count > 200, $"only {colours.Count} colours in the screenshot");
             // sky above, ground below: the top and bottom rows differ
             Assert.NotEqual(png.Pixel(480, 5), png.Pixel(480, 530));
+            // the window's sound is recorded for its real time, never over full scale
+            var sound = WavFile.Read(wav);
+            Assert.InRange(sound.Length, 2.5f, 4f);
+            Assert.True(sound.Samples.Max(MathF.Abs) < 0.9f);
         }
         finally { try { Directory.Delete(tmp, true); } catch (IOException) { } }
     }

@@ -37,7 +37,7 @@ public sealed record Atmosphere
     public static readonly Atmosphere Night = new()
     {
         SkyTop = Color.Hex("#060A18"), SkyHorizon = Color.Hex("#1C2740"), FogColor = Color.Hex("#141C2E"), SkyGround = Color.Hex("#0E121A"),
-        AmbientSky = new(0.16f, 0.19f, 0.28f), AmbientGround = new(0.06f, 0.06f, 0.08f), SunColor = Color.Hex("#9FB4E0"),
+        AmbientSky = new(0.11f, 0.13f, 0.21f), AmbientGround = new(0.04f, 0.04f, 0.06f), SunColor = Color.Hex("#9FB4E0"),
         SunIntensity = 0.25f, SunPitch = 35f, SunYaw = 20f, FogStart = 250f, FogEnd = 3200f,
     };
     public static readonly Atmosphere Desert = new()

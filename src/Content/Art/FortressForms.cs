@@ -11,9 +11,10 @@ public static class FortressForms
 
     /// <summary>
     /// A curtain wall along the box's longer side: a battered foot (a tenth of the height, its full depth), the wall
-    /// above set back a little, a darker string course under the wall walk, battlements on the front (−z) face with a
-    /// merlon on every other 2.5-unit stretch, a low parapet at the back, and buttresses every 30 units on the front
-    /// (the far form keeps the battlements: they are the wall's outline).
+    /// above set back a little, a darker string course under the wall walk, buttresses every 30 units on the front (−z)
+    /// face. The wall walk is the box's top, where walkers on the wall stand; over it the battlements along the front
+    /// edge (a merlon on every other 2.5-unit stretch, <see cref="BattlementHeight"/> high) and a low parapet at the
+    /// back rise above the box and take no shots (the far form keeps the battlements: they are the wall's outline).
     /// </summary>
     public static void Rampart(MeshBuilder mb, Vector3 size, Color c, int seed, bool far)
     {
@@ -21,13 +22,13 @@ public static class FortressForms
         float len = alongX ? size.X : size.Z, dep = alongX ? size.Z : size.X, h = size.Y;
         Vector3 P(float along, float y, float across) => alongX ? new Vector3(along, y, across) : new Vector3(across, y, along);
         // the front is −z (or −x for a wall along z)
-        float mh = MathF.Min(1.8f, h * 0.08f), walk = h - mh, set = MathF.Min(0.8f, dep * 0.08f), foot = h * 0.1f;
+        float mh = BattlementHeight(size), walk = h, set = MathF.Min(0.8f, dep * 0.08f), foot = h * 0.1f;
         mb.AddBox(P(0, foot / 2f, 0), P(len, foot, dep), Palette.Shade(c, 0.82f));
         mb.AddBox(P(0, foot + (walk - foot) / 2f, 0), P(len, walk - foot, dep - 2f * set), c);
         var course = Palette.Shade(c, 0.7f);
         if (!far) mb.AddBox(P(0, walk - 0.9f, -dep / 2f + set - 0.05f), P(len, 0.5f, 0.3f), course);
         // battlements over the front face, a parapet at the back
-        float front = -dep / 2f + set + 0.5f;
+        float front = -dep / 2f + 0.5f;
         int stretches = Math.Max(1, (int)(len / Merlon));
         for (int i = 0; i < stretches; i += 2)
         {
@@ -43,6 +44,9 @@ public static class FortressForms
             mb.AddBox(P(0, foot + (walk - foot) * k / 5f, -dep / 2f + set - 0.03f), P(len, 0.18f, 0.06f),
                 Palette.Shade(c, 0.8f + 0.04f * ((k + seed) % 2)));
     }
+
+    /// <summary>How far a rampart's battlements rise over its box.</summary>
+    public static float BattlementHeight(Vector3 size) => MathF.Min(1.8f, size.Y * 0.08f);
 
     /// <summary>
     /// A gatehouse across the box's width: two square towers a third of the width each with battlements, the passage

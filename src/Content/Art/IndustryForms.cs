@@ -135,10 +135,10 @@ public static class IndustryForms
     {
         var mb = new MeshBuilder();
         float w = MathF.Min(size.X, size.Z), h = size.Y * 0.82f + 1.6f, f = size.Y - h;
-        mb.Add(Mesh.Frustum(w * 0.14f, 0f, f, 7, "flame", caps: false), new Vector3(0, h + f / 2f, 0), new Color(1f, 0.42f, 0.12f));
-        mb.Add(Mesh.Frustum(w * 0.1f, 0f, f * 0.72f, 7, "flame", caps: false),
+        mb.Add(Mesh.Frustum(w * 0.3f, 0f, f, 7, "flame", caps: false), new Vector3(0, h + f / 2f, 0), new Color(1f, 0.42f, 0.12f));
+        mb.Add(Mesh.Frustum(w * 0.2f, 0f, f * 0.72f, 7, "flame", caps: false),
             new Vector3(w * 0.02f, h + f * 0.36f - 0.05f, -w * 0.06f), new Color(1f, 0.72f, 0.25f));
-        mb.Add(Mesh.Frustum(w * 0.06f, 0f, f * 0.42f, 6, "flame", caps: false), new Vector3(0, h + f * 0.21f, -w * 0.1f),
+        mb.Add(Mesh.Frustum(w * 0.12f, 0f, f * 0.42f, 6, "flame", caps: false), new Vector3(0, h + f * 0.21f, -w * 0.1f),
             new Color(1f, 0.95f, 0.7f));
         return mb.ToMesh("flame");
     }

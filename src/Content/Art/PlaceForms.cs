@@ -4,14 +4,14 @@ namespace Content.Art;
 
 /// <summary>
 /// The looks a level's box takes with a "style" that makes it a piece of a place rather than a building: a harbour's
-/// container crane, a refinery's pipe rack, column and flare stack, a canyon's layered rock face, a fortress's rampart
-/// and gatehouse. Like <see cref="BuildingForms"/> each has a near and a far form in the box's own space (the ground's
-/// centre at the origin, the front towards −z); open pieces name the solid parts that take the shots.
+/// container crane, a refinery's pipe rack, column and flare stack, a canyon's layered rock face, a mountain's crag
+/// under snow, a fortress's rampart and gatehouse. Like <see cref="BuildingForms"/> each has a near and a far form in the box's own space
+/// (the ground's centre at the origin, the front towards −z); open pieces name the solid parts that take the shots.
 /// </summary>
 public static class PlaceForms
 {
     /// <summary>The styles shaped here.</summary>
-    public static readonly string[] Styles = { "gantry", "piperack", "column", "flare", "strata", "rampart", "gate" };
+    public static readonly string[] Styles = { "gantry", "piperack", "column", "flare", "strata", "crag", "rampart", "gate" };
 
     public static bool Shapes(string? style) => style != null && Array.IndexOf(Styles, style) >= 0;
 
@@ -26,6 +26,7 @@ public static class PlaceForms
             case "column": IndustryForms.Column(mb, size, c, far); break;
             case "flare": IndustryForms.FlareStack(mb, size, c, far); break;
             case "strata": RockForms.Strata(mb, size, c, seed, far); break;
+            case "crag": RockForms.Crag(mb, size, c, seed, far); break;
             case "rampart": FortressForms.Rampart(mb, size, c, seed, far); break;
             case "gate": FortressForms.Gate(mb, size, c, far); break;
         }

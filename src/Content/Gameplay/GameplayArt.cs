@@ -347,6 +347,8 @@ public static class GameplayArt
         var o = new SceneObject($"{b.Kind} {index}", parent) { Tag = "scene", Layer = SceneLayer };
         o.Transform.Position = new Vector3(b.Position[0], gy + b.Position[1], b.Position[2]);
         o.Transform.Rotation = Rot.Euler(0, b.Yaw, 0);
+        // a lamp is drawn with the level's other lamps, in one mesh, and stops nothing
+        if (b.Kind == NightLights.Kind) return o;
         var col = LevelData.ColourOf(b.Color);
         bool water = b.Kind == "river" && WaterArt.IsWater(col);
         var mb = new MeshBuilder();

@@ -135,6 +135,12 @@ public static class GameplayWorld
         bool night = entry?.Atmosphere == "night";
         if (built.Player.Root.GetComponent<HoldoverReticle>() is { } reticle) reticle.Lit = night;
         Content.Screens.GameplayScreens.LightReticle(ctx.ZoomFocusSign, night);
+        // and its scope is a night scope (the moon is the level's sun)
+        if (night)
+        {
+            var moon = ctx.Levels.Select(l => l.Root.GetComponent<LevelLook>()?.Sun).FirstOrDefault(m => m != null);
+            built.Player.Root.AddComponent<NightScope>(n => n.Moon = moon);
+        }
         var view = built.Player.View;
         ctx.ZoomFocusSign.AddComponent<ScopeOnViewOnly>(s => s.View = view);
         return built;

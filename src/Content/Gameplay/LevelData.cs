@@ -200,6 +200,9 @@ public static class LevelData
             Vec(bd.Size, 3, $"{ba}: \"size\"");
             if (bd.Size.Any(v => v <= 0)) throw new LevelDataException($"{ba}: \"size\" must be positive");
             Colour(bd.Color, $"{ba}: \"color\"");
+            if (bd.Kind == NightLights.Kind && bd.Size.Any(v => v > NightLights.MaxSize))
+                throw new LevelDataException(
+                    $"{ba}: a \"light\" is a lamp: each side of its \"size\" must be at most {NightLights.MaxSize:0} units");
             if (bd.Style is not (null or "fort" or "ship") && !Art.PlaceForms.Shapes(bd.Style) && !Art.CityForms.Shapes(bd.Style))
                 throw new LevelDataException($"{ba}: \"style\" must be fort, ship, " +
                     $"{string.Join(", ", Art.PlaceForms.Styles.Concat(Art.CityForms.Styles))} (or left out)");

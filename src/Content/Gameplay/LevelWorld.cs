@@ -121,6 +121,7 @@ public static class LevelWorld
             FarLandFor(l, world.Transform);
             // after the merge: what moves or can be blown up keeps its own renderers
             LevelMotion.Build(l, world.Transform, ground);
+            NightLights.Lamps(l, ground, world.Transform, l.Atmosphere == "night");
             GrassNearVantage(l, ground, world.Transform);
             var sun = new SceneObject("Sun", world);
             sun.Transform.Rotation = Rot.Euler(l.SunPitch, l.SunYaw, 0);

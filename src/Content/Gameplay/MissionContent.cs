@@ -214,6 +214,7 @@ public static class MissionContent
                     root.Transform.SetPositionAndRotation(from,
                         dir.LengthSquared() > 0.01f ? Rot.LookRotation(Vector3.Normalize(dir)) : Quaternion.Identity);
                     var seat = MissionArt.OpenVehicle(root, boat ? "boat" : "truck", boat ? Color.Hex("#e8e4da") : Color.Hex("#6b6f4a"));
+                    if (!boat && l.Atmosphere == "night") NightLights.Headlights(root, 2.55f, -2.65f);
                     root.AddComponent<ConvoyDrive>(d => { d.From = from; d.To = to; d.Speed = m.Speed; });
                     target.AddComponent<RideOn>(r => r.Seat = seat);
                     mission.Escaper = root.Transform;
@@ -284,6 +285,7 @@ public static class MissionContent
             });
             lit.Add((lamp, b));
         }
+        NightLights.MastPools(lit.Select(x => x.lamp.Transform.Position), 26f, ground, world.Transform);
         // the searchlights: on the two masts farthest out, turning over the field between them
         foreach (var (lamp, b) in lit.OrderByDescending(x => MathF.Abs(x.b.Position[0] - l.VantagePosition.X)).Take(2))
         {
@@ -293,6 +295,7 @@ public static class MissionContent
             {
                 x.Type = LightType.Spot; x.Color = new Color(0.85f, 0.92f, 1f); x.Intensity = 4f; x.Range = 1600f; x.SpotAngle = 9f;
             });
+            NightLights.Beam(beam, 90f, 9f);
             // it sweeps the ground between the mast and the vantage
             float heading = MathF.Atan2(l.VantagePosition.X - b.Position[0], l.VantagePosition.Z - b.Position[2]) * Mathf.Rad2Deg;
             beam.AddComponent<Searchlight>(s =>

@@ -12,6 +12,29 @@ public static class WavFile
         return Parse(data, name ?? Path.GetFileNameWithoutExtension(path), path);
     }
 
+    /// <summary>The clip as a 16-bit PCM WAV file in memory (what a streaming player reads).</summary>
+    public static byte[] Encode(AudioClip clip)
+    {
+        var d = new byte[44 + clip.Samples.Length * 2];
+        var h = d.AsSpan();
+        "RIFF"u8.CopyTo(h);
+        BinaryPrimitives.WriteInt32LittleEndian(h[4..], d.Length - 8);
+        "WAVEfmt "u8.CopyTo(h[8..]);
+        BinaryPrimitives.WriteInt32LittleEndian(h[16..], 16);
+        BinaryPrimitives.WriteInt16LittleEndian(h[20..], 1);
+        BinaryPrimitives.WriteInt16LittleEndian(h[22..], (short)clip.Channels);
+        BinaryPrimitives.WriteInt32LittleEndian(h[24..], clip.SampleRate);
+        BinaryPrimitives.WriteInt32LittleEndian(h[28..], clip.SampleRate * clip.Channels * 2);
+        BinaryPrimitives.WriteInt16LittleEndian(h[32..], (short)(clip.Channels * 2));
+        BinaryPrimitives.WriteInt16LittleEndian(h[34..], 16);
+        "data"u8.CopyTo(h[36..]);
+        BinaryPrimitives.WriteInt32LittleEndian(h[40..], clip.Samples.Length * 2);
+        for (int i = 0; i < clip.Samples.Length; i++)
+            BinaryPrimitives.WriteInt16LittleEndian(h[(44 + i * 2)..],
+                (short)Math.Clamp((int)MathF.Round(clip.Samples[i] * 32767f), -32767, 32767));
+        return d;
+    }
+
     public static AudioClip Parse(ReadOnlySpan<byte> d, string name, string source = "wav data")
     {
         if (d.Length < 12 || !d[..4].SequenceEqual("RIFF"u8) || !d.Slice(8, 4).SequenceEqual("WAVE"u8))

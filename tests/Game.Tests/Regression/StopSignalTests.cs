@@ -20,7 +20,8 @@ public class StopSignalTests
         {
             var (game, args) = WindowTests.Game();
             // a plain headless run of the menu: ten minutes of game time, far longer than the test waits
-            args.AddRange(new[] { "--headless", "--verbose", "--data-dir", data });
+            string wav = Path.Combine(data, "run.wav");
+            args.AddRange(new[] { "--headless", "--verbose", "--data-dir", data, "--record-audio", wav });
             var psi = new ProcessStartInfo(game) { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
             foreach (var a in args) psi.ArgumentList.Add(a);
             using var p = Process.Start(psi)!;
@@ -44,6 +45,9 @@ public class StopSignalTests
             // the first run's keys are on the disk, whole
             var stored = System.Text.Json.JsonSerializer.Deserialize<Dictionary<string, int>>(File.ReadAllText(Path.Combine(data, "settings.json")))!;
             Assert.True(stored.ContainsKey(AppConstants.IS_FIRST_TIME));
+            // the recording is a whole WAV file up to the stop
+            Assert.True(WavFile.Read(wav).Frames > 0);
+            Assert.Contains($"Audio recorded to '{wav}'", output);
         }
         finally { try { Directory.Delete(data, true); } catch (IOException) { } }
     }

@@ -1,0 +1,158 @@
+using System.Numerics;
+
+namespace Content.Gameplay;
+
+/// <summary>
+/// Lights that show in the dark: the level's "light" boxes (runway and threshold lights) as small glowing heads with a
+/// glare cross, and on a night level the soft pools they and the lamp masts cast on the ground and the beams of the
+/// searchlights. Every kind is one mesh for the whole level (one draw each), unlit, so neither the night nor the fog
+/// dims a lamp; the pools and beams are see-through, brightest at their middle and fading to nothing at the rim.
+/// </summary>
+public static class NightLights
+{
+    /// <summary>The kind of a level box that is a lamp: drawn glowing, with no collider.</summary>
+    public const string Kind = "light";
+    /// <summary>The largest side of a "light" box.</summary>
+    public const float MaxSize = 3f;
+
+    static readonly Lazy<Material> glowing = new(() => new Material(Color.White, lit: false, name: "lamp heads") { DoubleSided = true });
+    static readonly Lazy<Material> glare =
+        new(() => new Material(new Color(1f, 1f, 1f, 0.99f), lit: false, name: "glare") { DoubleSided = true });
+
+    /// <summary>The lamps' heads: unlit, both sides drawn (the glare cross is flat cards).</summary>
+    static Material Glowing => glowing.Value;
+    /// <summary>Pools and beams: see-through by their vertex alpha, unlit.</summary>
+    public static Material Glare => glare.Value;
+
+    /// <summary>
+    /// The level's "light" boxes as one mesh under <paramref name="world"/>: each a glare cross of two cards of its
+    /// box's colour (a little paler), 2.5 times as wide as the box and 1.6 times as high, standing where the box
+    /// stands (its y lifts it), so a lamp still makes a dot of light a kilometre off; on a night level
+    /// (<paramref name="night"/>) each also casts a pool 4 units round.
+    /// </summary>
+    public static void Lamps(LevelEntry l, Func<float, float, float> ground, Transform world, bool night)
+    {
+        var heads = new MeshBuilder();
+        var pools = new MeshBuilder();
+        foreach (var b in l.Buildings)
+        {
+            if (b.Kind != Kind) continue;
+            var c = LevelData.ColourOf(b.Color);
+            var size = new Vector3(b.Size[0], b.Size[1], b.Size[2]);
+            float gy = ground(b.Position[0], b.Position[2]);
+            var at = new Vector3(b.Position[0], gy + b.Position[1] + size.Y / 2f, b.Position[2]);
+            var turn = Rot.Euler(0, b.Yaw, 0);
+            float w = MathF.Max(size.X, size.Z) * 2.5f, h = size.Y * 1.6f;
+            var soft = Color.Lerp(c, Color.White, 0.35f);
+            heads.AddQuad(at, Vector3.Transform(Vec3.Forward, turn), Vec3.Up, w, h, soft);
+            heads.AddQuad(at, Vector3.Transform(Vec3.Right, turn), Vec3.Up, w, h, soft);
+            if (night) Pool(pools, new Vector2(at.X, at.Z), 4f, c, 0.5f, ground, small: true);
+        }
+        if (heads.TriangleCount == 0) return;
+        var o = new SceneObject("Lamps", world);
+        var mesh = heads.ToMesh("lamps");
+        o.AddComponent<MeshRenderer>(r => { r.Mesh = mesh; r.Material = Glowing; });
+        if (pools.TriangleCount > 0) Glow(world, "Lamp pools", pools);
+    }
+
+    /// <summary>The pools of light under the lamp masts of a night level, <paramref name="radius"/> round each, one mesh.</summary>
+    public static void MastPools(IEnumerable<Vector3> masts, float radius, Func<float, float, float> ground, Transform world)
+    {
+        var pools = new MeshBuilder();
+        foreach (var m in masts) Pool(pools, new Vector2(m.X, m.Z), radius, new Color(1f, 0.84f, 0.55f), 0.42f, ground);
+        if (pools.TriangleCount > 0) Glow(world, "Mast pools", pools);
+    }
+
+    static void Glow(Transform world, string name, MeshBuilder mb)
+    {
+        var o = new SceneObject(name, world);
+        var mesh = mb.ToMesh(name);
+        o.AddComponent<MeshRenderer>(r => { r.Mesh = mesh; r.Material = Glare; });
+    }
+
+    /// <summary>
+    /// A pool of light on the ground: a disc of three rings (twelve sides; a <paramref name="small"/> one two rings of
+    /// eight) lying 0.3 units over the terrain's surface, <paramref name="alpha"/> at its middle fading to none at the rim.
+    /// </summary>
+    static void Pool(MeshBuilder mb, Vector2 centre, float radius, Color c, float alpha, Func<float, float, float> ground,
+        bool small = false)
+    {
+        int sides = small ? 8 : 12;
+        float[] rings = small ? new[] { 0f, 0.45f, 1f } : new[] { 0f, 0.3f, 0.62f, 1f };
+        float[] alphas = small ? new[] { alpha, alpha * 0.6f, 0f } : new[] { alpha, alpha * 0.78f, alpha * 0.4f, 0f };
+        int start = mb.VertexCount;
+        for (int r = 0; r < rings.Length; r++)
+        {
+            int count = r == 0 ? 1 : sides;
+            for (int s = 0; s < count; s++)
+            {
+                float a = MathF.Tau * s / sides;
+                float x = centre.X + MathF.Cos(a) * radius * rings[r], z = centre.Y + MathF.Sin(a) * radius * rings[r];
+                mb.AddVertex(new Vector3(x, ground(x, z) + 0.3f, z), Vec3.Up, c.WithAlpha(alphas[r]));
+            }
+        }
+        // the centre fan, then the bands between rings; wound to face up
+        for (int s = 0; s < sides; s++) mb.AddTriangle(start, start + 1 + (s + 1) % sides, start + 1 + s);
+        for (int r = 1; r < rings.Length - 1; r++)
+        {
+            int inner = start + 1 + (r - 1) * sides, outer = inner + sides;
+            for (int s = 0; s < sides; s++)
+            {
+                int n = (s + 1) % sides;
+                mb.AddTriangle(inner + s, inner + n, outer + n);
+                mb.AddTriangle(inner + s, outer + n, outer + s);
+            }
+        }
+    }
+
+    /// <summary>
+    /// A vehicle's lights at night, on <paramref name="root"/> (its front towards +z, <paramref name="front"/> the
+    /// front's z): two headlamps and a pool of their light on the road ahead (0.7 units up: a runway's slab stands half
+    /// a unit over the ground), and two red tail lamps at
+    /// <paramref name="back"/>, so a driver is found on a dark runway.
+    /// </summary>
+    public static void Headlights(SceneObject root, float front, float back)
+    {
+        var heads = new MeshBuilder();
+        foreach (float x in new[] { -0.75f, 0.75f })
+        {
+            heads.AddBox(new Vector3(x, 1.2f, front), new Vector3(0.35f, 0.22f, 0.08f), new Color(1f, 0.97f, 0.85f));
+            heads.AddBox(new Vector3(x, 1.2f, back), new Vector3(0.45f, 0.3f, 0.08f), new Color(1f, 0.18f, 0.1f));
+        }
+        var lamps = new SceneObject("Headlamps", root);
+        var mesh = heads.ToMesh("headlamps");
+        lamps.AddComponent<MeshRenderer>(r => { r.Mesh = mesh; r.Material = Glowing; });
+        var pool = new MeshBuilder();
+        Pool(pool, new Vector2(0, front + 9f), 8f, new Color(1f, 0.95f, 0.8f), 0.45f, (_, _) => 0.4f);
+        var ahead = new SceneObject("Headlight pool", root);
+        var poolMesh = pool.ToMesh("headlight pool");
+        ahead.AddComponent<MeshRenderer>(r => { r.Mesh = poolMesh; r.Material = Glare; });
+    }
+
+    /// <summary>
+    /// A searchlight's beam: a see-through cone along the light's forward (+z of <paramref name="light"/>),
+    /// <paramref name="length"/> long and widening to the light's spot angle, pale at the lamp and gone at its end.
+    /// </summary>
+    public static void Beam(SceneObject light, float length, float spotAngle)
+    {
+        const int sides = 8;
+        var mb = new MeshBuilder();
+        float far = length * MathF.Tan(spotAngle * 0.5f * Mathf.Deg2Rad), near = 0.35f;
+        var c = new Color(0.85f, 0.92f, 1f);
+        for (int s = 0; s < sides; s++)
+        {
+            float a0 = MathF.Tau * s / sides, a1 = MathF.Tau * (s + 1) / sides;
+            Vector3 Ring(float a, float r, float z) => new(MathF.Cos(a) * r, MathF.Sin(a) * r, z);
+            int i = mb.VertexCount;
+            mb.AddVertex(Ring(a0, near, 0.5f), Vec3.Up, c.WithAlpha(0.22f));
+            mb.AddVertex(Ring(a1, near, 0.5f), Vec3.Up, c.WithAlpha(0.22f));
+            mb.AddVertex(Ring(a1, far, length), Vec3.Up, c.WithAlpha(0f));
+            mb.AddVertex(Ring(a0, far, length), Vec3.Up, c.WithAlpha(0f));
+            mb.AddTriangle(i, i + 1, i + 2);
+            mb.AddTriangle(i, i + 2, i + 3);
+        }
+        var o = new SceneObject("Beam", light);
+        var mesh = mb.ToMesh("beam");
+        o.AddComponent<MeshRenderer>(r => { r.Mesh = mesh; r.Material = Glare; });
+    }
+}
