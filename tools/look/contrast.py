@@ -10,6 +10,9 @@ the ground left of it and below the panels; the scope: the inner lens without th
   C      the mean chroma C*ab (how coloured the picture is)
   hue    the spread of hue: the circular standard deviation in degrees of the pixels with C*ab above 6, weighted by
          their chroma (0 when fewer than 2 % of the pixels are coloured)
+  dE     the colour contrast: the 90th percentile of the colour difference (CIE76 delta E) of the pixels from the
+         picture's mean colour, lightness and colour together (a picture of one milky tone is low, one of sky,
+         ground and coloured things high)
 With a second folder each level gets a second line (its figures in DIR2). Needs ImageMagick's convert.
 """
 import math
@@ -71,7 +74,7 @@ def lab(r, g, b):
 
 def measure(path, keep):
     w, h, raw = pixels(path)
-    ls, cs = [], []
+    ls, cs, labs = [], [], []
     sx = sy = sw = 0.0
     coloured = 0
     cache = {}
@@ -88,6 +91,7 @@ def measure(path, keep):
             c = math.hypot(a, b)
             ls.append(L)
             cs.append(c)
+            labs.append(v)
             if c > 6:
                 coloured += 1
                 ang = math.atan2(b, a)
@@ -104,7 +108,11 @@ def measure(path, keep):
     if coloured >= 0.02 * n and sw > 0:
         r = math.hypot(sx, sy) / sw
         hue = math.degrees(math.sqrt(-2 * math.log(max(r, 1e-9))))
-    return spread, rms, chroma, hue
+    mL = sum(v[0] for v in labs) / n
+    ma = sum(v[1] for v in labs) / n
+    mb = sum(v[2] for v in labs) / n
+    de = sorted(math.sqrt((v[0] - mL) ** 2 + (v[1] - ma) ** 2 + (v[2] - mb) ** 2) for v in labs)
+    return spread, rms, chroma, hue, de[int(0.9 * (n - 1))]
 
 
 def row(d, nn):
@@ -120,15 +128,15 @@ def row(d, nn):
 
 def fmt(m):
     if m is None:
-        return "    -     -     -     -"
-    return f"{m[0]:5.1f} {m[1]:5.3f} {m[2]:5.1f} {m[3]:5.0f}"
+        return "    -     -     -     -     -"
+    return f"{m[0]:5.1f} {m[1]:5.3f} {m[2]:5.1f} {m[3]:5.0f} {m[4]:5.1f}"
 
 
 def main():
     if len(sys.argv) < 2:
         sys.exit(__doc__)
     dirs = sys.argv[1:3]
-    print("level  folder   wide: L5-95   rms     C   hue | scope: L5-95   rms     C   hue")
+    print("level  folder   wide: L5-95   rms     C   hue    dE | scope: L5-95   rms     C   hue    dE")
     for n in range(1, 16):
         nn = f"{n:02d}"
         for k, d in enumerate(dirs):

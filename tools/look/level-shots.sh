@@ -8,7 +8,7 @@ levels=("$@"); [ ${#levels[@]} -gt 0 ] || levels=($(seq 1 15))
 size=${SIZE:-1280x720}
 root=$(cd "$(dirname "$0")/../.." && pwd)
 mkdir -p "$out"
-dotnet build -c Release "$root/src/SniperGame" -v q -nologo >/dev/null
+[ -n "${NO_BUILD:-}" ] || dotnet build -c Release "$root/src/SniperGame" -v q -nologo >/dev/null
 data=$(mktemp -d); trap 'rm -rf "$data"' EXIT
 echo '{ "GDPR": 1, "IS_FIRST_TIME": 1, "IS_UPDATED_1_4": 1, "IS_LOCKED_GUN1": 1, "LEVEL": 16 }' >"$data/settings.json"
 run() { dotnet run --no-build -c Release --project "$root/src/SniperGame" -- --data-dir "$data" --window "$size" --no-ads \
