@@ -62,7 +62,9 @@ public static partial class DisplayCheck
         {
             IntPtr d = XOpenDisplay(name);
             if (d == IntPtr.Zero) return $"DISPLAY is '{name}' but no X server answers there";
-            XCloseDisplay(d);
+            // the window asks for the screen's size next: read it on this connection (another one costs 5–15 ms of the launch)
+            try { checkedScreen = (name, SizeOf(d)); }
+            finally { XCloseDisplay(d); }
             return null;
         }
         catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException)
@@ -77,16 +79,12 @@ public static partial class DisplayCheck
         if (OperatingSystem.IsWindows() || OperatingSystem.IsMacOS()) return null;
         string? name = Environment.GetEnvironmentVariable("DISPLAY");
         if (string.IsNullOrEmpty(name)) return null;
+        if (checkedScreen is { } seen && seen.Display == name) return seen.Size;
         try
         {
             IntPtr d = XOpenDisplay(name);
             if (d == IntPtr.Zero) return null;
-            try
-            {
-                int screen = XDefaultScreen(d);
-                int w = XDisplayWidth(d, screen), h = XDisplayHeight(d, screen);
-                return w > 0 && h > 0 ? (w, h) : null;
-            }
+            try { return SizeOf(d); }
             finally { XCloseDisplay(d); }
         }
         catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException) { return null; }
@@ -96,6 +94,16 @@ public static partial class DisplayCheck
     /// A window size fitted to a screen: each side at most the screen's (a size remembered on a larger monitor, or
     /// asked for, never opens a window larger than the screen), at least 320 by 240.
     /// </summary>
+    // the display the check found answering, and its screen's size
+    static (string Display, (int Width, int Height)? Size)? checkedScreen;
+
+    static (int Width, int Height)? SizeOf(IntPtr d)
+    {
+        int screen = XDefaultScreen(d);
+        int w = XDisplayWidth(d, screen), h = XDisplayHeight(d, screen);
+        return w > 0 && h > 0 ? (w, h) : null;
+    }
+
     public static (int Width, int Height) Fit(int width, int height, (int Width, int Height)? screen)
     {
         if (screen is { } s) { width = Math.Min(width, s.Width); height = Math.Min(height, s.Height); }

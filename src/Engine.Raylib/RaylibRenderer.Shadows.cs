@@ -34,8 +34,6 @@ public sealed unsafe partial class RaylibRenderer
     delegate* unmanaged<void> glFinish;
     bool glLoaded;
 
-    /// <summary>The frame cap the window keeps (frames a second, 0 for none): the automatic shadow choice follows it.</summary>
-    public int FrameCap { get; set; } = 60;
 
     /// <summary>The shadow form drawn in the last frame.</summary>
     public ShadowQuality ShadowForm => shadowForms;
@@ -49,18 +47,24 @@ public sealed unsafe partial class RaylibRenderer
     /// <summary>Compiles the forms of the lit shader for the quality asked for, and draws the map when what it shows changed.</summary>
     void UpdateShadows(Runtime rt)
     {
-        var q = rt.Rendering.Settings.ShadowsFor(FrameCap, rt.App.VSync);
+        var q = Quality.Current.Shadows;
+        var world = rt.Rendering;
+        Light? sun = null;
+        if (q != ShadowQuality.Off)
+        {
+            sun = SunShadowBox.SunOf(world);
+            SunShadowBox.CollectCasters(world, casters);
+            // nothing to cast (the splash, a menu): the plain forms, so the shadow forms and the map are made only for a
+            // scene that needs them, not before the first frame
+            if (sun == null || casters.Count == 0) { q = ShadowQuality.Off; shadowCasterCount = -1; casters.Clear(); }
+        }
         if (q != shadowForms)
         {
             ReloadPrograms(q);
             shadowForms = q;
         }
-        if (q == ShadowQuality.Off) { shadowActive = false; return; }
-        var world = rt.Rendering;
-        var sun = SunShadowBox.SunOf(world);
-        SunShadowBox.CollectCasters(world, casters);
+        if (q == ShadowQuality.Off || sun == null) { shadowActive = false; return; }
         int count = casters.Count;
-        if (sun == null || count == 0) { shadowActive = false; shadowCasterCount = -1; casters.Clear(); return; }
         var sum = Vector3.Zero;
         foreach (var r in casters) sum += r.Transform.Position;
         var sunDir = Vector3.Normalize(sun.Transform.Forward);
@@ -82,13 +86,24 @@ public sealed unsafe partial class RaylibRenderer
         casters.Clear();
     }
 
+    // the lit shader's two forms for each shadow form, compiled when first drawn and kept: the automatic choice may come back
+    readonly (LitProgram Plain, LitProgram Full)?[] programForms = new (LitProgram, LitProgram)?[3];
+
     void ReloadPrograms(ShadowQuality q)
     {
-        RL.UnloadShader(plainProgram.Shader);
-        RL.UnloadShader(fullProgram.Shader);
-        plainProgram = LoadProgram(full: false, q);
-        fullProgram = LoadProgram(full: true, q);
+        if (programForms[(int)q] is not { } forms)
+        {
+            forms = (LoadProgram(full: false, q), LoadProgram(full: true, q));
+            programForms[(int)q] = forms;
+        }
+        // the state last set in the program in use stays with it; the one taken up brings its own
+        program.SetLightCount = setLightCount;
+        program.SkinnedSet = skinnedSet;
+        plainProgram = forms.Plain;
+        fullProgram = forms.Full;
         program = fullProgram;
+        setLightCount = program.SetLightCount;
+        skinnedSet = program.SkinnedSet;
         Use(plainProgram);
         // a new form may need the near square: draw the map again
         shadowActive = false;
@@ -216,6 +231,17 @@ public sealed unsafe partial class RaylibRenderer
         const float fade = (1f - SunShadowBox.FadeFrom) / 2f;
         var texel = new Vector4(0.75f / (2 * ShadowTexels), 0.75f / ShadowTexels, shadowActive ? 0.5f - fade : -1f, 1f / fade);
         RL.SetShaderValue(shader, locShadowTexel, texel, ShaderUniformDataType.Vec4);
+    }
+
+    void UnloadPrograms()
+    {
+        for (int i = 0; i < programForms.Length; i++)
+        {
+            if (programForms[i] is not { } forms) continue;
+            RL.UnloadShader(forms.Plain.Shader);
+            RL.UnloadShader(forms.Full.Shader);
+            programForms[i] = null;
+        }
     }
 
     void UnloadShadows()

@@ -69,6 +69,7 @@ public sealed unsafe partial class RaylibRenderer : IRenderBackend, IDisposable
         whiteTexture = material.Maps[0].Texture;
         plainProgram = LoadProgram(full: false);
         fullProgram = LoadProgram(full: true);
+        programForms[(int)ShadowQuality.Off] = (plainProgram, fullProgram);
         program = fullProgram;
         Use(plainProgram);
     }
@@ -128,10 +129,16 @@ public sealed unsafe partial class RaylibRenderer : IRenderBackend, IDisposable
         LastDrawCalls = 0;
         LastTriangles = 0;
         var world = rt.Rendering;
+        ChooseQuality(rt);
         UpdateShadows(rt);
         var cams = world.CamerasInDrawOrder();
         if (cams.Count == 0) RL.ClearBackground(new RColor(0, 0, 0, 255));
-        foreach (var cam in cams) DrawCamera(rt, cam);
+        else
+        {
+            bool scaled = BeginScene(Quality.Current.Scale);
+            foreach (var cam in cams) DrawCamera(rt, cam);
+            if (scaled) EndScene();
+        }
         DrawOverlay?.Invoke(rt);
         if (frames % 600 == 0) { SweepMeshes(); RaylibTextures.Sweep(); }
     }
@@ -407,9 +414,9 @@ public sealed unsafe partial class RaylibRenderer : IRenderBackend, IDisposable
     {
         foreach (var (_, g) in uploaded) Unload(g);
         uploaded.Clear();
-        RL.UnloadShader(plainProgram.Shader);
+        UnloadPrograms();
         RL.UnloadShader(skyShader);
-        RL.UnloadShader(fullProgram.Shader);
         UnloadShadows();
+        UnloadSceneTarget();
     }
 }

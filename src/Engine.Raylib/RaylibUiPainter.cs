@@ -14,6 +14,8 @@ namespace Engine.Raylib;
 public static class RaylibUiPainter
 {
     static readonly Dictionary<(bool bold, int size), Font> fonts = new();
+    // sizes asked for once a face holds its most sizes: the loaded size drawn instead
+    static readonly Dictionary<(bool bold, int size), (bool bold, int size)> substitutes = new();
     static readonly DrawList uiList = new();
     static string? regularPath, boldPath;
     static bool fallbackLogged;
@@ -75,6 +77,7 @@ public static class RaylibUiPainter
     {
         foreach (var f in fonts.Values) global::Raylib_cs.Raylib.UnloadFont(f);
         fonts.Clear();
+        substitutes.Clear();
     }
 
     /// <summary>Draws the frame's retained UI and then the GUI pass on top (after the cameras).</summary>
@@ -99,6 +102,9 @@ public static class RaylibUiPainter
         0x2019, 0x201C, 0x201D, 0x2013, 0x2014, 0x2026, 0x20AC, 0x2022, 0x2190, 0x2191, 0x2192, 0x2193, 0x00D7
     };
     static readonly int[] Codepoints = BuildCodepoints();
+    /// <summary>Sizes above this (titles) have <see cref="LargeCodepoints"/> only; other letters show as the font's fallback.</summary>
+    public const int LargeFont = 64;
+    static readonly int[] LargeCodepoints = Codepoints.Where(c => c < 127 || ExtraGlyphs.Contains(c)).ToArray();
 
     static int[] BuildCodepoints()
     {
@@ -115,8 +121,17 @@ public static class RaylibUiPainter
         if (fonts.TryGetValue((bold, px), out var f)) return f;
         string? path = bold ? boldPath : regularPath;
         if (path == null) return global::Raylib_cs.Raylib.GetFontDefault();
-        if (fonts.Count >= MaxSizesPerFace && Nearest(bold, px) is { } near) return fonts[near];
-        f = global::Raylib_cs.Raylib.LoadFontEx(path, px, Codepoints, Codepoints.Length);
+        if (substitutes.TryGetValue((bold, px), out var sub)) return fonts[sub];
+        if (fonts.Count >= MaxSizesPerFace && Nearest(bold, px) is { } near)
+        {
+            // kept: looking the nearest size up again in every frame made garbage in every frame
+            substitutes[(bold, px)] = near;
+            return fonts[near];
+        }
+        // a title size takes the printable ASCII and the signs only: rasterising all the glyphs at 132 px took 20–50 ms of
+        // the first frame
+        var glyphs = px > LargeFont ? LargeCodepoints : Codepoints;
+        f = global::Raylib_cs.Raylib.LoadFontEx(path, px, glyphs, glyphs.Length);
         if (f.Texture.Id == 0)
         {
             Warn($"Could not load font {path}; using the built-in font");
@@ -195,8 +210,33 @@ public static class RaylibUiPainter
         float maxWidth = cmd.Wrap ? cmd.Rect.Width : float.PositiveInfinity;
         if (layouts == null || !layouts.TryGet(text, size, cmd.Bold, maxWidth, out var lines))
         {
-            lines = Layout(font, text, size, maxWidth).ToArray();
-            layouts?.Add(text, size, cmd.Bold, maxWidth, lines);
+            // a text that fits on one line is measured and drawn as it is, and kept only once it has been drawn in
+            // KeepAfter frames: a distance counting up would make a layout in every frame. One line does not depend on the
+            // width it is wrapped to, so it is kept under no width (a label whose box is tweened finds it too).
+            bool single = !text.Contains('\n');
+            if (single && layouts != null && layouts.TryGet(text, size, cmd.Bold, float.PositiveInfinity, out var unwrapped)
+                && unwrapped[0].width <= maxWidth + 0.5f)
+                lines = unwrapped;
+            else
+            {
+                float width = single ? Width(font, text, size) : float.PositiveInfinity;
+                bool fits = width <= maxWidth + 0.5f;
+                if (fits && !SeenLately(text))
+                {
+                    oneLine[0] = (text, width);
+                    lines = oneLine;
+                }
+                else if (fits)
+                {
+                    lines = new[] { (text, width) };
+                    layouts?.Add(text, size, cmd.Bold, float.PositiveInfinity, lines);
+                }
+                else
+                {
+                    lines = Layout(font, text, size, maxWidth).ToArray();
+                    layouts?.Add(text, size, cmd.Bold, maxWidth, lines);
+                }
+            }
         }
         float lineH = size * LineSpacing;
         float total = lines.Length * lineH - (lineH - size);
@@ -226,6 +266,25 @@ public static class RaylibUiPainter
             }
             y += lineH;
         }
+    }
+
+    static readonly (string line, float width)[] oneLine = new (string, float)[1];
+    // the texts lately drawn without a kept layout and how often: one drawn often enough is kept
+    static readonly string?[] lately = new string?[64];
+    static readonly int[] latelySeen = new int[64];
+    static int latelyNext;
+    /// <summary>Frames a one-line text is drawn before its layout is kept (a distance counting up changes sooner).</summary>
+    const int KeepAfter = 20;
+
+    /// <summary>Whether <paramref name="text"/> has been drawn without a kept layout often enough lately to keep one; notes it.</summary>
+    static bool SeenLately(string text)
+    {
+        for (int i = 0; i < lately.Length; i++)
+            if (lately[i] is { } t && string.Equals(t, text, StringComparison.Ordinal)) return ++latelySeen[i] >= KeepAfter;
+        lately[latelyNext] = text;
+        latelySeen[latelyNext] = 1;
+        latelyNext = (latelyNext + 1) % lately.Length;
+        return false;
     }
 
     static float Width(Font f, string s, float size) => s.Length == 0 ? 0f : global::Raylib_cs.Raylib.MeasureTextEx(f, s, size, 0f).X;

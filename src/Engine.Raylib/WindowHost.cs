@@ -55,6 +55,8 @@ public sealed class WindowHost : IDisposable
             RL.ToggleFullscreen();
         }
         Renderer = new RaylibRenderer();
+        int refresh = RL.GetMonitorRefreshRate(RL.GetCurrentMonitor());
+        if (refresh > 0) Renderer.RefreshRate = refresh;
     }
 
     /// <summary>Gives the window its icons (the window library copies the pixels).</summary>
@@ -114,7 +116,7 @@ public sealed class WindowHost : IDisposable
         long frames = 0, frameTicks = 0, presentTicks = 0, drawCalls = 0, triangles = 0, lastStart = 0;
         var frameTimes = new FrameTimeHistogram();
         // allocation of the frames after the first 120 (start-up and the first scene's build left out)
-        long allocFrames = 0, allocBytes = 0, allocFree = 0;
+        long allocFrames = 0, allocBytes = 0, allocFree = 0, slowFrames = 0, slowBytes = 0, slowFree = 0;
         // a window that never had the focus (a virtual display with no window manager) is not taken as having lost it
         bool hadFocus = false;
         while (true)
@@ -174,6 +176,12 @@ public sealed class WindowHost : IDisposable
             RL.BeginDrawing();
             rt.Frame(dt);
             Rlgl.DrawRenderBatchActive();
+            if (Renderer.Measuring)
+            {
+                // the frame's work ends when the rasteriser is done (the buffer swap would wait for it anyway)
+                SystemGl.Finish();
+                Renderer.FrameWorked(rt, (Stopwatch.GetTimestamp() - t0) * 1000.0 / Stopwatch.Frequency);
+            }
             while (shots.Count > 0 && shots[0].Seconds <= now)
             {
                 if (!Save(rt, shots[0].Path)) ScreenshotsFailed++;
@@ -196,6 +204,12 @@ public sealed class WindowHost : IDisposable
                     sinceStart));
             }
             if (libraryShots != null) RemoveNewLibraryScreenshots(libraryShots);
+            if (options.IconsLater is { IsCompleted: true } iconTask)
+            {
+                options.IconsLater = null;
+                if (iconTask.IsCompletedSuccessfully) SetIcons(iconTask.Result);
+                else rt.Log.Warning("Window: the icons could not be made: " + iconTask.Exception?.GetBaseException().Message);
+            }
             if (frames > 0) RaylibUiPainter.PreloadNext();
             if (rt.Scenes.TakeBuiltLoad(out string loaded, out double asked))
                 rt.Log.Info(string.Format(CultureInfo.InvariantCulture, "Window: scene '{0}' shown {1:F0} ms after its load was asked for",
@@ -207,6 +221,8 @@ public sealed class WindowHost : IDisposable
             {
                 long b = GC.GetAllocatedBytesForCurrentThread() - bytesBefore;
                 allocFrames++; allocBytes += b; if (b == 0) allocFree++;
+                // slow motion (the bullet camera) on its own: its frames draw other things than play
+                if (rt.Clock.TimeScale < 1f) { slowFrames++; slowBytes += b; if (b == 0) slowFree++; }
             }
             presentTicks += Stopwatch.GetTimestamp() - t1;
             frames++;
@@ -231,6 +247,10 @@ public sealed class WindowHost : IDisposable
                 (mainCpuEnd - mainStart) * 1000.0 / Math.Max(1, frames),
             processCpu - (mainCpuEnd - mainStart) * 1000.0 / Math.Max(1, frames))
             : string.Format(CultureInfo.InvariantCulture, "; CPU {0:F1} ms a frame", processCpu);
+        if (slowFrames > 0)
+            rt.Log.Info(string.Format(CultureInfo.InvariantCulture,
+                "Window: {0} frames in slow motion, {1:F0} B allocated a frame, {2:F0} % of them none",
+                slowFrames, slowBytes / (double)slowFrames, 100.0 * slowFree / slowFrames));
         rt.Log.Result(string.Format(CultureInfo.InvariantCulture,
             "Window: {0} frames in {1:F1} s, {2:F0} frames per second; {3:F1} ms a frame updating and drawing, {4:F1} ms presenting and " +
             "waiting; p99 frame {5:F1} ms (after the first 120); {6:F0} draw calls and {9:F0} triangles a frame; {7:F0} B allocated a " +

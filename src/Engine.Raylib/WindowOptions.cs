@@ -19,6 +19,8 @@ public sealed class WindowOptions
     public int? MaxFps { get; set; }
     /// <summary>The window's icon at several sizes (square, straight RGBA bytes); the desktop picks the one it needs.</summary>
     public List<(int Size, byte[] Rgba)> Icons { get; } = new();
+    /// <summary>Icons still being made (on a worker): set once they are done, after the first frame is shown.</summary>
+    public Task<List<(int Size, byte[] Rgba)>>? IconsLater { get; set; }
     /// <summary>The input the runtime was made with; null makes a new one.</summary>
     public RaylibInput? Input { get; set; }
 }

@@ -221,7 +221,9 @@ public static class GameLauncher
             ExitAfter = options.ExitAfter, DataDirectory = rtOptions.DataDirectory, MaxFps = options.MaxFps,
         };
         foreach (var s in options.Screenshots) windowOptions.Screenshots.Add((s.Path, s.Seconds));
-        foreach (int side in Content.Art.ReticleIcon.Sizes) windowOptions.Icons.Add((side, Content.Art.ReticleIcon.Rgba(side)));
+        // drawn on a worker and given to the window after its first frame: nothing waits for them
+        windowOptions.IconsLater = Task.Run(() =>
+            Content.Art.ReticleIcon.Sizes.Select(side => (side, Content.Art.ReticleIcon.Rgba(side))).ToList());
         // the content is registered and the first scene built on a worker while the display opens the window (the
         // longest wait of a launch); the window's start touches no runtime and the scene's build no window
         var content = Task.Run(() =>

@@ -208,6 +208,7 @@ public static class WidgetContent
         var vsync = ChoiceRow(p, "VSync", "VSYNC", right, top - 2 * step);
         var full = ChoiceRow(p, "Fullscreen", "FULL SCREEN", right, top - 3 * step);
         var shadows = ChoiceRow(p, "Shadows", "SHADOWS", right, top - 4 * step);
+        var resolution = ChoiceRow(p, "Resolution", "RESOLUTION", right, top - 5 * step);
         var smoothing = ChoiceRow(p, "Smoothing", "MOUSE SMOOTHING", left, top - 5 * step);
         var close = CloseButton(p);
         root.AddComponent<wGameSettings>(w =>
@@ -217,7 +218,7 @@ public static class WidgetContent
             w.m_invertButton = invert; w.m_smoothingButton = smoothing; w.m_bulletCameraButton = camera;
             w.m_windButton = wind; w.m_rangeButton = range;
             w.m_fpsButton = fps; w.m_frameCapButton = cap; w.m_vsyncButton = vsync;
-            w.m_shadowsButton = shadows; w.m_fullscreenButton = full;
+            w.m_shadowsButton = shadows; w.m_resolutionButton = resolution; w.m_fullscreenButton = full;
         });
         return root;
     }

@@ -23,9 +23,15 @@ public sealed class RenderSettings
     public ShadowQuality Shadows { get; set; } = ShadowQuality.Auto;
 
     /// <summary>
-    /// The form drawn for <see cref="Shadows"/> under a frame cap (frames a second, 0 or less for none): the map's look-up costs
-    /// about a quarter of the software rasteriser's pixel work, which fits in a frame of 60 a second, so the automatic choice
-    /// draws the cheaper form when the frames are capped at 60 or less or wait for the display, none when more are asked for.
+    /// The scene's resolution in percent of the window's width and height (50–100; the 2D overlays stay at the window's), or 0
+    /// for the automatic choice, which fits it and the shadows to the frame budget.
+    /// </summary>
+    public int RenderScale { get; set; }
+
+    /// <summary>
+    /// The form the automatic choice starts from for <see cref="Shadows"/> under a frame cap (frames a second, 0 or less for
+    /// none): the cheaper form when the frames are capped at 60 or less or wait for the display, none when more are asked
+    /// for. From there the window's measured frame times move it (see <see cref="AutoQuality"/>).
     /// </summary>
     public ShadowQuality ShadowsFor(int frameCap, bool vsync)
         => Shadows != ShadowQuality.Auto ? Shadows : vsync || (frameCap > 0 && frameCap <= 60) ? ShadowQuality.Low : ShadowQuality.Off;

@@ -9,7 +9,6 @@ public enum ShadowQuality
     Low = 1,
     /// <summary>The shadow map with four filtered look-ups a pixel (softer edges).</summary>
     High = 2,
-    /// <summary>The game picks: <see cref="Low"/> under a frame cap of 60 or less (or vsync), <see cref="Off"/> when more frames are asked
-    /// for.</summary>
+    /// <summary>The game picks what fits the frame budget, with the scene's resolution (see <see cref="AutoQuality"/>).</summary>
     Auto = 3,
 }

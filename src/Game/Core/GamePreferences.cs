@@ -15,8 +15,8 @@ public sealed class GamePreferences
         BULLET_CAMERA = "BULLET_CAMERA";
     public const string WIND_READOUT = "WIND_READOUT", RANGE_READOUT = "RANGE_READOUT", FPS_READOUT = "FPS_READOUT";
     public const string UI_SCALE = "UI_SCALE", CAPTIONS = "CAPTIONS", CAMERA_SHAKE = "CAMERA_SHAKE", SLOW_MOTION = "SLOW_MOTION";
-    public const string FRAME_CAP = "FRAME_CAP", VSYNC = "VSYNC", SHADOWS = "SHADOWS", FULLSCREEN = "FULLSCREEN",
-        WINDOW_WIDTH = "WINDOW_WIDTH", WINDOW_HEIGHT = "WINDOW_HEIGHT";
+    public const string FRAME_CAP = "FRAME_CAP", VSYNC = "VSYNC", SHADOWS = "SHADOWS", RENDER_SCALE = "RENDER_SCALE";
+    public const string FULLSCREEN = "FULLSCREEN", WINDOW_WIDTH = "WINDOW_WIDTH", WINDOW_HEIGHT = "WINDOW_HEIGHT";
 
     /// <summary>The frame caps offered; 0 is unlimited.</summary>
     public static readonly int[] FrameCaps = { 60, 120, 144, 0 };
@@ -37,6 +37,10 @@ public sealed class GamePreferences
     public bool VSync, Fullscreen;
     /// <summary>The sun's shadows: automatic (the default: the game picks by the frame cap), high, low or off.</summary>
     public ShadowQuality Shadows = ShadowQuality.Auto;
+    /// <summary>The scene's resolution in percent of the window (<see cref="RenderScales"/>), 0 for automatic (the default).</summary>
+    public int RenderScale;
+    /// <summary>The values of <see cref="RenderScale"/> the options step through: automatic, then the fixed percents.</summary>
+    public static readonly int[] RenderScales = { 0, 100, 85, 70, 60, 50 };
 
     /// <summary>The keys, mouse buttons and pad buttons of the play actions (the Controls page).</summary>
     public readonly ControlBindings Controls = new();
@@ -82,6 +86,7 @@ public sealed class GamePreferences
         FrameCap = ReadFrameCap();
         VSync = Read(VSYNC, 0, 1, 0) == 1;
         Shadows = (ShadowQuality)Read(SHADOWS, 0, 3, (int)d.Shadows);
+        RenderScale = ReadRenderScale();
         Fullscreen = Read(FULLSCREEN, 0, 1, 0) == 1;
         UiScale = Read(UI_SCALE, MinUiScale, MaxUiScale, 100);
         Captions = Read(CAPTIONS, 0, 1, 1) == 1;
@@ -131,6 +136,15 @@ public sealed class GamePreferences
         return 60;
     }
 
+    int ReadRenderScale()
+    {
+        if (!Store.HasKey(RENDER_SCALE)) return 0;
+        int v = Store.GetInt(RENDER_SCALE);
+        if (Array.IndexOf(RenderScales, v) >= 0) return v;
+        Drop(RENDER_SCALE, v, "0 for automatic, 100, 85, 70, 60 or 50");
+        return 0;
+    }
+
     void Drop(string key, int value, string allowed)
     {
         // named in the log, the file as found kept aside, the default used
@@ -138,7 +152,7 @@ public sealed class GamePreferences
             string.Format(CultureInfo.InvariantCulture, "has the bad value {0} (allowed {1}), its default is used", value, allowed));
     }
 
-    /// <summary>Puts the live values into effect: mixer, frame cap, vsync, shadows, full screen.</summary>
+    /// <summary>Puts the live values into effect: mixer, frame cap, vsync, shadows, the scene's resolution, full screen.</summary>
     public void Apply()
     {
         var audio = rt.Audio;
@@ -149,6 +163,7 @@ public sealed class GamePreferences
         rt.App.TargetFrameRate = FrameCap;
         rt.App.VSync = VSync;
         rt.Rendering.Settings.Shadows = Shadows;
+        rt.Rendering.Settings.RenderScale = RenderScale;
         rt.App.Fullscreen = Fullscreen;
         rt.Ui.Scale = UiScale / 100f;
     }
@@ -198,6 +213,7 @@ public sealed class GamePreferences
         yield return (FRAME_CAP, FrameCap);
         yield return (VSYNC, VSync ? 1 : 0);
         yield return (SHADOWS, (int)Shadows);
+        yield return (RENDER_SCALE, RenderScale);
         yield return (FULLSCREEN, Fullscreen ? 1 : 0);
         yield return (UI_SCALE, UiScale);
         yield return (CAPTIONS, Captions ? 1 : 0);

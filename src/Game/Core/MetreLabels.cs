@@ -7,12 +7,16 @@ namespace Game.Core;
 public sealed class MetreLabels
 {
     const int Kept = 4096;
-    readonly string?[] labels = new string?[Kept];
+    readonly string[] labels = new string[Kept];
+
+    // all made at once (about 200 KB, a millisecond): the bullet camera's distance counts up a new value every frame
+    public MetreLabels()
+    {
+        for (int i = 0; i < Kept; i++) labels[i] = Make(i);
+    }
+
+    static string Make(int metres) => metres.ToString(System.Globalization.CultureInfo.InvariantCulture) + " M";
 
     /// <summary>"<paramref name="metres"/> M"; values outside 0..4095 are made each time.</summary>
-    public string For(int metres)
-    {
-        if ((uint)metres >= Kept) return metres.ToString(System.Globalization.CultureInfo.InvariantCulture) + " M";
-        return labels[metres] ??= metres.ToString(System.Globalization.CultureInfo.InvariantCulture) + " M";
-    }
+    public string For(int metres) => (uint)metres < Kept ? labels[metres] : Make(metres);
 }

@@ -78,6 +78,8 @@ public partial class Gun
     readonly List<float> shellsGone = new();
     /// <summary>Seconds a case lies on the ground before it goes.</summary>
     const float ShellSeconds = 5f;
+    /// <summary>The case's spin at ejection, radians a second on each axis at most.</summary>
+    public const float ShellSpin = 12f;
 
     void Flash(Template template, Transform muzzle)
     {
@@ -108,9 +110,10 @@ public partial class Gun
             if (shellsGone[i] > Time.GameTime) continue;
             c = shells[i];
             shellsGone[i] = Time.GameTime + ShellSeconds;
-            c.SetActive(false);
+            // moved, not deactivated and activated again: that rebuilt its physics body (about a kilobyte a shot)
             c.Transform.SetPositionAndRotation(ShellSpawn.Position, ShellSpawn.Rotation);
-            c.SetActive(true);
+            if (!c.ActiveSelf) c.SetActive(true);
+            if (c.GetComponent<MeshRenderer>() is { } shown) shown.Enabled = true;
         }
         if (c == null)
         {
@@ -124,16 +127,21 @@ public partial class Gun
             rb.Velocity = Vector3.Zero;
             rb.AngularVelocity = Vector3.Zero;
             rb.AddForce(2f * ShellSpawn.Right);
-            var rr = Rot.Euler(Rand.Range(0f, 360f), Rand.Range(0f, 360f), Rand.Range(0f, 360f));
-            rb.AddTorque(10f * Rot.ToEuler(rr));
+            // a tumble of up to three turns a second; a torque of degrees on a 20 g case spun it at millions of radians a
+            // second, and its first contact then threw it kilometres away (its swept box met thousands of ground triangles)
+            var spin = new Vector3(Rand.Range(-1f, 1f), Rand.Range(-1f, 1f), Rand.Range(-1f, 1f));
+            rb.AddTorque(ShellSpin * spin, ForceMode.VelocityChange);
         }
     }
 
-    /// <summary>Cases whose time on the ground is over are put away until the next is ejected.</summary>
+    /// <summary>Cases whose time on the ground is over are hidden until the next is ejected (their bodies lie still).</summary>
     void PutAwayShells()
     {
         for (int i = 0; i < shells.Count; i++)
-            if (shellsGone[i] <= Time.GameTime && SceneObject.Exists(shells[i]) && shells[i].ActiveSelf) shells[i].SetActive(false);
+        {
+            if (shellsGone[i] > Time.GameTime || !SceneObject.Exists(shells[i])) continue;
+            if (shells[i].GetComponent<MeshRenderer>() is { Enabled: true } r) r.Enabled = false;
+        }
     }
 
     void StateStep(Animation a)

@@ -25,7 +25,7 @@ public sealed class ShotReplay : ScriptComponent
         public readonly bool[] BulletAlive = new bool[Capacity];
         public int Count;
         public Vector3 From, To;
-        /// <summary>The figure aimed at: its skinned body and, each frame, its bones' placements (made on the first use).</summary>
+        /// <summary>The figure aimed at: its skinned body and, each frame, its bones' placements.</summary>
         public MeshRenderer? Victim;
         public Matrix4x4[] Bones = Array.Empty<Matrix4x4>();
         public int BoneCount, VictimFrames;
@@ -72,8 +72,14 @@ public sealed class ShotReplay : ScriptComponent
         return n;
     }
 
+    /// <summary>The most bones a figure's skinned body has (the lit shader's limit): room for them is made before the first kill.</summary>
+    public const int FigureBones = 24;
+
     protected override void OnFirstTick()
     {
+        // made here, not in the bullet camera's first frames (1.6 MB a take)
+        recording.Bones = new Matrix4x4[Capacity * FigureBones];
+        saved.Bones = new Matrix4x4[Capacity * FigureBones];
         actionCam = GetComponent<AS_ActionCamera>();
         view = GetComponent<ActionCameraView>();
         var o = new SceneObject("ReplayCamera", SceneObject) { Layer = SceneObject.Layer };

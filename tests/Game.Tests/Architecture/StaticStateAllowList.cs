@@ -20,10 +20,13 @@ static class StaticStateAllowList
         ["Engine.Raylib: Engine.Raylib.RaylibUiPainter.regularPath"] = Window + " (font files found at start)",
         ["Engine.Raylib: Engine.Raylib.RaylibUiPainter.fallbackLogged"] = Window + " (the missing-font line is written once)",
         ["Engine.Raylib: Engine.Raylib.RaylibUiPainter.log"] = Window + " (the logger fonts report to)",
+        ["Engine.Raylib: Engine.Raylib.RaylibUiPainter.latelyNext"] = Window + " (where the next text drawn without a kept layout is noted)",
         ["Engine.Raylib: Engine.Raylib.RaylibUiPainter.preloaded"] = Window + " (how many font sizes are loaded ahead)",
+        ["Engine.Raylib: Engine.Raylib.DisplayCheck.checkedScreen"] = Window + " (the screen size read by the display check, before the window opens)",
         ["Engine.Raylib: Engine.Raylib.SystemGl.tried"] = Window + " (the system GL entry points are looked up once)",
         ["Engine.Raylib: Engine.Raylib.SystemGl.clear"] = Window + " (a looked-up GL entry point)",
         ["Engine.Raylib: Engine.Raylib.SystemGl.flush"] = Window + " (a looked-up GL entry point)",
+        ["Engine.Raylib: Engine.Raylib.SystemGl.finish"] = Window + " (a looked-up GL entry point)",
 
         ["Content: Content.Art.BlobShadow.material"] = SharedArt,
         ["Content: Content.Art.BlobShadow.mesh"] = SharedArt,

@@ -36,4 +36,38 @@ public class ShotAllocationTests
         long warm = Math.Min(Shot(), Math.Min(Shot(), Shot()));
         Assert.InRange(warm, 1, 4096);
     }
+
+    /// <summary>
+    /// The whole of a warm shot: the shot, the bullet's flight, the bolt, the case landing and the ten seconds after it.
+    /// (The case once spun so fast that its first contact threw it kilometres away, and its swept box met thousands of
+    /// ground triangles: Jitter's pair table grew by megabytes.)
+    /// </summary>
+    [Theory]
+    [InlineData(1)]
+    [InlineData(7)]
+    [InlineData(15)]
+    public void A_warm_shot_with_its_flight_and_the_10_s_after_it_allocates_at_most_8_KB(int level)
+    {
+        using var host = new HeadlessHost(new RuntimeOptions { ConsoleLog = false, CaptureLog = true, Seed = 5 });
+        var rt = host.Runtime;
+        GameContent.Install(rt, new ContentOptions(NoAds: true, Autoplay: false, AutoplayLevel: level, Scene: GameContent.GameplayName));
+        GameContent.Start(rt, GameContent.GameplayName);
+        host.Seconds(3f);
+        if (GameManager.TIMER is { } timer) timer.IsPause = true;
+        var gun = rt.FindFirst<Gun>();
+        Assert.NotNull(gun);
+        long WholeShot()
+        {
+            gun.gunState = GunState.Ready; gun.AmmoIn = 1; gun.timefire = -1f;
+            if (gun.NormalCamera is { } cam) cam.Transform.Rotation = Rot.LookRotation(new Vector3(0.1f, 1f, 0.2f));
+            long before = GC.GetAllocatedBytesForCurrentThread();
+            gun.Shoot();
+            host.Seconds(10f);
+            return GC.GetAllocatedBytesForCurrentThread() - before;
+        }
+        for (int i = 0; i < 3; i++) WholeShot();
+        // the least of three: a one-off of the process (a type's first use on another path) is not the shot's
+        long[] shots = { WholeShot(), WholeShot(), WholeShot() };
+        Assert.True(shots.Min() is > 0 and <= 8192, $"whole shots allocated {string.Join(", ", shots)} B");
+    }
 }

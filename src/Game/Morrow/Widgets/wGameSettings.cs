@@ -3,7 +3,8 @@ using Morrow.Widget;
 
 /// <summary>
 /// The game page: look sensitivity and inversion, the bullet camera, the HUD's wind, range and frame-rate readouts,
-/// the frame cap, vsync, the sun's shadows and full screen. Each button shows its value and steps it; every change acts at once.
+/// the frame cap, vsync, the sun's shadows, the scene's resolution and full screen. Each button shows its value and steps it;
+/// every change acts at once.
 /// </summary>
 public class wGameSettings : Widget
 {
@@ -11,7 +12,7 @@ public class wGameSettings : Widget
     public Slider? m_sensitivitySlider;
     public Label? m_sensitivityValue;
     public Button? m_invertButton, m_smoothingButton, m_bulletCameraButton, m_windButton, m_rangeButton, m_fpsButton, m_frameCapButton,
-        m_vsyncButton, m_shadowsButton, m_fullscreenButton;
+        m_vsyncButton, m_shadowsButton, m_resolutionButton, m_fullscreenButton;
 
     readonly List<(Button? Button, Action Handler)> bound = new();
 
@@ -33,6 +34,7 @@ public class wGameSettings : Widget
         });
         Bind(m_vsyncButton, () => Prefs.VSync = !Prefs.VSync);
         Bind(m_shadowsButton, () => Prefs.Shadows = NextShadows(Prefs.Shadows));
+        Bind(m_resolutionButton, () => Prefs.RenderScale = NextRenderScale(Prefs.RenderScale));
         Bind(m_fullscreenButton, () => Prefs.Fullscreen = !Prefs.Fullscreen);
     }
 
@@ -86,6 +88,13 @@ public class wGameSettings : Widget
         ShadowQuality.Low => "LOW",
         _ => "OFF",
     };
+    /// <summary>The resolution button steps AUTO, 100 %, 85 %, 70 %, 60 %, 50 % and round again.</summary>
+    public static int NextRenderScale(int percent)
+    {
+        int i = Array.IndexOf(GamePreferences.RenderScales, percent);
+        return GamePreferences.RenderScales[(i + 1) % GamePreferences.RenderScales.Length];
+    }
+    public static string RenderScaleText(int percent) => percent <= 0 ? "AUTO" : percent.ToString(CultureInfo.InvariantCulture) + " %";
     public static string CapText(int cap) => cap <= 0 ? "UNLIMITED" : cap.ToString(CultureInfo.InvariantCulture);
 
     /// <summary>Shows the live values.</summary>
@@ -104,6 +113,7 @@ public class wGameSettings : Widget
         SetText(m_frameCapButton, CapText(p.FrameCap));
         SetText(m_vsyncButton, OnOff(p.VSync));
         SetText(m_shadowsButton, ShadowText(p.Shadows));
+        SetText(m_resolutionButton, RenderScaleText(p.RenderScale));
         SetText(m_fullscreenButton, OnOff(p.Fullscreen));
     }
 

@@ -1,0 +1,54 @@
+using System.Numerics;
+
+namespace Game.Tests;
+
+/// <summary>
+/// The bullet camera's frames, once it has followed a kill before, make no garbage up to the hit (headless: the game's side
+/// of them; the window's drawing of them is measured by its closing line).
+/// </summary>
+public class BulletCameraAllocationTests
+{
+    [Fact]
+    public void The_frames_of_a_second_kill_followed_by_the_bullet_camera_allocate_nothing_until_the_hit()
+    {
+        using var host = new HeadlessHost(new RuntimeOptions { ConsoleLog = false, CaptureLog = true, Seed = 5 });
+        var rt = host.Runtime;
+        GameContent.Install(rt, new ContentOptions(NoAds: true, Autoplay: false, AutoplayLevel: 1, Scene: GameContent.GameplayName));
+        GameContent.Start(rt, GameContent.GameplayName);
+        host.Seconds(3f);
+        if (GameManager.TIMER is { } timer) timer.IsPause = true;
+        var gun = rt.FindFirst<Gun>();
+        var view = rt.FindFirst<ActionCameraView>();
+        Assert.NotNull(gun);
+        Assert.NotNull(view);
+        var frames = new List<long>();
+        for (int kill = 0; kill < 2; kill++)
+        {
+            var cam = gun.NormalCamera!;
+            var eye = cam.Transform.Position;
+            var enemy = rt.FindAll<DamageManager>().Where(d => d.hp > 0 && d.SceneObject.ActiveInHierarchy)
+                .OrderBy(d => Vector3.DistanceSquared(d.Transform.Position, eye)).First();
+            var aim = enemy.SceneObject.Transform.FindDeep("HeadHit") ?? enemy.Transform;
+            var hold = Game.Autoplay.AutoAim.Hold(eye, aim.Position, gun.MuzzleVelocity, gun.ZeroRange, Vector3.Zero);
+            cam.Transform.Rotation = Rot.LookRotation(Vector3.Normalize(hold - eye));
+            gun.gunState = GunState.Ready; gun.AmmoIn = 1; gun.timefire = -1f;
+            gun.Shoot();
+            Assert.True(host.RunUntil(() => view.HasScreen, 1f), $"the bullet camera took the screen (hp {enemy.hp})");
+            int n = 0;
+            // the flight, up to the hit (the kill then makes its effects, the fall and the score)
+            while (view.HasScreen && enemy.hp > 0 && n < 2000)
+            {
+                long before = GC.GetAllocatedBytesForCurrentThread();
+                host.Frame();
+                if (kill == 1 && enemy.hp > 0) frames.Add(GC.GetAllocatedBytesForCurrentThread() - before);
+                n++;
+            }
+            Assert.True(host.RunUntil(() => !view.HasScreen, 30f), "the bullet camera gave the screen back");
+            host.Seconds(3f);
+        }
+        Assert.True(frames.Count > 30, $"{frames.Count} frames of the bullet camera");
+        // its first frames take the shot over (the view, the label): the rest are steady
+        var steady = frames.Skip(5).ToList();
+        Assert.True(steady.All(b => b == 0), $"bullet camera frames allocated: {string.Join(" ", steady.Where(b => b > 0))}");
+    }
+}
