@@ -63,4 +63,22 @@ public class CityFormTests
             Assert.True(onRoof, $"the spotter at ({e.From[0]}, {e.From[1]}) stands on no terrace");
         }
     }
+
+    /// <summary>A dam's crest is its box's top the whole depth (the saboteurs walk it) and its curved face stays inside the box.</summary>
+    [Fact]
+    public void A_dam_keeps_its_crest_on_the_box_top_and_its_face_inside_the_box()
+    {
+        var size = new Vector3(600, 29, 12);
+        Assert.True(BuildingForms.Shapes("cliff", "dam"));
+        var near = BuildingForms.Build("cliff", size, new Color(0.72f, 0.7f, 0.66f), 1, far: false, "dam");
+        var far = BuildingForms.Build("cliff", size, new Color(0.72f, 0.7f, 0.66f), 1, far: true, "dam");
+        Assert.Null(near.Validate());
+        Assert.True(far.TriangleCount < near.TriangleCount);
+        // the crest: a face at the box's top spanning it
+        var top = near.Vertices.Where(v => MathF.Abs(v.Y - size.Y) < 0.01f).ToList();
+        Assert.Contains(top, v => v.Z < -5.9f && v.X < -299f);
+        Assert.Contains(top, v => v.Z > 5.9f && v.X > 299f);
+        // below the crest nothing stands out in front of the box
+        Assert.All(near.Vertices.Where(v => v.Y < size.Y - 1.3f), v => Assert.True(v.Z >= -size.Z / 2f - 0.01f, $"{v} in front of the box"));
+    }
 }
