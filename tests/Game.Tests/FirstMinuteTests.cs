@@ -78,6 +78,20 @@ public class FirstMinuteTests
         Assert.Contains(host.Runtime.Gui.DrawList.Commands, c => c.Kind == DrawList.Kind.Text && c.Text == Content.Gameplay.LevelNews.For(set, windy)[0]);
     }
 
+    [Fact]
+    public void Level_1_s_first_target_stands_about_100_m_out_and_each_figure_falls_to_one_hit_of_the_first_rifle()
+    {
+        using var host = new Engine.Host.HeadlessHost(new RuntimeOptions { ConsoleLog = false, CaptureLog = true, Seed = 5 });
+        var world = Content.Gameplay.LevelSet.Of(host.Runtime).Get(1)!.World;
+        float Out(Content.Gameplay.EnemyData e) => MathF.Sqrt(e.From[0] * e.From[0] + e.From[1] * e.From[1]);
+        var first = world.Enemies.MinBy(Out)!;
+        Assert.Equal(1, first.State);
+        Assert.InRange(Out(first), 90f, 110f);
+        // a chest hit that only wounds sends the first target running and teaches nothing
+        int damage = RifleTable.Gun(1).Damage;
+        Assert.All(world.Enemies, e => Assert.True(e.Hp <= damage, $"an enemy of {e.Hp} hp outlasts a body hit of {damage}"));
+    }
+
     [Theory]
     [InlineData(92.7f, 156.4f, true, "TIME 01:32   KILLS 2 / 5   BEST SHOT 156 M HEAD")]
     [InlineData(5f, 0f, false, "TIME 00:05   KILLS 2 / 5   BEST SHOT -")]
