@@ -174,6 +174,8 @@ public static class LevelData
             throw new LevelDataException($"{at}: \"terrain.height\" must be a number from -1000 to 1000");
         if (l.Atmosphere != null && LevelWorld.AtmosphereOf(l.Atmosphere) == null)
             throw new LevelDataException($"{at}: \"atmosphere\" must be one of {string.Join(", ", LevelWorld.Atmospheres)}");
+        if (l.Weather != null && Array.IndexOf(Art.WeatherArt.Kinds, l.Weather) < 0)
+            throw new LevelDataException($"{at}: \"weather\" must be one of {string.Join(", ", Art.WeatherArt.Kinds)}");
         if (l.Ambience != null && Array.IndexOf(Art.MusicSynth.Ambiences, l.Ambience) < 0)
             throw new LevelDataException($"{at}: \"ambience\" must be one of {string.Join(", ", Art.MusicSynth.Ambiences)}");
         Colour(l.Sky, $"{at}: \"sky\"");
