@@ -53,6 +53,8 @@ static class LitShader
         uniform int skinned;
         uniform vec4 boneRows[72];
         uniform vec3 fogParams;
+        // low mist: x its top height, y its most, z the distance it reaches that at
+        uniform vec3 mistParams;
         uniform vec4 colDiffuse;
         uniform vec3 emission;
         uniform vec3 fogColor;
@@ -107,6 +109,8 @@ static class LitShader
             // fog changes slowly with distance: per vertex it matches the per-pixel value
             float d = length(viewPos - worldPos);
             float fog = fogParams.z > 0.5 ? clamp((d - fogParams.x) / max(fogParams.y - fogParams.x, 0.001), 0.0, 1.0) : 0.0;
+            float low = clamp(1.0 - worldPos.y / max(mistParams.x, 0.001), 0.0, 1.0);
+            fog = max(fog, fogParams.z * mistParams.y * low * low * clamp(d / max(mistParams.z, 0.001), 0.0, 1.0));
         #if SHADOW
             // the shadows fade out towards the edge of the whole square (the fog is thick there): that share of the sun is always lit
             vec3 s = (sunMatrix * vec4(worldPos, 1.0)).xyz;

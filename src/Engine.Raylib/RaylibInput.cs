@@ -24,6 +24,7 @@ public sealed class RaylibInput : IInputSource, IDisposable
 
     /// <summary>Why quick clicks cannot be caught on this display, or null when they are.</summary>
     public string? QuickClickProblem { get; private set; }
+    int polls;
 
     public void Poll(InputFrame frame)
     {
@@ -32,7 +33,8 @@ public sealed class RaylibInput : IInputSource, IDisposable
         held[0] = frame.Buttons[0] = RL.IsMouseButtonDown(Raylib_cs.MouseButton.Left);
         held[1] = frame.Buttons[1] = RL.IsMouseButtonDown(Raylib_cs.MouseButton.Right);
         held[2] = frame.Buttons[2] = RL.IsMouseButtonDown(Raylib_cs.MouseButton.Middle);
-        if (!buttonEventsTried)
+        // from the second poll: the extra X connection and its XInput query cost 15–40 ms before the first frame
+        if (!buttonEventsTried && ++polls > 1)
         {
             buttonEventsTried = true;
             buttonEvents = X11ButtonEvents.TryOpen(out string? problem);

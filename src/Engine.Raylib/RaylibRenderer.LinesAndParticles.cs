@@ -66,6 +66,13 @@ public sealed unsafe partial class RaylibRenderer
             // which drew every particle as a hard square
             Rlgl.Begin(DrawMode.Triangles);
             Rlgl.SetTexture(RaylibTextures.Get(e.Texture ?? Puff()).Id);
+            if (e.IsField)
+            {
+                DrawField(e, cam);
+                Rlgl.End();
+                Rlgl.SetTexture(0);
+                continue;
+            }
             for (int i = 0; i < ps.Count; i++)
             {
                 var p = ps[i];
@@ -81,6 +88,42 @@ public sealed unsafe partial class RaylibRenderer
             Rlgl.SetTexture(0);
         }
         if (any) { Rlgl.DrawRenderBatchActive(); Rlgl.EnableDepthMask(); }
+    }
+
+    /// <summary>
+    /// A weather field: quads facing the view or streaks along each particle's motion, fading out towards the box's
+    /// sides (so none pops in or out as it wraps), and no larger on the screen through a zoomed view than without it.
+    /// </summary>
+    static void DrawField(ParticleEmitter e, Camera cam)
+    {
+        var eye = cam.Transform.Position;
+        var camRight = cam.Transform.Right; var camUp = cam.Transform.Up;
+        var centre = e.Transform.Position;
+        var inv = new Vector3(2f / e.Field.X, 2f / e.Field.Y, 2f / e.Field.Z);
+        float zoom = MathF.Min(1f, cam.DetailScale);
+        var ps = e.Particles;
+        for (int i = 0; i < ps.Count; i++)
+        {
+            var p = ps[i];
+            var k = Vector3.Abs((p.Position - centre) * inv);
+            float fade = Math.Clamp((1f - MathF.Max(k.X, MathF.Max(k.Y, k.Z))) * 5f, 0f, 1f);
+            if (fade <= 0.01f) continue;
+            var c = e.ColorAt(p);
+            var col = ToRl(new EColor(c.R, c.G, c.B, c.A * fade));
+            float s = e.SizeAt(p) / 2f * zoom;
+            Vector3 a = p.Position, rx, uy;
+            if (e.Streak > 0)
+            {
+                var along = (p.Velocity + e.Drift) * (e.Streak * 0.5f);
+                var side = Vector3.Cross(along, eye - a);
+                if (side.LengthSquared() < 1e-12f) continue;
+                rx = Vector3.Normalize(side) * s; uy = along;
+            }
+            else { rx = camRight * s; uy = camUp * s; }
+            Vector3 p0 = a - rx - uy, p1 = a - rx + uy, p2 = a + rx + uy, p3 = a + rx - uy;
+            Vert(p0, col, 0, 1); Vert(p1, col, 0, 0); Vert(p2, col, 1, 0);
+            Vert(p0, col, 0, 1); Vert(p2, col, 1, 0); Vert(p3, col, 1, 1);
+        }
     }
 
     static void Vert(Vector3 p, RColor c, float u, float v)

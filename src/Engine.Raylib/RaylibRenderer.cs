@@ -25,7 +25,7 @@ public sealed unsafe partial class RaylibRenderer : IRenderBackend, IDisposable
     readonly List<(WeakReference<EMesh> mesh, GpuMesh gpu)> uploaded = new();
     int locViewPos, locSunDir, locSunColor, locAmbSky, locAmbGround, locLightCount, locLightPos, locLightColor, locLightDir,
         locFogColor, locFogParams, locEmission, locSurface, locSkinned, locBoneRows, locTextured, locSunMatrix, locShadowNear,
-        locShadowTexel;
+        locShadowTexel, locMistParams;
     readonly Vector4[] boneRows = new Vector4[LitShader.MaxBones * 3];
     bool skinnedSet;
     readonly List<DrawItem> opaque = new(), transparent = new();
@@ -82,6 +82,7 @@ public sealed unsafe partial class RaylibRenderer : IRenderBackend, IDisposable
         {
             "viewPos", "sunDir", "sunColor", "ambientSky", "ambientGround", "lightCount", "lightPosRange", "lightColorType", "lightDirCos",
             "fogColor", "fogParams", "emission", "surface", "skinned", "boneRows", "textured", "sunMatrix", "shadowNear", "shadowTexel",
+            "mistParams",
         };
         var locs = new int[names.Length];
         for (int i = 0; i < names.Length; i++) locs[i] = RL.GetShaderLocation(shader, names[i]);
@@ -100,7 +101,7 @@ public sealed unsafe partial class RaylibRenderer : IRenderBackend, IDisposable
         locViewPos = l[0]; locSunDir = l[1]; locSunColor = l[2]; locAmbSky = l[3]; locAmbGround = l[4]; locLightCount = l[5];
         locLightPos = l[6]; locLightColor = l[7]; locLightDir = l[8]; locFogColor = l[9]; locFogParams = l[10]; locEmission = l[11];
         locSurface = l[12]; locSkinned = l[13]; locBoneRows = l[14]; locTextured = l[15];
-        locSunMatrix = l[16]; locShadowNear = l[17]; locShadowTexel = l[18];
+        locSunMatrix = l[16]; locShadowNear = l[17]; locShadowTexel = l[18]; locMistParams = l[19];
         setLightCount = p.SetLightCount;
         skinnedSet = p.SkinnedSet;
         material.Shader = shader;
@@ -302,6 +303,7 @@ public sealed unsafe partial class RaylibRenderer : IRenderBackend, IDisposable
         fixed (Vector4* p = lightColor) RL.SetShaderValueV(shader, locLightColor, p, ShaderUniformDataType.Vec4, LitShader.MaxLights);
         fixed (Vector4* p = lightDir) RL.SetShaderValueV(shader, locLightDir, p, ShaderUniformDataType.Vec4, LitShader.MaxLights);
         SetVec3(locFogColor, Rgb(s.FogColor));
+        SetVec3(locMistParams, new Vector3(s.MistHeight, s.FogEnabled ? s.MistDensity : 0f, s.MistReach));
         fogOn = s.FogEnabled;
         fogStart = s.FogStart; fogEnd = s.FogEnd;
         SetShadowUniforms();

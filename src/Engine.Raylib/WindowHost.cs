@@ -226,7 +226,8 @@ public sealed class WindowHost : IDisposable
             }
             presentTicks += Stopwatch.GetTimestamp() - t1;
             frames++;
-            if (frames == 1 && Input.QuickClickProblem is string problem)
+            // the quick presses are listened for from the second frame
+            if (frames == 2 && Input.QuickClickProblem is string problem)
                 rt.Log.Info("Input: presses released within one frame are not caught here: " + problem);
             if (rt.App.QuitRequested || rt.Input.CloseRequested) break;
             // same clock reading as the screenshots, so a picture due at the limit is still taken

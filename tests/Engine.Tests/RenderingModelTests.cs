@@ -254,4 +254,34 @@ public class RenderingModelTests
         h.Frame();
         Assert.False(o.IsAlive);
     }
+
+    [Fact]
+    public void A_field_of_particles_fills_its_box_drifts_and_wraps_round_it_without_ageing_or_allocating()
+    {
+        using var h = Host();
+        var o = new SceneObject("Rain");
+        o.Transform.Position = new Vector3(5, 10, -3);
+        var box = new Vector3(20, 10, 20);
+        var e = o.AddComponent<ParticleEmitter>(p =>
+        {
+            p.Field = box; p.BurstCount = 400; p.MaxParticles = 400; p.Speed = 0f; p.Drag = 0f; p.Drift = new Vector3(3, -8, 0);
+        });
+        h.Frame();
+        Assert.Equal(400, e.ParticleCount);
+        bool Inside() => e.Particles.All(p => Vector3.Abs(p.Position - o.Transform.Position) is var d && d.X <= box.X / 2f + 1e-3f
+            && d.Y <= box.Y / 2f + 1e-3f && d.Z <= box.Z / 2f + 1e-3f);
+        Assert.True(Inside(), "the burst fills the box");
+        var first = e.Particles[0].Position;
+        h.Frame();
+        var step = e.Particles[0].Position - first;
+        Assert.Equal(3f * h.Runtime.Clock.DeltaTime, step.X, 3);
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        h.Seconds(5f);
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(400, e.ParticleCount);
+        // the box follows its object, and what falls out one side comes back in at the other
+        o.Transform.Position += new Vector3(50, 0, 0);
+        h.Frame();
+        Assert.True(Inside(), "every particle wrapped into the moved box");
+    }
 }

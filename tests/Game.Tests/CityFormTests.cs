@@ -81,4 +81,24 @@ public class CityFormTests
         // below the crest nothing stands out in front of the box
         Assert.All(near.Vertices.Where(v => v.Y < size.Y - 1.3f), v => Assert.True(v.Z >= -size.Z / 2f - 0.01f, $"{v} in front of the box"));
     }
+
+    /// <summary>The rail yard's pieces stand on the ground within their footprint; the wagon and the signal box have cheaper far forms.</summary>
+    [Theory]
+    [InlineData("track", 3f, 0.9f, 900f)]
+    [InlineData("wagon", 3.2f, 4f, 15f)]
+    [InlineData("signalbox", 8f, 9f, 5f)]
+    [InlineData("signal", 0.6f, 6f, 0.6f)]
+    public void Rail_pieces_keep_to_their_boxes(string style, float x, float y, float z)
+    {
+        var size = new Vector3(x, y, z);
+        Assert.True(BuildingForms.Shapes("cliff", style));
+        var near = BuildingForms.Build("cliff", size, new Color(0.5f, 0.3f, 0.25f), 2, far: false, style);
+        var far = BuildingForms.Build("cliff", size, new Color(0.5f, 0.3f, 0.25f), 2, far: true, style);
+        Assert.Null(near.Validate());
+        Assert.InRange(near.Bounds.Min.Y, -0.01f, 0.01f);
+        Assert.InRange(near.Bounds.Max.Y, y - 0.01f, y + size.Z * 0.3f + 0.5f);
+        Assert.InRange(near.Bounds.Max.X, x / 2f - 0.01f, x / 2f + 1.5f);
+        Assert.InRange(near.Bounds.Min.Z, -z / 2f - 1f, -z / 2f + 0.5f);
+        if (style is "wagon" or "signalbox") Assert.True(far.TriangleCount < near.TriangleCount);
+    }
 }

@@ -9,6 +9,10 @@ public sealed record Atmosphere
     public Color FogColor { get; init; } = Color.Hex("#C9D9E6");
     public float FogStart { get; init; } = 400f;
     public float FogEnd { get; init; } = 6500f;
+    /// <summary>Low mist (see <see cref="RenderSettings.MistDensity"/>): none unless a weather lays it.</summary>
+    public float MistDensity { get; init; }
+    public float MistHeight { get; init; } = 10f;
+    public float MistReach { get; init; } = 600f;
     public Color AmbientSky { get; init; } = new(0.5f, 0.56f, 0.66f);
     public Color AmbientGround { get; init; } = new(0.3f, 0.27f, 0.22f);
     public Color SunColor { get; init; } = Color.Hex("#FFF1DC");
@@ -61,6 +65,7 @@ public sealed record Atmosphere
         var s = rt.Rendering.Settings;
         s.SkyTop = SkyTop; s.SkyHorizon = SkyHorizon; s.SkyGround = SkyGround;
         s.FogColor = FogColor; s.FogStart = FogStart; s.FogEnd = FogEnd; s.FogEnabled = true;
+        s.MistDensity = MistDensity; s.MistHeight = MistHeight; s.MistReach = MistReach;
         s.AmbientSky = AmbientSky; s.AmbientGround = AmbientGround;
         if (sun != null && Component.Exists(sun))
         {

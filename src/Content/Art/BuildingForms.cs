@@ -19,13 +19,15 @@ public static class BuildingForms
 
     /// <summary>Whether <paramref name="kind"/> has a shape of its own here (the other kinds stay plain boxes).</summary>
     public static bool Shapes(string kind, string? style = null) =>
-        kind is "house" or "barn" or "shed" or "tower" or "silo" || style == "ship" || CityForms.Shapes(style) || DamForms.Shapes(style);
+        kind is "house" or "barn" or "shed" or "tower" or "silo" || style == "ship" || CityForms.Shapes(style) || DamForms.Shapes(style)
+        || RailForms.Shapes(style);
 
     /// <summary>The near form, with every inset, or the far form (<paramref name="far"/>): the outline alone.</summary>
     public static Mesh Build(string kind, Vector3 size, Color wall, int seed, bool far, string? style = null)
     {
         if (CityForms.Shapes(style)) return CityForms.Build(size, wall, seed, far, style!);
         if (DamForms.Shapes(style)) return DamForms.Build(size, wall, far);
+        if (RailForms.Shapes(style)) return RailForms.Build(style!, size, wall, far);
         var mb = new MeshBuilder();
         if (style == "ship")
         {

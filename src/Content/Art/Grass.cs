@@ -22,11 +22,13 @@ public static class Grass
     /// <summary>
     /// <paramref name="count"/> tufts within <paramref name="radius"/> of <paramref name="centre"/> (x, z), thicker
     /// near it, standing on <paramref name="ground"/>, in the shades of <paramref name="colour"/>; <paramref name="keepOut"/>
-    /// (x, z) true leaves a spot bare (under buildings, on water).
+    /// (x, z) true leaves a spot bare (under buildings, on water). The blades bend downwind of <paramref name="wind"/>
+    /// (x, z, m/s), the more the stronger it is; in calm air each leans its own way.
     /// </summary>
     public static SceneObject Tufts(string name, Func<float, float, float> ground, Vector2 centre, float radius, int count, Color colour,
-        Transform parent, int seed = 1, Func<float, float, bool>? keepOut = null)
+        Transform parent, int seed = 1, Func<float, float, bool>? keepOut = null, Vector2 wind = default)
     {
+        var bend = WindBend(wind);
         var r = new Random(seed);
         var b = new MeshBuilder();
         // the far form keeps every third tuft: beyond a few tens of metres a blade is under a pixel wide
@@ -47,8 +49,9 @@ public static class Grass
                 float ba = (float)r.NextDouble() * MathF.Tau, lean = 0.08f + 0.12f * (float)r.NextDouble();
                 var side = new Vector3(MathF.Cos(ba), 0, MathF.Sin(ba)) * 0.035f;
                 var basePos = new Vector3(x + side.Z * 2f, y - 0.02f, z - side.X * 2f);
-                var top = basePos
-                    + new Vector3(MathF.Cos(ba + 1.3f) * lean, h * (0.8f + 0.4f * (float)r.NextDouble()), MathF.Sin(ba + 1.3f) * lean);
+                float tall = h * (0.8f + 0.4f * (float)r.NextDouble());
+                var own = new Vector2(MathF.Cos(ba + 1.3f), MathF.Sin(ba + 1.3f)) * lean * (1f - bend.Share);
+                var top = basePos + new Vector3(own.X + bend.Lean.X * tall, tall * (1f - 0.3f * bend.Share), own.Y + bend.Lean.Y * tall);
                 var n = Vector3.Normalize(Vector3.Cross(side, top - basePos));
                 if (n.Y < 0) n = -n;
                 n = Vector3.Normalize(n + Vector3.UnitY);
@@ -57,6 +60,18 @@ public static class Grass
             }
         }
         return Scenery.Create(name, b.ToMesh(name), far.ToMesh(name), FarDistance, TileSize, parent, Material());
+    }
+
+    /// <summary>
+    /// How grass bends in a wind of <paramref name="wind"/> (x, z, m/s): the tip's lean downwind per unit of height, and
+    /// the share of the blades' own lean it takes over (none in calm air, nearly all from 6 m/s).
+    /// </summary>
+    public static (Vector2 Lean, float Share) WindBend(Vector2 wind)
+    {
+        float speed = wind.Length();
+        if (speed < 0.05f) return (Vector2.Zero, 0f);
+        float share = Math.Clamp(speed / 6f, 0f, 0.9f);
+        return (wind / speed * (0.15f + 0.5f * share), share);
     }
 
     static void Blade(MeshBuilder into, Vector3 basePos, Vector3 side, Vector3 top, Vector3 n, Color tint, Color tip)

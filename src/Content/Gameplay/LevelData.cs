@@ -174,12 +174,20 @@ public static class LevelData
             throw new LevelDataException($"{at}: \"terrain.height\" must be a number from -1000 to 1000");
         if (l.Atmosphere != null && LevelWorld.AtmosphereOf(l.Atmosphere) == null)
             throw new LevelDataException($"{at}: \"atmosphere\" must be one of {string.Join(", ", LevelWorld.Atmospheres)}");
+        if (l.Weather != null && Array.IndexOf(Art.WeatherArt.Kinds, l.Weather) < 0)
+            throw new LevelDataException($"{at}: \"weather\" must be one of {string.Join(", ", Art.WeatherArt.Kinds)}");
         if (l.Ambience != null && Array.IndexOf(Art.MusicSynth.Ambiences, l.Ambience) < 0)
             throw new LevelDataException($"{at}: \"ambience\" must be one of {string.Join(", ", Art.MusicSynth.Ambiences)}");
         Colour(l.Sky, $"{at}: \"sky\"");
         Colour(l.Fog, $"{at}: \"fog\"");
         Colour(l.SunColor, $"{at}: \"sunColor\"");
         Colour(l.Terrain.Color, $"{at}: \"terrain.color\"");
+        if (l.Terrain.Sea != null)
+        {
+            Vec(l.Terrain.Sea, 2, $"{at}: \"terrain.sea\" (two bearings)");
+            if (l.Terrain.Sea.Any(b => MathF.Abs(b) > 360f) || MathF.Abs(l.Terrain.Sea[1] - l.Terrain.Sea[0]) > 300f)
+                throw new LevelDataException($"{at}: \"terrain.sea\" must be two bearings from -360 to 360, at most 300 degrees apart");
+        }
         if (l.FarLand is { } far)
         {
             if (!(far.Height >= 0 && far.Height <= FarLandData.MaxHeight))
@@ -202,9 +210,10 @@ public static class LevelData
                 throw new LevelDataException(
                     $"{ba}: a \"light\" is a lamp: each side of its \"size\" must be at most {NightLights.MaxSize:0} units");
             if (bd.Style is not (null or "fort" or "ship") && !Art.PlaceForms.Shapes(bd.Style) && !Art.CityForms.Shapes(bd.Style)
-                && !Art.DamForms.Shapes(bd.Style))
+                && !Art.DamForms.Shapes(bd.Style) && !Art.RailForms.Shapes(bd.Style))
                 throw new LevelDataException($"{ba}: \"style\" must be fort, ship, " +
-                    $"{string.Join(", ", Art.PlaceForms.Styles.Concat(Art.CityForms.Styles).Concat(Art.DamForms.Styles))} (or left out)");
+                    $"{string.Join(", ", Art.PlaceForms.Styles.Concat(Art.CityForms.Styles).Concat(Art.DamForms.Styles)
+                        .Concat(Art.RailForms.Styles))} (or left out)");
         }
         for (int t = 0; t < (l.Trees?.Count ?? 0); t++) Vec(l.Trees![t], 2, $"{at}, tree {t + 1} (x, z)");
         for (int r = 0; r < (l.Rocks?.Count ?? 0); r++) Vec(l.Rocks![r], 3, $"{at}, rock {r + 1} (x, z, size)");

@@ -13,6 +13,9 @@ public sealed class LevelEntry
     /// <summary>Optional look: day, dawn, dusk, night, desert, snow or overcast; it sets sky, light and fog (with a haze far enough for the
     /// level's shots).</summary>
     public string? Atmosphere { get; set; }
+    /// <summary>Optional weather: clear (without it), rain, snow, dust or mist (a low fog); it thickens the air and blows with the
+    /// wind.</summary>
+    public string? Weather { get; set; }
     /// <summary>Optional sound of the place: countryside, night, city, harbour or wind; without it the atmosphere picks one.</summary>
     public string? Ambience { get; set; }
     public string Sky { get; set; } = "#9fc6e8";

@@ -44,13 +44,35 @@ public static class LevelMotion
                     break;
             }
         }
+        if (towers == 0 || (radar && towers == 1))
+        {
+            // no watch tower to fly a flag: a pole beside the nearest house, barn or shed shows the wind instead
+            var v = l.VantagePosition;
+            int best = -1;
+            float nearest = float.MaxValue;
+            for (int i = 0; i < l.Buildings.Count; i++)
+            {
+                var b = l.Buildings[i];
+                float d = new Vector2(b.Position[0] - v.X, b.Position[2] - v.Z).Length();
+                if (b.Kind is "house" or "barn" or "shed" && d >= 40f && d < nearest) { nearest = d; best = i; }
+            }
+            if (best >= 0)
+            {
+                var b = l.Buildings[best];
+                var corner = new Vector3(b.Position[0], 0, b.Position[2])
+                    + Vector3.Transform(new Vector3(-b.Size[0] * 0.5f - 1.5f, 0, -b.Size[2] * 0.5f - 1.5f), Rot.Euler(0, b.Yaw, 0));
+                corner.Y = ground(corner.X, corner.Z);
+                FlagPole(world, corner, best, 2f);
+            }
+        }
         if (l.Number is 1 or 8 or 12)
         {
             // a pair of wind turbines on the high ground to the side of the view
             Turbine(world, new Vector3(-160, 0, 320), ground, 1);
             Turbine(world, new Vector3(210, 0, 420), ground, 2);
         }
-        if (l.Atmosphere is not ("night" or "overcast")) Clouds(world, l.Number);
+        if (l.Atmosphere is not ("night" or "overcast") && l.Weather is not ("rain" or "snow" or "dust"))
+            Clouds(world, l.Number, l.WindVector);
         MergeMovingParts(world);
     }
 
@@ -94,19 +116,16 @@ public static class LevelMotion
         });
     }
 
-    static void FlagPole(Transform world, Vector3 foot, int i)
+    /// <summary>A pole of 4 units (times <paramref name="scale"/>) standing on <paramref name="foot"/> with a flag at its top.</summary>
+    static void FlagPole(Transform world, Vector3 foot, int i, float scale = 1f)
     {
-        var pole = Part("FlagPole " + i, world, Mesh.Cylinder(0.08f, 4f, 6), Dark, foot + new Vector3(0, 2f, 0));
+        var pole = Part("FlagPole " + i, world, Mesh.Cylinder(0.08f * scale, 4f * scale, 6), Dark, foot + new Vector3(0, 2f * scale, 0));
         var flag = new SceneObject("Flag", pole);
-        flag.Transform.LocalPosition = new Vector3(0, 1.6f, 0);
+        flag.Transform.LocalPosition = new Vector3(0, 2f * scale - 0.4f, 0);
+        flag.Transform.LocalScale = new Vector3(scale);
         Part("Cloth", flag.Transform, Mesh.Box(new Vector3(0.05f, 0.9f, 1.5f)), Flag, new Vector3(0, 0, 0.78f));
-        // flutters in the wind
-        flag.AddComponent<BasicTween>(t =>
-        {
-            t.tweenType = TWEEN_TYPE.ROTATE; t.isLocal = true;
-            t.fromValue = new Vector3(0, 60f, 0); t.toValue = new Vector3(0, 85f, 0);
-            t.easeType = EaseType.EaseInOutSine; t.loopType = HashTweenLoop.PingPong; t.tweeningTime = 0.7f + 0.1f * (i % 3);
-        });
+        // streams and flutters downwind of the level's wind, hangs in calm air
+        flag.AddComponent<WindFlag>(f => f.Phase = 0.37f * i);
     }
 
     static void RoofFan(Transform world, Vector3 centre, float radius, int i)
@@ -153,8 +172,11 @@ public static class LevelMotion
         dish.AddComponent<BasicTransformation>(b => { b.direction = BasicTransformation.DIRECTION.UP; b.speed = 45f; });
     }
 
-    static void Clouds(Transform world, int level)
+    static void Clouds(Transform world, int level, Vector3 wind)
     {
+        // each cloud turned so that its own right runs downwind, drifting faster the stronger the wind (east in calm air)
+        float windSpeed = MathF.Sqrt(wind.X * wind.X + wind.Z * wind.Z);
+        var turn = windSpeed > 0.05f ? Rot.Euler(0, MathF.Atan2(-wind.Z, wind.X) * Mathf.Rad2Deg, 0) : Quaternion.Identity;
         var rng = new Random(level * 97 + 13);
         // unlit and clear of the fog: far clouds stay white
         var cloudMaterial = new Material(new Color(0.97f, 0.97f, 0.96f), lit: false, name: "cloud") { Fog = false };
@@ -172,11 +194,13 @@ public static class LevelMotion
             }
             var puffMesh = puffs.ToMesh("cloud");
             cloud.AddComponent<MeshRenderer>(m => { m.Mesh = puffMesh; m.Material = cloudMaterial; });
-            // drifts slowly across the sky
+            cloud.Transform.Rotation = turn;
+            // drifts across the sky with the wind
+            float speed = (0.6f + 0.8f * windSpeed) * (0.8f + 0.2f * (c % 3));
             cloud.AddComponent<BasicTransformation>(b =>
             {
                 b.type = BasicTransformation.TRANSFORMATION_TYPE.TRANSLATION; b.direction = BasicTransformation.DIRECTION.RIGHT;
-                b.speed = 2f + (c % 3);
+                b.speed = speed;
             });
         }
     }

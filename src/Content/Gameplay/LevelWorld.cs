@@ -80,7 +80,8 @@ public static class LevelWorld
             }
             return false;
         }
-        Grass.Tufts("Grass", ground, v, 70f, 1400 - GroundPatches * 3 / 2, colour, world, l.Number, Built);
+        var wind = new Vector2(l.Wind[0], l.Wind[2]);
+        Grass.Tufts("Grass", ground, v, 70f, 1400 - GroundPatches * 3 / 2, colour, world, l.Number, Built, wind);
     }
 
     /// <summary>Flat ground patches round the vantage point (six triangles each), within this radius.</summary>
@@ -94,7 +95,10 @@ public static class LevelWorld
     static void FarLandFor(LevelEntry l, Transform world)
     {
         var far = l.FarLand ?? new FarLandData();
-        var look = new FarLand.Look(LevelData.ColourOf(far.Color ?? l.Terrain.Color), far.Height, far.SnowLine, l.Terrain.Seed * 7 + 3);
+        var look = new FarLand.Look(LevelData.ColourOf(far.Color ?? l.Terrain.Color), far.Height, far.SnowLine, l.Terrain.Seed * 7 + 3)
+        {
+            Sea = l.Terrain.Sea,
+        };
         FarLand.Create(world, l.Terrain.Size * 0.48f, FarLandReach, look, GameplayArt.HeightField(l.Terrain), GameplayArt.SceneLayer);
     }
 
@@ -131,6 +135,9 @@ public static class LevelWorld
             var look = l.Atmosphere != null ? AtmosphereOf(l.Atmosphere) : null;
             // at night the "sun" is the moon: the level places it, so it can hang over the field
             if (look != null && l.Atmosphere == "night") look = look with { SunPitch = l.SunPitch, SunYaw = l.SunYaw };
+            // the weather thickens and tints the air of the hour (a day's, for a level without an atmosphere)
+            if (l.Weather is { } weather && weather != "clear") look = WeatherArt.Apply(look ?? Atmosphere.Day, weather);
+            WeatherArt.Create(l.Weather, world.Transform, GameplayArt.SceneLayer, l.Number * 7919 + 11);
             if (look != null) levelRoot.AddComponent<LevelLook>(a => { a.Preset = look.Apply; a.Sun = light; });
         }
         levelRoot.AddComponent<AS_Environment>(e => { e.Wind = l.WindVector; e.WindSpeed = Ballistics.WindAcceleration(l.WindVector); });

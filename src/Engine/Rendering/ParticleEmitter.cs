@@ -43,6 +43,18 @@ public sealed class ParticleEmitter : Renderer
     /// <summary>Destroys the object once it has stopped and its last particle is gone.</summary>
     public bool DestroyWhenDone { get; set; }
     public int MaxParticles { get; set; } = 500;
+    /// <summary>
+    /// A box (its full sizes) round the emitter that the burst fills and its particles wrap round instead of ageing:
+    /// weather that follows a view. Zero for an ordinary effect.
+    /// </summary>
+    public Vector3 Field { get; set; }
+    /// <summary>A velocity every particle moves with besides its own (the wind and a fall), units a second.</summary>
+    public Vector3 Drift { get; set; }
+    /// <summary>Seconds of a particle's motion its quad is stretched along (a rain streak); 0 draws quads facing the view.</summary>
+    public float Streak { get; set; }
+
+    /// <summary>Whether the particles fill and wrap round <see cref="Field"/>.</summary>
+    public bool IsField => Field.X > 0 && Field.Y > 0 && Field.Z > 0;
 
     public bool IsPlaying => playing;
     public int ParticleCount => particles.Count;
@@ -77,8 +89,12 @@ public sealed class ParticleEmitter : Renderer
         var pos = t.Position;
         var rot = t.Rotation;
         float cosMax = MathF.Cos(Math.Clamp(SpreadAngle, 0f, 180f) * Mathf.Deg2Rad);
+        bool field = IsField;
         for (int i = 0; i < count && particles.Count < MaxParticles; i++)
         {
+            // a field's particles start anywhere in its box
+            var at = pos;
+            if (field) at += new Vector3((NextRandom() - 0.5f) * Field.X, (NextRandom() - 0.5f) * Field.Y, (NextRandom() - 0.5f) * Field.Z);
             // a uniform direction inside the cone around +Z
             float z = 1f - NextRandom() * (1f - cosMax);
             float phi = NextRandom() * MathF.PI * 2f;
@@ -86,7 +102,7 @@ public sealed class ParticleEmitter : Renderer
             var dir = Vector3.Transform(new Vector3(r * MathF.Cos(phi), r * MathF.Sin(phi), z), rot);
             particles.Add(new Particle
             {
-                Position = pos,
+                Position = at,
                 Velocity = dir * Speed * Vary(),
                 Lifetime = MathF.Max(0.01f, Lifetime * Vary()),
                 Size = Size * Vary(),
@@ -122,6 +138,7 @@ public sealed class ParticleEmitter : Renderer
                 else playing = false;
             }
         }
+        if (IsField) { SimulateField(dt); return; }
         float keep = MathF.Max(0f, 1f - Drag * dt);
         for (int i = particles.Count - 1; i >= 0; i--)
         {
@@ -133,6 +150,29 @@ public sealed class ParticleEmitter : Renderer
             particles[i] = p;
         }
         if (DestroyWhenDone && !playing && particles.Count == 0) SceneObject.Runtime.Destroy(SceneObject);
+    }
+
+    /// <summary>Moves a field's particles by their own velocity and the drift; one leaving the box comes back in at its far side.</summary>
+    void SimulateField(float dt)
+    {
+        var centre = Transform.Position;
+        var half = Field / 2f;
+        var drift = Drift * dt;
+        for (int i = 0; i < particles.Count; i++)
+        {
+            var p = particles[i];
+            var local = p.Position + p.Velocity * dt + drift - centre;
+            local.X = Wrap(local.X, half.X); local.Y = Wrap(local.Y, half.Y); local.Z = Wrap(local.Z, half.Z);
+            p.Position = centre + local;
+            particles[i] = p;
+        }
+    }
+
+    static float Wrap(float v, float half)
+    {
+        if (v > half) return v - 2f * half * MathF.Ceiling((v - half) / (2f * half));
+        if (v < -half) return v + 2f * half * MathF.Ceiling((-half - v) / (2f * half));
+        return v;
     }
 
     internal override void EngineCreate()

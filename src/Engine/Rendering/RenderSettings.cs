@@ -14,6 +14,13 @@ public sealed class RenderSettings
     /// <summary>Distances from the camera where fog starts and where it is full.</summary>
     public float FogStart { get; set; } = 150f;
     public float FogEnd { get; set; } = 900f;
+    /// <summary>
+    /// Low mist over the fog: thickest at height 0, none from <see cref="MistHeight"/> up, at most
+    /// <see cref="MistDensity"/> (0 for none) and reached at <see cref="MistReach"/> from the camera.
+    /// </summary>
+    public float MistHeight { get; set; } = 10f;
+    public float MistDensity { get; set; }
+    public float MistReach { get; set; } = 600f;
     /// <summary>Sky gradient of cameras that clear to the sky: straight up, at the horizon, below it.</summary>
     public Color SkyTop { get; set; } = new(0.32f, 0.52f, 0.82f);
     public Color SkyHorizon { get; set; } = new(0.72f, 0.8f, 0.88f);

@@ -19,10 +19,14 @@ public sealed class LevelLook : ScriptComponent
             s.FogEnd = MathF.Max(s.FogEnd, 2000f);
             return;
         }
+        s.MistDensity = 0f;
         s.SkyTop = Sky;
         s.SkyHorizon = Fog;
         s.FogColor = Fog;
         s.FogStart = 250f;
         s.FogEnd = 2000f;
     }
+
+    // the low mist is a level's own: the scenes after it start clear
+    protected override void OnDisabled() => Runtime.Rendering.Settings.MistDensity = 0f;
 }
