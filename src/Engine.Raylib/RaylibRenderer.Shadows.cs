@@ -167,7 +167,9 @@ public sealed unsafe partial class RaylibRenderer
 
         Rlgl.DrawRenderBatchActive();
         uint previous = Rlgl.GetActiveFramebuffer();
-        int fw = Rlgl.GetFramebufferWidth(), fh = Rlgl.GetFramebufferHeight();
+        // rlgl keeps the size of the last texture drawn into (EndTextureMode leaves it): on the window, its own size
+        int fw = previous == 0 ? RL.GetRenderWidth() : Rlgl.GetFramebufferWidth();
+        int fh = previous == 0 ? RL.GetRenderHeight() : Rlgl.GetFramebufferHeight();
         var savedProj = Rlgl.GetMatrixProjection();
         var savedView = Rlgl.GetMatrixModelview();
         Rlgl.EnableFramebuffer(shadowFbo);
