@@ -7,6 +7,7 @@ public class FarLandTests
 {
     [Theory]
     [InlineData(1)]
+    [InlineData(5)]
     [InlineData(6)]
     [InlineData(15)]
     public void The_far_land_lies_under_the_level_s_ground_faces_up_and_rises_above_the_rim_beyond_it(int level)
@@ -16,8 +17,21 @@ public class FarLandTests
         var root = new SceneObject("Level");
         LevelWorld.Build(l, root);
         var far = root.Transform.FindChild("World")!.FindChild("Far land")!.Owner;
-        var pieces = far.GetComponentsInChildren<MeshRenderer>();
+        var all = far.GetComponentsInChildren<MeshRenderer>();
+        var pieces = all.Where(p => !p.SceneObject.Name.StartsWith("Sea")).ToList();
+        var sea = all.Where(p => p.SceneObject.Name.StartsWith("Sea")).ToList();
         Assert.Equal(FarLand.Sectors * FarLand.Bands, pieces.Count);
+        // a level open to the sea: the water lies over the land under it, and the level's ground runs down under it
+        Assert.Equal(l.Terrain.Sea != null, sea.Count > 0);
+        var ground0 = GameplayArt.SurfaceHeight(l.Terrain);
+        foreach (var s in sea)
+            foreach (var v in s.Mesh!.Vertices)
+            {
+                Assert.Equal(FarLand.SeaLevel, v.Y);
+                if (FarLand.SeaShare(v.X, v.Z, l.Terrain.Sea![0], l.Terrain.Sea[1]) >= 1f && MathF.Abs(v.X) < l.Terrain.Size / 2f
+                    && MathF.Abs(v.Z) < l.Terrain.Size / 2f && v.Length() > l.Terrain.Size * 0.48f)
+                    Assert.True(ground0(v.X, v.Z) < FarLand.SeaLevel, $"the shore at ({v.X:0}, {v.Z:0}) stands out of the sea");
+            }
         Assert.All(pieces, p => Assert.False(p.CastShadows));
         Assert.Null(far.GetComponentInChildren<Collider>());
         var ground = GameplayArt.SurfaceHeight(l.Terrain);

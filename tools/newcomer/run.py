@@ -199,6 +199,16 @@ def lost(when):
     return False
 
 
+def read_range():
+    """The range readout, read until two readings agree (it follows the cross with a little lag)."""
+    metres = vision.read_number(frame(), RANGE)
+    for _ in range(2):
+        again = vision.read_number(frame(), RANGE)
+        if metres and again and abs(again - metres) <= 0.05 * metres: break
+        metres = again
+    return metres
+
+
 def beside(scope, f):
     """A point below and left of the cross, a whole number of mouse pixels away, where the figure stands clear of
     the reticle's lines and marks (they would hide its head and shoulders)."""
@@ -236,11 +246,7 @@ def engage(scope, f, top_step):
     mx, my = int(round((x - CENTRE[0]) / scope.gain)), int(round((y - CENTRE[1]) / scope.gain))
     rel(mx, my)
     time.sleep(0.3)
-    metres = vision.read_number(frame(), RANGE)
-    for _ in range(3):
-        again = vision.read_number(frame(), RANGE)
-        if metres and again and abs(again - metres) <= 0.05 * metres: break
-        metres = again
+    metres = read_range()
     if metres: dial_for(scope, metres)
     rel(-mx, -my)
     time.sleep(0.2)
@@ -270,6 +276,13 @@ def engage(scope, f, top_step):
         x, y = f.chest()
         if abs(vx) > 4: x += vx * 0.35
         rel((x - CENTRE[0]) / scope.gain, (y - CENTRE[1]) / scope.gain)
+        if abs(vx) <= 4:
+            # standing still: with the breath held the cross stays on him, so the readout gives his range
+            time.sleep(0.25)
+            steady = read_range()
+            if steady and (not metres or abs(steady - metres) > 0.1 * steady):
+                metres = steady
+                dial_for(scope, metres)
         time.sleep(0.05)
         press(1)
         snap(f"aim-{now():05.1f}.png")
@@ -423,9 +436,12 @@ def start_level(n, first_armory):
     col, row = (n - 1) % 5, (n - 1) // 5
     click(260 + 190 * col, 230 + 140 * row); time.sleep(1.2)
     click(1110, 660); time.sleep(1.0)
-    click(840, 528); time.sleep(0.8)
-    click(836, 528); time.sleep(2.0)
-    assert settle() == "armory", "no armory"
+    for _ in range(3):
+        click(840, 528); time.sleep(0.8)    # the briefing: read at once
+        click(836, 528); time.sleep(2.0)    # TO THE ARMORY
+        if settle() == "armory": break
+    else:
+        raise AssertionError("no armory")
     if first_armory: first_armory()
     click(1070, 660)
     time.sleep(1.0)
@@ -452,11 +468,15 @@ PAUSES = []
 
 def pause_now(label):
     key("Escape"); time.sleep(1.5)
-    a = frame()
-    s = screen(a)
-    snap(f"pause-{len(PAUSES) + 1}.png")
-    PAUSES.append((now(), s))
-    say(f"Esc in play ({label}): the window shows '{s}'")
+    # three looks: a frame drawn while the render scale changes can show the picture shrunk into a corner
+    seen = []
+    for i in range(3):
+        seen.append(screen(frame()))
+        if i == 0: snap(f"pause-{len(PAUSES) + 1}.png")
+        time.sleep(0.4)
+    s = "advert" if "advert" in seen else "paused" if "paused" in seen else seen[-1]
+    PAUSES.append((round(now()), s))
+    say(f"Esc in play ({label}): the window shows {seen}")
     time.sleep(2.0)
     if screen(frame()) == "advert": close_advert()
     key("Escape"); time.sleep(1.2)

@@ -17,6 +17,9 @@ public static class FarLand
     /// <summary>How a level's far land looks.</summary>
     public sealed record Look(Color Ground, float PeakHeight, float SnowLine, int Seed)
     {
+        /// <summary>Bearings (see <see cref="SeaShare"/>) between which a sea runs to the horizon, or null.</summary>
+        public float[]? Sea { get; init; }
+        public static readonly Color SeaColour = Color.Hex("#35627f");
         public static readonly Color RockColour = Color.Hex("#7d7a74"), SnowColour = Color.Hex("#eef2f6");
     }
 
@@ -25,7 +28,16 @@ public static class FarLand
     /// near it, sunk by <see cref="SinkAt"/>, with hills of up to <paramref name="peak"/> units rising over the first
     /// kilometres beyond the level's corners.
     /// </summary>
-    public static float Height(float x, float z, float inner, float peak, int seed, Func<float, float, float> level)
+    public static float Height(float x, float z, float inner, float peak, int seed, Func<float, float, float> level, float[]? sea = null)
+    {
+        float land = LandHeight(x, z, inner, peak, seed, level);
+        if (sea is not { Length: 2 }) return land;
+        // the sea's floor, well under the water, where the land gives way to it
+        float share = SeaShare(x, z, sea[0], sea[1]);
+        return land * (1f - share) + (-SeaDepth - 8f - SinkAt(MathF.Sqrt(x * x + z * z), inner)) * share;
+    }
+
+    static float LandHeight(float x, float z, float inner, float peak, int seed, Func<float, float, float> level)
     {
         float r = MathF.Sqrt(x * x + z * z);
         // the hills begin past the corners of the level's square (1.47 times the inner radius)
@@ -35,6 +47,22 @@ public static class FarLand
         float swell = 0.45f + Noise.Value(x / 4200f, z / 4200f, seed + 5);
         float hills = peak * Math.Clamp(ridge, 0f, 1f) * swell * rise;
         return level(x, z) * (1f - rise) + hills + 40f * rise - SinkAt(r, inner);
+    }
+
+    /// <summary>The sea's surface (a harbour basin's water stands 2 m over its docks) and how deep the land under it lies.</summary>
+    public const float SeaLevel = 1.9f, SeaDepth = 5f;
+
+    /// <summary>
+    /// How much of (x, z) lies towards the sea between the bearings <paramref name="from"/> and <paramref name="to"/>
+    /// (degrees from +z towards +x): 1 inside, easing to 0 over 12° beyond each side.
+    /// </summary>
+    public static float SeaShare(float x, float z, float from, float to)
+    {
+        if (x == 0f && z == 0f) return 0f;
+        float b = MathF.Atan2(x, z) * Mathf.Rad2Deg;
+        float mid = (from + to) / 2f, half = MathF.Abs(to - from) / 2f;
+        float off = MathF.Abs(((b - mid) % 360f + 540f) % 360f - 180f);
+        return 1f - Mathf.SmoothStep(0f, 1f, (off - half) / 12f);
     }
 
     /// <summary>How far the ring lies under the level's ground where both are: more with distance, as depth gets coarser.</summary>
@@ -49,7 +77,7 @@ public static class FarLand
     public static SceneObject Create(Transform parent, float inner, float outer, Look look, Func<float, float, float> level, int layer)
     {
         var root = new SceneObject("Far land", parent) { Layer = layer };
-        float H(float x, float z) => Height(x, z, inner, look.PeakHeight, look.Seed, level);
+        float H(float x, float z) => Height(x, z, inner, look.PeakHeight, look.Seed, level, look.Sea);
         // rings closer together near the level, where the land is seen larger
         var radii = new float[Rings + 1];
         for (int i = 0; i <= Rings; i++) radii[i] = inner * MathF.Pow(outer / inner, i / (float)Rings);
@@ -83,7 +111,46 @@ public static class FarLand
                 var piece = new SceneObject($"Far land {s},{band}", root) { Layer = layer };
                 piece.AddComponent<MeshRenderer>(r => { r.Mesh = mesh; r.Material = material; });
             }
+        if (look.Sea is { Length: 2 } sea) Sea(root, inner, outer, radii, sea, layer);
         return root;
+    }
+
+    /// <summary>
+    /// The sea's surface at <see cref="SeaLevel"/> from the level's shore (0.8 of its half side) to the ring's rim, over the bearings
+    /// of <paramref name="sea"/> and 12° beyond, in pieces of 8 columns; lit and opaque (it lies far off, under the fog).
+    /// </summary>
+    static void Sea(SceneObject root, float inner, float outer, float[] radii, float[] sea, int layer)
+    {
+        float from = MathF.Min(sea[0], sea[1]) - 12f, to = MathF.Max(sea[0], sea[1]) + 12f;
+        int columns = Math.Max(1, (int)MathF.Ceiling((to - from) / (360f / Around)));
+        var rings = new float[radii.Length + 1];
+        rings[0] = inner / 0.48f * 0.4f;
+        Array.Copy(radii, 0, rings, 1, radii.Length);
+        for (int start = 0; start < columns; start += 8)
+        {
+            int cols = Math.Min(8, columns - start);
+            var b = new MeshBuilder();
+            for (int i = 0; i < rings.Length; i++)
+                for (int k = 0; k <= cols; k++)
+                {
+                    float bearing = (from + (to - from) * (start + k) / columns) * Mathf.Deg2Rad;
+                    var p = new Vector3(MathF.Sin(bearing) * rings[i], SeaLevel, MathF.Cos(bearing) * rings[i]);
+                    float tone = Noise.Value(p.X / 400f, p.Z / 400f, 17);
+                    b.AddVertex(p, Vector3.UnitY, Palette.Shade(Look.SeaColour, 0.9f + 0.2f * tone));
+                }
+            int w = cols + 1;
+            for (int i = 0; i + 1 < rings.Length; i++)
+                for (int k = 0; k < cols; k++)
+                {
+                    // bearings run from +z towards +x: these corners face up
+                    int v = i * w + k;
+                    b.AddTriangle(v, v + w, v + 1);
+                    b.AddTriangle(v + 1, v + w, v + w + 1);
+                }
+            var mesh = b.ToMesh("Sea " + start);
+            var piece = new SceneObject("Sea " + start, root) { Layer = layer };
+            piece.AddComponent<MeshRenderer>(r => { r.Mesh = mesh; r.Material = Palette.VertexLit; });
+        }
     }
 
     /// <summary>The ground's colour low down, rock on steep and high ground, snow over the snow line.</summary>

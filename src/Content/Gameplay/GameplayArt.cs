@@ -240,7 +240,13 @@ public static class GameplayArt
         {
             float n = MathF.Sin(x * 0.011f + s1) * MathF.Cos(z * 0.009f + s2)
                 + 0.5f * MathF.Sin(x * 0.023f - s2) * MathF.Sin(z * 0.027f + s1);
-            return n * h * 0.5f + RimHeight(x, z, t.Size, s1, s2);
+            float rim = RimHeight(x, z, t.Size, s1, s2), ground = n * h * 0.5f + rim;
+            if (t.Sea is not { Length: 2 } sea) return ground;
+            // towards the sea the rim gives way to a shore that runs under the water
+            float share = FarLand.SeaShare(x, z, sea[0], sea[1]);
+            if (share <= 0f) return ground;
+            float r = MathF.Sqrt(x * x + z * z) / (t.Size * 0.5f), shore = Mathf.SmoothStep(0f, 1f, (r - 0.75f) / 0.2f);
+            return ground * (1f - share) + (n * h * 0.5f * (1f - shore) - FarLand.SeaDepth * shore) * share;
         };
     }
 

@@ -182,6 +182,12 @@ public static class LevelData
         Colour(l.Fog, $"{at}: \"fog\"");
         Colour(l.SunColor, $"{at}: \"sunColor\"");
         Colour(l.Terrain.Color, $"{at}: \"terrain.color\"");
+        if (l.Terrain.Sea != null)
+        {
+            Vec(l.Terrain.Sea, 2, $"{at}: \"terrain.sea\" (two bearings)");
+            if (l.Terrain.Sea.Any(b => MathF.Abs(b) > 360f) || MathF.Abs(l.Terrain.Sea[1] - l.Terrain.Sea[0]) > 300f)
+                throw new LevelDataException($"{at}: \"terrain.sea\" must be two bearings from -360 to 360, at most 300 degrees apart");
+        }
         if (l.FarLand is { } far)
         {
             if (!(far.Height >= 0 && far.Height <= FarLandData.MaxHeight))

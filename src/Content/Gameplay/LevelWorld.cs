@@ -95,7 +95,10 @@ public static class LevelWorld
     static void FarLandFor(LevelEntry l, Transform world)
     {
         var far = l.FarLand ?? new FarLandData();
-        var look = new FarLand.Look(LevelData.ColourOf(far.Color ?? l.Terrain.Color), far.Height, far.SnowLine, l.Terrain.Seed * 7 + 3);
+        var look = new FarLand.Look(LevelData.ColourOf(far.Color ?? l.Terrain.Color), far.Height, far.SnowLine, l.Terrain.Seed * 7 + 3)
+        {
+            Sea = l.Terrain.Sea,
+        };
         FarLand.Create(world, l.Terrain.Size * 0.48f, FarLandReach, look, GameplayArt.HeightField(l.Terrain), GameplayArt.SceneLayer);
     }
 
