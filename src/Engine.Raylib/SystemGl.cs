@@ -3,13 +3,13 @@ using System.Runtime.InteropServices;
 namespace Engine.Raylib;
 
 /// <summary>OpenGL calls the window library does not offer, through the system OpenGL library: clearing only the depth buffer (a camera
-/// that draws on top of the picture), handing the drawn work over to the driver and waiting for it.</summary>
+/// that draws on top of the picture) and handing the drawn work over to the driver.</summary>
 static class SystemGl
 {
     const uint DepthBufferBit = 0x00000100;
     static bool tried;
     static unsafe delegate* unmanaged<uint, void> clear;
-    static unsafe delegate* unmanaged<void> flush, finish;
+    static unsafe delegate* unmanaged<void> flush;
 
     public static unsafe void ClearDepth()
     {
@@ -27,7 +27,6 @@ static class SystemGl
                 {
                     clear = (delegate* unmanaged<uint, void>)f;
                     if (NativeLibrary.TryGetExport(lib, "glFlush", out var fl)) flush = (delegate* unmanaged<void>)fl;
-                    if (NativeLibrary.TryGetExport(lib, "glFinish", out var fi)) finish = (delegate* unmanaged<void>)fi;
                     break;
                 }
         }
@@ -37,12 +36,5 @@ static class SystemGl
     {
         Load();
         if (flush != null) flush();
-    }
-
-    /// <summary>Waits until the driver has drawn everything handed to it (the rasteriser's threads are done).</summary>
-    public static unsafe void Finish()
-    {
-        Load();
-        if (finish != null) finish();
     }
 }

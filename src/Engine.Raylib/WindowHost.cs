@@ -113,7 +113,11 @@ public sealed class WindowHost : IDisposable
         var clock = Stopwatch.StartNew();
         double? mainCpuStart = ThreadCpuClock.Seconds();
         var processCpuStart = Process.GetCurrentProcess().TotalProcessorTime;
-        long frames = 0, frameTicks = 0, presentTicks = 0, drawCalls = 0, triangles = 0, lastStart = 0;
+        long frames = 0, frameTicks = 0, presentTicks = 0, drawCalls = 0, triangles = 0, lastStart = 0, deadline = 0;
+        long steadyTicks = 0, steadyFrames = 0;
+        // the frames are paced here, not by the window library: its wait oversleeps by 0.3–0.6 ms a frame and never
+        // makes it up (58 frames a second under a cap of 60)
+        RL.SetTargetFPS(0);
         var frameTimes = new FrameTimeHistogram();
         // allocation of the frames after the first 120 (start-up and the first scene's build left out)
         long allocFrames = 0, allocBytes = 0, allocFree = 0, slowFrames = 0, slowBytes = 0, slowFree = 0;
@@ -129,7 +133,7 @@ public sealed class WindowHost : IDisposable
                 rt.Log.Info(rt.App.Focused ? "Window: focus back" : "Window: focus lost");
             }
             int wantedFps = options.MaxFps ?? rt.App.TargetFrameRate;
-            if (wantedFps != targetFps) { targetFps = wantedFps; RL.SetTargetFPS(Math.Max(0, targetFps)); Renderer.FrameCap = targetFps; }
+            if (wantedFps != targetFps) { targetFps = wantedFps; Renderer.FrameCap = targetFps; }
             if (rt.App.VSync != vsync)
             {
                 vsync = rt.App.VSync;
@@ -170,18 +174,16 @@ public sealed class WindowHost : IDisposable
             double now = clock.Elapsed.TotalSeconds;
             long t0 = Stopwatch.GetTimestamp();
             // the steady frames: start-up and the first scene's build are the load figures
-            if (frames > WarmupFrames) frameTimes.Add((t0 - lastStart) * 1000.0 / Stopwatch.Frequency);
+            if (frames > WarmupFrames)
+            {
+                frameTimes.Add((t0 - lastStart) * 1000.0 / Stopwatch.Frequency);
+                steadyTicks += t0 - lastStart; steadyFrames++;
+            }
             lastStart = t0;
             long bytesBefore = GC.GetAllocatedBytesForCurrentThread();
             RL.BeginDrawing();
             rt.Frame(dt);
             Rlgl.DrawRenderBatchActive();
-            if (Renderer.Measuring)
-            {
-                // the frame's work ends when the rasteriser is done (the buffer swap would wait for it anyway)
-                SystemGl.Finish();
-                Renderer.FrameWorked(rt, (Stopwatch.GetTimestamp() - t0) * 1000.0 / Stopwatch.Frequency);
-            }
             while (shots.Count > 0 && shots[0].Seconds <= now)
             {
                 if (!Save(rt, shots[0].Path)) ScreenshotsFailed++;
@@ -197,6 +199,9 @@ public sealed class WindowHost : IDisposable
             }
             long t1 = Stopwatch.GetTimestamp();
             RL.EndDrawing();
+            // the frame's work: its update, its drawing, the rasteriser's finish and the picture's way to the screen (the
+            // swap waits for the rasteriser; on a virtual display the copy to the X server alone takes several ms)
+            if (Renderer.Measuring) Renderer.FrameWorked(rt, (Stopwatch.GetTimestamp() - t0) * 1000.0 / Stopwatch.Frequency);
             if (frames == 0)
             {
                 double sinceStart = (DateTime.Now - Process.GetCurrentProcess().StartTime).TotalMilliseconds;
@@ -224,6 +229,7 @@ public sealed class WindowHost : IDisposable
                 // slow motion (the bullet camera) on its own: its frames draw other things than play
                 if (rt.Clock.TimeScale < 1f) { slowFrames++; slowBytes += b; if (b == 0) slowFree++; }
             }
+            if (targetFps > 0) deadline = Pace(deadline, Stopwatch.Frequency / targetFps);
             presentTicks += Stopwatch.GetTimestamp() - t1;
             frames++;
             // the quick presses are listened for from the second frame
@@ -253,13 +259,32 @@ public sealed class WindowHost : IDisposable
                 "Window: {0} frames in slow motion, {1:F0} B allocated a frame, {2:F0} % of them none",
                 slowFrames, slowBytes / (double)slowFrames, 100.0 * slowFree / slowFrames));
         rt.Log.Result(string.Format(CultureInfo.InvariantCulture,
-            "Window: {0} frames in {1:F1} s, {2:F0} frames per second; {3:F1} ms a frame updating and drawing, {4:F1} ms presenting and " +
+            "Window: {0} frames in {1:F1} s, {2:F0} frames per second ({11:F1} after the first 120); {3:F1} ms a frame updating and " +
+            "drawing, {4:F1} ms presenting and " +
             "waiting; p99 frame {5:F1} ms (after the first 120); {6:F0} draw calls and {9:F0} triangles a frame; {7:F0} B allocated a " +
             "frame, {8:F0} % of frames none{10}",
             frames, SecondsRun, frames / Math.Max(SecondsRun, 1e-6), frameTicks * perFrame, presentTicks * perFrame,
             frameTimes.Percentile(0.99),
             drawCalls / (double)Math.Max(1, frames), allocBytes / (double)Math.Max(1, allocFrames),
-            100.0 * allocFree / Math.Max(1, allocFrames), triangles / (double)Math.Max(1, frames), cpu));
+            100.0 * allocFree / Math.Max(1, allocFrames), triangles / (double)Math.Max(1, frames), cpu,
+            steadyFrames * (double)Stopwatch.Frequency / Math.Max(1, steadyTicks)));
+    }
+
+    /// <summary>
+    /// Waits for the frame's place on a fixed beat of <paramref name="period"/> ticks after <paramref name="last"/>, the last
+    /// one: sleeping to 2 ms before it and spinning the rest, so the beat holds to a few microseconds and a late frame is
+    /// made up by the next ones' shorter waits (more than a beat behind, the beat starts again from now). Returns the place.
+    /// The input is polled when the picture is shown, before this wait, so it is up to the wait older than with the
+    /// library's own pacing, which polls after its wait.
+    /// </summary>
+    static long Pace(long last, long period)
+    {
+        long due = last + period, now = Stopwatch.GetTimestamp();
+        if (now - due > period) return now;
+        long spinFrom = due - Stopwatch.Frequency / 500;
+        while (Stopwatch.GetTimestamp() < spinFrom) Thread.Sleep(1);
+        while (Stopwatch.GetTimestamp() < due) Thread.SpinWait(20);
+        return due;
     }
 
     /// <summary>Goes full screen on the window's monitor, or back to a window of the size it had before.</summary>

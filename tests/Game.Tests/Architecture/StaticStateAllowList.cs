@@ -26,7 +26,6 @@ static class StaticStateAllowList
         ["Engine.Raylib: Engine.Raylib.SystemGl.tried"] = Window + " (the system GL entry points are looked up once)",
         ["Engine.Raylib: Engine.Raylib.SystemGl.clear"] = Window + " (a looked-up GL entry point)",
         ["Engine.Raylib: Engine.Raylib.SystemGl.flush"] = Window + " (a looked-up GL entry point)",
-        ["Engine.Raylib: Engine.Raylib.SystemGl.finish"] = Window + " (a looked-up GL entry point)",
 
         ["Content: Content.Art.BlobShadow.material"] = SharedArt,
         ["Content: Content.Art.BlobShadow.mesh"] = SharedArt,
