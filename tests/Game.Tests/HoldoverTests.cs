@@ -28,12 +28,7 @@ public class LitReticleTests
     [InlineData(1, false)]
     public void A_night_level_lights_the_scope_reticle_and_a_day_level_keeps_it_black(int level, bool lit)
     {
-        using var h = new HeadlessHost(new RuntimeOptions { ConsoleLog = false, CaptureLog = true, Seed = 5 });
-        h.Runtime.Settings.SetInt("GDPR", 1);
-        Content.GameContent.Install(h.Runtime, Content.ContentOptions.Default);
-        new SceneObject("GameManager").AddComponent<GameManager>(g => { g.currentLevel = level; g.gameStatus = GAME_STATUS.GAME_PLAY; });
-        h.Runtime.Scenes.LoadNow(Content.GameContent.GameplayScene);
-        h.Frames(2);
+        using var h = LevelPlay.Start(level);
         var expected = lit ? HoldoverReticle.LitInk : HoldoverReticle.DayInk;
         var reticle = h.Runtime.FindFirst<HoldoverReticle>()!;
         Assert.Equal(lit, reticle.Lit);
@@ -55,12 +50,7 @@ public class NightSceneTests
     [InlineData(1, false)]
     public void A_night_level_has_a_night_scope_and_lights_and_a_day_level_neither(int level, bool night)
     {
-        using var h = new HeadlessHost(new RuntimeOptions { ConsoleLog = false, CaptureLog = true, Seed = 5 });
-        h.Runtime.Settings.SetInt("GDPR", 1);
-        Content.GameContent.Install(h.Runtime, Content.ContentOptions.Default);
-        new SceneObject("GameManager").AddComponent<GameManager>(g => { g.currentLevel = level; g.gameStatus = GAME_STATUS.GAME_PLAY; });
-        h.Runtime.Scenes.LoadNow(Content.GameContent.GameplayScene);
-        h.Frames(2);
+        using var h = LevelPlay.Start(level);
         var names = new[] { "Lamps", "Lamp pools", "Mast pools", "Beam", "Headlamps" };
         foreach (var name in names)
             Assert.Equal(night, h.Runtime.FindAll<MeshRenderer>(true).Any(r => r.SceneObject.Name == name));
@@ -78,5 +68,20 @@ public class NightSceneTests
         h.Frames(2);
         Assert.False(scope.On);
         Assert.Equal(dark, s.AmbientSky);
+    }
+}
+
+/// <summary>A level of the campaign loaded headless and played for two frames.</summary>
+static class LevelPlay
+{
+    public static HeadlessHost Start(int level)
+    {
+        var h = new HeadlessHost(new RuntimeOptions { ConsoleLog = false, CaptureLog = true, Seed = 5 });
+        h.Runtime.Settings.SetInt("GDPR", 1);
+        Content.GameContent.Install(h.Runtime, Content.ContentOptions.Default);
+        new SceneObject("GameManager").AddComponent<GameManager>(g => { g.currentLevel = level; g.gameStatus = GAME_STATUS.GAME_PLAY; });
+        h.Runtime.Scenes.LoadNow(Content.GameContent.GameplayScene);
+        h.Frames(2);
+        return h;
     }
 }

@@ -118,20 +118,7 @@ public static class MenuContent
         TopBar(s);
         var title = Text(s, "Title", Anchors.TopCenter, new Vector2(0, -105), new Vector2(900, 110), "SNIPER", 96, MenuTheme.Accent,
             TextAnchor.MiddleCenter, true);
-        title.SceneObject.AddComponent<Actor>(a =>
-        {
-            a.Type = ActingType.Scale;
-            a.ActorData = new ActorData
-            {
-                IsActive = true,
-                IsAutoPlay = true,
-                IsOnce = true,
-                Time = 0.6f,
-                TweenType = Ease.OutBack,
-                From = new Vector4(0.7f, 0.7f, 1, 0),
-                To = new Vector4(1, 1, 1, 0)
-            };
-        });
+        PopIn(title.SceneObject, 0.6f, 0.7f);
         // after its pop-in the title breathes
         Motion.Breathe(title.SceneObject, 0.035f, 2.6f, delay: 0.7f);
         Text(s, "Tagline", Anchors.TopCenter, new Vector2(0, -205), new Vector2(900, 40), "ONE SHOT.  ONE MISSION.", 26, MenuTheme.Muted,
@@ -182,20 +169,7 @@ public static class MenuContent
         Dimmer(holder);
         var frame = UiBuilder.Image(holder, "Frame", Anchors.Center, Vector2.Zero, new Vector2(760, 640), MenuArt.Rounded, MenuTheme.Edge);
         // the panel pops in every time it opens
-        frame.SceneObject.AddComponent<Actor>(a =>
-        {
-            a.Type = ActingType.Scale;
-            a.ActorData = new ActorData
-            {
-                IsActive = true,
-                IsAutoPlay = true,
-                IsOnce = true,
-                Time = 0.35f,
-                TweenType = Ease.OutBack,
-                From = new Vector4(0.85f, 0.85f, 1, 0),
-                To = new Vector4(1, 1, 1, 0)
-            };
-        });
+        PopIn(frame.SceneObject, 0.35f, 0.85f);
         var p = UiBuilder.Image(frame.SceneObject, "Inner", Anchors.Stretch, Vector2.Zero, new Vector2(-6, -6), MenuArt.Rounded,
             MenuTheme.Panel).SceneObject;
         Title(p, "Title", new Vector2(0, -16), SetupLabel);
@@ -613,4 +587,20 @@ public static class MenuContent
         r.SetActive(false);
         return (g, r);
     }
+
+    /// <summary>Grows the object from <paramref name="from"/> of its size to its size, once, when it first shows.</summary>
+    static void PopIn(SceneObject o, float seconds, float from) => o.AddComponent<Actor>(a =>
+    {
+        a.Type = ActingType.Scale;
+        a.ActorData = new ActorData
+        {
+            IsActive = true,
+            IsAutoPlay = true,
+            IsOnce = true,
+            Time = seconds,
+            TweenType = Ease.OutBack,
+            From = new Vector4(from, from, 1, 0),
+            To = new Vector4(1, 1, 1, 0)
+        };
+    });
 }
