@@ -17,6 +17,14 @@ public static class BuildingForms
     /// scope.</summary>
     const float Out = 0.25f;
 
+    /// <summary>Every style a level's box may name beside "fort" and "ship": the places' pieces, the city's blocks,
+    /// the dam and the rail yard's pieces.</summary>
+    public static readonly string[] PlaceStyles =
+        [.. PlaceForms.Styles, .. CityForms.Styles, .. DamForms.Styles, .. RailForms.Styles];
+
+    /// <summary>Whether a level's box may name <paramref name="style"/> (null: none named).</summary>
+    public static bool KnownStyle(string? style) => style is null or "fort" or "ship" || Array.IndexOf(PlaceStyles, style) >= 0;
+
     /// <summary>Whether <paramref name="kind"/> has a shape of its own here (the other kinds stay plain boxes).</summary>
     public static bool Shapes(string kind, string? style = null) =>
         kind is "house" or "barn" or "shed" or "tower" or "silo" || style == "ship" || CityForms.Shapes(style) || DamForms.Shapes(style)

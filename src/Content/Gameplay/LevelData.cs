@@ -209,11 +209,9 @@ public static class LevelData
             if (bd.Kind == NightLights.Kind && bd.Size.Any(v => v > NightLights.MaxSize))
                 throw new LevelDataException(
                     $"{ba}: a \"light\" is a lamp: each side of its \"size\" must be at most {NightLights.MaxSize:0} units");
-            if (bd.Style is not (null or "fort" or "ship") && !Art.PlaceForms.Shapes(bd.Style) && !Art.CityForms.Shapes(bd.Style)
-                && !Art.DamForms.Shapes(bd.Style) && !Art.RailForms.Shapes(bd.Style))
-                throw new LevelDataException($"{ba}: \"style\" must be fort, ship, " +
-                    $"{string.Join(", ", Art.PlaceForms.Styles.Concat(Art.CityForms.Styles).Concat(Art.DamForms.Styles)
-                        .Concat(Art.RailForms.Styles))} (or left out)");
+            if (!Art.BuildingForms.KnownStyle(bd.Style))
+                throw new LevelDataException(
+                    $"{ba}: \"style\" must be fort, ship, {string.Join(", ", Art.BuildingForms.PlaceStyles)} (or left out)");
         }
         for (int t = 0; t < (l.Trees?.Count ?? 0); t++) Vec(l.Trees![t], 2, $"{at}, tree {t + 1} (x, z)");
         for (int r = 0; r < (l.Rocks?.Count ?? 0); r++) Vec(l.Rocks![r], 3, $"{at}, rock {r + 1} (x, z, size)");
