@@ -11,11 +11,11 @@ namespace Content.Art;
 /// </summary>
 public static class BuildingForms
 {
-    static readonly Color Glass = new(0.11f, 0.13f, 0.17f);
+    internal static readonly Color Glass = new(0.11f, 0.13f, 0.17f);
     static readonly Color Brick = new(0.45f, 0.3f, 0.24f);
     /// <summary>How far an inset stands off its wall: enough for the depth buffer to keep them apart a kilometre off through the
     /// scope.</summary>
-    const float Out = 0.25f;
+    internal const float Out = 0.25f;
 
     /// <summary>Every style a level's box may name beside "fort" and "ship": the places' pieces, the city's blocks,
     /// the dam and the rail yard's pieces.</summary>

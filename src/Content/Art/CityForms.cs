@@ -14,13 +14,12 @@ public static class CityForms
     /// <summary>The styles drawn here.</summary>
     public static readonly string[] Styles = { "block", "terrace" };
 
-    static readonly Color Glass = new(0.11f, 0.13f, 0.17f);
     static readonly Color SkyPane = new(0.42f, 0.52f, 0.62f);
     static readonly Color LitPane = new(1f, 0.84f, 0.5f);
     static readonly Color Tar = new(0.24f, 0.24f, 0.25f);
     static readonly Color TankWood = new(0.42f, 0.3f, 0.2f);
     static readonly Color Steel = new(0.22f, 0.23f, 0.25f);
-    const float Out = 0.25f, Storey = 3.4f, PaneWidth = 2.6f;
+    const float Out = BuildingForms.Out, Storey = 3.4f, PaneWidth = 2.6f;
 
     public static bool Shapes(string? style) => style != null && Array.IndexOf(Styles, style) >= 0;
 
@@ -94,7 +93,7 @@ public static class CityForms
         uint x = (uint)(seed * 73856093) ^ (uint)(i * 19349663);
         x ^= x >> 13; x *= 0x5bd1e995; x ^= x >> 15;
         int k = (int)(x % 100);
-        return k < 9 ? LitPane : k < 27 ? SkyPane : Glass;
+        return k < 9 ? LitPane : k < 27 ? SkyPane : BuildingForms.Glass;
     }
 
     /// <summary>

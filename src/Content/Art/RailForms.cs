@@ -16,7 +16,6 @@ public static class RailForms
     static readonly Color Steel = new(0.55f, 0.55f, 0.56f);
     static readonly Color Sleepers = new(0.24f, 0.19f, 0.15f);
     static readonly Color Iron = new(0.13f, 0.13f, 0.14f);
-    static readonly Color Glass = new(0.11f, 0.13f, 0.17f);
     const float Out = 0.12f, Gauge = 1.5f;
 
     public static bool Shapes(string? style) => style != null && Array.IndexOf(Styles, style) >= 0;
@@ -106,12 +105,12 @@ public static class RailForms
         if (far) return;
         // the operating room's windows on every side, the lower storey's small ones, and the stair up the right end
         float wy = (lower + y) / 2f + 0.2f, wh = (y - lower) * 0.55f;
-        mb.AddQuad(new Vector3(0, wy, -hz - Out), -Vec3.Forward, Vec3.Up, size.X - 0.8f, wh, Glass);
-        mb.AddQuad(new Vector3(0, wy, hz + Out), Vec3.Forward, Vec3.Up, size.X - 0.8f, wh, Glass);
-        mb.AddQuad(new Vector3(-hx - Out, wy, 0), -Vec3.Right, Vec3.Up, size.Z - 0.8f, wh, Glass);
-        mb.AddQuad(new Vector3(hx + Out, wy, 0), Vec3.Right, Vec3.Up, size.Z - 0.8f, wh, Glass);
+        mb.AddQuad(new Vector3(0, wy, -hz - Out), -Vec3.Forward, Vec3.Up, size.X - 0.8f, wh, BuildingForms.Glass);
+        mb.AddQuad(new Vector3(0, wy, hz + Out), Vec3.Forward, Vec3.Up, size.X - 0.8f, wh, BuildingForms.Glass);
+        mb.AddQuad(new Vector3(-hx - Out, wy, 0), -Vec3.Right, Vec3.Up, size.Z - 0.8f, wh, BuildingForms.Glass);
+        mb.AddQuad(new Vector3(hx + Out, wy, 0), Vec3.Right, Vec3.Up, size.Z - 0.8f, wh, BuildingForms.Glass);
         for (float x = -hx + 1.2f; x < hx - 0.8f; x += 2f)
-            mb.AddQuad(new Vector3(x, lower * 0.55f, -hz - Out), -Vec3.Forward, Vec3.Up, 0.8f, 1f, Glass);
+            mb.AddQuad(new Vector3(x, lower * 0.55f, -hz - Out), -Vec3.Forward, Vec3.Up, 0.8f, 1f, BuildingForms.Glass);
         // the stair: a flight along the right end from the ground at the front to the operating room's door at the back
         var stair = Palette.Shade(wall, 0.6f);
         float climb = MathF.Atan2(lower, size.Z);
