@@ -188,6 +188,18 @@ public static class LevelData
             if (l.Terrain.Sea.Any(b => MathF.Abs(b) > 360f) || MathF.Abs(l.Terrain.Sea[1] - l.Terrain.Sea[0]) > 300f)
                 throw new LevelDataException($"{at}: \"terrain.sea\" must be two bearings from -360 to 360, at most 300 degrees apart");
         }
+        if (l.Terrain.Valley is { } valley)
+        {
+            Vec(valley.From, 2, $"{at}: \"terrain.valley.from\" (x, z)");
+            Vec(valley.To, 2, $"{at}: \"terrain.valley.to\" (x, z)");
+            if (MathF.Abs(valley.To[0] - valley.From[0]) + MathF.Abs(valley.To[1] - valley.From[1]) < 1f)
+                throw new LevelDataException(
+                    $"{at}: \"terrain.valley\" must run from one point to another (its \"from\" and \"to\" are the same)");
+            if (!(valley.Width >= 10f && valley.Width <= 5000f))
+                throw new LevelDataException($"{at}: \"terrain.valley.width\" must be a number from 10 to 5000");
+            if (!float.IsFinite(valley.Floor) || MathF.Abs(valley.Floor) > 1000f)
+                throw new LevelDataException($"{at}: \"terrain.valley.floor\" must be a number from -1000 to 1000");
+        }
         if (l.FarLand is { } far)
         {
             if (!(far.Height >= 0 && far.Height <= FarLandData.MaxHeight))
