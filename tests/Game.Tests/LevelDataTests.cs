@@ -66,6 +66,8 @@ public class LevelDataTests
     [InlineData("""{ "levels": [ { "number": 1, "weather": "hail", "vantage": { "position": [0, 5, 0] }, "enemies": [ { "from": [0, 50], "to": [10, 80] } ] } ] }""", "levels.json: level entry 1 (level 1): \"weather\" must be one of clear, rain, snow, dust, mist")]
     [InlineData("""{ "levels": [ { "number": 1, "terrain": { "sea": [10] }, "vantage": { "position": [0, 5, 0] }, "enemies": [ { "from": [0, 50], "to": [10, 80] } ] } ] }""", "levels.json: level entry 1 (level 1): \"terrain.sea\" (two bearings) must be a list of 2 numbers")]
     [InlineData("""{ "levels": [ { "number": 1, "terrain": { "valley": { "from": [0, 800], "to": [0, 800], "width": 200, "floor": -12 } }, "vantage": { "position": [0, 5, 0] }, "enemies": [ { "from": [0, 50], "to": [10, 80] } ] } ] }""", "levels.json: level entry 1 (level 1): \"terrain.valley\" must run from one point to another (its \"from\" and \"to\" are the same)")]
+    [InlineData("""{ "levels": [ { "number": 1, "atmosphere": "dawn", "haze": [900, 600], "vantage": { "position": [0, 5, 0] }, "enemies": [ { "from": [0, 50], "to": [10, 80] } ] } ] }""", "levels.json: level entry 1 (level 1): \"haze\" must start at 0 or more and be full further out, at most 20000 m")]
+    [InlineData("""{ "levels": [ { "number": 1, "haze": [600, 9000], "vantage": { "position": [0, 5, 0] }, "enemies": [ { "from": [0, 50], "to": [10, 80] } ] } ] }""", "levels.json: level entry 1 (level 1): \"haze\" needs an \"atmosphere\" (the hour whose haze it sets)")]
     public void Bad_entries_are_refused_with_the_file_and_the_entry_named(string json, string message)
     {
         var e = Assert.Throws<LevelDataException>(() => LevelData.Parse(json, "levels.json"));

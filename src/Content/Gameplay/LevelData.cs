@@ -13,6 +13,8 @@ public static class LevelData
     public const string FileName = "levels.json";
     /// <summary>The levels after the first three, loaded after <see cref="FileName"/>.</summary>
     public const string MoreFileName = "levels-more.json";
+    /// <summary>The farthest a level's "haze" may be full (the cameras see to 10 km).</summary>
+    public const float MaxHaze = 20000f;
 
     static readonly JsonSerializerOptions Json = new()
     {
@@ -181,6 +183,13 @@ public static class LevelData
         Colour(l.Sky, $"{at}: \"sky\"");
         Colour(l.Fog, $"{at}: \"fog\"");
         Colour(l.SunColor, $"{at}: \"sunColor\"");
+        if (l.Haze != null)
+        {
+            Vec(l.Haze, 2, $"{at}: \"haze\" (where it starts and where it is full)");
+            if (l.Atmosphere == null) throw new LevelDataException($"{at}: \"haze\" needs an \"atmosphere\" (the hour whose haze it sets)");
+            if (!(l.Haze[0] >= 0 && l.Haze[1] > l.Haze[0] && l.Haze[1] <= MaxHaze))
+                throw new LevelDataException($"{at}: \"haze\" must start at 0 or more and be full further out, at most {MaxHaze:0} m");
+        }
         Colour(l.Terrain.Color, $"{at}: \"terrain.color\"");
         if (l.Terrain.Sea != null)
         {
