@@ -22,6 +22,8 @@ public class BulletCameraAllocationTests
         Assert.NotNull(gun);
         Assert.NotNull(view);
         var frames = new List<long>();
+        var allocations = new ThreadAllocations();
+        Action frame = host.Frame;
         for (int kill = 0; kill < 2; kill++)
         {
             var cam = gun.NormalCamera!;
@@ -38,9 +40,8 @@ public class BulletCameraAllocationTests
             // the flight, up to the hit (the kill then makes its effects, the fall and the score)
             while (view.HasScreen && enemy.hp > 0 && n < 2000)
             {
-                long before = GC.GetAllocatedBytesForCurrentThread();
-                host.Frame();
-                if (kill == 1 && enemy.hp > 0) frames.Add(GC.GetAllocatedBytesForCurrentThread() - before);
+                long bytes = allocations.Of(frame);
+                if (kill == 1 && enemy.hp > 0) frames.Add(bytes);
                 n++;
             }
             Assert.True(host.RunUntil(() => !view.HasScreen, 30f), "the bullet camera gave the screen back");
@@ -57,9 +58,10 @@ public class BulletCameraAllocationTests
     {
         public int Order => player.Order;
         public readonly List<(long Bytes, bool Slow)> Frames = new();
+        readonly ThreadAllocations allocations = new();
         public void OnLateFrame(Runtime rt)
         {
-            long before = GC.GetAllocatedBytesForCurrentThread();
+            long before = allocations.Start();
             player.OnLateFrame(rt);
             long bytes = GC.GetAllocatedBytesForCurrentThread() - before;
             // from its first shot to its result line: aiming, firing, waiting through the bullet camera
