@@ -1,6 +1,5 @@
 using System.Globalization;
 using System.Text.Json;
-using System.Text.Json.Serialization;
 
 namespace Content.Gameplay;
 
@@ -14,13 +13,6 @@ public static class LevelData
     /// <summary>The levels after the first three, loaded after <see cref="FileName"/>.</summary>
     public const string MoreFileName = "levels-more.json";
 
-    static readonly JsonSerializerOptions Json = new()
-    {
-        PropertyNameCaseInsensitive = true,
-        ReadCommentHandling = JsonCommentHandling.Skip,
-        AllowTrailingCommas = true,
-        UnmappedMemberHandling = JsonUnmappedMemberHandling.Disallow,
-    };
     static readonly JsonDocumentOptions DocumentOptions = new() { CommentHandling = JsonCommentHandling.Skip, AllowTrailingCommas = true };
 
     /// <summary>The shipped data files, in loading order.</summary>
@@ -150,7 +142,7 @@ public static class LevelData
                 throw new LevelDataException(
                     $"{at}: \"{p.Name}\" belongs in {LevelPlan.FileName}, the one source of each level's name and time");
         LevelEntry? l;
-        try { l = element.Deserialize<LevelEntry>(Json); }
+        try { l = element.Deserialize(LevelJson.Default.LevelEntry); }
         catch (JsonException e)
         {
             string path = e.Path is { Length: > 1 } p ? $" at {p.TrimStart('$').TrimStart('.')}" : "";
