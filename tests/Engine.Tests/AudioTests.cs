@@ -114,4 +114,42 @@ public class AudioTests
         Assert.Equal(0.5f, tone.Max(), 2);
         Assert.Throws<ArgumentException>(() => AudioClip.Create("bad", new float[3], 1000, 2));
     }
+
+    [Fact]
+    public void The_play_log_keeps_the_last_plays_and_counts_every_heard_one_over_a_long_session()
+    {
+        using var h = new HeadlessHost();
+        var a = h.Runtime.Audio;
+        var src = new SceneObject("ui").AddComponent<AudioSource>();
+        var click = Clip("click", 0.01f);
+        const int plays = 5000;
+        for (int i = 0; i < plays; i++) { src.PlayOneShot(click, i); if (i % 100 == 0) h.Frame(); }
+        a.Paused = true;
+        src.PlayOneShot(Clip("unheard", 0.01f));
+        Assert.Equal(AudioPlayLog.Capacity, a.Played.Count);
+        Assert.Equal(plays + 1, a.Played.Total);
+        Assert.Equal(plays, a.PlayCount("click"));
+        Assert.False(a.WasPlayed("unheard"));
+        // oldest first, the newest last
+        Assert.Equal("unheard", a.Played[^1].Clip);
+        Assert.Equal(plays - 1, a.Played[^2].Volume);
+        Assert.Equal(plays - AudioPlayLog.Capacity + 1, a.Played[0].Volume);
+        int n = 0;
+        foreach (var p in a.Played) Assert.Equal(plays - AudioPlayLog.Capacity + 1 + n++, p.Clip == "click" ? p.Volume : plays);
+    }
+
+    [Fact]
+    public void A_spatial_voice_finds_its_listener_without_allocating()
+    {
+        using var h = new HeadlessHost();
+        new SceneObject("ears").AddComponent<AudioListener>();
+        var o = new SceneObject("engine");
+        o.Transform.Position = new Vector3(30, 0, 0);
+        o.AddComponent<AudioSource>(x => { x.Spatial = true; x.Loop = true; x.Clip = Clip("engine", 1f); }).Play();
+        h.Frames(5);
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        h.Frames(60);
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.NotNull(h.Runtime.Audio.Listener);
+    }
 }

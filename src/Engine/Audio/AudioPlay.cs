@@ -1,5 +1,5 @@
 namespace Engine.Audio;
 
 /// <summary>One play of a clip, recorded by the audio system (tests read these).</summary>
-public sealed record AudioPlay(string Clip, string? Source, float Volume, float Pitch, bool OneShot, bool Audible, double RealTime,
+public readonly record struct AudioPlay(string Clip, string? Source, float Volume, float Pitch, bool OneShot, bool Audible, double RealTime,
     long Frame);

@@ -75,11 +75,11 @@ public sealed class AudioSystem : IFrameSystem
     /// <summary>Volume 0..1 of a mixer group; changes are heard from the next frame on, by sounds already playing too.</summary>
     public float GetGroupVolume(AudioGroup g) => groupVolumes[(int)g];
     public void SetGroupVolume(AudioGroup g, float volume) => groupVolumes[(int)g] = Math.Clamp(float.IsNaN(volume) ? 1f : volume, 0f, 1f);
-    /// <summary>Every play in order (audible or not).</summary>
-    public List<AudioPlay> Played { get; } = new();
+    /// <summary>The last plays in order (audible or not), and the heard plays of each clip since the start.</summary>
+    public AudioPlayLog Played { get; } = new();
     public int PlayingCount => voices.Count(v => !v.Done);
-    public bool WasPlayed(string clipName) => Played.Any(p => p.Clip == clipName && p.Audible);
-    public int PlayCount(string clipName) => Played.Count(p => p.Clip == clipName && p.Audible);
+    public bool WasPlayed(string clipName) => Played.HeardCount(clipName) > 0;
+    public int PlayCount(string clipName) => Played.HeardCount(clipName);
 
     /// <summary>The enabled listener on an active object; null when there is none.</summary>
     public AudioListener? Listener
@@ -88,7 +88,7 @@ public sealed class AudioSystem : IFrameSystem
         {
             if (listenerFrame == rt.Clock.FrameCount && (listener == null || listener.IsActiveAndEnabled)) return listener;
             listenerFrame = rt.Clock.FrameCount;
-            listener = rt.FindAll<AudioListener>().FirstOrDefault(x => x.IsActiveAndEnabled);
+            listener = rt.FindFirstEnabled<AudioListener>();
             return listener;
         }
     }

@@ -12,6 +12,16 @@ public sealed partial class Runtime
         }
         return null;
     }
+    /// <summary>First enabled behaviour of type T on an active object, in creation order; allocates nothing.</summary>
+    public T? FindFirstEnabled<T>() where T : Behaviour
+    {
+        foreach (var o in objects)
+        {
+            if (!o.IsAlive || !o.ActiveInHierarchy) continue;
+            foreach (var c in o.components) if (c is T t && t.IsActiveAndEnabled) return t;
+        }
+        return null;
+    }
     public List<T> FindAll<T>(bool includeInactive = false) where T : class
     {
         var list = new List<T>();
