@@ -6,8 +6,9 @@ using RL = Raylib_cs.Raylib;
 namespace Engine.Raylib;
 
 /// <summary>
-/// The sun (or the moon and the stars, on a dark sky), painted on the sky gradient behind the scene (on the far plane), so the ground and everything
-/// on it covers it: a few batched soft circles, cheap at any zoom. The clouds are the levels' own drifting objects.
+/// The sun (or the moon and the stars, on a dark sky), painted on the sky gradient behind the scene (on the far plane), so the
+/// ground and everything on it covers it: a few batched soft circles and dots, cheap at any zoom. The clouds are the levels'
+/// own drifting objects.
 /// </summary>
 static class SkyDecor
 {
