@@ -7,12 +7,12 @@ namespace Content;
 /// </summary>
 public static class LevelWarmUp
 {
-    /// <summary>Makes the themes and every loop a shipped level plays (its place's and its weather's), so that no level
-    /// makes its sound while it loads; each is made once per process.</summary>
-    public static void Sounds()
+    /// <summary>Makes the themes and every loop a shipped level plays (its place's and its weather's), level
+    /// <paramref name="first"/>'s first, so that no level makes its sound while it loads; each is made once per process.</summary>
+    public static void Sounds(int first)
     {
         _ = Art.MusicSynth.LevelTheme;
-        foreach (var l in Gameplay.LevelData.Shipped.Levels)
+        foreach (var l in Gameplay.LevelData.Shipped.Levels.OrderBy(l => l.Number != first))
         {
             Art.MusicSynth.Ambience(Gameplay.LevelWorld.AmbienceOf(l));
             Art.MusicSynth.Weather(Gameplay.LevelWorld.WeatherSoundOf(l), l.WindVector.Length());

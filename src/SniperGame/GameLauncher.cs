@@ -198,7 +198,7 @@ public static class GameLauncher
         // the levels' music and ambience, on a worker of their own beside the level's warm-up
         Task.Run(() =>
         {
-            try { Content.LevelWarmUp.Sounds(); }
+            try { Content.LevelWarmUp.Sounds(level); }
             catch (Exception e) { Console.Error.WriteLine($"warning: making the levels' sounds failed: {e.Message}"); }
         });
     }

@@ -11,17 +11,11 @@ public static class MusicSynth
     public const int Rate = AudioSynth.DefaultRate;
     public static readonly string[] Ambiences = { "countryside", "night", "city", "harbour", "wind" };
 
-    static readonly Dictionary<string, AudioClip> made = new();
-    static readonly object gate = new();
+    // one lock a loop: a level that asks for its loop waits only while that one is being made (on the warm-up's worker)
+    static readonly System.Collections.Concurrent.ConcurrentDictionary<string, Lazy<AudioClip>> made = new();
 
-    static AudioClip Make(string name, Func<float[]> build)
-    {
-        lock (gate)
-        {
-            if (!made.TryGetValue(name, out var c)) made[name] = c = AudioClip.Create(name, build(), Rate);
-            return c;
-        }
-    }
+    static AudioClip Make(string name, Func<float[]> build) =>
+        made.GetOrAdd(name, n => new Lazy<AudioClip>(() => AudioClip.Create(n, build(), Rate))).Value;
 
     public static AudioClip MenuTheme => Make("music-menu", BuildMenu);
     public static AudioClip LevelTheme => Make("music-level", BuildLevel);
