@@ -18,9 +18,8 @@ static class SkyDecor
             if (l.IsActiveAndEnabled && l.Type == LightType.Directional && l.Intensity > 0 && (sun == null || l.Intensity > sun.Intensity))
                 sun = l;
         float pxPerTan = h / 2f / MathF.Tan(Math.Clamp(cam.FieldOfView, 0.5f, 170f) * MathF.PI / 360f);
-        // how bright the sky is: on a dark one the sun is the moon
-        var hz = s.SkyHorizon;
-        float day = Math.Clamp((0.3f * hz.R + 0.59f * hz.G + 0.11f * hz.B) * 1.5f, 0.15f, 1f);
+        // how bright the sky is, overhead and along the horizon: on a dark one the sun is the moon (a night's horizon may glow)
+        float day = Math.Clamp((Luma(s.SkyHorizon) + Luma(s.SkyTop)) * 0.75f, 0.15f, 1f);
         if (sun != null) DrawSun(cam, sun, w, h, pxPerTan, day);
     }
 
@@ -47,6 +46,8 @@ static class SkyDecor
         RL.DrawCircleGradient((int)p.X, (int)p.Y, disc * 1.6f, Rl(core, 0.9f), Rl(core, 0f));
         RL.DrawCircleV(p, disc, Rl(core, 1f));
     }
+
+    static float Luma(EColor c) => 0.3f * c.R + 0.59f * c.G + 0.11f * c.B;
 
     static RColor Rl(EColor c, float a) =>
         new((byte)(Math.Clamp(c.R, 0f, 1f) * 255), (byte)(Math.Clamp(c.G, 0f, 1f) * 255), (byte)(Math.Clamp(c.B, 0f, 1f) * 255),

@@ -82,6 +82,30 @@ public class CityFormTests
         Assert.All(near.Vertices.Where(v => v.Y < size.Y - 1.3f), v => Assert.True(v.Z >= -size.Z / 2f - 0.01f, $"{v} in front of the box"));
     }
 
+    /// <summary>
+    /// From the dam level's vantage the middle half of the dam's face shows over the valley floor below it, from 2 m over
+    /// its foot up to the crest (the hills in front hid all but its top).
+    /// </summary>
+    [Fact]
+    public void The_dam_face_shows_from_the_vantage_down_to_its_foot()
+    {
+        var l = LevelData.Shipped.Levels.Single(x => x.Buildings.Any(b => b.Style == "dam"));
+        var dam = l.Buildings.Single(b => b.Style == "dam");
+        var ground = GameplayArt.SurfaceHeight(l.Terrain);
+        var eye = l.VantagePosition + new Vector3(0, PlayerRig.EyeHeight, 0);
+        float front = dam.Position[2] - dam.Size[2] / 2f;
+        for (float x = dam.Position[0] - dam.Size[0] / 4f; x <= dam.Position[0] + dam.Size[0] / 4f; x += 10f)
+        {
+            var foot = new Vector3(x, ground(x, front - 1f) + 2f, front);
+            int steps = (int)(Vector3.Distance(eye, foot) / 2f);
+            for (int s = 1; s < steps - 1; s++)
+            {
+                var q = Vector3.Lerp(eye, foot, s / (float)steps);
+                Assert.True(ground(q.X, q.Z) < q.Y, $"the dam's face at x = {x} is hidden by the ground at ({q.X:0}, {q.Z:0})");
+            }
+        }
+    }
+
     /// <summary>The rail yard's pieces stand on the ground within their footprint; the wagon and the signal box have cheaper far forms.</summary>
     [Theory]
     [InlineData("track", 3f, 0.9f, 900f)]

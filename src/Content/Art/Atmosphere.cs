@@ -34,11 +34,13 @@ public sealed record Atmosphere
         AmbientSky = new(0.38f, 0.34f, 0.45f), AmbientGround = new(0.25f, 0.18f, 0.15f), SunColor = Color.Hex("#FF9D5C"),
         SunIntensity = 0.85f, SunPitch = 8f, SunYaw = -110f, FogStart = 350f, FogEnd = 5200f,
     };
+    /// <summary>A moonlit night: a deep blue-violet sky over a paler glow along the horizon, the far land a dark skyline in
+    /// a violet haze, the ground in cold moonlight.</summary>
     public static readonly Atmosphere Night = new()
     {
-        SkyTop = Color.Hex("#060A18"), SkyHorizon = Color.Hex("#1C2740"), FogColor = Color.Hex("#141C2E"), SkyGround = Color.Hex("#0E121A"),
-        AmbientSky = new(0.11f, 0.13f, 0.21f), AmbientGround = new(0.04f, 0.04f, 0.06f), SunColor = Color.Hex("#9FB4E0"),
-        SunIntensity = 0.25f, SunPitch = 35f, SunYaw = 20f, FogStart = 250f, FogEnd = 3200f,
+        SkyTop = Color.Hex("#05071C"), SkyHorizon = Color.Hex("#4C5C9A"), FogColor = Color.Hex("#1E2448"), SkyGround = Color.Hex("#10142A"),
+        AmbientSky = new(0.12f, 0.14f, 0.28f), AmbientGround = new(0.04f, 0.04f, 0.08f), SunColor = Color.Hex("#A9BCF2"),
+        SunIntensity = 0.32f, SunPitch = 35f, SunYaw = 20f, FogStart = 250f, FogEnd = 3200f,
     };
     public static readonly Atmosphere Desert = new()
     {

@@ -35,7 +35,9 @@ public static class DamForms
         for (int i = 0; i < blocks; i++)
         {
             float x0 = -hx + size.X * i / blocks, x1 = -hx + size.X * (i + 1) / blocks;
-            var shade = Palette.Shade(face, (i & 1) == 0 ? 1f : 0.86f);
+            // darker towards the middle of the span, where the arch stands furthest back under the crest
+            float mid = (x0 + x1) / (2f * hx);
+            var shade = Palette.Shade(face, ((i & 1) == 0 ? 1f : 0.86f) * (0.8f + 0.2f * mid * mid));
             Vector3 P(float x, float h) => new(x, h, Back(x));
             mb.AddQuad(P(x0, band), P(x0, wallTop), P(x1, wallTop), P(x1, band), shade);
             mb.AddQuad(P(x0, 0), P(x0, band), P(x1, band), P(x1, 0), Color.Lerp(shade, foot, 0.7f));

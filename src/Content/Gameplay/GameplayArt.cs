@@ -241,6 +241,7 @@ public static class GameplayArt
             float n = MathF.Sin(x * 0.011f + s1) * MathF.Cos(z * 0.009f + s2)
                 + 0.5f * MathF.Sin(x * 0.023f - s2) * MathF.Sin(z * 0.027f + s1);
             float rim = RimHeight(x, z, t.Size, s1, s2), ground = n * h * 0.5f + rim;
+            if (t.Valley is { } valley) ground = valley.Cut(x, z, ground);
             if (t.Sea is not { Length: 2 } sea) return ground;
             // towards the sea the rim gives way to a shore that runs under the water
             float share = FarLand.SeaShare(x, z, sea[0], sea[1]);
@@ -301,6 +302,13 @@ public static class GameplayArt
             float k = 0.9f + 0.1f * MathF.Sin(p.X * 0.05f) * MathF.Cos(p.Z * 0.05f);
             float slope = 1f - n.Y;
             var c = Color.Lerp(baseCol, new Color(0.5f, 0.45f, 0.38f), Mathf.Clamp01(slope * 3f));
+            // a valley floor in meadows and fields: patches of darker and of drier grass, so the flat reads as ground
+            if (t.Valley is { } valley && valley.Hills(p.X, p.Z) < 1f)
+            {
+                float patch = Art.Noise.Value(p.X / 45f, p.Z / 45f, t.Seed) - 0.5f, share = 1f - valley.Hills(p.X, p.Z);
+                var field = patch > 0 ? new Color(0.78f, 0.72f, 0.4f) : new Color(0.18f, 0.32f, 0.13f);
+                c = Color.Lerp(c, field, share * MathF.Min(1f, MathF.Abs(patch) * 3f));
+            }
             return GroundDetail.Tint(new Color(c.R * k, c.G * k, c.B * k), p, vantage);
         }, flatShading: false);
         var o = new SceneObject("Terrain", parent) { Tag = "scene", Layer = SceneLayer };

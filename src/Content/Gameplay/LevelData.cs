@@ -1,6 +1,5 @@
 using System.Globalization;
 using System.Text.Json;
-using System.Text.Json.Serialization;
 
 namespace Content.Gameplay;
 
@@ -13,14 +12,9 @@ public static class LevelData
     public const string FileName = "levels.json";
     /// <summary>The levels after the first three, loaded after <see cref="FileName"/>.</summary>
     public const string MoreFileName = "levels-more.json";
+    /// <summary>The farthest a level's "haze" may be full (the cameras see to 10 km).</summary>
+    public const float MaxHaze = 20000f;
 
-    static readonly JsonSerializerOptions Json = new()
-    {
-        PropertyNameCaseInsensitive = true,
-        ReadCommentHandling = JsonCommentHandling.Skip,
-        AllowTrailingCommas = true,
-        UnmappedMemberHandling = JsonUnmappedMemberHandling.Disallow,
-    };
     static readonly JsonDocumentOptions DocumentOptions = new() { CommentHandling = JsonCommentHandling.Skip, AllowTrailingCommas = true };
 
     /// <summary>The shipped data files, in loading order.</summary>
@@ -150,7 +144,7 @@ public static class LevelData
                 throw new LevelDataException(
                     $"{at}: \"{p.Name}\" belongs in {LevelPlan.FileName}, the one source of each level's name and time");
         LevelEntry? l;
-        try { l = element.Deserialize<LevelEntry>(Json); }
+        try { l = element.Deserialize(LevelJson.Default.LevelEntry); }
         catch (JsonException e)
         {
             string path = e.Path is { Length: > 1 } p ? $" at {p.TrimStart('$').TrimStart('.')}" : "";
@@ -181,12 +175,31 @@ public static class LevelData
         Colour(l.Sky, $"{at}: \"sky\"");
         Colour(l.Fog, $"{at}: \"fog\"");
         Colour(l.SunColor, $"{at}: \"sunColor\"");
+        if (l.Haze != null)
+        {
+            Vec(l.Haze, 2, $"{at}: \"haze\" (where it starts and where it is full)");
+            if (l.Atmosphere == null) throw new LevelDataException($"{at}: \"haze\" needs an \"atmosphere\" (the hour whose haze it sets)");
+            if (!(l.Haze[0] >= 0 && l.Haze[1] > l.Haze[0] && l.Haze[1] <= MaxHaze))
+                throw new LevelDataException($"{at}: \"haze\" must start at 0 or more and be full further out, at most {MaxHaze:0} m");
+        }
         Colour(l.Terrain.Color, $"{at}: \"terrain.color\"");
         if (l.Terrain.Sea != null)
         {
             Vec(l.Terrain.Sea, 2, $"{at}: \"terrain.sea\" (two bearings)");
             if (l.Terrain.Sea.Any(b => MathF.Abs(b) > 360f) || MathF.Abs(l.Terrain.Sea[1] - l.Terrain.Sea[0]) > 300f)
                 throw new LevelDataException($"{at}: \"terrain.sea\" must be two bearings from -360 to 360, at most 300 degrees apart");
+        }
+        if (l.Terrain.Valley is { } valley)
+        {
+            Vec(valley.From, 2, $"{at}: \"terrain.valley.from\" (x, z)");
+            Vec(valley.To, 2, $"{at}: \"terrain.valley.to\" (x, z)");
+            if (MathF.Abs(valley.To[0] - valley.From[0]) + MathF.Abs(valley.To[1] - valley.From[1]) < 1f)
+                throw new LevelDataException(
+                    $"{at}: \"terrain.valley\" must run from one point to another (its \"from\" and \"to\" are the same)");
+            if (!(valley.Width >= 10f && valley.Width <= 5000f))
+                throw new LevelDataException($"{at}: \"terrain.valley.width\" must be a number from 10 to 5000");
+            if (!float.IsFinite(valley.Floor) || MathF.Abs(valley.Floor) > 1000f)
+                throw new LevelDataException($"{at}: \"terrain.valley.floor\" must be a number from -1000 to 1000");
         }
         if (l.FarLand is { } far)
         {

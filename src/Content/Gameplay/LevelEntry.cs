@@ -23,6 +23,12 @@ public sealed class LevelEntry
     public float SunPitch { get; set; } = 35f;
     public float SunYaw { get; set; } = 30f;
     public string SunColor { get; set; } = "#fff2d8";
+    /// <summary>Optional: with it the level's own "sunPitch", "sunYaw" and "sunColor" light it instead of the hour's sun (a night's
+    /// moon always hangs where the level puts it).</summary>
+    public bool OwnSun { get; set; }
+    /// <summary>Optional: the haze of the hour for this level, where it starts and where it is full (metres; set after the
+    /// weather's).</summary>
+    public float[]? Haze { get; set; }
     public TerrainData Terrain { get; set; } = new();
     /// <summary>Optional: the land and hills beyond the terrain (hills of 320 m in the terrain's colour when left out).</summary>
     public FarLandData? FarLand { get; set; }

@@ -135,6 +135,7 @@ public static class LevelWorld
             // after the merge: what moves or can be blown up keeps its own renderers
             LevelMotion.Build(l, world.Transform, ground);
             NightLights.Lamps(l, ground, world.Transform, l.Atmosphere == "night");
+            if (l.Atmosphere is "dawn" or "dusk" or "night") NightLights.FortWindows(l, ground, world.Transform);
             GrassNearVantage(l, ground, world.Transform);
             var sun = new SceneObject("Sun", world);
             sun.Transform.Rotation = Rot.Euler(l.SunPitch, l.SunYaw, 0);
@@ -143,10 +144,13 @@ public static class LevelWorld
                 s.Type = LightType.Directional; s.Color = LevelData.ColourOf(l.SunColor); s.Intensity = 1.1f;
             });
             var look = l.Atmosphere != null ? AtmosphereOf(l.Atmosphere) : null;
-            // at night the "sun" is the moon: the level places it, so it can hang over the field
+            // at night the "sun" is the moon: the level places it, so it can hang over the field; a level may light itself
             if (look != null && l.Atmosphere == "night") look = look with { SunPitch = l.SunPitch, SunYaw = l.SunYaw };
+            if (look != null && l.OwnSun)
+                look = look with { SunPitch = l.SunPitch, SunYaw = l.SunYaw, SunColor = LevelData.ColourOf(l.SunColor) };
             // the weather thickens and tints the air of the hour (a day's, for a level without an atmosphere)
             if (l.Weather is { } weather && weather != "clear") look = WeatherArt.Apply(look ?? Atmosphere.Day, weather);
+            if (look != null && l.Haze is { } haze) look = look with { FogStart = haze[0], FogEnd = haze[1] };
             WeatherArt.Create(l.Weather, world.Transform, GameplayArt.SceneLayer, l.Number * 7919 + 11);
             if (look != null) levelRoot.AddComponent<LevelLook>(a => { a.Preset = look.Apply; a.Sun = light; });
         }

@@ -36,6 +36,7 @@ public static class NightLights
         var pools = new MeshBuilder();
         foreach (var b in l.Buildings)
         {
+            if (night && b.Kind == "barn") HangarFront(heads, pools, b, ground);
             if (b.Kind != Kind) continue;
             var c = LevelData.ColourOf(b.Color);
             var size = new Vector3(b.Size[0], b.Size[1], b.Size[2]);
@@ -53,6 +54,65 @@ public static class NightLights
         var mesh = heads.ToMesh("lamps");
         o.AddComponent<MeshRenderer>(r => { r.Mesh = mesh; r.Material = Glowing; });
         if (pools.TriangleCount > 0) Glow(world, "Lamp pools", pools);
+    }
+
+    /// <summary>Warm light from inside a hangar at night.</summary>
+    static readonly Color HangarLight = new(1f, 0.78f, 0.45f);
+
+    /// <summary>
+    /// A hangar (a "barn" box) at night: its front (−z) stands open on a lit hall, a warm doorway over half the front's
+    /// width and three quarters of its height, standing in front of the barn's own door and braces, with a pool of
+    /// its light on the apron before it.
+    /// </summary>
+    static void HangarFront(MeshBuilder heads, MeshBuilder pools, BuildingData b, Func<float, float, float> ground)
+    {
+        float w = b.Size[0] * 0.5f, h = b.Size[1] * 0.75f, hz = b.Size[2] / 2f;
+        var turn = Rot.Euler(0, b.Yaw, 0);
+        var front = Vector3.Transform(-Vec3.Forward, turn);
+        var foot = new Vector3(b.Position[0], ground(b.Position[0], b.Position[2]) + b.Position[1], b.Position[2]);
+        var at = foot + front * (hz + 3f * BuildingForms.Out) + new Vector3(0, h / 2f, 0);
+        heads.AddQuad(at, front, Vec3.Up, w, h, HangarLight);
+        // the hall's roof lights, a paler band along the top of the opening
+        heads.AddQuad(at + front * 0.05f + new Vector3(0, h * 0.42f, 0), front, Vec3.Up, w, h * 0.08f, new Color(1f, 0.93f, 0.78f));
+        var apron = foot + front * (hz + w * 0.6f);
+        Pool(pools, new Vector2(apron.X, apron.Z), w * 0.9f, HangarLight, 0.5f, ground);
+    }
+
+    /// <summary>Lamplight in a window.</summary>
+    static readonly Color WindowLight = new(1f, 0.72f, 0.38f);
+
+    /// <summary>
+    /// Lamplight in a fortress's windows in the half light (dawn, dusk, night): about a third of the arrow slits on the
+    /// front (−z) of every "fort" tower glow warm, picked by the tower, the floor and the slit so the level looks the
+    /// same on every run; each a lit pane a little wider than its slit, standing in front of it. One unlit mesh.
+    /// </summary>
+    public static void FortWindows(LevelEntry l, Func<float, float, float> ground, Transform world)
+    {
+        var mb = new MeshBuilder();
+        for (int i = 0; i < l.Buildings.Count; i++)
+        {
+            var b = l.Buildings[i];
+            if (b.Kind != "tower" || b.Style != "fort") continue;
+            var turn = Rot.Euler(0, b.Yaw, 0);
+            var front = Vector3.Transform(-Vec3.Forward, turn);
+            var across = Vector3.Transform(Vec3.Right, turn);
+            var foot = new Vector3(b.Position[0], ground(b.Position[0], b.Position[2]) + b.Position[1], b.Position[2]);
+            // the slits' rows and places, as the tower's own form lays them
+            int floors = Math.Max(1, (int)(b.Size[1] / 3.5f)), n = Math.Max(1, (int)(b.Size[0] / 6f));
+            float storey = b.Size[1] / floors;
+            for (int f = 1; f < floors; f += 2)
+                for (int k = 0; k < n; k++)
+                {
+                    if ((i + f * 2 + k) % 3 != 0) continue;
+                    var at = foot + front * (b.Size[2] / 2f + 2f * BuildingForms.Out)
+                        + across * (b.Size[0] * ((k + 0.5f) / n - 0.5f)) + Vec3.Up * (f * storey + storey * 0.5f);
+                    mb.AddQuad(at, front, Vec3.Up, 0.9f, 1.9f, WindowLight);
+                }
+        }
+        if (mb.TriangleCount == 0) return;
+        var o = new SceneObject("Lit windows", world);
+        var mesh = mb.ToMesh("lit windows");
+        o.AddComponent<MeshRenderer>(r => { r.Mesh = mesh; r.Material = Glowing; });
     }
 
     /// <summary>The pools of light under the lamp masts of a night level, <paramref name="radius"/> round each, one mesh.</summary>
