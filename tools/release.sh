@@ -12,7 +12,10 @@ id=org.snipergame.Sniper
 rm -rf "$dir" "$out/$name.tar.gz"
 mkdir -p "$dir"
 
-dotnet publish src/SniperGame -c Release -r linux-x64 --self-contained -p:DebugType=none -o "$dir/lib" --nologo -v quiet
+# ReadyToRun: the game's own assemblies and its libraries are compiled ahead of time (the framework's come so), so
+# a launch does not wait for the compiler; the tiered compiler still recompiles the hot code
+dotnet publish src/SniperGame -c Release -r linux-x64 --self-contained -p:PublishReadyToRun=true -p:DebugType=none -o "$dir/lib" \
+  --nologo -v quiet
 # documentation files of the libraries are of no use to a player
 find "$dir/lib" -name '*.xml' -delete
 

@@ -25,6 +25,8 @@ public sealed class WindowHost : IDisposable
     /// ended.</summary>
     public int ScreenshotsFailed { get; private set; }
     readonly string? fitNote;
+    /// <summary>Work that would slow the first frame down: started once it is shown.</summary>
+    public Action? AfterFirstFrame { get; set; }
     /// <summary>Frames after the game's own change of full screen in which size changes are its own (its events come late).</summary>
     const int OwnResizeFrames = 3;
 
@@ -207,6 +209,11 @@ public sealed class WindowHost : IDisposable
                 double sinceStart = (DateTime.Now - Process.GetCurrentProcess().StartTime).TotalMilliseconds;
                 rt.Log.Info(string.Format(CultureInfo.InvariantCulture, "Window: first frame shown {0:F0} ms after the process started",
                     sinceStart));
+            }
+            if (frames == 0 && AfterFirstFrame is { } after)
+            {
+                AfterFirstFrame = null;
+                after();
             }
             if (libraryShots != null) RemoveNewLibraryScreenshots(libraryShots);
             if (options.IconsLater is { IsCompleted: true } iconTask)

@@ -248,4 +248,24 @@ public static class CommandLine
         commit = commit.Length >= 12 ? commit[..12] : commit.Length > 0 ? commit : "unknown";
         return $"Sniper {version} (commit {commit})";
     }
+
+    /// <summary>The log's line on how the game's code is compiled: ahead of time in the release, as it runs in a build.</summary>
+    public static string CodeLine() => ReadyToRun(typeof(CommandLine).Assembly)
+        ? "Code: compiled ahead of time (ReadyToRun)"
+        : "Code: compiled as it runs (no ReadyToRun)";
+
+    /// <summary>Whether an assembly's file holds native code beside its IL (a ReadyToRun image); false when it cannot be
+    /// read.</summary>
+    public static bool ReadyToRun(System.Reflection.Assembly assembly)
+    {
+        try
+        {
+            using var pe = new System.Reflection.PortableExecutable.PEReader(File.OpenRead(assembly.Location));
+            return pe.PEHeaders.CorHeader?.ManagedNativeHeaderDirectory.Size > 0;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or BadImageFormatException or ArgumentException)
+        {
+            return false;
+        }
+    }
 }

@@ -149,6 +149,7 @@ public static class GameLauncher
         var rt = host.Runtime;
         using var signals = new StopSignals(rt.App.QuitFromAnyThread);
         Report(rt, notes, problems);
+        rt.Log.Info(CommandLine.CodeLine());
         // the player's options first, so that the command line can still change them
         Game.Core.GamePreferences.Of(rt);
         BeginContract(rt, options);
@@ -188,14 +189,25 @@ public static class GameLauncher
         return ExitCodes.LoggedErrors;
     }
 
-    static void StartWarmUp(int level) => Task.Run(() =>
+    static void StartWarmUp(int level)
     {
-        try { Content.LevelWarmUp.Run(Math.Min(level, LevelCatalogue.Count)); }
-        catch (Exception e) { Console.Error.WriteLine($"warning: the warm-up of level {level} failed: {e.Message}"); }
-    });
+        Task.Run(() =>
+        {
+            try { Content.LevelWarmUp.Run(Math.Min(level, LevelCatalogue.Count)); }
+            catch (Exception e) { Console.Error.WriteLine($"warning: the warm-up of level {level} failed: {e.Message}"); }
+        });
+        // the levels' music and ambience, on a worker of their own beside the level's warm-up
+        Task.Run(() =>
+        {
+            try { Content.LevelWarmUp.Sounds(level); }
+            catch (Exception e) { Console.Error.WriteLine($"warning: making the levels' sounds failed: {e.Message}"); }
+        });
+    }
 
     static int RunWindow(GameOptions options, RuntimeOptions rtOptions, List<string> notes, List<string> problems, AudioRecorder? recorder)
     {
+        // the level files take longer to read than the window to open: read from now on, beside everything else
+        if (options.LevelData == null) Content.Gameplay.LevelSet.ReadShippedSoon();
         string? problem = Engine.Raylib.DisplayCheck.Problem();
         if (problem != null)
         {
@@ -229,6 +241,7 @@ public static class GameLauncher
         var content = Task.Run(() =>
         {
             rt.MakeCurrent();
+            rt.Log.Info(CommandLine.CodeLine());
             BeginContract(rt, options);
             InstallServices(rt, ContentOptions(options));
             return Content.GameContent.Start(rt, SceneOf(options));
@@ -245,8 +258,17 @@ public static class GameLauncher
         using var windowScope = window;
         bool started = content.GetAwaiter().GetResult();
         if (!started) return ExitCodes.Usage;
-        // while the menu shows, a level is played once out of sight so that the player's first level starts warm
-        if (SceneOf(options) != Content.GameContent.GameplayName) StartWarmUp(Math.Max(1, rt.Settings.GetInt(AppConstants.LEVEL)));
+        // while the menu shows, a level is played once out of sight so that the player's first level starts warm; from
+        // the first frame on, which it would otherwise share the processor (and the collector's pauses) with
+        if (SceneOf(options) != Content.GameContent.GameplayName)
+        {
+            int warmLevel = Math.Max(1, rt.Settings.GetInt(AppConstants.LEVEL));
+            window.AfterFirstFrame = () =>
+            {
+                rt.Log.Info($"Warm-up: level {warmLevel} is played out of sight from now");
+                StartWarmUp(warmLevel);
+            };
+        }
         Record(rt, recorder);
         window.Run(rt);
         EndRecording(rt, recorder);

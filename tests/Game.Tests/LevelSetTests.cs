@@ -53,6 +53,13 @@ public sealed class LevelSetTests : IDisposable
             "levels.json: level entry 2 (level 2), enemy 1: starts inside building 1 (house) at (0, 50); enemies must stand on open ground" },
         { Plan(3), $$"""{ "levels": [ {{World(1)}}, {{World(2, buildings: """[ { "kind": "cover", "position": [5, 0, 65], "size": [20, 1.2, 1] } ]""")}} ] }""", "", 2,
             "levels.json: level entry 2 (level 2), enemy 1: walks inside building 1 (cover) at" },
+        // a long wall turned across the patrol, its centre 12 units off the line's box
+        { Plan(3), $$"""{ "levels": [ {{World(1)}}, {{World(2, buildings: """[ { "kind": "cover", "position": [22, 0, 65], "size": [1, 3, 40], "yaw": 90 } ]""")}} ] }""", "", 2,
+            "levels.json: level entry 2 (level 2), enemy 1: walks inside building 1 (cover) at (5, 65)" },
+        { Plan(3), $$"""{ "levels": [ {{World(1)}}, {{World(2).Replace("\"buildings\": []", "\"trees\": [[40, 10], [5, 65]]")}} ] }""", "", 2,
+            "levels.json: level entry 2 (level 2), enemy 1: walks inside tree 2 at (5, 65)" },
+        { Plan(3), $$"""{ "levels": [ {{World(1)}}, {{World(2).Replace("\"buildings\": []", "\"rocks\": [[5, 65, 2]]")}} ] }""", "", 2,
+            "levels.json: level entry 2 (level 2), enemy 1: walks inside rock 1 at (5, 65)" },
         { Plan(3), $$"""{ "levels": [ {{World(1)}}, {{World(2, """{ "from": [900, 50], "to": [10, 80] }""")}} ] }""", "", 2,
             "levels.json: level entry 2 (level 2), enemy 1: starts at (900, 50), off the terrain" },
         { Plan(3), $$"""{ "levels": [ {{World(1)}}, {{World(2).Replace("\"number\": 2,", "\"number\": 2, \"levelTime\": 90,")}} ] }""", "", 2,

@@ -1,6 +1,5 @@
 using System.Globalization;
 using System.Text.Json;
-using System.Text.Json.Serialization;
 
 namespace Content.Gameplay;
 
@@ -16,13 +15,6 @@ public static class LevelData
     /// <summary>The farthest a level's "haze" may be full (the cameras see to 10 km).</summary>
     public const float MaxHaze = 20000f;
 
-    static readonly JsonSerializerOptions Json = new()
-    {
-        PropertyNameCaseInsensitive = true,
-        ReadCommentHandling = JsonCommentHandling.Skip,
-        AllowTrailingCommas = true,
-        UnmappedMemberHandling = JsonUnmappedMemberHandling.Disallow,
-    };
     static readonly JsonDocumentOptions DocumentOptions = new() { CommentHandling = JsonCommentHandling.Skip, AllowTrailingCommas = true };
 
     /// <summary>The shipped data files, in loading order.</summary>
@@ -152,7 +144,7 @@ public static class LevelData
                 throw new LevelDataException(
                     $"{at}: \"{p.Name}\" belongs in {LevelPlan.FileName}, the one source of each level's name and time");
         LevelEntry? l;
-        try { l = element.Deserialize<LevelEntry>(Json); }
+        try { l = element.Deserialize(LevelJson.Default.LevelEntry); }
         catch (JsonException e)
         {
             string path = e.Path is { Length: > 1 } p ? $" at {p.TrimStart('$').TrimStart('.')}" : "";

@@ -119,6 +119,12 @@ public sealed class LevelSet
     /// <summary>The levels shipped with the game (read once; the files do not change while it runs).</summary>
     public static LevelSet Shipped => shipped.Value;
 
+    /// <summary>Starts reading <see cref="Shipped"/> on a worker; a caller of <see cref="Shipped"/> meanwhile waits for it.</summary>
+    public static void ReadShippedSoon()
+    {
+        if (!shipped.IsValueCreated) Task.Run(() => shipped.Value);
+    }
+
     /// <summary>The level set a runtime plays: the one given by <see cref="Use"/>, else the shipped one.</summary>
     public static LevelSet Of(Runtime rt) => rt.Services.Find<LevelSet>() ?? Shipped;
 

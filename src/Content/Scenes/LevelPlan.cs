@@ -1,5 +1,4 @@
 using System.Text.Json;
-using System.Text.Json.Serialization;
 
 namespace Content.Scenes;
 
@@ -19,13 +18,6 @@ public sealed class LevelPlan
 
     public LevelPlanEntry? Get(int number) => Levels.FirstOrDefault(l => l.Number == number);
 
-    static readonly JsonSerializerOptions Json = new()
-    {
-        PropertyNameCaseInsensitive = true,
-        ReadCommentHandling = JsonCommentHandling.Skip,
-        AllowTrailingCommas = true,
-        UnmappedMemberHandling = JsonUnmappedMemberHandling.Disallow,
-    };
 
     public static LevelPlan Load(string path)
     {
@@ -41,7 +33,7 @@ public sealed class LevelPlan
     public static LevelPlan Parse(string text, string fileName)
     {
         LevelPlan? plan;
-        try { plan = JsonSerializer.Deserialize<LevelPlan>(text, Json); }
+        try { plan = JsonSerializer.Deserialize(text, LevelJson.Default.LevelPlan); }
         catch (JsonException e)
         {
             string where = e.LineNumber.HasValue ? $" at line {e.LineNumber + 1}" : "";
