@@ -301,6 +301,7 @@ public static class MissionContent
             beam.AddComponent<Searchlight>(s =>
             {
                 s.Heading = heading; s.Reach = 70f; s.SweepAngle = 35f; s.Period = 12f + lamp.Name.Length;
+                s.GroundHeight = ground(b.Position[0], b.Position[2]);
             });
         }
     }
