@@ -43,6 +43,15 @@ public sealed class HoldoverReticle : ScriptComponent
 
     /// <summary>The text of the elevation dial: "ZERO 300 M".</summary>
     public static string ZeroLabel(int zero) => "ZERO " + zero.ToString(System.Globalization.CultureInfo.InvariantCulture) + " M";
+    // every dial setting's text made with the reticle (the dial turns in the scope, in slow motion too)
+    readonly NumberLabels zeroLabels = WarmZeroLabels();
+
+    static NumberLabels WarmZeroLabels()
+    {
+        var labels = new NumberLabels(z => ZeroLabel((int)z));
+        for (int z = 0; z <= 5000; z += Ballistics.ZeroStep) labels.For(z);
+        return labels;
+    }
 
     /// <summary>The angle (degrees) a bullet at <paramref name="speed"/> falls below the line it left along over
     /// <paramref name="range"/>.</summary>
@@ -74,7 +83,7 @@ public sealed class HoldoverReticle : ScriptComponent
         DrawMils(cx, cy, k, pxPerRad, reach);
         DrawHoldover(gun, cx, cy, k, pxPerRad, lens);
 
-        if (gun.ZeroRange != shownZero) { shownZero = gun.ZeroRange; zeroText = ZeroLabel(shownZero); }
+        if (gun.ZeroRange != shownZero) { shownZero = gun.ZeroRange; zeroText = zeroLabels.For(shownZero); }
         zeroStyle.FontSize = MathF.Round(22f * k);
         GUI.Label(new Rect(cx - lens * 0.3f - 200f * k, cy + lens * 0.58f, 200f * k, 30f * k), zeroText, zeroStyle);
     }

@@ -38,17 +38,20 @@ public sealed class MouseReadout : ScriptComponent
     ControlScheme shownScheme = (ControlScheme)(-1);
 
     static string Dec(int v) => v.ToString(CultureInfo.InvariantCulture);
+    // the zoom's and the rounds' texts, each made once (a zoom step or a shot in the bullet camera's slow motion)
+    readonly NumberLabels zoomLabels = new NumberLabels(z => "ZOOM " + Dec((int)z) + "x").Warm(1, 32);
+    readonly NumberLabels ammoLabels = new(k => "AMMO " + Dec((int)(k >> 16)) + " / " + Dec((int)(k & 0xFFFF)));
 
     protected override void OnLateTick()
     {
         int z = Component.Exists(zoom) ? (int)MathF.Round(zoom.Value) + 2 : 1;
-        if (z != shownZoom) { shownZoom = z; if (Component.Exists(zoomText)) zoomText.Text = "ZOOM " + Dec(z) + "x"; }
+        if (z != shownZoom) { shownZoom = z; if (Component.Exists(zoomText)) zoomText.Text = zoomLabels.For(z); }
         var g = Component.Exists(guns) ? guns.CurrentGun : null;
         int clip = g != null ? g.Clip : 0, size = g != null ? g.ClipSize : 0;
         if (clip != shownClip || size != shownSize)
         {
             shownClip = clip; shownSize = size;
-            if (Component.Exists(ammoText)) ammoText.Text = "AMMO " + Dec(clip) + " / " + Dec(size);
+            if (Component.Exists(ammoText)) ammoText.Text = ammoLabels.For(((long)clip << 16) | (uint)(size & 0xFFFF));
         }
         var scheme = DesktopControls.Scheme;
         var bindings = GamePreferences.Of(Runtime).Controls;

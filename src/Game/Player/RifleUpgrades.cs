@@ -41,7 +41,12 @@ public static class RifleUpgrades
     /// <summary>Steps of every upgrade together (one per level of the game).</summary>
     public static int TotalSteps => All.Sum(u => u.Steps);
 
-    public static RifleUpgrade Of(string key) => All.First(u => u.Key == key);
+    public static RifleUpgrade Of(string key)
+    {
+        // a loop, not a search with a closure: the scope's readouts ask every frame
+        foreach (var u in All) if (u.Key == key) return u;
+        throw new InvalidOperationException("no rifle upgrade '" + key + "'");
+    }
 
     /// <summary>Steps bought of an upgrade, from the stored progress, kept within the upgrade's steps.</summary>
     public static int Step(string key) => Math.Clamp(Settings.GetInt(key), 0, Of(key).Steps);

@@ -24,6 +24,12 @@ public sealed class ShotReadouts : ScriptComponent
     readonly GuiStyle windStyle = new() { Bold = true, Color = new Color(1f, 0.97f, 0.9f), Alignment = TextAnchor.MiddleLeft };
     int shownRange = int.MinValue, shownWindTenths = int.MinValue, shownDrift = int.MinValue;
     string rangeText = "", windText = "", driftText = "";
+    static readonly System.Globalization.CultureInfo Inv = System.Globalization.CultureInfo.InvariantCulture;
+    // the wind's texts for 0 to 40 m/s are made at the level's start (the gusts move it every few frames), the drift's
+    // when a value first shows (its key: the drift in tenths, the flight in hundredths of a second, the second reader step)
+    readonly NumberLabels windLabels = new NumberLabels(t => t == 0 ? "WIND CALM" : "WIND " + (t / 10f).ToString("0.0", Inv) + " M/S")
+        .Warm(0, 400);
+    readonly NumberLabels driftLabels = new(DriftLabel);
     float range = -1f;
     ShotCard? card;
 
@@ -32,6 +38,8 @@ public sealed class ShotReadouts : ScriptComponent
         guns ??= GetComponent<GunHanddle>();
         if (view == null && Component.Exists(guns)) view = guns.FPScamera;
         card = GetComponent<ShotCard>();
+        // the rangefinder's "N M" texts are made now, at the level's start, not in the frame the scope first shows
+        Runtime.Services.Get<MetreLabels>();
     }
 
     bool Zoomed => Component.Exists(guns) && Component.Exists(guns.CurrentGun) && guns.CurrentGun.Zooming;
@@ -96,10 +104,15 @@ public sealed class ShotReadouts : ScriptComponent
         int key = tenths * 1000 + Math.Clamp(ms, 0, 999) + (reader > 1 ? 1 << 30 : 0);
         if (key == shownDrift) return;
         shownDrift = key;
-        var inv = System.Globalization.CultureInfo.InvariantCulture;
+        driftText = driftLabels.For(((long)tenths << 32) | ((long)ms << 1) | (reader > 1 ? 1L : 0L));
+    }
+
+    static string DriftLabel(long key)
+    {
+        int tenths = (int)(key >> 32), ms = (int)((key & 0xFFFFFFFFL) >> 1);
         string side = tenths == 0 ? "" : tenths > 0 ? " RIGHT" : " LEFT";
-        driftText = "DRIFT " + (Math.Abs(tenths) / 10f).ToString("0.0", inv) + " M" + side
-            + (reader > 1 ? "   FLIGHT " + (ms / 100f).ToString("0.00", inv) + " S" : "");
+        return "DRIFT " + (Math.Abs(tenths) / 10f).ToString("0.0", Inv) + " M" + side
+            + ((key & 1L) != 0 ? "   FLIGHT " + (ms / 100f).ToString("0.00", Inv) + " S" : "");
     }
 
     /// <summary>A small dial under the pause button: a needle pointing where the wind blows, seen from the view, and its
@@ -114,8 +127,7 @@ public sealed class ShotReadouts : ScriptComponent
         if (tenths != shownWindTenths)
         {
             shownWindTenths = tenths;
-            windText = tenths == 0 ? "WIND CALM"
-                : "WIND " + (tenths / 10f).ToString("0.0", System.Globalization.CultureInfo.InvariantCulture) + " M/S";
+            windText = windLabels.For(tenths);
         }
 
         // under the pause button (the objectives sit under the countdown); the button keeps clear of the pixel-sized
