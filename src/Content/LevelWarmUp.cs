@@ -7,6 +7,18 @@ namespace Content;
 /// </summary>
 public static class LevelWarmUp
 {
+    /// <summary>Makes the themes and every loop a shipped level plays (its place's and its weather's), level
+    /// <paramref name="first"/>'s first, so that no level makes its sound while it loads; each is made once per process.</summary>
+    public static void Sounds(int first)
+    {
+        _ = Art.MusicSynth.LevelTheme;
+        foreach (var l in Gameplay.LevelData.Shipped.Levels.OrderBy(l => l.Number != first))
+        {
+            Art.MusicSynth.Ambience(Gameplay.LevelWorld.AmbienceOf(l));
+            Art.MusicSynth.Weather(Gameplay.LevelWorld.WeatherSoundOf(l), l.WindVector.Length());
+        }
+    }
+
     /// <summary>Runs level <paramref name="level"/> for a moment (a build, some frames, one shot and its flight).</summary>
     public static void Run(int level)
     {

@@ -189,11 +189,20 @@ public static class GameLauncher
         return ExitCodes.LoggedErrors;
     }
 
-    static void StartWarmUp(int level) => Task.Run(() =>
+    static void StartWarmUp(int level)
     {
-        try { Content.LevelWarmUp.Run(Math.Min(level, LevelCatalogue.Count)); }
-        catch (Exception e) { Console.Error.WriteLine($"warning: the warm-up of level {level} failed: {e.Message}"); }
-    });
+        Task.Run(() =>
+        {
+            try { Content.LevelWarmUp.Run(Math.Min(level, LevelCatalogue.Count)); }
+            catch (Exception e) { Console.Error.WriteLine($"warning: the warm-up of level {level} failed: {e.Message}"); }
+        });
+        // the levels' music and ambience, on a worker of their own beside the level's warm-up
+        Task.Run(() =>
+        {
+            try { Content.LevelWarmUp.Sounds(level); }
+            catch (Exception e) { Console.Error.WriteLine($"warning: making the levels' sounds failed: {e.Message}"); }
+        });
+    }
 
     /// <summary>A window run's runtime and what its stored options say of the window.</summary>
     sealed record WindowStart(Runtime Runtime, Game.Core.GamePreferences Prefs, int Width, int Height, bool Fullscreen);

@@ -106,6 +106,31 @@ public class CityFormTests
         }
     }
 
+    /// <summary>
+    /// A track's bed stays over the rolling ground all along it (where the ground rose over it the sleepers were gone and
+    /// the rails' tops showed in dashes), and every wagon stands with its wheels on the rails' tops.
+    /// </summary>
+    [Fact]
+    public void Tracks_stand_over_the_ground_and_wagons_on_their_rails()
+    {
+        var l = LevelData.Shipped.Levels.Single(x => x.Buildings.Any(b => b.Style == "track"));
+        var ground = GameplayArt.SurfaceHeight(l.Terrain);
+        var tracks = l.Buildings.Where(b => b.Style == "track").ToList();
+        foreach (var t in tracks)
+        {
+            float top = ground(t.Position[0], t.Position[2]) + t.Position[1] + t.Size[1];
+            for (float z = t.Position[2] - t.Size[2] / 2f; z <= t.Position[2] + t.Size[2] / 2f; z += 5f)
+                foreach (float x in new[] { t.Position[0] - t.Size[0] / 2f, t.Position[0], t.Position[0] + t.Size[0] / 2f })
+                    Assert.True(ground(x, z) < top, $"the track at x = {t.Position[0]} is under the ground at z = {z}");
+        }
+        foreach (var w in l.Buildings.Where(b => b.Style == "wagon"))
+        {
+            var t = tracks.Single(t => MathF.Abs(t.Position[0] - w.Position[0]) < 0.5f);
+            float rails = ground(t.Position[0], t.Position[2]) + t.Position[1] + t.Size[1] + 0.28f;
+            Assert.InRange(ground(w.Position[0], w.Position[2]) + w.Position[1], rails - 0.05f, rails + 0.05f);
+        }
+    }
+
     /// <summary>The rail yard's pieces stand on the ground within their footprint; the wagon and the signal box have cheaper far forms.</summary>
     [Theory]
     [InlineData("track", 3f, 0.9f, 900f)]

@@ -57,6 +57,16 @@ public class NightSceneTests
         var scope = h.Runtime.FindFirst<NightScope>();
         Assert.Equal(night, scope != null);
         if (scope == null) return;
+        // the searchlights look down to the field a little way out from their masts (they ran out level at the lamps'
+        // height once, aimed by the lamp's own height instead of the ground's)
+        var searchlights = h.Runtime.FindAll<Searchlight>().ToList();
+        Assert.Equal(2, searchlights.Count);
+        foreach (var light in searchlights)
+        {
+            var f = light.Transform.Forward;
+            float reach = (light.Transform.Position.Y - light.GroundHeight) / -f.Y * MathF.Sqrt(f.X * f.X + f.Z * f.Z);
+            Assert.InRange(reach, light.Reach * 0.8f, light.Reach * 1.2f);
+        }
         var s = h.Runtime.Rendering.Settings;
         var dark = s.AmbientSky;
         var gun = h.Runtime.FindFirst<GunHanddle>()!.CurrentGun!;

@@ -90,4 +90,28 @@ public class WeatherTests
             foreach (var cloud in rt.FindAll<BasicTransformation>().Where(b => b.SceneObject.Name.StartsWith("Cloud")))
                 Along(cloud.Transform.Right, wind, 1f, "a cloud");
     }
+
+    [Fact]
+    public void The_weather_and_hour_levels_play_their_own_loop_over_the_place_s_in_the_ambience_together_as_loud_as_one()
+    {
+        var sounds = new Dictionary<int, string>
+        {
+            [3] = "drips", [6] = "gusts", [9] = "rain", [10] = "dusk", [13] = "gusts", [14] = "insects",
+        };
+        foreach (var l in LevelData.Shipped.Levels)
+        {
+            string? kind = LevelWorld.WeatherSoundOf(l);
+            Assert.Equal(sounds.GetValueOrDefault(l.Number), kind);
+            if (kind != null) Assert.NotNull(MusicSynth.Weather(kind, l.WindVector.Length()));
+        }
+        var (host, _) = Level(9);
+        using var _h = host;
+        var music = host.Runtime.FindFirst<SceneMusic>()!;
+        var (place, rain) = (music.AmbienceSource!, music.WeatherSource!);
+        Assert.Equal("weather-rain", rain.Clip!.Name);
+        Assert.True(rain.IsPlaying && rain.Loop && rain.Ambience && place.Ambience);
+        Assert.Equal(AudioGroup.Music, rain.Group);
+        Assert.Equal(GameplayWorld.AmbienceVolume, MathF.Sqrt(rain.Volume * rain.Volume + place.Volume * place.Volume), 3);
+        Assert.True(rain.Volume > place.Volume, "the rain over the yard's town");
+    }
 }

@@ -28,6 +28,10 @@ public static class DamForms
         // the face: blocks across the span, each a quad from the foot to the crest's underside, set back by the arch
         int blocks = far ? 8 : Math.Clamp((int)(size.X / 15f), 8, 48);
         float Back(float x) => -hz + sag * (1f - x * x / (hx * hx));
+        // the face is lit as an arch of a tenth of the span would be (turned up to 22° at the abutments): the set-back
+        // the box has room for turns it by 1°, and seen 3° from above its curve does not show in its outline
+        float shadeSag = size.X * 0.1f;
+        Vector3 Turn(float x) => Vector3.Normalize(new Vector3(-2f * shadeSag * x / (hx * hx), 0, -1f));
         // the face darker than the crest: a pale concrete in full sun would come out white, its blocks and joints lost
         var face = Palette.Shade(concrete, 0.7f);
         var foot = Palette.Shade(concrete, 0.5f);
@@ -35,15 +39,13 @@ public static class DamForms
         for (int i = 0; i < blocks; i++)
         {
             float x0 = -hx + size.X * i / blocks, x1 = -hx + size.X * (i + 1) / blocks;
-            // darker towards the middle of the span, where the arch stands furthest back under the crest
-            float mid = (x0 + x1) / (2f * hx);
-            var shade = Palette.Shade(face, ((i & 1) == 0 ? 1f : 0.86f) * (0.8f + 0.2f * mid * mid));
+            var shade = Palette.Shade(face, (i & 1) == 0 ? 1f : 0.86f);
             Vector3 P(float x, float h) => new(x, h, Back(x));
-            mb.AddQuad(P(x0, band), P(x0, wallTop), P(x1, wallTop), P(x1, band), shade);
-            mb.AddQuad(P(x0, 0), P(x0, band), P(x1, band), P(x1, 0), Color.Lerp(shade, foot, 0.7f));
+            Block(mb, P(x0, band), P(x0, wallTop), P(x1, wallTop), P(x1, band), Turn(x0), Turn(x1), shade);
+            Block(mb, P(x0, 0), P(x0, band), P(x1, band), P(x1, 0), Turn(x0), Turn(x1), Color.Lerp(shade, foot, 0.7f));
             if (far || i == 0) continue;
             // a dark joint between two blocks, a little proud of the face
-            var n = Vector3.Normalize(new Vector3(2f * sag * x0 / (hx * hx), 0, -1f));
+            var n = Vector3.Normalize(new Vector3(-2f * sag * x0 / (hx * hx), 0, -1f));
             var at = P(x0, wallTop / 2f) + n * 0.2f;
             mb.AddQuad(at, n, Vec3.Up, 0.7f, wallTop, Palette.Shade(concrete, 0.4f));
         }
@@ -68,5 +70,17 @@ public static class DamForms
             mb.AddBox(new Vector3(x, y + 5f, hz - 1.3f), new Vector3(0.5f, 0.25f, 1.2f), steel);
         }
         return mb.ToMesh("dam");
+    }
+
+    /// <summary>A quad of the face (corners bottom left, top left, top right, bottom right) with its own normals at its
+    /// left and right edges, so the light turns smoothly across the span.</summary>
+    static void Block(MeshBuilder mb, Vector3 bl, Vector3 tl, Vector3 tr, Vector3 br, Vector3 left, Vector3 right, Color c)
+    {
+        int i = mb.AddVertex(bl, left, c, new Vector2(0, 1));
+        mb.AddVertex(tl, left, c, new Vector2(0, 0));
+        mb.AddVertex(tr, right, c, new Vector2(1, 0));
+        mb.AddVertex(br, right, c, new Vector2(1, 1));
+        mb.AddTriangle(i, i + 1, i + 2);
+        mb.AddTriangle(i, i + 2, i + 3);
     }
 }

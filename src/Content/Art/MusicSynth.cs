@@ -1,3 +1,5 @@
+using System.Globalization;
+
 namespace Content.Art;
 
 /// <summary>
@@ -9,17 +11,11 @@ public static class MusicSynth
     public const int Rate = AudioSynth.DefaultRate;
     public static readonly string[] Ambiences = { "countryside", "night", "city", "harbour", "wind" };
 
-    static readonly Dictionary<string, AudioClip> made = new();
-    static readonly object gate = new();
+    // one lock a loop: a level that asks for its loop waits only while that one is being made (on the warm-up's worker)
+    static readonly System.Collections.Concurrent.ConcurrentDictionary<string, Lazy<AudioClip>> made = new();
 
-    static AudioClip Make(string name, Func<float[]> build)
-    {
-        lock (gate)
-        {
-            if (!made.TryGetValue(name, out var c)) made[name] = c = AudioClip.Create(name, build(), Rate);
-            return c;
-        }
-    }
+    static AudioClip Make(string name, Func<float[]> build) =>
+        made.GetOrAdd(name, n => new Lazy<AudioClip>(() => AudioClip.Create(n, build(), Rate))).Value;
 
     public static AudioClip MenuTheme => Make("music-menu", BuildMenu);
     public static AudioClip LevelTheme => Make("music-level", BuildLevel);
@@ -32,6 +28,43 @@ public static class MusicSynth
         "harbour" => Make("ambience-harbour", BuildHarbour),
         "wind" => Make("ambience-wind", BuildWind),
         _ => Make("ambience-countryside", BuildCountryside),
+    };
+
+    /// <summary>The weather's own sounds, laid over a level's place (see <see cref="Weather"/>).</summary>
+    public static readonly string[] WeatherSounds = { "rain", "gusts", "drips", "insects", "dusk" };
+
+    /// <summary>
+    /// The loop of a weather sound: rain (a steady hiss with drops pattering and ringing on metal), gusts (a wind whose
+    /// gusts come faster, deeper and with more whistle as <paramref name="windSpeed"/> grows; made per half m/s), drips
+    /// (mist: water dripping in still, damp air), insects (a night's crickets and a trilling tree cricket) or dusk (the
+    /// first crickets and a bird settling); null for any other name.
+    /// </summary>
+    public static AudioClip? Weather(string? kind, float windSpeed = 0f)
+    {
+        float speed = MathF.Round(Math.Clamp(windSpeed, 0f, 12f) * 2f) / 2f;
+        return kind switch
+        {
+            "rain" => Make("weather-rain", BuildRain),
+            "gusts" => Make(string.Create(CultureInfo.InvariantCulture, $"weather-gusts-{speed:0.0}"), () => BuildGusts(speed)),
+            "drips" => Make("weather-drips", BuildDrips),
+            "insects" => Make("weather-insects", BuildInsects),
+            "dusk" => Make("weather-dusk", BuildDusk),
+            _ => null,
+        };
+    }
+
+    /// <summary>
+    /// How much of a level's ambience the weather's loop takes (0..1), the place's loop the rest (the square root of one
+    /// minus its square): the two are unrelated sounds made at the same RMS, so together they are as loud as one. The
+    /// gusts take more the stronger the wind.
+    /// </summary>
+    public static float WeatherShare(string? kind, float windSpeed = 0f) => kind switch
+    {
+        "rain" => 0.8f,
+        "gusts" => Math.Clamp(0.55f + 0.06f * windSpeed, 0.6f, 0.9f),
+        "insects" => 0.75f,
+        "drips" or "dusk" => 0.6f,
+        _ => 0f,
     };
 
     // ------------------------------------------------------------ building blocks
@@ -237,6 +270,193 @@ public static class MusicSynth
         var buf = new float[(int)(AmbienceSeconds * Rate)];
         Bed(buf, 0.4f, 0.99f, 9, t => 0.3f + 0.7f * MathF.Pow(Swell(t, 6.666f, 1f) * Swell(t, 2.5f, 0.5f, 0.1f), 2f));
         Bed(buf, 0.06f, 0.9f, 10, t => MathF.Pow(Swell(t, 6.666f, 1f), 3f));
+        return Finish(buf);
+    }
+
+    // ------------------------------------------------------------ weather (20 s loops over the place)
+
+    /// <summary>
+    /// Adds a loop of a running process (noise through filters) times <paramref name="swell"/>(t): a little more than the
+    /// loop is made and the overhang faded into the start at equal power, so the end runs on into the beginning.
+    /// <paramref name="next"/> gets the time in the loop of the sample it makes.
+    /// </summary>
+    static void Seamless(float[] buf, float vol, Func<float, float> next, Func<float, float> swell)
+    {
+        int n = buf.Length, fade = Rate / 2;
+        for (int i = 0; i < Rate; i++) next(0f);
+        var seq = new float[n + fade];
+        for (int i = 0; i < seq.Length; i++) seq[i] = next(i % n / (float)Rate);
+        for (int i = 0; i < n; i++)
+        {
+            float v = seq[i];
+            if (i < fade)
+            {
+                float x = i / (float)fade * MathF.PI / 2f;
+                v = seq[i] * MathF.Sin(x) + seq[n + i] * MathF.Cos(x);
+            }
+            buf[i] += v * vol * swell(i / (float)Rate);
+        }
+    }
+
+    /// <summary>Noise through a band filter (a state-variable filter) whose centre, in Hz, follows <paramref name="centre"/>(t).</summary>
+    static Func<float, float> BandNoise(int seed, Func<float, float> centre, float damping)
+    {
+        var r = new Random(seed);
+        float low = 0f, band = 0f;
+        return t =>
+        {
+            float f = 2f * MathF.Sin(MathF.PI * MathF.Min(centre(t), Rate / 6f) / Rate);
+            float x = (float)(r.NextDouble() * 2 - 1);
+            low += f * band;
+            float high = x - low - damping * band;
+            band += f * high;
+            return band;
+        };
+    }
+
+    /// <summary>Noise between two one-pole filters: its top smoothed by <paramref name="smooth"/>, its low part (under
+    /// <paramref name="lowPass"/>) taken away. The hiss of rain and of damp air.</summary>
+    static Func<float, float> HissNoise(int seed, float lowPass, float smooth)
+    {
+        var r = new Random(seed);
+        float top = 0f, low = 0f;
+        return _ =>
+        {
+            top = top * smooth + (float)(r.NextDouble() * 2 - 1) * (1f - smooth);
+            low = low * lowPass + top * (1f - lowPass);
+            return top - low;
+        };
+    }
+
+    /// <summary>A drop of water: a short sine whose pitch rises as it fades (a plop), wrapped round the loop.</summary>
+    static void Plop(float[] buf, float start, float freq, float vol, float seconds)
+    {
+        int s0 = (int)(start * Rate), n = (int)(seconds * Rate);
+        double phase = 0;
+        for (int i = 0; i < n; i++)
+        {
+            float t = i / (float)Rate, k = t / seconds;
+            phase += freq * (1f + 1.4f * k) / Rate;
+            float env = MathF.Min(1f, t * 2000f) * MathF.Exp(-5f * k);
+            buf[(s0 + i) % buf.Length] += MathF.Sin((float)(phase * Math.Tau)) * vol * env;
+        }
+    }
+
+    /// <summary>A cricket: a chirp of <paramref name="pulses"/> pulses of its tone <paramref name="chirps"/> times a loop, its own
+    /// loudness swelling and sinking over the loop.</summary>
+    static void Cricket(float[] buf, float freq, int chirps, int pulses, float vol, float from, Func<float, float> swell)
+    {
+        float period = AmbienceSeconds / chirps;
+        for (int c = 0; c < chirps; c++)
+        {
+            float t = from + c * period;
+            float v = vol * swell(t % AmbienceSeconds);
+            if (v < 1e-4f) continue;
+            for (int p = 0; p < pulses; p++) Note(buf, t + p * 0.032f, 0.014f, freq, v, 0.003f, 0.01f);
+        }
+    }
+
+    /// <summary>Rain on a yard: a steady hiss, drops pattering close by and now and then one ringing on metal.</summary>
+    static float[] BuildRain()
+    {
+        var buf = new float[(int)(AmbienceSeconds * Rate)];
+        // the hiss lies under 3 kHz: brighter, it would lose its top to the playback's resampling and sink under the place
+        Seamless(buf, 0.3f, HissNoise(21, 0.93f, 0.45f),
+            t => Swell(t, AmbienceSeconds / 3f, 0.15f) * Swell(t, AmbienceSeconds / 7f, 0.1f, 0.4f));
+        Bed(buf, 0.25f, 0.9f, 22, t => Swell(t, AmbienceSeconds / 2f, 0.2f, 0.2f));
+        var r = new Random(23);
+        for (int i = 0; i < 1800; i++)
+        {
+            float t = (float)r.NextDouble() * AmbienceSeconds;
+            float seconds = 0.004f + (float)r.NextDouble() * 0.01f, vol = 0.06f + 0.14f * (float)r.NextDouble();
+            Hiss(buf, t, seconds, vol, 0.6f + 0.25f * (float)r.NextDouble(), 1000 + i);
+        }
+        for (int i = 0; i < 90; i++)
+        {
+            float t = (float)r.NextDouble() * AmbienceSeconds;
+            Note(buf, t, 0.002f, 1800f + 2600f * (float)r.NextDouble(), 0.02f + 0.03f * (float)r.NextDouble(), 0.001f, 0.06f);
+        }
+        return Finish(buf);
+    }
+
+    /// <summary>
+    /// Wind in gusts over bare ground; <paramref name="speed"/> (m/s) sets how often the gusts come, how deep they swell,
+    /// how bright the rush is and how much the wind whistles at their tops.
+    /// </summary>
+    static float[] BuildGusts(float speed)
+    {
+        var buf = new float[(int)(AmbienceSeconds * Rate)];
+        float s = Math.Clamp(speed / 6f, 0f, 1f);
+        int gusts = 3 + (int)MathF.Round(speed * 0.6f);
+        float depth = 0.35f + 0.45f * s;
+        // the gusts' swell, worked out once a sample: every layer follows it
+        var swell = new float[buf.Length];
+        for (int i = 0; i < swell.Length; i++)
+        {
+            float t = i / (float)Rate;
+            float g = Swell(t, AmbienceSeconds / gusts, 1f) * Swell(t, AmbienceSeconds / (gusts + 2), 0.5f, 0.37f);
+            swell[i] = 1f - depth + depth * g * g;
+        }
+        float Gust(float t) => swell[Math.Min(swell.Length - 1, (int)(t * Rate))];
+        Bed(buf, 0.45f, 0.993f - 0.007f * s, 31, Gust);
+        Seamless(buf, 0.25f + 0.35f * s, BandNoise(32, t => 220f + 260f * s + 260f * Gust(t), 0.9f), Gust);
+        Seamless(buf, 0.03f + 0.06f * s, BandNoise(33, t => (600f + 500f * s) * (0.85f + 0.35f * Gust(t)), 0.06f),
+            t => MathF.Pow(Gust(t), 3f));
+        return Finish(buf);
+    }
+
+    /// <summary>Mist: still, damp air and water dripping from leaves and eaves.</summary>
+    static float[] BuildDrips()
+    {
+        var buf = new float[(int)(AmbienceSeconds * Rate)];
+        Bed(buf, 0.2f, 0.995f, 41, t => Swell(t, AmbienceSeconds / 2f, 0.3f));
+        Seamless(buf, 0.02f, HissNoise(42, 0.8f, 0.3f), _ => 1f);
+        var r = new Random(43);
+        for (int i = 0; i < 46; i++)
+        {
+            float t = (float)r.NextDouble() * AmbienceSeconds;
+            Plop(buf, t, 700f + 900f * (float)r.NextDouble(), 0.08f + 0.12f * (float)r.NextDouble(), 0.03f + 0.03f * (float)r.NextDouble());
+        }
+        return Finish(buf);
+    }
+
+    /// <summary>A night's insects: crickets near and far, each at its own pace, and a tree cricket's steady trill.</summary>
+    static float[] BuildInsects()
+    {
+        var buf = new float[(int)(AmbienceSeconds * Rate)];
+        Bed(buf, 0.06f, 0.992f, 51, t => Swell(t, AmbienceSeconds, 0.4f));
+        (float f, int chirps, int pulses, float vol)[] crickets =
+        {
+            (4300f, 31, 3, 0.05f), (4750f, 27, 4, 0.035f), (3900f, 36, 2, 0.04f), (5100f, 41, 3, 0.02f), (4500f, 24, 5, 0.025f),
+        };
+        for (int i = 0; i < crickets.Length; i++)
+        {
+            var c = crickets[i];
+            float phase = i * 0.23f;
+            float turns = AmbienceSeconds / (1 + i % 3);
+            Cricket(buf, c.f, c.chirps, c.pulses, c.vol, i * 0.137f, t => MathF.Max(0f, Swell(t, turns, 1.2f, phase)));
+        }
+        // a tree cricket: 2,900 Hz in pulses 45 times a second, both whole in the loop's 20 s, so it joins seamlessly
+        for (int i = 0; i < buf.Length; i++)
+        {
+            float t = i / (float)Rate;
+            float pulse = MathF.Pow(0.5f + 0.5f * MathF.Sin(t * 45f * MathF.Tau), 6f);
+            buf[i] += MathF.Sin(t * 2900f * MathF.Tau) * pulse * 0.02f * Swell(t, AmbienceSeconds / 2f, 0.8f, 0.6f);
+        }
+        return Finish(buf);
+    }
+
+    /// <summary>Dusk: a soft evening breeze, the first few crickets and a bird calling as it settles.</summary>
+    static float[] BuildDusk()
+    {
+        var buf = new float[(int)(AmbienceSeconds * Rate)];
+        Bed(buf, 0.1f, 0.99f, 61, t => Swell(t, AmbienceSeconds / 2f, 0.5f));
+        Cricket(buf, 4400f, 26, 3, 0.04f, 0.2f, t => Swell(t, AmbienceSeconds, 0.9f));
+        Cricket(buf, 3950f, 19, 2, 0.03f, 0.5f, t => Swell(t, AmbienceSeconds, 0.9f, 0.5f));
+        float[] calls = { 3.1f, 9.4f, 15.2f };
+        foreach (float t in calls)
+            for (int c = 0; c < 4; c++)
+                Note(buf, t + c * 0.16f, 0.09f, 2100f - c * 150f + (c % 2) * 300f, 0.05f, 0.01f, 0.05f, 0, 0.02f);
         return Finish(buf);
     }
 }

@@ -34,15 +34,40 @@ public static class RailForms
         return mb.ToMesh(far ? "far " + style : style);
     }
 
-    /// <summary>The bed (the box, in its colour), a band of sleepers across its middle and two rails over them, the whole length.</summary>
+    /// <summary>
+    /// The bed (the box, in its colour), a band of sleepers across its middle and two rails over them, the whole length,
+    /// in stretches that grow away from the front end (−z, towards the vantage): further out the rails widen (0.12 to
+    /// 0.3 m, so they stay a pixel wide where a thin one broke into dots) and both take on some of each other's colour
+    /// (the shade a pixel of rails over sleepers averages to).
+    /// </summary>
     static void Track(MeshBuilder mb, Vector3 size, Color bed)
     {
-        float y = size.Y;
+        float y = size.Y, hz = size.Z / 2f;
         mb.AddBox(new Vector3(0, y / 2f, 0), size, bed);
-        float width = MathF.Min(size.X - 0.4f, Gauge + 1.1f);
-        mb.AddBox(new Vector3(0, y + 0.06f, 0), new Vector3(width, 0.12f, size.Z), Sleepers);
-        foreach (float s in new[] { -Gauge / 2f, Gauge / 2f })
-            mb.AddBox(new Vector3(s, y + 0.2f, 0), new Vector3(0.12f, 0.16f, size.Z), Steel);
+        float width = MathF.Min(size.X - 0.4f, Gauge + 1.1f), band = y + 0.12f, head = y + 0.28f;
+        float from = 0f, length = 30f;
+        while (from < size.Z - 0.01f)
+        {
+            float to = MathF.Min(size.Z, from + length), mid = (from + to) / 2f;
+            float z0 = -hz + from, z1 = -hz + to;
+            length *= 1.45f;
+            float far = Math.Clamp((mid - 40f) / 360f, 0f, 1f), rail = MathF.Min(0.3f, 0.12f + mid * 0.0012f);
+            var sleepers = Color.Lerp(Sleepers, Steel, 0.35f * far);
+            var steel = Color.Lerp(Steel, Sleepers, 0.45f * far);
+            Strip(mb, 0f, width, y, band, z0, z1, sleepers);
+            foreach (float s in new[] { -Gauge / 2f, Gauge / 2f })
+                Strip(mb, s, rail, band, head, z0, z1, steel);
+            from = to;
+        }
+    }
+
+    /// <summary>A strip along z centred on x: its top and both sides (its ends are hidden in the next one's).</summary>
+    static void Strip(MeshBuilder mb, float x, float width, float bottom, float top, float z0, float z1, Color c)
+    {
+        float l = x - width / 2f, r = x + width / 2f;
+        mb.AddQuad(new Vector3(l, top, z0), new Vector3(l, top, z1), new Vector3(r, top, z1), new Vector3(r, top, z0), c);
+        mb.AddQuad(new Vector3(l, bottom, z0), new Vector3(l, bottom, z1), new Vector3(l, top, z1), new Vector3(l, top, z0), c);
+        mb.AddQuad(new Vector3(r, bottom, z1), new Vector3(r, bottom, z0), new Vector3(r, top, z0), new Vector3(r, top, z1), c);
     }
 
     /// <summary>A box van along z: body over an underframe on two bogies, a crowned roof; near, ribs, doors, wheels, buffers.</summary>

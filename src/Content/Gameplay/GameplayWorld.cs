@@ -79,6 +79,9 @@ public static class GameplayWorld
         player.Desktop.zoomLabel = ctx.Hud.SceneObject.FindChild("ZoomLabelPlate");
     }
 
+    /// <summary>The ambience's loudness in a level (of the music volume), the place's and the weather's loops together.</summary>
+    public const float AmbienceVolume = 0.6f;
+
     /// <summary>The gameplay scene's world: every level of the data file under its level object, the player's rig, the HUD's fire button
     /// and zoom slider.</summary>
     public static Built? Install(GameplaySceneContext ctx)
@@ -129,7 +132,12 @@ public static class GameplayWorld
         new SceneObject("LevelMusic").AddComponent<SceneMusic>(m =>
         {
             m.Music = Content.Art.MusicSynth.LevelTheme; m.MusicVolume = 0.45f;
-            m.Ambience = Content.Art.MusicSynth.Ambience(LevelWorld.AmbienceOf(entry)); m.AmbienceVolume = 0.6f;
+            // the weather's loop takes its share of the ambience's loudness, the place's the rest: together as loud as one
+            string? weather = LevelWorld.WeatherSoundOf(entry);
+            float wind = entry?.WindVector.Length() ?? 0f, share = Content.Art.MusicSynth.WeatherShare(weather, wind);
+            m.Ambience = Content.Art.MusicSynth.Ambience(LevelWorld.AmbienceOf(entry));
+            m.AmbienceVolume = AmbienceVolume * MathF.Sqrt(1f - share * share);
+            m.Weather = Content.Art.MusicSynth.Weather(weather, wind); m.WeatherVolume = AmbienceVolume * share;
         });
         // a night level lights the scope's reticle; the colour is chosen here, once
         bool night = entry?.Atmosphere == "night";

@@ -22,6 +22,16 @@ public static class LevelWorld
         _ => "countryside",
     });
 
+    /// <summary>The weather's sound laid over the place's (see <c>MusicSynth.Weather</c>): rain, gusts for snow and dust, drips for mist;
+    /// on a clear level the hour's: insects at night, the first crickets at dusk; null on a clear day.</summary>
+    public static string? WeatherSoundOf(LevelEntry? l) => l?.Weather switch
+    {
+        "rain" => "rain",
+        "snow" or "dust" => "gusts",
+        "mist" => "drips",
+        _ => l?.Atmosphere switch { "night" => "insects", "dusk" => "dusk", _ => null },
+    };
+
     public static Atmosphere? AtmosphereOf(string name) => name switch
     {
         "day" => Atmosphere.Day,

@@ -261,6 +261,9 @@ public static class MissionContent
     /// two searchlights on the masts nearest the middle of the field sweep the ground and swing to the vantage when
     /// the enemies search it. The drawing takes the four lights nearest the view, so the searchlights reach far.
     /// </summary>
+    /// <summary>How far from its mast a searchlight's beam meets the ground while it sweeps.</summary>
+    const float SearchlightReach = 200f;
+
     static void Night(LevelEntry l, SceneObject world, Func<float, float, float> ground)
     {
         var masts = l.Buildings.Where(b =>
@@ -286,8 +289,16 @@ public static class MissionContent
             lit.Add((lamp, b));
         }
         NightLights.MastPools(lit.Select(x => x.lamp.Transform.Position), 26f, ground, world.Transform);
-        // the searchlights: on the two masts farthest out, turning over the field between them
-        foreach (var (lamp, b) in lit.OrderByDescending(x => MathF.Abs(x.b.Position[0] - l.VantagePosition.X)).Take(2))
+        // the searchlights: on the mast farthest out on each side of the vantage (the two farthest when all stand on one
+        // side), turning over the field between them; one on each side shows one beam beside the rifle
+        var outward = lit.OrderByDescending(x => MathF.Abs(x.b.Position[0] - l.VantagePosition.X)).ToList();
+        var searchlit = outward.Take(1).ToList();
+        if (outward.Count > 1)
+        {
+            float side = MathF.Sign(outward[0].b.Position[0] - l.VantagePosition.X);
+            searchlit.Add(outward.Skip(1).FirstOrDefault(x => MathF.Sign(x.b.Position[0] - l.VantagePosition.X) != side, outward[1]));
+        }
+        foreach (var (lamp, b) in searchlit)
         {
             var beam = new SceneObject("Searchlight", lamp);
             beam.Transform.LocalPosition = new Vector3(0, 0.6f, 0);
@@ -295,12 +306,14 @@ public static class MissionContent
             {
                 x.Type = LightType.Spot; x.Color = new Color(0.85f, 0.92f, 1f); x.Intensity = 4f; x.Range = 1600f; x.SpotAngle = 9f;
             });
-            NightLights.Beam(beam, 90f, 9f);
-            // it sweeps the ground between the mast and the vantage
+            // it sweeps the ground between the mast and the vantage, its beam running down to the ground it lights
+            float foot = ground(b.Position[0], b.Position[2]), drop = lamp.Transform.Position.Y + 0.6f - foot;
+            NightLights.Beam(beam, MathF.Sqrt(SearchlightReach * SearchlightReach + drop * drop), 9f);
             float heading = MathF.Atan2(l.VantagePosition.X - b.Position[0], l.VantagePosition.Z - b.Position[2]) * Mathf.Rad2Deg;
             beam.AddComponent<Searchlight>(s =>
             {
-                s.Heading = heading; s.Reach = 70f; s.SweepAngle = 35f; s.Period = 12f + lamp.Name.Length;
+                s.Heading = heading; s.Reach = SearchlightReach; s.SweepAngle = 35f; s.Period = 12f + lamp.Name.Length;
+                s.GroundHeight = foot;
             });
         }
     }

@@ -84,7 +84,8 @@ public static class NightLights
     /// <summary>
     /// Lamplight in a fortress's windows in the half light (dawn, dusk, night): about a third of the arrow slits on the
     /// front (−z) of every "fort" tower glow warm, picked by the tower, the floor and the slit so the level looks the
-    /// same on every run; each a lit pane a little wider than its slit, standing in front of it. One unlit mesh.
+    /// same on every run, and the middle slit of each gatehouse tower; each a lit pane a little wider than its slit,
+    /// standing in front of it. One unlit mesh.
     /// </summary>
     public static void FortWindows(LevelEntry l, Func<float, float, float> ground, Transform world)
     {
@@ -92,11 +93,21 @@ public static class NightLights
         for (int i = 0; i < l.Buildings.Count; i++)
         {
             var b = l.Buildings[i];
-            if (b.Kind != "tower" || b.Style != "fort") continue;
+            bool gate = b.Style == "gate";
+            if (!gate && (b.Kind != "tower" || b.Style != "fort")) continue;
             var turn = Rot.Euler(0, b.Yaw, 0);
             var front = Vector3.Transform(-Vec3.Forward, turn);
             var across = Vector3.Transform(Vec3.Right, turn);
             var foot = new Vector3(b.Position[0], ground(b.Position[0], b.Position[2]) + b.Position[1], b.Position[2]);
+            if (gate)
+            {
+                // a gatehouse: the middle one of the three slits up each tower's front, as its form lays them
+                float h = b.Size[1], tx = b.Size[0] / 2f - b.Size[0] / 6f;
+                foreach (float side in new[] { -1f, 1f })
+                    mb.AddQuad(foot + front * (b.Size[2] / 2f + 2f * BuildingForms.Out) + across * (side * tx) + Vec3.Up * (h * 0.52f),
+                        front, Vec3.Up, 0.9f, 2.2f, WindowLight);
+                continue;
+            }
             // the slits' rows and places, as the tower's own form lays them
             int floors = Math.Max(1, (int)(b.Size[1] / 3.5f)), n = Math.Max(1, (int)(b.Size[0] / 6f));
             float storey = b.Size[1] / floors;
@@ -204,8 +215,8 @@ public static class NightLights
             float a0 = MathF.Tau * s / sides, a1 = MathF.Tau * (s + 1) / sides;
             Vector3 Ring(float a, float r, float z) => new(MathF.Cos(a) * r, MathF.Sin(a) * r, z);
             int i = mb.VertexCount;
-            mb.AddVertex(Ring(a0, near, 0.5f), Vec3.Up, c.WithAlpha(0.22f));
-            mb.AddVertex(Ring(a1, near, 0.5f), Vec3.Up, c.WithAlpha(0.22f));
+            mb.AddVertex(Ring(a0, near, 0.5f), Vec3.Up, c.WithAlpha(0.3f));
+            mb.AddVertex(Ring(a1, near, 0.5f), Vec3.Up, c.WithAlpha(0.3f));
             mb.AddVertex(Ring(a1, far, length), Vec3.Up, c.WithAlpha(0f));
             mb.AddVertex(Ring(a0, far, length), Vec3.Up, c.WithAlpha(0f));
             mb.AddTriangle(i, i + 1, i + 2);

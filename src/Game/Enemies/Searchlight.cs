@@ -18,6 +18,8 @@ public class Searchlight : ScriptComponent
     public float SearchAbove = 0.5f;
     /// <summary>Degrees a second the beam turns at most.</summary>
     public float TurnRate = 25f;
+    /// <summary>The height of the ground under the mast (NaN: the parent's height, for a light standing on the ground).</summary>
+    public float GroundHeight = float.NaN;
 
     Detection? detection;
     float yaw, pitch;
@@ -35,7 +37,7 @@ public class Searchlight : ScriptComponent
 
     float PitchTo(float distance) => MathF.Atan2(Transform.Position.Y - GroundY(), MathF.Max(1f, distance)) * Mathf.Rad2Deg;
 
-    float GroundY() => Transform.Parent != null ? Transform.Parent.Position.Y : 0f;
+    float GroundY() => !float.IsNaN(GroundHeight) ? GroundHeight : Transform.Parent != null ? Transform.Parent.Position.Y : 0f;
 
     protected override void OnFrameTick()
     {

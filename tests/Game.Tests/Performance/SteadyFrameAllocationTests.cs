@@ -5,7 +5,8 @@ public class SteadyFrameAllocationTests
     [Theory]
     [InlineData(1)]
     [InlineData(7)]
-    [InlineData(6)] // snow: a pool of particles round the view
+    [InlineData(6)] // snow: a pool of particles round the view, the gusts over the wind
+    [InlineData(14)] // night: the insects over the night
     [InlineData(15)]
     public void A_steady_headless_frame_of_a_level_allocates_nothing(int level)
     {
