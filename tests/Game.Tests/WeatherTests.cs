@@ -113,5 +113,26 @@ public class WeatherTests
         Assert.Equal(AudioGroup.Music, rain.Group);
         Assert.Equal(GameplayWorld.AmbienceVolume, MathF.Sqrt(rain.Volume * rain.Volume + place.Volume * place.Volume), 3);
         Assert.True(rain.Volume > place.Volume, "the rain over the yard's town");
+        // heard as the ambience, under the music volume, and silent while the window has lost the focus
+        string wav = Path.Combine(Path.GetTempPath(), "weather-" + Guid.NewGuid().ToString("N") + ".wav");
+        try
+        {
+            float Record(int frames)
+            {
+                using var rec = new AudioRecorder(wav);
+                host.Runtime.Audio.Recorder = rec;
+                host.Frames(frames);
+                host.Runtime.Audio.Recorder = null;
+                return rec.PartLevel(AudioPart.Ambience).Peak;
+            }
+            // the frame after a change glides from the gains before it
+            float Heard(Action set) { set(); Record(1); return Record(10); }
+            var audio = host.Runtime.Audio;
+            float full = Heard(() => audio.SetGroupVolume(AudioGroup.Music, 1f));
+            float half = Heard(() => audio.SetGroupVolume(AudioGroup.Music, 0.5f));
+            Assert.True(full > 0.01f && half < full * 0.75f, $"ambience peak {full} at full music volume, {half} at half");
+            Assert.Equal(0f, Heard(() => host.Runtime.App.Focused = false));
+        }
+        finally { File.Delete(wav); }
     }
 }
