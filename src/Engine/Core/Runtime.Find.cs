@@ -22,26 +22,33 @@ public sealed partial class Runtime
         }
         return null;
     }
-    public List<T> FindAll<T>(bool includeInactive = false) where T : class
+    public List<T> FindAll<T>(bool includeInactive = false) where T : class => FindAll(new List<T>(), includeInactive);
+
+    /// <summary>Fills <paramref name="into"/> (cleared first) with what <see cref="FindAll{T}(bool)"/> finds, in the same
+    /// order, and returns it: a caller that keeps the list makes no garbage.</summary>
+    public List<T> FindAll<T>(List<T> into, bool includeInactive = false) where T : class
     {
-        var list = new List<T>();
+        into.Clear();
         foreach (var o in objects)
         {
             if (!o.IsAlive || (!includeInactive && !o.ActiveInHierarchy)) continue;
-            foreach (var c in o.components) if (c is T t && c.IsAlive) list.Add(t);
+            foreach (var c in o.components) if (c is T t && c.IsAlive) into.Add(t);
         }
-        return list;
+        return into;
     }
     public SceneObject? FindWithTag(string tag)
     {
         foreach (var o in objects) if (o.IsAlive && o.ActiveInHierarchy && o.Tag == tag) return o;
         return null;
     }
-    public List<SceneObject> FindAllWithTag(string tag)
+    public List<SceneObject> FindAllWithTag(string tag) => FindAllWithTag(tag, new List<SceneObject>());
+
+    /// <summary>Fills <paramref name="into"/> (cleared first) with the active objects tagged <paramref name="tag"/>.</summary>
+    public List<SceneObject> FindAllWithTag(string tag, List<SceneObject> into)
     {
-        var list = new List<SceneObject>();
-        foreach (var o in objects) if (o.IsAlive && o.ActiveInHierarchy && o.Tag == tag) list.Add(o);
-        return list;
+        into.Clear();
+        foreach (var o in objects) if (o.IsAlive && o.ActiveInHierarchy && o.Tag == tag) into.Add(o);
+        return into;
     }
     /// <summary>First active object with this name, or a '/' path from a root object.</summary>
     public SceneObject? Find(string nameOrPath)

@@ -82,12 +82,12 @@ public sealed class SceneObject
 
     // ---- components ----
 
-    public T AddComponent<T>() where T : Component, new() => AddComponent(new T());
+    public T AddComponent<T>() where T : Component, new() => AddComponent(Made<T>.New());
 
     /// <summary>Adds a component and sets its fields before its creation callback runs.</summary>
     public T AddComponent<T>(Action<T> configure) where T : Component, new()
     {
-        var c = new T();
+        var c = Made<T>.New();
         runtime.BeginBatch();
         try
         {

@@ -7,7 +7,7 @@ public sealed class ScriptedInput : IInputSource
 {
     Vector2 mouse;
     readonly bool[] buttons = new bool[3];
-    readonly HashSet<Key> keys = new();
+    readonly HashSet<Key> keys = new(8);
     float scroll;
     Vector2? delta;
     readonly Dictionary<int, Vector2> touches = new();
@@ -18,7 +18,7 @@ public sealed class ScriptedInput : IInputSource
     public void MoveMouse(float x, float y) => mouse = new Vector2(x, y);
     public void MoveMouseBy(float dx, float dy) { mouse += new Vector2(dx, dy); delta = (delta ?? Vector2.Zero) + new Vector2(dx, dy); }
     readonly int[] presses = new int[3];
-    readonly List<Key> taps = new();
+    readonly List<Key> taps = new(8);
     public void Press(MouseButton b = MouseButton.Left) => buttons[(int)b] = true;
     /// <summary>A press and its release before the next poll, as a fast click or a touchpad tap arrives.</summary>
     public void Click(MouseButton b = MouseButton.Left) => presses[(int)b]++;

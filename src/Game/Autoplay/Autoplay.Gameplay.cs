@@ -5,13 +5,16 @@ namespace Game.Autoplay;
 public sealed partial class Autoplay
 {
     DamageManager? target;
-    readonly Dictionary<DamageManager, (Vector3 pos, double time, Vector3 vel)> tracks = new();
-    readonly Dictionary<DamageManager, double> shotAt = new();
+    /// <summary>Room the player's lists and tables are made with: more enemies than a level has, so that they never grow
+    /// during play.</summary>
+    const int Room = 256;
+    readonly Dictionary<DamageManager, (Vector3 pos, double time, Vector3 vel)> tracks = new(Room);
+    readonly Dictionary<DamageManager, double> shotAt = new(Room);
     bool breathHeld;
     Key heldBreathKey = Key.LeftShift;
     DamageManager? lastTarget;
     float lastWantYaw, lastWantPitch, rateYaw, ratePitch, meanStep, stepSpread;
-    readonly List<(float yaw, float pitch)> pending = new();
+    readonly List<(float yaw, float pitch)> pending = new(PendingFrames + 1);
     /// <summary>Frames from the mouse motion sent in a late tick to the look target that it turns (the input's poll, the
     /// desktop controls, the touch adapter, the look).</summary>
     const int PendingFrames = 3;
@@ -26,7 +29,26 @@ public sealed partial class Autoplay
     /// <summary>Only aim at the farthest enemy, scope raised, and never fire (pictures of a level).</summary>
     public bool ViewFarthest { get; set; }
     /// <summary>What the player is doing, for logs.</summary>
-    public string Status { get; private set; } = "";
+    public string Status => status.ToString();
+    AimStatus status;
+
+    /// <summary>The figures of the last aim, kept as they are and written out only when <see cref="Status"/> is read.</summary>
+    readonly record struct AimStatus(string? Target, float Distance, float Err, float Tolerance, bool Settled, bool Ready,
+        bool Turning, bool Zoom, float Breath, int State, bool HoldingFire)
+    {
+        public override string ToString()
+        {
+            if (Target == null) return "";
+            string s = $"target {Target} d {Distance:0} err {Err:0.0000} tol {Tolerance:0.0000} settled {Settled} ready {Ready} turning " +
+                $"{Turning} zoom {Zoom} breath {Breath:0.00} state {State}";
+            return HoldingFire ? "holding fire: " + s : s;
+        }
+    }
+
+    // lists kept from frame to frame, so that a frame of play makes no garbage
+    readonly List<DamageManager> alive = new(Room), found = new(Room), expired = new(Room);
+    readonly List<AS_Bullet> bullets = new(16);
+    readonly List<SceneObject> civilians = new(Room);
 
     /// <summary>One frame of play in a level; false when no player is in the scene.</summary>
     bool Gameplay(Runtime rt)
@@ -58,28 +80,30 @@ public sealed partial class Autoplay
 
         double now = rt.Clock.GameTime;
         Track(rt, now);
-        var alive = tracks.Keys.Where(d => Component.Exists(d) && d.SceneObject.ActiveInHierarchy && d.hp > 0
-            && (TargetFilter == null || TargetFilter(d)) && MissionWants(d)).ToList();
+        alive.Clear();
+        foreach (var d in tracks.Keys)
+            if (Component.Exists(d) && d.SceneObject.ActiveInHierarchy && d.hp > 0 && (TargetFilter == null || TargetFilter(d))
+                && MissionWants(d)) alive.Add(d);
         if (alive.Count == 0) { ReleaseBreath(); return true; }
         var eye = cam.Transform.Position;
 
         // bullets still flying: do not fire at their target again
-        bool inFlight = rt.FindAll<AS_Bullet>().Any(b => !b.destroyed);
-        foreach (var k in shotAt.Keys.ToList()) if (!inFlight || now - shotAt[k] > 3.0) shotAt.Remove(k);
+        bool inFlight = false;
+        foreach (var b in rt.FindAll(bullets)) if (!b.destroyed) { inFlight = true; break; }
+        expired.Clear();
+        foreach (var (k, at) in shotAt) if (!inFlight || now - at > 3.0) expired.Add(k);
+        foreach (var k in expired) shotAt.Remove(k);
 
-        foreach (var k in blockedUntil.Keys.ToList()) if (now > blockedUntil[k]) blockedUntil.Remove(k);
+        expired.Clear();
+        foreach (var (k, until) in blockedUntil) if (now > until) expired.Add(k);
+        foreach (var k in expired) blockedUntil.Remove(k);
         var guarded = rt.FindFirst<DamageManager1>();
         if (ViewFarthest)
         {
-            if (target == null || !alive.Contains(target))
-                target = alive.OrderByDescending(d => Vector3.DistanceSquared(d.Transform.Position, eye)).First();
+            if (target == null || !alive.Contains(target)) target = Farthest(eye);
         }
         else if (target == null || !alive.Contains(target) || shotAt.ContainsKey(target) || blockedUntil.ContainsKey(target))
-            // raiders nearest the guarded vehicle first, then a wounded enemy, else the nearest
-            target = alive.Where(d => !shotAt.ContainsKey(d) && !blockedUntil.ContainsKey(d))
-                .OrderBy(d => RaiderRank(d, guarded))
-                .ThenBy(d => d == lastTarget ? 0 : 1)
-                .ThenBy(d => Vector3.DistanceSquared(d.Transform.Position, eye)).FirstOrDefault();
+            target = NextTarget(eye, guarded);
         if (target == null) return true;
 
         // a head shot on a guard that stands still and near, else the body
@@ -162,7 +186,10 @@ public sealed partial class Autoplay
 
         // the look target the view is heading for, with the motion sent in the last three frames, not yet arrived
         if (pending.Count >= PendingFrames) pending.RemoveAt(0);
-        float pendYaw = pending.Sum(q => q.yaw), pendPitch = pending.Sum(q => q.pitch);
+        // summed as a double, as the sum over a sequence does
+        double sumYaw = 0, sumPitch = 0;
+        foreach (var q in pending) { sumYaw += q.yaw; sumPitch += q.pitch; }
+        float pendYaw = (float)sumYaw, pendPitch = (float)sumPitch;
         // the sway drifts the look target by its amount each 60 Hz frame: it goes on over the frames the motion takes
         float drift = PendingFrames * meanStep * 60f * fps.breathHolderVal;
         float headYaw = yaw + (fps.rotationXtemp - fps.rotationX) + pendYaw + drift * fps.noisedeltaX;
@@ -218,10 +245,9 @@ public sealed partial class Autoplay
         var en = target.GetComponent<Enemy>();
         bool turning = en != null && en.state == 0 && MathF.Abs(target.Transform.Position.Z - en.TargetPosition.Z) < 2.5f;
         bool ready = gun.gunState == GunState.Ready && gun.AmmoIn >= 1 && rt.Clock.GameTime > gun.timefire + gun.FireRate;
-        Status =
-            $"target {target.Name} d {distance:0} err {err:0.0000} tol {tolerance:0.0000} settled {settled} ready {ready} turning " +
-            $"{turning} zoom {gun.Zooming} breath {fps.breathHolderVal:0.00} state {(int)gun.gunState}";
-        if (ViewFarthest || HoldFire(rt)) { Status = "holding fire: " + Status; return true; }
+        status = new AimStatus(target.Name, distance, err, tolerance, settled, ready, turning, gun.Zooming, fps.breathHolderVal,
+            (int)gun.gunState, false);
+        if (ViewFarthest || HoldFire(rt)) { status = status with { HoldingFire = true }; return true; }
         bool fireNow = settled && err <= onTarget && ready && !turning
             && (!breathKey || fps.breathHolderVal < 0.05f + (gun.Zooming ? 0f : 1f));
         if (!fireNow) liftedToFire = false;
@@ -299,7 +325,7 @@ public sealed partial class Autoplay
         pressed = true;
     }
 
-    readonly Dictionary<DamageManager, double> blockedUntil = new();
+    readonly Dictionary<DamageManager, double> blockedUntil = new(Room);
 
     Detection? detection;
     bool holding;
@@ -354,6 +380,45 @@ public sealed partial class Autoplay
         return false;
     }
 
+    /// <summary>The living enemy farthest from the eye (the first of them in the tracks' order).</summary>
+    DamageManager Farthest(Vector3 eye)
+    {
+        var best = alive[0];
+        float bestKey = Vector3.DistanceSquared(best.Transform.Position, eye);
+        for (int i = 1; i < alive.Count; i++)
+        {
+            float key = Vector3.DistanceSquared(alive[i].Transform.Position, eye);
+            if (key.CompareTo(bestKey) > 0) { best = alive[i]; bestKey = key; }
+        }
+        return best;
+    }
+
+    /// <summary>
+    /// The next target among the living enemies not shot at and not blocked: raiders nearest the guarded vehicle first,
+    /// then the last target (a wounded enemy), else the nearest; of equals the first in the tracks' order.
+    /// </summary>
+    DamageManager? NextTarget(Vector3 eye, DamageManager1? guarded)
+    {
+        DamageManager? best = null;
+        float bestRank = 0f, bestDistance = 0f;
+        int bestLast = 0;
+        foreach (var d in alive)
+        {
+            if (shotAt.ContainsKey(d) || blockedUntil.ContainsKey(d)) continue;
+            float rank = RaiderRank(d, guarded), dist = Vector3.DistanceSquared(d.Transform.Position, eye);
+            int last = d == lastTarget ? 0 : 1;
+            if (best != null)
+            {
+                int c = rank.CompareTo(bestRank);
+                if (c == 0) c = last.CompareTo(bestLast);
+                if (c == 0) c = dist.CompareTo(bestDistance);
+                if (c >= 0) continue;
+            }
+            best = d; bestRank = rank; bestLast = last; bestDistance = dist;
+        }
+        return best;
+    }
+
     /// <summary>0 for a raider (the nearer the guarded vehicle the earlier), 1 for every other enemy.</summary>
     static float RaiderRank(DamageManager d, DamageManager1? guarded)
     {
@@ -383,12 +448,12 @@ public sealed partial class Autoplay
     }
 
     /// <summary>Whether a civilian stands within 3 m of the line of fire.</summary>
-    static bool CivilianInLine(Runtime rt, Vector3 eye, Vector3 point)
+    bool CivilianInLine(Runtime rt, Vector3 eye, Vector3 point)
     {
         var d = point - eye;
         float len2 = d.LengthSquared();
         if (len2 < 1e-4f) return false;
-        foreach (var c in rt.FindAllWithTag("Civilian"))
+        foreach (var c in rt.FindAllWithTag("Civilian", civilians))
         {
             var p = c.Transform.Position + new Vector3(0, 1f, 0);
             float t = Math.Clamp(Vector3.Dot(p - eye, d) / len2, 0f, 1.05f);
@@ -399,7 +464,7 @@ public sealed partial class Autoplay
 
     void Track(Runtime rt, double now)
     {
-        foreach (var d in rt.FindAll<DamageManager>())
+        foreach (var d in rt.FindAll(found))
         {
             var p = d.Transform.Position;
             if (tracks.TryGetValue(d, out var t))
@@ -409,7 +474,9 @@ public sealed partial class Autoplay
             }
             else tracks[d] = (p, now, Vector3.Zero);
         }
-        foreach (var k in tracks.Keys.ToList()) if (!Component.Exists(k)) tracks.Remove(k);
+        expired.Clear();
+        foreach (var k in tracks.Keys) if (!Component.Exists(k)) expired.Add(k);
+        foreach (var k in expired) tracks.Remove(k);
     }
 
     void ReleaseBreath()

@@ -17,6 +17,7 @@ public sealed partial class Autoplay : IFrameSystem
     // frame rate
     double waitUntil;
     readonly List<string> clicks = new();
+    readonly List<Button> buttons = new();
 
     public IReadOnlyList<string> Clicks => clicks;
     /// <summary>Refuses consent on the dialogue (and confirms it) instead of accepting.</summary>
@@ -84,9 +85,9 @@ public sealed partial class Autoplay : IFrameSystem
     }
 
     /// <summary>The interactable, visible button named <paramref name="name"/> on the top-most canvas, or null.</summary>
-    static Button? FindButton(Runtime rt, string name)
+    Button? FindButton(Runtime rt, string name)
     {
-        foreach (var b in rt.FindAll<Button>())
+        foreach (var b in rt.FindAll(buttons))
             if (b.Name == name && b.IsInteractable()) return b;
         return null;
     }

@@ -22,6 +22,8 @@ public class BulletCameraAllocationTests
         Assert.NotNull(gun);
         Assert.NotNull(view);
         var frames = new List<long>();
+        var allocations = new ThreadAllocations();
+        Action frame = host.Frame;
         for (int kill = 0; kill < 2; kill++)
         {
             var cam = gun.NormalCamera!;
@@ -38,9 +40,8 @@ public class BulletCameraAllocationTests
             // the flight, up to the hit (the kill then makes its effects, the fall and the score)
             while (view.HasScreen && enemy.hp > 0 && n < 2000)
             {
-                long before = GC.GetAllocatedBytesForCurrentThread();
-                host.Frame();
-                if (kill == 1 && enemy.hp > 0) frames.Add(GC.GetAllocatedBytesForCurrentThread() - before);
+                long bytes = allocations.Of(frame);
+                if (kill == 1 && enemy.hp > 0) frames.Add(bytes);
                 n++;
             }
             Assert.True(host.RunUntil(() => !view.HasScreen, 30f), "the bullet camera gave the screen back");
@@ -50,5 +51,42 @@ public class BulletCameraAllocationTests
         // its first frames take the shot over (the view, the label): the rest are steady
         var steady = frames.Skip(5).ToList();
         Assert.True(steady.All(b => b == 0), $"bullet camera frames allocated: {string.Join(" ", steady.Where(b => b > 0))}");
+    }
+
+    /// <summary>The built-in player's own part of each frame, measured around its tick.</summary>
+    sealed class MeasuredPlayer(Game.Autoplay.Autoplay player) : IFrameSystem
+    {
+        public int Order => player.Order;
+        public readonly List<(long Bytes, bool Slow)> Frames = new();
+        readonly ThreadAllocations allocations = new();
+        public void OnLateFrame(Runtime rt)
+        {
+            long before = allocations.Start();
+            player.OnLateFrame(rt);
+            long bytes = GC.GetAllocatedBytesForCurrentThread() - before;
+            // from its first shot to its result line: aiming, firing, waiting through the bullet camera
+            if (player.Shots > 0 && !player.Finished) Frames.Add((bytes, rt.Clock.TimeScale < 1f));
+        }
+    }
+
+    [Theory]
+    [InlineData(1)]
+    [InlineData(15)] // the most enemies to track
+    public void The_built_in_players_frames_allocate_nothing_once_it_has_fired(int level)
+    {
+        using var host = new HeadlessHost(new RuntimeOptions { ConsoleLog = false, CaptureLog = true, Seed = 5 });
+        var rt = host.Runtime;
+        GameContent.Install(rt, new ContentOptions(NoAds: true, Autoplay: false, AutoplayLevel: level, Scene: GameContent.GameplayName));
+        var input = new ScriptedInput();
+        rt.Input.Source = input;
+        var player = new Game.Autoplay.Autoplay(input, level, _ => { });
+        var measured = new MeasuredPlayer(player);
+        rt.AddSystem(measured);
+        GameContent.Start(rt, GameContent.GameplayName);
+        Assert.True(host.RunUntil(() => player.Finished, 300f), player.Status);
+        Assert.Contains(" SUCCESS ", player.Result, StringComparison.Ordinal);
+        Assert.True(measured.Frames.Count(f => f.Slow) > 60, $"{measured.Frames.Count(f => f.Slow)} frames in slow motion");
+        var allocating = measured.Frames.Where(f => f.Bytes > 0).ToList();
+        Assert.True(allocating.Count == 0, "the player's frames allocated: " + string.Join(" ", allocating.Select(f => f.Bytes)));
     }
 }

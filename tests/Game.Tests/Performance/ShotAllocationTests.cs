@@ -17,16 +17,15 @@ public class ShotAllocationTests
         host.Seconds(3f);
         var gun = rt.FindFirst<Gun>();
         Assert.NotNull(gun);
+        var allocations = new ThreadAllocations();
+        Action shotAndFrame = () => { gun.Shoot(); host.Frame(); };
         long Shot()
         {
             gun.gunState = GunState.Ready; gun.AmmoIn = 1; gun.timefire = -1f;
             // into the sky: the shot itself, with no hit or kill after it
             if (gun.NormalCamera is { } cam) cam.Transform.Rotation = Rot.LookRotation(new Vector3(0.1f, 1f, 0.2f));
-            long before = GC.GetAllocatedBytesForCurrentThread();
             long shots = gun.ShotCount;
-            gun.Shoot();
-            host.Frame();
-            long bytes = GC.GetAllocatedBytesForCurrentThread() - before;
+            long bytes = allocations.Of(shotAndFrame);
             Assert.Equal(shots + 1, gun.ShotCount);
             host.Seconds(8f); // the flash over, the case down, the bullet gone
             return bytes;
@@ -56,14 +55,16 @@ public class ShotAllocationTests
         if (GameManager.TIMER is { } timer) timer.IsPause = true;
         var gun = rt.FindFirst<Gun>();
         Assert.NotNull(gun);
+        var allocations = new ThreadAllocations();
+        Action shoot = gun.Shoot, frame = host.Frame;
         long WholeShot()
         {
             gun.gunState = GunState.Ready; gun.AmmoIn = 1; gun.timefire = -1f;
             if (gun.NormalCamera is { } cam) cam.Transform.Rotation = Rot.LookRotation(new Vector3(0.1f, 1f, 0.2f));
-            long before = GC.GetAllocatedBytesForCurrentThread();
-            gun.Shoot();
-            host.Seconds(10f);
-            return GC.GetAllocatedBytesForCurrentThread() - before;
+            // frame by frame, so that the frames that allocate nothing read 0 (the ten seconds' steps, 1/60 s each)
+            long bytes = allocations.Of(shoot);
+            for (int i = 0; i < 600; i++) bytes += allocations.Of(frame);
+            return bytes;
         }
         for (int i = 0; i < 3; i++) WholeShot();
         // the least of three: a one-off of the process (a type's first use on another path) is not the shot's

@@ -18,12 +18,10 @@ public class SteadyFrameAllocationTests
         Assert.True(GameManager.TIMER is { RemainingTime: > 0 }, "the level is under way");
 
         long worst = 0;
+        var allocations = new ThreadAllocations();
+        Action frame = host.Frame;
         for (int i = 0; i < 600; i++) // ten seconds: the countdown label changes ten times, and a list growing by a line a frame would show
-        {
-            long before = GC.GetAllocatedBytesForCurrentThread();
-            host.Frame();
-            worst = Math.Max(worst, GC.GetAllocatedBytesForCurrentThread() - before);
-        }
+            worst = Math.Max(worst, allocations.Of(frame));
         Assert.Equal(0, worst);
     }
 }
