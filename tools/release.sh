@@ -12,6 +12,9 @@ id=org.snipergame.Sniper
 rm -rf "$dir" "$out/$name.tar.gz"
 mkdir -p "$dir"
 
+# the ahead-of-time images are made anew each time: one kept from an earlier publish beside assemblies that had changed
+# crashed the game on start
+rm -rf src/SniperGame/obj/Release/net10.0/linux-x64/R2R
 # ReadyToRun: the game's own assemblies and its libraries are compiled ahead of time (the framework's come so), so
 # a launch does not wait for the compiler; the tiered compiler still recompiles the hot code
 dotnet publish src/SniperGame -c Release -r linux-x64 --self-contained -p:PublishReadyToRun=true -p:DebugType=none -o "$dir/lib" \

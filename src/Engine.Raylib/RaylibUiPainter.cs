@@ -78,6 +78,7 @@ public static class RaylibUiPainter
         foreach (var f in fonts.Values) global::Raylib_cs.Raylib.UnloadFont(f);
         fonts.Clear();
         substitutes.Clear();
+        largeGlyphs.Clear();
     }
 
     /// <summary>Draws the frame's retained UI and then the GUI pass on top (after the cameras).</summary>
@@ -102,9 +103,12 @@ public static class RaylibUiPainter
         0x2019, 0x201C, 0x201D, 0x2013, 0x2014, 0x2026, 0x20AC, 0x2022, 0x2190, 0x2191, 0x2192, 0x2193, 0x00D7
     };
     static readonly int[] Codepoints = BuildCodepoints();
-    /// <summary>Sizes above this (titles) have <see cref="LargeCodepoints"/> only; other letters show as the font's fallback.</summary>
+    static readonly HashSet<int> known = new(Codepoints);
+    /// <summary>Sizes above this (titles) have only the letters their texts asked for so far (<see cref="largeGlyphs"/>).</summary>
     public const int LargeFont = 64;
-    static readonly int[] LargeCodepoints = Codepoints.Where(c => c < 127 || ExtraGlyphs.Contains(c)).ToArray();
+    // the letters of each title size: a text with one more loads the size again with it. Rasterising every letter at the
+    // splash's 132 px took 10–25 ms of the first frame for the few its title shows.
+    static readonly Dictionary<(bool bold, int size), HashSet<int>> largeGlyphs = new();
 
     static int[] BuildCodepoints()
     {
@@ -115,22 +119,31 @@ public static class RaylibUiPainter
         return list.Distinct().ToArray();
     }
 
-    static Font GetFont(bool bold, float size)
+    /// <summary>The font of a face and size; <paramref name="text"/>, the text it is for, matters to the title sizes.</summary>
+    static Font GetFont(bool bold, float size, string? text = null)
     {
         int px = Math.Clamp((int)MathF.Round(size), 6, 256);
-        if (fonts.TryGetValue((bold, px), out var f)) return f;
+        bool large = px > LargeFont;
+        bool loaded = fonts.TryGetValue((bold, px), out var f);
+        if (loaded && (!large || Covers(largeGlyphs[(bold, px)], text))) return f;
         string? path = bold ? boldPath : regularPath;
         if (path == null) return global::Raylib_cs.Raylib.GetFontDefault();
         if (substitutes.TryGetValue((bold, px), out var sub)) return fonts[sub];
-        if (fonts.Count >= MaxSizesPerFace && Nearest(bold, px) is { } near)
+        if (!loaded && fonts.Count >= MaxSizesPerFace && Nearest(bold, px) is { } near)
         {
             // kept: looking the nearest size up again in every frame made garbage in every frame
             substitutes[(bold, px)] = near;
             return fonts[near];
         }
-        // a title size takes the printable ASCII and the signs only: rasterising all the glyphs at 132 px took 20–50 ms of
-        // the first frame
-        var glyphs = px > LargeFont ? LargeCodepoints : Codepoints;
+        int[] glyphs = Codepoints;
+        if (large)
+        {
+            if (!largeGlyphs.TryGetValue((bold, px), out var letters)) largeGlyphs[(bold, px)] = letters = new HashSet<int> { ' ' };
+            if (text == null) for (int c = 33; c < 127; c++) letters.Add(c);
+            else foreach (var r in text.EnumerateRunes()) if (known.Contains(r.Value)) letters.Add(r.Value);
+            glyphs = letters.Order().ToArray();
+            if (loaded) global::Raylib_cs.Raylib.UnloadFont(f);
+        }
         f = global::Raylib_cs.Raylib.LoadFontEx(path, px, glyphs, glyphs.Length);
         if (f.Texture.Id == 0)
         {
@@ -140,6 +153,14 @@ public static class RaylibUiPainter
         global::Raylib_cs.Raylib.SetTextureFilter(f.Texture, TextureFilter.Bilinear);
         fonts[(bold, px)] = f;
         return f;
+    }
+
+    /// <summary>Whether a title size's letters hold every letter of <paramref name="text"/> that the fonts have.</summary>
+    static bool Covers(HashSet<int> letters, string? text)
+    {
+        if (text == null) return true;
+        foreach (var r in text.EnumerateRunes()) if (!letters.Contains(r.Value) && known.Contains(r.Value)) return false;
+        return true;
     }
 
     /// <summary>Past <see cref="MaxSizesPerFace"/> sizes of a face, the loaded size nearest <paramref name="px"/> (memory stays
@@ -204,7 +225,7 @@ public static class RaylibUiPainter
 
     static void DrawText(in DrawList.Command cmd, TextLayouts? layouts)
     {
-        var font = GetFont(cmd.Bold, cmd.FontSize);
+        var font = GetFont(cmd.Bold, cmd.FontSize, cmd.Text);
         float size = cmd.FontSize;
         string text = cmd.Text!;
         float maxWidth = cmd.Wrap ? cmd.Rect.Width : float.PositiveInfinity;
@@ -317,7 +338,7 @@ public static class RaylibUiPainter
     {
         public Vector2 Measure(string text, float fontSize, bool bold)
         {
-            var f = GetFont(bold, fontSize);
+            var f = GetFont(bold, fontSize, text);
             var lines = Layout(f, text, fontSize, float.PositiveInfinity);
             float w = lines.Count == 0 ? 0 : lines.Max(l => l.width);
             return new Vector2(w, lines.Count * fontSize * LineSpacing);

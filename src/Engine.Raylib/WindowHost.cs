@@ -24,7 +24,7 @@ public sealed class WindowHost : IDisposable
     /// <summary>Screenshots of <see cref="WindowOptions.Screenshots"/> that could not be written or were not taken before the loop
     /// ended.</summary>
     public int ScreenshotsFailed { get; private set; }
-    readonly string? fitNote;
+    string? fitNote;
     /// <summary>Work that would slow the first frame down: started once it is shown.</summary>
     public Action? AfterFirstFrame { get; set; }
     /// <summary>Frames after the game's own change of full screen in which size changes are its own (its events come late).</summary>
@@ -36,11 +36,8 @@ public sealed class WindowHost : IDisposable
         this.options = options;
         Input = options.Input ?? new RaylibInput();
         RL.SetTraceLogLevel(TraceLogLevel.Warning);
-        RL.SetConfigFlags(ConfigFlags.ResizableWindow);
-        var screen = DisplayCheck.ScreenSize();
-        var (width, height) = DisplayCheck.Fit(options.Width, options.Height, screen);
-        if ((width, height) != (options.Width, options.Height) && screen is { } s)
-            fitNote = $"Window: {options.Width}x{options.Height} does not fit the {s.Width}x{s.Height} screen: opened at {width}x{height}";
+        RL.SetConfigFlags(options.Hidden ? ConfigFlags.ResizableWindow | ConfigFlags.HiddenWindow : ConfigFlags.ResizableWindow);
+        var (width, height) = Fitted(options.Width, options.Height);
         RL.InitWindow(width, height, options.Title);
         // a display that went away between the check and here leaves no window; every further call would crash
         if (!RL.IsWindowReady())
@@ -50,15 +47,52 @@ public sealed class WindowHost : IDisposable
         RL.SetWindowMinSize(320, 240);
         SetIcons(options.Icons);
         RL.SetExitKey(KeyboardKey.Null);
-        if (options.Fullscreen)
+        Renderer = new RaylibRenderer();
+        int refresh = RL.GetMonitorRefreshRate(RL.GetCurrentMonitor());
+        if (refresh > 0) Renderer.RefreshRate = refresh;
+        if (!options.Hidden) Show(options.Width, options.Height, options.Fullscreen);
+    }
+
+    /// <summary>A size fitted to the screen; a size that does not fit is noted for the log.</summary>
+    (int Width, int Height) Fitted(int width, int height)
+    {
+        var screen = DisplayCheck.ScreenSize();
+        var (w, h) = DisplayCheck.Fit(width, height, screen);
+        if ((w, h) != (width, height) && screen is { } s)
+            fitNote = $"Window: {width}x{height} does not fit the {s.Width}x{s.Height} screen: opened at {w}x{h}";
+        return (w, h);
+    }
+
+    /// <summary>
+    /// Gives the window its size (fitted to the screen), shows it if it was opened hidden and goes full screen if asked.
+    /// A new size is waited for (at most a tenth of a second) before the first frame, so that it is drawn at it.
+    /// </summary>
+    public void Show(int width, int height, bool fullscreen)
+    {
+        fitNote = null;
+        var (w, h) = Fitted(width, height);
+        if (w != RL.GetScreenWidth() || h != RL.GetScreenHeight())
+        {
+            RL.SetWindowSize(w, h);
+            // centred again: the window library placed it for its first size
+            int m = RL.GetCurrentMonitor();
+            var at = RL.GetMonitorPosition(m);
+            RL.SetWindowPosition((int)at.X + Math.Max(0, (RL.GetMonitorWidth(m) - w) / 2),
+                (int)at.Y + Math.Max(0, (RL.GetMonitorHeight(m) - h) / 2));
+            var waited = Stopwatch.StartNew();
+            while ((RL.GetRenderWidth() != w || RL.GetRenderHeight() != h) && waited.ElapsedMilliseconds < 100)
+            {
+                RL.PollInputEvents();
+                if (RL.GetRenderWidth() != w || RL.GetRenderHeight() != h) Thread.Sleep(1);
+            }
+        }
+        if (RL.IsWindowState(ConfigFlags.HiddenWindow)) RL.ClearWindowState(ConfigFlags.HiddenWindow);
+        if (fullscreen)
         {
             int m = RL.GetCurrentMonitor();
             RL.SetWindowSize(RL.GetMonitorWidth(m), RL.GetMonitorHeight(m));
             RL.ToggleFullscreen();
         }
-        Renderer = new RaylibRenderer();
-        int refresh = RL.GetMonitorRefreshRate(RL.GetCurrentMonitor());
-        if (refresh > 0) Renderer.RefreshRate = refresh;
     }
 
     /// <summary>Gives the window its icons (the window library copies the pixels).</summary>

@@ -7,6 +7,9 @@ public sealed class WindowOptions
     public int Width { get; set; } = 1280;
     public int Height { get; set; } = 720;
     public bool Fullscreen { get; set; }
+    /// <summary>Opens the window hidden: <see cref="WindowHost.Show"/> then gives it its size and shows it (the size and
+    /// <see cref="Fullscreen"/> here are left out).</summary>
+    public bool Hidden { get; set; }
     /// <summary>Pictures to save: file path and the real time in seconds after the loop starts.</summary>
     public List<(string Path, float Seconds)> Screenshots { get; } = new();
     /// <summary>Real seconds after which the loop ends; null runs until the window closes or the game quits.</summary>

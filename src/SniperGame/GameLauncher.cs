@@ -204,6 +204,25 @@ public static class GameLauncher
         });
     }
 
+    /// <summary>A window run's runtime and what its stored options say of the window.</summary>
+    sealed record WindowStart(Runtime Runtime, Game.Core.GamePreferences Prefs, int Width, int Height, bool Fullscreen);
+
+    /// <summary>The runtime of a window run, the folders' lines in its log, and the window's size and
+    /// full-screen state: those asked for on the command line, else the remembered ones.</summary>
+    static WindowStart MakeRuntime(GameOptions options, RuntimeOptions rtOptions, List<string> notes, List<string> problems)
+    {
+        var rt = new Runtime(rtOptions);
+        rt.App.IsHeadless = false;
+        Report(rt, notes, problems);
+        var prefs = Game.Core.GamePreferences.Of(rt);
+        int width = options.WindowWidth, height = options.WindowHeight;
+        bool fullscreen = options.Fullscreen || (!options.WindowGiven && prefs.Fullscreen);
+        if (!options.WindowGiven && prefs.StoredWindowSize() is { } size) (width, height) = size;
+        prefs.Fullscreen = rt.App.Fullscreen = fullscreen;
+        rt.App.WindowedWidth = width; rt.App.WindowedHeight = height;
+        return new WindowStart(rt, prefs, width, height, fullscreen);
+    }
+
     static int RunWindow(GameOptions options, RuntimeOptions rtOptions, List<string> notes, List<string> problems, AudioRecorder? recorder)
     {
         // the level files take longer to read than the window to open: read from now on, beside everything else
@@ -214,48 +233,59 @@ public static class GameLauncher
             Console.Error.WriteLine("error: " + problem);
             return ExitCodes.NoDisplay;
         }
-        // the runtime comes first: its preferences hold the remembered window size and full-screen state
+        // the stop signals are caught from here on: registered on a worker while the window library started, they crashed
+        // it now and then (a null GL entry point in its set-up)
+        Runtime? running = null;
+        using var signals = new StopSignals(() => Volatile.Read(ref running)?.App.QuitFromAnyThread());
         var input = new Engine.Raylib.RaylibInput();
         rtOptions.Input = input;
-        using var rt = new Runtime(rtOptions);
-        using var signals = new StopSignals(rt.App.QuitFromAnyThread);
-        rt.App.IsHeadless = false;
-        Report(rt, notes, problems);
-        var prefs = Game.Core.GamePreferences.Of(rt);
-        int width = options.WindowWidth, height = options.WindowHeight;
-        bool fullscreen = options.Fullscreen || (!options.WindowGiven && prefs.Fullscreen);
-        if (!options.WindowGiven && prefs.StoredWindowSize() is { } size) (width, height) = size;
-        prefs.Fullscreen = rt.App.Fullscreen = fullscreen;
-        rt.App.WindowedWidth = width; rt.App.WindowedHeight = height;
+        // the runtime and the stored options (the remembered window size and full-screen state among them) are made on a
+        // worker while the display opens the window, the longest wait of a launch: the window opens hidden and is shown
+        // at that size. Then the content is registered and the first scene built there. The window's start touches no
+        // runtime and the scene's build no window.
+        var made = Task.Run(() => MakeRuntime(options, rtOptions, notes, problems));
+        var content = made.ContinueWith(m =>
+        {
+            var rt = m.GetAwaiter().GetResult().Runtime;
+            rt.MakeCurrent();
+            rt.Log.Info(CommandLine.CodeLine());
+            BeginContract(rt, options);
+            InstallServices(rt, ContentOptions(options));
+            return Content.GameContent.Start(rt, SceneOf(options));
+        }, CancellationToken.None, TaskContinuationOptions.ExecuteSynchronously, TaskScheduler.Default);
         var windowOptions = new Engine.Raylib.WindowOptions
         {
-            Width = width, Height = height, Fullscreen = fullscreen, Input = input,
+            Width = options.WindowWidth, Height = options.WindowHeight, Hidden = true, Input = input,
             ExitAfter = options.ExitAfter, DataDirectory = rtOptions.DataDirectory, MaxFps = options.MaxFps,
         };
         foreach (var s in options.Screenshots) windowOptions.Screenshots.Add((s.Path, s.Seconds));
         // drawn on a worker and given to the window after its first frame: nothing waits for them
         windowOptions.IconsLater = Task.Run(() =>
             Content.Art.ReticleIcon.Sizes.Select(side => (side, Content.Art.ReticleIcon.Rgba(side))).ToList());
-        // the content is registered and the first scene built on a worker while the display opens the window (the
-        // longest wait of a launch); the window's start touches no runtime and the scene's build no window
-        var content = Task.Run(() =>
-        {
-            rt.MakeCurrent();
-            rt.Log.Info(CommandLine.CodeLine());
-            BeginContract(rt, options);
-            InstallServices(rt, ContentOptions(options));
-            return Content.GameContent.Start(rt, SceneOf(options));
-        });
         Engine.Raylib.WindowHost window;
         try { window = new Engine.Raylib.WindowHost(windowOptions); }
         catch (Engine.Raylib.WindowNotOpenedException e)
         {
             // the content's own failure, if any, matters less than the missing window
             try { content.Wait(); } catch (AggregateException) { }
+            if (made.IsCompletedSuccessfully) made.Result.Runtime.Dispose();
             Console.Error.WriteLine("error: " + e.Message);
             return ExitCodes.NoDisplay;
         }
+        WindowStart start;
+        try { start = made.GetAwaiter().GetResult(); }
+        catch
+        {
+            window.Dispose();
+            throw;
+        }
+        using var rt = start.Runtime;
         using var windowScope = window;
+        rt.MakeCurrent();
+        Volatile.Write(ref running, rt);
+        if (signals.Received != null) rt.App.QuitFromAnyThread();
+        var prefs = start.Prefs;
+        window.Show(start.Width, start.Height, start.Fullscreen);
         bool started = content.GetAwaiter().GetResult();
         if (!started) return ExitCodes.Usage;
         // while the menu shows, a level is played once out of sight so that the player's first level starts warm; from
