@@ -222,7 +222,11 @@ public sealed partial class Autoplay
             {
                 var m = AutoAim.MouseFor(cYaw, cPitch, 2f * perDrag);
                 var to = fingerAt + m;
-                if (FingerRoom(rt).Contains(to)) { fingerAt = to; input.MoveMouse(to.X, to.Y); }
+                var room = FingerRoom(rt);
+                // a turn longer than the room (a low look speed) is made in strokes: as far as the room goes from
+                // where the finger came down, then lifted and put down again
+                if (!room.Contains(to) && fingerFresh) to = Vector2.Clamp(to, room.Min, new Vector2(room.XMax, room.YMax));
+                if (room.Contains(to)) { fingerAt = to; fingerFresh = false; input.MoveMouse(to.X, to.Y); }
                 else LiftFinger(touch);
             }
         }
@@ -279,7 +283,7 @@ public sealed partial class Autoplay
         return true;
     }
 
-    bool fingerDown, liftedToFire, fireIntent;
+    bool fingerDown, fingerFresh, liftedToFire, fireIntent;
     Vector2 fingerAt;
 
     /// <summary>Where the looking finger may go: inside the drag area (the left 60 %), clear of the HUD's corners.</summary>
@@ -292,15 +296,19 @@ public sealed partial class Autoplay
         fingerAt = new Vector2(0.33f * rt.App.ScreenWidth, 0.5f * rt.App.ScreenHeight);
         input.MoveMouse(fingerAt.X, fingerAt.Y);
         input.Press(MouseButton.Left);
-        fingerDown = true;
+        fingerDown = fingerFresh = true;
     }
 
-    /// <summary>Lifts the looking finger once its drag has given all it had; true when it is up.</summary>
-    bool LiftFinger(FPSInputControllerMobile touch, float maxLag = 0.05f)
+    /// <summary>Lifts the looking finger once its drag has given all it had (all but <paramref name="maxLag"/> pixels, and
+    /// never less than 0.05 pixels, or what they turn at the usual look speed when the look is slower); true when it is
+    /// up.</summary>
+    bool LiftFinger(FPSInputControllerMobile touch, float maxLag = 0f)
     {
         if (!fingerDown) return !pressed;
         var lag = touch.touchAim.controllerPositionNext - touch.touchAim.controllerPositionTemp;
-        if (lag.Length() > MathF.Max(0.05f, maxLag)) return false;
+        // a slower look turns less for a pixel: the drag may keep as many more
+        float least = 0.05f / Math.Clamp(MathF.Abs(touch.LookScale.X), 1e-3f, 1f);
+        if (lag.Length() > MathF.Max(least, maxLag)) return false;
         input.Release(MouseButton.Left);
         fingerDown = false;
         return false;

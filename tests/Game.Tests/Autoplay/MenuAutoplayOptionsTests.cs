@@ -23,4 +23,9 @@ public class MenuAutoplayOptionsTests
     [InlineData(13)] // running raiders: the finger holds still before it lifts
     public void Wins_with_the_finger_scheme(int level) =>
         MenuRun.AssertWon(level, MenuRun.Play(level, scheme: ControlScheme.ARCADE));
+
+    [Theory]
+    [InlineData(1, "LOOK_SENSITIVITY", GamePreferences.MinSensitivity)] // a turn longer than the drag area: made in strokes
+    public void Wins_with_the_finger_scheme_and_the_option(int level, string key, int value) =>
+        MenuRun.AssertWon(level, MenuRun.Play(level, preferences: new[] { (key, value) }, scheme: ControlScheme.ARCADE));
 }
