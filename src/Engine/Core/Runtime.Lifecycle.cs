@@ -95,7 +95,8 @@ public sealed partial class Runtime
         if (!now || (!isRoot && o.ActiveInHierarchy)) return;
         o.SetActiveInHierarchyFlag(true);
         list.Add(o);
-        foreach (var ch in o.Transform.Children) CollectNewlyActive(ch.Owner, list, false);
+        var t = o.Transform;
+        for (int i = 0; i < t.ChildCount; i++) CollectNewlyActive(t.GetChild(i).Owner, list, false);
     }
 
     internal void Deactivate(SceneObject root)
@@ -121,6 +122,7 @@ public sealed partial class Runtime
         if (!o.ActiveInHierarchy) return;
         o.SetActiveInHierarchyFlag(false);
         list.Add(o);
-        foreach (var ch in o.Transform.Children) CollectNewlyInactive(ch.Owner, list);
+        var t = o.Transform;
+        for (int i = 0; i < t.ChildCount; i++) CollectNewlyInactive(t.GetChild(i).Owner, list);
     }
 }

@@ -177,20 +177,21 @@ public static class HashTween
 
         var onStart = Str(h, "onstart");
         var startTarget = Obj(h, "onstarttarget") ?? target;
-        if (onStart != null) tw.OnStart(() => { if (SceneObject.Exists(startTarget)) Send(startTarget, onStart, h, "onstartparams"); });
+        if (onStart != null) tw.OnStart(Sender(startTarget, onStart, h, "onstartparams"));
         var onComplete = Str(h, "oncomplete");
         var completeTarget = Obj(h, "oncompletetarget") ?? target;
-        if (onComplete != null)
-            tw.OnStepComplete(() => { if (SceneObject.Exists(completeTarget)) Send(completeTarget, onComplete, h, "oncompleteparams"); });
+        if (onComplete != null) tw.OnStepComplete(Sender(completeTarget, onComplete, h, "oncompleteparams"));
         tw.OnComplete(() => { if (Component.Exists(handle)) rt.Destroy(handle); });
         rt.Tweens.Add(tw, handle, target);
         return handle;
     }
 
-    static void Send(SceneObject o, string method, Dictionary<string, object> h, string paramsKey)
+    /// <summary>Sends the message to <paramref name="o"/>: with its parameters by name, without them through calls bound now.</summary>
+    static Action Sender(SceneObject o, string method, Dictionary<string, object> h, string paramsKey)
     {
-        if (h.TryGetValue(paramsKey, out var p)) o.SendMessage(method, p, true);
-        else o.SendMessage(method, null, false);
+        if (h.TryGetValue(paramsKey, out var p)) return () => { if (SceneObject.Exists(o)) o.SendMessage(method, p, true); };
+        var receivers = new MessageReceivers(o, method);
+        return () => { if (SceneObject.Exists(o)) receivers.Send(); };
     }
 
     public static Ease ParseEase(object? v, Ease fallback, Runtime? rt = null)

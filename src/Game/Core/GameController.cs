@@ -5,8 +5,6 @@ namespace Game.Core;
 /// <summary>The level controller of the gameplay scene: starts the chosen level and decides win or loss.</summary>
 public class GameController : ScriptComponent
 {
-    public const string TouchInputName = "FPSInputControllerMobile";
-
     /// <summary>Level n is entry n − 1.</summary>
     public List<Level> levels = new();
 
@@ -207,7 +205,8 @@ public class GameController : ScriptComponent
     {
         var p = GameManager.player;
         if (!Component.Exists(p)) return;
-        foreach (var c in p.SceneObject.Components)
-            if (c is Behaviour b && c.GetType().Name == TouchInputName) b.Enabled = on;
+        var comps = p.SceneObject.Components;
+        for (int i = 0; i < comps.Count; i++)
+            if (comps[i] is FPSInputControllerMobile touch) touch.Enabled = on;
     }
 }

@@ -53,7 +53,14 @@ public class MissionIntro : ScriptComponent
         if (SceneObject.Exists(Hint)) Hint.SetActive(false);
         if (!running) return;
         running = false;
-        if (Component.Exists(IntroCamera)) { IntroCamera.Enabled = false; SetListener(IntroCamera, false); }
+        if (Component.Exists(IntroCamera))
+        {
+            IntroCamera.Enabled = false;
+            SetListener(IntroCamera, false);
+            // nobody looks through it again: its follow and its sight line (a ray a frame) stop with it
+            if (IntroCamera.SceneObject.GetComponent<SmoothFollowCamera>() is { } follow) follow.Enabled = false;
+            if (IntroCamera.SceneObject.GetComponent<VeiwTester>() is { } tester) tester.Enabled = false;
+        }
         foreach (var c in held) if (Component.Exists(c)) { c.Enabled = true; SetListener(c, true); }
         held.Clear();
         GameLinks.Hud()?.ShowControls(true);

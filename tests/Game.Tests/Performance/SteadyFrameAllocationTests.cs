@@ -6,7 +6,10 @@ public class SteadyFrameAllocationTests
     [InlineData(1)]
     [InlineData(7)]
     [InlineData(6)] // snow: a pool of particles round the view, the gusts over the wind
-    [InlineData(14)] // night: the insects over the night
+    [InlineData(9)]
+    [InlineData(10)]
+    [InlineData(13)]
+    [InlineData(14)] // night: the insects over the night; a crane's swing ends with a message
     [InlineData(15)]
     public void A_steady_headless_frame_of_a_level_allocates_nothing(int level)
     {
@@ -20,9 +23,14 @@ public class SteadyFrameAllocationTests
         long worst = 0;
         var allocations = new ThreadAllocations();
         Action frame = host.Frame;
+        var seen = new List<string>();
         for (int i = 0; i < 600; i++) // ten seconds: the countdown label changes ten times, and a list growing by a line a frame would show
-            worst = Math.Max(worst, allocations.Of(frame));
-        Assert.Equal(0, worst);
+        {
+            long b = allocations.Of(frame);
+            if (b > 0) seen.Add(i + ": " + b + " B");
+            worst = Math.Max(worst, b);
+        }
+        Assert.True(worst == 0, string.Join(" ", seen));
     }
 
     /// <summary>
