@@ -241,8 +241,12 @@ public sealed partial class Autoplay
         // frames of uneven length (a busy display) leave the view off a moving target by its motion over the difference:
         // that much more is taken as on track, and up to twice the tolerance as on target (the body is three tolerances wide)
         float sweep = (MathF.Abs(rateYaw) + MathF.Abs(ratePitch)) * stepSpread;
+        // the finger's drag is left with the sway of this frame to take back (the look target drifts on as it arrives):
+        // that is on track too, as the target's own motion is
+        float swayYaw = finger ? -fps.noisedeltaX * fps.breathHolderVal * step * 60f : 0f;
+        float swayPitch = finger ? -fps.noisedeltaY * fps.breathHolderVal * step * 60f : 0f;
         bool settled = MathF.Abs(fps.stunY) < 0.01f
-            && MathF.Abs(cYaw - rateYaw * step) + MathF.Abs(cPitch - ratePitch * step) < tolerance + 2f * sweep;
+            && MathF.Abs(cYaw - rateYaw * step - swayYaw) + MathF.Abs(cPitch - ratePitch * step - swayPitch) < tolerance + 2f * sweep;
         float onTarget = MathF.Min(2f * tolerance, tolerance + sweep);
 
         // a patrolling enemy about to turn makes a bad lead

@@ -26,6 +26,7 @@ public class MenuAutoplayOptionsTests
 
     [Theory]
     [InlineData(1, "LOOK_SENSITIVITY", GamePreferences.MinSensitivity)] // a turn longer than the drag area: made in strokes
+    [InlineData(7, "BULLET_CAMERA", 3)] // the camera's seconds on every shot: no time to lose waiting for a still sway
     public void Wins_with_the_finger_scheme_and_the_option(int level, string key, int value) =>
         MenuRun.AssertWon(level, MenuRun.Play(level, preferences: new[] { (key, value) }, scheme: ControlScheme.ARCADE));
 }
