@@ -13,24 +13,12 @@ public class SteadyFrameAllocationTests
     [InlineData(15)]
     public void A_steady_headless_frame_of_a_level_allocates_nothing(int level)
     {
-        using var host = new HeadlessHost(new RuntimeOptions { ConsoleLog = false, CaptureLog = true, Seed = 5 });
-        var rt = host.Runtime;
-        GameContent.Install(rt, new ContentOptions(NoAds: false, Autoplay: false, AutoplayLevel: level, Scene: GameContent.GameplayName));
-        GameContent.Start(rt, GameContent.GameplayName);
+        using var host = StartLevel(level, noAds: false);
         host.Seconds(3f); // past the level's start, its first ticks and the first countdown steps
         Assert.True(GameManager.TIMER is { RemainingTime: > 0 }, "the level is under way");
 
-        long worst = 0;
-        var allocations = new ThreadAllocations();
-        Action frame = host.Frame;
-        var seen = new List<string>();
-        for (int i = 0; i < 600; i++) // ten seconds: the countdown label changes ten times, and a list growing by a line a frame would show
-        {
-            long b = allocations.Of(frame);
-            if (b > 0) seen.Add(i + ": " + b + " B");
-            worst = Math.Max(worst, b);
-        }
-        Assert.True(worst == 0, string.Join(" ", seen));
+        // ten seconds: the countdown label changes ten times, and a list growing by a line a frame would show
+        AssertNoFrameAllocates(host, 600);
     }
 
     /// <summary>
@@ -42,10 +30,8 @@ public class SteadyFrameAllocationTests
     [InlineData(7)]
     public void A_steady_frame_through_the_scope_allocates_nothing(int level)
     {
-        using var host = new HeadlessHost(new RuntimeOptions { ConsoleLog = false, CaptureLog = true, Seed = 5 });
+        using var host = StartLevel(level, noAds: true);
         var rt = host.Runtime;
-        GameContent.Install(rt, new ContentOptions(NoAds: true, Autoplay: false, AutoplayLevel: level, Scene: GameContent.GameplayName));
-        GameContent.Start(rt, GameContent.GameplayName);
         host.Seconds(6f); // past the mission's intro: the readouts are drawn from then on
         var guns = rt.FindFirst<GunHanddle>();
         Assert.NotNull(guns);
@@ -53,16 +39,29 @@ public class SteadyFrameAllocationTests
         host.Seconds(1f);
         Assert.True(guns.CurrentGun is { Zooming: true }, "the scope is up");
 
-        long worst = 0;
+        AssertNoFrameAllocates(host, 300);
+    }
+
+    static HeadlessHost StartLevel(int level, bool noAds)
+    {
+        var host = new HeadlessHost(new RuntimeOptions { ConsoleLog = false, CaptureLog = true, Seed = 5 });
+        GameContent.Install(host.Runtime,
+            new ContentOptions(NoAds: noAds, Autoplay: false, AutoplayLevel: level, Scene: GameContent.GameplayName));
+        GameContent.Start(host.Runtime, GameContent.GameplayName);
+        return host;
+    }
+
+    /// <summary>Runs the frames one by one and names every one that allocated.</summary>
+    static void AssertNoFrameAllocates(HeadlessHost host, int frames)
+    {
         var allocations = new ThreadAllocations();
         Action frame = host.Frame;
         var seen = new List<string>();
-        for (int i = 0; i < 300; i++)
+        for (int i = 0; i < frames; i++)
         {
             long b = allocations.Of(frame);
             if (b > 0) seen.Add(i + ": " + b + " B");
-            worst = Math.Max(worst, b);
         }
-        Assert.True(worst == 0, string.Join(" ", seen));
+        Assert.True(seen.Count == 0, string.Join(" ", seen));
     }
 }
