@@ -7,7 +7,8 @@ namespace Game.Enemies;
 /// sends it running for cover or away; a hit that does not kill makes it flinch and run. After a while it walks its
 /// patrol again. While calm it leaves the walker's own behaviour alone. A shot heard from afar stops it: it turns to
 /// the shooter's side and searches it (binoculars that glint) without running. Alerted or searching, it is counted by
-/// the level's <see cref="Detection"/>.
+/// the level's <see cref="Detection"/>. A guard that stands at its post walks back to it once calm, so that it does not
+/// stay behind the cover it ran to.
 /// </summary>
 public class EnemyAlert : ScriptComponent
 {
@@ -27,7 +28,12 @@ public class EnemyAlert : ScriptComponent
     /// <summary>Where it runs when alarmed instead of cover (a target making for his way out); null: cover.</summary>
     public Vector3? FleeTo;
 
-    public enum Phase { Calm, Turning, Flinching, Running, Waiting, Searching }
+    public enum Phase { Calm, Turning, Flinching, Running, Waiting, Searching, Returning }
+
+    /// <summary>A guard's pace back to its post, metres a second.</summary>
+    public float ReturnSpeed = 2f;
+    /// <summary>How far from its post a calm guard may stand before it walks back.</summary>
+    public const float PostReach = 1.5f;
 
     /// <summary>What counts as ground ahead: everything but the player's layer and the walkers' own capsules.</summary>
     const int GroundMask = Physics.DefaultRaycastLayers & ~(1 << GameLayers.Enemy);
@@ -37,7 +43,8 @@ public class EnemyAlert : ScriptComponent
     Vector3 threat, goal;
     int lastHp;
     bool reported, runAfterTurn;
-    Vector3 shooter;
+    Vector3 shooter, post;
+    Quaternion postRotation;
     bool knowsShooter;
     Detection? detection;
     /// <summary>The binoculars' glint, shown flickering while it searches the vantage (optional).</summary>
@@ -67,7 +74,12 @@ public class EnemyAlert : ScriptComponent
         detection = Detection.Of(Runtime);
         detection?.Register(this);
         if (Glint != null) Glint.SetActive(false);
+        post = Transform.Position;
+        postRotation = Transform.Rotation;
     }
+
+    /// <summary>Where a standing guard keeps watch (its place at the level's start).</summary>
+    public Vector3 Post => post;
 
     /// <summary>A bullet landed at <paramref name="point"/>: every walker within hearing of it reacts.</summary>
     public static void BulletLanded(Runtime rt, Vector3 point)
@@ -91,7 +103,7 @@ public class EnemyAlert : ScriptComponent
         if (!IsActiveAndEnabled || IsDead) return;
         KnowShooter(from);
         Extend();
-        if (phase != Phase.Calm) return;
+        if (phase is not (Phase.Calm or Phase.Returning)) return;
         threat = from;
         Begin();
         phase = Phase.Turning;
@@ -189,7 +201,7 @@ public class EnemyAlert : ScriptComponent
                 anim?.CrossFade(enemy?.RunPose ?? "Run", 0.2f);
                 break;
             case Phase.Running:
-                if (Run(Time.DeltaTime) || now >= phaseEnd)
+                if (Run(Time.DeltaTime, goal, FleeSpeed) || now >= phaseEnd)
                 {
                     anim?.CrossFade(enemy?.IdlePose ?? "Idle", 0.3f);
                     StartSearch();
@@ -203,13 +215,40 @@ public class EnemyAlert : ScriptComponent
                 if (Glint != null) Glint.SetActive(((int)(now * 3f + Transform.Position.X) & 3) == 0);
                 if (now >= alertEnd)
                 {
-                    phase = Phase.Calm;
                     if (look != null) look.Enabled = false;
                     if (Glint != null) Glint.SetActive(false);
-                    if (enemy != null) enemy.Enabled = true;
+                    if (AwayFromPost()) StartReturn(now);
+                    else Calm();
+                }
+                break;
+            case Phase.Returning:
+                // back at its post, or as near as the ground lets it come
+                if (Run(Time.DeltaTime, goal, ReturnSpeed) || now >= phaseEnd)
+                {
+                    Transform.Rotation = postRotation;
+                    Calm();
                 }
                 break;
         }
+    }
+
+    /// <summary>A standing guard (not a walker, whose patrol takes it on, nor one making for his way out) off its post.</summary>
+    bool AwayFromPost() => enemy is { state: 1 } && FleeTo == null
+        && Vector2.Distance(new Vector2(post.X, post.Z), new Vector2(Transform.Position.X, Transform.Position.Z)) > PostReach;
+
+    void StartReturn(float now)
+    {
+        phase = Phase.Returning;
+        goal = post;
+        // a walk at its pace, with time to spare for a detour
+        phaseEnd = now + 10f + Vector3.Distance(post, Transform.Position) / ReturnSpeed * 2f;
+        anim?.CrossFade(enemy?.RunPose ?? "Run", 0.3f);
+    }
+
+    void Calm()
+    {
+        phase = Phase.Calm;
+        if (enemy != null) enemy.Enabled = true;
     }
 
     /// <summary>Stands and looks towards the shooter, when it knows where the shot came from.</summary>
@@ -250,8 +289,8 @@ public class EnemyAlert : ScriptComponent
         return v.LengthSquared() > 1e-6f ? Vector3.Normalize(v) : Vector3.Zero;
     }
 
-    /// <summary>One step towards the goal; true once there.</summary>
-    bool Run(float dt)
+    /// <summary>One step towards <paramref name="goal"/> at <paramref name="speed"/>; true once there.</summary>
+    bool Run(float dt, Vector3 goal, float speed)
     {
         var to = Flat(goal - Transform.Position);
         float left = Vector2.Distance(new Vector2(goal.X, goal.Z), new Vector2(Transform.Position.X, Transform.Position.Z));
@@ -259,7 +298,7 @@ public class EnemyAlert : ScriptComponent
         // it stops at an edge rather than run off a wall or a roof
         if (!Physics.Raycast(Transform.Position + to * 1.2f + new Vector3(0, 1f, 0), Vec3.Down, out _, 2.6f, GroundMask)) return true;
         Transform.Rotation = Rot.Slerp(Transform.Rotation, Rot.LookRotation(to), dt * 8f);
-        Fall(dt, to * FleeSpeed);
+        Fall(dt, to * speed);
         return false;
     }
 

@@ -51,6 +51,42 @@ public class ReactionTests
     }
 
     [Fact]
+    public void A_standing_guard_runs_for_cover_and_once_calm_walks_back_to_its_post_and_faces_as_before()
+    {
+        using var f = new LevelFixture(120f, 1);
+        Floor();
+        var shed = new SceneObject("Shed");
+        shed.Transform.Position = new Vector3(12, 0, 0);
+        var (o, enemy, _, alert) = Walker(new Vector3(0, 0.05f, 0), new Vector3(0, 0, 30), a => a.Covers.Add(shed));
+        enemy.state = 1;
+        o.Transform.Rotation = Rot.LookRotation(new Vector3(0, 0, -1));
+        f.Host.Seconds(1f);
+        var post = o.Transform.Position;
+        var facing = o.Transform.Forward;
+
+        alert.Alert(new Vector3(-20, 0, 0), new Vector3(-20, 0, 0));
+        f.Host.Seconds(3f);
+        Assert.True(o.Transform.Position.X > 8f, $"ran behind the shed: x {o.Transform.Position.X}");
+        f.Host.Seconds(2f);
+        Assert.Equal(EnemyAlert.Phase.Returning, alert.State);
+        Assert.False(alert.IsSearching);   // walking back, not counted as searching
+        f.Host.Seconds(10f);
+        Assert.False(alert.IsAlerted);
+        Assert.True(enemy.Enabled);
+        Assert.True(Vector3.Distance(Flat(o.Transform.Position), Flat(post)) <= EnemyAlert.PostReach,
+            $"back at its post: {o.Transform.Position} against {post}");
+        Assert.True(Vector3.Dot(o.Transform.Forward, facing) > 0.99f, "faces its old way");
+        // a walker is not sent back: its patrol takes it on from where it is
+        var walker = Walker(new Vector3(40, 0.05f, 0), new Vector3(40, 0, 30), a => a.Covers.Add(shed));
+        f.Host.Seconds(1f);
+        walker.alert.Alert(new Vector3(20, 0, 0), new Vector3(20, 0, 0));
+        f.Host.Seconds(5f);
+        Assert.NotEqual(EnemyAlert.Phase.Returning, walker.alert.State);
+    }
+
+    static Vector3 Flat(Vector3 v) => new(v.X, 0, v.Z);
+
+    [Fact]
     public void A_wound_makes_it_flinch_and_run_and_a_comrade_falling_in_sight_alerts_the_others()
     {
         using var f = new LevelFixture(120f, 1);
