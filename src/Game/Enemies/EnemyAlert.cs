@@ -201,7 +201,7 @@ public class EnemyAlert : ScriptComponent
                 anim?.CrossFade(enemy?.RunPose ?? "Run", 0.2f);
                 break;
             case Phase.Running:
-                if (Run(Time.DeltaTime, goal, FleeSpeed) || now >= phaseEnd)
+                if (Run(Time.DeltaTime, FleeSpeed) || now >= phaseEnd)
                 {
                     anim?.CrossFade(enemy?.IdlePose ?? "Idle", 0.3f);
                     StartSearch();
@@ -223,7 +223,7 @@ public class EnemyAlert : ScriptComponent
                 break;
             case Phase.Returning:
                 // back at its post, or as near as the ground lets it come
-                if (Run(Time.DeltaTime, goal, ReturnSpeed) || now >= phaseEnd)
+                if (Run(Time.DeltaTime, ReturnSpeed) || now >= phaseEnd)
                 {
                     Transform.Rotation = postRotation;
                     Calm();
@@ -234,7 +234,7 @@ public class EnemyAlert : ScriptComponent
 
     /// <summary>A standing guard (not a walker, whose patrol takes it on, nor one making for his way out) off its post.</summary>
     bool AwayFromPost() => enemy is { state: 1 } && FleeTo == null
-        && Vector2.Distance(new Vector2(post.X, post.Z), new Vector2(Transform.Position.X, Transform.Position.Z)) > PostReach;
+        && FlatDistance(post, Transform.Position) > PostReach;
 
     void StartReturn(float now)
     {
@@ -289,11 +289,13 @@ public class EnemyAlert : ScriptComponent
         return v.LengthSquared() > 1e-6f ? Vector3.Normalize(v) : Vector3.Zero;
     }
 
-    /// <summary>One step towards <paramref name="goal"/> at <paramref name="speed"/>; true once there.</summary>
-    bool Run(float dt, Vector3 goal, float speed)
+    static float FlatDistance(Vector3 a, Vector3 b) => Vector2.Distance(new Vector2(a.X, a.Z), new Vector2(b.X, b.Z));
+
+    /// <summary>One step towards the goal at <paramref name="speed"/>; true once there.</summary>
+    bool Run(float dt, float speed)
     {
         var to = Flat(goal - Transform.Position);
-        float left = Vector2.Distance(new Vector2(goal.X, goal.Z), new Vector2(Transform.Position.X, Transform.Position.Z));
+        float left = FlatDistance(goal, Transform.Position);
         if (left < 0.8f || to == Vector3.Zero) return true;
         // it stops at an edge rather than run off a wall or a roof
         if (!Physics.Raycast(Transform.Position + to * 1.2f + new Vector3(0, 1f, 0), Vec3.Down, out _, 2.6f, GroundMask)) return true;
